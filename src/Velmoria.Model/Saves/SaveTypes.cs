@@ -1,0 +1,14 @@
+namespace Velmoria.Model.Saves;
+
+/// <summary>The closed list of types that may be built from a save, by their saved class name.</summary>
+/// <remarks>Each saveable model class adds one line to <see cref="Factories"/>; nothing else is ever instantiated.</remarks>
+public static class SaveTypes
+{
+    private static readonly Dictionary<string, Func<SaveInfo, object>> Factories = new(StringComparer.Ordinal)
+    {
+    };
+
+    public static Func<SaveInfo, object>? Find(string typeName) => Factories.GetValueOrDefault(typeName);
+
+    public static IEnumerable<string> Names => Factories.Keys;
+}
