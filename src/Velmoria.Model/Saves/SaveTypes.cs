@@ -1,3 +1,7 @@
+using Velmoria.Model.Cards;
+using Velmoria.Model.Players;
+using Velmoria.Model.Tiles;
+
 namespace Velmoria.Model.Saves;
 
 /// <summary>The closed list of types that may be built from a save, by their saved class name.</summary>
@@ -6,6 +10,12 @@ public static class SaveTypes
 {
     private static readonly Dictionary<string, Func<SaveInfo, object>> Factories = new(StringComparer.Ordinal)
     {
+        [nameof(PlaceTileCoordinates)] = info => new PlaceTileCoordinates(info),
+        [nameof(Wheelbarrow)] = info => new Wheelbarrow(info),
+        [nameof(PlayerInfo)] = info => new PlayerInfo(info),
+        [nameof(BonusCardsDeck)] = info => new BonusCardsDeck(info),
+        [nameof(GuildCardsDeck)] = info => new GuildCardsDeck(info),
+        [nameof(Dice)] = info => new Dice(info),
     };
 
     public static Func<SaveInfo, object>? Find(string typeName) => Factories.GetValueOrDefault(typeName);

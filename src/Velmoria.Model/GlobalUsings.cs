@@ -1,0 +1,3 @@
+global using Velmoria.Model.Diagnostics;
+global using Velmoria.Model.Saves;
+global using Velmoria.Model.Vocabulary;
