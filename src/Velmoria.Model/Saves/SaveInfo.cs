@@ -86,9 +86,14 @@ public sealed class SaveInfo
         where T : class
         => SaveValues.ToObject<T>(name, GetRaw(name), Context);
 
+    /// <summary>A nested saveable value type, such as a pair of coordinates.</summary>
+    public T GetValue<T>(string name)
+        where T : struct
+        => SaveValues.ToValue<T>(name, GetRaw(name), Context);
+
     public List<T>? GetList<T>(string name) => SaveValues.ToList<T>(name, GetRaw(name), Context);
 
-    public T[]? GetArray<T>(string name) => SaveValues.ToList<T>(name, GetRaw(name), Context)?.ToArray();
+    public T[]? GetArray<T>(string name) => SaveValues.ToArray<T>(name, GetRaw(name), Context);
 
     public T[,]? GetArray2D<T>(string name) => SaveValues.ToArray2D<T>(name, GetRaw(name), Context);
 

@@ -1,9 +1,23 @@
 namespace Velmoria.Model.Saves;
 
 /// <summary>One reading of a save: builds each stored object once, through the closed list of <see cref="SaveTypes"/>.</summary>
+/// <remarks>
+/// An object that is reached again while it is still being built (a loop in a damaged or hostile
+/// save) is refused, as is a chain of objects deeper than the save bounds, so that building never
+/// recurses without end.
+/// </remarks>
 public sealed class SaveReadContext
 {
     private readonly Dictionary<SaveInfo, object> built = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<SaveInfo> building = new(ReferenceEqualityComparer.Instance);
+    private readonly Func<string, Func<SaveInfo, object>?>? extraTypes;
+
+    public SaveReadContext()
+    {
+    }
+
+    /// <summary>A reading that may also build the types of one more closed list (small types of the tests).</summary>
+    internal SaveReadContext(Func<string, Func<SaveInfo, object>?> extraTypes) => this.extraTypes = extraTypes;
 
     /// <summary>Builds (or returns the already built) object for a decoded record.</summary>
     public object Build(SaveInfo info)
@@ -13,9 +27,22 @@ public sealed class SaveReadContext
             return existing;
         }
 
-        var factory = SaveTypes.Find(info.TypeName) ?? throw new SaveFormatException($"type '{info.TypeName}' is not one of the game's own");
-        var created = factory(info);
-        built[info] = created;
-        return created;
+        var factory = SaveTypes.Find(info.TypeName) ?? extraTypes?.Invoke(info.TypeName)
+            ?? throw new SaveFormatException($"type '{info.TypeName}' is not one of the game's own");
+        if (building.Count >= SaveLimits.MaxDepth || !building.Add(info))
+        {
+            throw new SaveFormatException($"the objects around a '{info.TypeName}' refer to each other in a loop or nest too deeply");
+        }
+
+        try
+        {
+            var created = factory(info);
+            built[info] = created;
+            return created;
+        }
+        finally
+        {
+            building.Remove(info);
+        }
     }
 }

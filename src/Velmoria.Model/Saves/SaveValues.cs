@@ -24,6 +24,15 @@ internal static class SaveValues
             _ => throw new SaveFormatException($"member '{name}' is not a {typeof(T).Name}"),
         };
 
+    public static T ToValue<T>(string name, object? raw, SaveReadContext? context)
+        where T : struct
+        => raw switch
+        {
+            T live => live,
+            SaveInfo info when context is not null && context.Build(info) is T built => built,
+            _ => throw new SaveFormatException($"member '{name}' is not a {typeof(T).Name}"),
+        };
+
     public static List<T>? ToList<T>(string name, object? raw, SaveReadContext? context)
     {
         switch (raw)
@@ -83,7 +92,8 @@ internal static class SaveValues
             T same => same,
             SaveInfo info when context is not null => context.Build(info),
             SaveEnum e when type.IsEnum => Enum.ToObject(type, e.Value),
-            SaveSequence when type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) => ToNestedList(name, item, type, context),
+            SaveSequence when type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) => ToNested(nameof(ToList), name, item, type.GetGenericArguments()[0], context),
+            SaveSequence when type.IsSZArray => ToNested(nameof(ToArray), name, item, type.GetElementType()!, context),
             _ => throw new SaveFormatException($"member '{name}' holds an item that is not a {type.Name}"),
         };
 
@@ -92,9 +102,18 @@ internal static class SaveValues
             : throw new SaveFormatException($"member '{name}' holds an item that is not a {type.Name}");
     }
 
-    private static object? ToNestedList(string name, object item, Type listType, SaveReadContext? context)
+    public static T[]? ToArray<T>(string name, object? raw, SaveReadContext? context) => ToList<T>(name, raw, context)?.ToArray();
+
+    private static object? ToNested(string converter, string name, object item, Type itemType, SaveReadContext? context)
     {
-        var method = typeof(SaveValues).GetMethod(nameof(ToList))!.MakeGenericMethod(listType.GetGenericArguments()[0]);
-        return method.Invoke(null, [name, item, context]);
+        var method = typeof(SaveValues).GetMethod(converter)!.MakeGenericMethod(itemType);
+        try
+        {
+            return method.Invoke(null, [name, item, context]);
+        }
+        catch (System.Reflection.TargetInvocationException wrapped) when (wrapped.InnerException is SaveFormatException inner)
+        {
+            throw inner;
+        }
     }
 }

@@ -1,0 +1,141 @@
+using System.Formats.Nrbf;
+
+namespace Velmoria.Model.Saves.Nrbf;
+
+/// <summary>Turns a decoded stream into <see cref="SaveInfo"/> trees: nested objects, enumeration values, sequences and primitives.</summary>
+/// <remarks>
+/// Nothing here builds a game object: each record becomes its decoded form, once per record id, so
+/// that a record referred to from two places stays one object when it is built. Every array is
+/// measured before it is taken apart, and nesting is bounded.
+/// </remarks>
+internal sealed partial class NrbfReader
+{
+    private const string EnumValueMember = "value__";
+    private const string ListItemsMember = "_items";
+    private const string ListSizeMember = "_size";
+
+    private readonly Dictionary<SerializationRecordId, object> decoded = [];
+    private readonly SaveReadContext context;
+    private long itemsRead;
+
+    private NrbfReader(SaveReadContext context) => this.context = context;
+
+    /// <summary>Decodes the bytes of a save into the decoded form of its root object.</summary>
+    public static SaveInfo ReadRoot(Stream stream, SaveReadContext context)
+    {
+        var options = new PayloadOptions();
+        var root = NrbfDecoder.Decode(stream, out var records, options, leaveOpen: true);
+        if (records.Count > SaveLimits.MaxRecords)
+        {
+            SaveInfo.Throw($"the save holds {records.Count} records, more than {SaveLimits.MaxRecords}");
+        }
+
+        if (root is not ClassRecord rootClass)
+        {
+            SaveInfo.Throw($"the save's root is a {root.RecordType}, not an object");
+            return null;
+        }
+
+        return (SaveInfo)new NrbfReader(context).ConvertRecord(rootClass, depth: 0)!;
+    }
+
+    private object? Convert(object? raw, int depth) => raw switch
+    {
+        SerializationRecord record => ConvertRecord(record, depth),
+        _ => raw,
+    };
+
+    private object? ConvertRecord(SerializationRecord record, int depth)
+    {
+        if (depth > SaveLimits.MaxDepth)
+        {
+            SaveInfo.Throw($"the save nests deeper than {SaveLimits.MaxDepth} levels");
+        }
+
+        return record switch
+        {
+            PrimitiveTypeRecord primitive => primitive.Value,
+            ClassRecord classRecord when decoded.TryGetValue(classRecord.Id, out var known) => known,
+            ClassRecord classRecord => ConvertClass(classRecord, depth),
+            ArrayRecord array when decoded.TryGetValue(array.Id, out var known) => known,
+            ArrayRecord array => ConvertArray(array, depth),
+            _ => throw new SaveFormatException($"a {record.RecordType} record cannot stand in a save"),
+        };
+    }
+
+    private object ConvertClass(ClassRecord record, int depth)
+    {
+        CheckLibrary(record);
+        if (IsList(record))
+        {
+            return ConvertList(record, depth);
+        }
+
+        if (record.MemberNames.Count() == 1 && record.HasMember(EnumValueMember))
+        {
+            var value = EnumValue(record.GetRawValue(EnumValueMember));
+            var saveEnum = new SaveEnum(record.TypeName.FullName, value);
+            decoded[record.Id] = saveEnum;
+            return saveEnum;
+        }
+
+        var info = new SaveInfo(record.TypeName.FullName, context);
+        decoded[record.Id] = info;
+        foreach (var name in record.MemberNames)
+        {
+            info.AddValue(name, Convert(record.GetRawValue(name), depth + 1));
+        }
+
+        return info;
+    }
+
+    /// <summary>A system list: the first <c>_size</c> items of its item array.</summary>
+    private SaveSequence ConvertList(ClassRecord record, int depth)
+    {
+        var size = record.GetRawValue(ListSizeMember) is int count ? count : -1;
+        var items = new List<object?>();
+        var sequence = new SaveSequence(items, [size]);
+        decoded[record.Id] = sequence;
+
+        var array = record.GetRawValue(ListItemsMember) switch
+        {
+            null => new SaveSequence([], [0]),
+            ArrayRecord { Rank: 1 } arrayRecord => ConvertRecord(arrayRecord, depth + 1) as SaveSequence,
+            _ => null,
+        };
+
+        if (array is null || size < 0 || size > array.Items.Count)
+        {
+            SaveInfo.Throw($"the list {record.TypeName.FullName} is damaged");
+        }
+
+        items.AddRange(array.Items.Take(size));
+        return sequence;
+    }
+
+    private static bool IsList(ClassRecord record)
+        => record.TypeName is { IsConstructedGenericType: true } name
+            && name.GetGenericTypeDefinition().FullName == SaveLibraries.ListTypePrefix
+            && record.HasMember(ListItemsMember)
+            && record.HasMember(ListSizeMember);
+
+    private static int EnumValue(object? raw) => raw switch
+    {
+        int i => i,
+        short s => s,
+        byte b => b,
+        sbyte b => b,
+        ushort s => s,
+        _ => throw new SaveFormatException("an enumeration value is not a small integer"),
+    };
+
+    /// <summary>Only the game's own library and the system library may name classes.</summary>
+    private static void CheckLibrary(ClassRecord record)
+    {
+        var library = record.TypeName.AssemblyName?.FullName;
+        if (library is not null and not SaveLibraries.Game and not SaveLibraries.System)
+        {
+            SaveInfo.Throw($"the class {record.TypeName.FullName} comes from a library that is not the game's");
+        }
+    }
+}

@@ -1,0 +1,90 @@
+using Velmoria.Model.Saves.Nrbf;
+
+namespace Velmoria.Model.Saves;
+
+/// <summary>Writes saveable objects as binary saves and reads them back, building only the game's own types.</summary>
+public static class SaveSerializer
+{
+    /// <summary>The save bytes of an object graph.</summary>
+    public static byte[] Serialize(ISaveable root)
+    {
+        using var stream = new MemoryStream();
+        Serialize(root, stream);
+        return stream.ToArray();
+    }
+
+    /// <summary>Writes the save of an object graph to a stream.</summary>
+    public static void Serialize(ISaveable root, Stream stream) => NrbfWriter.Write(root, stream);
+
+    /// <summary>The object a save holds when it is exactly a <typeparamref name="T"/>; null, with a log line, for anything else.</summary>
+    public static T? Deserialize<T>(ReadOnlySpan<byte> save)
+        where T : class
+        => Deserialize<T>(save, new SaveReadContext());
+
+    /// <inheritdoc cref="Deserialize{T}(ReadOnlySpan{byte})"/>
+    public static T? Deserialize<T>(Stream stream)
+        where T : class
+        => ReadBounded(stream) is { } bytes ? Deserialize<T>(bytes) : null;
+
+    internal static T? Deserialize<T>(ReadOnlySpan<byte> save, SaveReadContext context)
+        where T : class
+    {
+        if (save.Length > SaveLimits.MaxSaveBytes)
+        {
+            return Refuse<T>($"the save is {save.Length} bytes, more than {SaveLimits.MaxSaveBytes}");
+        }
+
+        try
+        {
+            using var stream = new MemoryStream(save.ToArray(), writable: false);
+            var root = NrbfReader.ReadRoot(stream, context);
+            var built = context.Build(root);
+            return built.GetType() == typeof(T) ? (T)built : Refuse<T>($"the save holds a {root.TypeName}, not a {typeof(T).Name}");
+        }
+        catch (Exception failure) when (failure is not OutOfMemoryException)
+        {
+            // Whatever a damaged save makes a decoder or a constructor throw ends here.
+            return Refuse<T>(failure.Message);
+        }
+    }
+
+    /// <summary>Reads a whole stream, refusing one longer than a save may be.</summary>
+    internal static byte[]? ReadBounded(Stream stream)
+    {
+        try
+        {
+            if (stream.CanSeek && stream.Length - stream.Position > SaveLimits.MaxSaveBytes)
+            {
+                return Refuse<byte[]>($"the save is larger than {SaveLimits.MaxSaveBytes} bytes");
+            }
+
+            using var copy = new MemoryStream();
+            var buffer = new byte[81920];
+            int read;
+            while ((read = stream.Read(buffer)) > 0)
+            {
+                copy.Write(buffer, 0, read);
+                if (copy.Length > SaveLimits.MaxSaveBytes)
+                {
+                    return Refuse<byte[]>($"the save is larger than {SaveLimits.MaxSaveBytes} bytes");
+                }
+            }
+
+            return copy.ToArray();
+        }
+        catch (IOException failure)
+        {
+            return Refuse<byte[]>(failure.Message);
+        }
+    }
+
+    private static T? Refuse<T>(string reason)
+        where T : class
+    {
+        SaveLog.Warn(DeserializationFailed + reason);
+        return null;
+    }
+
+    /// <summary>The developer warning that opens every refused read.</summary>
+    internal const string DeserializationFailed = "Bład deserializacji danych: ";
+}
