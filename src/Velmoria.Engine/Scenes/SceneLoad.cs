@@ -1,0 +1,41 @@
+using Velmoria.Engine.Nodes;
+using Velmoria.Engine.Routines;
+
+namespace Velmoria.Engine.Scenes;
+
+/// <summary>A scene load under way: its progress from 0 to 1, and its end.</summary>
+public sealed class SceneLoad : IAwaitable
+{
+    internal const float BuiltProgress = 0.9f;
+
+    internal SceneLoad(string name) => Name = name;
+
+    public string Name { get; }
+
+    public float Progress { get; internal set; }
+
+    public bool IsDone { get; private set; }
+
+    public bool Failed { get; private set; }
+
+    public Scene? Scene { get; private set; }
+
+    public event Action<SceneLoad>? Completed;
+
+    internal bool Requested { get; set; }
+
+    internal void Finish(Scene scene)
+    {
+        Scene = scene;
+        Progress = 1;
+        IsDone = true;
+        Completed?.Invoke(this);
+    }
+
+    internal void Fail()
+    {
+        Failed = true;
+        IsDone = true;
+        Completed?.Invoke(this);
+    }
+}
