@@ -95,7 +95,8 @@ public sealed partial class HostCheckApp
             $"Keys: {lastKeys}",
             $"Typed: {typed}_",
             $"Gamepads: {pads}",
-            "F11 full screen, Ctrl+C / Ctrl+V clipboard, Esc quits",
+            $"Display modes: {displayModes}",
+            "F11 full screen, Ctrl+C / Ctrl+V clipboard, F9 a fault, Esc quits",
         ];
         var panel = SKRect.Create(PanelMargin, PanelMargin, PanelWidth, (LineHeight * (lines.Length + 1.5f)) + PanelMargin);
         fill.Color = Parchment;

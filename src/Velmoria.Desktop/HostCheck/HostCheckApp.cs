@@ -9,7 +9,7 @@ namespace Velmoria.Desktop.HostCheck;
 /// <remarks>
 /// A click leaves a numbered mark and plucks a note; keys, typed text, the wheel, touches and
 /// gamepads show in the panel. F11 switches full screen, Ctrl+C and Ctrl+V use the clipboard,
-/// Escape closes the window.
+/// F9 throws an exception to show that the loop survives one, Escape closes the window.
 /// </remarks>
 public sealed partial class HostCheckApp(IHostInfo host) : IHostedApp
 {
@@ -27,6 +27,7 @@ public sealed partial class HostCheckApp(IHostInfo host) : IHostedApp
     private string lastKeys = "none yet";
     private string typed = string.Empty;
     private string pads = "none";
+    private string displayModes = "none";
     private float framesPerSecond;
     private float hue;
     private bool quit;
@@ -40,6 +41,7 @@ public sealed partial class HostCheckApp(IHostInfo host) : IHostedApp
         voice = mixer.CreateSource("host check");
         pluck = PluckTone.Create(mixer.SampleRate);
         platform.StartTextInput();
+        displayModes = DescribeDisplayModes(platform.DisplayModes);
         LoadFonts();
     }
 
@@ -63,6 +65,9 @@ public sealed partial class HostCheckApp(IHostInfo host) : IHostedApp
         platform?.StopTextInput();
         voice?.Dispose();
     }
+
+    private static string DescribeDisplayModes(IReadOnlyList<DisplayMode> modes) =>
+        modes.Count == 0 ? "none offered" : $"{modes.Count}, largest {modes.MaxBy(m => m.Width * m.Height)}";
 
     private void MeasureFrameRate(TimeSpan delta)
     {
@@ -109,6 +114,11 @@ public sealed partial class HostCheckApp(IHostInfo host) : IHostedApp
             platform?.Quit();
         }
 
+        if (input.GetKeyDown(Key.F9))
+        {
+            throw new InvalidOperationException("F9 raises this on purpose; the window must go on.");
+        }
+
         if (input.GetKeyDown(Key.F11) && platform is not null)
         {
             platform.WindowMode = platform.WindowMode == WindowMode.Windowed ? WindowMode.FullScreenWindow : WindowMode.Windowed;
@@ -120,7 +130,7 @@ public sealed partial class HostCheckApp(IHostInfo host) : IHostedApp
         }
 
         var text = control && input.GetKeyDown(Key.V) ? platform?.GetClipboardText() ?? string.Empty : input.TypedText;
-        if (input.GetKeyDown(Key.Backspace) && typed.Length > 0)
+        if ((input.GetKeyDown(Key.Backspace) || input.KeysRepeated.Contains(Key.Backspace)) && typed.Length > 0)
         {
             typed = typed[..^1];
         }

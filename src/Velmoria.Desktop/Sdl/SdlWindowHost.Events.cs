@@ -83,7 +83,11 @@ internal sealed unsafe partial class SdlWindowHost
             return;
         }
 
-        if (e.down)
+        if (e.down && e.repeat)
+        {
+            input.KeyRepeat(key);
+        }
+        else if (e.down)
         {
             input.KeyDown(key);
         }
