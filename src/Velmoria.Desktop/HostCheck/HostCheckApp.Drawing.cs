@@ -7,7 +7,7 @@ public sealed partial class HostCheckApp
 {
     private const float BaseDpi = 96f;
     private const float PanelMargin = 24;
-    private const float PanelWidth = 620;
+    private const float PanelWidth = 820;
     private const float LineHeight = 30;
     private const float TextSize = 20;
     private const float TitleSize = 30;
@@ -96,7 +96,7 @@ public sealed partial class HostCheckApp
             $"Typed: {typed}_",
             $"Gamepads: {pads}",
             $"Display modes: {displayModes}",
-            "F11 full screen, Ctrl+C / Ctrl+V clipboard, F9 a fault, Esc quits",
+            "F11 full screen (Shift: exclusive), F8 60/30 fps, F9 a fault, Ctrl+C/V clipboard, Esc quits",
         ];
         var panel = SKRect.Create(PanelMargin, PanelMargin, PanelWidth, (LineHeight * (lines.Length + 1.5f)) + PanelMargin);
         fill.Color = Parchment;

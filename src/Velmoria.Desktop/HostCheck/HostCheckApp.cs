@@ -8,12 +8,17 @@ namespace Velmoria.Desktop.HostCheck;
 /// <summary>The window's self-test: draws with Skia directly and answers every kind of input where it can be seen.</summary>
 /// <remarks>
 /// A click leaves a numbered mark and plucks a note; keys, typed text, the wheel, touches and
-/// gamepads show in the panel. F11 switches full screen, Ctrl+C and Ctrl+V use the clipboard,
+/// gamepads show in the panel. F11 switches full screen (with Shift, exclusive at the largest
+/// mode), F8 switches between 60 and 30 frames a second, Ctrl+C and Ctrl+V use the clipboard,
 /// F9 throws an exception to show that the loop survives one, Escape closes the window.
 /// </remarks>
 public sealed partial class HostCheckApp(IHostInfo host) : IHostedApp
 {
     private const int MaxMarks = 64;
+    private const int FastFrameRate = 60;
+    private const int SlowFrameRate = 30;
+    private const int WindowedWidth = 1280;
+    private const int WindowedHeight = 720;
     private const int MaxTyped = 40;
     private const float FrameRateSmoothing = 0.1f;
     private const float HueStepPerNotch = 12f;
@@ -67,7 +72,9 @@ public sealed partial class HostCheckApp(IHostInfo host) : IHostedApp
     }
 
     private static string DescribeDisplayModes(IReadOnlyList<DisplayMode> modes) =>
-        modes.Count == 0 ? "none offered" : $"{modes.Count}, largest {modes.MaxBy(m => m.Width * m.Height)}";
+        modes.MaxBy(m => m.Width * m.Height) is { Width: > 0 } largest
+            ? $"{modes.Count}, largest {largest.Width} x {largest.Height}{(largest.RefreshRate > 0 ? $" at {largest.RefreshRate} Hz" : string.Empty)}"
+            : "none offered";
 
     private void MeasureFrameRate(TimeSpan delta)
     {
@@ -121,7 +128,13 @@ public sealed partial class HostCheckApp(IHostInfo host) : IHostedApp
 
         if (input.GetKeyDown(Key.F11) && platform is not null)
         {
-            platform.WindowMode = platform.WindowMode == WindowMode.Windowed ? WindowMode.FullScreenWindow : WindowMode.Windowed;
+            var shift = IsDownOrHeld(input, Key.LeftShift) || IsDownOrHeld(input, Key.RightShift);
+            SwitchFullScreen(platform, exclusive: shift);
+        }
+
+        if (input.GetKeyDown(Key.F8) && platform is not null)
+        {
+            SwitchFrameRate(platform);
         }
 
         if (control && input.GetKeyDown(Key.C))
@@ -136,6 +149,30 @@ public sealed partial class HostCheckApp(IHostInfo host) : IHostedApp
         }
 
         typed = (typed + text.ReplaceLineEndings(" ")) is var joined && joined.Length > MaxTyped ? joined[^MaxTyped..] : joined;
+    }
+
+    private static void SwitchFullScreen(IPlatform platform, bool exclusive)
+    {
+        if (platform.WindowMode != WindowMode.Windowed)
+        {
+            platform.SetResolution(WindowedWidth, WindowedHeight, WindowMode.Windowed);
+        }
+        else if (exclusive && platform.DisplayModes.MaxBy(m => m.Width * m.Height) is { Width: > 0 } largest)
+        {
+            platform.SetResolution(largest.Width, largest.Height, WindowMode.ExclusiveFullScreen);
+        }
+        else
+        {
+            platform.WindowMode = WindowMode.FullScreenWindow;
+        }
+    }
+
+    /// <summary>Every refresh at 60 frames a second, or every second one at 30.</summary>
+    private static void SwitchFrameRate(IPlatform platform)
+    {
+        var slow = platform.TargetFrameRate == FastFrameRate;
+        platform.VSyncCount = slow ? 2 : 1;
+        platform.TargetFrameRate = slow ? SlowFrameRate : FastFrameRate;
     }
 
     // A chord typed by a script may press and let go of its modifier within a frame of the letter.

@@ -62,6 +62,7 @@ internal sealed unsafe class GlFrameRenderer : IFrameRenderer
             return null;
         }
 
+        WarnWithoutStencil();
         failure = string.Empty;
         return new GlFrameRenderer(window, context, glInterface, gpu);
     }
@@ -92,6 +93,16 @@ internal sealed unsafe class GlFrameRenderer : IFrameRenderer
         gpu.Dispose();
         glInterface.Dispose();
         SDL_GL_DestroyContext(context);
+    }
+
+    // Skia clips paths through the stencil buffer; without one, clipped drawing goes wrong.
+    private static void WarnWithoutStencil()
+    {
+        int stencil;
+        if (SDL_GL_GetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, &stencil) && stencil < StencilBits)
+        {
+            HostLog.Warning($"OpenGL gave a stencil of {stencil} bits where {StencilBits} were asked for; clipped drawing may go wrong.");
+        }
     }
 
     // Under GLX, handing Skia the EGL entry points makes it take the wrong path; it must not see them.

@@ -18,6 +18,7 @@ internal sealed unsafe class SdlAudioDevice : IAudioDevice
     private GCHandle self;
     private Action<Span<float>>? fill;
     private float[] buffer = new float[Rate / 10 * Channels];
+    private bool disposed;
 
     private SdlAudioDevice(SDL_AudioStream* stream) => this.stream = stream;
 
@@ -61,6 +62,12 @@ internal sealed unsafe class SdlAudioDevice : IAudioDevice
 
     public void Dispose()
     {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
         SDL_DestroyAudioStream(stream);
         if (self.IsAllocated)
         {

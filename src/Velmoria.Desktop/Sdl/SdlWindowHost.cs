@@ -40,6 +40,8 @@ internal sealed unsafe partial class SdlWindowHost : IHostInfo, IDisposable
     /// <summary>Opens the window, runs the application that <paramref name="createApp"/> makes until it ends, and returns the exit code.</summary>
     public static int Run(HostOptions options, Func<IHostInfo, IHostedApp> createApp)
     {
+        // The name sound servers and task switchers show for the program.
+        SDL_SetHint(SDL_HINT_APP_NAME, Title);
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
         {
             Console.Error.WriteLine(
