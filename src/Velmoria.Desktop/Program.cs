@@ -1,11 +1,44 @@
+using Velmoria.Desktop.HostCheck;
+using Velmoria.Desktop.Sdl;
+using Velmoria.Engine.Hosting;
+
 namespace Velmoria.Desktop;
 
 /// <summary>Starts the game in a window.</summary>
 public static class Program
 {
-    public static int Main()
+    public const int ExitOk = 0;
+    public const int ExitBadCommandLine = 64;
+    public const int ExitNoDisplay = 69;
+    public const int ExitStartFailed = 70;
+
+    public static int Main(string[] args)
     {
-        Console.Error.WriteLine("The window host is not built yet.");
-        return 1;
+        HostOptions options;
+        try
+        {
+            options = HostOptions.Parse(args);
+        }
+        catch (HostOptionsException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine(HostOptions.Usage);
+            return ExitBadCommandLine;
+        }
+
+        if (options.Help)
+        {
+            Console.WriteLine(HostOptions.Usage);
+            return ExitOk;
+        }
+
+        return SdlWindowHost.Run(options, host => CreateApp(options, host));
     }
+
+    /// <summary>The application the window runs.</summary>
+    /// <remarks>
+    /// The self-test is what <c>--host-check</c> asks for; until the game's own application
+    /// exists, it is also what the window runs without it.
+    /// </remarks>
+    private static IHostedApp CreateApp(HostOptions options, IHostInfo host) => new HostCheckApp(host);
 }

@@ -19,6 +19,7 @@ public sealed class SilentAudioDevice(int sampleRate = SilentAudioDevice.Default
     private readonly float[] buffer = new float[sampleRate / 10 * 2];
     private Action<Span<float>>? fill;
     private Thread? thread;
+    private bool disposed;
 
     public int SampleRate { get; } = sampleRate;
 
@@ -47,6 +48,12 @@ public sealed class SilentAudioDevice(int sampleRate = SilentAudioDevice.Default
 
     public void Dispose()
     {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
         stopping.Cancel();
         thread?.Join();
         stopping.Dispose();

@@ -18,6 +18,7 @@ public sealed class InputSnapshot
     private readonly HashSet<Key> held = [];
     private readonly HashSet<Key> pressed = [];
     private readonly HashSet<Key> released = [];
+    private readonly HashSet<Key> repeated = [];
 
     public Vector2 PointerPosition { get; set; }
 
@@ -49,6 +50,9 @@ public sealed class InputSnapshot
 
     public IReadOnlySet<Key> KeysReleased => released;
 
+    /// <summary>Held keys the platform repeated this frame, as text editing wants for Backspace or the arrows.</summary>
+    public IReadOnlySet<Key> KeysRepeated => repeated;
+
     /// <summary>The window asked to close this frame.</summary>
     public bool QuitRequested { get; set; }
 
@@ -76,6 +80,14 @@ public sealed class InputSnapshot
         }
     }
 
+    public void KeyRepeat(Key key)
+    {
+        if (held.Contains(key))
+        {
+            repeated.Add(key);
+        }
+    }
+
     public void PointerDown(int button)
     {
         PointerHeld[button] = true;
@@ -93,6 +105,7 @@ public sealed class InputSnapshot
     {
         pressed.Clear();
         released.Clear();
+        repeated.Clear();
         Array.Clear(PointerPressed);
         Array.Clear(PointerReleased);
         Wheel = Vector2.Zero;

@@ -1,0 +1,120 @@
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Velmoria.Desktop.Rendering;
+
+/// <summary>Draws with Skia on the GPU through the window's OpenGL context.</summary>
+internal sealed unsafe class GlFrameRenderer : IFrameRenderer
+{
+    public const int StencilBits = 8;
+
+    private const uint DefaultFramebuffer = 0;
+    private const uint GlRgba8 = 0x8058;
+    private const int NoMultisampling = 0;
+
+    private readonly SDL_Window* window;
+    private readonly SDL_GLContextState* context;
+    private readonly GRGlInterface glInterface;
+    private readonly GRContext gpu;
+    private GRBackendRenderTarget? target;
+    private SKSurface? surface;
+
+    private GlFrameRenderer(SDL_Window* window, SDL_GLContextState* context, GRGlInterface glInterface, GRContext gpu)
+    {
+        this.window = window;
+        this.context = context;
+        this.glInterface = glInterface;
+        this.gpu = gpu;
+    }
+
+    public string Name => "OpenGL";
+
+    /// <summary>Asks for the attributes Skia needs; call before the window is created.</summary>
+    public static void RequestAttributes()
+    {
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_RED_SIZE, 8);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_GREEN_SIZE, 8);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_BLUE_SIZE, 8);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_ALPHA_SIZE, 8);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DOUBLEBUFFER, 1);
+    }
+
+    /// <summary>Sets up OpenGL on a window made with the OpenGL flag; null, with the reason, where that fails.</summary>
+    public static GlFrameRenderer? TryCreate(SDL_Window* window, out string failure)
+    {
+        var context = SDL_GL_CreateContext(window);
+        if (context == null)
+        {
+            failure = $"no OpenGL context ({SDL_GetError()})";
+            return null;
+        }
+
+        SDL_GL_MakeCurrent(window, context);
+        var glInterface = GRGlInterface.Create(LoadProcedure);
+        var gpu = glInterface is null ? null : GRContext.CreateGl(glInterface);
+        if (glInterface is null || gpu is null)
+        {
+            glInterface?.Dispose();
+            SDL_GL_DestroyContext(context);
+            failure = "Skia could not use this OpenGL";
+            return null;
+        }
+
+        WarnWithoutStencil();
+        failure = string.Empty;
+        return new GlFrameRenderer(window, context, glInterface, gpu);
+    }
+
+    public SKCanvas BeginFrame(int width, int height)
+    {
+        if (surface is null || target is null || target.Width != width || target.Height != height)
+        {
+            CreateSurface(width, height);
+        }
+
+        surface!.Canvas.Clear(SKColors.Black);
+        return surface.Canvas;
+    }
+
+    public void EndFrame()
+    {
+        gpu.Flush();
+        SDL_GL_SwapWindow(window);
+    }
+
+    public bool TrySetSwapInterval(int interval) => SDL_GL_SetSwapInterval(interval);
+
+    public void Dispose()
+    {
+        surface?.Dispose();
+        target?.Dispose();
+        gpu.Dispose();
+        glInterface.Dispose();
+        SDL_GL_DestroyContext(context);
+    }
+
+    // Skia clips paths through the stencil buffer; without one, clipped drawing goes wrong.
+    private static void WarnWithoutStencil()
+    {
+        int stencil;
+        if (SDL_GL_GetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, &stencil) && stencil < StencilBits)
+        {
+            HostLog.Warning($"OpenGL gave a stencil of {stencil} bits where {StencilBits} were asked for; clipped drawing may go wrong.");
+        }
+    }
+
+    // Under GLX, handing Skia the EGL entry points makes it take the wrong path; it must not see them.
+    private static IntPtr LoadProcedure(string name) =>
+        name.StartsWith("egl", StringComparison.Ordinal) ? IntPtr.Zero : SDL_GL_GetProcAddress(name);
+
+    private void CreateSurface(int width, int height)
+    {
+        surface?.Dispose();
+        target?.Dispose();
+        target = new GRBackendRenderTarget(width, height, NoMultisampling, StencilBits, new GRGlFramebufferInfo(DefaultFramebuffer, GlRgba8));
+        surface = SKSurface.Create(gpu, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888)
+            ?? throw new InvalidOperationException($"Skia could not draw into the {width}x{height} OpenGL window.");
+    }
+}

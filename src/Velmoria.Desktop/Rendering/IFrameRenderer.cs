@@ -1,0 +1,17 @@
+using SkiaSharp;
+
+namespace Velmoria.Desktop.Rendering;
+
+/// <summary>Gives each frame a canvas of the window's pixel size and puts the finished frame on screen.</summary>
+internal interface IFrameRenderer : IDisposable
+{
+    string Name { get; }
+
+    /// <summary>A cleared canvas of <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
+    SKCanvas BeginFrame(int width, int height);
+
+    void EndFrame();
+
+    /// <summary>Waits for 0 (none), 1 or 2 display refreshes per frame; false when the display cannot.</summary>
+    bool TrySetSwapInterval(int interval);
+}

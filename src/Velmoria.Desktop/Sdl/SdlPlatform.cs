@@ -1,0 +1,141 @@
+using SDL;
+using Velmoria.Desktop.Rendering;
+using Velmoria.Engine.Hosting;
+using static SDL.SDL3;
+
+namespace Velmoria.Desktop.Sdl;
+
+/// <summary>The window's services for the game: density, window mode, resolution, frame rate, clipboard, text entry, rumble.</summary>
+internal sealed unsafe class SdlPlatform(SDL_Window* window, IFrameRenderer renderer, GamepadSlots gamepads) : IPlatform
+{
+    private const float BaseDpi = 96f;
+    private const int MaxSwapInterval = 2;
+
+    private WindowMode windowMode = WindowMode.Windowed;
+    private int vSyncCount;
+
+    public float Dpi
+    {
+        get
+        {
+            var scale = SDL_GetWindowDisplayScale(window);
+            return BaseDpi * (scale > 0 ? scale : 1);
+        }
+    }
+
+    public (int Width, int Height) PixelSize
+    {
+        get
+        {
+            int width, height;
+            SDL_GetWindowSizeInPixels(window, &width, &height);
+            return (width, height);
+        }
+    }
+
+    /// <summary>Pixels per window unit; mouse positions arrive in window units.</summary>
+    public float PixelDensity
+    {
+        get
+        {
+            var density = SDL_GetWindowPixelDensity(window);
+            return density > 0 ? density : 1;
+        }
+    }
+
+    public WindowMode WindowMode
+    {
+        get => windowMode;
+        set
+        {
+            var (width, height) = PixelSize;
+            SetResolution(width, height, value);
+        }
+    }
+
+    public int VSyncCount
+    {
+        get => vSyncCount;
+        set
+        {
+            var wanted = Math.Clamp(value, 0, MaxSwapInterval);
+
+            // Not every driver waits for two refreshes; one, with the frame-rate cap, comes closest.
+            vSyncCount = renderer.TrySetSwapInterval(wanted) ? wanted
+                : wanted > 1 && renderer.TrySetSwapInterval(1) ? 1
+                : 0;
+            HostLog.Info(vSyncCount == wanted
+                ? $"Vertical sync: {vSyncCount}."
+                : $"Vertical sync {wanted} is not available here, {vSyncCount} instead; the frame-rate cap paces the frames.");
+        }
+    }
+
+    public int TargetFrameRate { get; set; } = 60;
+
+    public bool QuitAsked { get; private set; }
+
+    public IReadOnlyList<DisplayMode> DisplayModes
+    {
+        get
+        {
+            using var modes = SDL_GetFullscreenDisplayModes(SDL_GetDisplayForWindow(window));
+            if (modes is null)
+            {
+                return [];
+            }
+
+            var list = new List<DisplayMode>(modes.Count);
+            foreach (var mode in modes)
+            {
+                list.Add(new DisplayMode(mode.w, mode.h, (int)Math.Round(mode.refresh_rate)));
+            }
+
+            return list;
+        }
+    }
+
+    public void SetResolution(int width, int height, WindowMode mode)
+    {
+        var done = mode switch
+        {
+            WindowMode.Windowed => SetWindowed(width, height),
+            WindowMode.FullScreenWindow => SDL_SetWindowFullscreenMode(window, null) && SDL_SetWindowFullscreen(window, true),
+            _ => SetExclusive(width, height),
+        };
+        if (!done)
+        {
+            HostLog.Warning($"The window could not change to {width}x{height} {mode}: {SDL_GetError()}");
+            return;
+        }
+
+        windowMode = mode;
+    }
+
+    public string GetClipboardText() => SDL_HasClipboardText() ? SDL_GetClipboardText() ?? string.Empty : string.Empty;
+
+    public void SetClipboardText(string text) => SDL_SetClipboardText(text);
+
+    public void StartTextInput() => SDL_StartTextInput(window);
+
+    public void StopTextInput() => SDL_StopTextInput(window);
+
+    public void Rumble(int gamepad, float low, float high, TimeSpan duration) => gamepads.Rumble(gamepad, low, high, duration);
+
+    public void Quit() => QuitAsked = true;
+
+    private bool SetWindowed(int width, int height)
+    {
+        var density = PixelDensity;
+        return SDL_SetWindowFullscreen(window, false)
+            && SDL_SetWindowSize(window, (int)(width / density), (int)(height / density));
+    }
+
+    private bool SetExclusive(int width, int height)
+    {
+        SDL_DisplayMode closest;
+        const float AnyRefreshRate = 0f;
+        return SDL_GetClosestFullscreenDisplayMode(SDL_GetDisplayForWindow(window), width, height, AnyRefreshRate, true, &closest)
+            && SDL_SetWindowFullscreenMode(window, &closest)
+            && SDL_SetWindowFullscreen(window, true);
+    }
+}

@@ -1,0 +1,188 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using SDL;
+using Velmoria.Desktop.Rendering;
+using Velmoria.Engine.Audio;
+using Velmoria.Engine.Hosting;
+using static SDL.SDL3;
+
+namespace Velmoria.Desktop.Sdl;
+
+/// <summary>Runs an application in an SDL window: events into the input snapshot, one update and one drawing per frame.</summary>
+internal sealed unsafe partial class SdlWindowHost : IHostInfo, IDisposable
+{
+    private const string Title = "Velmoria";
+
+    // A frame after a long stall advances the game by no more than this, so nothing leaps.
+    private static readonly TimeSpan MaxFrameDelta = TimeSpan.FromSeconds(1.0 / 3);
+
+    private readonly SDL_Window* window;
+    private readonly IFrameRenderer renderer;
+    private readonly GamepadSlots gamepads = new();
+    private readonly SdlPlatform platform;
+    private readonly IAudioDevice audio;
+    private readonly InputSnapshot input = new();
+    private readonly FrameFaults faults = new();
+    private readonly FramePacer pacer = new();
+
+    private SdlWindowHost(SDL_Window* window, IFrameRenderer renderer)
+    {
+        this.window = window;
+        this.renderer = renderer;
+        platform = new SdlPlatform(window, renderer, gamepads);
+        audio = OpenAudio();
+    }
+
+    public string RendererName => renderer.Name;
+
+    public bool IsAudible => audio.IsAudible;
+
+    /// <summary>Opens the window, runs the application that <paramref name="createApp"/> makes until it ends, and returns the exit code.</summary>
+    public static int Run(HostOptions options, Func<IHostInfo, IHostedApp> createApp)
+    {
+        // The name sound servers and task switchers show for the program.
+        SDL_SetHint(SDL_HINT_APP_NAME, Title);
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
+        {
+            Console.Error.WriteLine(
+                $"Velmoria needs a display to open its window, and none could be used ({SDL_GetError()}). " +
+                "Start it from a desktop session, or point DISPLAY at a running X server.");
+            return Program.ExitNoDisplay;
+        }
+
+        try
+        {
+            if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_GAMEPAD))
+            {
+                HostLog.Warning($"Gamepads are not available: {SDL_GetError()}");
+            }
+
+            using var host = Open(options);
+            return host is null ? Program.ExitNoDisplay : host.Loop(createApp(host), options.QuitAfter);
+        }
+        finally
+        {
+            SDL_Quit();
+        }
+    }
+
+    public void Dispose()
+    {
+        audio.Dispose();
+        gamepads.Dispose();
+        renderer.Dispose();
+        SDL_DestroyWindow(window);
+    }
+
+    private int Loop(IHostedApp app, TimeSpan? quitAfter)
+    {
+        // Ctrl+C in the terminal and a polite kill end the loop like a closed window, so the game can stop cleanly.
+        var signalled = false;
+        void OnSignal(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            signalled = true;
+        }
+
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
+
+        platform.VSyncCount = 1;
+        SDL_ShowWindow(window);
+        try
+        {
+            app.Start(platform, audio);
+        }
+        catch (Exception e)
+        {
+            HostLog.Error($"The game could not start.{Environment.NewLine}{e}");
+            return Program.ExitStartFailed;
+        }
+
+        var started = Stopwatch.GetTimestamp();
+        var last = started;
+        while (true)
+        {
+            input.BeginFrame();
+            PumpEvents();
+
+            var now = Stopwatch.GetTimestamp();
+            var delta = Stopwatch.GetElapsedTime(last, now);
+            last = now;
+            Update(app, delta < MaxFrameDelta ? delta : MaxFrameDelta);
+            Draw(app);
+
+            if (input.QuitRequested || app.QuitRequested || platform.QuitAsked || Volatile.Read(ref signalled)
+                || (quitAfter is { } limit && Stopwatch.GetElapsedTime(started) >= limit))
+            {
+                break;
+            }
+
+            pacer.WaitForNextFrame(platform.TargetFrameRate);
+        }
+
+        Stop(app);
+        return Program.ExitOk;
+    }
+
+    private void Update(IHostedApp app, TimeSpan delta)
+    {
+        try
+        {
+            app.Update(delta, input);
+        }
+        catch (Exception e)
+        {
+            faults.Report("a frame's update", e);
+        }
+    }
+
+    private void Draw(IHostedApp app)
+    {
+        var (width, height) = platform.PixelSize;
+        if (width <= 0 || height <= 0)
+        {
+            return;
+        }
+
+        var canvas = renderer.BeginFrame(width, height);
+        var saved = canvas.Save();
+        try
+        {
+            app.Draw(canvas);
+        }
+        catch (Exception e)
+        {
+            faults.Report("a frame's drawing", e);
+        }
+        finally
+        {
+            canvas.RestoreToCount(saved);
+        }
+
+        renderer.EndFrame();
+    }
+
+    private void Stop(IHostedApp app)
+    {
+        try
+        {
+            app.Stop();
+        }
+        catch (Exception e)
+        {
+            faults.Report("stopping", e);
+        }
+    }
+
+    private static IAudioDevice OpenAudio()
+    {
+        if (SdlAudioDevice.TryOpen(out var failure) is { } device)
+        {
+            return device;
+        }
+
+        HostLog.Warning($"No sound: {failure}. The game plays on in silence.");
+        return new SilentAudioDevice(SdlAudioDevice.Rate);
+    }
+}
