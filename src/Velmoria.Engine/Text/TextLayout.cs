@@ -35,8 +35,9 @@ public sealed class TextLayout
             var line = Lines[i];
             var left = x + (boxWidth - line.Width) * horizontal;
             var baseline = top + i * LineHeight + Ascent;
-            foreach (var run in line.Runs)
+            for (var r = 0; r < line.Runs.Count; r++)
             {
+                var run = line.Runs[r];
                 var color = run.Color ?? baseColor;
                 paint.Color = color.WithAlpha(color.A * alpha).ToSk();
                 canvas.DrawText(run.Blob, left + run.X, baseline, paint);

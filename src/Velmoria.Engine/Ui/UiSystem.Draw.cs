@@ -57,9 +57,10 @@ public sealed partial class UiSystem
 
         DrawComponents(node, world, alpha);
         canvas.SetMatrix(flip);
-        foreach (var child in node.Children)
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            DrawNode(child, flip, world, alpha);
+            DrawNode(children[i], flip, world, alpha);
         }
 
         canvas.Restore();

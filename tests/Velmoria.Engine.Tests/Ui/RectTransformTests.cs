@@ -92,7 +92,7 @@ public sealed class RectTransformTests
     [Fact]
     public void A_scaled_canvas_keeps_its_reference_height_and_ui_world_units_stay_pixels()
     {
-        using var ui = new UiFixture(2730, 1536);
+        using var ui = new UiFixture(2730, 1536, reference: new Vector2(1365, 768));
         var box = ui.Add(UiFixture.Box("box", 100, 50, 10, 10));
         ui.Host.Step();
 

@@ -5,13 +5,13 @@ using Velmoria.Engine.Ui;
 
 namespace Velmoria.Engine.Tests.Ui;
 
-/// <summary>A headless host with one canvas filling a 1365 x 768 screen, one canvas unit per pixel.</summary>
+/// <summary>A headless host with one canvas filling the screen, one canvas unit per pixel unless a reference size is given.</summary>
 internal sealed class UiFixture : IDisposable
 {
-    public UiFixture(int width = 1365, int height = 768)
+    public UiFixture(int width = 1365, int height = 768, Vector2? reference = null)
     {
         Host = HeadlessHost.ForStage(width: width, height: height);
-        Canvas = Stage.Add(new Node("Canvas") { new Canvas() });
+        Canvas = Stage.Add(new Node("Canvas") { new Canvas { ReferenceResolution = reference ?? new Vector2(width, height) } });
     }
 
     public HeadlessHost Host { get; }
