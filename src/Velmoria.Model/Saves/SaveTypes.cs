@@ -16,6 +16,19 @@ public static class SaveTypes
         [nameof(BonusCardsDeck)] = info => new BonusCardsDeck(info),
         [nameof(GuildCardsDeck)] = info => new GuildCardsDeck(info),
         [nameof(Dice)] = info => new Dice(info),
+        [nameof(PlaceTile)] = info => new PlaceTile(info),
+        [nameof(PlaceTileCaravansary)] = info => new PlaceTileCaravansary(info),
+        [nameof(PlaceTileMarket)] = info => new PlaceTileMarket(info),
+        [nameof(PlaceTilePostOffice)] = info => new PlaceTilePostOffice(info),
+        [nameof(PlaceTileGemstoneDealer)] = info => new PlaceTileGemstoneDealer(info),
+        [nameof(PlaceTileSultansPalace)] = info => new PlaceTileSultansPalace(info),
+        [nameof(PlaceTileCoffeeHouse)] = info => new PlaceTileCoffeeHouse(info),
+        [nameof(PlaceTileGuildHall)] = info => new PlaceTileGuildHall(info),
+        [nameof(PlaceTileRoastingPlant)] = info => new PlaceTileRoastingPlant(info),
+        [nameof(PlaceTileMosque)] = info => new PlaceTileMosque(info),
+        [nameof(PlaceTileTavern)] = info => new PlaceTileTavern(info),
+        [nameof(AbilityTile)] = info => new AbilityTile(info),
+        [nameof(BarierInfo)] = info => new BarierInfo(info),
     };
 
     public static Func<SaveInfo, object>? Find(string typeName) => Factories.GetValueOrDefault(typeName);
