@@ -84,12 +84,27 @@ internal static class SaveValues
             SaveInfo info when context is not null => context.Build(info),
             SaveEnum e when type.IsEnum => Enum.ToObject(type, e.Value),
             SaveSequence when type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) => ToNestedList(name, item, type, context),
+            SaveSequence when type.IsArray && type.GetArrayRank() == 1 => ToNestedArray(name, item, type, context),
             _ => throw new SaveFormatException($"member '{name}' holds an item that is not a {type.Name}"),
         };
 
         return converted is T typed ? typed
             : converted is null && default(T) is null ? default!
             : throw new SaveFormatException($"member '{name}' holds an item that is not a {type.Name}");
+    }
+
+    private static object? ToNestedArray(string name, object item, Type arrayType, SaveReadContext? context)
+    {
+        var elementType = arrayType.GetElementType()!;
+        var list = (System.Collections.IList?)ToNestedList(name, item, typeof(List<>).MakeGenericType(elementType), context);
+        if (list is null)
+        {
+            return null;
+        }
+
+        var array = Array.CreateInstance(elementType, list.Count);
+        list.CopyTo(array, 0);
+        return array;
     }
 
     private static object? ToNestedList(string name, object item, Type listType, SaveReadContext? context)
