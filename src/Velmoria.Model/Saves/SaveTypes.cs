@@ -1,5 +1,6 @@
 using Velmoria.Model.Cards;
 using Velmoria.Model.Players;
+using Velmoria.Model.Records;
 using Velmoria.Model.Tiles;
 
 namespace Velmoria.Model.Saves;
@@ -16,6 +17,36 @@ public static class SaveTypes
         [nameof(BonusCardsDeck)] = info => new BonusCardsDeck(info),
         [nameof(GuildCardsDeck)] = info => new GuildCardsDeck(info),
         [nameof(Dice)] = info => new Dice(info),
+        [nameof(PlaceTile)] = info => new PlaceTile(info),
+        [nameof(PlaceTileCaravansary)] = info => new PlaceTileCaravansary(info),
+        [nameof(PlaceTileMarket)] = info => new PlaceTileMarket(info),
+        [nameof(PlaceTilePostOffice)] = info => new PlaceTilePostOffice(info),
+        [nameof(PlaceTileGemstoneDealer)] = info => new PlaceTileGemstoneDealer(info),
+        [nameof(PlaceTileSultansPalace)] = info => new PlaceTileSultansPalace(info),
+        [nameof(PlaceTileCoffeeHouse)] = info => new PlaceTileCoffeeHouse(info),
+        [nameof(PlaceTileGuildHall)] = info => new PlaceTileGuildHall(info),
+        [nameof(PlaceTileRoastingPlant)] = info => new PlaceTileRoastingPlant(info),
+        [nameof(PlaceTileMosque)] = info => new PlaceTileMosque(info),
+        [nameof(PlaceTileTavern)] = info => new PlaceTileTavern(info),
+        [nameof(AbilityTile)] = info => new AbilityTile(info),
+        [nameof(BarierInfo)] = info => new BarierInfo(info),
+        [nameof(PlayerAction)] = info => new PlayerAction(info),
+        [nameof(MoveMerchantStackPlayerAction)] = info => new MoveMerchantStackPlayerAction(info),
+        [nameof(LeaveOrTakeAssistantOnTilePlayerAction)] = info => new LeaveOrTakeAssistantOnTilePlayerAction(info),
+        [nameof(EncounterWithMerchantsPlayerAction)] = info => new EncounterWithMerchantsPlayerAction(info),
+        [nameof(PlaceTileActionPlayerAction)] = info => new PlaceTileActionPlayerAction(info),
+        [nameof(EncounterAfterPlaceTileActionPlayerAction)] = info => new EncounterAfterPlaceTileActionPlayerAction(info),
+        [nameof(DrawBonusCardPlayerAction)] = info => new DrawBonusCardPlayerAction(info),
+        [nameof(UseBonusCardPlayerAction)] = info => new UseBonusCardPlayerAction(info),
+        [nameof(DiscardBonusCardPlayerAction)] = info => new DiscardBonusCardPlayerAction(info),
+        [nameof(AbilityTileActionPlayerAction)] = info => new AbilityTileActionPlayerAction(info),
+        [nameof(UseGuildCardPlayerAction)] = info => new UseGuildCardPlayerAction(info),
+        [nameof(MoveGuildCardPlayerAction)] = info => new MoveGuildCardPlayerAction(info),
+        [nameof(RoastingPlantPlayerAction)] = info => new RoastingPlantPlayerAction(info),
+        [nameof(PlayerActionResult)] = info => new PlayerActionResult(info),
+        [nameof(MoveInfo)] = info => new MoveInfo(info),
+        [nameof(ComplexPlayerTurnInfo)] = info => new ComplexPlayerTurnInfo(info),
+        [nameof(ComplexPlayerInfo)] = info => new ComplexPlayerInfo(info),
     };
 
     public static Func<SaveInfo, object>? Find(string typeName) => Factories.GetValueOrDefault(typeName);

@@ -18,6 +18,14 @@ public static class SaveRoundTrip
         return (T)context.Build(decoded);
     }
 
+    /// <summary>A canonical text of everything an object writes, nested objects included, to compare two objects by.</summary>
+    public static string Describe(ISaveable value)
+    {
+        var text = new System.Text.StringBuilder();
+        Describe(Decode(value, new SaveReadContext()), text, new HashSet<SaveInfo>(ReferenceEqualityComparer.Instance));
+        return text.ToString();
+    }
+
     /// <summary>The decoded form of an object's members, to be edited before it is built.</summary>
     public static SaveInfo Decode(ISaveable value, SaveReadContext context)
         => Decode(value, context, new Dictionary<object, SaveInfo>(ReferenceEqualityComparer.Instance));
@@ -47,6 +55,43 @@ public static class SaveRoundTrip
         }
 
         return copy;
+    }
+
+    private static void Describe(object? value, System.Text.StringBuilder text, HashSet<SaveInfo> seen)
+    {
+        switch (value)
+        {
+            case SaveInfo info when !seen.Add(info):
+                text.Append('^').Append(info.TypeName);
+                break;
+            case SaveInfo info:
+                text.Append(info.TypeName).Append('{');
+                foreach (var (name, member) in info.Members)
+                {
+                    text.Append(name).Append('=');
+                    Describe(member, text, seen);
+                    text.Append(';');
+                }
+
+                text.Append('}');
+                break;
+            case SaveSequence sequence:
+                text.Append('[').Append(string.Join("x", sequence.Lengths)).Append(':');
+                foreach (var item in sequence.Items)
+                {
+                    Describe(item, text, seen);
+                    text.Append(',');
+                }
+
+                text.Append(']');
+                break;
+            case SaveEnum e:
+                text.Append(e.TypeName.Split('.')[^1]).Append('.').Append(e.Value);
+                break;
+            default:
+                text.Append(value is null ? "null" : Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture));
+                break;
+        }
     }
 
     private static SaveInfo Decode(ISaveable value, SaveReadContext context, Dictionary<object, SaveInfo> seen)

@@ -1,0 +1,93 @@
+using Velmoria.Model.Players;
+
+namespace Velmoria.Model.Tiles;
+
+/// <summary>The Sultan's Palace, which sells rubies for sets of goods, dearer with each ruby sold.</summary>
+/// <remarks>
+/// The price is worked out at every read from the rubies lying here and from the tile's own game
+/// (<see cref="Game"/>), never from the current game: a copy searched on another thread prices
+/// from its own moves.
+/// </remarks>
+public class PlaceTileSultansPalace : PlaceTile
+{
+    public const int maxRubiesNumberOnSultanTile = 7;
+
+    private const int AnyGoodsPriceCount = 6;
+    private const int PriceEntries = GlobalConsts.BasicGoodTypesCount + 1;
+
+    // Each ruby sold takes one good off the price, in this order, starting again after Blue.
+    private static readonly GoodType[] CheaperOrder = [GoodType.AnyBasic, GoodType.Yellow, GoodType.Green, GoodType.Red, GoodType.Blue];
+
+    protected int[] currentCost = new int[PriceEntries];
+
+    public PlaceTileSultansPalace(int mainId, PlaceTileCoordinates coordinates, int rubysMaxNumber)
+        : base(mainId, coordinates, rubysMaxNumber)
+    {
+    }
+
+    public PlaceTileSultansPalace(PlaceTileSultansPalace? placeTileToCopy)
+        : base(placeTileToCopy)
+    {
+        currentCost = (int[]?)placeTileToCopy?.currentCost.Clone() ?? currentCost;
+    }
+
+    public PlaceTileSultansPalace(SaveInfo info)
+        : base(info)
+    {
+        info.GetArray<int>("currentCost");
+        currentCost = GetRubyCostForNumberOfRubiesOnSultanTile(rubysNumber);
+    }
+
+    public override string SaveTypeName => nameof(PlaceTileSultansPalace);
+
+    /// <summary>The game this tile lies in; without one the price table applies.</summary>
+    public ISultansPalacePrice? Game { get; set; }
+
+    public override int RubiesNumber
+    {
+        get
+        {
+            currentCost = CurrentCost;
+            return base.RubiesNumber;
+        }
+
+        set
+        {
+            base.RubiesNumber = value;
+            currentCost = CurrentCost;
+        }
+    }
+
+    /// <summary>The goods price of the next ruby: Blue, Red, Green, Yellow and goods of any colour.</summary>
+    public int[] CurrentCost => Game?.IsSultansPalacePaidWithAnyGoods() == true
+        ? GoodsMethods.GetBasicGoodsArray(0, 0, 0, 0, AnyGoodsPriceCount)
+        : GetRubyCostForNumberOfRubiesOnSultanTile(rubysNumber);
+
+    public static int[] GetRubyCostForNumberOfRubiesOnSultanTile(int rubysNumber)
+    {
+        int[] price = [2, 2, 2, 2, 2];
+        var steps = Math.Min(rubysNumber, maxRubiesNumberOnSultanTile) - 1;
+        for (var step = 0; step < steps; step++)
+        {
+            price[(int)CheaperOrder[step % CheaperOrder.Length]]--;
+        }
+
+        return price;
+    }
+
+    public static int GetStartRubyCountOnSultanTileForNumberOfPlayers(int numberOfPlayers) => SultanStartRubies(numberOfPlayers);
+
+    public override void ResetPlaceTile()
+    {
+        base.ResetPlaceTile();
+        currentCost = GetRubyCostForNumberOfRubiesOnSultanTile(rubysNumber);
+    }
+
+    public override PlaceTile GetCopy() => new PlaceTileSultansPalace(this);
+
+    public override void GetObjectData(SaveInfo info)
+    {
+        base.GetObjectData(info);
+        info.AddValue("currentCost", GetRubyCostForNumberOfRubiesOnSultanTile(rubysNumber));
+    }
+}
