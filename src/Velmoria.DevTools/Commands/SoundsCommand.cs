@@ -97,15 +97,17 @@ public sealed class SoundsCommand : IDevCommand
         for (var attempt = 0; attempt < MaxEncodings; attempt++)
         {
             WavFile.Write(wav, buffer, SoundRandom.FromName(clip.Name, variant: 1));
-            if (encoder.Encode(wav, ogg) is { } failure)
+            if (encoder.Encode(wav, ogg, (uint)SoundRandom.FromName(clip.Name, variant: 2).NextBits()) is { } failure)
             {
                 problems.Add(failure);
                 break;
             }
 
-            decodedPeak = DecodedPeak.MeasureDb(ogg);
+            var decoded = OggDecoder.Read(ogg);
+            decodedPeak = Level.PeakDb(decoded);
             if (decodedPeak <= PeakLimitDb)
             {
+                problems.AddRange(CheckDecoded(clip, buffer, decoded));
                 break;
             }
 
@@ -118,14 +120,33 @@ public sealed class SoundsCommand : IDevCommand
             problems.Add($"the encoded clip still peaks at {decodedPeak:F2} dBFS");
         }
 
-        return new ClipResult(clip, buffer.Seconds, decodedPeak, Mastering.MeasureDb(clip.Kind, buffer), problems);
+        return new ClipResult(clip, buffer.Seconds, decodedPeak, Mastering.MeasureDb(clip.Kind, buffer), problems)
+        {
+            Seam = clip.Loops && problems.Count == 0 ? ClipChecks.SeamRatio(OggDecoder.Read(Path.Combine(output, clip.RelativePath))) : null,
+        };
+    }
+
+    /// <summary>The encoded file must keep the clip's length, and a loop must stay seamless after the codec.</summary>
+    private static IEnumerable<string> CheckDecoded(Clip clip, AudioBuffer rendered, AudioBuffer decoded)
+    {
+        if (decoded.Length != rendered.Length)
+        {
+            yield return $"the encoded clip has {decoded.Length} samples, not {rendered.Length}";
+        }
+        else if (clip.Loops && ClipChecks.SeamRatio(decoded) is var ratio and > 1)
+        {
+            yield return $"the encoded loop's seam jumps {ratio:F2} times more than anything near it";
+        }
     }
 
     private sealed record ClipResult(Clip Clip, double Seconds, double PeakDb, double LevelDb, List<string> Problems)
     {
+        /// <summary>For a loop, how its seam compares with its roughest nearby moment (under 1 is seamless).</summary>
+        public double? Seam { get; init; }
+
         public string Describe()
         {
-            var line = string.Create(CultureInfo.InvariantCulture, $"{Clip.RelativePath,-28} {Seconds,6:F2} s  level {LevelDb,6:F1} dB  peak {PeakDb,6:F2} dBFS");
+            var line = string.Create(CultureInfo.InvariantCulture, $"{Clip.RelativePath,-28} {Seconds,6:F2} s  level {LevelDb,6:F1} dB  peak {PeakDb,6:F2} dBFS{(Seam is { } seam ? $"  seam {seam:F2}" : "")}");
             return Problems.Count == 0 ? line : $"{line}  FAILED: {string.Join("; ", Problems)}";
         }
     }

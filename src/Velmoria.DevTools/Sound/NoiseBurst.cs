@@ -25,12 +25,14 @@ public static class NoiseBurst
     {
         var output = new float[AudioBuffer.ToSamples(seconds)];
         var band = new Biquad();
+        // The band's skirts would let a hiss through far above it; a soft surface has none.
+        var top = Biquad.LowPass(Math.Max(from, to) * 2.5);
         for (var i = 0; i < output.Length; i++)
         {
             var x = (double)i / output.Length;
             band.SetBandPass(from * Math.Pow(to / from, x), q);
             var swell = Math.Sin(Math.PI * Math.Pow(x, 0.6));
-            output[i] = (float)(band.Process(random.Signed()) * swell * swell);
+            output[i] = (float)(top.Process(band.Process(random.Signed())) * swell * swell);
         }
 
         return output;

@@ -22,8 +22,8 @@ public sealed class OggEncoder
         return path is null ? null : new OggEncoder(path);
     }
 
-    /// <summary>Encodes one file; the encoder's own message when it fails.</summary>
-    public string? Encode(string wav, string ogg)
+    /// <summary>Encodes one file; the encoder's own message when it fails. A fixed stream serial keeps the file the same from run to run.</summary>
+    public string? Encode(string wav, string ogg, uint serial)
     {
         var start = new ProcessStartInfo(Executable)
         {
@@ -31,7 +31,7 @@ public sealed class OggEncoder
             RedirectStandardOutput = true,
             UseShellExecute = false,
         };
-        foreach (var arg in new[] { "--quiet", "--quality", Quality.ToString(System.Globalization.CultureInfo.InvariantCulture), "--output", ogg, wav })
+        foreach (var arg in new[] { "--quiet", "--quality", Invariant(Quality), "--serial", Invariant(serial), "--output", ogg, wav })
         {
             start.ArgumentList.Add(arg);
         }
@@ -42,4 +42,6 @@ public sealed class OggEncoder
         process.WaitForExit();
         return process.ExitCode == 0 ? null : $"{Program} failed on {Path.GetFileName(wav)}: {errors.Result.Trim()}";
     }
+
+    private static string Invariant(IFormattable value) => value.ToString(null, System.Globalization.CultureInfo.InvariantCulture);
 }

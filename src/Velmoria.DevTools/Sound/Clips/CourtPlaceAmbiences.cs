@@ -53,7 +53,7 @@ public static class CourtPlaceAmbiences
         return scene
             .AddBed(Murmur.Render(r.Fork(), scene.BedSeconds, 2, 0.4), 0.45)
             .AddBed(Fire.Render(r.Fork(), scene.BedSeconds, 5), 0.15)
-            .Scatter(16, Sounds.Gem, 0.3)
+            .Scatter(16, Sounds.Gem, 0.6)
             .Scatter(4, Sounds.Keys, 0.15)
             .Finish(Indoors, 0.45);
     }

@@ -26,7 +26,7 @@ public static class TownPlaceAmbiences
         return scene
             .AddBed(Murmur.Render(r.Fork(), scene.BedSeconds, 7, 0.8), 0.7)
             .AddBed(Steam.Render(r.Fork(), scene.BedSeconds), 0.25)
-            .Scatter(14, Sounds.Cup, 0.3)
+            .Scatter(14, Sounds.Cup, 0.6)
             .Scatter(4, Sounds.Coins, 0.15)
             .Scatter(4, Sounds.Player, 0.35, 0.3)
             .Finish(Indoors, 0.4);
@@ -38,7 +38,7 @@ public static class TownPlaceAmbiences
         var scene = new PlaceScene(r, seconds, loops);
         return scene
             .AddBed(Murmur.Render(r.Fork(), scene.BedSeconds, 16, 0.9), 0.8)
-            .Scatter(12, Sounds.Coins, 0.25)
+            .Scatter(12, Sounds.Coins, 0.4)
             .Scatter(6, Sounds.Crate, 0.35)
             .Scatter(4, Sounds.Song, 0.08)
             .Finish(Outdoors, 0.3);

@@ -16,9 +16,9 @@ public static class WorkPlaceAmbiences
             .AddBed(Fire.Render(r.Fork(), scene.BedSeconds, 10), 0.6)
             .AddBed(Murmur.Render(r.Fork(), scene.BedSeconds, 3), 0.5)
             .AddBed(Wind.Render(r.Fork(), scene.BedSeconds, 0.4), 0.15)
-            .Scatter(8, Sounds.Hammer, 0.7)
+            .Scatter(8, Sounds.Hammer, 1.2)
             .Scatter(3, Sounds.Saw, 0.25)
-            .Scatter(3, rr => Metal.Anvil(rr), 0.3)
+            .Scatter(3, rr => Metal.Anvil(rr), 0.5)
             .Scatter(5, Sounds.Song, 0.12)
             .Finish(Outdoors, 0.3);
     }
@@ -29,7 +29,7 @@ public static class WorkPlaceAmbiences
         var scene = new PlaceScene(r, seconds, loops);
         return scene
             .AddBed(Murmur.Render(r.Fork(), scene.BedSeconds, 4, 0.5), 0.6)
-            .Scatter(16, Sounds.Cloth, 0.6)
+            .Scatter(16, Sounds.Cloth, 0.8)
             .Scatter(5, Sounds.Sack, 0.6)
             .Scatter(4, Sounds.Footsteps, 0.35)
             .Finish(Indoors, 0.45);
@@ -41,7 +41,7 @@ public static class WorkPlaceAmbiences
         var scene = new PlaceScene(r, seconds, loops);
         return scene
             .AddBed(Murmur.Render(r.Fork(), scene.BedSeconds, 4, 0.6), 0.6)
-            .Scatter(10, Sounds.Seeds, 0.5)
+            .Scatter(10, Sounds.Seeds, 1.0)
             .Scatter(6, Sounds.Sack, 0.6)
             .Scatter(3, Sounds.Coins, 0.2)
             .Finish(Indoors, 0.45);
@@ -54,7 +54,7 @@ public static class WorkPlaceAmbiences
         return scene
             .AddBed(Murmur.Render(r.Fork(), scene.BedSeconds, 5), 0.55)
             .AddBed(Wind.Render(r.Fork(), scene.BedSeconds, 0.5), 0.2)
-            .Scatter(9, Sounds.Crate, 0.6)
+            .Scatter(9, Sounds.Crate, 0.9)
             .Scatter(12, Sounds.Song, 0.18)
             .Finish(Outdoors, 0.3);
     }
@@ -65,7 +65,7 @@ public static class WorkPlaceAmbiences
         var scene = new PlaceScene(r, seconds, loops);
         return scene
             .AddBed(Murmur.Render(r.Fork(), scene.BedSeconds, 3, 0.5), 0.5)
-            .Scatter(9, Sounds.Stamp, 0.6)
+            .Scatter(9, Sounds.Stamp, 0.9)
             .Scatter(10, Sounds.Paper, 0.4)
             .Scatter(2.5, Sounds.CounterBell, 0.2)
             .Scatter(4, Sounds.Coo, 0.25)

@@ -48,10 +48,10 @@ public sealed class Composer(PieceStyle style, SoundRandom random)
     {
         for (var p = 0; p < phrases.Count; p++)
         {
-            writer.Play(score, phrases[p], Instrument.Lute, Beat(bar + 2 * p), 0.9, MelodyOctave - 1, pan: -0.15);
+            writer.Play(score, phrases[p], Instrument.Lute, Beat(bar + 2 * p), 0.9, MelodyOctave, pan: -0.15);
             if (doubled)
             {
-                writer.Play(score, phrases[p], Instrument.Harp, Beat(bar + 2 * p), 0.5, MelodyOctave, pan: 0.35, graceChance: 0);
+                writer.Play(score, phrases[p], Instrument.Harp, Beat(bar + 2 * p), 0.5, MelodyOctave + 1, pan: 0.35, graceChance: 0);
             }
         }
 
@@ -65,7 +65,7 @@ public sealed class Composer(PieceStyle style, SoundRandom random)
         var phrases = new[] { high, low, high.Shift(-1), low.EndingOn(4) };
         for (var p = 0; p < phrases.Length; p++)
         {
-            writer.Play(score, phrases[p], p % 2 == 0 ? Instrument.Lute : Instrument.Bar, Beat(bar + 2 * p), 0.85, MelodyOctave - 1, pan: p % 2 == 0 ? -0.15 : 0.3);
+            writer.Play(score, phrases[p], p % 2 == 0 ? Instrument.Lute : Instrument.Bar, Beat(bar + 2 * p), 0.85, MelodyOctave, pan: p % 2 == 0 ? -0.15 : 0.3);
         }
 
         Accompany(score, bar, SectionBars, style.Groove[^1], arpeggios: true);
@@ -78,7 +78,7 @@ public sealed class Composer(PieceStyle style, SoundRandom random)
         if (!opening)
         {
             var fragment = writer.Write(2 * Beats, 4, 0, lively: false);
-            writer.Play(score, fragment, Instrument.Lute, Beat(bar + 1), 0.6, MelodyOctave - 1, pan: -0.15);
+            writer.Play(score, fragment, Instrument.Lute, Beat(bar + 1), 0.6, MelodyOctave, pan: -0.15);
         }
     }
 

@@ -24,6 +24,7 @@ public sealed class MelodyWriter(Scale scale, SoundRandom random)
     public Phrase Write(int beats, int startDegree, int endDegree, bool lively)
     {
         var cells = lively ? LivelyCells : CalmCells;
+        endDegree = Fold(endDegree);
         var rhythm = new List<double>();
         while (rhythm.Sum() < beats)
         {
@@ -95,6 +96,23 @@ public sealed class MelodyWriter(Scale scale, SoundRandom random)
     }
 
     private static int Clamp(int degree) => Math.Clamp(degree, Lowest, Highest);
+
+    /// <summary>The same degree an octave down or up, until it lies in the tune's range.</summary>
+    private int Fold(int degree)
+    {
+        var octave = scale.Steps.Length;
+        while (degree > Highest)
+        {
+            degree -= octave;
+        }
+
+        while (degree < Lowest)
+        {
+            degree += octave;
+        }
+
+        return degree;
+    }
 
     /// <summary>Places a phrase in the score on an instrument, from a beat, an octave above the tonic or as asked.</summary>
     public void Play(Score score, Phrase phrase, Instrument instrument, double atBeat, double velocity, int octave = 0, double pan = 0, double graceChance = 0.1)
