@@ -65,7 +65,7 @@ public sealed class SoundsCommand : IDevCommand
         var done = 0;
         Parallel.For(0, clips.Count, i =>
         {
-            results[i] = RenderOne(clips[i], output, temporary, encoder);
+            results[i] = RenderSafely(clips[i], output, temporary, encoder);
             lock (results)
             {
                 done++;
@@ -78,6 +78,19 @@ public sealed class SoundsCommand : IDevCommand
         var peak = results.Max(r => r!.PeakDb);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"clips={clips.Count - failed} seconds={seconds:F1} peak_db={peak:F2}"));
         return failed == 0 ? 0 : 1;
+    }
+
+    /// <summary>A clip that throws is reported as failed with its reason, and the others still render.</summary>
+    private static ClipResult RenderSafely(Clip clip, string output, string temporary, OggEncoder encoder)
+    {
+        try
+        {
+            return RenderOne(clip, output, temporary, encoder);
+        }
+        catch (Exception e) when (e is IOException or InvalidOperationException or UnauthorizedAccessException or ArgumentException)
+        {
+            return new ClipResult(clip, 0, Level.ToDb(0), Level.ToDb(0), [e.Message]);
+        }
     }
 
     /// <summary>Renders, checks and encodes one clip; when the encoder's overshoot would break the peak limit, lowers the clip and encodes again.</summary>

@@ -43,9 +43,11 @@ public static class Murmur
                 f2.SetBandPass(formant2 * random.Range(0.9, 1.1), 6);
                 var duration = AudioBuffer.ToSamples(random.Range(0.12, 0.28));
                 var tone = pitch * (1 + 0.15 * Math.Sin(Math.PI * s / syllables)) * random.Range(0.95, 1.05);
+                // Speech never holds a pitch: each syllable slides a little up or down.
+                var slide = random.Range(-0.08, 0.08);
                 for (var k = 0; k < duration; k++, i++)
                 {
-                    phase = (phase + tone / AudioBuffer.SampleRate) % 1;
+                    phase = (phase + tone * (1 + slide * k / duration) / AudioBuffer.SampleRate) % 1;
                     var buzz = 0.7 * (1 - 2 * phase) + 0.3 * random.Signed();
                     var envelope = Math.Pow(Math.Sin(Math.PI * k / duration), 1.5);
                     var sample = (f1.Process(buzz) + 0.6 * f2.Process(buzz)) * envelope;

@@ -1,3 +1,4 @@
+using Velmoria.DevTools.Sound.Music;
 using static Velmoria.DevTools.Sound.Clips.EffectKit;
 
 namespace Velmoria.DevTools.Sound.Clips;
@@ -5,7 +6,7 @@ namespace Velmoria.DevTools.Sound.Clips;
 /// <summary>The effects of controls and windows: clicks, pop-ups, notices, warnings and the call to play.</summary>
 public static class InterfaceEffects
 {
-    public static AudioBuffer Click(SoundRandom random, double _) => Compose(0.3, 0.12, (b, r) =>
+    public static AudioBuffer Click(SoundRandom random, double _) => Compose(0.2, 0.06, (b, r) =>
         b.Add(0, Percussion.Wood(r, 1750, 0.035)), random);
 
     public static AudioBuffer CardSelection(SoundRandom random, double _) => Compose(0.4, 0.15, (b, r) =>
@@ -34,12 +35,12 @@ public static class InterfaceEffects
         b.Add(0.13, Percussion.Bar(r, Degree(11), 0.8), 0.9, 0.15);
     }, random);
 
-    /// <summary>A gentle no: two muted low notes falling, with a soft double knock; never harsh.</summary>
+    /// <summary>A gentle no: two muted low notes falling by a half step and a whole step, with a soft double knock; never harsh.</summary>
     public static AudioBuffer Error(SoundRandom random, double _) => Compose(0.8, 0.15, (b, r) =>
     {
         b.Add(0, Percussion.Wood(r, 330, 0.08), 0.7);
         b.Add(0.11, Percussion.Wood(r, 300, 0.1), 0.6);
-        b.Add(0.0, PluckedString.Render(Degree(-3) * 1.0595, 0.5, PluckTone.Muted, r), 0.9, -0.1);
+        b.Add(0, PluckedString.Render(Scale.ToFrequency(Key.Note(-3) + 1), 0.5, PluckTone.Muted, r), 0.9, -0.1);
         b.Add(0.11, PluckedString.Render(Degree(-4), 0.6, PluckTone.Muted, r), 0.9, 0.1);
     }, random);
 
