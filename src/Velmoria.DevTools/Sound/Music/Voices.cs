@@ -9,7 +9,7 @@ public static class Voices
     {
         var held = note.Beats * secondsPerBeat;
         var frequency = Scale.ToFrequency(note.Notes[0]);
-        var voice = note.Instrument switch
+        return note.Instrument switch
         {
             Instrument.Lute => PluckedString.Render(frequency, held + PluckRing, PluckTone.Lute, random, held + 0.05),
             Instrument.Harp => PluckedString.Render(frequency, held + PluckRing, PluckTone.Harp, random),
@@ -22,7 +22,6 @@ public static class Voices
             Instrument.Chime => Metal.Glass(random, frequency, 2.6),
             _ => throw new ArgumentOutOfRangeException(nameof(note), note.Instrument, "no voice for this instrument"),
         };
-        return voice;
     }
 
     /// <summary>How loud each instrument sits in the band at full velocity, so scores write velocities alone.</summary>
