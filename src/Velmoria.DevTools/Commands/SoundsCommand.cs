@@ -11,6 +11,7 @@ public sealed class SoundsCommand : IDevCommand
     private const double PeakLimitDb = -1;
     private const double OvershootMarginDb = 0.2;
     private const int MaxEncodings = 4;
+    private const double MinEdgeFidelityDb = 10;
 
     public string Name => "sounds";
 
@@ -135,26 +136,26 @@ public sealed class SoundsCommand : IDevCommand
 
         return new ClipResult(clip, buffer.Seconds, decodedPeak, Mastering.MeasureDb(clip.Kind, buffer), problems)
         {
-            Seam = clip.Loops && problems.Count == 0 ? ClipChecks.SeamRatio(OggDecoder.Read(Path.Combine(output, clip.RelativePath))) : null,
+            Seam = clip.Loops ? ClipChecks.SeamRatio(buffer) : null,
         };
     }
 
-    /// <summary>The encoded file must keep the clip's length, and a loop must stay seamless after the codec.</summary>
+    /// <summary>The encoded file must keep the clip's length, and a loop must keep its seamless ends through the codec.</summary>
     private static IEnumerable<string> CheckDecoded(Clip clip, AudioBuffer rendered, AudioBuffer decoded)
     {
         if (decoded.Length != rendered.Length)
         {
             yield return $"the encoded clip has {decoded.Length} samples, not {rendered.Length}";
         }
-        else if (clip.Loops && ClipChecks.SeamRatio(decoded) is var ratio and > 1)
+        else if (clip.Loops && ClipChecks.EdgeFidelityDb(rendered, decoded) is var fidelity and < MinEdgeFidelityDb)
         {
-            yield return $"the encoded loop's seam jumps {ratio:F2} times more than anything near it";
+            yield return $"the codec kept the loop's ends only {fidelity:F1} dB above its error, so its seam may click";
         }
     }
 
     private sealed record ClipResult(Clip Clip, double Seconds, double PeakDb, double LevelDb, List<string> Problems)
     {
-        /// <summary>For a loop, how its seam compares with its roughest nearby moment (under 1 is seamless).</summary>
+        /// <summary>For a loop, how steep its seam is against the moment before it (under 1 is seamless).</summary>
         public double? Seam { get; init; }
 
         public string Describe()

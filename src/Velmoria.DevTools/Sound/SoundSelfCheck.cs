@@ -8,6 +8,7 @@ namespace Velmoria.DevTools.Sound;
 public static class SoundSelfCheck
 {
     private const double ShortLoopSeconds = 6;
+    private const double ToleranceCents = 3;
 
     private static readonly string[] Samples = ["Click", "DiceRoll", "MoneyGained", "Fountain", "TeaHouse", "SmallMarket", "calm"];
 
@@ -26,13 +27,15 @@ public static class SoundSelfCheck
                 problems.Add("two renderings from the same seed differ");
             }
 
-            Report(clip.RelativePath, problems, ref failures);
+            var seam = clip.Loops ? string.Create(CultureInfo.InvariantCulture, $" (seam {ClipChecks.SeamRatio(first):F2})") : "";
+            Report(clip.RelativePath + seam, problems, ref failures);
             seconds += first.Seconds;
             peak = Math.Max(peak, Level.PeakDb(first));
         }
 
         Report("an unfolded loop is caught", UnfoldedLoopProblems(), ref failures);
         Report("the limiter holds the ceiling", LimiterProblems(), ref failures);
+        Report("plucked strings are in tune", TuningProblems(), ref failures);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"clips={Samples.Length} seconds={seconds:F1} peak_db={peak:F2} failures={failures}"));
         return failures == 0 ? 0 : 1;
     }
@@ -89,6 +92,48 @@ public static class SoundSelfCheck
         }
 
         return problems;
+    }
+
+    /// <summary>Every string, low to high, must sound within a few cents of its note, or the band plays sour.</summary>
+    private static List<string> TuningProblems()
+    {
+        List<string> problems = [];
+        foreach (var tone in new[] { PluckTone.Bass, PluckTone.Lute, PluckTone.Harp })
+        {
+            foreach (var frequency in new[] { 98.0, 220, 440, 880, 1760 })
+            {
+                var note = PluckedString.Render(frequency, 1, tone with { Body = 0 }, SoundRandom.FromName("tuning"));
+                var cents = 1200 * Math.Log2(MeasureHz(note, frequency) / frequency);
+                if (Math.Abs(cents) > ToleranceCents)
+                {
+                    problems.Add($"{frequency} Hz sounds {cents:F1} cents off");
+                }
+            }
+        }
+
+        return problems;
+    }
+
+    /// <summary>The pitch of a steady tone near an expected frequency: the strongest self-similarity lag, refined between samples.</summary>
+    private static double MeasureHz(float[] tone, double expected)
+    {
+        const int Window = 8192;
+        var from = tone.Length / 3;
+        double Similarity(int lag)
+        {
+            var sum = 0.0;
+            for (var i = from; i < from + Window; i++)
+            {
+                sum += tone[i] * tone[i + lag];
+            }
+
+            return sum;
+        }
+
+        var period = AudioBuffer.SampleRate / expected;
+        var best = Enumerable.Range((int)(period * 0.9), (int)(period * 0.2) + 2).MaxBy(Similarity);
+        double before = Similarity(best - 1), at = Similarity(best), after = Similarity(best + 1);
+        return AudioBuffer.SampleRate / (best + 0.5 * (before - after) / (before - 2 * at + after));
     }
 
     private static bool SameSamples(AudioBuffer a, AudioBuffer b) =>
