@@ -9,6 +9,7 @@ public static class SoundSelfCheck
 {
     private const double ShortLoopSeconds = 6;
     private const double ToleranceCents = 3;
+    private const double LimiterRoundingDb = 0.01;
 
     private static readonly string[] Samples = ["Click", "DiceRoll", "MoneyGained", "Fountain", "TeaHouse", "SmallMarket", "calm"];
 
@@ -80,7 +81,7 @@ public static class SoundSelfCheck
         var peak = Level.PeakDb(buffer);
         var level = Level.RmsDb(buffer);
         List<string> problems = [];
-        if (peak > Mastering.CeilingDb + 0.01)
+        if (peak > Mastering.CeilingDb + LimiterRoundingDb)
         {
             problems.Add($"peak {peak:F2} dBFS after limiting");
         }

@@ -8,6 +8,9 @@ public static class ClipChecks
 
     private const double SilentEdge = 1e-4;
 
+    /// <summary>The limiter clamps in single precision; this much above its ceiling is rounding, not clipping.</summary>
+    private const double RoundingDb = 0.01;
+
     /// <summary>How much of each end of a loop the codec's faithfulness is judged on.</summary>
     private const double EdgeSeconds = 0.05;
 
@@ -16,7 +19,7 @@ public static class ClipChecks
     {
         var problems = new List<string>();
         var peak = Level.PeakDb(buffer);
-        if (peak > Mastering.CeilingDb + 0.01)
+        if (peak > Mastering.CeilingDb + RoundingDb)
         {
             problems.Add($"peak {peak:F2} dBFS is above the ceiling of {Mastering.CeilingDb} dBFS");
         }
