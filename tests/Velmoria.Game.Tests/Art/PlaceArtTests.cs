@@ -1,5 +1,3 @@
-using System.Xml.Linq;
-
 namespace Velmoria.Game.Tests.Art;
 
 /// <summary>Checks that every place kind has its board tile, thumbnail and animated background, drawn within the renderer's SVG subset.</summary>
@@ -9,9 +7,7 @@ public sealed class PlaceArtTests
     private const int FirstMainId = 1;
     private const int LastMainId = 25;
 
-    private static readonly HashSet<string> UnsupportedElements = ["text", "tspan", "filter", "image", "style", "foreignObject", "script", "use"];
-
-    private static readonly string ArtRoot = FindArtRoot();
+    private static readonly string ArtRoot = ArtFiles.Root;
 
     public static TheoryData<int> MainIds()
     {
@@ -43,7 +39,7 @@ public sealed class PlaceArtTests
         var files = PlaceDrawings().ToList();
         Assert.NotEmpty(files);
 
-        var faults = files.SelectMany(DrawingFaults).ToList();
+        var faults = files.SelectMany(ArtFiles.DrawingFaults).ToList();
 
         Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
     }
@@ -53,44 +49,4 @@ public sealed class PlaceArtTests
             .Where(dir => Path.GetFileName(dir) is "PlaceTilesAtlas" or "SmallTiles" || Path.GetFileName(dir).EndsWith("_BG", StringComparison.Ordinal))
             .SelectMany(dir => Directory.EnumerateFiles(dir, "*.svg"))
             .Order(StringComparer.Ordinal);
-
-    private static IEnumerable<string> DrawingFaults(string file)
-    {
-        var label = Path.GetFileName(file);
-        var root = XDocument.Load(file).Root!;
-        foreach (var size in new[] { "viewBox", "width", "height" })
-        {
-            if (root.Attribute(size) is null)
-            {
-                yield return $"{label}: no {size}";
-            }
-        }
-
-        foreach (var element in root.DescendantsAndSelf())
-        {
-            if (UnsupportedElements.Contains(element.Name.LocalName))
-            {
-                yield return $"{label}: <{element.Name.LocalName}> is not drawn reliably";
-            }
-
-            if (element.Attributes().Any(a => a.Name.LocalName == "href"))
-            {
-                yield return $"{label}: refers to another file";
-            }
-        }
-    }
-
-    private static string FindArtRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "assets", "art");
-            if (Directory.Exists(candidate))
-            {
-                return candidate;
-            }
-        }
-
-        throw new DirectoryNotFoundException("no assets/art folder above the test's output folder");
-    }
 }
