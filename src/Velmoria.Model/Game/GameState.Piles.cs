@@ -10,7 +10,8 @@ public partial class GameState
 
     public int GuildCardsCountInDeck => guildCardsDeck?.CardsCountInDeck ?? 0;
 
-    public List<GuildCardType> DiscardedGuildCards => guildCardsDeck?.DiscardedCards ?? [];
+    /// <summary>The guild cards out of play; none in a game without the first expansion.</summary>
+    public List<GuildCardType> DiscardedGuildCards => IsQuivelleOnForThisPlay ? guildCardsDeck?.DiscardedCards ?? [] : [];
 
     /// <summary>
     /// The seed of a rebuild: the round, the start time and the moves of the turn so far, in 32-bit

@@ -17,6 +17,7 @@ public partial class GameState
         Check(familyMembersCoordinates.Length == players.Length, "has no family member per player");
         Check(neutralMerchantsReposition.Length == neutralMerchantsCoordinates.Length, "has neutral merchants without their flags");
         Check(placeTilesCoordinates.Length == MaxTilesCount, "has no place list of the expected length");
+        Check(!turnsLogs.Contains(null!), "has an empty entry among its turns");
         ValidateBoard();
     }
 
