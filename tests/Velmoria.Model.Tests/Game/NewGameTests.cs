@@ -1,3 +1,4 @@
+using Velmoria.Model.Configuration;
 using Velmoria.Model.Game;
 using Velmoria.Model.Setup;
 using Velmoria.Model.Tests.Support;
@@ -151,6 +152,28 @@ public sealed class NewGameTests
         Assert.Equal([2, 3, 4, 5], game.PlayersOrder.Select(id => game.Players[id].Money));
         Assert.Equal(game.PlayersOrder[0], game.CurrentPlayerId);
         Assert.Equal(GameScope.StartTime + 60_000, game.StartTimeInMiliseconds);
+    }
+
+    [Fact]
+    public void Preset_characters_replace_the_seats_with_their_own_start()
+    {
+        using var scope = new GameScope();
+        using var presets = CharactersSetter.Use(
+        [
+            new CharacterInfo { Name = "Ada", PlayerColor = PlayerColor.White, Lira = 9, WheelbarovLevel = 4, Yellow = 3, Coffee = 2, Rubies = 1, BonusCards = [BonusCardType.Take5Lira], Abilities = [AbilityType.Red], StartTile = PlaceTileType.TeaHouse },
+            new CharacterInfo { Name = "Bo", PlayerColor = PlayerColor.Blue, PlayerType = PlayerType.AIHard, Lira = 1, FamilyMemeberStartTile = PlaceTileType.Fountain },
+        ]);
+
+        var game = GameState.CreateDetached(GameScope.Seats(4))!;
+
+        Assert.Equal(2, game.NumberOfPlayers);
+        var ada = game.Players[0];
+        Assert.Equal((9, 4, 3, 2, 1), (ada.Money, ada.Wheelbarrow.WheelbarowLevel, ada.Wheelbarrow.GetGoodsCountOfType(GoodType.Yellow), ada.Wheelbarrow.CoffeeCount, ada.RubiesNumber));
+        Assert.Equal([BonusCardType.Take5Lira], ada.Cards);
+        Assert.True(ada.HasPlayerAbility(AbilityType.Red));
+        Assert.Equal(game.GetPlaceTileCoordinates(PlaceTileType.TeaHouse), ada.MerchantStackCoordinates);
+        Assert.Equal(game.GetPlaceTileCoordinates(PlaceTileType.Fountain), game.GetFamilyMemberCoordinatesOfPlayer(1));
+        Assert.Equal((PlayerType.AIHard, 1), (game.Players[1].PlayerType, game.Players[1].Money));
     }
 
     [Fact]
