@@ -38,7 +38,7 @@ public class Dice : ISaveable
 
     public Dice(SaveInfo info)
     {
-        diceResult = info.GetArray<int>("diceResult") ?? NotRolled();
+        diceResult = info.GetArray<int>("diceResult") is { Length: DefaultDiceCount } stored ? stored : NotRolled();
     }
 
     public virtual string SaveTypeName => nameof(Dice);

@@ -1,3 +1,4 @@
+using Velmoria.Model.Hosting;
 using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.Model.Localization;
@@ -6,20 +7,23 @@ namespace Velmoria.Model.Localization;
 /// <remarks>Until a table is installed, a key translates to itself and there is one language.</remarks>
 public static class LanguageManager
 {
-    private static ITextTable table = KeysAsText.Instance;
+    private static readonly AmbientSlot<ITextTable> Slot = new(KeysAsText.Instance);
 
     public static ITextTable Table
     {
-        get => table;
-        set => table = value ?? KeysAsText.Instance;
+        get => Slot.Value;
+        set => Slot.Value = value ?? KeysAsText.Instance;
     }
 
-    public static string GetLocalized(string key) => table.GetLocalized(key);
+    public static string GetLocalized(string key) => Table.GetLocalized(key);
 
-    public static int LaguagesCount => table.LanguagesCount;
+    public static int LaguagesCount => Table.LanguagesCount;
+
+    /// <summary>Uses <paramref name="table"/> in the calling flow until the scope is disposed.</summary>
+    public static IDisposable Use(ITextTable table) => Slot.BeginScope(table);
 
     /// <summary>Selects the language by its English name, as the settings store it.</summary>
-    public static void SetLanguage(string englishName) => table.SelectLanguage(englishName);
+    public static void SetLanguage(string englishName) => Table.SelectLanguage(englishName);
 
     private sealed class KeysAsText : ITextTable
     {

@@ -35,6 +35,11 @@ public class ComplexPlayerTurnInfo : ISaveable
         PlayersMarkedToSurrender = info.GetList<int>("PlayersMarkedToSurrender");
         SurrenderedPlayers = info.GetList<ComplexPlayerInfo>("SurrenderedPlayers");
         IsTurnConfirmed = info.GetBoolean("IsTurnConfirmed");
+        if (Moves?.Contains(null!) == true || OldDiscardDecks?.Contains(null!) == true || SurrenderedPlayers?.Contains(null!) == true)
+        {
+            throw new SaveFormatException("ComplexPlayerTurnInfo: a list holds an empty entry");
+        }
+
         List<int> guildRebuilds = [];
         if (info.TryReadGroup(() => guildRebuilds = info.GetList<int>("RecreateGuildCardsDeckMoveIndex") ?? []))
         {

@@ -23,6 +23,7 @@ public class PlaceTileGemstoneDealer : PlaceTile
     public PlaceTileGemstoneDealer(SaveInfo info)
         : base(info)
     {
+        // The stored price must be there, but the price always follows from the rubies lying here.
         info.GetInt32("currentCost");
         currentCost = GetRubyCostForNumberOfRubiesOnGemstoneTile(rubysNumber);
     }

@@ -34,6 +34,7 @@ public class PlaceTileSultansPalace : PlaceTile
     public PlaceTileSultansPalace(SaveInfo info)
         : base(info)
     {
+        // The stored price must be there, but the price always follows from the rubies lying here.
         info.GetArray<int>("currentCost");
         currentCost = GetRubyCostForNumberOfRubiesOnSultanTile(rubysNumber);
     }

@@ -1,5 +1,6 @@
 using Velmoria.Model.Diagnostics;
 using Velmoria.Model.Tests.Support;
+using Velmoria.Model.Time;
 using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.Model.Tests.Vocabulary;
@@ -15,6 +16,18 @@ public sealed class VocabularyTests
     [InlineData(2 * 86_400_000 + 4 * 3_600_000, "2d 4h")]
     public void Age_texts_drop_zero_parts_but_keep_the_blank(long milliseconds, string expected)
         => Assert.Equal(expected, GlobalConsts.GetTimeString(milliseconds));
+
+    [Fact]
+    public void Ages_are_measured_on_the_game_clock()
+    {
+        var clock = new FixedGameClock(1_000_000_000);
+        using var _ = GameClock.Use(clock);
+
+        Assert.Equal("LessThanMinuteKey", GlobalConsts.GetTimeLeftString(clock.UtcNowMilliseconds - 30_000));
+        Assert.Equal("5m", GlobalConsts.GetTimeLeftString(clock.UtcNowMilliseconds - 300_000));
+        Assert.Equal(2, GlobalConsts.GetTimeLeftFromTimeInMinutes(clock.UtcNowMilliseconds - 179_999));
+        Assert.Equal(clock.UtcNowMilliseconds, GlobalConsts.NowTimeInMilliseconds);
+    }
 
     [Theory]
     [InlineData(1994, "MCMXCIV")]
