@@ -32,13 +32,8 @@ internal sealed partial class NrbfReader
             SaveInfo.Throw($"the save holds {records.Count} records, more than {SaveLimits.MaxRecords}");
         }
 
-        if (root is not ClassRecord rootClass)
-        {
-            SaveInfo.Throw($"the save's root is a {root.RecordType}, not an object");
-            return null;
-        }
-
-        return (SaveInfo)new NrbfReader(context).ConvertRecord(rootClass, depth: 0)!;
+        var decodedRoot = root is ClassRecord rootClass ? new NrbfReader(context).ConvertRecord(rootClass, depth: 0) : null;
+        return decodedRoot as SaveInfo ?? throw new SaveFormatException($"the save's root is a {root.RecordType} holding no object of the game");
     }
 
     private object? Convert(object? raw, int depth) => raw switch
