@@ -110,6 +110,7 @@ internal static class SaveValues
     private static object? ToNestedList(string name, object item, Type listType, SaveReadContext? context)
     {
         var method = typeof(SaveValues).GetMethod(nameof(ToList))!.MakeGenericMethod(listType.GetGenericArguments()[0]);
-        return method.Invoke(null, [name, item, context]);
+        // Unwrapped, so that a damaged inner list reports the save error itself.
+        return method.Invoke(null, System.Reflection.BindingFlags.DoNotWrapExceptions, null, [name, item, context], null);
     }
 }
