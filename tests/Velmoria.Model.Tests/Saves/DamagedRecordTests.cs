@@ -34,8 +34,8 @@ public sealed class DamagedRecordTests
         var game = new OpenGame(GameScope.Seats(2, BoardSetupType.CoffeeDLC));
         game.Log(new MoveMerchantStackPlayerAction(0) { SourceCoordinates = new(2, 1), TargetCoordinates = new(1, 1) }, new PlayerActionResult(PlayerActionType.MoveMerchantStack) { Success = true, DiceResults = [[1, 2]] });
         game.GetPlaceTileIfInGame<PlaceTileTavern>(PlaceTileType.Tavern)!.Barier.PlaceBarierOnBoard(PlaceTileType.Fountain, PlaceTileType.Caravansary, game.Players[1]);
-        var original = SaveRoundTrip.Decode(game, new SaveReadContext());
-        var nodes = CountNodes(original);
+        var intact = SaveRoundTrip.Decode(game, new SaveReadContext());
+        var nodes = CountNodes(intact);
         var random = new GameRandom(2026);
         var refused = 0;
 
@@ -44,7 +44,7 @@ public sealed class DamagedRecordTests
             var context = new SaveReadContext();
             var target = random.Range(0, nodes);
             var damage = Damages[random.Range(0, Damages.Length)](random);
-            var damaged = CopyWithDamage(original, context, target, random.Range(0, 64), damage, new Counter());
+            var damaged = CopyWithDamage(intact, context, target, random.Range(0, 64), damage, new Counter());
             try
             {
                 var loaded = (GameState)context.Build(damaged);
@@ -119,12 +119,12 @@ public sealed class DamagedRecordTests
         public int Next() => visited++;
 
         // A record referred to twice stays one record in the copy, as in a real stream.
-        public SaveInfo Shared(SaveInfo original, Func<SaveInfo> copy)
+        public SaveInfo Shared(SaveInfo intact, Func<SaveInfo> copy)
         {
-            if (!copies.TryGetValue(original, out var known))
+            if (!copies.TryGetValue(intact, out var known))
             {
                 known = copy();
-                copies[original] = known;
+                copies[intact] = known;
             }
 
             return known;
