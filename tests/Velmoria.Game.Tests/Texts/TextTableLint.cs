@@ -71,6 +71,11 @@ internal static partial class TextTableLint
             {
                 yield return $"line {row.Line}, key '{key}': the {languages[i]} text is empty";
             }
+            else if (Placeholder().Replace(cell, string.Empty).IndexOfAny(['{', '}']) >= 0)
+            {
+                // Texts are used as composite formats; a stray brace makes formatting throw.
+                yield return $"line {row.Line}, key '{key}': the {languages[i]} text has a brace outside a {{n}} placeholder";
+            }
             else if (Placeholders(cell) != reference)
             {
                 yield return $"line {row.Line}, key '{key}': the {languages[i]} text has the placeholders [{Placeholders(cell)}], the {languages[0]} one [{reference}]";

@@ -32,6 +32,7 @@ public sealed class TextTableTests
         { "missing cell", Header + Version + "Ok,OK\n", "key 'Ok': 1 texts for 2 languages" },
         { "lost placeholder", Header + Version + "Won,{0} wins!,Wygrana!\n", "the Polish text has the placeholders []" },
         { "other placeholder", Header + Version + "Pair,\"{0}, {1}\",\"{0}, {0}\"\n", "the Polish text has the placeholders [{0} {0}]" },
+        { "stray brace", Header + Version + "Won,{0} wins!,Wygrywa {0}}!\n", "the Polish text has a brace outside" },
         { "no version row", Header + "Ok,OK,OK\n", "no plain LKey_LocalizationVersion row" },
         { "version row too late", Header + string.Concat(Enumerable.Range(0, 50).Select(i => $"K{i},a,b\n")) + Version, "no plain LKey_LocalizationVersion row" },
         { "quoted version row", Header + "\"LKey_LocalizationVersion\",3,3\n", "no plain LKey_LocalizationVersion row" },
