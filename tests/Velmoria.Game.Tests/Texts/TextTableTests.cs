@@ -3,15 +3,13 @@ namespace Velmoria.Game.Tests.Texts;
 /// <summary>Checks the game's text table, and that the check itself catches each kind of broken table.</summary>
 public sealed class TextTableTests
 {
-    private const string TableFileName = "Localization Velmoria - ForImport.csv";
-
     private const string Header = "KEY,English,Polish\n";
     private const string Version = "LKey_LocalizationVersion,3,3\n";
 
     [Fact]
     public void The_shipped_table_has_no_problems()
     {
-        var problems = TextTableLint.Problems(File.ReadAllText(TablePath()));
+        var problems = TextTableLint.Problems(File.ReadAllText(TextTableFile.Path()));
 
         Assert.True(problems.Count == 0, string.Join(Environment.NewLine, problems));
     }
@@ -19,7 +17,7 @@ public sealed class TextTableTests
     [Fact]
     public void The_shipped_table_holds_both_languages_in_that_order()
     {
-        var header = CsvRows.Read(File.ReadAllText(TablePath())).First().Cells;
+        var header = CsvRows.Read(File.ReadAllText(TextTableFile.Path())).First().Cells;
 
         Assert.Equal(["KEY", "English", "Polish"], header);
     }
@@ -59,19 +57,5 @@ public sealed class TextTableTests
         Assert.Empty(TextTableLint.Problems(table));
         Assert.Equal(["Note", "Say \"hi\", then go", "Powiedz \"cześć\",\npotem idź"], rows[2].Cells);
         Assert.Equal(5, rows[3].Line);
-    }
-
-    private static string TablePath()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "assets", "text", TableFileName);
-            if (File.Exists(candidate))
-            {
-                return candidate;
-            }
-        }
-
-        throw new FileNotFoundException("no text table above the test's output folder", TableFileName);
     }
 }
