@@ -163,6 +163,11 @@ public sealed partial class InputField : Selectable, IPointerClickHandler
     /// <summary>Puts the text, or the placeholder, into the labels, with a blinking caret while focused.</summary>
     private void Show()
     {
+        if (Node is null)
+        {
+            return;
+        }
+
         if (Placeholder is { } placeholder)
         {
             placeholder.Enabled = text.Length == 0 && !IsFocused;
