@@ -147,6 +147,26 @@ public sealed class TweenTests : IDisposable
         Assert.True(move.IsDone);
     }
 
+    [Fact]
+    public void A_group_fade_completes_or_when_cancelled_releases_its_waiter_and_keeps_its_alpha()
+    {
+        var group = node.AddComponent(new Engine.Ui.CanvasGroup());
+        var done = false;
+        group.FadeTo(0, 0.5f).SetEase(Ease.Linear).OnComplete(() => done = true);
+        host.StepFrames(31);
+        Assert.True(done);
+        Assert.Equal(0, group.Alpha);
+
+        var waiter = node.AddComponent(new Waiter());
+        var fade = group.FadeTo(1, 1).SetEase(Ease.Linear);
+        waiter.StartRoutine(waiter.WaitFor(fade));
+        host.StepFrames(30);
+        host.Stage.Tweens.StopAllOf(group);
+        host.StepFrames(2);
+        Assert.True(waiter.Released);
+        Assert.Equal(0.5f, group.Alpha, 1);
+    }
+
     private sealed class Fader : IAlphaTarget
     {
         public float Alpha { get; set; } = 1;

@@ -55,6 +55,33 @@ public sealed class DrawingTests : IDisposable
     }
 
     [Fact]
+    public void A_sliced_image_keeps_its_borders_at_their_drawn_size_while_the_middle_stretches()
+    {
+        var root = Directory.CreateTempSubdirectory("art").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(root, "UI"));
+            File.WriteAllText(Path.Combine(root, "UI", "Frame.svg"),
+                "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"16\" height=\"16\"><rect width=\"16\" height=\"16\" fill=\"#FF0000\"/><rect x=\"4\" y=\"4\" width=\"8\" height=\"8\" fill=\"#0000FF\"/></svg>");
+            using var catalogue = new Engine.Drawing.SpriteCatalogue(root);
+            var sprite = catalogue.Get("UI", "Frame")!;
+            sprite.Border = new Thickness(4);
+            ui.Add(UiFixture.Box("frame", 0, 0, 100, 40)).AddComponent(new Image { Sprite = sprite, Kind = ImageKind.Sliced });
+            ui.Host.Step();
+
+            using var frame = ui.Host.Capture();
+            Assert.Equal(SKColors.Red, frame.GetPixel(1, 300 - 20));
+            Assert.Equal(SKColors.Blue, frame.GetPixel(6, 300 - 20));
+            Assert.Equal(SKColors.Blue, frame.GetPixel(94, 300 - 20));
+            Assert.Equal(SKColors.Red, frame.GetPixel(98, 300 - 20));
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_still_frame_allocates_next_to_nothing()
     {
         for (var i = 0; i < 20; i++)

@@ -92,6 +92,10 @@ public sealed class WidgetTests : IDisposable
 
         scroll.VerticalNormalizedPosition = 0.5f;
         Assert.Equal(150, content.Rect.AnchoredPosition.Y, 1);
+
+        scroll.ScrollTo(new Vector2(0, 1), 0.25f);
+        ui.Host.StepFrames(20);
+        Assert.Equal(0, content.Rect.AnchoredPosition.Y, 1);
     }
 
     [Fact]
