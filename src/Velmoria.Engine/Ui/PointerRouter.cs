@@ -65,6 +65,24 @@ public sealed partial class PointerRouter
         }
     }
 
+    /// <summary>Asks the selected node to move the selection; does nothing when none is selected.</summary>
+    public void Move(MoveDirection direction) => SendToSelected<IMoveHandler>(h => h.OnMove(direction));
+
+    /// <summary>Confirms the selected node.</summary>
+    public void Submit() => SendToSelected<ISubmitHandler>(static h => h.OnSubmit());
+
+    /// <summary>Backs out of the selected node.</summary>
+    public void Cancel() => SendToSelected<ICancelHandler>(static h => h.OnCancel());
+
+    private void SendToSelected<T>(Action<T> call)
+        where T : class
+    {
+        if (Selected.IsAlive() && Bubble<T>(Selected) is { } target)
+        {
+            Send(target, call);
+        }
+    }
+
     internal void Route()
     {
         var input = stage.Input;
