@@ -18,6 +18,7 @@ public sealed partial class PointerRouter
     public const float MultiClickSeconds = 0.3f;
 
     private const int Buttons = 3;
+    private const float ReferenceDpi = 96;
 
     private readonly Stage stage;
     private readonly UiSystem ui;
@@ -157,7 +158,7 @@ public sealed partial class PointerRouter
 
     private void MoveDrag(PointerEvent e, Vector2 position, Vector2 delta)
     {
-        var threshold = DragThreshold * stage.Input.Dpi / Hosting.Headless.HeadlessPlatform.StandardDpi;
+        var threshold = DragThreshold * stage.Input.Dpi / ReferenceDpi;
         if (!e.IsDragging && Vector2.Distance(position, e.PressPosition) >= threshold)
         {
             e.IsDragging = true;
