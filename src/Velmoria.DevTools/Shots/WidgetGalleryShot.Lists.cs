@@ -66,9 +66,13 @@ public sealed partial class WidgetGalleryShot
         return view;
     }
 
-    /// <summary>Opens a drop-down once the scene has started, so the shot shows its list.</summary>
-    private sealed class OpenOnStart(Dropdown dropdown) : Component
+    /// <summary>Opens a drop-down and focuses a field once the scene has started, so the shot shows the list and the caret.</summary>
+    private sealed class OpenOnStart(Dropdown dropdown, InputField field) : Component
     {
-        protected override void OnStart() => dropdown.Show();
+        protected override void OnStart()
+        {
+            dropdown.Show();
+            field.Select();
+        }
     }
 }

@@ -28,6 +28,7 @@ public sealed partial class WidgetGalleryShot : IShot
     public void Build(Stage stage)
     {
         var dropdown = Dropdown(["Two players", "Three players", "Four players", "Five players"], 1);
+        var typed = Input("Town name", "Velmoria", ContentType.Standard);
         var canvas = new Node("Canvas")
         {
             new Canvas(),
@@ -36,9 +37,9 @@ public sealed partial class WidgetGalleryShot : IShot
                 Title("Widget gallery"),
                 Row(Button("Play", Teal, Parchment), Button("Options", Sand, Ink), Button("Disabled", Sand, Ink, interactable: false), Hold()),
                 Row(Toggle("Sound", true), Toggle("Hints", false), Slider(0.65f), Bar(0.4f)),
-                Row(Input("Your name", string.Empty, ContentType.Name), Input("Password", "secret", ContentType.Password), dropdown.Node),
+                Row(Input("Your name", string.Empty, ContentType.Name), typed, Input("Password", "secret", ContentType.Password), dropdown.Node),
                 Row(Text("<b>Bold</b> and <color=#B5532FFF>terracotta</color>, Рынок, 市场 <not a tag>"), Scroll(12))),
-            new Node("Opener") { new OpenOnStart(dropdown) },
+            new Node("Opener") { new OpenOnStart(dropdown, typed.GetComponent<InputField>()!) },
         };
         stage.Add(canvas);
     }

@@ -181,6 +181,7 @@ public sealed partial class InputField : Selectable, IPointerClickHandler
         label.Markup = false;
         var shown = ContentType == ContentType.Password ? new string(PasswordDot, text.Length) : text.ToString();
         var blinkOn = Node.Stage is { } stage && ((int)((stage.Time.UnscaledTime - focusedAt) / CaretBlinkSeconds) % 2) == 0;
-        label.Text = IsFocused && blinkOn ? shown.Insert(Math.Min(CaretPosition, shown.Length), "|") : shown;
+        label.Text = shown;
+        label.CaretIndex = IsFocused && blinkOn ? Math.Min(CaretPosition, shown.Length) : null;
     }
 }
