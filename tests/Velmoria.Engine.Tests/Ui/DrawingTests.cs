@@ -27,6 +27,25 @@ public sealed class DrawingTests : IDisposable
     }
 
     [Fact]
+    public void A_captured_frame_is_a_png_of_the_screen()
+    {
+        ui.Add(UiFixture.Box("red", 0, 0, 400, 300)).AddComponent(new Image { Color = new Color(1, 0, 0) });
+        ui.Host.Step();
+        var path = Path.Combine(Path.GetTempPath(), $"capture-{Guid.NewGuid():N}.png");
+        try
+        {
+            ui.Stage.CapturePng(path);
+            using var bitmap = SKBitmap.Decode(path);
+            Assert.Equal((400, 300), (bitmap.Width, bitmap.Height));
+            Assert.Equal(SKColors.Red, bitmap.GetPixel(200, 150));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
     public void A_horizontally_filled_image_shows_only_its_share_and_a_mask_clips_children()
     {
         ui.Add(UiFixture.Box("bar", 0, 0, 100, 10)).AddComponent(new Image { Kind = ImageKind.Filled, FillAmount = 0.3f });

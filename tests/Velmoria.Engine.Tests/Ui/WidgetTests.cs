@@ -186,8 +186,7 @@ public sealed class WidgetTests : IDisposable
         Assert.Equal(["Item 0: Two", "Item 1: Three", "Item 2: Four"], content.Children.Skip(1).Select(c => c.Name));
         Assert.True(content.Children[1].GetComponent<Toggle>()!.IsOn);
 
-        var third = content.Children[3].Rect.WorldRect.Center;
-        ui.Host.Click(third);
+        ui.Host.ClickOn(content.Children[3]);
         Assert.Equal([2], chosen);
         Assert.False(dropdown.IsOpen);
         Assert.Equal("Four", dropdown.CaptionText!.Text);
