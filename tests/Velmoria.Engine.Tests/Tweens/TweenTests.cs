@@ -167,6 +167,22 @@ public sealed class TweenTests : IDisposable
         Assert.Equal(0.5f, group.Alpha, 1);
     }
 
+    [Fact]
+    public void Smooth_damping_approaches_without_overshooting()
+    {
+        var value = 0f;
+        var velocity = 0f;
+        var previous = 0f;
+        for (var i = 0; i < 120; i++)
+        {
+            value = SmoothDamp.Step(value, 10, ref velocity, 0.3f, 1f / 60);
+            Assert.InRange(value, previous, 10);
+            previous = value;
+        }
+
+        Assert.Equal(10, value, 2);
+    }
+
     private sealed class Fader : IAlphaTarget
     {
         public float Alpha { get; set; } = 1;
