@@ -1,0 +1,51 @@
+using MailKit.Net.Smtp;
+using MailKit.Security;
+using MimeKit;
+using Velmoria.Server.Hosting;
+
+namespace Velmoria.Server.Accounts;
+
+/// <summary>Sends one plain-text mail.</summary>
+public interface IMailSender
+{
+    Task SendAsync(string to, string subject, string body);
+}
+
+/// <summary>Writes each mail as a .eml file into the outbox folder: the default when no SMTP host is set.</summary>
+public sealed class OutboxMailSender(string folder, string from, TimeProvider clock) : IMailSender
+{
+    public async Task SendAsync(string to, string subject, string body)
+    {
+        Directory.CreateDirectory(folder);
+        var message = MailBuilder.Build(from, to, subject, body);
+        var name = $"{clock.GetUtcNow():yyyyMMdd-HHmmss-fff}-{Guid.NewGuid():N}.eml";
+        await message.WriteToAsync(Path.Combine(folder, name));
+    }
+}
+
+/// <summary>Sends mail through the SMTP server of the settings, with TLS whenever the server offers it.</summary>
+public sealed class SmtpMailSender(MailSettings settings) : IMailSender
+{
+    public async Task SendAsync(string to, string subject, string body)
+    {
+        using var client = new SmtpClient();
+        await client.ConnectAsync(settings.SmtpHost, settings.SmtpPort, SecureSocketOptions.Auto);
+        if (!string.IsNullOrEmpty(settings.SmtpUser))
+            await client.AuthenticateAsync(settings.SmtpUser, settings.SmtpPassword);
+        await client.SendAsync(MailBuilder.Build(settings.From, to, subject, body));
+        await client.DisconnectAsync(quit: true);
+    }
+}
+
+internal static class MailBuilder
+{
+    public static MimeMessage Build(string from, string to, string subject, string body)
+    {
+        var message = new MimeMessage();
+        message.From.Add(MailboxAddress.Parse(from));
+        message.To.Add(MailboxAddress.Parse(to));
+        message.Subject = subject;
+        message.Body = new TextPart("plain") { Text = body };
+        return message;
+    }
+}

@@ -1,0 +1,62 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.Data.Sqlite;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
+using Velmoria.Server.Hosting;
+
+namespace Velmoria.Server.Tests.Support;
+
+/// <summary>The real server on 127.0.0.1 with a port of its own, on a data folder that can outlive it for a restart.</summary>
+public sealed class TestServer : IAsyncDisposable
+{
+    private readonly WebApplication app;
+
+    private TestServer(WebApplication app, string dataFolder, ShiftedClock clock)
+    {
+        this.app = app;
+        DataFolder = dataFolder;
+        Clock = clock;
+        Address = app.Urls.First().TrimEnd('/') + "/";
+    }
+
+    public string DataFolder { get; }
+    public ShiftedClock Clock { get; }
+    public string Address { get; }
+    public IServiceProvider Services => app.Services;
+    public string OutboxFolder => Path.Combine(DataFolder, "outbox");
+
+    public static async Task<TestServer> StartAsync(string? dataFolder = null, ShiftedClock? clock = null, int signInLimit = 10_000, params string[] extra)
+    {
+        var folder = dataFolder ?? Path.Combine(Path.GetTempPath(), "velmoria-server-tests", Guid.NewGuid().ToString("N"));
+        var theClock = clock ?? new ShiftedClock();
+        string[] args =
+        [
+            "--Server:Urls=http://127.0.0.1:0",
+            $"--Server:DataFolder={folder}",
+            $"--Server:DatabaseFile={Path.Combine(folder, "server.db")}",
+            $"--Server:Mail:OutboxFolder={Path.Combine(folder, "outbox")}",
+            $"--Server:Limits:SignInAttemptsPerMinute={signInLimit}",
+            "--Server:SweepInterval=01:00:00",
+            .. extra,
+        ];
+        var app = ServerApp.Build(args, builder =>
+        {
+            builder.Services.AddSingleton<TimeProvider>(theClock);
+            builder.Logging.ClearProviders();
+        });
+        ServerApp.PrepareDatabase(app);
+        await app.StartAsync();
+        return new TestServer(app, folder, theClock);
+    }
+
+    public T Get<T>()
+        where T : notnull => app.Services.GetRequiredService<T>();
+
+    public async ValueTask DisposeAsync()
+    {
+        using (var stopping = new CancellationTokenSource(TimeSpan.FromSeconds(5)))
+            await app.StopAsync(stopping.Token);
+        await app.DisposeAsync();
+        SqliteConnection.ClearAllPools();
+    }
+}
