@@ -12,11 +12,13 @@ public sealed partial class RoomService
         InRoomAsync(session, async (room, actor) =>
         {
             var write = new WriteContext(room, actor, request);
-            var refusal = values.CheckWrite(room, request) ?? WriteRules.CheckKeys(write) ?? RequestRules.Check(write);
-            if (refusal is not null)
-                return refusal.ToReply();
+            // A stale compare-and-set is told as such even when the rules would refuse it too.
+            if (values.CheckWrite(room, request) is { } malformed)
+                return malformed.ToReply();
             if (!ExpectedHold(room, request.Expected))
                 return Differ;
+            if ((WriteRules.CheckKeys(write) ?? RequestRules.Check(write)) is { } refusal)
+                return refusal.ToReply();
             var turnBefore = room.TurnActor;
             Apply(room.Properties, request.Set);
             var outcome = await effects.AfterWriteAsync(room, write, turnBefore);

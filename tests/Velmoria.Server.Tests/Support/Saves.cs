@@ -19,6 +19,9 @@ public static class Saves
         [RoomKeys.GameLastMoveTimestamp] = TaggedValue.Of(1_700_000_000_000L),
         [RoomKeys.ActorNumberTurn] = TaggedValue.Of(nextTurn),
         [RoomKeys.ActorNickTurn] = TaggedValue.Of($"player {nextTurn}"),
+        [RoomKeys.HumanActorsInOrder] = TaggedValue.Of(1),
+        [RoomKeys.Of(RoomKeys.ActorNumberTurn, 0)] = TaggedValue.Of(nextTurn),
+        [RoomKeys.Of(RoomKeys.HumanActorsInOrder, 0)] = TaggedValue.Of(1_700_172_800_000L),
     };
 
     public static RaiseEventRequest Move(string turn) => new(EventCodes.MoveCompleteTurn, TaggedValue.Of(turn));

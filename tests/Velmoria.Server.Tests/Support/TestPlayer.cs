@@ -14,7 +14,7 @@ public sealed class TestPlayer : IAsyncDisposable
 {
     public static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
 
-    private readonly TestServer server;
+    private TestServer server;
     private readonly List<(string Method, object Payload)> received = [];
     private readonly SemaphoreSlim arrived = new(0);
 
@@ -26,7 +26,7 @@ public sealed class TestPlayer : IAsyncDisposable
         Password = password;
     }
 
-    public HubConnection Accounts { get; }
+    public HubConnection Accounts { get; private set; }
     public HubConnection? Rooms { get; private set; }
     public LoginResult Login { get; }
     public string Password { get; }
@@ -66,6 +66,19 @@ public sealed class TestPlayer : IAsyncDisposable
         Listen<string>(RoomClientMethods.Replaced);
         await Rooms.StartAsync();
         await NextAsync<LobbyRoom[]>(RoomClientMethods.LobbyList);
+    }
+
+    /// <summary>Signs in again on a server that was restarted, and connects to its room hub.</summary>
+    public async Task ReconnectAsync(TestServer restarted)
+    {
+        await DisposeAsync();
+        Accounts = await ConnectAccountsAsync(restarted);
+        var login = await Accounts.InvokeAsync<BackendReply<LoginResult>>(AccountsHubMethods.Login, new LoginRequest(Login.Account.UserName, Password));
+        Assert.True(login.Ok, login.Error?.Message);
+        server = restarted;
+        lock (received)
+            received.Clear();
+        await ConnectRoomsAsync();
     }
 
     /// <summary>Closes the room socket without a word, as a lost network would.</summary>
@@ -147,6 +160,7 @@ public sealed class TestPlayer : IAsyncDisposable
     {
         if (Rooms is not null)
             await Rooms.DisposeAsync();
+        Rooms = null;
         await Accounts.DisposeAsync();
     }
 
