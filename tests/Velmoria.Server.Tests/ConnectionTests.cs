@@ -1,0 +1,108 @@
+using Microsoft.AspNetCore.SignalR.Client;
+using Velmoria.Protocol.Rooms;
+using Velmoria.Protocol.Values;
+using Velmoria.Server.Games;
+using Velmoria.Server.Tests.Support;
+
+namespace Velmoria.Server.Tests;
+
+public sealed class ConnectionTests
+{
+    [Fact]
+    public async Task A_cut_socket_is_a_leave_for_a_while_the_master_passes_first_and_the_player_rejoins_its_seat()
+    {
+        await using var server = await TestServer.StartAsync();
+        var table = await Table.StartAsync(server);
+        var (alice, bruno) = (table.Owner, table.Guest);
+
+        await alice.CutAsync();
+        var left = await bruno.NextAsync<ActorLeftEvent>(RoomClientMethods.ActorLeft);
+        Assert.Equal(new ActorLeftEvent(1, IsInactive: true, MasterActorNr: 2), left);
+        var pushes = bruno.Received.Select(r => r.Payload).ToList();
+        Assert.True(pushes.FindLastIndex(p => p is int master && master == 2) < pushes.FindIndex(p => p is ActorLeftEvent), "the new master is known before the leave");
+
+        await alice.ConnectRoomsAsync();
+        Assert.Equal(ErrorCodes.GameDoesNotExist, (await alice.JoinAsync(table.RoomId + "-none", rejoinOnly: true)).Code);
+        var back = await alice.JoinAsync(table.RoomId, rejoinOnly: true);
+        Assert.Equal(ErrorCodes.Ok, back.Code);
+        Assert.Equal(1, back.Room!.LocalActorNr);
+        Assert.Equal(2, back.Room.MasterActorNr);
+        Assert.Equal(0, back.Room.Properties[RoomKeys.Of(RoomKeys.PlayerInGameID, 1)].AsInt32);
+        Assert.Equal(1, (await bruno.NextAsync<ActorJoinedEvent>(RoomClientMethods.ActorJoined, e => e.Actor.ActorNr == 1)).Actor.ActorNr);
+
+        Assert.True((await alice.SetAsync(Saves.Save("alice is back", nextTurn: 2), raised: Saves.Move("back"))).Ok);
+        await bruno.NextAsync<CustomEventMessage>(RoomClientMethods.CustomEvent, e => e.Data?.Text == "back");
+    }
+
+    [Fact]
+    public async Task A_second_connection_of_one_account_replaces_the_first()
+    {
+        await using var server = await TestServer.StartAsync();
+        var table = await Table.StartAsync(server);
+        var first = table.Guest.Rooms!;
+        var closed = new TaskCompletionSource();
+        first.Closed += _ =>
+        {
+            closed.TrySetResult();
+            return Task.CompletedTask;
+        };
+
+        await table.Guest.ConnectRoomsAsync();
+        await closed.Task.WaitAsync(TestPlayer.Patience);
+        Assert.Equal(HubConnectionState.Disconnected, first.State);
+        var left = await table.Owner.NextAsync<ActorLeftEvent>(RoomClientMethods.ActorLeft);
+        Assert.True(left.IsInactive);
+        Assert.Equal(2, (await table.Guest.JoinAsync(table.RoomId)).Room!.LocalActorNr);
+        await first.DisposeAsync();
+    }
+
+    [Fact]
+    public async Task After_a_restart_on_the_same_file_every_acknowledged_move_is_there_and_the_game_goes_on()
+    {
+        var server = await TestServer.StartAsync();
+        var table = await Table.StartAsync(server);
+        var (alice, bruno) = (table.Owner, table.Guest);
+        Assert.True((await alice.SetAsync(Saves.Save("move one", nextTurn: 2), raised: Saves.Move("one"))).Ok);
+        Assert.True((await bruno.SetAsync(Saves.Save("move two", nextTurn: 1), raised: Saves.Move("two"))).Ok);
+        await server.DisposeAsync();
+
+        await using var restarted = await TestServer.StartAsync(server.DataFolder);
+        await alice.ReconnectAsync(restarted);
+        var rejoined = await alice.JoinAsync(table.RoomId, rejoinOnly: true);
+        Assert.Equal(ErrorCodes.Ok, rejoined.Code);
+        var room = rejoined.Room!;
+        Assert.Equal("move two", SaveUnzipper.TryUnzip(room.Properties[RoomKeys.LogSave].AsBytes, 1000));
+        Assert.Equal(1, room.Properties[RoomKeys.ActorNumberTurn].AsInt32);
+        Assert.Equal([true, false], room.Actors.Select(a => a.IsActive).ToArray());
+        Assert.Equal(1, room.MasterActorNr);
+
+        await bruno.ReconnectAsync(restarted);
+        Assert.Equal(2, (await bruno.JoinAsync(table.RoomId, rejoinOnly: true)).Room!.LocalActorNr);
+        Assert.True((await alice.SetAsync(Saves.Save("move three", nextTurn: 2), raised: Saves.Move("three"))).Ok);
+        await bruno.NextAsync<CustomEventMessage>(RoomClientMethods.CustomEvent, e => e.Data?.Text == "three");
+        await alice.DisposeAsync();
+        await bruno.DisposeAsync();
+    }
+
+    [Fact]
+    public async Task A_room_left_empty_leaves_memory_and_the_lobby_but_not_the_disk()
+    {
+        await using var server = await TestServer.StartAsync();
+        await using var alice = await TestPlayer.SignUpAsync(server, "alice");
+        await using var bruno = await TestPlayer.SignUpAsync(server, "bruno");
+        var roomId = (await alice.CreateAsync("idle", maxPlayers: 3)).Room!.RoomId;
+        await bruno.NextAsync<LobbyRoom[]>(RoomClientMethods.LobbyList, l => l.Length == 1);
+        await alice.CutAsync();
+        await bruno.NextAsync<LobbyRoom[]>(RoomClientMethods.LobbyList, l => l is [{ InactiveCount: 1 }]);
+
+        server.Clock.Advance(TimeSpan.FromSeconds(61));
+        await server.Get<Velmoria.Server.Rooms.RoomSweeper>().SweepAsync();
+        await bruno.NextAsync<LobbyRoom[]>(RoomClientMethods.LobbyList, l => l.Length == 0);
+        var open = await bruno.CallAsync(HandlerNames.GetOpenGameList);
+        Assert.Equal([roomId], open.Parameters!.Keys.ToArray());
+
+        var reloaded = (await bruno.JoinAsync(roomId)).Room!;
+        Assert.Equal(2, reloaded.LocalActorNr);
+        Assert.Equal([(1, false), (2, true)], reloaded.Actors.Select(a => (a.ActorNr, a.IsActive)).ToArray());
+    }
+}
