@@ -37,7 +37,7 @@ public sealed partial class HandlerDispatcher
         if (refusal is null && !await invitations.AddAsync(gameId, invitedId, session.AccountId, session.DisplayName))
             refusal = "This room has sent all the invitations it may.";
         if (refusal is not null)
-            return Fail(call, ErrorCodes.NotAllowed, refusal, answer);
+            return Fail(call, room is null ? ErrorCodes.GameDoesNotExist : ErrorCodes.NotAllowed, refusal, answer);
         await notifications.PostAsync(invitedId, gameId, PushNotificationType.InviteToRoom, room!.Text(RoomKeys.DisplayName), session.DisplayName);
         answer[invitedId] = TaggedValue.Of(true);
         return Ok(call, answer);
