@@ -106,3 +106,38 @@ public sealed class ConnectionTests
         Assert.Equal([(1, false), (2, true)], reloaded.Actors.Select(a => (a.ActorNr, a.IsActive)).ToArray());
     }
 }
+
+public sealed class DurabilityTests
+{
+    [Fact]
+    public async Task An_acknowledged_move_survives_killing_the_server_process()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "velmoria-server-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        Table table;
+        using (var first = await ServerProcess.StartAsync(folder))
+        {
+            var server = TestServer.Remote(first.Address, folder);
+            table = await Table.StartAsync(server);
+            for (var move = 0; move < 10; move++)
+            {
+                var mover = move % 2 == 0 ? table.Owner : table.Guest;
+                Assert.True((await mover.SetAsync(Saves.Save($"move {move}", nextTurn: move % 2 == 0 ? 2 : 1), raised: Saves.Move($"{move}"))).Ok);
+            }
+            first.Kill();
+        }
+
+        using var second = await ServerProcess.StartAsync(folder);
+        var again = TestServer.Remote(second.Address, folder);
+        await table.Owner.ReconnectAsync(again);
+        var room = (await table.Owner.JoinAsync(table.RoomId, rejoinOnly: true)).Room!;
+        Assert.Equal("move 9", SaveUnzipper.TryUnzip(room.Properties[RoomKeys.LogSave].AsBytes, 1000));
+        Assert.Equal(1, room.Properties[RoomKeys.ActorNumberTurn].AsInt32);
+        await table.Guest.ReconnectAsync(again);
+        Assert.Equal(ErrorCodes.Ok, (await table.Guest.JoinAsync(table.RoomId, rejoinOnly: true)).Code);
+        Assert.True((await table.Owner.SetAsync(Saves.Save("move 10", nextTurn: 2), raised: Saves.Move("10"))).Ok);
+        await table.Guest.NextAsync<CustomEventMessage>(RoomClientMethods.CustomEvent, e => e.Data?.Text == "10");
+        await table.Owner.DisposeAsync();
+        await table.Guest.DisposeAsync();
+    }
+}

@@ -11,12 +11,15 @@ public sealed class TestServer : IAsyncDisposable
 {
     private readonly WebApplication app;
 
-    private TestServer(WebApplication app, string dataFolder, ShiftedClock clock)
+    /// <summary>A server to talk to that another process runs; nothing here may be asked of its services.</summary>
+    public static TestServer Remote(string address, string dataFolder) => new(null, dataFolder, new ShiftedClock(), address);
+
+    private TestServer(WebApplication? app, string dataFolder, ShiftedClock clock, string? address = null)
     {
-        this.app = app;
+        this.app = app!;
         DataFolder = dataFolder;
         Clock = clock;
-        Address = app.Urls.First().TrimEnd('/') + "/";
+        Address = address ?? app!.Urls.First().TrimEnd('/') + "/";
     }
 
     public string DataFolder { get; }
@@ -54,6 +57,8 @@ public sealed class TestServer : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
+        if (app is null)
+            return;
         using (var stopping = new CancellationTokenSource(TimeSpan.FromSeconds(5)))
             await app.StopAsync(stopping.Token);
         await app.DisposeAsync();
