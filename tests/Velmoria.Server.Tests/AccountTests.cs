@@ -117,6 +117,16 @@ public sealed class AccountTests
 
         Assert.True((await accounts.InvokeAsync<BackendReply<LoginResult>>(AccountsHubMethods.Login, new LoginRequest("alice", "a-new-password"))).Ok);
         Assert.False((await accounts.InvokeAsync<BackendReply<LoginResult>>(AccountsHubMethods.Login, new LoginRequest("alice", alice.Password))).Ok);
+
+        // The page the mail links to does the same.
+        await accounts.InvokeAsync<BackendReply<bool>>(AccountsHubMethods.SendAccountRecoveryEmail, "alice@example.test");
+        var second = Directory.GetFiles(server.OutboxFolder).Single(f => f != mail);
+        var link = System.Text.RegularExpressions.Regex.Match(await File.ReadAllTextAsync(second), @"http://\S+").Value;
+        using var http = new HttpClient();
+        Assert.Contains("name=\"password\"", await http.GetStringAsync(link));
+        var form = new FormUrlEncodedContent(new Dictionary<string, string> { ["token"] = Uri.UnescapeDataString(link.Split("token=")[1]), ["password"] = "from-the-page", ["repeat"] = "from-the-page" });
+        Assert.Contains("Your password is changed", await (await http.PostAsync(link.Split('?')[0], form)).Content.ReadAsStringAsync());
+        Assert.True((await accounts.InvokeAsync<BackendReply<LoginResult>>(AccountsHubMethods.Login, new LoginRequest("alice", "from-the-page"))).Ok);
         await accounts.DisposeAsync();
     }
 

@@ -1,3 +1,4 @@
+using Microsoft.AspNetCore.SignalR.Client;
 using Velmoria.Protocol.Accounts;
 using Velmoria.Protocol.Rooms;
 using Velmoria.Protocol.Values;
@@ -131,5 +132,29 @@ public sealed class HandlerTests
             var statistics = (await player.AccountAsync<StatisticValue[]>(AccountsHubMethods.GetStatistics)).Result!;
             Assert.Equal(2, Assert.Single(statistics, s => s.Name == AccountKeys.Finished).Value);
         }
+    }
+}
+
+public sealed class PresenceTests
+{
+    [Fact]
+    public async Task Friend_lookups_answer_every_id_asked_and_last_users_come_newest_first()
+    {
+        await using var server = await TestServer.StartAsync();
+        await using var alice = await TestPlayer.SignUpAsync(server, "alice");
+        await using var bruno = await TestPlayer.SignUpAsync(server, "bruno");
+        var roomId = (await bruno.CreateAsync("here")).Room!.RoomId;
+
+        var found = await alice.Rooms!.InvokeAsync<FriendStatus[]>(RoomHubMethods.FindFriends, new[] { bruno.Id, alice.Id, "nobody" });
+        Assert.Equal([new FriendStatus(bruno.Id, true, roomId), new FriendStatus(alice.Id, true, ""), new FriendStatus("nobody", false, "")], found);
+
+        await alice.CallAsync(HandlerNames.SaveUserToLastUsers);
+        server.Clock.Advance(TimeSpan.FromSeconds(5));
+        await bruno.CallAsync(HandlerNames.SaveUserToLastUsers);
+        var last = (await alice.CallAsync(HandlerNames.GetLastUsers)).Parameters!;
+        Assert.Equal([bruno.Id, alice.Id], last.OrderByDescending(e => e.Value.Map!["to"].AsInt64).Select(e => e.Key).ToArray());
+        var payload = last[bruno.Id].Map!["ud"].Map!["InfoResultPayload"].Map!;
+        Assert.Equal("bruno", payload["AccountInfo"].Map!["TitleInfo"].Map!["DisplayName"].AsString);
+        Assert.DoesNotContain("Email", payload["AccountInfo"].Map!.Keys);
     }
 }

@@ -23,18 +23,25 @@ public sealed class OutboxMailSender(string folder, string from, TimeProvider cl
     }
 }
 
-/// <summary>Sends mail through the SMTP server of the settings, with TLS whenever the server offers it.</summary>
+/// <summary>Sends mail through the SMTP server of the settings, always over TLS unless that server is on this machine.</summary>
 public sealed class SmtpMailSender(MailSettings settings) : IMailSender
 {
+    private const int ImplicitTlsPort = 465;
+
     public async Task SendAsync(string to, string subject, string body)
     {
         using var client = new SmtpClient();
-        await client.ConnectAsync(settings.SmtpHost, settings.SmtpPort, SecureSocketOptions.Auto);
+        await client.ConnectAsync(settings.SmtpHost, settings.SmtpPort, Security);
         if (!string.IsNullOrEmpty(settings.SmtpUser))
             await client.AuthenticateAsync(settings.SmtpUser, settings.SmtpPassword);
         await client.SendAsync(MailBuilder.Build(settings.From, to, subject, body));
         await client.DisconnectAsync(quit: true);
     }
+
+    // The login and the recovery links must not cross the network in the clear.
+    private SecureSocketOptions Security => settings.SmtpPort == ImplicitTlsPort
+        ? SecureSocketOptions.SslOnConnect
+        : TransportSecurity.IsLoopback(settings.SmtpHost) ? SecureSocketOptions.StartTlsWhenAvailable : SecureSocketOptions.StartTls;
 }
 
 internal static class MailBuilder

@@ -1,3 +1,5 @@
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.Logging;
 using Velmoria.Protocol;
 using Velmoria.Protocol.Accounts;
@@ -12,6 +14,7 @@ public sealed class RecoveryService(
     TokenService tokens,
     IMailSender mail,
     ServerSettings settings,
+    IServer server,
     ILogger<RecoveryService> log)
 {
     public async Task<BackendReply<bool>> SendAsync(string? email)
@@ -35,10 +38,15 @@ public sealed class RecoveryService(
         return BackendFailures.Ok(true);
     }
 
+    /// <summary>The address of the settings, else the first one this server really listens on.</summary>
+    private string PublicAddress =>
+        !string.IsNullOrEmpty(settings.PublicAddress) ? settings.PublicAddress
+        : server.Features.Get<IServerAddressesFeature>()?.Addresses.FirstOrDefault() ?? settings.Urls.Split(';')[0];
+
     private async Task MailLinkAsync(string accountId, string email)
     {
         var (token, _) = await tokens.IssueAsync(accountId, TokenKind.Recovery, settings.RecoveryTokenLifetime);
-        var link = $"{settings.PublicAddress.TrimEnd('/')}{HubPaths.ResetPage}?token={Uri.EscapeDataString(token)}";
+        var link = $"{PublicAddress.TrimEnd('/')}{HubPaths.ResetPage}?token={Uri.EscapeDataString(token)}";
         var body = $"""
             Someone asked to reset the password of your Velmoria account.
 

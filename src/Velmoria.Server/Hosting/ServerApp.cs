@@ -97,8 +97,6 @@ public static class ServerApp
                 http.Connection.RemoteIpAddress?.ToString() ?? "unknown",
                 _ => new FixedWindowRateLimiterOptions { PermitLimit = settings.Limits.SignInAttemptsPerMinute, Window = TimeSpan.FromMinutes(1) }));
         });
-        if (string.IsNullOrEmpty(settings.PublicAddress))
-            settings.PublicAddress = settings.Urls.Split(';')[0];
     }
 
     private static void MapEndpoints(WebApplication app)
