@@ -58,7 +58,14 @@ public sealed class AccountTests
         Assert.Equal("Alicja", renamed.Result);
         Assert.Equal("Alicja", (await alice.AccountAsync<AccountInfo>(AccountsHubMethods.GetOwnAccountInfo)).Result!.DisplayName);
 
+        var roomsClosed = new TaskCompletionSource();
+        alice.Rooms!.Closed += _ =>
+        {
+            roomsClosed.TrySetResult();
+            return Task.CompletedTask;
+        };
         Assert.True((await alice.AccountAsync<bool>(AccountsHubMethods.SignOut)).Ok);
+        await roomsClosed.Task.WaitAsync(TestPlayer.Patience);
         Assert.Equal(BackendErrorCodes.NotSignedIn, (await alice.AccountAsync<AccountInfo>(AccountsHubMethods.GetOwnAccountInfo)).Error?.Code);
         await stranger.DisposeAsync();
     }

@@ -3,6 +3,7 @@ using Microsoft.AspNetCore.SignalR;
 using Velmoria.Protocol.Accounts;
 using Velmoria.Server.Data;
 using Velmoria.Server.Hosting;
+using Velmoria.Server.Rooms;
 
 namespace Velmoria.Server.Accounts;
 
@@ -13,6 +14,7 @@ public sealed class AccountsHub(
     RecoveryService recovery,
     TokenService tokens,
     SignInLimiter limiter,
+    SessionRegistry sessions,
     ServerSettings settings) : Hub
 {
     private const string AccountItem = "account";
@@ -32,7 +34,11 @@ public sealed class AccountsHub(
     public async Task<BackendReply<bool>> SignOut()
     {
         if (Caller is { } id)
+        {
             await tokens.RevokeAsync(id, TokenKind.Rooms, TokenKind.Chat);
+            // The room connection of the account ends with it, as a leave for a while.
+            sessions.ByAccount(id)?.Context.Abort();
+        }
         Context.Items.Remove(AccountItem);
         return BackendFailures.Ok(true);
     }
@@ -41,7 +47,14 @@ public sealed class AccountsHub(
 
     public Task<BackendReply<ServiceToken>> GetChatToken() => Issue(TokenKind.Chat);
 
-    public Task<BackendReply<string>> ChangeDisplayName(string name) => Own(id => accounts.ChangeDisplayNameAsync(id, name));
+    public Task<BackendReply<string>> ChangeDisplayName(string name) =>
+        Own(async id =>
+        {
+            var reply = await accounts.ChangeDisplayNameAsync(id, name);
+            if (reply.Result is { } changed && sessions.ByAccount(id) is { } live)
+                live.DisplayName = changed;
+            return reply;
+        });
 
     public Task<BackendReply<string>> SetupAccountDetails(SetupAccountRequest request) => Own(id => accounts.SetupAccountDetailsAsync(id, request));
 
