@@ -149,3 +149,23 @@ public sealed class AccountTests
         await accounts.DisposeAsync();
     }
 }
+
+public sealed class SecretTests
+{
+    [Fact]
+    public async Task No_password_token_or_room_password_reaches_the_log()
+    {
+        await using var server = await TestServer.StartAsync();
+        await using var alice = await TestPlayer.SignUpAsync(server, "alice");
+        var roomToken = (await alice.AccountAsync<ServiceToken>(AccountsHubMethods.GetRoomToken)).Result!.Token;
+        await alice.CreateAsync("secret", password: "room-secret-42");
+        await alice.Accounts.InvokeAsync<BackendReply<bool>>(AccountsHubMethods.SendAccountRecoveryEmail, "alice@example.test");
+        var mail = await File.ReadAllTextAsync(Directory.GetFiles(server.OutboxFolder).Single());
+        var recoveryToken = System.Text.RegularExpressions.Regex.Match(mail, @"token=([A-Za-z0-9_%\-]+)").Groups[1].Value;
+        await alice.Accounts.InvokeAsync<BackendReply<bool>>(AccountsHubMethods.ResetPassword, new ResetPasswordRequest(recoveryToken, "new-secret-99"));
+
+        Assert.NotEmpty(server.Log.Lines);
+        foreach (var secret in new[] { alice.Password, roomToken, "room-secret-42", recoveryToken, "new-secret-99" })
+            Assert.DoesNotContain(server.Log.Lines, line => line.Contains(secret, StringComparison.Ordinal));
+    }
+}

@@ -14,8 +14,9 @@ public sealed class TestServer : IAsyncDisposable
     /// <summary>A server to talk to that another process runs; nothing here may be asked of its services.</summary>
     public static TestServer Remote(string address, string dataFolder) => new(null, dataFolder, new ShiftedClock(), address);
 
-    private TestServer(WebApplication? app, string dataFolder, ShiftedClock clock, string? address = null)
+    private TestServer(WebApplication? app, string dataFolder, ShiftedClock clock, string? address = null, LogCapture? log = null)
     {
+        Log = log ?? new LogCapture();
         this.app = app!;
         DataFolder = dataFolder;
         Clock = clock;
@@ -28,10 +29,14 @@ public sealed class TestServer : IAsyncDisposable
     public IServiceProvider Services => app.Services;
     public string OutboxFolder => Path.Combine(DataFolder, "outbox");
 
+    /// <summary>Every line the server logged, at the levels its shipped configuration sets.</summary>
+    public LogCapture Log { get; } = new();
+
     public static async Task<TestServer> StartAsync(string? dataFolder = null, ShiftedClock? clock = null, int signInLimit = 10_000, params string[] extra)
     {
         var folder = dataFolder ?? Path.Combine(Path.GetTempPath(), "velmoria-server-tests", Guid.NewGuid().ToString("N"));
         var theClock = clock ?? new ShiftedClock();
+        var log = new LogCapture();
         string[] args =
         [
             "--Server:Urls=http://127.0.0.1:0",
@@ -46,10 +51,11 @@ public sealed class TestServer : IAsyncDisposable
         {
             builder.Services.AddSingleton<TimeProvider>(theClock);
             builder.Logging.ClearProviders();
+            builder.Logging.AddProvider(log);
         });
         ServerApp.PrepareDatabase(app);
         await app.StartAsync();
-        return new TestServer(app, folder, theClock);
+        return new TestServer(app, folder, theClock, log: log);
     }
 
     public T Get<T>()
