@@ -47,7 +47,7 @@ public static class ServerApp
     {
         var path = settings.ResolveDatabasePath();
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        builder.Services.AddPooledDbContextFactory<VelmoriaDb>(options => options.UseSqlite($"Data Source={path};Pooling=True"));
+        builder.Services.AddPooledDbContextFactory<VelmoriaDb>(options => options.UseSqlite($"Data Source={path};Pooling=True").AddInterceptors(new SqliteTuning()));
     }
 
     private static void AddServices(IServiceCollection services, ServerSettings settings)

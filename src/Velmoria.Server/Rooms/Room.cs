@@ -35,6 +35,9 @@ public sealed class Room(string id)
 
     // Memory only.
     public SemaphoreSlim Gate { get; } = new(1, 1);
+
+    /// <summary>An actor came or went for good since the room was last stored.</summary>
+    public bool MembersChanged { get; set; }
     public bool Dropped { get; set; }
     public long EmptySinceMs { get; set; }
 

@@ -45,6 +45,7 @@ public sealed class RoomEffects(StatisticsRecorder statistics, InvitationStore i
             return changes;
         }
         room.Actors.Remove(actor.ActorNr);
+        room.MembersChanged = true;
         foreach (var prefix in new[] { RoomKeys.PlayerReady, RoomKeys.ActorRequestedRestart, RoomKeys.PlayerHasSeenResults, RoomKeys.PlayerInGameID })
             if (room.Properties.Remove(RoomKeys.Of(prefix, actor.ActorNr)))
                 changes[RoomKeys.Of(prefix, actor.ActorNr)] = null;

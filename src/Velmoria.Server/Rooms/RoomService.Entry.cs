@@ -121,6 +121,7 @@ public sealed partial class RoomService
     {
         var actor = new RoomActor(room.NextActorNr++, session.AccountId, session.DisplayName);
         room.Actors[actor.ActorNr] = actor;
+        room.MembersChanged = true;
         return actor;
     }
 }
