@@ -18,6 +18,7 @@ public sealed class HostileRequestTests
         { "a save without its move", ErrorCodes.NotAllowed, (t, _) => Write(t.Guest, Saves.Save("bruno cheats", 2)) },
         { "a move event without its save", ErrorCodes.InvalidRequest, (t, _) => Raise(t.Owner, EventCodes.MoveCompleteTurn, TaggedValue.Of("turn")) },
         { "a surrender of another's seat", ErrorCodes.NotAllowed, (t, _) => Write(t.Guest, Saves.Save("alice gave up", 2), new(EventCodes.Surrender, TaggedValue.Of(0))) },
+        { "an out-of-turn surrender that moves the turn", ErrorCodes.NotAllowed, (t, _) => Write(t.Guest, Saves.Save("bruno gave up late", 2), new(EventCodes.Surrender, TaggedValue.Of(1))) },
         { "a conversion where the room forbids it", ErrorCodes.NotAllowed, (t, _) => Write(t.Owner, Saves.Save("alice is a computer", 1), new(EventCodes.ConvertedToAI, TaggedValue.Of(0))) },
         { "another player's ready flag", ErrorCodes.NotAllowed, (t, _) => Write(t.Guest, new() { [RoomKeys.Of(RoomKeys.PlayerReady, 1)] = TaggedValue.Of(true) }) },
         { "a key fixed at creation", ErrorCodes.NotAllowed, (t, _) => Write(t.Owner, new() { [RoomKeys.SynchronousGame] = TaggedValue.Of(true) }) },

@@ -176,4 +176,30 @@ public sealed class RoomTests
         await using var late = await ChatClient.ConnectAsync(server, table.Guest);
         Assert.Equal(sent.Select(m => m.Time).Order(), (await late.SubscribeAsync()).Select(m => m.Time));
     }
+
+    [Theory]
+    [InlineData(true, ErrorCodes.Ok)]
+    [InlineData(false, ErrorCodes.NotAllowed)]
+    public async Task Only_in_a_synchronous_room_the_master_gives_up_for_the_absent_player_to_move(bool synchronous, int expected)
+    {
+        await using var server = await TestServer.StartAsync();
+        var table = await Table.StartAsync(server, synchronous: synchronous);
+        await table.Owner.CutAsync();
+        Assert.Equal(2, (await table.Guest.NextAsync<ActorLeftEvent>(RoomClientMethods.ActorLeft)).MasterActorNr);
+
+        var surrender = await table.Guest.SetAsync(Saves.Save("alice timed out", nextTurn: 2), raised: new RaiseEventRequest(EventCodes.Surrender, TaggedValue.Of(0)));
+        Assert.Equal(expected, surrender.Code);
+        var bruno = await table.Guest.SetAsync(Saves.Save("bruno plays on", nextTurn: 1), raised: Saves.Move("on"));
+        Assert.Equal(expected, bruno.Code);
+    }
+
+    [Fact]
+    public async Task A_player_not_to_move_gives_up_without_moving_the_turn()
+    {
+        await using var server = await TestServer.StartAsync();
+        var table = await Table.StartAsync(server);
+        var surrender = await table.Guest.SetAsync(Saves.Save("bruno gave up", nextTurn: 1), raised: new RaiseEventRequest(EventCodes.Surrender, TaggedValue.Of(1)));
+        Assert.True(surrender.Ok, surrender.Message);
+        Assert.Equal(1, (await table.Owner.NextAsync<CustomEventMessage>(RoomClientMethods.CustomEvent, e => e.Code == EventCodes.Surrender)).Data!.AsInt32);
+    }
 }
