@@ -138,6 +138,22 @@ public sealed class HandlerTests
 public sealed class PresenceTests
 {
     [Fact]
+    public async Task Deleting_an_account_deletes_the_callers_own_whatever_id_it_names()
+    {
+        await using var server = await TestServer.StartAsync();
+        await using var alice = await TestPlayer.SignUpAsync(server, "alice");
+        await using var bruno = await TestPlayer.SignUpAsync(server, "bruno");
+
+        var deleted = await bruno.CallAsync(HandlerNames.DeleteUserAccount, new() { [HandlerNames.UserBackendId] = alice.Id });
+        Assert.Equal(ErrorCodes.Ok, deleted.Code);
+
+        var accounts = await TestPlayer.ConnectAccountsAsync(server);
+        Assert.True((await accounts.InvokeAsync<BackendReply<LoginResult>>(AccountsHubMethods.Login, new LoginRequest("alice", alice.Password))).Ok);
+        Assert.Equal(BackendErrorCodes.InvalidUsernameOrPassword, (await accounts.InvokeAsync<BackendReply<LoginResult>>(AccountsHubMethods.Login, new LoginRequest("bruno", bruno.Password))).Error?.Code);
+        await accounts.DisposeAsync();
+    }
+
+    [Fact]
     public async Task Friend_lookups_answer_every_id_asked_and_last_users_come_newest_first()
     {
         await using var server = await TestServer.StartAsync();

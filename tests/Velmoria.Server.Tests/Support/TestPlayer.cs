@@ -12,7 +12,8 @@ namespace Velmoria.Server.Tests.Support;
 /// <summary>One player's client over real sockets: the accounts hub, the room hub and everything the room hub pushed to it.</summary>
 public sealed class TestPlayer : IAsyncDisposable
 {
-    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+    // Generous, because a busy build machine runs many test processes at once; nothing waits this long when all is well.
+    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
     private TestServer server;
     private readonly List<(string Method, object Payload)> received = [];
