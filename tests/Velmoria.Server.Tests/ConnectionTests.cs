@@ -107,6 +107,29 @@ public sealed class ConnectionTests
     }
 }
 
+public sealed class RoomEndTests
+{
+    [Fact]
+    public async Task A_room_is_deleted_from_disk_only_when_its_last_actor_leaves_for_good()
+    {
+        await using var server = await TestServer.StartAsync();
+        await using var alice = await TestPlayer.SignUpAsync(server, "alice");
+        await using var bruno = await TestPlayer.SignUpAsync(server, "bruno");
+        var roomId = (await alice.CreateAsync("short", maxPlayers: 3)).Room!.RoomId;
+        await bruno.JoinAsync(roomId);
+        var store = server.Get<Velmoria.Server.Rooms.RoomStore>();
+
+        Assert.True((await alice.Rooms!.InvokeAsync<OperationReply>(RoomHubMethods.LeaveRoom, true)).Ok);
+        var stored = await store.LoadAsync(roomId);
+        Assert.Equal([2], stored!.Actors.Keys.ToArray());
+        Assert.Equal(2, stored.OwnerActorNr);
+
+        Assert.True((await bruno.Rooms!.InvokeAsync<OperationReply>(RoomHubMethods.LeaveRoom, true)).Ok);
+        Assert.Null(await store.LoadAsync(roomId));
+        Assert.Equal(ErrorCodes.GameDoesNotExist, (await alice.JoinAsync(roomId)).Code);
+    }
+}
+
 public sealed class DurabilityTests
 {
     [Fact]
