@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using System.Net;
-using System.Net.Sockets;
 
 namespace Velmoria.Server.Tests.Support;
 
@@ -19,24 +17,38 @@ public sealed class ServerProcess : IDisposable
 
     public static async Task<ServerProcess> StartAsync(string dataFolder)
     {
-        var port = FreePort();
-        var address = $"http://127.0.0.1:{port}/";
+        // The process takes a free port itself and says which, so no other server of the test run can take it first.
         var start = new ProcessStartInfo("dotnet")
         {
-            ArgumentList = { typeof(Velmoria.Server.Hosting.ServerApp).Assembly.Location, $"--Server:Urls=http://127.0.0.1:{port}", $"--Server:DataFolder={dataFolder}", $"--Server:DatabaseFile={Path.Combine(dataFolder, "server.db")}" },
+            ArgumentList = { typeof(Velmoria.Server.Hosting.ServerApp).Assembly.Location, "--Server:Urls=http://127.0.0.1:0", $"--Server:DataFolder={dataFolder}", $"--Server:DatabaseFile={Path.Combine(dataFolder, "server.db")}" },
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
         start.Environment.Remove("VELMORIA_DATA");
         var process = Process.Start(start) ?? throw new InvalidOperationException("The server process did not start.");
-        process.OutputDataReceived += (_, _) => { };
+        var listening = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
+        process.OutputDataReceived += (_, line) =>
+        {
+            if (line.Data is { } text && text.Contains(ListeningOn, StringComparison.Ordinal))
+                listening.TrySetResult(text[(text.IndexOf(ListeningOn, StringComparison.Ordinal) + ListeningOn.Length)..].Trim());
+        };
         process.ErrorDataReceived += (_, _) => { };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
-        await WaitUntilListeningAsync(port, process);
-        return new ServerProcess(process, address);
+        try
+        {
+            var address = await listening.Task.WaitAsync(TimeSpan.FromSeconds(60));
+            return new ServerProcess(process, address.TrimEnd('/') + "/");
+        }
+        catch (TimeoutException)
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("The server process did not start listening.");
+        }
     }
+
+    private const string ListeningOn = "Now listening on:";
 
     /// <summary>Ends the process at once, as kill -9 does: nothing is flushed or closed in order.</summary>
     public void Kill()
@@ -50,31 +62,5 @@ public sealed class ServerProcess : IDisposable
         if (!process.HasExited)
             Kill();
         process.Dispose();
-    }
-
-    private static int FreePort()
-    {
-        using var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        return ((IPEndPoint)listener.LocalEndpoint).Port;
-    }
-
-    private static async Task WaitUntilListeningAsync(int port, Process process)
-    {
-        var until = DateTime.UtcNow + TimeSpan.FromSeconds(30);
-        while (DateTime.UtcNow < until && !process.HasExited)
-        {
-            try
-            {
-                using var client = new TcpClient();
-                await client.ConnectAsync(IPAddress.Loopback, port);
-                return;
-            }
-            catch (SocketException)
-            {
-                await Task.Delay(100);
-            }
-        }
-        throw new TimeoutException("The server process did not start listening.");
     }
 }
