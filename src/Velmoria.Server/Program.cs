@@ -1,3 +1,5 @@
-var builder = WebApplication.CreateBuilder(args);
-var app = builder.Build();
-app.Run();
+using Velmoria.Server.Hosting;
+
+var app = ServerApp.Build(args);
+ServerApp.PrepareDatabase(app);
+await app.RunAsync();

@@ -1,0 +1,17 @@
+namespace Velmoria.Server.Games;
+
+/// <summary>Reads the outcome of an ended game from its save text (the unzipped "l").</summary>
+public interface IGameResultReader
+{
+    /// <summary>The outcome, or null when the save cannot be read.</summary>
+    GameResult? Read(string saveText);
+}
+
+/// <summary>How a game ended: the winner's in-game id (-1 when none) and the seats that gave up.</summary>
+public sealed record GameResult(int WinnerSeat, IReadOnlyList<int> SurrenderedSeats);
+
+/// <summary>The reader used until the game model can decode a save: it knows no outcome, so no win is counted.</summary>
+public sealed class UnknownResultReader : IGameResultReader
+{
+    public GameResult? Read(string saveText) => null;
+}

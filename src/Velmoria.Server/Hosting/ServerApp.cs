@@ -1,0 +1,110 @@
+using System.Threading.RateLimiting;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.RateLimiting;
+using Microsoft.EntityFrameworkCore;
+using Microsoft.Extensions.Configuration;
+using Microsoft.Extensions.DependencyInjection;
+using Velmoria.Protocol;
+using Velmoria.Server.Accounts;
+using Velmoria.Server.Chat;
+using Velmoria.Server.Data;
+using Velmoria.Server.Games;
+using Velmoria.Server.Handlers;
+using Velmoria.Server.Rooms;
+
+namespace Velmoria.Server.Hosting;
+
+/// <summary>Builds the server: settings, database, services and the three hubs.</summary>
+public static class ServerApp
+{
+    /// <summary>Builds the application; <paramref name="configure"/> lets a host replace settings or services.</summary>
+    public static WebApplication Build(string[] args, Action<WebApplicationBuilder>? configure = null)
+    {
+        var builder = WebApplication.CreateBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
+        var settings = builder.Configuration.GetSection(ServerSettings.Section).Get<ServerSettings>() ?? new ServerSettings();
+        builder.Services.AddSingleton(settings);
+        builder.Services.AddSingleton(settings.Limits);
+        builder.Services.AddSingleton(TimeProvider.System);
+        AddStorage(builder, settings);
+        AddServices(builder.Services, settings);
+        AddTransport(builder, settings);
+        configure?.Invoke(builder);
+        var app = builder.Build();
+        MapEndpoints(app);
+        return app;
+    }
+
+    /// <summary>Creates and migrates the database before the first connection is taken.</summary>
+    public static void PrepareDatabase(WebApplication app)
+    {
+        using var scope = app.Services.CreateScope();
+        using var db = scope.ServiceProvider.GetRequiredService<IDbContextFactory<VelmoriaDb>>().CreateDbContext();
+        SchemaMigrator.Migrate(db);
+    }
+
+    private static void AddStorage(WebApplicationBuilder builder, ServerSettings settings)
+    {
+        var path = settings.ResolveDatabasePath();
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        builder.Services.AddPooledDbContextFactory<VelmoriaDb>(options => options.UseSqlite($"Data Source={path};Pooling=True").AddInterceptors(new SqliteTuning()));
+    }
+
+    private static void AddServices(IServiceCollection services, ServerSettings settings)
+    {
+        services.AddSingleton<TokenService>();
+        services.AddSingleton<AccountService>();
+        services.AddSingleton<FriendsService>();
+        services.AddSingleton<RecoveryService>();
+        services.AddSingleton<SignInLimiter>();
+        services.AddSingleton<IMailSender>(provider => string.IsNullOrEmpty(settings.Mail.SmtpHost)
+            ? new OutboxMailSender(Path.Combine(settings.ResolveDataFolder(), settings.Mail.OutboxFolder), settings.Mail.From, provider.GetRequiredService<TimeProvider>())
+            : new SmtpMailSender(settings.Mail));
+        services.AddSingleton<IGameResultReader, UnknownResultReader>();
+        services.AddSingleton<StatisticsRecorder>();
+        services.AddSingleton<TurnClock>();
+        services.AddSingleton<RoomStore>();
+        services.AddSingleton<RoomRegistry>();
+        services.AddSingleton<SessionRegistry>();
+        services.AddSingleton<RoomBroadcaster>();
+        services.AddSingleton<LobbyPublisher>();
+        services.AddSingleton<ValueRules>();
+        services.AddSingleton<RoomEffects>();
+        services.AddSingleton<RoomService>();
+        services.AddSingleton<InvitationStore>();
+        services.AddSingleton<NotificationStore>();
+        services.AddSingleton<GameLists>();
+        services.AddSingleton<SocialStore>();
+        services.AddSingleton<HandlerDispatcher>();
+        services.AddSingleton<ChatArchive>();
+        services.AddSingleton<RoomSweeper>();
+        services.AddHostedService(provider => provider.GetRequiredService<RoomSweeper>());
+    }
+
+    private static void AddTransport(WebApplicationBuilder builder, ServerSettings settings)
+    {
+        TransportSecurity.Check(settings.Urls);
+        builder.WebHost.UseUrls(settings.Urls);
+        builder.Services.AddSignalR(options =>
+        {
+            options.MaximumReceiveMessageSize = settings.Limits.MaxMessageBytes;
+            options.EnableDetailedErrors = false;
+        }).AddMessagePackProtocol(options => options.SerializerOptions = ProtocolSerializer.Options);
+        builder.Services.AddRateLimiter(limiter =>
+        {
+            limiter.RejectionStatusCode = 429;
+            limiter.AddPolicy(ResetPage.RateLimitPolicy, http => RateLimitPartition.GetFixedWindowLimiter(
+                http.Connection.RemoteIpAddress?.ToString() ?? "unknown",
+                _ => new FixedWindowRateLimiterOptions { PermitLimit = settings.Limits.SignInAttemptsPerMinute, Window = TimeSpan.FromMinutes(1) }));
+        });
+    }
+
+    private static void MapEndpoints(WebApplication app)
+    {
+        app.UseRateLimiter();
+        app.MapHub<AccountsHub>(HubPaths.Accounts);
+        app.MapHub<RoomHub>(HubPaths.Rooms);
+        app.MapHub<ChatHub>(HubPaths.Chat);
+        ResetPage.Map(app);
+    }
+}

@@ -1,0 +1,127 @@
+using Velmoria.Protocol.Rooms;
+using Velmoria.Protocol.Values;
+
+namespace Velmoria.Server.Rooms;
+
+public sealed partial class RoomService
+{
+    public const int MaxRoomIdLength = 100;
+
+    private static readonly HashSet<string> CreationKeys =
+    [
+        RoomKeys.DisplayName, RoomKeys.BoardSetupType, RoomKeys.NeutralAssistants, RoomKeys.SynchronousGame,
+        RoomKeys.ChangeSurrenderedToAI, RoomKeys.PlatformRestriction, RoomKeys.AIPlayersCount,
+    ];
+
+    public async Task<RoomReply> CreateAsync(PlayerSession session, CreateRoomRequest request)
+    {
+        if (session.RoomId is not null)
+            return new RoomReply(ErrorCodes.WrongState, "Leave your room first.");
+        if (CreationRefusal(session, request) is { } refusal)
+            return new RoomReply(refusal.Code, refusal.Message);
+        var room = NewRoom(session, request);
+        if (await store.ExistsAsync(room.Id) || !registry.TryAdd(room))
+            return new RoomReply(ErrorCodes.RoomExists, "A room with this id exists already.");
+        return await registry.UseAsync(room.Id, r => EnterAsync(r, session, newActor: true)) ?? Missing;
+    }
+
+    public async Task<RoomReply> JoinAsync(PlayerSession session, JoinRoomRequest request)
+    {
+        if (session.RoomId is not null)
+            return new RoomReply(ErrorCodes.WrongState, "Leave your room first.");
+        if (string.IsNullOrEmpty(request.RoomId) || request.RoomId.Length > MaxRoomIdLength)
+            return Missing;
+        return await registry.UseAsync(request.RoomId, async room =>
+        {
+            var seat = room.ActorOf(session.AccountId);
+            if (seat is null && await JoinRefusalAsync(room, session, request) is { } refusal)
+                return new RoomReply(refusal.Code, refusal.Message);
+            return await EnterAsync(room, session, newActor: seat is null);
+        }) ?? Missing;
+    }
+
+    private static readonly RoomReply Missing = new(ErrorCodes.GameDoesNotExist, "The game does not exist.");
+
+    private Refusal? CreationRefusal(PlayerSession session, CreateRoomRequest request)
+    {
+        if (!request.RoomId.StartsWith(session.AccountId + "_", StringComparison.Ordinal) || request.RoomId.Length > MaxRoomIdLength)
+            return Refusal.Invalid("A room id begins with its creator's account id and \"_\".");
+        if (values.CheckText(request.Password) is { } longPassword)
+            return longPassword;
+        foreach (var (key, value) in request.Properties)
+        {
+            var parsed = RoomKey.Parse(key);
+            if (!CreationKeys.Contains(key) && parsed.Class != KeyClass.Colour)
+                return Refusal.Invalid($"\"{key}\" cannot be set at creation.");
+            if (values.CheckValue(key, value) is { } bad)
+                return bad;
+            if (parsed.Class == KeyClass.Colour && value.Number != RoomKeys.NoActor || key == RoomKeys.AIPlayersCount && value.Number != 0)
+                return Refusal.Invalid("A new room has no colours taken and no computer players.");
+        }
+        return null;
+    }
+
+    private Room NewRoom(PlayerSession session, CreateRoomRequest request)
+    {
+        var room = new Room(request.RoomId)
+        {
+            MaxPlayers = request.MaxPlayers is >= RequestRules.MinSeats and <= RequestRules.MaxSeats ? request.MaxPlayers : RequestRules.MaxSeats,
+            Properties = new(request.Properties),
+        };
+        if (!string.IsNullOrEmpty(request.Password))
+        {
+            room.PasswordHash = HashPassword(request.Password);
+            room.Properties[RoomKeys.Password] = TaggedValue.Of(RoomKeys.PasswordMarker);
+        }
+        room.Listed = FixedListing(room);
+        room.EmptySinceMs = clock.GetUtcNow().ToUnixTimeMilliseconds();
+        return room;
+    }
+
+    /// <summary>The listing every room has: the lobby keys it holds, in their order.</summary>
+    private static string[] FixedListing(Room room) => [.. RoomKeys.LobbyListed.Where(room.Properties.ContainsKey)];
+
+    private async Task<Refusal?> JoinRefusalAsync(Room room, PlayerSession session, JoinRoomRequest request)
+    {
+        if (request.RejoinOnly)
+            return new Refusal(ErrorCodes.GameDoesNotExist, "You have no seat in this game.");
+        if (!room.IsOpen || room.IsStarted)
+            return new Refusal(ErrorCodes.GameClosed, "The game is closed.");
+        if (room.SeatCount >= room.MaxPlayers)
+            return new Refusal(ErrorCodes.GameFull, "The game is full.");
+        if (room.PasswordHash is { } hash && !PasswordMatches(hash, request.Password) && !await invitations.IsInvitedAsync(room.Id, session.AccountId))
+            return new Refusal(ErrorCodes.PasswordNotMatch, "The password does not match.");
+        return null;
+    }
+
+    /// <summary>Seats the caller (new or returning), commits, then sends the snapshot to it and the join to everyone.</summary>
+    private async Task<RoomReply> EnterAsync(Room room, PlayerSession session, bool newActor)
+    {
+        var actor = newActor ? AddActor(room, session) : room.ActorOf(session.AccountId)!;
+        var ghost = actor.IsActive && actor.ConnectionId != session.ConnectionId ? actor.ConnectionId : null;
+        actor.IsActive = true;
+        actor.ConnectionId = session.ConnectionId;
+        actor.Nick = session.DisplayName;
+        actor.Properties[RoomKeys.ActorName] = TaggedValue.Of(session.DisplayName);
+        var previousMaster = room.MasterActorNr;
+        if (room.Actors.GetValueOrDefault(room.MasterActorNr) is not { IsActive: true })
+            room.MasterActorNr = actor.ActorNr;
+        await CommitAsync(room);
+        await invitations.DropAsync(room.Id, session.AccountId);
+        if (ghost is not null && sessions.ByConnection(ghost) is { } old)
+            old.RoomId = null;
+        session.RoomId = room.Id;
+        var snapshot = Snapshot(room, actor.ActorNr);
+        await broadcaster.ToConnectionAsync(session.ConnectionId, RoomClientMethods.Joined, snapshot);
+        await broadcaster.MasterThenAsync(room, previousMaster, RoomClientMethods.ActorJoined, new ActorJoinedEvent(actor.ToInfo(), room.MasterActorNr));
+        return new RoomReply(ErrorCodes.Ok, "", snapshot);
+    }
+
+    private static RoomActor AddActor(Room room, PlayerSession session)
+    {
+        var actor = new RoomActor(room.NextActorNr++, session.AccountId, session.DisplayName);
+        room.Actors[actor.ActorNr] = actor;
+        room.MembersChanged = true;
+        return actor;
+    }
+}

@@ -1,0 +1,34 @@
+using Velmoria.Protocol.Rooms;
+using Velmoria.Protocol.Values;
+using Velmoria.Server.Games;
+
+namespace Velmoria.Server.Tests.Support;
+
+/// <summary>Stored games and the writes a client sends around them.</summary>
+public static class Saves
+{
+    public static TaggedValue Game(string text) => TaggedValue.Of(SaveUnzipper.Zip(text));
+
+    /// <summary>A game save that hands the turn to <paramref name="nextTurn"/>.</summary>
+    public static Dictionary<string, TaggedValue?> Save(string text, int nextTurn, bool ended = false, int round = 1) => new()
+    {
+        [RoomKeys.LogSave] = Game(text),
+        [RoomKeys.GameStarted] = TaggedValue.Of(true),
+        [RoomKeys.GameEnded] = TaggedValue.Of(ended),
+        [RoomKeys.GameCurrentRoundNumber] = TaggedValue.Of(round),
+        [RoomKeys.GameLastMoveTimestamp] = TaggedValue.Of(1_700_000_000_000L),
+        [RoomKeys.ActorNumberTurn] = TaggedValue.Of(nextTurn),
+        [RoomKeys.ActorNickTurn] = TaggedValue.Of($"player {nextTurn}"),
+        [RoomKeys.HumanActorsInOrder] = TaggedValue.Of(1),
+        [RoomKeys.Of(RoomKeys.ActorNumberTurn, 0)] = TaggedValue.Of(nextTurn),
+        [RoomKeys.Of(RoomKeys.HumanActorsInOrder, 0)] = TaggedValue.Of(1_700_172_800_000L),
+    };
+
+    public static RaiseEventRequest Move(string turn) => new(EventCodes.MoveCompleteTurn, TaggedValue.Of(turn));
+
+    public static Dictionary<string, TaggedValue?> With(this Dictionary<string, TaggedValue?> set, string key, TaggedValue? value)
+    {
+        set[key] = value;
+        return set;
+    }
+}
