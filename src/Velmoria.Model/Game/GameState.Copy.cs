@@ -28,6 +28,7 @@ public partial class GameState
         CopyValues(gameStateToCopy);
         RelinkBarierOwners();
         AttachOwnedParts();
+        IsSetUp = gameStateToCopy.IsSetUp;
     }
 
     private static PlaceTile[,] CopyBoard(PlaceTile[,] source)

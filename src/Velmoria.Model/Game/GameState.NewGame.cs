@@ -28,7 +28,7 @@ public partial class GameState
         }
     }
 
-    /// <summary>The set-up finished; a record whose parameters were refused has false here.</summary>
+    /// <summary>The record is a playable game: set up, loaded or copied from one; a refused set-up has false here.</summary>
     public bool IsSetUp { get; private set; }
 
     /// <summary>A new game that is not made current, or null when its parameters are refused.</summary>

@@ -19,6 +19,7 @@ public partial class GameState
         ReadOptionalMembers(info);
         ValidateLoadedRecord();
         AttachOwnedParts();
+        IsSetUp = true;
     }
 
     public virtual void GetObjectData(SaveInfo info)

@@ -34,6 +34,10 @@ public class Wheelbarrow : ISaveable
             ? stored
             : throw new SaveFormatException("Wheelbarrow: 'goods' must hold four counts");
         coffeeCount = info.TryGetRaw("coffeeCount", out _) ? info.GetInt32("coffeeCount") : StartAmountOfCoffee;
+        if (wheelbarrowLevel is < StartWheelbarowLevel or > MaxWheelbarowLevel || coffeeCount < 0 || Array.Exists(goods, count => count < 0 || count > wheelbarrowLevel))
+        {
+            throw new SaveFormatException($"Wheelbarrow: a cart of level {wheelbarrowLevel} cannot hold what was saved");
+        }
     }
 
     public virtual string SaveTypeName => nameof(Wheelbarrow);

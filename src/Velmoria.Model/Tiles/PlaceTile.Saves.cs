@@ -13,6 +13,11 @@ public partial class PlaceTile
         assistants = info.GetArray<int>("assistants") is { Length: GlobalConsts.PlayerColorsCount } stored
             ? stored
             : throw new SaveFormatException($"{info.TypeName}: 'assistants' must hold one count per colour");
+        if (Array.Exists(assistants, count => count is < 0 or > 1))
+        {
+            throw new SaveFormatException($"{info.TypeName}: at most one assistant of a colour lies on a tile");
+        }
+
         if (rubysMaxNumber < 0 || rubysNumber < 0 || rubysNumber > rubysMaxNumber)
         {
             throw new SaveFormatException($"{info.TypeName}: {rubysNumber} rubies do not fit a tile of {rubysMaxNumber}");

@@ -21,6 +21,7 @@ public sealed class GameStateRecordTests
         var loaded = SaveRoundTrip.Copy<GameState>(game);
 
         Assert.Equal(SaveRoundTrip.Describe(game), SaveRoundTrip.Describe(loaded));
+        Assert.True(loaded.IsSetUp);
         Assert.Null(GameState.GameStateInstance);
         Assert.True(loaded.MoveNPCAtEndOfTurn);
         Assert.Equal(10, loaded.NumberOfTurnsSavedInMultiplayerLog);

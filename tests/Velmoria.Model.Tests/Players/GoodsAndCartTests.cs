@@ -1,4 +1,5 @@
 using Velmoria.Model.Players;
+using Velmoria.Model.Saves;
 using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.Model.Tests.Players;
@@ -39,6 +40,21 @@ public sealed class GoodsAndCartTests
         Assert.Equal(2, cart.CoffeeCount);
         Assert.True(cart.TakeGoods([0, 0, 0, 1]));
         Assert.Equal(0, cart.GetSummedGoodsCount());
+    }
+
+    [Theory]
+    [InlineData(6, new[] { 0, 0, 0, 0 }, 0)]
+    [InlineData(3, new[] { 0, 4, 0, 0 }, 0)]
+    [InlineData(3, new[] { 0, -1, 0, 0 }, 0)]
+    [InlineData(3, new[] { 0, 0, 0, 0 }, -2)]
+    public void A_saved_cart_that_breaks_its_limits_is_refused(int level, int[] goods, int coffee)
+    {
+        var info = new SaveInfo(nameof(Wheelbarrow));
+        info.AddValue("wheelbarrowLevel", level);
+        info.AddValue("goods", goods);
+        info.AddValue("coffeeCount", coffee);
+
+        Assert.Throws<SaveFormatException>(() => new Wheelbarrow(info));
     }
 
     [Theory]
