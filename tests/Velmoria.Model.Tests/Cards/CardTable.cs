@@ -23,8 +23,10 @@ internal static class CardTable
         return game.Me();
     }
 
+    /// <summary>Hands the player a guild card taken out of the pile, as a draw would.</summary>
     public static PlayerInfo HoldingGuild(this OpenGame game, GuildCardType card)
     {
+        game.GuildPile?.removeFromDeck([card]);
         game.Me().AddGuildCardToHand(card);
         return game.Me();
     }
