@@ -7,5 +7,9 @@ public sealed partial class Stage
     /// <summary>Draws the world through its cameras, then the UI canvases in their order.</summary>
     public void Draw(SKCanvas canvas)
     {
+        DrawWorld(canvas);
+        Ui.Draw(canvas);
     }
+
+    partial void DrawWorld(SKCanvas canvas);
 }

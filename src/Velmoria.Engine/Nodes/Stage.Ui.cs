@@ -1,3 +1,5 @@
+using Velmoria.Engine.Ui.Layout;
+
 namespace Velmoria.Engine.Nodes;
 
 public sealed partial class Stage
@@ -8,15 +10,48 @@ public sealed partial class Stage
 
     private void RoutePointer()
     {
+        Ui.FitCanvases();
+        RebuildLayout();
+        Ui.Pointer.Route();
     }
 
+    /// <summary>Lays out every canvas when something changed, then tells rectangles whose size changed.</summary>
     private void RebuildLayout()
     {
+        Ui.FitCanvases();
         if (!layoutDirty)
         {
             return;
         }
 
+        foreach (var canvas in Ui.Canvases.ToArray())
+        {
+            LayoutRebuilder.Rebuild(canvas.Node);
+        }
+
+        // Layout itself moves rectangles; that must not ask for another pass.
         layoutDirty = false;
+        foreach (var canvas in Ui.Canvases.ToArray())
+        {
+            ReportSizes(canvas.Node);
+        }
+    }
+
+    private static void ReportSizes(Node node)
+    {
+        if (!node.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        if (node.HasRect)
+        {
+            node.Rect.ReportSizeIfChanged();
+        }
+
+        foreach (var child in node.Children)
+        {
+            ReportSizes(child);
+        }
     }
 }

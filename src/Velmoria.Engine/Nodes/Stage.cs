@@ -4,6 +4,7 @@ using Velmoria.Engine.Input;
 using Velmoria.Engine.Routines;
 using Velmoria.Engine.Scenes;
 using Velmoria.Engine.Tweens;
+using Velmoria.Engine.Ui;
 
 namespace Velmoria.Engine.Nodes;
 
@@ -30,7 +31,11 @@ public sealed partial class Stage
         Persistent = new Scene(this, "Persistent") { IsActive = true };
         ActiveScene = new Scene(this, "Untitled") { IsActive = true };
         Scenes = new SceneLoader(this);
+        Ui = new UiSystem(this);
     }
+
+    /// <summary>The canvases, art, text, layout and pointer routing of the user interface.</summary>
+    public UiSystem Ui { get; }
 
     public IPlatform Platform { get; }
 

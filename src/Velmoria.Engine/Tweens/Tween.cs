@@ -13,6 +13,8 @@ public enum TweenKind
     Alpha,
     Color,
     Size,
+    Width,
+    Tint,
     Volume,
     Filter,
 }

@@ -1,0 +1,146 @@
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Velmoria.Engine.Drawing;
+
+/// <summary>A picture drawn from SVG, rasterised lazily at each pixel size it is needed at, and cached.</summary>
+/// <remarks>
+/// The SVG is parsed on first use. Rasters are kept for the few sizes most recently asked for,
+/// so a zoom settles on sharp pixels without holding every size it passed through.
+/// </remarks>
+public sealed class Sprite : IDisposable
+{
+    private const int KeptSizes = 4;
+
+    private readonly Func<string> source;
+    private readonly List<(int Width, int Height, SKImage Image)> rasters = [];
+    private SKPicture? picture;
+    private bool failed;
+
+    public Sprite(string atlas, string name, Func<string> svgSource)
+    {
+        Atlas = atlas;
+        Name = name;
+        source = svgSource;
+    }
+
+    public string Atlas { get; }
+
+    public string Name { get; }
+
+    /// <summary>Nine-slice borders in the drawing's own units: left, bottom, right, top. Zero for none.</summary>
+    public Thickness Border { get; set; }
+
+    /// <summary>The drawing's natural size in its own units.</summary>
+    public SKSize Size => Picture is { } p ? p.CullRect.Size : SKSize.Empty;
+
+    public bool IsValid => Picture is not null;
+
+    /// <summary>The parsed drawing, or null when the SVG could not be read.</summary>
+    public SKPicture? Picture
+    {
+        get
+        {
+            if (picture is null && !failed)
+            {
+                picture = Parse();
+                failed = picture is null;
+            }
+
+            return picture;
+        }
+    }
+
+    /// <summary>The drawing as pixels of the given size, rendered once and reused.</summary>
+    public SKImage? GetImage(int width, int height)
+    {
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        for (var i = 0; i < rasters.Count; i++)
+        {
+            if (rasters[i].Width == width && rasters[i].Height == height)
+            {
+                return rasters[i].Image;
+            }
+        }
+
+        if (Picture is not { } drawing)
+        {
+            return null;
+        }
+
+        var image = Rasterise(drawing, width, height);
+        rasters.Insert(0, (width, height, image));
+        if (rasters.Count > KeptSizes)
+        {
+            rasters[^1].Image.Dispose();
+            rasters.RemoveAt(rasters.Count - 1);
+        }
+
+        return image;
+    }
+
+    public int CachedSizes => rasters.Count;
+
+    public void Dispose()
+    {
+        foreach (var raster in rasters)
+        {
+            raster.Image.Dispose();
+        }
+
+        rasters.Clear();
+        picture?.Dispose();
+    }
+
+    private SKPicture? Parse()
+    {
+        try
+        {
+            using var svg = new SKSvg();
+            using var stream = new MemoryStream(System.Text.Encoding.UTF8.GetBytes(source()));
+            var loaded = svg.Load(stream);
+            if (loaded is null || loaded.CullRect.Width <= 0 || loaded.CullRect.Height <= 0)
+            {
+                return null;
+            }
+
+            // The picture belongs to the SKSvg; copy it out so it outlives the loader.
+            using var recorder = new SKPictureRecorder();
+            var canvas = recorder.BeginRecording(loaded.CullRect);
+            canvas.DrawPicture(loaded);
+            return recorder.EndRecording();
+        }
+        catch (Exception e) when (e is IOException or FormatException or InvalidOperationException or System.Xml.XmlException or ArgumentException)
+        {
+            return null;
+        }
+    }
+
+    private static SKImage Rasterise(SKPicture drawing, int width, int height)
+    {
+        var bounds = drawing.CullRect;
+        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var canvas = surface.Canvas;
+        canvas.Clear(SKColors.Transparent);
+        canvas.Scale(width / bounds.Width, height / bounds.Height);
+        canvas.Translate(-bounds.Left, -bounds.Top);
+        canvas.DrawPicture(drawing);
+        return surface.Snapshot();
+    }
+}
+
+/// <summary>Four edge widths: left, bottom, right, top.</summary>
+public readonly record struct Thickness(float Left, float Bottom, float Right, float Top)
+{
+    public Thickness(float all)
+        : this(all, all, all, all)
+    {
+    }
+
+    public bool IsZero => Left == 0 && Bottom == 0 && Right == 0 && Top == 0;
+
+    public float Horizontal => Left + Right;
+
+    public float Vertical => Bottom + Top;
+}

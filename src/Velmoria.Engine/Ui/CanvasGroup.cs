@@ -1,0 +1,42 @@
+using Velmoria.Engine.Nodes;
+using Velmoria.Engine.Tweens;
+
+namespace Velmoria.Engine.Ui;
+
+/// <summary>Fades a subtree and decides whether it takes input; groups multiply down the tree unless one ignores its parents.</summary>
+public sealed class CanvasGroup : Component, IAlphaTarget
+{
+    public float Alpha { get; set; } = 1;
+
+    /// <summary>Whether controls below react; off makes them look and act disabled.</summary>
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>Whether graphics below catch the pointer at all; off lets clicks fall through.</summary>
+    public bool BlocksInput { get; set; } = true;
+
+    /// <summary>Starts afresh here instead of combining with the groups above.</summary>
+    public bool IgnoreParentGroups { get; set; }
+
+    /// <summary>The combined alpha, interactable and blocking flags of the groups above and at a node.</summary>
+    public static (float Alpha, bool Interactable, bool BlocksInput) Resolve(Node node)
+    {
+        var alpha = 1f;
+        var interactable = true;
+        var blocks = true;
+        for (var n = node; n is not null; n = n.Parent)
+        {
+            if (n.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true } group)
+            {
+                alpha *= group.Alpha;
+                interactable &= group.Interactable;
+                blocks &= group.BlocksInput;
+                if (group.IgnoreParentGroups)
+                {
+                    break;
+                }
+            }
+        }
+
+        return (alpha, interactable, blocks);
+    }
+}

@@ -1,0 +1,54 @@
+using System.Numerics;
+using SkiaSharp;
+using Velmoria.Engine.Drawing;
+using Velmoria.Engine.Text;
+
+namespace Velmoria.Engine.Ui;
+
+/// <summary>What a graphic draws with: the canvas set to its local plane (y down inside its rectangle), the inherited alpha and the shared paints.</summary>
+public sealed class DrawContext
+{
+    internal DrawContext(SKCanvas canvas, SpriteCatalogue? sprites, TextShaper? text)
+    {
+        Canvas = canvas;
+        Sprites = sprites;
+        Text = text;
+    }
+
+    public SKCanvas Canvas { get; internal set; }
+
+    public SpriteCatalogue? Sprites { get; }
+
+    public TextShaper? Text { get; }
+
+    /// <summary>The product of the canvas groups above.</summary>
+    public float Alpha { get; internal set; } = 1;
+
+    /// <summary>Local units to pixels along x and y, for rasterising sprites sharply.</summary>
+    public Vector2 PixelScale { get; internal set; } = Vector2.One;
+
+    /// <summary>A paint for fills and images, reset to antialiased and opaque before each use.</summary>
+    public SKPaint Paint => paint.Reset();
+
+    /// <summary>A paint for text.</summary>
+    public SKPaint TextPaint { get; } = new() { IsAntialias = true };
+
+    public SKSamplingOptions Sampling { get; } = new(SKFilterMode.Linear, SKMipmapMode.None);
+
+    private readonly PaintPool paint = new();
+
+    /// <summary>A rectangle in y-up local units as the y-down rectangle the canvas draws in.</summary>
+    public static SKRect ToCanvas(RectF rect) => new(rect.X, -rect.Top, rect.Right, -rect.Y);
+
+    private sealed class PaintPool
+    {
+        private readonly SKPaint shared = new();
+
+        public SKPaint Reset()
+        {
+            shared.Reset();
+            shared.IsAntialias = true;
+            return shared;
+        }
+    }
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Velmoria.Engine.Nodes;
+using Velmoria.Engine.Tweens;
+
+namespace Velmoria.Engine.Ui;
+
+/// <summary>Something drawn in a UI rectangle: a colour, a tint multiplier for control states, and a pointer target flag.</summary>
+public abstract class Graphic : Component, IAlphaTarget, IColorTarget
+{
+    private Color color = Color.White;
+
+    public Color Color
+    {
+        get => color;
+        set
+        {
+            color = value;
+            Changed();
+        }
+    }
+
+    public float Alpha
+    {
+        get => color.A;
+        set => Color = color with { A = value };
+    }
+
+    /// <summary>A control's state tint, multiplied with <see cref="Color"/> when drawn and kept apart from it.</summary>
+    public Color TintMultiplier { get; set; } = Color.White;
+
+    /// <summary>Whether the pointer can hit this graphic.</summary>
+    public bool RaycastTarget { get; set; } = true;
+
+    public RectTransform Rect => Node.Rect;
+
+    /// <summary>The colour to draw with: own colour times the tint.</summary>
+    public Color DrawColor => color * TintMultiplier;
+
+    /// <summary>Draws the graphic in its local rectangle; the context's matrix is already set.</summary>
+    public abstract void Draw(DrawContext context);
+
+    /// <summary>Whether a point in the node's local plane hits the graphic; the whole rectangle by default.</summary>
+    public virtual bool HitsLocal(Vector2 local) => Rect.LocalRect.Contains(local);
+
+    protected internal override void OnCreate() => _ = Node.Rect;
+
+    protected void Changed() => Node?.Stage?.MarkLayoutDirty();
+}

@@ -1,0 +1,206 @@
+using SkiaSharp;
+using Velmoria.Engine.Drawing;
+
+namespace Velmoria.Engine.Ui;
+
+/// <summary>How an image fills its rectangle.</summary>
+public enum ImageKind
+{
+    /// <summary>The drawing stretched over the rectangle.</summary>
+    Simple,
+
+    /// <summary>Corners kept at their size, edges and centre stretched (nine-slice).</summary>
+    Sliced,
+
+    /// <summary>Only a part shown, by <see cref="Image.FillAmount"/>.</summary>
+    Filled,
+}
+
+/// <summary>The direction a filled image grows in.</summary>
+public enum FillMethod
+{
+    Horizontal,
+    Vertical,
+    Radial,
+}
+
+/// <summary>A sprite, or a flat colour when it has none, drawn in its rectangle with a tint.</summary>
+public sealed class Image : Graphic, ILayoutSource
+{
+    private SKColorFilter? tintFilter;
+    private SKColor tintFilterColor;
+
+    public Sprite? Sprite { get; set; }
+
+    public ImageKind Kind { get; set; }
+
+    /// <summary>The share shown when <see cref="Kind"/> is <see cref="ImageKind.Filled"/>, from 0 to 1.</summary>
+    public float FillAmount { get; set; } = 1;
+
+    public FillMethod FillMethod { get; set; }
+
+    /// <summary>Keep the drawing's proportions, centred in the rectangle.</summary>
+    public bool PreserveAspect { get; set; }
+
+    /// <summary>Nine-slice borders in drawing units, overriding the sprite's own.</summary>
+    public Thickness? Border { get; set; }
+
+    /// <summary>Slice borders drawn this many times their size.</summary>
+    public float BorderScale { get; set; } = 1;
+
+    public float PreferredWidth => Sprite?.Size.Width ?? 0;
+
+    public float PreferredHeight => Sprite?.Size.Height ?? 0;
+
+    public override void Draw(DrawContext context)
+    {
+        var color = DrawColor;
+        var alpha = color.A * context.Alpha;
+        if (alpha <= 0 || (Kind == ImageKind.Filled && FillAmount <= 0))
+        {
+            return;
+        }
+
+        var canvas = context.Canvas;
+        var dest = DrawContext.ToCanvas(Rect.LocalRect);
+        var clipped = Kind == ImageKind.Filled && FillAmount < 1;
+        if (clipped)
+        {
+            canvas.Save();
+            ClipToFill(canvas, dest);
+        }
+
+        if (Sprite is { IsValid: true } sprite)
+        {
+            DrawSprite(context, sprite, dest, color.WithAlpha(alpha));
+        }
+        else
+        {
+            var paint = context.Paint;
+            paint.Color = color.WithAlpha(alpha).ToSk();
+            canvas.DrawRect(dest, paint);
+        }
+
+        if (clipped)
+        {
+            canvas.Restore();
+        }
+    }
+
+    protected internal override void OnDestroy() => tintFilter?.Dispose();
+
+    protected override void OnCloned(Nodes.Component original, Nodes.CloneMap map) => tintFilter = null;
+
+    private void DrawSprite(DrawContext context, Sprite sprite, SKRect dest, Color color)
+    {
+        var paint = context.Paint;
+        paint.ColorFilter = TintFilter(color.ToSk());
+        var scale = context.PixelScale;
+        var border = Border ?? sprite.Border;
+        if (Kind == ImageKind.Sliced && !border.IsZero)
+        {
+            DrawSliced(context, sprite, dest, border, paint);
+            return;
+        }
+
+        if (PreserveAspect)
+        {
+            dest = FitAspect(dest, sprite.Size);
+        }
+
+        var image = sprite.GetImage((int)MathF.Ceiling(dest.Width * scale.X), (int)MathF.Ceiling(dest.Height * scale.Y));
+        if (image is not null)
+        {
+            context.Canvas.DrawImage(image, dest, context.Sampling, paint);
+        }
+    }
+
+    private void DrawSliced(DrawContext context, Sprite sprite, SKRect dest, Thickness border, SKPaint paint)
+    {
+        // Rasterise the whole drawing so that its borders come out at their drawn size in pixels.
+        var pixels = context.PixelScale * BorderScale;
+        var size = sprite.Size;
+        var image = sprite.GetImage((int)MathF.Ceiling(size.Width * pixels.X), (int)MathF.Ceiling(size.Height * pixels.Y));
+        if (image is null)
+        {
+            return;
+        }
+
+        var kx = image.Width / size.Width;
+        var ky = image.Height / size.Height;
+        var center = SKRectI.Ceiling(new SKRect(
+            border.Left * kx,
+            border.Top * ky,
+            image.Width - border.Right * kx,
+            image.Height - border.Bottom * ky));
+        if (center.Width <= 0 || center.Height <= 0)
+        {
+            context.Canvas.DrawImage(image, dest, context.Sampling, paint);
+            return;
+        }
+
+        // Draw in pixel units so that the corners keep their rasterised size exactly.
+        var canvas = context.Canvas;
+        canvas.Save();
+        canvas.Scale(1 / pixels.X, 1 / pixels.Y);
+        var scaled = new SKRect(dest.Left * pixels.X, dest.Top * pixels.Y, dest.Right * pixels.X, dest.Bottom * pixels.Y);
+        canvas.DrawImageNinePatch(image, center, scaled, SKFilterMode.Linear, paint);
+        canvas.Restore();
+    }
+
+    private void ClipToFill(SKCanvas canvas, SKRect dest)
+    {
+        var amount = Math.Clamp(FillAmount, 0, 1);
+        switch (FillMethod)
+        {
+            case FillMethod.Horizontal:
+                canvas.ClipRect(dest with { Right = dest.Left + dest.Width * amount });
+                break;
+            case FillMethod.Vertical:
+                canvas.ClipRect(dest with { Top = dest.Bottom - dest.Height * amount });
+                break;
+            default:
+                using (var builder = new SKPathBuilder())
+                {
+                    var radius = MathF.Max(dest.Width, dest.Height);
+                    builder.MoveTo(dest.MidX, dest.MidY);
+                    builder.ArcTo(SKRect.Create(dest.MidX - radius, dest.MidY - radius, radius * 2, radius * 2), -90, 360 * amount, false);
+                    builder.Close();
+                    using var path = builder.Detach();
+                    canvas.ClipPath(path, antialias: true);
+                }
+
+                break;
+        }
+    }
+
+    private static SKRect FitAspect(SKRect dest, SKSize natural)
+    {
+        if (natural.Width <= 0 || natural.Height <= 0)
+        {
+            return dest;
+        }
+
+        var scale = MathF.Min(dest.Width / natural.Width, dest.Height / natural.Height);
+        var w = natural.Width * scale;
+        var h = natural.Height * scale;
+        return SKRect.Create(dest.MidX - w / 2, dest.MidY - h / 2, w, h);
+    }
+
+    private SKColorFilter? TintFilter(SKColor color)
+    {
+        if (color == SKColors.White)
+        {
+            return null;
+        }
+
+        if (tintFilter is null || tintFilterColor != color)
+        {
+            tintFilter?.Dispose();
+            tintFilter = SKColorFilter.CreateBlendMode(color, SKBlendMode.Modulate);
+            tintFilterColor = color;
+        }
+
+        return tintFilter;
+    }
+}

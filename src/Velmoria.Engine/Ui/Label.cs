@@ -1,0 +1,90 @@
+using Velmoria.Engine.Text;
+
+namespace Velmoria.Engine.Ui;
+
+/// <summary>Text in a rectangle: wrapping, alignment, best fit, markup that can be switched off for typed text.</summary>
+public sealed class Label : Graphic, ILayoutSource
+{
+    private string text = string.Empty;
+
+    public Label() => RaycastTarget = false;
+
+    public string Text
+    {
+        get => text;
+        set
+        {
+            if (text != value)
+            {
+                text = value ?? string.Empty;
+                Changed();
+            }
+        }
+    }
+
+    public string Family { get; set; } = FontLibrary.TextFamily;
+
+    public float FontSize { get; set; } = DefaultSize;
+
+    public bool Bold { get; set; }
+
+    public TextAlignment Alignment { get; set; } = TextAlignment.UpperLeft;
+
+    public bool Wrap { get; set; } = true;
+
+    /// <summary>Whether <c>&lt;b&gt;</c> and <c>&lt;color&gt;</c> tags apply.</summary>
+    public bool Markup { get; set; } = true;
+
+    public float LineSpacing { get; set; } = 1;
+
+    /// <summary>Shrinks the size, down to <see cref="MinSize"/>, until the text fits the rectangle; <see cref="FontSize"/> is the largest.</summary>
+    public bool BestFit { get; set; }
+
+    public float MinSize { get; set; } = 10;
+
+    public const float DefaultSize = 18;
+
+    /// <summary>The size the text is drawn at now, after best fit.</summary>
+    public float ShownSize
+    {
+        get
+        {
+            if (!BestFit || Shaper is not { } shaper)
+            {
+                return FontSize;
+            }
+
+            var box = Rect.Size;
+            return shaper.BestFitSize(text, Settings(FontSize, Wrap ? box.X : float.PositiveInfinity), box.X, box.Y, MinSize, FontSize);
+        }
+    }
+
+    /// <summary>The width of the text on one line per paragraph.</summary>
+    public float PreferredWidth => Shaper?.Layout(text, Settings(FontSize, float.PositiveInfinity)).Width ?? 0;
+
+    /// <summary>The height of the text wrapped to the current width.</summary>
+    public float PreferredHeight => PreferredHeightFor(Rect.Size.X);
+
+    public float PreferredHeightFor(float width) =>
+        Shaper?.Layout(text, Settings(FontSize, Wrap ? width : float.PositiveInfinity)).Height ?? 0;
+
+    /// <summary>The current layout, for measuring lines.</summary>
+    public TextLayout? CurrentLayout => Shaper?.Layout(text, Settings(ShownSize, Wrap ? Rect.Size.X : float.PositiveInfinity));
+
+    public override void Draw(DrawContext context)
+    {
+        var color = DrawColor;
+        if (text.Length == 0 || context.Text is null || color.A * context.Alpha <= 0)
+        {
+            return;
+        }
+
+        var rect = Rect.LocalRect;
+        var layout = context.Text.Layout(text, Settings(ShownSize, Wrap ? rect.Width : float.PositiveInfinity));
+        layout.Draw(context.Canvas, rect.X, -rect.Top, rect.Width, rect.Height, Alignment, context.TextPaint, color, context.Alpha);
+    }
+
+    private TextShaper? Shaper => Node?.Stage?.Ui.Text;
+
+    private TextSettings Settings(float size, float width) => new(Family, size, Bold, width, Markup, LineSpacing);
+}

@@ -1,0 +1,93 @@
+using SkiaSharp;
+using Velmoria.Engine.Drawing;
+
+namespace Velmoria.Engine.Tests.Drawing;
+
+public sealed class SpriteCatalogueTests : IDisposable
+{
+    private const string Red = "#FF0000";
+    private readonly string root = Directory.CreateTempSubdirectory("art").FullName;
+
+    public SpriteCatalogueTests()
+    {
+        Directory.CreateDirectory(Path.Combine(root, "UI", "templates"));
+        File.WriteAllText(Path.Combine(root, "UI", "Square.svg"), Square(Red));
+        File.WriteAllText(Path.Combine(root, "UI", "templates", "coin.svg"), Square(Red));
+        File.WriteAllLines(Path.Combine(root, "UI", SpriteCatalogue.VariantsFile),
+        [
+            "# goods",
+            "BlueCoin = templates/coin.svg #FF0000>#0000FF",
+            "CoinAlias = templates/coin.svg",
+            "Broken = templates/coin.svg red>blue",
+            "Escape = ../../outside.svg",
+        ]);
+    }
+
+    public void Dispose() => Directory.Delete(root, recursive: true);
+
+    [Fact]
+    public void Files_and_variants_resolve_and_a_colour_swap_recolours_the_drawing()
+    {
+        using var catalogue = new SpriteCatalogue(root);
+        Assert.Equal(SKColors.Red, Centre(catalogue.Get("UI", "Square")!));
+        Assert.Equal(SKColors.Blue, Centre(catalogue.Get("UI", "BlueCoin")!));
+        Assert.Equal(SKColors.Red, Centre(catalogue.Get("UI", "CoinAlias")!));
+        Assert.Equal(["BlueCoin", "CoinAlias", "Escape", "Square"], catalogue.Names("UI"));
+    }
+
+    [Fact]
+    public void Missing_names_bad_lines_and_paths_leaving_the_art_folder_are_reported()
+    {
+        using var catalogue = new SpriteCatalogue(root);
+        Assert.Null(catalogue.Get("UI", "Nothing"));
+        Assert.Null(catalogue.Get("Gameplay", "Square"));
+        Assert.Null(catalogue.Get("UI", "Escape"));
+        Assert.Contains(("UI", "Nothing"), catalogue.Missing);
+        Assert.Contains(("Gameplay", "Square"), catalogue.Missing);
+        Assert.Contains(catalogue.Problems, p => p.Contains(":4:", StringComparison.Ordinal) && p.Contains("red>blue", StringComparison.Ordinal));
+        Assert.Contains(catalogue.Problems, p => p.Contains("outside.svg", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_swap_of_two_colours_does_not_chain()
+    {
+        var variant = new SpriteCatalogue.Variant("x.svg", [("#111111", "#222222"), ("#222222", "#111111")]);
+        Assert.Equal("fill=\"#222222\" stroke=\"#111111\"", variant.Apply("fill=\"#111111\" stroke=\"#222222\""));
+    }
+
+    [Fact]
+    public void Rasters_are_made_per_pixel_size_reused_and_only_a_few_are_kept()
+    {
+        using var catalogue = new SpriteCatalogue(root);
+        var sprite = catalogue.Get("UI", "Square")!;
+        var first = sprite.GetImage(64, 64);
+        Assert.Same(first, sprite.GetImage(64, 64));
+        Assert.Equal(128, sprite.GetImage(128, 128)!.Width);
+        for (var size = 10; size < 20; size++)
+        {
+            sprite.GetImage(size, size);
+        }
+
+        Assert.True(sprite.CachedSizes <= 4);
+    }
+
+    [Fact]
+    public void A_file_that_is_not_svg_gives_an_invalid_sprite_rather_than_an_exception()
+    {
+        File.WriteAllText(Path.Combine(root, "UI", "Junk.svg"), "not a drawing <<<");
+        using var catalogue = new SpriteCatalogue(root);
+        var sprite = catalogue.Get("UI", "Junk")!;
+        Assert.False(sprite.IsValid);
+        Assert.Null(sprite.GetImage(10, 10));
+    }
+
+    private static string Square(string fill) =>
+        $"<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"32\" height=\"32\" viewBox=\"0 0 32 32\"><rect width=\"32\" height=\"32\" fill=\"{fill}\"/></svg>";
+
+    private static SKColor Centre(Sprite sprite)
+    {
+        var image = sprite.GetImage(16, 16)!;
+        using var bitmap = SKBitmap.FromImage(image);
+        return bitmap.GetPixel(8, 8);
+    }
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using SkiaSharp;
+using Velmoria.Engine.Nodes;
+using Velmoria.Engine.Ui;
+
+namespace Velmoria.Engine.Tests.Ui;
+
+public sealed class DrawingTests : IDisposable
+{
+    private readonly UiFixture ui = new(400, 300);
+
+    public void Dispose() => ui.Dispose();
+
+    [Fact]
+    public void Images_draw_flat_colour_where_their_rectangle_is_with_y_up_and_group_alpha()
+    {
+        ui.Add(UiFixture.Box("red", 0, 0, 100, 50)).AddComponent(new Image { Color = new Color(1, 0, 0) });
+        var faded = ui.Add(UiFixture.Box("faded", 200, 200, 50, 50));
+        faded.AddComponent(new Image { Color = Color.White });
+        faded.AddComponent(new CanvasGroup { Alpha = 0.5f });
+        ui.Host.Step();
+
+        using var frame = ui.Host.Capture();
+        Assert.Equal(SKColors.Red, frame.GetPixel(50, 300 - 25));
+        Assert.Equal(SKColors.Black, frame.GetPixel(50, 300 - 75));
+        Assert.InRange(frame.GetPixel(225, 300 - 225).Red, 120, 135);
+    }
+
+    [Fact]
+    public void A_horizontally_filled_image_shows_only_its_share_and_a_mask_clips_children()
+    {
+        ui.Add(UiFixture.Box("bar", 0, 0, 100, 10)).AddComponent(new Image { Kind = ImageKind.Filled, FillAmount = 0.3f });
+        var mask = ui.Add(UiFixture.Box("mask", 200, 0, 50, 50));
+        mask.AddComponent(new RectMask());
+        UiFixture.Box("wide", 0, 0, 200, 50, mask).AddComponent(new Image());
+        ui.Host.Step();
+
+        using var frame = ui.Host.Capture();
+        Assert.Equal(SKColors.White, frame.GetPixel(20, 295));
+        Assert.Equal(SKColors.Black, frame.GetPixel(50, 295));
+        Assert.Equal(SKColors.White, frame.GetPixel(240, 280));
+        Assert.Equal(SKColors.Black, frame.GetPixel(260, 280));
+    }
+
+    [Fact]
+    public void Labels_put_ink_inside_their_rectangle_only()
+    {
+        var box = ui.Add(UiFixture.Box("label", 0, 200, 400, 100));
+        box.AddComponent(new Label { Text = "Market day in Велмория 市场", FontSize = 24, Color = Color.White });
+        ui.Host.Step();
+
+        using var frame = ui.Host.Capture();
+        Assert.True(CountInk(frame, new SKRectI(0, 0, 400, 100)) > 100);
+        Assert.Equal(0, CountInk(frame, new SKRectI(0, 100, 400, 300)));
+    }
+
+    [Fact]
+    public void A_still_frame_allocates_next_to_nothing()
+    {
+        for (var i = 0; i < 20; i++)
+        {
+            var row = ui.Add(UiFixture.Box($"row{i}", 0, i * 14, 300, 14));
+            row.AddComponent(new Image { Color = new Color(0.2f, 0.3f, 0.4f) });
+            new Node("text", row) { new Label { Text = $"Row {i} <b>bold</b>", FontSize = 12 } }.Rect.Stretch();
+        }
+
+        ui.Host.StepFrames(5, draw: true);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        ui.Host.StepFrames(10, draw: true);
+        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 10;
+        Assert.True(perFrame < 1024, $"{perFrame} bytes a frame");
+    }
+
+    private static int CountInk(SKBitmap frame, SKRectI area)
+    {
+        var count = 0;
+        for (var y = area.Top; y < area.Bottom; y++)
+        {
+            for (var x = area.Left; x < area.Right; x++)
+            {
+                if (frame.GetPixel(x, y).Red > 64)
+                {
+                    count++;
+                }
+            }
+        }
+
+        return count;
+    }
+}
