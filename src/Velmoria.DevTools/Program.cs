@@ -8,6 +8,7 @@ public static class Program
     private static readonly IReadOnlyList<IDevCommand> Commands =
     [
         new SheetCommand(),
+        new Commands.Shots.ShotsCommand(),
     ];
 
     public static int Main(string[] args)

@@ -4,6 +4,13 @@ using Velmoria.Engine.Ui;
 
 namespace Velmoria.Game.Ui.Theme;
 
+/// <summary>The outlines a themed shape can take.</summary>
+public enum ShapeForm
+{
+    RoundedRectangle,
+    TriangleDown,
+}
+
 /// <summary>A rounded plate with an optional frame and contact shadow, drawn where a control's sprite is missing.</summary>
 /// <remarks>It follows the look of the drawn art: flat fill, dark ink outline, a soft shadow down and to the right.</remarks>
 public sealed class ThemedShape : Graphic
@@ -22,6 +29,8 @@ public sealed class ThemedShape : Graphic
     /// <summary>Only the outline: for focus rings.</summary>
     public bool OutlineOnly { get; set; }
 
+    public ShapeForm Form { get; set; }
+
     public override void Draw(DrawContext context)
     {
         var alpha = DrawColor.A * context.Alpha;
@@ -35,6 +44,19 @@ public sealed class ThemedShape : Graphic
         var body = new SKRect(rect.Left + inset, rect.Top + inset, rect.Right - inset, rect.Bottom - inset);
         var canvas = context.Canvas;
         var paint = context.Paint;
+        if (Form == ShapeForm.TriangleDown)
+        {
+            using var builder = new SKPathBuilder();
+            builder.MoveTo(rect.Left, rect.Top + rect.Height / 4);
+            builder.LineTo(rect.Right, rect.Top + rect.Height / 4);
+            builder.LineTo(rect.MidX, rect.Bottom - rect.Height / 4);
+            builder.Close();
+            using var path = builder.Detach();
+            paint.Color = DrawColor.WithAlpha(alpha).ToSk();
+            canvas.DrawPath(path, paint);
+            return;
+        }
+
         if (Shadow && !OutlineOnly)
         {
             paint.Color = Palette.Ink.WithAlpha(ShadowAlpha * alpha).ToSk();

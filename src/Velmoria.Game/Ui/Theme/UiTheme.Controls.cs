@@ -37,7 +37,9 @@ public static partial class UiTheme
     /// <summary>A horizontal slider: groove, teal fill and a brass knob.</summary>
     public static Node Slider(string name, out Slider slider)
     {
-        var fill = new Node("Fill") { Plate(ThemeSprites.SliderFill, Palette.Teal, Palette.Ink, new(8), Spacing.XSmall) };
+        var fillPlate = Plate(ThemeSprites.SliderFill, Palette.Teal, Palette.Ink, new(8), Spacing.XSmall);
+        fillPlate.Color = Palette.Teal;
+        var fill = new Node("Fill") { fillPlate };
         var knob = new Node("Knob") { Plate(ThemeSprites.SliderKnob, Palette.Brass, Palette.Ink, default, Spacing.SliderKnob / 2) };
         knob.Rect.SizeDelta = Spacing.Square(Spacing.SliderKnob);
         slider = new Slider { Colors = ControlColors, Fill = fill, Handle = knob };
@@ -59,7 +61,7 @@ public static partial class UiTheme
             Plate(ThemeSprites.SecondaryButton, Palette.Sand, Palette.Ink, Spacing.ButtonSlice),
             dropdown,
             new Node("Caption") { caption }.Fill().WithLeftInset(Spacing.Medium),
-            new Node("Arrow") { new ThemedShape { Color = Palette.Ink, Corner = Spacing.Step / 4, FrameWidth = 0, Shadow = false, RaycastTarget = false } }
+            new Node("Arrow") { new ThemedShape { Color = Palette.Ink, Form = ShapeForm.TriangleDown, FrameWidth = 0, Shadow = false, RaycastTarget = false } }
                 .Pin(NodeLayout.Right, Spacing.Square(Spacing.Small), new Vector2(-Spacing.Medium, 0)),
             dropdown.Template!,
             FocusFrame(dropdown, Spacing.Corner),
@@ -95,7 +97,7 @@ public static partial class UiTheme
         };
         content.Rect.AnchorMin = new Vector2(0, 1);
         content.Rect.AnchorMax = new Vector2(1, 1);
-        content.Rect.Pivot = new Vector2(0.5f, 1);
+        content.Rect.Pivot = new Vector2(0, 1);
         var viewport = new Node("Viewport") { new Image { Color = Palette.ParchmentDeep }, new RectMask() }.Fill();
         viewport.Add(content);
         scroll = new CustomScrollRect { Content = content, Viewport = viewport, Horizontal = false };
@@ -119,7 +121,7 @@ public static partial class UiTheme
         };
         content.Rect.AnchorMin = new Vector2(0, 1);
         content.Rect.AnchorMax = new Vector2(1, 1);
-        content.Rect.Pivot = new Vector2(0.5f, 1);
+        content.Rect.Pivot = new Vector2(0, 1);
         content.Add(item);
         var viewport = new Node("Viewport") { new RectMask() }.Fill();
         viewport.Add(content);
