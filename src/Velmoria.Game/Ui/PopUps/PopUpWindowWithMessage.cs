@@ -44,7 +44,7 @@ public sealed class PopUpWindowWithMessage : PopUpWindow
 
     protected override void OnInstanceAwake()
     {
-        if (instance.IsAlive() && instance != this)
+        if (instance.IsAlive() && instance != this && instance.Node.Stage == Node.Stage)
         {
             Node.Destroy();
             return;
