@@ -46,7 +46,7 @@ public abstract partial class PopUpWindow
         }
     }
 
-    private static CanvasPopUps SceneCanvas(Stage stage) =>
+    protected static CanvasPopUps SceneCanvas(Stage stage) =>
         CanvasPopUps.SceneInstance is { } scene && scene.IsAlive() && scene.Node.Stage == stage && scene.Node.Scene == stage.ActiveScene
             ? scene
             : CanvasPopUps.Create(stage, persistent: false);
