@@ -8,7 +8,7 @@ public static class Program
     private static readonly IReadOnlyList<IDevCommand> Commands =
     [
         new SheetCommand(),
-        new Commands.Shots.ShotsCommand(),
+        new ShotsCommand(),
     ];
 
     public static int Main(string[] args)

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Velmoria.Engine.Drawing;
+using Velmoria.Engine;
 
 namespace Velmoria.Game.Ui.Theme;
 

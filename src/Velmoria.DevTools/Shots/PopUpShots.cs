@@ -1,10 +1,10 @@
-using Velmoria.Engine.Hosting.Headless;
+using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Ui.Widgets;
 using Velmoria.Game.Ui.PopUps;
 using Velmoria.Model.Players;
 using Velmoria.Model.Vocabulary;
 
-namespace Velmoria.DevTools.Commands.Shots;
+namespace Velmoria.DevTools.Shots;
 
 /// <summary>Each kind of pop-up, shown over the table as a player would see it.</summary>
 internal static class PopUpShots
@@ -28,16 +28,16 @@ internal static class PopUpShots
 
     private static PlayerInfo Player(string name, PlayerColor color) => new(name, color, 0, 0, PlayerType.Human, false);
 
-    private sealed class PopUpShot(string name, Action<HeadlessHost> show) : IShot
+    private sealed class PopUpShot(string name, Action<Stage> show) : IShot
     {
         public string Name => name;
 
-        public void Stage(HeadlessHost host)
+        public int SettleFrames => UiShotStage.PopUpSettleFrames;
+
+        public void Build(Stage stage)
         {
-            ShotStage.MainCanvas(host);
-            host.StepFrames(1);
-            show(host);
-            ShotStage.Settle(host);
+            UiShotStage.MainCanvas(stage);
+            show(stage);
         }
     }
 }

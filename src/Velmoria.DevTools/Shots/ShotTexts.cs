@@ -2,7 +2,7 @@ using System.Text;
 using Velmoria.Engine.Assets;
 using Velmoria.Model.Localization;
 
-namespace Velmoria.DevTools.Commands.Shots;
+namespace Velmoria.DevTools.Shots;
 
 /// <summary>The English column of the text table, so the shots show the words a player reads rather than keys.</summary>
 internal sealed class ShotTexts : ITextTable
