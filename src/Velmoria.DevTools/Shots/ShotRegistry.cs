@@ -6,5 +6,7 @@ public static class ShotRegistry
     public static IReadOnlyList<IShot> All { get; } =
     [
         new WidgetGalleryShot(),
+        new ThemeGalleryShot(),
+        .. PopUpShots.All,
     ];
 }
