@@ -7,9 +7,7 @@ public sealed partial class Stage
     /// <summary>Draws the world through its cameras, then the UI canvases in their order.</summary>
     public void Draw(SKCanvas canvas)
     {
-        DrawWorld(canvas);
+        World.Draw(canvas);
         Ui.Draw(canvas);
     }
-
-    partial void DrawWorld(SKCanvas canvas);
 }

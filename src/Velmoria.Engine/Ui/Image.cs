@@ -89,6 +89,8 @@ public sealed class Image : Graphic, ILayoutSource
 
     protected internal override void OnDestroy() => tintFilter?.Dispose();
 
+    protected override void OnCloned(Nodes.Component original, Nodes.CloneMap map) => tintFilter = null;
+
     private void DrawSprite(DrawContext context, Sprite sprite, SKRect dest, Color color)
     {
         var paint = context.Paint;
