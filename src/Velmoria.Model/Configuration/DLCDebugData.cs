@@ -1,4 +1,4 @@
-using Velmoria.Model.Vocabulary;
+using Velmoria.Model.Hosting;
 
 namespace Velmoria.Model.Configuration;
 
@@ -8,7 +8,16 @@ public sealed record DLCDebugData(VersionOfTheGame VersionOfTheGame, bool MakeSa
 {
     public static readonly DLCDebugData Missing = new(VersionOfTheGame.Basic, false, false);
 
-    public static DLCDebugData Current { get; set; } = Missing;
+    private static readonly AmbientSlot<DLCDebugData> Slot = new(Missing);
+
+    public static DLCDebugData Current
+    {
+        get => Slot.Value;
+        set => Slot.Value = value ?? Missing;
+    }
+
+    /// <summary>Uses <paramref name="data"/> in the calling flow until the scope is disposed.</summary>
+    public static IDisposable Use(DLCDebugData data) => Slot.BeginScope(data);
 
     public static VersionOfTheGame GetVersionOfTheGame() => Current.VersionOfTheGame;
 

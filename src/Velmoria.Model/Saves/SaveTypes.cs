@@ -1,4 +1,5 @@
 using Velmoria.Model.Cards;
+using Velmoria.Model.Game;
 using Velmoria.Model.Players;
 using Velmoria.Model.Records;
 using Velmoria.Model.Tiles;
@@ -47,6 +48,7 @@ public static class SaveTypes
         [nameof(MoveInfo)] = info => new MoveInfo(info),
         [nameof(ComplexPlayerTurnInfo)] = info => new ComplexPlayerTurnInfo(info),
         [nameof(ComplexPlayerInfo)] = info => new ComplexPlayerInfo(info),
+        [nameof(GameState)] = info => new GameState(info),
     };
 
     public static Func<SaveInfo, object>? Find(string typeName) => Factories.GetValueOrDefault(typeName);
