@@ -1,0 +1,119 @@
+namespace Velmoria.Model.Saves;
+
+/// <summary>The settings store: typed entries by key, loaded from the settings file before any read, set or save.</summary>
+public static partial class SaveDataHandler
+{
+    private const string DamagedSuffix = ".damaged";
+
+    private static SaveData data = new();
+    private static bool loadedData;
+    private static bool initialized;
+
+    private static string SettingsFilePath => Path.Combine(DataFolder, GetCustomPlayerPrefsFileName());
+
+    public static int GetInt(string key, int defaultValue = 0)
+        => Loaded().SavedInt.TryGetValue(key, out var value) ? value : defaultValue;
+
+    public static float GetFloat(string key, float defaultValue = 0f)
+        => Loaded().SavedFloat.TryGetValue(key, out var value) ? value : defaultValue;
+
+    public static string GetString(string key, string defaultValue = "")
+        => Loaded().SavedString.TryGetValue(key, out var value) ? value : defaultValue;
+
+    public static void SetInt(string key, int value) => Loaded().SavedInt[key] = value;
+
+    public static void SetFloat(string key, float value) => Loaded().SavedFloat[key] = value;
+
+    public static void SetString(string key, string value) => Loaded().SavedString[key] = value;
+
+    public static bool HasKey(string key) => Loaded().HasKey(key);
+
+    public static void DeleteKey(string key) => Loaded().DeleteKey(key);
+
+    /// <summary>Clears every entry; the file follows at the next save.</summary>
+    public static void DeleteAll() => Loaded().Clear();
+
+    public static bool Initialize() => initialized = true;
+
+    public static bool InitIfNeeded() => initialized || Initialize();
+
+    public static bool InitAndLoadDataIfNeeded()
+    {
+        InitIfNeeded();
+        return loadedData || LoadPLayerPrefsData();
+    }
+
+    /// <summary>Nothing to release on the desktop.</summary>
+    public static void Unmount()
+    {
+    }
+
+    /// <summary>Reads the settings file into memory; a missing file is an empty store.</summary>
+    /// <remarks>
+    /// A damaged file keeps the entries read before the damage, and a copy of it is kept beside the
+    /// file before the next save replaces it, so nothing in it is lost.
+    /// </remarks>
+    public static bool LoadPLayerPrefsData()
+    {
+        InitIfNeeded();
+        data.Clear();
+        loadedData = true;
+        var path = SettingsFilePath;
+        try
+        {
+            Directory.CreateDirectory(DataFolder);
+            if (!File.Exists(path))
+            {
+                return true;
+            }
+
+            var length = new FileInfo(path).Length;
+            if (length > SaveLimits.MaxSettingsFileBytes)
+            {
+                KeepDamaged(path, $"it is {length} bytes long");
+            }
+            else if (!SettingsFileFormat.TryRead(File.ReadAllBytes(path), data, out var failure))
+            {
+                KeepDamaged(path, failure);
+            }
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            SaveLog.Warn($"The settings file {path} cannot be read, the defaults apply: {error.Message}");
+        }
+
+        return true;
+    }
+
+    /// <summary>Writes every entry to the settings file, reading the file first if that has not happened yet.</summary>
+    public static void SavePlayerPrefs()
+    {
+        var store = Loaded();
+        var path = SettingsFilePath;
+        AtomicFile.WriteAllBytes(path, SettingsFileFormat.Write(store));
+        SaveLog.Inform("Saved to " + path);
+    }
+
+    /// <summary>The store, loaded from the file first if needed, so that no early set or save wipes stored entries.</summary>
+    private static SaveData Loaded()
+    {
+        if (!loadedData)
+        {
+            LoadPLayerPrefsData();
+        }
+
+        return data;
+    }
+
+    private static void KeepDamaged(string path, string? reason)
+    {
+        SaveLog.Warn($"The settings file {path} is damaged ({reason}); its readable entries are kept and a copy is left beside it");
+        File.Copy(path, path + DamagedSuffix, overwrite: true);
+    }
+
+    private static void ForgetLoadedStore()
+    {
+        data = new SaveData();
+        loadedData = false;
+    }
+}
