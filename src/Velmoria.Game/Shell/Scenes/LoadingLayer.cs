@@ -23,12 +23,13 @@ public static class LoadingLayer
     // These follow the look of the table; they move to the theme once the screens share one.
     private static readonly Color Table = Color.FromHex("#2A1B12");
     private static readonly Color Parchment = Color.FromHex("#F3E4C2");
-    private const float RubySize = 40;
-    private const float RubyGap = 16;
-    private const float RowHeight = 48;
-    private const float RowLift = 120;
+    private const float RubySize = 56;
+    private const float RubyGap = 24;
+    private const float RowHeight = 64;
+    private const float RowLift = -RowHeight;
     private const float LabelHeight = 40;
-    private const float LabelSize = 28;
+    private const float LabelGap = 16;
+    private const float LabelSize = 32;
 
     /// <summary>Builds the layer; it starts hidden and lets input through.</summary>
     public static Node Build(Stage stage)
@@ -42,7 +43,7 @@ public static class LoadingLayer
         {
             new Label { Text = ShellTextKeys.Loading, FontSize = LabelSize, Color = Parchment, Alignment = TextAlignment.MiddleCenter },
         };
-        Place(label, RowLift + RowHeight, LabelHeight);
+        Place(label, RowLift + RowHeight + LabelGap, LabelHeight);
         var view = new LoadingSceneView { rubiesContainer = row, RubyTemplate = parent => Ruby(stage, parent) };
         var root = new Node(TemplateName)
         {
@@ -66,10 +67,11 @@ public static class LoadingLayer
         return node.AddComponent(new Image { Sprite = stage.Ui.Sprite(RubyAtlas, RubySprite), PreserveAspect = true, RaycastTarget = false });
     }
 
+    /// <summary>A full-width band whose bottom edge sits <paramref name="bottom"/> above the screen's middle.</summary>
     private static void Place(Node node, float bottom, float height)
     {
-        node.Rect.AnchorMin = Vector2.Zero;
-        node.Rect.AnchorMax = new Vector2(1, 0);
+        node.Rect.AnchorMin = new Vector2(0, 0.5f);
+        node.Rect.AnchorMax = new Vector2(1, 0.5f);
         node.Rect.Pivot = new Vector2(0.5f, 0);
         node.Rect.AnchoredPosition = new Vector2(0, bottom);
         node.Rect.SizeDelta = new Vector2(0, height);
