@@ -35,7 +35,13 @@ public sealed class PlatformHelperTests : IDisposable
         platform.ReplaceProfanity("hello there", Record, requester, 1);
         platform.ReplaceProfanity("second line", Record, requester, 2);
         platform.ReplaceProfanity("nobody asks", Record, requester: null, 3);
-        shell.Host.StepUntil(() => results.Count == 2, maxSeconds: 10);
+        // The filter runs on worker threads, so frames are stepped until both answers are back in real time.
+        var deadline = System.Diagnostics.Stopwatch.StartNew();
+        while (results.Count < 2 && deadline.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            shell.Host.Step();
+            Thread.Yield();
+        }
 
         Assert.Equal([("hello there", "hello there", 0, (object?)1), ("second line", "second line", 0, 2)], results.OrderBy(r => r.Data));
 
