@@ -56,6 +56,9 @@ public sealed partial class Stage
 
     public SceneLoader Scenes { get; }
 
+    /// <summary>The tree factories the game instantiates by path.</summary>
+    public Templates Templates { get; } = new();
+
     /// <summary>The scene that new roots join and that a scene load replaces.</summary>
     public Scene ActiveScene { get; internal set; }
 

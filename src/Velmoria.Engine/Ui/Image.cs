@@ -28,9 +28,18 @@ public enum FillMethod
 public sealed class Image : Graphic, ILayoutSource
 {
     private SKColorFilter? tintFilter;
+    private Sprite? sprite;
     private SKColor tintFilterColor;
 
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite
+    {
+        get => sprite;
+        set
+        {
+            sprite = value;
+            Changed();
+        }
+    }
 
     public ImageKind Kind { get; set; }
 

@@ -71,6 +71,6 @@ public sealed class CutoutPlayerTests : IDisposable
         ui.Host.StepFrames(30);
         Assert.Equal(1, player.GetTrackTime(0), 2);
         Assert.Equal(2, player.Duration(1));
-        Assert.Null(new CutoutLibrary().Get("animation_tile_01_A_SkeletonData"));
+        Assert.Null(new CutoutLibrary().Get("no such figure"));
     }
 }

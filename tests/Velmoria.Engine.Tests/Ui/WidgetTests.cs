@@ -92,6 +92,10 @@ public sealed class WidgetTests : IDisposable
 
         scroll.VerticalNormalizedPosition = 0.5f;
         Assert.Equal(150, content.Rect.AnchoredPosition.Y, 1);
+
+        scroll.ScrollTo(new Vector2(0, 1), 0.25f);
+        ui.Host.StepFrames(20);
+        Assert.Equal(0, content.Rect.AnchoredPosition.Y, 1);
     }
 
     [Fact]
@@ -182,8 +186,7 @@ public sealed class WidgetTests : IDisposable
         Assert.Equal(["Item 0: Two", "Item 1: Three", "Item 2: Four"], content.Children.Skip(1).Select(c => c.Name));
         Assert.True(content.Children[1].GetComponent<Toggle>()!.IsOn);
 
-        var third = content.Children[3].Rect.WorldRect.Center;
-        ui.Host.Click(third);
+        ui.Host.ClickOn(content.Children[3]);
         Assert.Equal([2], chosen);
         Assert.False(dropdown.IsOpen);
         Assert.Equal("Four", dropdown.CaptionText!.Text);
@@ -225,6 +228,25 @@ public sealed class WidgetTests : IDisposable
         Assert.Equal(0, copied.OnValueChanged.Count);
         Assert.True(copied.IsCreated);
         Assert.False(toggle.IsCreated);
+    }
+
+    [Fact]
+    public void A_cloned_widget_owns_its_text_and_lists_so_changing_the_copy_leaves_the_original_alone()
+    {
+        var (field, _) = MakeField("field", 0);
+        field.Text = "ab";
+        var dropdown = MakeDropdown();
+        ui.Host.Step();
+
+        var fieldCopy = field.Node.Clone(ui.Canvas).GetComponent<InputField>()!;
+        var dropdownCopy = dropdown.Node.Clone(ui.Canvas).GetComponent<Dropdown>()!;
+        fieldCopy.Text = "changed";
+        dropdownCopy.Options.Add("Six");
+
+        Assert.Equal("ab", field.Text);
+        Assert.Equal(3, dropdown.Options.Count);
+        Assert.NotSame(dropdown.Template, dropdownCopy.Template);
+        Assert.Same(dropdownCopy.Node, dropdownCopy.Template!.Parent);
     }
 
     private Stage Stage => ui.Stage;

@@ -70,8 +70,10 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
             return;
         }
 
-        blocker = MakeBlocker();
+        var order = (Node.GetComponentInParent<Canvas>()?.SortOrder ?? 0) + OpenListOrder;
+        blocker = MakeBlocker(order - 1);
         list = Template.Clone(Node, ListName);
+        list.AddComponent(new Canvas { SortOrder = order });
         list.SetActive(true);
         if (list.Find(ContentPath) is { Children.Count: > 0 } content)
         {
@@ -126,25 +128,20 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         Hide();
     }
 
-    private Node? MakeBlocker()
+    /// <summary>An open list draws this far above its own canvas, over everything else on it.</summary>
+    private const int OpenListOrder = 1000;
+
+    private Node? MakeBlocker(int order)
     {
         if (Node.GetComponentInParent<Canvas>() is not { } canvas)
         {
             return null;
         }
 
-        var node = new Node("Blocker", canvas.Node) { new Image { Color = Color.Clear }, new Button() };
+        var root = canvas.Node.Root;
+        var node = new Node("Blocker", root) { new Canvas { SortOrder = order }, new Image { Color = Color.Clear }, new Button() };
         node.Rect.Stretch();
         node.GetComponent<Button>()!.OnClick.AddListener(Hide);
-
-        // The blocker sits just under the dropdown's own top-level branch, so the list stays above it.
-        var branch = Node;
-        while (branch.Parent is { } p && p != canvas.Node)
-        {
-            branch = p;
-        }
-
-        node.SiblingIndex = branch.SiblingIndex;
         return node;
     }
 

@@ -163,6 +163,11 @@ public sealed partial class InputField : Selectable, IPointerClickHandler
     /// <summary>Puts the text, or the placeholder, into the labels, with a blinking caret while focused.</summary>
     private void Show()
     {
+        if (Node is null)
+        {
+            return;
+        }
+
         if (Placeholder is { } placeholder)
         {
             placeholder.Enabled = text.Length == 0 && !IsFocused;
@@ -176,6 +181,7 @@ public sealed partial class InputField : Selectable, IPointerClickHandler
         label.Markup = false;
         var shown = ContentType == ContentType.Password ? new string(PasswordDot, text.Length) : text.ToString();
         var blinkOn = Node.Stage is { } stage && ((int)((stage.Time.UnscaledTime - focusedAt) / CaretBlinkSeconds) % 2) == 0;
-        label.Text = IsFocused && blinkOn ? shown.Insert(Math.Min(CaretPosition, shown.Length), "|") : shown;
+        label.Text = shown;
+        label.CaretIndex = IsFocused && blinkOn ? Math.Min(CaretPosition, shown.Length) : null;
     }
 }

@@ -68,6 +68,17 @@ public class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHa
 
     public void StopMovement() => Velocity = Vector2.Zero;
 
+    /// <summary>Glides to a normalised position, as a chat does to its newest line.</summary>
+    public Tweens.Tween ScrollTo(Vector2 normalized, float duration)
+    {
+        StopMovement();
+        return Stage.Tweens.Run(this, Tweens.TweenKind.Move, duration, () =>
+        {
+            var from = NormalizedPosition;
+            return t => NormalizedPosition = Vector2.Lerp(from, normalized, t);
+        });
+    }
+
     public virtual void OnBeginDrag(PointerEvent e)
     {
         if (e.Button != 0)
