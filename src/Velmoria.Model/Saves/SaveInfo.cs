@@ -17,6 +17,10 @@ public sealed class SaveInfo
 {
     private readonly List<KeyValuePair<string, object?>> members = [];
 
+    // Constructors read members mostly in their written order, so each search starts just after
+    // the last member found.
+    private int searchStart;
+
     public SaveInfo(string typeName, SaveReadContext? context = null)
     {
         TypeName = typeName;
@@ -99,10 +103,13 @@ public sealed class SaveInfo
 
     private int IndexOf(string name)
     {
-        for (var i = 0; i < members.Count; i++)
+        var count = members.Count;
+        for (var step = 0; step < count; step++)
         {
+            var i = (searchStart + step) % count;
             if (members[i].Key == name)
             {
+                searchStart = i + 1;
                 return i;
             }
         }

@@ -7,11 +7,18 @@ internal static class SaveValues
         where T : struct, Enum
         => raw switch
         {
-            SaveEnum e => (T)Enum.ToObject(typeof(T), e.Value),
-            int i => (T)Enum.ToObject(typeof(T), i),
+            SaveEnum e => FromInt<T>(e.Value),
+            int i => FromInt<T>(i),
             T live => live,
             _ => throw new SaveFormatException($"member '{name}' is not a {typeof(T).Name}"),
         };
+
+    /// <summary>The enumeration value of an int, without the boxing of the general conversion for int-sized enumerations.</summary>
+    private static T FromInt<T>(int value)
+        where T : struct, Enum
+        => System.Runtime.CompilerServices.Unsafe.SizeOf<T>() == sizeof(int)
+            ? System.Runtime.CompilerServices.Unsafe.As<int, T>(ref value)
+            : (T)Enum.ToObject(typeof(T), value);
 
     public static T? ToObject<T>(string name, object? raw, SaveReadContext? context)
         where T : class

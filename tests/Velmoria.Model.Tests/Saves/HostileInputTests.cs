@@ -117,11 +117,21 @@ public sealed class HostileInputTests
         SaveDataHandler.DataFolder = folder.Path;
     }
 
-    public static TheoryData<string> HostileSaves => ["deep", "loop", "oversized", "huge array", "huge grid", "foreign root"];
+    public static TheoryData<string, string> HostileSaves => new()
+    {
+        { "deep", "nest" },
+        { "loop", "loop" },
+        { "oversized", "more than" },
+        { "huge array", "items" },
+        { "huge grid", "items" },
+        { "foreign root", "not a Crate" },
+        { "system class", "not one of the game's own" },
+        { "other library", "not the game's" },
+    };
 
     [Theory]
     [MemberData(nameof(HostileSaves))]
-    public void Hostile_saves_build_nothing(string kind)
+    public void Hostile_saves_build_nothing(string kind, string reason)
     {
         using var log = new LogCapture();
         var save = kind switch
@@ -131,11 +141,51 @@ public sealed class HostileInputTests
             "oversized" => new byte[SaveLimits.MaxSaveBytes + 1],
             "huge array" => SaveSerializerTests.WriteRaw(Holding(new object?[SaveLimits.MaxArrayItems + 1])),
             "huge grid" => SaveSerializerTests.WriteRaw(Holding(new Crate?[2001, 2001])),
+            "system class" => SystemClassRoot("System.Diagnostics.Process", library: null),
+            "other library" => SystemClassRoot("Crate", library: "Tools, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null"),
             _ => SaveSerializer.Serialize(new Spot(1, 2)),
         };
 
         Assert.Null(SaveSerializerTests.Read<Crate>(save));
-        Assert.Equal(1, log.Count);
+        Assert.Contains(reason, Assert.Single(log.Lines));
+    }
+
+    /// <summary>A stream whose root names a system class, or a class of another library, holding one int.</summary>
+    private static byte[] SystemClassRoot(string className, string? library)
+    {
+        const byte Header = 0, SystemClass = 4, Class = 5, Library = 12, End = 11, Int32Type = 8, PrimitiveMember = 0;
+        using var stream = new MemoryStream();
+        using (var writer = new BinaryWriter(stream))
+        {
+            writer.Write(Header);
+            writer.Write(1);
+            writer.Write(-1);
+            writer.Write(1);
+            writer.Write(0);
+            if (library is not null)
+            {
+                writer.Write(Library);
+                writer.Write(2);
+                writer.Write(library);
+            }
+
+            writer.Write(library is null ? SystemClass : Class);
+            writer.Write(1);
+            writer.Write(className);
+            writer.Write(1);
+            writer.Write("Count");
+            writer.Write(PrimitiveMember);
+            writer.Write(Int32Type);
+            if (library is not null)
+            {
+                writer.Write(2);
+            }
+
+            writer.Write(7);
+            writer.Write(End);
+        }
+
+        return stream.ToArray();
     }
 
     private static byte[] SelfReferring()

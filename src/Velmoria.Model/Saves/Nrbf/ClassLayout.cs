@@ -20,15 +20,7 @@ internal sealed class ClassLayout(string name, bool system, string[] memberNames
 
     public override bool Equals(object? obj) => Equals(obj as ClassLayout);
 
-    public override int GetHashCode()
-    {
-        var hash = new HashCode();
-        hash.Add(Name);
-        foreach (var member in MemberNames)
-        {
-            hash.Add(member);
-        }
-
-        return hash.ToHashCode();
-    }
+    // The few layouts that share a name and a member count are told apart by Equals, which is
+    // quick because member names are mostly the same string instances.
+    public override int GetHashCode() => HashCode.Combine(Name, MemberNames.Length);
 }

@@ -1,4 +1,5 @@
 using System.Formats.Nrbf;
+using System.Reflection.Metadata;
 
 namespace Velmoria.Model.Saves.Nrbf;
 
@@ -15,6 +16,7 @@ internal sealed partial class NrbfReader
     private const string ListSizeMember = "_size";
 
     private readonly Dictionary<SerializationRecordId, object> decoded = [];
+    private readonly Dictionary<TypeName, ClassName> classNames = new(ReferenceEqualityComparer.Instance);
     private readonly SaveReadContext context;
     private long itemsRead;
 
@@ -30,13 +32,8 @@ internal sealed partial class NrbfReader
             SaveInfo.Throw($"the save holds {records.Count} records, more than {SaveLimits.MaxRecords}");
         }
 
-        if (root is not ClassRecord rootClass)
-        {
-            SaveInfo.Throw($"the save's root is a {root.RecordType}, not an object");
-            return null;
-        }
-
-        return (SaveInfo)new NrbfReader(context).ConvertRecord(rootClass, depth: 0)!;
+        var decodedRoot = root is ClassRecord rootClass ? new NrbfReader(context).ConvertRecord(rootClass, depth: 0) : null;
+        return decodedRoot as SaveInfo ?? throw new SaveFormatException($"the save's root is a {root.RecordType} holding no object of the game");
     }
 
     private object? Convert(object? raw, int depth) => raw switch
@@ -65,32 +62,30 @@ internal sealed partial class NrbfReader
 
     private object ConvertClass(ClassRecord record, int depth)
     {
-        CheckLibrary(record);
-        if (IsList(record))
+        var name = NameOf(record);
+        if (name.IsList && record.HasMember(ListItemsMember) && record.HasMember(ListSizeMember))
         {
-            return ConvertList(record, depth);
+            return ConvertList(record, name.FullName, depth);
         }
 
-        if (record.MemberNames.Count() == 1 && record.HasMember(EnumValueMember))
+        if (record.HasMember(EnumValueMember) && record.MemberNames.Count() == 1)
         {
-            var value = EnumValue(record.GetRawValue(EnumValueMember));
-            var saveEnum = new SaveEnum(record.TypeName.FullName, value);
-            decoded[record.Id] = saveEnum;
-            return saveEnum;
+            // An enumeration value is a value type: nothing can refer to it, so it is not remembered.
+            return new SaveEnum(name.FullName, EnumValue(record.GetRawValue(EnumValueMember)));
         }
 
-        var info = new SaveInfo(record.TypeName.FullName, context);
+        var info = new SaveInfo(name.FullName, context);
         decoded[record.Id] = info;
-        foreach (var name in record.MemberNames)
+        foreach (var member in record.MemberNames)
         {
-            info.AddValue(name, Convert(record.GetRawValue(name), depth + 1));
+            info.AddValue(member, Convert(record.GetRawValue(member), depth + 1));
         }
 
         return info;
     }
 
     /// <summary>A system list: the first <c>_size</c> items of its item array.</summary>
-    private SaveSequence ConvertList(ClassRecord record, int depth)
+    private SaveSequence ConvertList(ClassRecord record, string typeName, int depth)
     {
         var size = record.GetRawValue(ListSizeMember) is int count ? count : -1;
         var items = new List<object?>();
@@ -106,18 +101,12 @@ internal sealed partial class NrbfReader
 
         if (array is null || size < 0 || size > array.Items.Count)
         {
-            SaveInfo.Throw($"the list {record.TypeName.FullName} is damaged");
+            SaveInfo.Throw($"the list {typeName} is damaged");
         }
 
         items.AddRange(array.Items.Take(size));
         return sequence;
     }
-
-    private static bool IsList(ClassRecord record)
-        => record.TypeName is { IsConstructedGenericType: true } name
-            && name.GetGenericTypeDefinition().FullName == SaveLibraries.ListTypePrefix
-            && record.HasMember(ListItemsMember)
-            && record.HasMember(ListSizeMember);
 
     private static int EnumValue(object? raw) => raw switch
     {
@@ -129,13 +118,27 @@ internal sealed partial class NrbfReader
         _ => throw new SaveFormatException("an enumeration value is not a small integer"),
     };
 
-    /// <summary>Only the game's own library and the system library may name classes.</summary>
-    private static void CheckLibrary(ClassRecord record)
+    /// <summary>The facts about a record's class name, worked out once per name: records that share a layout share their name.</summary>
+    /// <remarks>Only the game's own library and the system library may name classes.</remarks>
+    private ClassName NameOf(ClassRecord record)
     {
-        var library = record.TypeName.AssemblyName?.FullName;
+        var typeName = record.TypeName;
+        if (classNames.TryGetValue(typeName, out var known))
+        {
+            return known;
+        }
+
+        var library = typeName.AssemblyName?.FullName;
         if (library is not null and not SaveLibraries.Game and not SaveLibraries.System)
         {
-            SaveInfo.Throw($"the class {record.TypeName.FullName} comes from a library that is not the game's");
+            SaveInfo.Throw($"the class {typeName.FullName} comes from a library that is not the game's");
         }
+
+        var isList = typeName.IsConstructedGenericType && typeName.GetGenericTypeDefinition().FullName == SaveLibraries.ListTypePrefix;
+        var name = new ClassName(typeName.FullName, isList);
+        classNames[typeName] = name;
+        return name;
     }
+
+    private readonly record struct ClassName(string FullName, bool IsList);
 }

@@ -18,8 +18,7 @@ internal sealed partial class NrbfWriter
                 WriteEnum(id, e.TypeName, system: false, e.Value);
                 break;
             case Enum e:
-                var type = e.GetType();
-                WriteEnum(id, WireTypes.Name(type), WireTypes.IsSystem(type), Convert.ChangeType(e, Enum.GetUnderlyingType(type)));
+                WriteLiveEnum(id, e);
                 break;
             case ISaveable saveable:
                 var written = new SaveInfo(saveable.SaveTypeName);
@@ -40,11 +39,28 @@ internal sealed partial class NrbfWriter
         }
     }
 
-    private void WriteEnum(int id, string typeName, bool system, object value)
+    private void WriteEnum(int id, string typeName, bool system, int value)
     {
-        var layout = new ClassLayout(typeName, system, [EnumValueMember], [WireType.Of(WireTypes.PrimitiveOf(value.GetType()))]);
+        if (!enumLayouts.TryGetValue(typeName, out var layout))
+        {
+            layout = new ClassLayout(typeName, system, [EnumValueMember], [WireType.Of(WirePrimitive.Int32)]);
+            enumLayouts[typeName] = layout;
+        }
+
         WriteClassHead(id, layout);
-        WriteValue(layout.MemberTypes[0], value);
+        output.Write(value);
+    }
+
+    private void WriteLiveEnum(int id, Enum value)
+    {
+        var type = value.GetType();
+        if (Enum.GetUnderlyingType(type) != typeof(int))
+        {
+            throw new NotSupportedException($"the enumeration {type.Name} is not stored as an int");
+        }
+
+        // A boxed enumeration unboxes to its underlying type.
+        WriteEnum(id, WireTypes.Name(type), WireTypes.IsSystem(type), (int)(object)value);
     }
 
     private void WriteSaveInfo(int id, SaveInfo info)

@@ -10,6 +10,7 @@ namespace Velmoria.Model.Saves.Nrbf;
 internal static class WireTypes
 {
     private static readonly ConcurrentDictionary<Type, string> Names = new();
+    private static readonly ConcurrentDictionary<Type, WireType> Declarations = new();
 
     private static readonly Dictionary<Type, WirePrimitive> Primitives = new()
     {
@@ -42,7 +43,9 @@ internal static class WireTypes
     };
 
     /// <summary>The declaration of an array or list item of a given type.</summary>
-    public static WireType Declared(Type type)
+    public static WireType Declared(Type type) => Declarations.GetOrAdd(type, BuildDeclaration);
+
+    private static WireType BuildDeclaration(Type type)
     {
         var primitive = PrimitiveOf(type);
         if (primitive != WirePrimitive.None)
