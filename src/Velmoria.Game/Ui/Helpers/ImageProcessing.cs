@@ -8,8 +8,6 @@ namespace Velmoria.Game.Ui.Helpers;
 /// <summary>Colour helpers of the views: alpha changes that keep the colour, and hex strings to colours and back.</summary>
 public static class ImageProcessing
 {
-    private const int OpaqueDigits = 6;
-    private const int TranslucentDigits = 8;
     private const float ChannelMax = 255;
 
     public static void ChangeImageAlpha(Image? image, float alpha)
@@ -45,23 +43,8 @@ public static class ImageProcessing
     /// <summary>RRGGBB or RRGGBBAA in either case; anything else is opaque white.</summary>
     public static Color Hex2RGB(string? hexColor)
     {
-        if (hexColor is not { Length: OpaqueDigits or TranslucentDigits })
-        {
-            return Color.White;
-        }
-
-        Span<float> channels = [1, 1, 1, 1];
-        for (var i = 0; i < hexColor.Length / 2; i++)
-        {
-            if (!byte.TryParse(hexColor.AsSpan(i * 2, 2), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var value))
-            {
-                return Color.White;
-            }
-
-            channels[i] = value / ChannelMax;
-        }
-
-        return new Color(channels[0], channels[1], channels[2], channels[3]);
+        var (r, g, b, a) = Model.Vocabulary.ImageProcessing.Hex2RGB(hexColor);
+        return new Color(r, g, b, a);
     }
 
     /// <summary>Eight upper-case hex digits, each channel times 255 cut to a whole number.</summary>
