@@ -99,6 +99,22 @@ public sealed class PopUpWindowTests
         Assert.Equal([true], first);
     }
 
+    [Theory]
+    [InlineData(false, "Cancel", "Confirm")]
+    [InlineData(true, "Confirm", "Cancel")]
+    public void Switching_the_buttons_puts_cancel_right_of_confirm_and_the_focus_follows(bool switchButtons, string left, string right)
+    {
+        using var ui = new UiHost();
+        var popUp = PopUpWindowWithMessage.Instance;
+        popUp.Show("Play the tutorial?", null, _ => { }, cancelKey: "Cancel", okKey: "YesBtn", switchButtons: switchButtons);
+        ui.Seconds(0.6);
+        var row = Find(popUp, PopUpFrame.ButtonsName).Children.Where(c => c.ActiveSelf).Select(c => c.Name);
+        Assert.Equal([left, right], row);
+        var leftButton = Find(popUp, left).GetComponent<Engine.Ui.Widgets.Button>()!;
+        Assert.Same(Find(popUp, right), leftButton.Right?.Node);
+        Assert.Null(leftButton.Left);
+    }
+
     [Fact]
     public void Closing_gives_the_focus_back_to_what_had_it_before()
     {
