@@ -130,5 +130,46 @@ public sealed class PopUpWindowTests
         Assert.Same(outside, UiServices.Input.CurrentSelected);
     }
 
+    [Fact]
+    public void A_silenced_show_plays_nothing_but_its_hide_still_sounds()
+    {
+        using var ui = new UiHost();
+        var sounds = new Sounds();
+        UiServices.Sounds = sounds;
+        var popUp = PopUpWindowWithMessage.Instance;
+        popUp.SilenceOnce();
+        popUp.Show("Quiet");
+        ui.Seconds(0.6);
+        popUp.Close();
+        ui.Seconds(1);
+        popUp.Show("Loud");
+        Assert.Equal([UiSound.PopUpHide, UiSound.PopUpShow], sounds.Played);
+    }
+
+    [Fact]
+    public void A_focus_set_aside_for_after_the_pop_up_falls_back_to_the_default_when_it_has_gone_away()
+    {
+        using var ui = new UiHost();
+        var pad = new PadInput();
+        UiServices.Input = pad;
+        var popUp = PopUpWindowWithMessage.Instance;
+        popUp.Show("Saved.");
+        ui.Seconds(0.6);
+        var later = new Node("Later") { new Engine.Ui.Widgets.Button() };
+        ui.Canvas.Add(later);
+        PopUpWindow.GetVisiblePopup()!.SetPreviousSelectable(later);
+        later.SetActive(false);
+        popUp.Close();
+        ui.Seconds(1);
+        Assert.Null(pad.CurrentSelected);
+    }
+
+    private sealed class Sounds : IUiSounds
+    {
+        public List<UiSound> Played { get; } = [];
+
+        public void Play(UiSound sound) => Played.Add(sound);
+    }
+
     private static Node Find(PopUpWindow popUp, string name) => popUp.Node.FindInTree(name)!;
 }
