@@ -164,6 +164,22 @@ public sealed class PopUpWindowTests
         Assert.Null(pad.CurrentSelected);
     }
 
+    [Fact]
+    public void Deleting_the_shared_canvas_takes_its_pop_ups_and_the_next_use_makes_both_afresh()
+    {
+        using var ui = new UiHost();
+        var first = PopUpWindowWithMessage.Instance;
+        var canvas = CanvasPopUps.Instance;
+        Assert.Contains(canvas!.Node, ui.Stage.Persistent.Roots);
+        CanvasPopUps.Delete();
+        ui.Host.StepFrames(1);
+        Assert.False(PopUpWindowWithMessage.IsAnyInstanceLive());
+        var second = PopUpWindowWithMessage.Instance;
+        Assert.NotSame(first, second);
+        Assert.NotSame(canvas, CanvasPopUps.Instance);
+        Assert.True(second.Node.IsDescendantOf(CanvasPopUps.Instance!.Node));
+    }
+
     private sealed class Sounds : IUiSounds
     {
         public List<UiSound> Played { get; } = [];
