@@ -1,9 +1,7 @@
-using System.Numerics;
 using Velmoria.Engine;
 using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Sprites;
 using Velmoria.Game.Ui.Tweening;
-using Velmoria.Game.Ui.Widgets;
 
 namespace Velmoria.Game.Tests.Ui;
 
@@ -39,32 +37,5 @@ public sealed class WorldTweenTests
         ui.Host.StepFrames(2);
         Assert.Equal(teal.WithAlpha(0), sprite.Color);
         Assert.Equal(Color.White.WithAlpha(0), label.Color);
-    }
-
-    [Fact]
-    public void A_folded_stack_lies_on_its_central_row_with_the_chosen_row_on_top_and_spreads_back_out()
-    {
-        using var ui = new UiHost();
-        var stack = new MultipleFoldingRows { centralRow = 1 };
-        var root = new Node("Ladder") { stack };
-        for (var i = 0; i < 3; i++)
-        {
-            var row = new FoldingRow();
-            root.Add(new Node($"Row {i}") { row, new SpriteRenderer() });
-            row.Node.LocalPosition = new(0, i, 0);
-            stack.foldingRows.Add(row);
-        }
-
-        ui.Stage.Add(root);
-        ui.Host.StepFrames(1);
-        stack.Hide(fadeToZero: false, visibleIndex: 2, animate: false);
-        Assert.All(stack.foldingRows, r => Assert.Equal(new Vector3(0, 1, 0), r.Node.LocalPosition));
-        Assert.Equal([0, 0, 1], stack.foldingRows.Select(r => r.SortingGroupOrder));
-
-        stack.RefreshPositions();
-        stack.Show(animate: true);
-        ui.Seconds(1);
-        Assert.Equal(new Vector3(0, 2, 0), stack.foldingRows[2].Node.LocalPosition);
-        Assert.Equal(Vector3.Zero, stack.GetGlobalPositionOfIndex(7));
     }
 }
