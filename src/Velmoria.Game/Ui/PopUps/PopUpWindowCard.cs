@@ -18,6 +18,8 @@ public sealed class PopUpWindowCard : PopUpKind<PopUpWindowCard>
     private PopUpWindowCard(PopUpParts parts, Image card, Button take)
         : base(parts) => (cardImage, takeButton) = (card, take);
 
+    /// <summary>Told which card the player took.</summary>
+
     public delegate void OnTakeButtonClickedHandler(BonusCardType bonusCardType);
 
     public event OnTakeButtonClickedHandler? OnTakeClicked;
