@@ -252,4 +252,31 @@ public sealed class PlaceEffectTests
         Assert.Equal(untouched, game.GetPlaceTileIfInGame(tavernChoice)!.RubiesNumber);
         Assert.Equal(rubiesOnNamed == 0 ? [] : [source.Coordinates], result.Coordinates ?? []);
     }
+
+    [Fact]
+    public void The_place_chosen_after_the_barrier_is_written_into_its_move_so_that_a_replay_queues_it_too()
+    {
+        using var scope = new GameScope();
+        var game = new OpenGame(GameScope.Seats(3, BoardSetupType.CoffeeDLC));
+        game.CurrentPlayer!.Wheelbarrow.AddCoffee(2);
+        var tavern = game.ArriveAt(PlaceTileType.Tavern);
+        var replay = new OpenGame(game);
+        var barier = new PlaceTileActionPlayerAction(0, PlaceTileType.Tavern)
+        {
+            TavernAction = ActionToMakeOnTavern.SetUpBarier,
+            NewBarierCoordinates = [tavern, new(tavern.X + (tavern.X > 0 ? -1 : 1), tavern.Y)],
+        };
+        Assert.True(game.Make(barier).Success);
+        Assert.Empty(game.Queue);
+
+        Assert.True(game.ChooseExtraActionAfterBarier(PlaceTileType.Wainwright));
+        Assert.False(game.ChooseExtraActionAfterBarier(PlaceTileType.Wainwright));
+
+        Assert.Equal([PlayerActionType.PlaceTileAction], game.Queue);
+        var logged = game.Turn.Moves![^1];
+        Assert.Equal(PlaceTileType.Wainwright, ((PlaceTileActionPlayerAction)logged.Action!).TileTypeChoosenAfterBarierPlacement);
+        Assert.True(replay.Make(logged.Action!.GetCopy(), logged.ActionResult).Success);
+        Assert.Equal([PlayerActionType.PlaceTileAction], replay.Queue);
+        Assert.Equal(GameInvariants.Describe(game), GameInvariants.Describe(replay));
+    }
 }
