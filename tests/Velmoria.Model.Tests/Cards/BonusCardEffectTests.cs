@@ -1,4 +1,3 @@
-using Velmoria.Model.Game;
 using Velmoria.Model.Records;
 using Velmoria.Model.Tests.Support;
 using Velmoria.Model.Tiles;
@@ -27,8 +26,9 @@ public sealed class BonusCardEffectTests
         var game = CardTable.NewGame();
         var me = game.Holding(card);
         game.WithCart(3, coffee: 1);
-        if (GameState.GetPlaceOfAdditionalActionCard(card) is var place and not PlaceTileType.NoType)
+        if (card == BonusCardType.AdditionalActionOnWainwrightPlace)
         {
+            const PlaceTileType place = PlaceTileType.Wainwright;
             game.ArriveAt(place);
             me.Money = 10;
             Assert.True(game.Make(game.Place(place)).Success);

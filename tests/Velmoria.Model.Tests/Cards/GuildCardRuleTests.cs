@@ -7,25 +7,25 @@ namespace Velmoria.Model.Tests.Cards;
 
 public sealed class GuildCardRuleTests
 {
-    public static TheoryData<string, GuildCardType, ActionStatus> Plays() => new()
+    public static TheoryData<string, GuildCardType, bool> Plays() => new()
     {
-        { "small mosque, red owned and no green", GuildCardType.PayOneGoodToTakeOneTileOfSmallMosque, ActionStatus.NotAllowedToUseGuildCard },
-        { "small mosque, red stack empty", GuildCardType.PayOneGoodToTakeOneTileOfSmallMosque, ActionStatus.NotAllowedToUseGuildCard },
-        { "small mosque, red", GuildCardType.PayOneGoodToTakeOneTileOfSmallMosque, ActionStatus.OK },
-        { "great mosque, blue owned though yellow is free", GuildCardType.PayOneGoodToTakeOneTileOfBigMosque, ActionStatus.NotAllowedToUseGuildCard },
-        { "tavern, tile owned", GuildCardType.Make1_2TavernActionsAndPayOneLessCoffee, ActionStatus.NotAllowedToUseGuildCard },
-        { "fountain, no assistant there", GuildCardType.MoveMerchantAndAnyNumberOfAssistantToFountainAndGetFreeTurn, ActionStatus.NotAllowedToUseGuildCard },
-        { "fountain, one place twice", GuildCardType.MoveMerchantAndAnyNumberOfAssistantToFountainAndGetFreeTurn, ActionStatus.NotAllowedToUseGuildCard },
-        { "fountain, assistant there", GuildCardType.MoveMerchantAndAnyNumberOfAssistantToFountainAndGetFreeTurn, ActionStatus.OK },
-        { "sultan, goods not in the cart", GuildCardType.Pay6BasicGoodsAndTakeRubyFromSultanPalace, ActionStatus.NotAllowedToUseGuildCard },
-        { "sultan, goods in the cart", GuildCardType.Pay6BasicGoodsAndTakeRubyFromSultanPalace, ActionStatus.OK },
-        { "two blue", GuildCardType.Get2RedGoodsOr2YellowOr2GreenAndRollDiceForBlue, ActionStatus.NotAllowedToUseGuildCard },
-        { "not held", GuildCardType.Take5Coffee, ActionStatus.NotAllowedToUseGuildCard },
+        { "small mosque, red owned and no green", GuildCardType.PayOneGoodToTakeOneTileOfSmallMosque, false },
+        { "small mosque, red stack empty", GuildCardType.PayOneGoodToTakeOneTileOfSmallMosque, false },
+        { "small mosque, red", GuildCardType.PayOneGoodToTakeOneTileOfSmallMosque, true },
+        { "great mosque, blue owned though yellow is free", GuildCardType.PayOneGoodToTakeOneTileOfBigMosque, false },
+        { "tavern, tile owned", GuildCardType.Make1_2TavernActionsAndPayOneLessCoffee, false },
+        { "fountain, no assistant there", GuildCardType.MoveMerchantAndAnyNumberOfAssistantToFountainAndGetFreeTurn, false },
+        { "fountain, one place twice", GuildCardType.MoveMerchantAndAnyNumberOfAssistantToFountainAndGetFreeTurn, false },
+        { "fountain, assistant there", GuildCardType.MoveMerchantAndAnyNumberOfAssistantToFountainAndGetFreeTurn, true },
+        { "sultan, goods not in the cart", GuildCardType.Pay6BasicGoodsAndTakeRubyFromSultanPalace, false },
+        { "sultan, goods in the cart", GuildCardType.Pay6BasicGoodsAndTakeRubyFromSultanPalace, true },
+        { "two blue", GuildCardType.Get2RedGoodsOr2YellowOr2GreenAndRollDiceForBlue, false },
+        { "not held", GuildCardType.Take5Coffee, false },
     };
 
     [Theory]
     [MemberData(nameof(Plays))]
-    public void A_guild_card_is_refused_when_its_effect_would_give_something_for_nothing(string situation, GuildCardType cardType, ActionStatus status)
+    public void A_guild_card_is_refused_and_kept_when_its_effect_would_give_something_for_nothing(string situation, GuildCardType cardType, bool plays)
     {
         using var scope = new GameScope();
         var game = CardTable.NewGame();
@@ -80,8 +80,15 @@ public sealed class GuildCardRuleTests
                 break;
         }
 
-        Assert.Equal(status, game.StatusOf(card));
-        Assert.Equal(status == ActionStatus.OK, game.Make(card).Success);
+        var before = SaveRoundTrip.Describe(me);
+        var result = game.Make(card);
+
+        Assert.Equal(plays, result.Success);
+        if (!plays)
+        {
+            Assert.Equal(before, SaveRoundTrip.Describe(me));
+            Assert.Empty(game.Turn.Moves!);
+        }
     }
 
     public static TheoryData<GuildCardType?, PlaceTileType> RelatedPlaces() => new()

@@ -22,6 +22,11 @@ public partial class GameState
 
     partial void makeUseBonusCardAction(UseBonusCardPlayerAction playerAction, PlayerActionResult result, PlayerInfo currentPlayer, List<int[]>? copyOfExpectedDiceResults)
     {
+        if (FailedOn(BonusCardChoiceFault(playerAction, currentPlayer), result))
+        {
+            return;
+        }
+
         ApplyBonusCardEffect(playerAction, result, currentPlayer, copyOfExpectedDiceResults);
         currentPlayer.SpendCard(playerAction.CardType);
         CaravansaryPile?.AddCard(playerAction.CardType, true);
