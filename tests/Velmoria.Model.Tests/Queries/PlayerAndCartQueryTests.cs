@@ -139,4 +139,45 @@ public sealed class PlayerAndCartQueryTests
         game.Players[0].Wheelbarrow.WheelbarowLevel = 4;
         Assert.True(GameplayHelper.CanLastHumanAndLocalPlayerGainRubyAtPlaceTileAtAll(PlaceTileType.Wainwright));
     }
+
+    [Theory]
+    [InlineData(PlaceTileType.Wainwright, 2, 0, 0, false)]
+    [InlineData(PlaceTileType.Wainwright, 2, 0, 1, true)]
+    [InlineData(PlaceTileType.CoffeeHouse, 0, -2, 0, false)]
+    [InlineData(PlaceTileType.CoffeeHouse, 0, -2, 1, true)]
+    [InlineData(PlaceTileType.Tavern, 0, 0, 0, false)]
+    [InlineData(PlaceTileType.Tavern, 0, 0, 1, true)]
+    public void A_place_can_act_when_the_cards_in_hand_would_pay_for_it(PlaceTileType place, int lira, int coffee, int cards, bool canAct)
+    {
+        using var scope = new GameScope();
+        var game = new QueryTable(GameScope.Seats(3, BoardSetupType.CoffeeDLC));
+        var me = game.Me;
+        me.Cards.ForEach(card => me.SpendCard(card));
+        (me.Money, me.MerchantStackCoordinates) = (lira, game.Where(place));
+        // At the Coffee House the coffee is counted from its price.
+        var held = place == PlaceTileType.CoffeeHouse ? ((PlaceTileCoffeeHouse)game.GetPlaceTileIfInGame(place)!).CurrentCost + coffee : coffee;
+        me.Wheelbarrow.AddCoffee(held);
+        for (var card = 0; card < cards; card++)
+        {
+            me.AddCardToHand(place == PlaceTileType.Wainwright ? BonusCardType.Take5Lira : BonusCardType.Gain2Coffee);
+        }
+
+        Assert.Equal(canAct, GameplayHelper.CanCurrentPlayerMakePlaceTileAction());
+    }
+
+    [Fact]
+    public void A_guild_card_can_be_played_only_before_the_move()
+    {
+        using var scope = new GameScope();
+        var game = new QueryTable(GameScope.Seats(2, BoardSetupType.CoffeeDLC));
+        game.Me.AddGuildCardToHand(GuildCardType.Take5Coffee);
+
+        Assert.True(GameplayHelper.CanCurrentPlayerPlayGuildCardNow(GuildCardType.Take5Coffee, out var status));
+        Assert.Equal(ActionStatus.OK, status);
+        Assert.Equal(PlayerActionType.MoveMerchantStack, game.ExpectedAction);
+
+        game.Expect(PlayerActionType.PlaceTileAction);
+        Assert.False(GameplayHelper.CanCurrentPlayerPlayGuildCardNow(GuildCardType.Take5Coffee, out status));
+        Assert.Equal(ActionStatus.InvaildPlayerAction, status);
+    }
 }
