@@ -93,7 +93,9 @@ public partial class GameState
                 : cart.GetFreeSlotsCountForGoodType(playerAction.GoodTypeToTake) >= GoodsOfTheTwoGoodsCard,
             GuildCardType.MakeTeaHousActionAndAmountOfMonyMultiplyBy2 => playerAction.MoneyAmountWishInTeaHous >= SmallestDoubledTeaHouseWish,
             GuildCardType.ChooseAnyLocationAndMakeItActionSentYourFamilyMemberIfPossible => (playerAction.Coordinates?.Count ?? 0) >= (playerAction.ChooseCard ? 2 : 1),
-            GuildCardType.Pay6BasicGoodsAndTakeRubyFromSultanPalace => playerAction.GoodsArray is { Length: > 0 } goods && goods.Sum() == GoodsForSultansRubyByGuildCard,
+            GuildCardType.MoveMerchantAndAnyNumberOfAssistantToFountainAndGetFreeTurn => CanCallAssistantsToTheFountain(playerAction.Coordinates ?? [], player.PlayerColor),
+            GuildCardType.Pay6BasicGoodsAndTakeRubyFromSultanPalace => playerAction.GoodsArray is { Length: > 0 } goods && goods.Sum() == GoodsForSultansRubyByGuildCard
+                && GoodsMethods.AreBasicGoodsArrayEqualsOrGreaterThenTemplate(cart.Goods, goods),
             GuildCardType.PayOneGoodToTakeOneTileOfSmallMosque => playerAction.AbilityType is AbilityType.Red or AbilityType.Green
                 && CanBuyMosqueTile(player, PlaceTileType.SmallMosque, playerAction.AbilityType),
             GuildCardType.PayOneGoodToTakeOneTileOfBigMosque => playerAction.AbilityType is AbilityType.Blue or AbilityType.Yellow
@@ -102,6 +104,10 @@ public partial class GameState
             _ => true,
         };
     }
+
+    // Every place named must give back one of the player's assistants, and each place only once.
+    private bool CanCallAssistantsToTheFountain(List<PlaceTileCoordinates> places, PlayerColor color)
+        => places.Distinct().Count() == places.Count && places.TrueForAll(place => AssistantReturnStatus(place, color) == ActionStatus.OK);
 
     // Each Tavern action of the card is judged on its own against the coffee held; an ability
     // already owned cannot be bought again.
