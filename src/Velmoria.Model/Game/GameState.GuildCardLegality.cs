@@ -12,6 +12,10 @@ public partial class GameState
     private const int GoodsOfTheTwoGoodsCard = 2;
     private const int SmallestDoubledTeaHouseWish = 2;
 
+    // The any-place card names its place, and with a card drawn also where the family member goes.
+    private const int PlacesChosen = 1;
+    private const int PlacesChosenWithACard = 2;
+
     /// <summary>Whether the current player may play a guild card of this kind now: OK, or UnkownError.</summary>
     public ActionStatus GetUseGuildCardActionStatus(GuildCardType cardType)
     {
@@ -66,7 +70,7 @@ public partial class GameState
     }
 
     /// <summary>What the half-price guild card charges at the Coffee House: half its price, halves rounded up.</summary>
-    public static int GuildCoffeeHousePrice(PlaceTileCoffeeHouse coffeeHouse) => (int)Math.Round(coffeeHouse.CurrentCost / 2.0, MidpointRounding.AwayFromZero);
+    public static int GuildCoffeeHousePrice(PlaceTileCoffeeHouse coffeeHouse) => (int)Math.Round(coffeeHouse.CurrentCost / HalfPriceDivisor, MidpointRounding.AwayFromZero);
 
     /// <summary>A mosque tile the card can buy: one not owned yet, still on its stack, and a good of its colour to pay with.</summary>
     private static bool CanBuyMosqueTile(PlayerInfo player, PlaceTileMosque? mosque, AbilityType ability)
@@ -92,7 +96,7 @@ public partial class GameState
                 ? cart.GetFreeSlotsCountForGoodType(GoodType.Blue) > 0
                 : cart.GetFreeSlotsCountForGoodType(playerAction.GoodTypeToTake) >= GoodsOfTheTwoGoodsCard,
             GuildCardType.MakeTeaHousActionAndAmountOfMonyMultiplyBy2 => playerAction.MoneyAmountWishInTeaHous >= SmallestDoubledTeaHouseWish,
-            GuildCardType.ChooseAnyLocationAndMakeItActionSentYourFamilyMemberIfPossible => (playerAction.Coordinates?.Count ?? 0) >= (playerAction.ChooseCard ? 2 : 1),
+            GuildCardType.ChooseAnyLocationAndMakeItActionSentYourFamilyMemberIfPossible => (playerAction.Coordinates?.Count ?? 0) >= (playerAction.ChooseCard ? PlacesChosenWithACard : PlacesChosen),
             GuildCardType.MoveMerchantAndAnyNumberOfAssistantToFountainAndGetFreeTurn => CanCallAssistantsToTheFountain(playerAction.Coordinates ?? [], player.PlayerColor),
             GuildCardType.Pay6BasicGoodsAndTakeRubyFromSultanPalace => playerAction.GoodsArray is { Length: > 0 } goods && goods.Sum() == GoodsForSultansRubyByGuildCard
                 && GoodsMethods.AreBasicGoodsArrayEqualsOrGreaterThenTemplate(cart.Goods, goods),

@@ -8,6 +8,7 @@ namespace Velmoria.Model.Game;
 public partial class GameState
 {
     private const int BarierCoffeeCost = 2;
+    private const double HalfPriceDivisor = 2.0;
 
     /// <summary>
     /// The guild card the move just before this one played. Only a played card counts: a card
@@ -23,7 +24,7 @@ public partial class GameState
     /// <summary>The coffee the Coffee House asks: after the guild card that halves it, half rounded to even.</summary>
     private int CoffeeHousePrice(PlaceTileCoffeeHouse coffeeHouse)
         => GuildCardPlayedJustBefore() == GuildCardType.TakeRubyFromCafeAndPayHalfThePrice
-            ? (int)Math.Round(coffeeHouse.CurrentCost / 2.0, MidpointRounding.ToEven)
+            ? (int)Math.Round(coffeeHouse.CurrentCost / HalfPriceDivisor, MidpointRounding.ToEven)
             : coffeeHouse.CurrentCost;
 
     private ActionStatus TavernStatus(PlaceTileActionPlayerAction playerAction, PlaceTileTavern tavern)
