@@ -12,7 +12,7 @@ public partial class GameState
     private const int GoodsOfTheTwoGoodsCard = 2;
     private const int SmallestDoubledTeaHouseWish = 2;
 
-    // The any-place card names its place, and with a card drawn also where the family member goes.
+    // The any-place card names at least one place, and at least two when it also takes a card.
     private const int PlacesChosen = 1;
     private const int PlacesChosenWithACard = 2;
 
