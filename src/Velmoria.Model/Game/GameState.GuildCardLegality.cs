@@ -12,6 +12,10 @@ public partial class GameState
     private const int GoodsOfTheTwoGoodsCard = 2;
     private const int SmallestDoubledTeaHouseWish = 2;
 
+    // The any-place card names at least one place, and at least two when it also takes a card.
+    private const int PlacesChosen = 1;
+    private const int PlacesChosenWithACard = 2;
+
     /// <summary>Whether the current player may play a guild card of this kind now: OK, or UnkownError.</summary>
     public ActionStatus GetUseGuildCardActionStatus(GuildCardType cardType)
     {
@@ -66,7 +70,7 @@ public partial class GameState
     }
 
     /// <summary>What the half-price guild card charges at the Coffee House: half its price, halves rounded up.</summary>
-    public static int GuildCoffeeHousePrice(PlaceTileCoffeeHouse coffeeHouse) => (int)Math.Round(coffeeHouse.CurrentCost / 2.0, MidpointRounding.AwayFromZero);
+    public static int GuildCoffeeHousePrice(PlaceTileCoffeeHouse coffeeHouse) => (int)Math.Round(coffeeHouse.CurrentCost / HalfPriceDivisor, MidpointRounding.AwayFromZero);
 
     /// <summary>A mosque tile the card can buy: one not owned yet, still on its stack, and a good of its colour to pay with.</summary>
     private static bool CanBuyMosqueTile(PlayerInfo player, PlaceTileMosque? mosque, AbilityType ability)
@@ -92,8 +96,10 @@ public partial class GameState
                 ? cart.GetFreeSlotsCountForGoodType(GoodType.Blue) > 0
                 : cart.GetFreeSlotsCountForGoodType(playerAction.GoodTypeToTake) >= GoodsOfTheTwoGoodsCard,
             GuildCardType.MakeTeaHousActionAndAmountOfMonyMultiplyBy2 => playerAction.MoneyAmountWishInTeaHous >= SmallestDoubledTeaHouseWish,
-            GuildCardType.ChooseAnyLocationAndMakeItActionSentYourFamilyMemberIfPossible => (playerAction.Coordinates?.Count ?? 0) >= (playerAction.ChooseCard ? 2 : 1),
-            GuildCardType.Pay6BasicGoodsAndTakeRubyFromSultanPalace => playerAction.GoodsArray is { Length: > 0 } goods && goods.Sum() == GoodsForSultansRubyByGuildCard,
+            GuildCardType.ChooseAnyLocationAndMakeItActionSentYourFamilyMemberIfPossible => (playerAction.Coordinates?.Count ?? 0) >= (playerAction.ChooseCard ? PlacesChosenWithACard : PlacesChosen),
+            GuildCardType.MoveMerchantAndAnyNumberOfAssistantToFountainAndGetFreeTurn => CanCallAssistantsToTheFountain(playerAction.Coordinates ?? [], player.PlayerColor),
+            GuildCardType.Pay6BasicGoodsAndTakeRubyFromSultanPalace => playerAction.GoodsArray is { Length: > 0 } goods && goods.Sum() == GoodsForSultansRubyByGuildCard
+                && GoodsMethods.AreBasicGoodsArrayEqualsOrGreaterThenTemplate(cart.Goods, goods),
             GuildCardType.PayOneGoodToTakeOneTileOfSmallMosque => playerAction.AbilityType is AbilityType.Red or AbilityType.Green
                 && CanBuyMosqueTile(player, PlaceTileType.SmallMosque, playerAction.AbilityType),
             GuildCardType.PayOneGoodToTakeOneTileOfBigMosque => playerAction.AbilityType is AbilityType.Blue or AbilityType.Yellow
@@ -102,6 +108,10 @@ public partial class GameState
             _ => true,
         };
     }
+
+    // Every place named must give back one of the player's assistants, and each place only once.
+    private bool CanCallAssistantsToTheFountain(List<PlaceTileCoordinates> places, PlayerColor color)
+        => places.Distinct().Count() == places.Count && places.TrueForAll(place => AssistantReturnStatus(place, color) == ActionStatus.OK);
 
     // Each Tavern action of the card is judged on its own against the coffee held; an ability
     // already owned cannot be bought again.

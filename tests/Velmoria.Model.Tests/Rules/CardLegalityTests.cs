@@ -33,6 +33,11 @@ public sealed class CardLegalityTests
         ["tavern card for a movement tile owned"] = (game => TavernCard(game, ownsMovement: true, emptyStack: false), ActionStatus.NotAllowedToUseGuildCard),
         ["tavern card for an empty movement stack, then a tip"] = (game => TavernCard(game, ownsMovement: false, emptyStack: true), ActionStatus.NotAllowedToUseGuildCard),
         ["tavern card for a movement tile and a tip"] = (game => TavernCard(game, ownsMovement: false, emptyStack: false), ActionStatus.OK),
+        ["fountain card naming a place without the player's assistant"] = (game => FountainCard(game, [new(0, 0), new(1, 0)]), ActionStatus.NotAllowedToUseGuildCard),
+        ["fountain card naming a place twice"] = (game => FountainCard(game, [new(0, 0), new(0, 0)]), ActionStatus.NotAllowedToUseGuildCard),
+        ["fountain card naming a place with the player's assistant"] = (game => FountainCard(game, [new(0, 0)]), ActionStatus.OK),
+        ["palace card paying goods not in the cart"] = (game => PalaceCard(game, [0, 3, 0, 3]), ActionStatus.NotAllowedToUseGuildCard),
+        ["palace card paying six goods held"] = (game => PalaceCard(game, [0, 3, 3, 0]), ActionStatus.OK),
         ["guild card not held"] = (game => new UseGuildCardPlayerAction(0, GuildCardType.Take5Coffee), ActionStatus.NotAllowedToUseGuildCard),
         ["guild discard of a card not held"] = (game => Expecting(game, new MoveGuildCardPlayerAction(0, PlayerActionType.DiscardGuildCard, GuildCardType.Take5Coffee, SourceOfMove.NoSource), PlayerActionType.DiscardGuildCard), ActionStatus.PlayerDoesNotHaveDeclaredCard),
     };
@@ -121,6 +126,23 @@ public sealed class CardLegalityTests
         }
 
         return new UseGuildCardPlayerAction(0, GuildCardType.PayOneGoodToTakeOneTileOfSmallMosque) { AbilityType = ability };
+    }
+
+    private static PlayerAction FountainCard(OpenGame game, List<PlaceTileCoordinates> places)
+    {
+        game.GetPlaceTileOnCoordinates(new(0, 0))!.AddAssistantToTile(game.CurrentPlayer!.PlayerColor);
+        game.CurrentPlayer!.AddGuildCardToHand(GuildCardType.MoveMerchantAndAnyNumberOfAssistantToFountainAndGetFreeTurn);
+        return new UseGuildCardPlayerAction(0, GuildCardType.MoveMerchantAndAnyNumberOfAssistantToFountainAndGetFreeTurn) { Coordinates = places };
+    }
+
+    private static PlayerAction PalaceCard(OpenGame game, int[] goods)
+    {
+        var cart = game.CurrentPlayer!.Wheelbarrow;
+        cart.WheelbarowLevel = 3;
+        cart.AddGood(GoodType.Red, 3);
+        cart.AddGood(GoodType.Green, 3);
+        game.CurrentPlayer!.AddGuildCardToHand(GuildCardType.Pay6BasicGoodsAndTakeRubyFromSultanPalace);
+        return new UseGuildCardPlayerAction(0, GuildCardType.Pay6BasicGoodsAndTakeRubyFromSultanPalace) { GoodsArray = goods };
     }
 
     private static PlayerAction TavernCard(OpenGame game, bool ownsMovement, bool emptyStack)
