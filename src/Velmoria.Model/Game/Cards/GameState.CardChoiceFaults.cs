@@ -24,7 +24,7 @@ public partial class GameState
 
     private string? GuildCardChoiceFault(UseGuildCardPlayerAction playerAction, PlayerInfo player) => playerAction.CardType switch
     {
-        GuildCardType.MoveMerchantAndAnyNumberOfAssistantToFountainAndGetFreeTurn when !CanCallAssistantsBackFrom(playerAction.Coordinates ?? [], player)
+        GuildCardType.MoveMerchantAndAnyNumberOfAssistantToFountainAndGetFreeTurn when !CanCallAssistantsToTheFountain(playerAction.Coordinates ?? [], player.PlayerColor)
             => "Nie ma pomocnika w kolorze gracza na wskazanym kafelku.",
         GuildCardType.Get2RedGoodsOr2YellowOr2GreenAndRollDiceForBlue when !playerAction.DiceRolledMade && playerAction.GoodTypeToTake is not (GoodType.Red or GoodType.Green or GoodType.Yellow)
             => "Karta daje tylko czerwone, zielone lub żółte towary.",
@@ -39,11 +39,6 @@ public partial class GameState
             => "Tego kafelka tawerny nie można wziąć.",
         _ => null,
     };
-
-    /// <summary>Each place holds an assistant of the player's colour, one for each time it is named.</summary>
-    private bool CanCallAssistantsBackFrom(List<PlaceTileCoordinates> places, PlayerInfo player)
-        => places.GroupBy(place => place).All(named => GetPlaceTileOnCoordinates(named.Key) is { } tile
-            && tile.GetAssistantsOnTile().Count(color => color == player.PlayerColor) >= named.Count());
 
     private bool CanTakeTavernTile(AbilityType abilityType, PlayerInfo player)
         => GetPlaceTileIfInGame<PlaceTileTavern>(PlaceTileType.Tavern) is { } tavern
