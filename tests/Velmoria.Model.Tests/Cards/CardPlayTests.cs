@@ -11,14 +11,16 @@ public sealed class CardPlayTests
     private const int CardsPlayedPerSeat = 3;
 
     [Theory]
-    [InlineData(2, 21)]
-    [InlineData(3, 22)]
-    [InlineData(4, 23)]
-    [InlineData(5, 24)]
-    public void Whole_games_with_cards_in_play_keep_the_rules_and_replay_to_the_same_state(int players, int seed)
+    [InlineData(VersionOfTheGame.Quivelle, BoardSetupType.CoffeeDLC, 2, 21)]
+    [InlineData(VersionOfTheGame.Quivelle, BoardSetupType.CoffeeDLC, 3, 22)]
+    [InlineData(VersionOfTheGame.Quivelle, BoardSetupType.CoffeeDLC, 4, 23)]
+    [InlineData(VersionOfTheGame.Quivelle, BoardSetupType.CoffeeDLC, 5, 24)]
+    [InlineData(VersionOfTheGame.Basic, BoardSetupType.ShortPaths, 3, 25)]
+    [InlineData(VersionOfTheGame.Basic, BoardSetupType.LongPaths, 5, 26)]
+    public void Whole_games_with_cards_in_play_keep_the_rules_and_replay_to_the_same_state(VersionOfTheGame edition, BoardSetupType board, int players, int seed)
     {
-        using var scope = new GameScope(seed, VersionOfTheGame.Quivelle);
-        var game = new OpenGame(GameScope.Seats(players, BoardSetupType.CoffeeDLC));
+        using var scope = new GameScope(seed, edition);
+        var game = new OpenGame(GameScope.Seats(players, board));
         DealExtraCards(game);
         var start = new OpenGame(game);
         var bot = new RuleBot(game, seed);
@@ -28,6 +30,7 @@ public sealed class CardPlayTests
         {
             Assert.True(cards.Step() || bot.Step(), $"stuck at {game.ExpectedAction} in round {game.RoundNumber}:\n{GameInvariants.Describe(game)}");
             GameInvariants.AssertHold(game, false);
+            AssertNoGuildCardTwice(game);
         }
 
         Assert.True(game.IsCurrentGameEnded, $"no end after {MoveLimit} moves");
@@ -45,6 +48,12 @@ public sealed class CardPlayTests
         Assert.Equal(GameInvariants.Describe(game), GameInvariants.Describe(start));
     }
 
+    private static void AssertNoGuildCardTwice(OpenGame game)
+    {
+        var pileAndHands = (game.GuildPile?.Cards ?? []).Concat(game.GetGuildCardsInHands()).ToList();
+        Assert.True(pileAndHands.Count == pileAndHands.Distinct().Count(), $"a guild card is twice in play: {string.Join(", ", pileAndHands.Order())}");
+    }
+
     // More cards than a game deals, so that every kind is played often.
     private static void DealExtraCards(OpenGame game)
     {
@@ -55,7 +64,7 @@ public sealed class CardPlayTests
                 player.AddCardToHand(game.BonusPile.GetCard());
             }
 
-            for (var card = 0; card < ExtraGuildCards; card++)
+            for (var card = 0; card < ExtraGuildCards && game.IsQuivelleOnForThisPlay; card++)
             {
                 player.AddGuildCardToHand(game.GuildPile!.GetCard());
             }
