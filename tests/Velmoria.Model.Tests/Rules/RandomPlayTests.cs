@@ -1,3 +1,4 @@
+using Velmoria.Model.Game;
 using Velmoria.Model.Records;
 using Velmoria.Model.Tests.Support;
 using Velmoria.Model.Vocabulary;
@@ -36,7 +37,8 @@ public sealed class RandomPlayTests
         var seed = (players * 97) + ((int)board * 13) + (neutralAssistants ? 5 : 0);
         using var scope = new GameScope(seed, edition);
         var game = new OpenGame(GameScope.Seats(players, board, neutralAssistants));
-        var start = new OpenGame(game);
+        // Half the replays start from a saved and loaded start, half from a copy.
+        var start = new OpenGame(neutralAssistants ? SaveRoundTrip.Copy<GameState>(game) : game);
         var bot = new RuleBot(game, seed);
 
         PlayToTheEnd(game, bot, neutralAssistants);
@@ -45,6 +47,7 @@ public sealed class RandomPlayTests
         Assert.True(game.RoundNumber > 1, "the game ended in its first round");
         Replay(game, start);
         Assert.Equal(GameInvariants.Describe(game), GameInvariants.Describe(start));
+        Assert.Equal(SaveRoundTrip.Describe(game), SaveRoundTrip.Describe(SaveRoundTrip.Copy<GameState>(game)));
     }
 
     private static void PlayToTheEnd(OpenGame game, RuleBot bot, bool neutralAssistants)
