@@ -9,9 +9,3 @@ public interface IGameResultReader
 
 /// <summary>How a game ended: the winner's in-game id (-1 when none) and the seats that gave up.</summary>
 public sealed record GameResult(int WinnerSeat, IReadOnlyList<int> SurrenderedSeats);
-
-/// <summary>The reader used until the game model can decode a save: it knows no outcome, so no win is counted.</summary>
-public sealed class UnknownResultReader : IGameResultReader
-{
-    public GameResult? Read(string saveText) => null;
-}

@@ -60,7 +60,7 @@ public static class ServerApp
         services.AddSingleton<IMailSender>(provider => string.IsNullOrEmpty(settings.Mail.SmtpHost)
             ? new OutboxMailSender(Path.Combine(settings.ResolveDataFolder(), settings.Mail.OutboxFolder), settings.Mail.From, provider.GetRequiredService<TimeProvider>())
             : new SmtpMailSender(settings.Mail));
-        services.AddSingleton<IGameResultReader, UnknownResultReader>();
+        services.AddSingleton<IGameResultReader, ModelResultReader>();
         services.AddSingleton<StatisticsRecorder>();
         services.AddSingleton<TurnClock>();
         services.AddSingleton<RoomStore>();
