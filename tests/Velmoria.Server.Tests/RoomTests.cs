@@ -105,6 +105,13 @@ public sealed class RoomTests
             await other.NextAsync<CustomEventMessage>(RoomClientMethods.CustomEvent, e => e.Data?.Text == $"turn {move}");
         }
 
+        // The mover hears its own last save too; wait for it before reading what each one heard.
+        foreach (var player in new[] { alice, bruno })
+        {
+            await player.NextAsync<PropertiesChangedEvent>(RoomClientMethods.PropertiesChanged, e => e.Changed.TryGetValue(RoomKeys.LogSave, out var save)
+                && Games.SaveUnzipper.TryUnzip(save!.AsBytes, 1000) == "after move 5");
+        }
+
         foreach (var (player, moves) in new[] { (bruno, new[] { 0, 2, 4 }), (alice, new[] { 1, 3, 5 }) })
         {
             var stream = player.Received.Select(r => r.Payload)
