@@ -21,6 +21,9 @@ public sealed class InputState(IPlatform platform)
 
     public Vector2 Wheel => snapshot.Wheel;
 
+    /// <summary>The fingers on a touch screen, in window pixels as the host reports them.</summary>
+    public IReadOnlyList<TouchPoint> Touches => snapshot.Touches;
+
     public string TypedText => snapshot.TypedText;
 
     public float Dpi => platform.Dpi;

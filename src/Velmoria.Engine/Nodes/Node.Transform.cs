@@ -106,7 +106,11 @@ public sealed partial class Node
             child.MarkPlacementChanged();
         }
 
-        stage?.MarkLayoutDirty();
+        // Only rectangles take part in layout; a sprite flying over the board must not relayout the screen.
+        if (rect is not null)
+        {
+            stage?.MarkLayoutDirty();
+        }
     }
 
     internal void OnRectChanged() => MarkPlacementChanged();

@@ -146,6 +146,15 @@ public sealed class RectTransform
     /// <summary>Whether a world point lies inside the rectangle, whatever its rotation or mirroring.</summary>
     public bool ContainsWorldPoint(Vector2 world) => LocalRect.Contains(owner.WorldToLocal(world));
 
+    internal void CopyTo(RectTransform other)
+    {
+        other.anchorMin = anchorMin;
+        other.anchorMax = anchorMax;
+        other.pivot = pivot;
+        other.anchoredPosition = anchoredPosition;
+        other.sizeDelta = sizeDelta;
+    }
+
     internal Vector2 ParentSize => owner.Parent is { HasRect: true } p ? p.Rect.Size : Vector2.Zero;
 
     private RectF ParentRect => owner.Parent is { HasRect: true } p ? p.Rect.LocalRect : default;

@@ -13,6 +13,7 @@ public sealed partial class Stage
         Ui.FitCanvases();
         RebuildLayout();
         Ui.Pointer.Route();
+        World.RoutePointer(Ui.Pointer.IsPointerOverUi);
     }
 
     /// <summary>Lays out every canvas when something changed, then tells rectangles whose size changed.</summary>

@@ -3,6 +3,7 @@ using Velmoria.Engine.Hosting;
 using Velmoria.Engine.Input;
 using Velmoria.Engine.Routines;
 using Velmoria.Engine.Scenes;
+using Velmoria.Engine.Sprites;
 using Velmoria.Engine.Tweens;
 using Velmoria.Engine.Ui;
 
@@ -32,7 +33,11 @@ public sealed partial class Stage
         ActiveScene = new Scene(this, "Untitled") { IsActive = true };
         Scenes = new SceneLoader(this);
         Ui = new UiSystem(this);
+        World = new WorldSystem(this);
     }
+
+    /// <summary>The cameras, sorting and picking of the world's sprites.</summary>
+    public WorldSystem World { get; }
 
     /// <summary>The canvases, art, text, layout and pointer routing of the user interface.</summary>
     public UiSystem Ui { get; }
@@ -50,6 +55,9 @@ public sealed partial class Stage
     public TweenRunner Tweens { get; }
 
     public SceneLoader Scenes { get; }
+
+    /// <summary>The tree factories the game instantiates by path.</summary>
+    public Templates Templates { get; } = new();
 
     /// <summary>The scene that new roots join and that a scene load replaces.</summary>
     public Scene ActiveScene { get; internal set; }

@@ -25,6 +25,50 @@ public sealed class TextLayout
 
     public float Height => Lines.Count * LineHeight;
 
+    /// <summary>Where a caret before character <paramref name="index"/> of the unmarked <paramref name="source"/> stands: its line and x.</summary>
+    /// <remarks>Spaces dropped at the end of a wrapped line and line breaks are walked over, so the index is the text's own.</remarks>
+    public (int Line, float X) CaretAt(string source, int index)
+    {
+        var p = 0;
+        for (var i = 0; i < Lines.Count; i++)
+        {
+            var line = Lines[i];
+            var end = p + line.Text.Length;
+            if (index <= end || i == Lines.Count - 1)
+            {
+                return (i, XWithin(line, Math.Clamp(index - p, 0, line.Text.Length)));
+            }
+
+            p = end;
+            while (p < index && p < source.Length && source[p] == ' ')
+            {
+                p++;
+            }
+
+            if (p < source.Length && source[p] == '\n')
+            {
+                p++;
+            }
+        }
+
+        return (0, 0);
+    }
+
+    private static float XWithin(TextLine line, int characters)
+    {
+        foreach (var run in line.Runs)
+        {
+            if (characters <= run.Text.Length)
+            {
+                return run.X + run.WidthOf(characters);
+            }
+
+            characters -= run.Text.Length;
+        }
+
+        return line.Width;
+    }
+
     /// <summary>Draws the lines into a box whose top left is at <paramref name="x"/>, <paramref name="y"/> (y down).</summary>
     public void Draw(SKCanvas canvas, float x, float y, float boxWidth, float boxHeight, TextAlignment alignment, SKPaint paint, Color baseColor, float alpha)
     {
@@ -58,8 +102,12 @@ public sealed class TextLine(IReadOnlyList<TextRun> runs, float width, string te
 }
 
 /// <summary>A stretch of one line in one typeface and colour.</summary>
-public sealed class TextRun(SKTextBlob blob, float x, float width, Color? color, string text)
+public sealed class TextRun(SKTextBlob blob, float x, float width, Color? color, string text, SKFont font)
 {
+    /// <summary>The width of the run's first <paramref name="characters"/> characters.</summary>
+    public float WidthOf(int characters) =>
+        characters <= 0 ? 0 : characters >= Text.Length ? Width : font.MeasureText(Text.AsSpan(0, characters));
+
     public SKTextBlob Blob { get; } = blob;
 
     public float X { get; } = x;

@@ -154,7 +154,7 @@ public sealed partial class TextShaper
         var width = font.MeasureText(text);
         if (SKTextBlob.Create(text, font) is { } blob)
         {
-            runs.Add(new TextRun(blob, x, width, color, text));
+            runs.Add(new TextRun(blob, x, width, color, text, font));
         }
 
         return width;

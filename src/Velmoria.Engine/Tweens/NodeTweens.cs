@@ -83,6 +83,14 @@ public static class NodeTweens
             return t => target.Alpha = from + (to - from) * t;
         });
 
+    /// <summary>Fades an image, label, group or sprite on its own stage.</summary>
+    public static Tween FadeTo<T>(this T target, float to, float duration)
+        where T : Component, IAlphaTarget => target.FadeTo(target.Stage, to, duration);
+
+    /// <summary>Tints an image, label or sprite on its own stage.</summary>
+    public static Tween ColorTo<T>(this T target, Color to, float duration)
+        where T : Component, IColorTarget => target.ColorTo(target.Stage, to, duration);
+
     public static Tween ColorTo(this IColorTarget target, Stage stage, Color to, float duration) =>
         stage.Tweens.Run(target, TweenKind.Color, duration, () =>
         {

@@ -11,6 +11,8 @@ namespace Velmoria.Engine.Ui;
 /// </remarks>
 public sealed class Canvas : Component
 {
+    private int sortOrder;
+
     /// <summary>The canvas size the layout is designed for.</summary>
     public Vector2 ReferenceResolution { get; set; } = new(1365, 768);
 
@@ -20,7 +22,22 @@ public sealed class Canvas : Component
     /// <summary>With no reference the canvas is unscaled: one canvas unit per pixel.</summary>
     public bool ScaleWithScreen { get; set; } = true;
 
-    public int SortOrder { get; set; }
+    /// <summary>Canvases draw, and take the pointer, in ascending order; a nested canvas draws apart from its parent tree.</summary>
+    public int SortOrder
+    {
+        get => sortOrder;
+        set
+        {
+            sortOrder = value;
+            if (IsActiveAndEnabled)
+            {
+                Stage.Ui.SortCanvases();
+            }
+        }
+    }
+
+    /// <summary>A canvas under another node: placed by its parent, drawn on its own in <see cref="SortOrder"/>, as an open list over later siblings.</summary>
+    public bool IsNested => Node.Parent is not null;
 
     /// <summary>Canvas units to pixels.</summary>
     public float ScaleFactor { get; private set; } = 1;
@@ -28,7 +45,13 @@ public sealed class Canvas : Component
     /// <summary>The canvas size in its own units.</summary>
     public Vector2 Size => Node.Rect.Size;
 
-    protected internal override void OnCreate() => Fit(Node.Stage!.Platform.PixelSize);
+    protected internal override void OnCreate()
+    {
+        if (!IsNested)
+        {
+            Fit(Node.Stage!.Platform.PixelSize);
+        }
+    }
 
     protected internal override void OnEnable() => Stage.Ui.AddCanvas(this);
 
@@ -37,6 +60,11 @@ public sealed class Canvas : Component
     /// <summary>Sizes the canvas to the screen; the stage calls it every frame.</summary>
     internal void Fit((int Width, int Height) pixels)
     {
+        if (IsNested)
+        {
+            return;
+        }
+
         var screen = new Vector2(pixels.Width, pixels.Height);
         var scale = 1f;
         if (ScaleWithScreen && ReferenceResolution.X > 0 && ReferenceResolution.Y > 0 && screen.X > 0 && screen.Y > 0)

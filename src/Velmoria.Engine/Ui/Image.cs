@@ -28,9 +28,18 @@ public enum FillMethod
 public sealed class Image : Graphic, ILayoutSource
 {
     private SKColorFilter? tintFilter;
+    private Sprite? sprite;
     private SKColor tintFilterColor;
 
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite
+    {
+        get => sprite;
+        set
+        {
+            sprite = value;
+            Changed();
+        }
+    }
 
     public ImageKind Kind { get; set; }
 
@@ -88,6 +97,8 @@ public sealed class Image : Graphic, ILayoutSource
     }
 
     protected internal override void OnDestroy() => tintFilter?.Dispose();
+
+    protected override void OnCloned(Nodes.Component original, Nodes.CloneMap map) => tintFilter = null;
 
     private void DrawSprite(DrawContext context, Sprite sprite, SKRect dest, Color color)
     {

@@ -44,6 +44,14 @@ public sealed class Label : Graphic, ILayoutSource
 
     public const float DefaultSize = 18;
 
+    /// <summary>Draws a text caret before this character while set, for fields being typed in.</summary>
+    public int? CaretIndex { get; set; }
+
+    /// <summary>The caret's colour; the text's own when transparent.</summary>
+    public Color CaretColor { get; set; } = Color.Clear;
+
+    public float CaretWidth { get; set; } = 2;
+
     /// <summary>The size the text is drawn at now, after best fit.</summary>
     public float ShownSize
     {
@@ -74,7 +82,7 @@ public sealed class Label : Graphic, ILayoutSource
     public override void Draw(DrawContext context)
     {
         var color = DrawColor;
-        if (text.Length == 0 || context.Text is null || color.A * context.Alpha <= 0)
+        if ((text.Length == 0 && CaretIndex is null) || context.Text is null || color.A * context.Alpha <= 0)
         {
             return;
         }
@@ -82,6 +90,22 @@ public sealed class Label : Graphic, ILayoutSource
         var rect = Rect.LocalRect;
         var layout = context.Text.Layout(text, Settings(ShownSize, Wrap ? rect.Width : float.PositiveInfinity));
         layout.Draw(context.Canvas, rect.X, -rect.Top, rect.Width, rect.Height, Alignment, context.TextPaint, color, context.Alpha);
+        if (CaretIndex is { } caret)
+        {
+            DrawCaret(context, layout, rect, caret, color);
+        }
+    }
+
+    private void DrawCaret(DrawContext context, TextLayout layout, RectF rect, int caret, Color color)
+    {
+        var (line, x) = layout.CaretAt(text, caret);
+        var lineWidth = layout.Lines.Count > line ? layout.Lines[line].Width : 0;
+        var left = rect.X + (rect.Width - lineWidth) * Alignment.Horizontal() + x;
+        var top = -rect.Top + (rect.Height - Math.Max(layout.Height, layout.LineHeight)) * Alignment.Vertical() + line * layout.LineHeight;
+        var paint = context.Paint;
+        var shown = CaretColor.A > 0 ? CaretColor : color;
+        paint.Color = shown.WithAlpha(shown.A * context.Alpha).ToSk();
+        context.Canvas.DrawRect(SkiaSharp.SKRect.Create(left, top, CaretWidth, layout.LineHeight), paint);
     }
 
     private TextShaper? Shaper => Node?.Stage?.Ui.Text;

@@ -45,7 +45,7 @@ public sealed partial class PointerRouter
         var children = node.Children;
         for (var i = children.Count - 1; i >= 0; i--)
         {
-            if (HitNode(children[i], screen, world, blocks) is { } hit)
+            if (!UiSystem.IsNestedCanvas(children[i]) && HitNode(children[i], screen, world, blocks) is { } hit)
             {
                 return hit;
             }

@@ -18,6 +18,7 @@ public sealed partial class PointerRouter
     public const float MultiClickSeconds = 0.3f;
 
     private const int Buttons = 3;
+    private const float ReferenceDpi = 96;
 
     private readonly Stage stage;
     private readonly UiSystem ui;
@@ -62,6 +63,24 @@ public sealed partial class PointerRouter
         if (node.IsAlive())
         {
             Send<ISelectHandler>(node, static h => h.OnSelect());
+        }
+    }
+
+    /// <summary>Asks the selected node to move the selection; does nothing when none is selected.</summary>
+    public void Move(MoveDirection direction) => SendToSelected<IMoveHandler>(h => h.OnMove(direction));
+
+    /// <summary>Confirms the selected node.</summary>
+    public void Submit() => SendToSelected<ISubmitHandler>(static h => h.OnSubmit());
+
+    /// <summary>Backs out of the selected node.</summary>
+    public void Cancel() => SendToSelected<ICancelHandler>(static h => h.OnCancel());
+
+    private void SendToSelected<T>(Action<T> call)
+        where T : class
+    {
+        if (Selected.IsAlive() && Bubble<T>(Selected) is { } target)
+        {
+            Send(target, call);
         }
     }
 
@@ -139,7 +158,7 @@ public sealed partial class PointerRouter
 
     private void MoveDrag(PointerEvent e, Vector2 position, Vector2 delta)
     {
-        var threshold = DragThreshold * stage.Input.Dpi / Hosting.Headless.HeadlessPlatform.StandardDpi;
+        var threshold = DragThreshold * stage.Input.Dpi / ReferenceDpi;
         if (!e.IsDragging && Vector2.Distance(position, e.PressPosition) >= threshold)
         {
             e.IsDragging = true;

@@ -60,11 +60,17 @@ public sealed partial class UiSystem
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            DrawNode(children[i], flip, world, alpha);
+            if (!IsNestedCanvas(children[i]))
+            {
+                DrawNode(children[i], flip, world, alpha);
+            }
         }
 
         canvas.Restore();
     }
+
+    /// <summary>Nested canvases are drawn and hit on their own, in their sort order.</summary>
+    internal static bool IsNestedCanvas(Node node) => node.GetComponent<Canvas>() is { IsActiveAndEnabled: true };
 
     private void DrawComponents(Node node, Matrix3x2 world, float alpha)
     {

@@ -203,6 +203,30 @@ public sealed class LifeCycleTests : IDisposable
         Assert.Single(Stage.FindComponents<Probe>(includeInactive: true));
     }
 
+    [Fact]
+    public void Pause_and_quit_reach_every_live_component_and_quit_asks_the_host_to_stop()
+    {
+        var seen = new List<string>();
+        Stage.Add(new Node("n") { new AppWatcher(seen) });
+        var off = Stage.Add(new Node("off") { new AppWatcher(seen) });
+        off.SetActive(false);
+
+        Stage.SetPaused(true);
+        Stage.SetPaused(true);
+        Stage.SetPaused(false);
+        Stage.Quit();
+
+        Assert.Equal(["pause True", "pause False", "quit"], seen);
+        Assert.True(host.Platform.QuitCalled);
+    }
+
+    private sealed class AppWatcher(List<string> seen) : Component
+    {
+        protected internal override void OnApplicationPause(bool paused) => seen.Add($"pause {paused}");
+
+        protected internal override void OnApplicationQuit() => seen.Add("quit");
+    }
+
     private sealed class EarlyProbe(List<string> journal) : Probe(journal, "input")
     {
         public override int UpdateOrder => -100;

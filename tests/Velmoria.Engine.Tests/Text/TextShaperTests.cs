@@ -57,6 +57,22 @@ public sealed class TextShaperTests : IDisposable
         Assert.Null(parsed[0].Color);
     }
 
+    [Theory]
+    [InlineData("ab cd", 2, 0, "ab")]
+    [InlineData("ab cd", 3, 1, "")]
+    [InlineData("ab cd", 5, 1, "cd")]
+    [InlineData("a\n\nb", 2, 1, "")]
+    [InlineData("a\n\nb", 3, 2, "")]
+    [InlineData("ab", 9, 0, "ab")]
+    public void A_caret_index_finds_its_line_and_x_across_wraps_and_breaks(string text, int index, int line, string before)
+    {
+        var settings = new TextSettings(FontLibrary.TextFamily, 18, MaxWidth: shaper.Layout("ab", new TextSettings(FontLibrary.TextFamily, 18)).Width + 4);
+        var layout = shaper.Layout(text, settings);
+        var (foundLine, x) = layout.CaretAt(text, index);
+        Assert.Equal(line, foundLine);
+        Assert.Equal(shaper.Layout(before, settings).Width, x, 2);
+    }
+
     [Fact]
     public void Layouts_are_cached_and_best_fit_finds_the_largest_size_that_fits()
     {

@@ -147,6 +147,42 @@ public sealed class TweenTests : IDisposable
         Assert.True(move.IsDone);
     }
 
+    [Fact]
+    public void A_group_fade_completes_or_when_cancelled_releases_its_waiter_and_keeps_its_alpha()
+    {
+        var group = node.AddComponent(new Engine.Ui.CanvasGroup());
+        var done = false;
+        group.FadeTo(0, 0.5f).SetEase(Ease.Linear).OnComplete(() => done = true);
+        host.StepFrames(31);
+        Assert.True(done);
+        Assert.Equal(0, group.Alpha);
+
+        var waiter = node.AddComponent(new Waiter());
+        var fade = group.FadeTo(1, 1).SetEase(Ease.Linear);
+        waiter.StartRoutine(waiter.WaitFor(fade));
+        host.StepFrames(30);
+        host.Stage.Tweens.StopAllOf(group);
+        host.StepFrames(2);
+        Assert.True(waiter.Released);
+        Assert.Equal(0.5f, group.Alpha, 1);
+    }
+
+    [Fact]
+    public void Smooth_damping_approaches_without_overshooting()
+    {
+        var value = 0f;
+        var velocity = 0f;
+        var previous = 0f;
+        for (var i = 0; i < 120; i++)
+        {
+            value = SmoothDamp.Step(value, 10, ref velocity, 0.3f, 1f / 60);
+            Assert.InRange(value, previous, 10);
+            previous = value;
+        }
+
+        Assert.Equal(10, value, 2);
+    }
+
     private sealed class Fader : IAlphaTarget
     {
         public float Alpha { get; set; } = 1;

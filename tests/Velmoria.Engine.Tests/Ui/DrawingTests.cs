@@ -27,6 +27,25 @@ public sealed class DrawingTests : IDisposable
     }
 
     [Fact]
+    public void A_captured_frame_is_a_png_of_the_screen()
+    {
+        ui.Add(UiFixture.Box("red", 0, 0, 400, 300)).AddComponent(new Image { Color = new Color(1, 0, 0) });
+        ui.Host.Step();
+        var path = Path.Combine(Path.GetTempPath(), $"capture-{Guid.NewGuid():N}.png");
+        try
+        {
+            ui.Stage.CapturePng(path);
+            using var bitmap = SKBitmap.Decode(path);
+            Assert.Equal((400, 300), (bitmap.Width, bitmap.Height));
+            Assert.Equal(SKColors.Red, bitmap.GetPixel(200, 150));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
     public void A_horizontally_filled_image_shows_only_its_share_and_a_mask_clips_children()
     {
         ui.Add(UiFixture.Box("bar", 0, 0, 100, 10)).AddComponent(new Image { Kind = ImageKind.Filled, FillAmount = 0.3f });
@@ -52,6 +71,33 @@ public sealed class DrawingTests : IDisposable
         using var frame = ui.Host.Capture();
         Assert.True(CountInk(frame, new SKRectI(0, 0, 400, 100)) > 100);
         Assert.Equal(0, CountInk(frame, new SKRectI(0, 100, 400, 300)));
+    }
+
+    [Fact]
+    public void A_sliced_image_keeps_its_borders_at_their_drawn_size_while_the_middle_stretches()
+    {
+        var root = Directory.CreateTempSubdirectory("art").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(root, "UI"));
+            File.WriteAllText(Path.Combine(root, "UI", "Frame.svg"),
+                "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"16\" height=\"16\"><rect width=\"16\" height=\"16\" fill=\"#FF0000\"/><rect x=\"4\" y=\"4\" width=\"8\" height=\"8\" fill=\"#0000FF\"/></svg>");
+            using var catalogue = new Engine.Drawing.SpriteCatalogue(root);
+            var sprite = catalogue.Get("UI", "Frame")!;
+            sprite.Border = new Thickness(4);
+            ui.Add(UiFixture.Box("frame", 0, 0, 100, 40)).AddComponent(new Image { Sprite = sprite, Kind = ImageKind.Sliced });
+            ui.Host.Step();
+
+            using var frame = ui.Host.Capture();
+            Assert.Equal(SKColors.Red, frame.GetPixel(1, 300 - 20));
+            Assert.Equal(SKColors.Blue, frame.GetPixel(6, 300 - 20));
+            Assert.Equal(SKColors.Blue, frame.GetPixel(94, 300 - 20));
+            Assert.Equal(SKColors.Red, frame.GetPixel(98, 300 - 20));
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
     }
 
     [Fact]

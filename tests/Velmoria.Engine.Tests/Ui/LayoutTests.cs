@@ -79,6 +79,20 @@ public sealed class LayoutTests : IDisposable
     }
 
     [Fact]
+    public void A_wrapping_label_in_a_fitted_column_gives_the_column_its_height_for_the_column_s_width()
+    {
+        var column = ui.Add(UiFixture.Box("column", 0, 0, 120, 10));
+        column.AddComponent(new VerticalLayout());
+        column.AddComponent(new ContentSizeFitter { Vertical = FitMode.PreferredSize });
+        var label = new Node("text", column).AddComponent(new Label { Text = "A merchant with four assistants walks to the market" });
+        ui.Host.Step();
+
+        Assert.Equal(120, label.Rect.Size.X);
+        Assert.Equal(label.PreferredHeightFor(120), column.Rect.Size.Y);
+        Assert.True(column.Rect.Size.Y > 2 * label.PreferredHeightFor(float.PositiveInfinity));
+    }
+
+    [Fact]
     public void Rebuild_lays_out_at_once_and_inactive_or_ignored_children_take_no_room()
     {
         var column = ui.Add(UiFixture.Box("column", 0, 0, 200, 300));

@@ -48,6 +48,46 @@ public sealed class PointerRoutingTests : IDisposable
     }
 
     [Fact]
+    public void A_dim_layer_blocks_clicks_except_through_its_holes_and_draws_none_there()
+    {
+        AddButton("target", 100, 100, 50, 50);
+        AddButton("elsewhere", 300, 100, 50, 50);
+        var dim = ui.Add(UiFixture.Box("dim", 0, 0, 1365, 768));
+        var layer = dim.AddComponent(new CutOutLayer { Color = new Color(0, 0, 0, 0.6f) });
+        layer.Holes.Add(new RectF(90, 90, 70, 70));
+        ui.Host.Step();
+
+        ui.Host.Click(new Vector2(125, 125));
+        ui.Host.Click(new Vector2(325, 125));
+        Assert.Equal(["target"], journal);
+
+        using var frame = ui.Host.Capture();
+        Assert.Equal(SkiaSharp.SKColors.White, frame.GetPixel(125, 768 - 125));
+        Assert.True(frame.GetPixel(325, 768 - 125).Red < 128);
+    }
+
+    [Fact]
+    public void Moving_the_selection_follows_the_links_and_submit_clicks_the_selected_button()
+    {
+        var first = AddButton("first", 0, 0, 50, 50);
+        var second = AddButton("second", 100, 0, 50, 50);
+        var disabled = AddButton("disabled", 200, 0, 50, 50);
+        first.Right = second;
+        second.Right = disabled;
+        disabled.Interactable = false;
+        var router = ui.Stage.Ui.Pointer;
+
+        router.Submit();
+        first.Select();
+        router.Move(MoveDirection.Right);
+        router.Move(MoveDirection.Right);
+        router.Submit();
+
+        Assert.Same(second.Node, router.Selected);
+        Assert.Equal(["second"], journal);
+    }
+
+    [Fact]
     public void A_mirrored_button_is_hit_where_it_is_drawn()
     {
         var button = AddButton("mirrored", 300, 0, 100, 50);

@@ -69,7 +69,11 @@ public sealed class RectTransformTests
         var child = new Node("child", a);
         child.LocalPosition = new Vector3(30, 40, 0);
 
+        child.HasChanged = false;
+        b.LocalRotation = 0;
+        Assert.False(child.HasChanged);
         child.SetParent(b, keepWorldPlacement: true);
+        Assert.True(child.HasChanged);
         Assert.Equal(new Vector3(30, 40, 0), Round(child.WorldPosition));
         Assert.Equal(new Vector3(0.5f, 0.5f, 1), child.LocalScale);
 

@@ -110,6 +110,9 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
+    /// <summary>Clicks the middle of a UI rectangle where it is on screen now; whatever is drawn on top there gets the click.</summary>
+    public void ClickOn(Node node, int button = 0) => Click(node.Rect.WorldRect.Center, button);
+
     /// <summary>Drags with the left button held from one screen point to another over a few frames.</summary>
     public void Drag(Vector2 from, Vector2 to, int frames = 6)
     {

@@ -1,7 +1,7 @@
 namespace Velmoria.Engine.Ui.Widgets;
 
 /// <summary>A control that runs its listeners when clicked with the left button, or from code.</summary>
-public class Button : Selectable, IPointerClickHandler
+public class Button : Selectable, IPointerClickHandler, ISubmitHandler
 {
     public UiEvent OnClick { get; } = new();
 
@@ -12,6 +12,8 @@ public class Button : Selectable, IPointerClickHandler
             Click();
         }
     }
+
+    public virtual void OnSubmit() => Click();
 
     /// <summary>Clicks the button as the player would: nothing happens while it is not interactable.</summary>
     public void Click()

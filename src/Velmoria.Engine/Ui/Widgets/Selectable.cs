@@ -43,7 +43,7 @@ public readonly record struct ColorBlock(
 
 /// <summary>The base of the controls: hover, press, selection and disabled states shown as a tint on a target graphic.</summary>
 /// <remarks>The tint is the graphic's <see cref="Graphic.TintMultiplier"/>, so a colour the game sets on the graphic stays its own.</remarks>
-public abstract class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler, ISelectHandler
+public abstract class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler, ISelectHandler, IMoveHandler
 {
     private bool interactable = true;
     private Graphic? targetGraphic;
@@ -80,6 +80,15 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
 
     /// <summary>The control to move to with Tab.</summary>
     public Selectable? Next { get; set; }
+
+    /// <summary>The neighbours the selection moves to; a missing or non-interactable one keeps it here.</summary>
+    public Selectable? Up { get; set; }
+
+    public Selectable? Down { get; set; }
+
+    public Selectable? Left { get; set; }
+
+    public Selectable? Right { get; set; }
 
     public bool IsHovered { get; private set; }
 
@@ -120,6 +129,21 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
     public virtual void OnSelect() => SetFlag(() => IsSelected = true);
 
     public virtual void OnDeselect() => SetFlag(() => IsSelected = false);
+
+    public virtual void OnMove(MoveDirection direction)
+    {
+        var target = direction switch
+        {
+            MoveDirection.Up => Up,
+            MoveDirection.Down => Down,
+            MoveDirection.Left => Left,
+            _ => Right,
+        };
+        if (target is { IsInteractable: true })
+        {
+            target.Select();
+        }
+    }
 
     /// <summary>Makes this the selected control.</summary>
     public void Select() => Stage.Ui.Pointer.Select(Node);

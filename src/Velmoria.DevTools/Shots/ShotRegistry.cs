@@ -1,0 +1,10 @@
+namespace Velmoria.DevTools.Shots;
+
+/// <summary>Every shot the shots command knows, in the order they are taken; add new screens here.</summary>
+public static class ShotRegistry
+{
+    public static IReadOnlyList<IShot> All { get; } =
+    [
+        new WidgetGalleryShot(),
+    ];
+}

@@ -1,0 +1,118 @@
+using System.Numerics;
+using SkiaSharp;
+using Velmoria.Engine.Drawing;
+using Velmoria.Engine.Ui;
+
+namespace Velmoria.Engine.Sprites;
+
+/// <summary>A sprite in the world, centred on its node, at a size in world units; sliced when its sprite has borders.</summary>
+public sealed class SpriteRenderer : WorldRenderer
+{
+    private SKColorFilter? filter;
+    private SKColor filterColor;
+
+    public Sprite? Sprite { get; set; }
+
+    /// <summary>The size in world units; by default the sprite's natural size at <see cref="PixelsPerUnit"/>.</summary>
+    public Vector2? Size { get; set; }
+
+    /// <summary>Drawing units per world unit when no size is given.</summary>
+    public float PixelsPerUnit { get; set; } = 100;
+
+    /// <summary>Keep the sprite's borders at their drawn size and stretch the middle to <see cref="Size"/>.</summary>
+    public bool Sliced { get; set; }
+
+    public bool FlipX { get; set; }
+
+    public bool FlipY { get; set; }
+
+    public Vector2 ShownSize => Size ?? (Sprite is { } s ? new Vector2(s.Size.Width, s.Size.Height) / PixelsPerUnit : Vector2.Zero);
+
+    public override RectF Bounds
+    {
+        get
+        {
+            var size = ShownSize;
+            var m = Node.WorldMatrix;
+            var min = new Vector2(float.MaxValue);
+            var max = new Vector2(float.MinValue);
+            foreach (var corner in (ReadOnlySpan<Vector2>)[new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(-0.5f, 0.5f)])
+            {
+                var p = Vector2.Transform(corner * size, m);
+                min = Vector2.Min(min, p);
+                max = Vector2.Max(max, p);
+            }
+
+            return RectF.FromMinMax(min, max);
+        }
+    }
+
+    public override void Draw(DrawContext context)
+    {
+        if (Sprite is not { IsValid: true } sprite || Color.A <= 0)
+        {
+            return;
+        }
+
+        var size = ShownSize;
+        var dest = new SKRect(-size.X / 2, -size.Y / 2, size.X / 2, size.Y / 2);
+        var canvas = context.Canvas;
+        var paint = context.Paint;
+        paint.ColorFilter = Filter(Color.WithAlpha(Color.A * context.Alpha).ToSk());
+        canvas.Save();
+        canvas.Scale(FlipX ? -1 : 1, FlipY ? -1 : 1);
+        var pixels = context.PixelScale;
+        if (Sliced && !sprite.Border.IsZero)
+        {
+            DrawSliced(context, sprite, dest, paint);
+        }
+        else if (sprite.GetImage((int)MathF.Ceiling(size.X * pixels.X), (int)MathF.Ceiling(size.Y * pixels.Y)) is { } image)
+        {
+            canvas.DrawImage(image, dest, context.Sampling, paint);
+        }
+
+        canvas.Restore();
+    }
+
+    protected internal override void OnDestroy() => filter?.Dispose();
+
+    protected override void OnCloned(Nodes.Component original, Nodes.CloneMap map) => filter = null;
+
+    private static void DrawSliced(DrawContext context, Sprite sprite, SKRect dest, SKPaint paint)
+    {
+        // Borders are in drawing units; at PixelsPerUnit they keep their drawn proportion to the world.
+        var natural = sprite.Size;
+        var pixels = context.PixelScale;
+        var k = MathF.Max(pixels.X, pixels.Y) * dest.Height / MathF.Max(natural.Height, 1);
+        var image = sprite.GetImage((int)MathF.Ceiling(natural.Width * k), (int)MathF.Ceiling(natural.Height * k));
+        if (image is null)
+        {
+            return;
+        }
+
+        var b = sprite.Border;
+        var center = SKRectI.Ceiling(new SKRect(b.Left * k, b.Top * k, image.Width - b.Right * k, image.Height - b.Bottom * k));
+        var canvas = context.Canvas;
+        canvas.Save();
+        canvas.Scale(1 / pixels.X, 1 / pixels.Y);
+        canvas.DrawImageNinePatch(image, center, new SKRect(dest.Left * pixels.X, dest.Top * pixels.Y, dest.Right * pixels.X, dest.Bottom * pixels.Y), SKFilterMode.Linear, paint);
+        canvas.Restore();
+    }
+
+    private SKColorFilter? Filter(SKColor color)
+    {
+        if (color == SKColors.White)
+        {
+            return null;
+        }
+
+        if (filter is null || filterColor != color)
+        {
+            filter?.Dispose();
+            filter = SKColorFilter.CreateBlendMode(color, SKBlendMode.Modulate);
+            filterColor = color;
+        }
+
+        return filter;
+    }
+}

@@ -1,0 +1,49 @@
+using Velmoria.Engine.Text;
+using Velmoria.Engine.Ui;
+
+namespace Velmoria.Engine.Sprites;
+
+/// <summary>Text in the world, such as a number on a tile, centred on its node; sizes are world units.</summary>
+public sealed class WorldLabel : WorldRenderer
+{
+    public string Text { get; set; } = string.Empty;
+
+    public string Family { get; set; } = FontLibrary.TextFamily;
+
+    public float FontSize { get; set; } = 0.5f;
+
+    public bool Bold { get; set; }
+
+    public TextAlignment Alignment { get; set; } = TextAlignment.MiddleCenter;
+
+    /// <summary>The box the text is aligned in, in world units.</summary>
+    public System.Numerics.Vector2 BoxSize { get; set; } = new(2, 1);
+
+    public override RectF Bounds
+    {
+        get
+        {
+            var p = Node.WorldPosition;
+            return new RectF(p.X - BoxSize.X / 2, p.Y - BoxSize.Y / 2, BoxSize.X, BoxSize.Y);
+        }
+    }
+
+    public override void Draw(DrawContext context)
+    {
+        if (Text.Length == 0 || context.Text is null)
+        {
+            return;
+        }
+
+        // Lay out at a pixel size so glyphs are hinted and sharp, then scale back to world units.
+        var pixels = MathF.Max(context.PixelScale.Y, 1);
+        var layout = context.Text.Layout(Text, new TextSettings(Family, FontSize * pixels, Bold, Markup: false));
+        var canvas = context.Canvas;
+        canvas.Save();
+        canvas.Scale(1 / pixels);
+        var w = BoxSize.X * pixels;
+        var h = BoxSize.Y * pixels;
+        layout.Draw(canvas, -w / 2, -h / 2, w, h, Alignment, context.TextPaint, Color, context.Alpha);
+        canvas.Restore();
+    }
+}

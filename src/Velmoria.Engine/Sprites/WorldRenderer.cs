@@ -1,0 +1,27 @@
+using Velmoria.Engine.Nodes;
+using Velmoria.Engine.Tweens;
+
+namespace Velmoria.Engine.Sprites;
+
+/// <summary>Something drawn in the world, ordered by sorting layer, then order in layer, within its sorting groups.</summary>
+public abstract class WorldRenderer : Component, IColorTarget, IAlphaTarget
+{
+    /// <summary>A layer name from <see cref="WorldSystem.SortingLayers"/>; unknown names sort with the first layer.</summary>
+    public string SortingLayer { get; set; } = WorldSystem.DefaultLayer;
+
+    public int OrderInLayer { get; set; }
+
+    public Color Color { get; set; } = Color.White;
+
+    public float Alpha
+    {
+        get => Color.A;
+        set => Color = Color with { A = value };
+    }
+
+    /// <summary>The world rectangle the renderer covers.</summary>
+    public abstract RectF Bounds { get; }
+
+    /// <summary>Draws in the node's local plane, y down; the context's matrix is set.</summary>
+    public abstract void Draw(Ui.DrawContext context);
+}

@@ -1,0 +1,187 @@
+using System.Text;
+using Velmoria.Engine.Hosting;
+
+namespace Velmoria.Engine.Ui.Widgets;
+
+/// <summary>What an input field accepts and how it shows it.</summary>
+public enum ContentType
+{
+    Standard,
+
+    /// <summary>A name: letters, digits, spaces and a little punctuation.</summary>
+    Name,
+
+    /// <summary>Shown as dots; copying is refused.</summary>
+    Password,
+
+    IntegerNumber,
+}
+
+/// <summary>One or several lines of text the player types, with a placeholder, submit and end-of-edit events, and Tab to the next field.</summary>
+/// <remarks>
+/// Typed text never goes through markup. The clipboard goes through the platform. A validation
+/// hook sees each character before it is inserted and may change it or refuse it with '\0'.
+/// </remarks>
+public sealed partial class InputField : Selectable, IPointerClickHandler
+{
+    private const char PasswordDot = '\u2022';
+    private const float CaretBlinkSeconds = 0.5f;
+
+    private readonly StringBuilder text = new();
+    private double focusedAt;
+    private long focusedFrame;
+
+    public Label? TextComponent { get; set; }
+
+    /// <summary>Shown while the field is empty.</summary>
+    public Graphic? Placeholder { get; set; }
+
+    public ContentType ContentType { get; set; }
+
+    public bool MultiLine { get; set; }
+
+    /// <summary>0 for no limit.</summary>
+    public int CharacterLimit { get; set; }
+
+    /// <summary>Sees the text, the insertion index and the character; returns the character to insert, or '\0' to refuse it.</summary>
+    public Func<string, int, char, char>? ValidateInput { get; set; }
+
+    public UiEvent<string> OnValueChanged { get; } = new();
+
+    /// <summary>When editing ends, by Return, Tab, Escape or the field losing focus.</summary>
+    public UiEvent<string> OnEndEdit { get; } = new();
+
+    /// <summary>When Return (or keypad Enter) is pressed in a one-line field.</summary>
+    public UiEvent<string> OnSubmit { get; } = new();
+
+    public bool IsFocused { get; private set; }
+
+    /// <summary>Where the caret stands, in characters from the start.</summary>
+    public int CaretPosition { get; private set; }
+
+    public string Text
+    {
+        get => text.ToString();
+        set => SetText(value ?? string.Empty, notify: true);
+    }
+
+    public void SetTextWithoutNotify(string value) => SetText(value ?? string.Empty, notify: false);
+
+    public void OnPointerClick(PointerEvent e)
+    {
+        if (e.Button == 0 && IsInteractable)
+        {
+            Select();
+        }
+    }
+
+    public override void OnSelect()
+    {
+        base.OnSelect();
+        if (IsInteractable)
+        {
+            IsFocused = true;
+            focusedAt = Stage.Time.UnscaledTime;
+            focusedFrame = Stage.Time.FrameCount;
+            CaretPosition = text.Length;
+            Stage.Platform.StartTextInput();
+            Show();
+        }
+    }
+
+    public override void OnDeselect()
+    {
+        base.OnDeselect();
+        EndEdit();
+    }
+
+    protected internal override void OnEnable()
+    {
+        base.OnEnable();
+        Show();
+    }
+
+    protected internal override void OnDisable()
+    {
+        EndEdit();
+        base.OnDisable();
+    }
+
+    protected internal override void Update()
+    {
+        // The key that moved the focus here, such as Tab, belongs to the field it came from.
+        if (!IsFocused || focusedFrame == Stage.Time.FrameCount)
+        {
+            return;
+        }
+
+        var input = Stage.Input;
+        if (input.TypedText.Length > 0)
+        {
+            Insert(input.TypedText);
+        }
+
+        HandleKeys(input);
+        Show();
+    }
+
+    private void SetText(string value, bool notify)
+    {
+        if (value == text.ToString())
+        {
+            return;
+        }
+
+        text.Clear().Append(CharacterLimit > 0 && value.Length > CharacterLimit ? value[..CharacterLimit] : value);
+        CaretPosition = Math.Min(CaretPosition, text.Length);
+        Show();
+        if (notify)
+        {
+            Raise(OnValueChanged);
+        }
+    }
+
+    private void EndEdit()
+    {
+        if (!IsFocused)
+        {
+            return;
+        }
+
+        IsFocused = false;
+        Node.Stage?.Platform.StopTextInput();
+        Show();
+        Raise(OnEndEdit);
+    }
+
+    private void Raise(UiEvent<string> e)
+    {
+        e.OnFault ??= Node?.Stage is { } stage ? stage.ReportFault : null;
+        e.Invoke(text.ToString());
+    }
+
+    /// <summary>Puts the text, or the placeholder, into the labels, with a blinking caret while focused.</summary>
+    private void Show()
+    {
+        if (Node is null)
+        {
+            return;
+        }
+
+        if (Placeholder is { } placeholder)
+        {
+            placeholder.Enabled = text.Length == 0 && !IsFocused;
+        }
+
+        if (TextComponent is not { } label)
+        {
+            return;
+        }
+
+        label.Markup = false;
+        var shown = ContentType == ContentType.Password ? new string(PasswordDot, text.Length) : text.ToString();
+        var blinkOn = Node.Stage is { } stage && ((int)((stage.Time.UnscaledTime - focusedAt) / CaretBlinkSeconds) % 2) == 0;
+        label.Text = shown;
+        label.CaretIndex = IsFocused && blinkOn ? Math.Min(CaretPosition, shown.Length) : null;
+    }
+}
