@@ -18,6 +18,8 @@ public static class BoardGeometry
     /// <summary>Where the camera stands in front of the board.</summary>
     public const float CameraZ = -25.4f;
 
+    /// <summary>Glows drawn behind every tile, so a chosen tile shines in the gaps around it.</summary>
+    public const string TileGlowLayer = "Board Tile Glow";
     public const string TilesLayer = "Board Tiles";
     public const string PiecesLayer = "Board Pieces";
 
@@ -33,7 +35,7 @@ public static class BoardGeometry
     /// <summary>Registers the board's sorting layers after whatever the stage already has, once.</summary>
     public static void EnsureLayers(Engine.Nodes.Stage stage)
     {
-        foreach (var layer in (ReadOnlySpan<string>)[TilesLayer, PiecesLayer])
+        foreach (var layer in (ReadOnlySpan<string>)[TileGlowLayer, TilesLayer, PiecesLayer])
         {
             if (!stage.World.SortingLayers.Contains(layer))
             {

@@ -19,7 +19,7 @@ internal sealed class BoardHost : IDisposable
 {
     private readonly IDisposable[] scopes;
 
-    public BoardHost(int players = 3, BoardSetupType setup = BoardSetupType.ShortPaths, int seed = 3)
+    public BoardHost(int players = 3, BoardSetupType setup = BoardSetupType.ShortPaths, int seed = 3, Velmoria.Game.Board.Camera.ICameraHost? cameraHost = null)
     {
         scopes =
         [
@@ -33,7 +33,7 @@ internal sealed class BoardHost : IDisposable
         Game = new GameState(data);
         Assert.True(Game.IsSetUp);
         Host = HeadlessHost.ForStage();
-        Board = BoardScene.Build(Stage, Game);
+        Board = BoardScene.Build(Stage, Game, cameraHost);
         Host.StepFrames(2);
     }
 

@@ -31,6 +31,21 @@ public sealed class CameraScrollTests
         Assert.False(board.Board.IsTilesAnimating);
     }
 
+    private sealed class ConfirmingHost(bool confirming) : ICameraHost
+    {
+        public bool CanScrollTutorialWise => true;
+
+        public bool IsAnyPopUpActive => false;
+
+        public bool IsFreeGame => true;
+
+        public bool IsConfirmingMovement => confirming;
+
+        public Engine.RectF VisibleScreenSpace => new(0, 0, 1, 1);
+
+        public bool DialogLayoutEnabled => true;
+    }
+
     [Theory]
     [InlineData(5f)]
     [InlineData(30f)]
@@ -74,6 +89,32 @@ public sealed class CameraScrollTests
         board.Host.Input.Wheel = Vector2.Zero;
         Assert.Equal(CameraScroll.minCameraSize, camera.CameraSize);
         Assert.Equal(CameraScroll.CameraMode.FREE, camera.Mode);
+    }
+
+    [Theory]
+    [InlineData(0, 1, CameraScroll.SwipeType.UP)]
+    [InlineData(0.3f, -0.95f, CameraScroll.SwipeType.DOWN)]
+    [InlineData(-1, 0.2f, CameraScroll.SwipeType.LEFT)]
+    [InlineData(1, 0, CameraScroll.SwipeType.RIGHT)]
+    [InlineData(0.7071f, 0.7071f, CameraScroll.SwipeType.NONE)]
+    public void A_swipe_points_along_its_main_axis_and_a_diagonal_is_none(float x, float y, CameraScroll.SwipeType expected) =>
+        Assert.Equal(expected, CameraScroll.Classify(Vector2.Normalize(new Vector2(x, y))));
+
+    [Theory]
+    [InlineData(true, 0.1, 1)]
+    [InlineData(true, 0.3, 0)]
+    [InlineData(false, 0.1, 0)]
+    public void Two_quick_taps_confirm_a_move_only_while_a_move_awaits_confirmation(bool confirming, double gap, int expected)
+    {
+        using var board = new BoardHost(cameraHost: new ConfirmingHost(confirming));
+        var doubles = 0;
+        board.Board.CameraScroll!.OnDoubleClickDetected += () => doubles++;
+        var at = new Vector2(300, 300);
+        board.Host.Click(at);
+        board.Host.StepSeconds(gap);
+        board.Host.Click(at);
+        board.Host.StepFrames(2);
+        Assert.Equal(expected, doubles);
     }
 
     [Theory]

@@ -21,9 +21,29 @@ internal static class BoardShots
         new BoardShot("board_4x4_crowded", BoardSetupType.ShortPaths, crowded: true),
         new BoardShot("board_5x4_fresh", BoardSetupType.CoffeeDLC, crowded: false),
         new BoardShot("board_5x4_crowded", BoardSetupType.CoffeeDLC, crowded: true),
+        new BoardShot("board_5x4_highlights", BoardSetupType.CoffeeDLC, crowded: true, ShowHighlights),
+        new BoardShot("board_warehouse_detailed", BoardSetupType.CoffeeDLC, crowded: true, ShowWarehouseInDetail),
     ];
 
-    private sealed class BoardShot(string name, BoardSetupType setup, bool crowded) : IShot
+    /// <summary>Legal targets lit, the rest dimmed, one chosen, the current player's stack glowing and the barrier slots offered.</summary>
+    private static void ShowHighlights(Board board, GameState game)
+    {
+        var all = board.AllTiles().Select(t => t.Coordinates).ToList();
+        board.SetUnselectableTiles(all.Where((_, i) => i % 3 == 0));
+        board.SetSelectableTiles(all.Where((_, i) => i % 3 == 1));
+        board.SelectTile(all[2]);
+        board.SelectMerchantStack(game.Players[0].PlayerColor);
+        board.AnableAllBarierSlots();
+        board.SetBarierInNewSlot(board.BarierViews![6]);
+    }
+
+    private static void ShowWarehouseInDetail(Board board, GameState game)
+    {
+        var warehouse = board.FindPlaceTileOfType(PlaceTileType.FabricWarehouse)!;
+        board.ScrollToPlaceTile(warehouse.Coordinates, fastScroll: false, setDetailedView: true);
+    }
+
+    private sealed class BoardShot(string name, BoardSetupType setup, bool crowded, Action<Board, GameState>? then = null) : IShot
     {
         public string Name => name;
 
@@ -44,6 +64,9 @@ internal static class BoardShots
                 BoardPositions.Crowd(game);
                 board.Refresh();
             }
+
+            host.StepSeconds(SettleSeconds);
+            then?.Invoke(board, game);
 
             host.StepSeconds(SettleSeconds);
         }

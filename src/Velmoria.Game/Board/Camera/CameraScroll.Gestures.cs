@@ -37,6 +37,7 @@ public sealed partial class CameraScroll
             OnRighMouseButtonClickDetected?.Invoke();
         }
 
+        TouchGestures(overUi);
         GlideToSelectedTile();
         var pressed = input.GetPointerDown(LeftButton) && !overUi;
         switch (State)

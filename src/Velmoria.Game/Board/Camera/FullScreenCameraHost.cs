@@ -11,6 +11,8 @@ public sealed class FullScreenCameraHost : ICameraHost
 
     public bool IsFreeGame => true;
 
+    public bool IsConfirmingMovement => false;
+
     public RectF VisibleScreenSpace => new(0, 0, 1, 1);
 
     public bool DialogLayoutEnabled { get; init; } = true;

@@ -16,6 +16,9 @@ public interface ICameraHost
     /// <summary>The part of the screen the panels leave free, in viewport units (0 to 1).</summary>
     RectF VisibleScreenSpace { get; }
 
+    /// <summary>The player is asked to confirm a move, when a double tap confirms it.</summary>
+    bool IsConfirmingMovement { get; }
+
     /// <summary>Whether the place dialogs stand beside the tile, so the camera keeps the tile off centre.</summary>
     bool DialogLayoutEnabled { get; }
 }

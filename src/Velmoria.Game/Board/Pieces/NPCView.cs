@@ -14,7 +14,7 @@ public sealed class NPCView : OnBoardElement
     public const float HopHeight = 3f;
     public const float HopHalf = 0.5f;
 
-    private const float FigureHeight = 1.15f;
+    private const float FigureHeight = 1.0f;
     private const int FigureOrder = 0;
 
     public enum NPCType

@@ -13,7 +13,7 @@ public partial class PlaceTileView
 {
     public const float CornerRubyFade = 0.4f;
 
-    private const int GlowMarkerOrder = 1;
+    private const int GlowMarkerOrder = 0;
     private const int OverlayOrder = 5;
     private const int StrokeOrder = 6;
 
@@ -93,15 +93,15 @@ public partial class PlaceTileView
     private void EnsureHighlights()
     {
         var unit = BoardGeometry.TileWidth / HighlightArtWidth;
-        SelectionMarker ??= Highlight("Selection Marker", "tile_glow_marker", MarkerOverhang * unit, GlowMarkerOrder);
-        Overlay ??= Highlight("Overlay", "tile_overlay", 0, OverlayOrder);
-        Stroke ??= Highlight("Stroke", "tile_stroke", StrokeOverhang * unit, StrokeOrder);
+        SelectionMarker ??= Highlight("Selection Marker", "tile_glow_marker", MarkerOverhang * unit, BoardGeometry.TileGlowLayer, GlowMarkerOrder);
+        Overlay ??= Highlight("Overlay", "tile_overlay", 0, BoardGeometry.TilesLayer, OverlayOrder);
+        Stroke ??= Highlight("Stroke", "tile_stroke", StrokeOverhang * unit, BoardGeometry.TilesLayer, StrokeOrder);
     }
 
-    private SpriteRenderer Highlight(string name, string sprite, float overhang, int order)
+    private SpriteRenderer Highlight(string name, string sprite, float overhang, string layer, int order)
     {
         var size = BoardGeometry.TileSize + new System.Numerics.Vector2(overhang);
-        var renderer = PieceArt.SpriteSized(Node, name, SpritesManager.GetSpriteFromGameplayAtlas(sprite), size, BoardGeometry.TilesLayer, order);
+        var renderer = PieceArt.SpriteSized(Node, name, SpritesManager.GetSpriteFromGameplayAtlas(sprite), size, layer, order);
         renderer.Color = Color.Clear;
         return renderer;
     }

@@ -31,8 +31,8 @@ public sealed record TokenAnchors(
         Column(0, AssistantY),
         Column(FamilyShift, FamilyY),
         NeutralAssistant: new(-3.9f, 1.2f),
-        Governor: new(-4.55f, 0.55f),
-        Smuggler: new(4.6f, 0.55f),
+        Governor: new(-4.95f, 0.1f),
+        Smuggler: new(4.95f, 0.1f),
         CoffeeTrader: new(3.2f, 1.6f));
 
     private static Vector2[] Column(float shift, float y) =>
