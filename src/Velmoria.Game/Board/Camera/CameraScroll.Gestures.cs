@@ -44,7 +44,7 @@ public sealed partial class CameraScroll
         {
             case CameraState.none when pressed:
             case CameraState.inertiaDrag when pressed:
-            case CameraState.following when pressed:
+            case CameraState.following when pressed && TargetObject is not null:
                 StartDragging();
                 break;
             case CameraState.zoomOut when pressed:
@@ -57,6 +57,9 @@ public sealed partial class CameraScroll
                 break;
             case CameraState.inertiaDrag:
                 InertiaStep();
+                break;
+            case CameraState.animating or CameraState.following:
+                PathStep();
                 break;
         }
 

@@ -105,6 +105,10 @@ public sealed partial class CameraScroll : Component
     /// <summary>The pointer is over the interface, or a touch began there.</summary>
     public static bool IsMouseOverGUI(Stage stage) => stage.Ui.Pointer.IsPointerOverUi;
 
+    /// <summary>Whether a click on the map is no tap: over the interface, after a drag, or while the camera glides.</summary>
+    public bool ShouldClickOnMapBeIgnored() =>
+        IsMouseOverGUI(Stage) || (State == CameraState.draging && WasDragged) || State is not (CameraState.none or CameraState.draging);
+
     public float GetNormalizedCameraSize() => (CameraSize - detailedCameraSize) / (maxCameraSize - detailedCameraSize);
 
     public RectF getCameraCurrentBorderRect() => CameraCurrentBorderRect;
