@@ -100,6 +100,15 @@ public sealed class CutoutPlayer : Component
 
     protected internal override void OnCreate() => Build();
 
+    protected override void OnCloned(Component original, CloneMap map)
+    {
+        // Tracks are mutable; the copy plays on its own.
+        for (var i = 0; i < TrackCount; i++)
+        {
+            tracks[i] = new Track { Clip = tracks[i].Clip, Loop = tracks[i].Loop, Time = tracks[i].Time };
+        }
+    }
+
     protected internal override void Update()
     {
         if (!Frozen && TimeScale != 0)

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Reflection;
+using System.Text;
 using Velmoria.Engine.Ui.Widgets;
 using NodeType = Velmoria.Engine.Nodes.Node;
 
@@ -26,20 +27,14 @@ public abstract partial class Component
 
     internal void AfterCloned(Component original, CloneMap map) => OnCloned(original, map);
 
-    /// <summary>Points fields that refer into the cloned subtree at the copies, and gives the copy its own event lists.</summary>
+    /// <summary>Points fields that refer into the cloned subtree at the copies, gives the copy its own event lists and its own containers.</summary>
     internal void RemapFields(CloneMap map)
     {
         for (var type = GetType(); type is not null && type != typeof(Component); type = type.BaseType)
         {
             foreach (var field in type.GetFields(InstanceFields))
             {
-                if (field.IsInitOnly && !IsEventList(field.FieldType) && !IsRemappable(field.FieldType))
-                {
-                    continue;
-                }
-
-                var value = field.GetValue(this);
-                if (value is null)
+                if (field.GetValue(this) is not { } value)
                 {
                     continue;
                 }
@@ -60,29 +55,63 @@ public abstract partial class Component
             return Activator.CreateInstance(declared)!;
         }
 
-        if (value is NodeType or Component)
+        return value switch
         {
-            return map.TryResolve(value) ?? value;
-        }
-
-        if (value is IList list && declared.IsGenericType && declared.GetGenericTypeDefinition() == typeof(List<>)
-            && IsRemappable(declared.GetGenericArguments()[0]))
-        {
-            var copy = (IList)Activator.CreateInstance(declared)!;
-            foreach (var item in list)
-            {
-                copy.Add(item is null ? null : map.TryResolve(item) ?? item);
-            }
-
-            return copy;
-        }
-
-        return value;
+            NodeType or Component => map.TryResolve(value) ?? value,
+            StringBuilder text => new StringBuilder(text.ToString()),
+            Array array => CopyArray(array, map),
+            IList list when IsGeneric(value, typeof(List<>)) => CopyInto((IList)Activator.CreateInstance(value.GetType())!, list, map),
+            IDictionary table when IsGeneric(value, typeof(Dictionary<,>)) => CopyTable(table, map),
+            _ when IsGeneric(value, typeof(HashSet<>)) => Activator.CreateInstance(value.GetType(), RemapAll((IEnumerable)value, map))!,
+            _ => value,
+        };
     }
 
-    private static bool IsRemappable(Type type) =>
-        typeof(NodeType).IsAssignableFrom(type) || typeof(Component).IsAssignableFrom(type)
-        || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) && IsRemappable(type.GetGenericArguments()[0]));
+    private static Array CopyArray(Array array, CloneMap map)
+    {
+        var copy = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);
+        for (var i = 0; i < array.Length; i++)
+        {
+            copy.SetValue(RemapItem(array.GetValue(i), map), i);
+        }
+
+        return copy;
+    }
+
+    private static IList CopyInto(IList copy, IList source, CloneMap map)
+    {
+        foreach (var item in source)
+        {
+            copy.Add(RemapItem(item, map));
+        }
+
+        return copy;
+    }
+
+    private static IDictionary CopyTable(IDictionary source, CloneMap map)
+    {
+        var comparer = source.GetType().GetProperty(nameof(Dictionary<int, int>.Comparer))!.GetValue(source);
+        var copy = (IDictionary)Activator.CreateInstance(source.GetType(), comparer)!;
+        foreach (DictionaryEntry entry in source)
+        {
+            copy[RemapItem(entry.Key, map)!] = RemapItem(entry.Value, map);
+        }
+
+        return copy;
+    }
+
+    private static IEnumerable RemapAll(IEnumerable source, CloneMap map)
+    {
+        var type = source.GetType().GetGenericArguments()[0];
+        var list = (IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(type))!;
+        return CopyInto(list, source.Cast<object?>().ToList(), map);
+    }
+
+    private static object? RemapItem(object? item, CloneMap map) =>
+        item is NodeType or Component ? map.TryResolve(item) ?? item : item;
+
+    private static bool IsGeneric(object value, Type definition) =>
+        value.GetType() is { IsGenericType: true } type && type.GetGenericTypeDefinition() == definition;
 
     private static bool IsEventList(Type type) =>
         type == typeof(UiEvent) || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(UiEvent<>));

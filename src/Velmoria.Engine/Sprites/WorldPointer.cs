@@ -15,6 +15,10 @@ public sealed class PickArea : Component
         var local = Node.WorldToLocal(world) - Offset;
         return MathF.Abs(local.X) <= Size.X / 2 && MathF.Abs(local.Y) <= Size.Y / 2;
     }
+
+    protected internal override void OnEnable() => Stage.World.PickAreas.Add(this);
+
+    protected internal override void OnDisable() => Stage.World.PickAreas.Remove(this);
 }
 
 /// <summary>Told of the pointer on a pickable world node while it is not over the user interface.</summary>

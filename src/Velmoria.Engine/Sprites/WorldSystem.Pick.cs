@@ -77,21 +77,22 @@ public sealed partial class WorldSystem
         }
     }
 
+    /// <summary>The enabled pick areas, in the order they were enabled.</summary>
+    internal List<PickArea> PickAreas { get; } = [];
+
     private Node? PickAreaWithoutRenderer(Vector2 point)
     {
-        Node? found = null;
-        foreach (var root in stage.Roots)
+        // Later areas lie on top, as later siblings draw on top.
+        for (var i = PickAreas.Count - 1; i >= 0; i--)
         {
-            foreach (var area in root.GetComponentsInChildren<PickArea>())
+            var area = PickAreas[i];
+            if (area.Node.GetComponent<WorldRenderer>() is null && area.Contains(point))
             {
-                if (area.IsActiveAndEnabled && area.Node.GetComponent<WorldRenderer>() is null && area.Contains(point))
-                {
-                    found = area.Node;
-                }
+                return area.Node;
             }
         }
 
-        return found;
+        return null;
     }
 
     private static void SendDown(Node node, int button, Vector2 point) => Send(node, h => h.OnWorldPointerDown(button, point));

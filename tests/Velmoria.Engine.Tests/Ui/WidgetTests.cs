@@ -230,6 +230,25 @@ public sealed class WidgetTests : IDisposable
         Assert.False(toggle.IsCreated);
     }
 
+    [Fact]
+    public void A_cloned_widget_owns_its_text_and_lists_so_changing_the_copy_leaves_the_original_alone()
+    {
+        var (field, _) = MakeField("field", 0);
+        field.Text = "ab";
+        var dropdown = MakeDropdown();
+        ui.Host.Step();
+
+        var fieldCopy = field.Node.Clone(ui.Canvas).GetComponent<InputField>()!;
+        var dropdownCopy = dropdown.Node.Clone(ui.Canvas).GetComponent<Dropdown>()!;
+        fieldCopy.Text = "changed";
+        dropdownCopy.Options.Add("Six");
+
+        Assert.Equal("ab", field.Text);
+        Assert.Equal(3, dropdown.Options.Count);
+        Assert.NotSame(dropdown.Template, dropdownCopy.Template);
+        Assert.Same(dropdownCopy.Node, dropdownCopy.Template!.Parent);
+    }
+
     private Stage Stage => ui.Stage;
 
     private (ScrollRect Scroll, Node Content) MakeScrollView()
