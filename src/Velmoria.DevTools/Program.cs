@@ -9,7 +9,7 @@ public static class Program
     [
         new SheetCommand(),
         new SoundsCommand(),
-        new Commands.Shots.ShotsCommand(),
+        new ShotsCommand(),
     ];
 
     public static int Main(string[] args)

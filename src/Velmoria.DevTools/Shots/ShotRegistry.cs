@@ -6,5 +6,8 @@ public static class ShotRegistry
     public static IReadOnlyList<IShot> All { get; } =
     [
         new WidgetGalleryShot(),
+        new ThemeGalleryShot(),
+        .. PopUpShots.All,
+        .. BoardShots.All,
     ];
 }

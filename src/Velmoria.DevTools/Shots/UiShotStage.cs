@@ -1,24 +1,26 @@
-using Velmoria.Engine.Hosting.Headless;
 using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Ui;
 using Velmoria.Game.Ui;
 using Velmoria.Game.Ui.Sprites;
 using Velmoria.Game.Ui.Theme;
 
-namespace Velmoria.DevTools.Commands.Shots;
+namespace Velmoria.DevTools.Shots;
 
 /// <summary>What every interface shot stands on: a main canvas over the wooden table with the menu picture behind.</summary>
-internal static class ShotStage
+internal static class UiShotStage
 {
-    public static Node MainCanvas(HeadlessHost host)
+    /// <summary>Frames that let every pop-up's show animation end.</summary>
+    public const int PopUpSettleFrames = 90;
+
+    /// <summary>Installs the interface foundation with the English texts and builds the main canvas over the table.</summary>
+    public static Node MainCanvas(Stage stage)
     {
-        var canvas = UiRoot.CreateMainCanvas(host.Stage, out _);
+        ShotTexts.Install();
+        UiRoot.Install(stage);
+        var canvas = UiRoot.CreateMainCanvas(stage, out _);
         canvas.With(
             new Node("Table") { new Image { Color = Palette.Table } }.Fill(),
             new Node("Picture") { new Image { Sprite = SpritesManager.FindOptional("menu_picture"), PreserveAspect = true } }.Fill());
         return canvas;
     }
-
-    /// <summary>Runs long enough for every show animation to end.</summary>
-    public static void Settle(HeadlessHost host) => host.StepSeconds(1.5);
 }

@@ -1,19 +1,20 @@
-using Velmoria.Engine.Assets;
-using Velmoria.Engine.Hosting.Headless;
+using Velmoria.Engine.Nodes;
 using Velmoria.Game.Board;
-using Velmoria.Game.Shell.Localisation;
+using Velmoria.Game.Ui;
 using Velmoria.Model.Configuration;
 using Velmoria.Model.Game;
 using Velmoria.Model.Randomness;
 using Velmoria.Model.Vocabulary;
 
-namespace Velmoria.DevTools.Commands.Shots;
+namespace Velmoria.DevTools.Shots;
 
-/// <summary>The whole board of four and of five columns, fresh and crowded with five players' pieces.</summary>
+/// <summary>The whole board of four and of five columns, fresh and crowded with five players' pieces, its highlights and a place in detail.</summary>
 internal static class BoardShots
 {
     private const int Seed = 7;
-    private const double SettleSeconds = 1.5;
+
+    /// <summary>Long enough for a glide into a place and every fade to end.</summary>
+    private const int SettleFramesForBoard = 100;
 
     public static IReadOnlyList<IShot> All { get; } =
     [
@@ -47,9 +48,12 @@ internal static class BoardShots
     {
         public string Name => name;
 
-        public void Stage(HeadlessHost host)
+        public int SettleFrames => SettleFramesForBoard;
+
+        public void Build(Stage stage)
         {
-            InstallEnglish();
+            ShotTexts.Install();
+            UiRoot.Install(stage);
             using var edition = DLCDebugData.Use(new DLCDebugData(VersionOfTheGame.Quivelle, false, false));
             using var random = GameRandom.UseShared(new GameRandom(Seed));
             var game = new GameState(BoardPositions.FivePlayers(setup));
@@ -58,33 +62,14 @@ internal static class BoardShots
                 throw new InvalidOperationException($"the {setup} game could not be set up");
             }
 
-            var board = BoardScene.Build(host.Stage, game);
+            var board = BoardScene.Build(stage, game);
             if (crowded)
             {
                 BoardPositions.Crowd(game);
                 board.Refresh();
             }
 
-            host.StepSeconds(SettleSeconds);
             then?.Invoke(board, game);
-
-            host.StepSeconds(SettleSeconds);
-        }
-
-        private static void InstallEnglish() =>
-            ShellLanguageManager.Install(new Localization(FileTableSource.ForAssets(AssetLocator.RequireRoot()), new FixedLanguage()));
-    }
-
-    private sealed class FixedLanguage : ILanguageSetting
-    {
-        public string? Get() => Localization.DefaultLanguage;
-
-        public void Set(string language)
-        {
-        }
-
-        public void Delete()
-        {
         }
     }
 }

@@ -1,20 +1,21 @@
 using System.Numerics;
-using Velmoria.Engine.Hosting.Headless;
 using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Ui.Layout;
 using Velmoria.Game.Ui.Sprites;
 using Velmoria.Game.Ui.Theme;
 
-namespace Velmoria.DevTools.Commands.Shots;
+namespace Velmoria.DevTools.Shots;
 
 /// <summary>Every themed widget in its states on one panel: texts, buttons, form controls and a list.</summary>
 internal sealed class ThemeGalleryShot : IShot
 {
     public string Name => "theme_gallery";
 
-    public void Stage(HeadlessHost host)
+    public int SettleFrames => 12;
+
+    public void Build(Stage stage)
     {
-        var canvas = ShotStage.MainCanvas(host);
+        var canvas = UiShotStage.MainCanvas(stage);
         var panel = UiTheme.Panel("Gallery").Centered(new Vector2(1200, 680));
         panel.With(
             Column("Texts", -360,
@@ -48,18 +49,16 @@ internal sealed class ThemeGalleryShot : IShot
         off.IsOn = false;
         slider.Value = 0.6f;
         filled.Text = "Aldona";
-        host.StepFrames(2);
-        host.Stage.Ui.Pointer.Select(focused.Node);
-        host.StepFrames(10);
+        stage.Ui.Pointer.Select(focused.Node);
     }
 
-    private static Node Column(string name, float x, params IEnumerable<Node> children) =>
+    private static Node Column(string name, float x, params Node[] children) =>
         new Node(name)
         {
             new VerticalLayout { Spacing = Spacing.Small, ControlChildWidth = true, ControlChildHeight = true, ChildAlignment = Engine.Text.TextAlignment.UpperCenter },
         }.Centered(new Vector2(360, 600), new Vector2(x - 40, 0)).With(children);
 
-    private static Node Row(string name, params IEnumerable<Node> children) =>
+    private static Node Row(string name, params Node[] children) =>
         new Node(name)
         {
             new HorizontalLayout { Spacing = Spacing.Medium, ControlChildWidth = true, ControlChildHeight = true, ForceExpandHeight = false },

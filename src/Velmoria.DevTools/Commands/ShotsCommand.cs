@@ -1,0 +1,61 @@
+using Velmoria.DevTools.Shots;
+using Velmoria.Engine.Diagnostics;
+using Velmoria.Engine.Hosting;
+using Velmoria.Engine.Hosting.Headless;
+
+namespace Velmoria.DevTools.Commands;
+
+/// <summary>Renders the registered scenes to PNG files on the headless host.</summary>
+public sealed class ShotsCommand : IDevCommand
+{
+    private static readonly (int Width, int Height) DefaultSize = (1365, 768);
+
+    public string Name => "shots";
+
+    public string Summary => "render named scenes to PNG files headlessly";
+
+    public string Usage => $"shots --out DIR [--size WxH] [--only NAME]   (names: {string.Join(", ", ShotRegistry.All.Select(s => s.Name))})";
+
+    public int Run(CommandLine options)
+    {
+        var output = options.Require("out");
+        var (width, height) = options.GetSize("size", DefaultSize);
+        var only = options.Get("only");
+        var shots = ShotRegistry.All.Where(s => only is null || s.Name == only).ToList();
+        if (shots.Count == 0)
+        {
+            throw new CommandLineException($"no shot named '{only}'");
+        }
+
+        Directory.CreateDirectory(output);
+        var failures = 0;
+        foreach (var shot in shots)
+        {
+            Console.Error.WriteLine($"shot {shot.Name} ({width}x{height})");
+            if (!Take(shot, Path.Combine(output, shot.Name + ".png"), width, height))
+            {
+                failures++;
+            }
+        }
+
+        Console.WriteLine($"shots={shots.Count} failures={failures} size={width}x{height} out={output}");
+        return failures == 0 ? 0 : 1;
+    }
+
+    private static bool Take(IShot shot, string file, int width, int height)
+    {
+        var log = new Log(echo: Console.Error);
+        try
+        {
+            using var host = new HeadlessHost(new StageApp(shot.Build, log), width, height);
+            host.StepFrames(shot.SettleFrames);
+            host.SavePng(file);
+            return true;
+        }
+        catch (Exception e) when (e is AggregateException or IOException or InvalidOperationException)
+        {
+            Console.Error.WriteLine($"shot {shot.Name} failed: {e.Message}");
+            return false;
+        }
+    }
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Velmoria.Engine.Hosting;
+using Velmoria.Engine.Nodes;
+using Velmoria.Engine.Ui;
+using Velmoria.Game.Ui.Animation;
+using Velmoria.Game.Ui.Controls;
+using Velmoria.Game.Ui.Theme;
+
+namespace Velmoria.Game.Tests.Ui;
+
+/// <summary>The scroll view's glide, the text field's way of ending an edit, and the pulse.</summary>
+public sealed class ScrollAndFieldTests
+{
+    [Fact]
+    public void A_scroll_jumps_at_once_or_glides_and_stays_animating_one_frame_past_its_arrival()
+    {
+        using var ui = new UiHost();
+        ui.Canvas.With(UiTheme.ScrollList("List", out var scroll, out var content).Centered(new Vector2(300, 300)));
+        var list = (CustomScrollRect)scroll;
+        var events = 0;
+        list.OnScrollEvent += _ => events++;
+        list.OnDragEvent += _ => events++;
+        ui.Host.StepFrames(1);
+
+        list.Scroll(new Vector2(0, 120), animating: false, 0);
+        Assert.Equal(new Vector2(0, 120), content.Rect.AnchoredPosition);
+        Assert.Equal(0, events);
+
+        list.Scroll(new Vector2(0, 40), animating: true, 0.3f);
+        Assert.True(list.IsAnimating);
+        ui.Host.StepUntil(() => Vector2.Distance(content.Rect.AnchoredPosition, new Vector2(0, 40)) < 0.01f, 2);
+        Assert.True(list.IsAnimating);
+        ui.Host.StepFrames(2);
+        Assert.False(list.IsAnimating);
+    }
+
+    [Theory]
+    [InlineData(Key.Return, "submit")]
+    [InlineData(Key.KeypadEnter, "submit")]
+    [InlineData(Key.Escape, "cancel")]
+    public void Return_submits_and_Escape_cancels(Key key, string expected)
+    {
+        using var ui = new UiHost();
+        var (vuri, field) = Field(ui);
+        var heard = new List<string>();
+        vuri.OnInputFieldSubmit += _ => heard.Add("submit");
+        vuri.OnInputFieldCanceled += _ => heard.Add("cancel");
+        ui.Click(field);
+        ui.Host.Type("Aldona");
+        ui.Host.StepFrames(1);
+        ui.Host.PressKey(key);
+        Assert.Equal([expected], heard);
+    }
+
+    [Fact]
+    public void Losing_the_focus_to_a_click_elsewhere_raises_nothing()
+    {
+        using var ui = new UiHost();
+        var (vuri, field) = Field(ui);
+        var heard = 0;
+        vuri.OnInputFieldSubmit += _ => heard++;
+        vuri.OnInputFieldCanceled += _ => heard++;
+        vuri.OnTouchScreenKeyboardClosedByTouchOutiside += _ => heard++;
+        ui.Click(field);
+        ui.Host.Type("x");
+        ui.Host.Click(new(10, 10));
+        ui.Host.StepFrames(1);
+        Assert.False(vuri.Field.IsFocused);
+        Assert.Equal(0, heard);
+    }
+
+    [Fact]
+    public void A_pulse_rises_to_full_over_one_cycle_and_falls_to_its_minimum_over_the_next()
+    {
+        using var ui = new UiHost();
+        var image = new Image { Color = Palette.Brass.WithAlpha(0.3f) };
+        ui.Canvas.Add(new Node("Glow") { image });
+        ui.Host.StepFrames(1);
+        var pulse = new SimpleAnimation();
+        pulse.StartFadeInFadeOutAnimation(image, 1, 0.3f, image);
+        ui.Seconds(1.05);
+        Assert.InRange(image.Color.A, 0.95f, 1);
+        ui.Seconds(1.0);
+        Assert.InRange(image.Color.A, 0.3f, 0.36f);
+        pulse.StopAnimation();
+        var stopped = image.Color.A;
+        ui.Seconds(0.5);
+        Assert.Equal(stopped, image.Color.A);
+    }
+
+    private static (VuriInputField Vuri, Node Field) Field(UiHost ui)
+    {
+        var node = UiTheme.TextField("Name", "Your name", out _).Centered(new Vector2(300, 56));
+        ui.Canvas.Add(node);
+        ui.Host.StepFrames(1);
+        return (node.GetComponent<VuriInputField>()!, node);
+    }
+}
