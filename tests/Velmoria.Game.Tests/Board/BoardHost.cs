@@ -83,6 +83,11 @@ internal sealed class BoardHost : IDisposable
             Assert.All(tile.Assistants, a => Assert.True(IsOnTile(a.Node.WorldPosition, tile)));
         }
 
+        var neutrals = Board.Merchants.Where(m => m.PlayerColor == PlayerColor.Neutral).ToList();
+        Assert.Equal(Game.GetCoordinatesOfNeutralMerchants(), neutrals.Select(n => n.CurrentTile!.Coordinates));
+        Assert.Same(Tile(Game.GovernorCoordinates), Board.Governor!.CurrentTile);
+        Assert.Same(Tile(Game.SmugglerCoordinates), Board.Smuggler!.CurrentTile);
+
         foreach (var member in Board.FamilyMembers)
         {
             var at = Game.GetFamilyMemberCoordinatesOfPlayer(Game.GetPlayerIdForPlayerColor(member.PlayerColor));
