@@ -56,6 +56,30 @@ public sealed class BoardFollowsModelTests
     }
 
     [Fact]
+    public void Collected_assistants_fly_home_into_the_stack_and_the_board_then_agrees_with_the_model()
+    {
+        using var board = new BoardHost();
+        var yellow = board.Game.Players[2];
+        var (a, b) = TwoPlaces(board.Game, board.Fountain);
+        Leave(board, yellow, a);
+        Leave(board, yellow, b);
+        var lying = board.Board.GetAssistantsOfPlayer(yellow.PlayerColor);
+        Assert.Equal([a, b], lying);
+
+        foreach (var at in lying)
+        {
+            board.Game.GetPlaceTileOnCoordinates(at)!.RemoveAssistantFromTile(yellow.PlayerColor);
+            yellow.AddAssistantToMerchantStack(yellow.PlayerColor);
+        }
+
+        board.Board.CollectAssistants(yellow.PlayerColor, lying);
+        board.Host.StepSeconds(1.5);
+        board.Settle();
+        board.AssertMatchesModel();
+        Assert.Empty(board.Board.GetAssistantsOfPlayer(yellow.PlayerColor));
+    }
+
+    [Fact]
     public void The_undo_of_a_move_that_did_nothing_reports_no_landing_and_the_next_move_reports_again()
     {
         using var board = new BoardHost();
