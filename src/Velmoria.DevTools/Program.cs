@@ -9,7 +9,7 @@ public static class Program
     [
         new SheetCommand(),
         new SoundsCommand(),
-        new ShotsCommand(),
+        new Commands.Shots.ShotsCommand(),
     ];
 
     public static int Main(string[] args)

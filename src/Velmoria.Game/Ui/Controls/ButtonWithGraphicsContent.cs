@@ -1,0 +1,65 @@
+using Velmoria.Engine;
+using Velmoria.Engine.Ui;
+using Velmoria.Engine.Ui.Widgets;
+
+namespace Velmoria.Game.Ui.Controls;
+
+/// <summary>A button whose state tint reaches every graphic inside it, not only its background.</summary>
+public class ButtonWithGraphicsContent : Button
+{
+    private readonly GraphicsTint tint = new();
+    private SelectionState tinted = (SelectionState)(-1);
+
+    /// <summary>Collects the graphics again after children changed, and shows the current state at once.</summary>
+    public void RefreshGraphics()
+    {
+        tint.Refresh(Node);
+        tint.Apply(Node, ColorFor(State), 0);
+        tinted = State;
+    }
+
+    /// <summary>The state's colour; the disabled one whenever a companion marks the button as not to be used.</summary>
+    public Color ColorFor(SelectionState state)
+    {
+        if (Node.GetComponent<IInteractibleSource>() is { } source && !(source.interactible && Interactable))
+        {
+            return Colors.Disabled;
+        }
+
+        return state is >= SelectionState.Normal and <= SelectionState.Disabled ? Colors.For(state) : Color.Black;
+    }
+
+    protected override void OnCreate()
+    {
+        if (TargetGraphic is null && Node.GetComponentsInChildren<Graphic>().FirstOrDefault(g => g.Enabled) is { } first)
+        {
+            TargetGraphic = first;
+        }
+
+        base.OnCreate();
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Transition(instant: true);
+    }
+
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+        Transition(instant: false);
+    }
+
+    private void Transition(bool instant)
+    {
+        var state = State;
+        if (state == tinted || TargetGraphic is null || !Node.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        tinted = state;
+        tint.Apply(Node, GraphicsTint.Multiplied(Colors, ColorFor(state)), instant ? 0 : Colors.FadeDuration);
+    }
+}

@@ -1,0 +1,53 @@
+using Velmoria.Engine;
+using Velmoria.Engine.Nodes;
+using Velmoria.Engine.Tweens;
+using Velmoria.Engine.Ui;
+using Velmoria.Engine.Ui.Widgets;
+
+namespace Velmoria.Game.Ui.Controls;
+
+/// <summary>Tints every graphic under a control with the colour of its state, so icons and labels dim with it.</summary>
+internal sealed class GraphicsTint
+{
+    private List<Graphic>? graphics;
+
+    public IReadOnlyList<Graphic> Graphics(Node node) => graphics ??= Collect(node);
+
+    public void Refresh(Node node) => graphics = Collect(node);
+
+    /// <summary>Cross-fades each graphic's tint to <paramref name="color"/>, on the unscaled clock.</summary>
+    public void Apply(Node node, Color color, float duration, Func<Graphic, bool>? skip = null)
+    {
+        if (node.Stage is not { } stage)
+        {
+            return;
+        }
+
+        foreach (var graphic in Graphics(node))
+        {
+            if (!graphic.IsAlive() || skip?.Invoke(graphic) == true)
+            {
+                continue;
+            }
+
+            if (duration <= 0)
+            {
+                stage.Tweens.StopAllOf(graphic, TweenKind.Tint);
+                graphic.TintMultiplier = color;
+                continue;
+            }
+
+            var target = graphic;
+            stage.Tweens.Run(target, TweenKind.Tint, duration, () =>
+            {
+                var from = target.TintMultiplier;
+                return t => target.TintMultiplier = Color.Lerp(from, color, t);
+            }).SetEase(Ease.Linear).SetUnscaled();
+        }
+    }
+
+    public static Color Multiplied(ColorBlock block, Color color) =>
+        new(color.R * block.Multiplier, color.G * block.Multiplier, color.B * block.Multiplier, color.A * block.Multiplier);
+
+    private static List<Graphic> Collect(Node node) => node.GetComponentsInChildren<Graphic>();
+}

@@ -1,0 +1,183 @@
+using System.Collections;
+using System.Numerics;
+using Velmoria.Engine.Nodes;
+using Velmoria.Engine.Routines;
+using Velmoria.Engine.Tweens;
+using Velmoria.Engine.Ui.Layout;
+using Velmoria.Game.Ui.Seams;
+using Velmoria.Game.Ui.Tweening;
+
+namespace Velmoria.Game.Ui.PopUps;
+
+/// <summary>Showing, hiding and the focus hand-over.</summary>
+public abstract partial class PopUpWindow
+{
+    private const float AnimationSeconds = 0.4f;
+    private const float RaysSecondsPerTurn = 90;
+
+    private bool silenceOnce;
+    private Routine? showAnimation;
+
+    protected bool proceedingShowAnimation { get; private set; }
+
+    protected bool proceedingHideAnimation { get; private set; }
+
+    /// <summary>Shows the window, unless it is already visible.</summary>
+    protected void showWindow()
+    {
+        if (IsVisbile)
+        {
+            return;
+        }
+
+        Node.SetActive(true);
+        var current = UiServices.Input.CurrentSelected;
+        previousSelectable = current is null || current.IsDescendantOf(Node) ? null : current;
+        selectDefaultComponent();
+        showAnimation = StartRoutine(ShowAnimation());
+    }
+
+    /// <summary>Runs <paramref name="fillAndShow"/> now when the window is free, otherwise once it has closed; requests wait their turn.</summary>
+    /// <remarks>The queue lives outside any routine, so a waiting request outlives the window's deactivation.</remarks>
+    protected void ShowWhenFree(Action fillAndShow)
+    {
+        if (IsVisbile || waitingShows.Count > 0)
+        {
+            waitingShows.Enqueue(fillAndShow);
+            return;
+        }
+
+        Node.SetActive(true);
+        fillAndShow();
+    }
+
+    /// <summary>Ends the show animation now, so that a hide can start at once.</summary>
+    protected void cancelShowAnimation()
+    {
+        proceedingShowAnimation = false;
+        showAnimation?.Stop();
+        if (Parts.MainWindow is { } panel)
+        {
+            Stage.Tweens.StopAllOf(panel, TweenKind.Scale);
+        }
+    }
+
+    /// <summary>Gives the focus to a control of the window once the frame has ended.</summary>
+    protected void startSelection(Node? selectable)
+    {
+        if (selectable is not null)
+        {
+            StartRoutine(SelectAfterFrame(selectable));
+        }
+    }
+
+    protected virtual void selectDefaultComponent()
+    {
+        var target = Parts.Cancel is { Node.ActiveInHierarchy: true } cancel ? cancel.Node
+            : Parts.Confirm is { Node.ActiveInHierarchy: true } confirm ? confirm.Node
+            : null;
+        startSelection(target);
+    }
+
+    protected virtual void afterFadeOutWindowOperations() => Parts.Rays?.Node.StopTweens();
+
+    /// <summary>Gives the focus back to what had it before the window opened, or lets the screen choose.</summary>
+    protected virtual void selectLastSelectableComponentOnClose()
+    {
+        if (previousSelectable is not { } previous)
+        {
+            return;
+        }
+
+        if (previous.IsAlive() && UiServices.IsSelectableVisible(previous))
+        {
+            UiServices.Input.Enter(previous);
+        }
+        else
+        {
+            UiServices.Input.RequestSelectingDefaultComponent();
+        }
+    }
+
+    private IEnumerator SelectAfterFrame(Node selectable)
+    {
+        yield return Wait.EndOfFrame;
+        if (selectable.IsAlive())
+        {
+            UiServices.Input.Enter(selectable);
+        }
+    }
+
+    private IEnumerator ShowAnimation()
+    {
+        if (proceedingShowAnimation)
+        {
+            yield break;
+        }
+
+        proceedingShowAnimation = true;
+        if (!silencePopUp && !silenceOnce)
+        {
+            UiServices.Sounds.Play(UiSound.PopUpShow);
+        }
+
+        silenceOnce = false;
+        IsVisbile = true;
+        popUpCanvasGroup.BlocksInput = true;
+        Parts.Rays?.Node.RotateForever(RaysSecondsPerTurn);
+        if (Parts.MainWindow is { } panel)
+        {
+            panel.LocalScale = initialScale;
+            panel.ScaleTo(Vector3.One, AnimationSeconds).SetEase(Ease.OutBack);
+        }
+
+        yield return TweenUI.FadeInCanvasGroup(popUpCanvasGroup, AnimationSeconds, this);
+        yield return Wait.EndOfFrame;
+        popUpCanvasGroup.Alpha = 1;
+        popUpCanvasGroup.Interactable = true;
+        proceedingShowAnimation = false;
+        LayoutRebuilder.Rebuild(Node);
+    }
+
+    private IEnumerator HideAnimation()
+    {
+        while (proceedingShowAnimation)
+        {
+            yield return null;
+        }
+
+        if (proceedingHideAnimation)
+        {
+            yield break;
+        }
+
+        proceedingHideAnimation = true;
+        if (!silencePopUp)
+        {
+            UiServices.Sounds.Play(UiSound.PopUpHide);
+        }
+
+        popUpCanvasGroup.Interactable = false;
+        if (Parts.MainWindow is { } panel)
+        {
+            panel.LocalScale = Vector3.One;
+            panel.ScaleTo(initialScale, AnimationSeconds).SetEase(Ease.InBack);
+        }
+
+        yield return TweenUI.FadeOutCanvasGroup(popUpCanvasGroup, AnimationSeconds, this);
+        afterFadeOutWindowOperations();
+        yield return Wait.EndOfFrame;
+        popUpCanvasGroup.BlocksInput = false;
+        popUpCanvasGroup.Alpha = 0;
+        IsVisbile = false;
+        proceedingHideAnimation = false;
+        selectLastSelectableComponentOnClose();
+        if (waitingShows.TryDequeue(out var next))
+        {
+            next();
+            yield break;
+        }
+
+        Node.SetActive(false);
+    }
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Velmoria.Engine;
+using Velmoria.Engine.Nodes;
+using Velmoria.Engine.Ui;
+using Velmoria.Engine.Ui.Layout;
+
+namespace Velmoria.Game.Ui.Scaling;
+
+/// <summary>On the main canvas: keeps its reference resolution fitted to the screen and reports the part the side panels leave free.</summary>
+public sealed class MainCanvasManager : Component
+{
+    private const float Epsilon = 1e-10f;
+
+    private Vector2 lastCanvasSize;
+
+    public delegate void OnMainCanvasReferenceResolutionChangedHandler(MainCanvasManager sender);
+
+    public event OnMainCanvasReferenceResolutionChangedHandler? OnMainCanvasReferenceResolutionChanged;
+
+    /// <summary>The reference resolution last chosen by any main canvas; other canvases follow it.</summary>
+    public static Vector2 CurrentReferenceResolution { get; private set; } = new(1365, 768);
+
+    public Node? leftPanel { get; set; }
+
+    public Node? rightPanel { get; set; }
+
+    public Node? uppertPanel { get; set; }
+
+    public Node? bottomPanel { get; set; }
+
+    public Vector2 ReferenceResolution => Canvas?.ReferenceResolution ?? CurrentReferenceResolution;
+
+    /// <summary>The free part of the screen, in viewport units from the lower left.</summary>
+    public RectF VisibleScreenSpace { get; private set; } = new(0, 0, 1, 1);
+
+    public int lastScreenWidthInPixels { get; private set; }
+
+    public int lastScreenHeightInPixels { get; private set; }
+
+    private Canvas? Canvas => Node.GetComponent<Canvas>();
+
+    /// <summary>Chooses the reference resolution for the screen now; raises the event when it changed.</summary>
+    public void RefreshUIResolution()
+    {
+        var (width, height) = Stage.Platform.PixelSize;
+        var chosen = Scaling.ReferenceResolution.ForDesktop(width, height, Stage.Platform.Dpi);
+        lastScreenWidthInPixels = width;
+        lastScreenHeightInPixels = height;
+        if (Canvas is not { } canvas || Vector2.DistanceSquared(canvas.ReferenceResolution, chosen) < Epsilon)
+        {
+            return;
+        }
+
+        canvas.ReferenceResolution = chosen;
+        CurrentReferenceResolution = chosen;
+        LayoutRebuilder.Rebuild(Node);
+        OnMainCanvasReferenceResolutionChanged?.Invoke(this);
+    }
+
+    protected override void OnCreate() => RefreshUIResolution();
+
+    protected override void OnStart() => RecalculateVisibleScreenSpace();
+
+    protected override void Update()
+    {
+        var (width, height) = Stage.Platform.PixelSize;
+        if (width != lastScreenWidthInPixels || height != lastScreenHeightInPixels)
+        {
+            RefreshUIResolution();
+        }
+
+        if (Node.Rect.Size != lastCanvasSize)
+        {
+            RecalculateVisibleScreenSpace();
+        }
+    }
+
+    /// <summary>The screen left free by the panels fixed to the four edges; only the left panel's own scale counts.</summary>
+    private void RecalculateVisibleScreenSpace()
+    {
+        var canvas = Node.Rect.Size;
+        lastCanvasSize = canvas;
+        if (canvas.X <= 0 || canvas.Y <= 0)
+        {
+            return;
+        }
+
+        var x0 = leftPanel is { } left ? Math.Max(0, left.Rect.Size.X * left.LocalScale.X / canvas.X) : 0;
+        var x1 = rightPanel is { } right ? Math.Min(1, (canvas.X - right.Rect.Size.X) / canvas.X) : 1;
+        var y0 = bottomPanel is { } bottom ? Math.Max(0, bottom.Rect.Size.Y / canvas.Y) : 0;
+        var y1 = uppertPanel is { } top ? Math.Min(1, (canvas.Y - top.Rect.Size.Y) / canvas.Y) : 1;
+        VisibleScreenSpace = RectF.FromMinMax(new Vector2(x0, y0), new Vector2(x1, y1));
+    }
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Velmoria.Engine.Nodes;
+using Velmoria.Engine.Ui.Layout;
+
+namespace Velmoria.Game.Ui.Theme;
+
+/// <summary>Placement helpers that let a view declare its tree as one nested expression.</summary>
+public static class NodeLayout
+{
+    public static readonly Vector2 Center = new(0.5f, 0.5f);
+    public static readonly Vector2 TopLeft = new(0, 1);
+    public static readonly Vector2 TopRight = new(1, 1);
+    public static readonly Vector2 BottomLeft = Vector2.Zero;
+    public static readonly Vector2 BottomRight = new(1, 0);
+    public static readonly Vector2 Top = new(0.5f, 1);
+    public static readonly Vector2 Bottom = new(0.5f, 0);
+    public static readonly Vector2 Left = new(0, 0.5f);
+    public static readonly Vector2 Right = new(1, 0.5f);
+
+    /// <summary>Adds the children in order and returns the parent, so nesting reads like the screen.</summary>
+    public static Node With(this Node parent, params IEnumerable<Node> children)
+    {
+        foreach (var child in children)
+        {
+            child.SetParent(parent);
+        }
+
+        return parent;
+    }
+
+    /// <summary>Covers the parent, inset by <paramref name="margin"/> on every side.</summary>
+    public static Node Fill(this Node node, float margin = 0)
+    {
+        node.Rect.Stretch();
+        node.Rect.OffsetMin = new Vector2(margin, margin);
+        node.Rect.OffsetMax = new Vector2(-margin, -margin);
+        return node;
+    }
+
+    /// <summary>Pins the node's <paramref name="anchor"/> point to the same point of its parent, moved by <paramref name="offset"/>.</summary>
+    public static Node Pin(this Node node, Vector2 anchor, Vector2 size, Vector2 offset = default)
+    {
+        node.Rect.AnchorMin = anchor;
+        node.Rect.AnchorMax = anchor;
+        node.Rect.Pivot = anchor;
+        node.Rect.SizeDelta = size;
+        node.Rect.AnchoredPosition = offset;
+        return node;
+    }
+
+    public static Node Centered(this Node node, Vector2 size, Vector2 offset = default) => node.Pin(Center, size, offset);
+
+    /// <summary>The size a layout group gives this child.</summary>
+    public static Node Sized(this Node node, float width = -1, float height = -1, float flexibleWidth = -1)
+    {
+        var element = node.GetOrAddComponent<LayoutElement>();
+        if (width >= 0)
+        {
+            element.PreferredWidth = width;
+            element.MinWidth = width;
+        }
+
+        if (height >= 0)
+        {
+            element.PreferredHeight = height;
+            element.MinHeight = height;
+        }
+
+        if (flexibleWidth >= 0)
+        {
+            element.FlexibleWidth = flexibleWidth;
+        }
+
+        return node;
+    }
+
+    /// <summary>Adds a component and returns the node, for declaring trees with factories.</summary>
+    public static Node Having(this Node node, Component component)
+    {
+        node.AddComponent(component);
+        return node;
+    }
+}
