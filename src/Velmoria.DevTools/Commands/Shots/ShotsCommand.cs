@@ -31,6 +31,7 @@ public sealed class ShotsCommand : IDevCommand
         }
 
         Directory.CreateDirectory(output);
+        ShotTexts.Install();
         var failed = 0;
         var written = 0;
         foreach (var shot in shots)

@@ -53,13 +53,13 @@ internal sealed class ThemeGalleryShot : IShot
         host.StepFrames(10);
     }
 
-    private static Node Column(string name, float x, params IEnumerable<Node> children) =>
+    private static Node Column(string name, float x, params Node[] children) =>
         new Node(name)
         {
             new VerticalLayout { Spacing = Spacing.Small, ControlChildWidth = true, ControlChildHeight = true, ChildAlignment = Engine.Text.TextAlignment.UpperCenter },
         }.Centered(new Vector2(360, 600), new Vector2(x - 40, 0)).With(children);
 
-    private static Node Row(string name, params IEnumerable<Node> children) =>
+    private static Node Row(string name, params Node[] children) =>
         new Node(name)
         {
             new HorizontalLayout { Spacing = Spacing.Medium, ControlChildWidth = true, ControlChildHeight = true, ForceExpandHeight = false },

@@ -49,5 +49,6 @@ internal sealed class GraphicsTint
     public static Color Multiplied(ColorBlock block, Color color) =>
         new(color.R * block.Multiplier, color.G * block.Multiplier, color.B * block.Multiplier, color.A * block.Multiplier);
 
-    private static List<Graphic> Collect(Node node) => node.GetComponentsInChildren<Graphic>();
+    // Inactive ones too: children that show later, and children not yet active while the control itself is enabled.
+    private static List<Graphic> Collect(Node node) => node.GetComponentsInChildren<Graphic>(includeInactive: true);
 }

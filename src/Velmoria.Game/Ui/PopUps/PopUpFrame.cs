@@ -44,7 +44,7 @@ public static class PopUpFrame
     }
 
     /// <summary>A row of action buttons, centred, in the order given.</summary>
-    public static Node Buttons(params IEnumerable<Node> buttons) =>
+    public static Node Buttons(params Node[] buttons) =>
         new Node(ButtonsName)
         {
             new HorizontalLayout

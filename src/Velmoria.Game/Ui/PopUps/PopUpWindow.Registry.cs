@@ -29,11 +29,13 @@ public abstract partial class PopUpWindow
         PopUpCanvas(UiServices.Stage ?? throw new InvalidOperationException("no stage for the pop-ups"));
 
     /// <summary>Whether any registered pop-up is visible; the surrender and card pop-ups do not count. Never creates one.</summary>
-    public static bool AnyPopUpVisible() => Ranked.Values.Any(p => p.IsAlive() && p.IsVisbile);
+    public static bool AnyPopUpVisible() => Ranked.Values.Any(IsShownHere);
 
     /// <summary>The first visible pop-up by rank, leaving out the loading indicator; null when none.</summary>
     public static PopUpWindow? GetVisiblePopup() =>
-        Ranked.Where(e => e.Key != Rank.Loading && e.Value.IsAlive() && e.Value.IsVisbile).Select(e => e.Value).FirstOrDefault();
+        Ranked.Where(e => e.Key != Rank.Loading && IsShownHere(e.Value)).Select(e => e.Value).FirstOrDefault();
+
+    private static bool IsShownHere(PopUpWindow window) => window.IsAlive() && window.IsVisbile && window.Node.Stage == UiServices.Stage;
 
     /// <summary>Registers this window under its rank for the two queries.</summary>
     protected void RegisterRank(Rank rank) => Ranked[rank] = this;
@@ -46,7 +48,7 @@ public abstract partial class PopUpWindow
         }
     }
 
-    private static CanvasPopUps SceneCanvas(Stage stage) =>
+    protected static CanvasPopUps SceneCanvas(Stage stage) =>
         CanvasPopUps.SceneInstance is { } scene && scene.IsAlive() && scene.Node.Stage == stage && scene.Node.Scene == stage.ActiveScene
             ? scene
             : CanvasPopUps.Create(stage, persistent: false);

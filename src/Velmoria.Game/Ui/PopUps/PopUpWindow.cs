@@ -37,7 +37,7 @@ public abstract partial class PopUpWindow : Component
     protected Node? previousSelectable { get; private set; }
 
     /// <summary>Whether the window belongs to the game scene and leaves with it, rather than living on the shared canvas.</summary>
-    protected virtual bool BelongsToScene => false;
+    protected internal virtual bool BelongsToScene => false;
 
     public void SilenceOnce() => silenceOnce = true;
 

@@ -11,7 +11,7 @@ using Velmoria.Model.Localization;
 namespace Velmoria.Game.Ui.PopUps;
 
 /// <summary>The notice and "are you sure" window: a message, an optional title and icon, a confirm and an optional cancel button.</summary>
-public sealed class PopUpWindowWithMessage : PopUpWindow
+public sealed class PopUpWindowWithMessage : PopUpKind<PopUpWindowWithMessage>
 {
     public const string TemplateName = "PopUp Window with Message";
     public const string DefaultCancelKey = "Cancel";
@@ -19,16 +19,18 @@ public sealed class PopUpWindowWithMessage : PopUpWindow
     public const string CoffeeConfirmSprite = "btn_coffee";
     public const string DefaultConfirmSprite = "btn_green_rubin";
 
-    private static PopUpWindowWithMessage? instance;
-
     private readonly MessageView view;
 
     private PopUpWindowWithMessage(MessageView view)
         : base(view.Parts) => this.view = view;
 
-    public static PopUpWindowWithMessage Instance => instance.IsAlive() && instance.Node.Stage == UiServices.Stage ? instance : Create();
+    public static PopUpWindowWithMessage Instance => GetOrCreate(() =>
+    {
+        var view = new MessageView();
+        return (view.Root, new PopUpWindowWithMessage(view));
+    });
 
-    public static bool IsAnyInstanceLive() => instance.IsAlive();
+    protected override Rank? QueryRank => Rank.Message;
 
     /// <summary>Shows a message translated by the caller; <paramref name="closeWindowWithConfirmOptionHandler"/> hears once whether the user confirmed.</summary>
     /// <remarks>While another message is open, the new one waits until that has closed.</remarks>
@@ -40,39 +42,6 @@ public sealed class PopUpWindowWithMessage : PopUpWindow
         ShowIcon(spriteIconName);
         OrderButtons(switchButtons);
         ShowWhenFree(() => Fill(new(message, title, closeWindowWithConfirmOptionHandler, onClose, cancelKey, okKey, confirmButtonIsCoffee)));
-    }
-
-    protected override void OnInstanceAwake()
-    {
-        if (instance.IsAlive() && instance != this && instance.Node.Stage == Node.Stage)
-        {
-            Node.Destroy();
-            return;
-        }
-
-        instance = this;
-        RegisterRank(Rank.Message);
-    }
-
-    protected override void OnInstanceDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-
-        UnregisterRank(Rank.Message);
-    }
-
-    private static PopUpWindowWithMessage Create()
-    {
-        var stage = UiServices.Stage ?? throw new InvalidOperationException("no stage for the pop-ups");
-        var view = new MessageView();
-        var window = new PopUpWindowWithMessage(view);
-        view.Root.Add(window);
-        view.Root.SetParent(PopUpCanvas(stage).SafeArea);
-        view.Root.SetActive(false);
-        return window;
     }
 
     private void ShowIcon(string spriteIconName)

@@ -1,4 +1,5 @@
 using Velmoria.Engine.Nodes;
+using Velmoria.Model.Players;
 
 namespace Velmoria.Game.Ui.Seams;
 
@@ -17,6 +18,15 @@ public static class UiServices
     /// <summary>Whether a control that had the focus may get it back: active, and inside a dialog that is shown.</summary>
     public static Func<Node, bool> IsSelectableVisible { get; set; } = static n => n.ActiveInHierarchy;
 
+    /// <summary>The name shown for a player: the shell filters names in online games.</summary>
+    public static Func<PlayerInfo, string> DisplayName { get; set; } = static p => p.Name;
+
+    /// <summary>Facts about the game being played that the menu needs; none outside a game.</summary>
+    public static IGameFacts? Game { get; set; }
+
+    /// <summary>The scene loads the menu starts by itself.</summary>
+    public static IUiScenes? Scenes { get; set; }
+
     /// <summary>Puts everything back to the silent defaults; for a fresh stage.</summary>
     public static void Reset(Stage? stage = null)
     {
@@ -24,6 +34,9 @@ public static class UiServices
         Input = Silent;
         Sounds = Silent;
         IsSelectableVisible = static n => n.ActiveInHierarchy;
+        DisplayName = static p => p.Name;
+        Game = null;
+        Scenes = null;
     }
 
     private sealed class NoInput : IUiInput, IUiSounds

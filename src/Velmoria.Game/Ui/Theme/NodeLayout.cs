@@ -18,7 +18,7 @@ public static class NodeLayout
     public static readonly Vector2 Right = new(1, 0.5f);
 
     /// <summary>Adds the children in order and returns the parent, so nesting reads like the screen.</summary>
-    public static Node With(this Node parent, params IEnumerable<Node> children)
+    public static Node With(this Node parent, params Node[] children)
     {
         foreach (var child in children)
         {
@@ -27,6 +27,9 @@ public static class NodeLayout
 
         return parent;
     }
+
+    /// <summary>Adds a sequence of children, such as one made by a query.</summary>
+    public static Node WithAll(this Node parent, IEnumerable<Node> children) => parent.With([.. children]);
 
     /// <summary>Covers the parent, inset by <paramref name="margin"/> on every side.</summary>
     public static Node Fill(this Node node, float margin = 0)

@@ -81,6 +81,7 @@ public static partial class UiTheme
         {
             new ThemedShape { Color = Palette.ParchmentDeep, Frame = Palette.SandDark, FrameWidth = 2, Corner = Spacing.XSmall, Shadow = false },
             field,
+            new VuriInputField(),
             new Node("Placeholder") { hint }.Fill().WithLeftInset(Spacing.Small),
             new Node("Text") { text }.Fill().WithLeftInset(Spacing.Small),
             FocusFrame(field, Spacing.XSmall + Spacing.FocusOutset),

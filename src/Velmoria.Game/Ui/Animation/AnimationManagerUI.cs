@@ -1,0 +1,213 @@
+using System.Collections;
+using System.Numerics;
+using Velmoria.Engine.Drawing;
+using Velmoria.Engine.Nodes;
+using Velmoria.Engine.Routines;
+using Velmoria.Engine.Tweens;
+using Velmoria.Game.Ui.Tweening;
+
+namespace Velmoria.Game.Ui.Animation;
+
+/// <summary>Flies copies of one kind of item to a panel, or bursts them where they stand, and removes all copies once the last has ended.</summary>
+/// <remarks>Settings a caller changes last until the panel is next disabled, which puts them back to their defaults.</remarks>
+public sealed class AnimationManagerUI : Component
+{
+    public const float MaxAnimationTime = 1.5f;
+    public const float DefaultDelayBetweenAnimations = 0.2f;
+    public const float FlightSeconds = 0.9f;
+    public const float FadeSeconds = 0.225f;
+    public const float TurnSeconds = 0.72f;
+
+    private readonly List<ObjectToAnimate> objectsToAnimate = [];
+
+    public AnimationManagerUI(ObjectToAnimate template) => ObjectToAnimateTemplate = template;
+
+    public delegate void OnAnimationCompleteEventHandler();
+
+    public event OnAnimationCompleteEventHandler? OnSingleAnimationsComplete;
+
+    public event OnAnimationCompleteEventHandler? OnAllAnimationsComplete;
+
+    /// <summary>The scale of the player panel column, which the flights to it follow; the panels set it.</summary>
+    public static float PlayersPanelScale { get; set; } = 1;
+
+    public ObjectToAnimate ObjectToAnimateTemplate { get; set; }
+
+    public float EndScale { get; set; } = 1;
+
+    public bool StartWithFade { get; set; } = true;
+
+    public bool EndWithFade { get; set; }
+
+    public bool UseGlobalContainer { get; set; }
+
+    public bool ConsiderPlayersPanelScale { get; set; } = true;
+
+    public bool Rotate { get; set; }
+
+    public float StartRotation { get; set; }
+
+    public float EndRotation { get; set; }
+
+    public bool IsAnimating => objectsToAnimate.Any(o => o.Animating);
+
+    public IReadOnlyList<ObjectToAnimate> Copies => objectsToAnimate;
+
+    /// <summary>The delay of item <paramref name="index"/> of <paramref name="count"/>, so the whole sequence fits in the longest time.</summary>
+    public static float StaggeredDelay(int index, int count, float baseDelay = 0)
+    {
+        var step = count * DefaultDelayBetweenAnimations + FlightSeconds > MaxAnimationTime
+            ? (MaxAnimationTime - FlightSeconds) / count
+            : DefaultDelayBetweenAnimations;
+        return baseDelay + index * step;
+    }
+
+    public void SetSprite(Sprite? sprite) => ObjectToAnimateTemplate.ChangeSprite(sprite);
+
+    public void SetLabel(string text) => ObjectToAnimateTemplate.ChangeLabel(text);
+
+    /// <summary>Flies a copy from <paramref name="start"/> to <paramref name="end"/> in world units; returns the copy's node.</summary>
+    public Node StartAddAnimationOfNewObject(Vector3 start, Vector3 end, Vector3 startScale, float delay = 0)
+    {
+        var copy = MakeCopy();
+        copy.Node.WorldPosition = start;
+        copy.Node.LocalScale = startScale;
+        Begin(copy);
+        var scale = EndScale * (ConsiderPlayersPanelScale ? PlayersPanelScale : 1);
+        copy.Node.MoveWorld(end, FlightSeconds).SetEase(Ease.InOutCubic).SetDelay(delay).OnComplete(() => OnMoveAnimationComplete(copy));
+        copy.Node.ScaleTo(new Vector3(scale, scale, scale), FlightSeconds).SetEase(Ease.InOutQuad).SetDelay(delay);
+        copy.Node.LocalRotation = StartRotation;
+        if (Rotate)
+        {
+            copy.Node.RotateTo(EndRotation, TurnSeconds).SetEase(Ease.InOutCubic);
+        }
+
+        StartRoutine(Fades(copy, delay));
+        return copy.Node;
+    }
+
+    /// <summary>Bursts a copy where it stands: glows flare, it swells and fades.</summary>
+    public void StartRemoveAnimationOfNewObject(Vector3 start, float delay = 0)
+    {
+        var copy = MakeCopy();
+        copy.Node.WorldPosition = start;
+        Begin(copy);
+        StartRoutine(Vanish(copy, delay));
+    }
+
+    /// <summary>Ends everything at once, raising no event.</summary>
+    public void StopAllAnimations()
+    {
+        StopAllRoutines();
+        Stage.Tweens.StopAllOf(Node);
+        RemoveCopies();
+    }
+
+    protected override void OnDisable()
+    {
+        (Rotate, EndScale, StartWithFade, EndWithFade, UseGlobalContainer, ConsiderPlayersPanelScale, StartRotation, EndRotation) =
+            (false, 1, true, false, false, true, 0, 0);
+        RemoveCopies();
+    }
+
+    private ObjectToAnimate MakeCopy()
+    {
+        var template = ObjectToAnimateTemplate.Node;
+        var parent = UseGlobalContainer && AnimationsContainer.Instance is { } global ? global.Container : template.Parent;
+        var clone = template.Clone(parent);
+        clone.SetActive(true);
+        return clone.GetComponent<ObjectToAnimate>()!;
+    }
+
+    private void Begin(ObjectToAnimate copy)
+    {
+        objectsToAnimate.Add(copy);
+        copy.Animating = true;
+    }
+
+    /// <summary>Fades in, then out as it lands; the two run one after the other so neither request is lost.</summary>
+    private IEnumerator Fades(ObjectToAnimate copy, float delay)
+    {
+        var group = copy.CanvasGroup;
+        var elapsed = 0f;
+        if (StartWithFade)
+        {
+            group.Alpha = 0;
+            yield return Wait.Seconds(delay);
+            yield return TweenUI.FadeCanvasGroupToAlpha(group, 1, FadeSeconds, this);
+            elapsed = delay + FadeSeconds;
+        }
+        else
+        {
+            group.Alpha = 1;
+        }
+
+        if (EndWithFade)
+        {
+            // The fade-out ends together with the move.
+            yield return Wait.Seconds(Math.Max(0, delay + FlightSeconds - FadeSeconds - elapsed));
+            yield return TweenUI.FadeCanvasGroupToAlpha(group, 0, FadeSeconds, this);
+        }
+    }
+
+    private IEnumerator Vanish(ObjectToAnimate copy, float delay)
+    {
+        if (delay > 0)
+        {
+            yield return Wait.Seconds(delay);
+        }
+
+        Flare(copy.WhiteGlow, 1, 0.1f, Ease.Linear);
+        if (copy.RedGlow is { } red)
+        {
+            red.StartRoutine(TweenUI.FadeImageToAlpha(red, 0.7f, 0.35f, Ease.InOutQuint, 0.05f));
+        }
+
+        if (copy.Image is { } image)
+        {
+            yield return image.StartRoutine(TweenUI.ChangeImageScale(image, new Vector3(1.4f, 1.4f, 1.4f), 0.4f));
+            image.StartRoutine(TweenUI.FadeImageToAlpha(image, 0, 0.4f));
+        }
+
+        Flare(copy.WhiteGlow, 0, 0.5f, Ease.Linear);
+        Flare(copy.RedGlow, 0, 0.35f, Ease.Linear);
+        if (copy.Image is { } shrinking)
+        {
+            yield return shrinking.StartRoutine(TweenUI.ChangeImageScale(shrinking, Vector3.One, 0.4f));
+        }
+
+        OnMoveAnimationComplete(copy);
+    }
+
+    private static void Flare(Engine.Ui.Image? glow, float alpha, float seconds, Ease ease) =>
+        glow?.StartRoutine(TweenUI.FadeImageToAlpha(glow, alpha, seconds, ease));
+
+    private void OnMoveAnimationComplete(ObjectToAnimate copy)
+    {
+        copy.Animating = false;
+        OnSingleAnimationsComplete?.Invoke();
+        if (IsAnimating)
+        {
+            return;
+        }
+
+        RemoveCopies();
+        OnAllAnimationsComplete?.Invoke();
+    }
+
+    private void RemoveCopies()
+    {
+        for (var i = objectsToAnimate.Count - 1; i >= 0; i--)
+        {
+            var copy = objectsToAnimate[i];
+            if (copy.IsAlive())
+            {
+                copy.StopAllRoutines();
+                copy.Node.StopTweens();
+                copy.Node.Destroy();
+            }
+        }
+
+        objectsToAnimate.Clear();
+    }
+}

@@ -1,0 +1,101 @@
+using Velmoria.Engine.Ui;
+using Velmoria.Engine.Ui.Widgets;
+using Velmoria.Game.Ui.Controls;
+using Velmoria.Game.Ui.Theme;
+using Velmoria.Model.Localization;
+
+namespace Velmoria.Game.Ui.PopUps;
+
+/// <summary>Asks for one line of text, such as a room's password; the answer comes with the text typed.</summary>
+public sealed class InputPopUpWindow : PopUpKind<InputPopUpWindow>
+{
+    public const string TemplateName = "PopUp Window With Input Field";
+
+    private readonly VuriInputField inputField;
+    private readonly Label inputDescriptionText;
+
+    private InputPopUpWindow(PopUpParts parts, VuriInputField field, Label description)
+        : base(parts) => (inputField, inputDescriptionText) = (field, description);
+
+    public new delegate void OnCloseWindowWithConfirmOptionHandler(bool userConfirmedAction, string inputValue);
+
+    public new event OnCloseWindowWithConfirmOptionHandler? OnCloseWindowWithConfirmOption;
+
+    public static InputPopUpWindow Instance => GetOrCreate(() =>
+    {
+        var root = PopUpFrame.Build(TemplateName, out var window, out var background, out _);
+        window.With(
+            PopUpFrame.TitleRow(out var title, out var titleContainer),
+            UiTheme.TextField("Field", string.Empty, out var textField),
+            UiTheme.Caption("Description", string.Empty, out var description).Sized(height: Spacing.Large),
+            PopUpFrame.Buttons(
+                UiTheme.SecondaryButton("Cancel", LanguageManager.GetLocalized(UiTexts.Cancel), out var cancel, out _),
+                UiTheme.MainButton("Confirm", LanguageManager.GetLocalized(UiTexts.Ok), out var confirm, out _)));
+        var parts = new PopUpParts(window, title, titleContainer, null, cancel, confirm, background, null);
+        return (root, new InputPopUpWindow(parts, textField.Node.GetComponent<VuriInputField>()!, description));
+    });
+
+    public VuriInputField InputField => inputField;
+
+    protected override Rank? QueryRank => Rank.Input;
+
+    public void Show(ContentType contentType, string placeholderString, OnCloseWindowWithConfirmOptionHandler? handler = null, string? message = null)
+    {
+        Node.SetActive(true);
+        var field = inputField.Field;
+        field.Text = string.Empty;
+        field.ContentType = contentType;
+        if (field.Placeholder?.Node.GetComponent<Label>() is { } placeholder)
+        {
+            placeholder.Text = placeholderString;
+        }
+
+        if (handler is not null)
+        {
+            OnCloseWindowWithConfirmOption += handler;
+        }
+
+        Parts.TitleContainer!.SetActive(!string.IsNullOrEmpty(message));
+        Parts.Title!.Text = string.IsNullOrEmpty(message) ? LanguageManager.GetLocalized(UiTexts.EnterPasswordToJoin) : message;
+        inputDescriptionText.Node.SetActive(false);
+        showWindow();
+    }
+
+    public void Show(ContentType contentType, string placeholderString, OnCloseWindowWithConfirmOptionHandler? handler, string? message, string? description)
+    {
+        Show(contentType, placeholderString, handler, message);
+        if (!string.IsNullOrEmpty(description))
+        {
+            inputDescriptionText.Text = description;
+            inputDescriptionText.Node.SetActive(true);
+        }
+    }
+
+    public override void Close()
+    {
+        if (IsVisbile)
+        {
+            OnCloseWindowWithConfirmOption = null;
+        }
+
+        base.Close();
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        inputField.OnInputFieldSubmit += _ => OnConfirmButtonClicked();
+    }
+
+    protected override void OnConfirmButtonClicked() => Answer(true);
+
+    protected override void OnCancelButtonClicked() => Answer(false);
+
+    protected override void selectDefaultComponent() => startSelection(inputField.Node);
+
+    private void Answer(bool confirmed)
+    {
+        OnCloseWindowWithConfirmOption?.Invoke(confirmed, inputField.text);
+        Close();
+    }
+}

@@ -1,0 +1,168 @@
+using Velmoria.Engine.Nodes;
+using Velmoria.Engine.Ui;
+using Velmoria.Engine.Ui.Layout;
+using Velmoria.Engine.Ui.Widgets;
+using Velmoria.Game.Ui.Seams;
+using Velmoria.Game.Ui.Theme;
+using Velmoria.Model.Localization;
+
+namespace Velmoria.Game.Ui.PopUps;
+
+/// <summary>The pause menu of a running game: its seven actions, shown and usable by the kind of game, each turned into one event.</summary>
+/// <remarks>Only the tutorial's restart is carried out here; the game flow answers every other event.</remarks>
+public sealed partial class PopUpGameplayMenu : PopUpKind<PopUpGameplayMenu>
+{
+    public const string TemplateName = "PopUp Gameplay Menu";
+
+    private readonly MenuButtons buttons;
+
+    private PopUpGameplayMenu(PopUpParts parts, MenuButtons buttons)
+        : base(parts) => this.buttons = buttons;
+
+    public delegate void OnGameplayMenuButtonClickedHandler(object sender);
+
+    public event OnGameplayMenuButtonClickedHandler? OnBackToMenuClicked;
+
+    public event OnGameplayMenuButtonClickedHandler? OnRestartGameClicked;
+
+    public event OnGameplayMenuButtonClickedHandler? OnSurrenderClicked;
+
+    public event OnGameplayMenuButtonClickedHandler? OnReplayClicked;
+
+    public event OnGameplayMenuButtonClickedHandler? OnHelpClicked;
+
+    public event OnGameplayMenuButtonClickedHandler? OnSettingsClicked;
+
+    public event OnGameplayMenuButtonClickedHandler? OnRoomInfoClicked;
+
+    public event OnGameplayMenuButtonClickedHandler? OnMenuClosed;
+
+    public static PopUpGameplayMenu? Instance => Live;
+
+    public MenuButtons Buttons => buttons;
+
+    protected override Rank? QueryRank => Rank.GameplayMenu;
+
+    protected internal override bool BelongsToScene => true;
+
+    /// <summary>Places the menu in the game scene.</summary>
+    public static PopUpGameplayMenu Create() => GetOrCreate(() =>
+    {
+        var root = PopUpFrame.Build(TemplateName, out var window, out var background, out _);
+        var grid = new Node("Actions")
+        {
+            new VerticalLayout { Spacing = Spacing.Small, ControlChildWidth = true, ControlChildHeight = true },
+        };
+        var menu = new MenuButtons(grid);
+        window.With(PopUpFrame.TitleRow(out var title, out var titleContainer), grid);
+        title.Text = LanguageManager.GetLocalized(UiTexts.GameMenu);
+        return (root, new PopUpGameplayMenu(new PopUpParts(window, title, titleContainer, null, null, null, background, null), menu));
+    });
+
+    /// <summary>Destroys the menu; the scene loads call it before reloading a scene.</summary>
+    public static void Delete() => Live?.Node.Destroy();
+
+    public void Show(bool multiplayerGame, bool replayAvailable, bool surrenderAvailable)
+    {
+        var tutorial = UiServices.Game?.IsTutorialGame == true;
+        buttons.StartAgain.Node.SetActive(!multiplayerGame);
+        buttons.Surrender.Node.SetActive(!tutorial);
+        buttons.Replay.Interactable = replayAvailable && !tutorial;
+        buttons.Surrender.Interactable = surrenderAvailable && !tutorial;
+        buttons.RoomInfo.Node.SetActive(multiplayerGame);
+        buttons.MainMenuLabel.Text = LanguageManager.GetLocalized(multiplayerGame ? UiTexts.Lobby : UiTexts.MainMenu);
+        Node.SetActive(true);
+        showWindow();
+    }
+
+    /// <summary>Raises <see cref="OnMenuClosed"/> on every close, also when the menu is not shown.</summary>
+    public override void Close()
+    {
+        OnMenuClosed?.Invoke(this);
+        base.Close();
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        buttons.Wire(OnMenuButton);
+    }
+
+    protected override void OnDestroy()
+    {
+        buttons.Unwire();
+        base.OnDestroy();
+    }
+
+    /// <summary>The main-menu button takes the focus at once.</summary>
+    protected override void selectDefaultComponent()
+    {
+        if (buttons.MainMenu.Node.ActiveInHierarchy)
+        {
+            UiServices.Input.Enter(buttons.MainMenu.Node);
+            return;
+        }
+
+        base.selectDefaultComponent();
+    }
+
+    private void OnMenuButton(Button clicked)
+    {
+        var handler = Steps(clicked);
+        if (handler is null)
+        {
+            return;
+        }
+
+        Close();
+        handler(this);
+    }
+
+    /// <summary>The button's own steps, then the event to raise; null when nothing listens or the button is not the menu's.</summary>
+    private OnGameplayMenuButtonClickedHandler? Steps(Button clicked)
+    {
+        if (clicked == buttons.MainMenu)
+        {
+            return OnBackToMenuClicked;
+        }
+
+        if (clicked == buttons.StartAgain)
+        {
+            if (UiServices.Game is { IsTutorialGame: true } game)
+            {
+                Close();
+                if (game.IsQuivelleOnForThisPlay)
+                {
+                    UiServices.Scenes?.LoadQuivelleTutorialGame();
+                }
+                else
+                {
+                    UiServices.Scenes?.LoadTutorialGame();
+                }
+
+                return null;
+            }
+
+            ClearPreviousSelectable();
+            return OnRestartGameClicked;
+        }
+
+        if (clicked == buttons.Surrender)
+        {
+            ClearPreviousSelectable();
+            return OnSurrenderClicked;
+        }
+
+        if (clicked == buttons.Help)
+        {
+            selectLastSelectableComponentOnClose();
+            ClearPreviousSelectable();
+            return OnHelpClicked;
+        }
+
+        return clicked == buttons.Replay ? OnReplayClicked
+            : clicked == buttons.Settings ? OnSettingsClicked
+            : clicked == buttons.RoomInfo ? OnRoomInfoClicked
+            : null;
+    }
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Velmoria.Engine;
+using Velmoria.Engine.Nodes;
+using Velmoria.Engine.Ui;
+using Velmoria.Game.Ui.Theme;
+
+namespace Velmoria.Game.Ui.Widgets;
+
+/// <summary>A row of page dots under a carousel or a paged window; the current page's dot is full, the others faded.</summary>
+public sealed class PageIndicator(Image firstPageIcon) : Component
+{
+    private readonly List<Image> pagesIcons = [];
+    private int activePageId;
+
+    public float spacing { get; set; } = Spacing.XSmall;
+
+    public Color activePageIconColor { get; set; } = Palette.PageDotActive;
+
+    public Color inactivePageIconColor { get; set; } = Palette.PageDotInactive;
+
+    public IReadOnlyList<Image> Dots => pagesIcons;
+
+    /// <summary>The current page, kept within the dots.</summary>
+    public int ActivePageId
+    {
+        get => activePageId;
+        set
+        {
+            AdoptTemplate();
+            activePageId = Math.Clamp(value, 0, Math.Max(0, pagesIcons.Count - 1));
+            Recolour();
+        }
+    }
+
+    public void SetNumberOfPages(int numberOfPages)
+    {
+        AdoptTemplate();
+        if (pagesIcons.Count == 0)
+        {
+            return;
+        }
+
+        numberOfPages = Math.Max(1, numberOfPages);
+        while (pagesIcons.Count < numberOfPages)
+        {
+            pagesIcons.Add(pagesIcons[0].Node.Clone(Node).GetComponent<Image>()!);
+        }
+
+        for (var i = pagesIcons.Count - 1; i >= numberOfPages; i--)
+        {
+            pagesIcons[i].Node.Destroy();
+            pagesIcons.RemoveAt(i);
+        }
+
+        LayOut();
+        ActivePageId = activePageId;
+    }
+
+    protected override void OnCreate() => AdoptTemplate();
+
+    private void AdoptTemplate()
+    {
+        if (pagesIcons.Count > 0 || !firstPageIcon.IsAlive())
+        {
+            return;
+        }
+
+        firstPageIcon.Node.SetParent(Node, keepWorldPlacement: true);
+        firstPageIcon.Node.Rect.AnchoredPosition = Vector2.Zero;
+        pagesIcons.Add(firstPageIcon);
+    }
+
+    private void LayOut()
+    {
+        var w = pagesIcons[0].Node.Rect.Size.X;
+        var k = pagesIcons.Count;
+        for (var i = 0; i < k; i++)
+        {
+            pagesIcons[i].Node.Rect.AnchoredPosition = new Vector2(w / 2 - (w * k + spacing * (k - 1)) / 2 + i * (w + spacing), 0);
+        }
+    }
+
+    private void Recolour()
+    {
+        for (var i = 0; i < pagesIcons.Count; i++)
+        {
+            pagesIcons[i].Color = i == activePageId ? activePageIconColor : inactivePageIconColor;
+        }
+    }
+}
