@@ -1,6 +1,8 @@
 using Velmoria.Desktop.HostCheck;
 using Velmoria.Desktop.Sdl;
+using Velmoria.Engine.Assets;
 using Velmoria.Engine.Hosting;
+using Velmoria.Game.Shell;
 
 namespace Velmoria.Desktop;
 
@@ -35,10 +37,17 @@ public static class Program
         return SdlWindowHost.Run(options, host => CreateApp(options, host));
     }
 
-    /// <summary>The application the window runs.</summary>
-    /// <remarks>
-    /// The self-test is what <c>--host-check</c> asks for; until the game's own application
-    /// exists, it is also what the window runs without it.
-    /// </remarks>
-    private static IHostedApp CreateApp(HostOptions options, IHostInfo host) => new HostCheckApp(host);
+    /// <summary>The application the window runs: the game, or the self-test that <c>--host-check</c> asks for.</summary>
+    private static IHostedApp CreateApp(HostOptions options, IHostInfo host)
+    {
+        if (options.HostCheck)
+        {
+            return new HostCheckApp(host);
+        }
+
+        var assets = AssetLocator.RequireRoot();
+        StageApp? app = null;
+        app = new StageApp(stage => ShellBoot.Start(stage, app!.Audio!, new ShellBoot.Options(assets, ShellConfiguration.Build(assets))));
+        return app;
+    }
 }

@@ -15,6 +15,9 @@ public sealed class AnalogStickInputManager(float inputThreshold = 0.1f, float d
         Right = 4,
     }
 
+    /// <summary>Frame times summed in floats fall a hair short of the delay they should reach.</summary>
+    private const float Tolerance = 1e-4f;
+
     private readonly float minDelay = minNavigationDelay > 0 ? minNavigationDelay : 0.1f;
     private readonly float firstDelay = defaultNavigationDelay;
     private float navigationDelay = defaultNavigationDelay;
@@ -40,7 +43,7 @@ public sealed class AnalogStickInputManager(float inputThreshold = 0.1f, float d
         {
             realNavigationDirection = NavigationDirection.NoType;
             navigationCounter += deltaTime;
-            if (navigationCounter >= navigationDelay)
+            if (navigationCounter + Tolerance >= navigationDelay)
             {
                 navigationCounter = 0;
                 realNavigationDirection = direction;

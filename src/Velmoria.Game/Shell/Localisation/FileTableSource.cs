@@ -4,14 +4,18 @@ using Velmoria.Model.Saves;
 namespace Velmoria.Game.Shell.Localisation;
 
 /// <summary>The text table as files: the built-in one among the assets, the downloaded one in the data folder.</summary>
-public sealed class FileTableSource(string textFolder, Func<string> downloadedPath, Action? requestDownload = null) : ITableSource
+public sealed class FileTableSource(string textFolder, Func<string> downloadedPath, Action? requestDownload = null, Func<byte[]?>? takeDownloaded = null) : ITableSource
 {
     public const string TableExtension = ".csv";
     public const string LanguageExtension = ".txt";
 
     /// <summary>The built-in table in the assets' text folder and the downloaded one that the downloader keeps.</summary>
     public static FileTableSource ForAssets(string assetsRoot) =>
-        new(Path.Combine(assetsRoot, "text"), LocalizationDownloader.DownloadedLocalizationFilePath, () => LocalizationDownloader.Instance?.DownloadLocalizationFile());
+        new(
+            Path.Combine(assetsRoot, "text"),
+            LocalizationDownloader.DownloadedLocalizationFilePath,
+            () => LocalizationDownloader.Instance?.DownloadLocalizationFile(),
+            () => LocalizationDownloader.Instance?.GetLocalizationFileBytes());
 
     public string BuiltInPath => Path.Combine(textFolder, Localization.LocalizationFileName + TableExtension);
 
@@ -21,7 +25,9 @@ public sealed class FileTableSource(string textFolder, Func<string> downloadedPa
 
     public int DownloadedVersion() => LocalizationVersion.Of(ReadDownloaded());
 
-    public byte[]? DownloadedBytes() => ReadDownloaded() is { Length: > 0 } text ? Encoding.UTF8.GetBytes(text) : null;
+    /// <summary>The downloaded table, taken through the downloader when there is one so that its new-file flag clears.</summary>
+    public byte[]? DownloadedBytes() =>
+        takeDownloaded?.Invoke() ?? (ReadDownloaded() is { Length: > 0 } text ? Encoding.UTF8.GetBytes(text) : null);
 
     public byte[]? LanguageResource(string language)
     {

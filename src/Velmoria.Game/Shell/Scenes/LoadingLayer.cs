@@ -1,0 +1,79 @@
+using System.Numerics;
+using Velmoria.Engine;
+using Velmoria.Engine.Nodes;
+using Velmoria.Engine.Text;
+using Velmoria.Engine.Ui;
+using Velmoria.Engine.Ui.Layout;
+using Velmoria.Game.Shell.Localisation;
+
+namespace Velmoria.Game.Shell.Scenes;
+
+/// <summary>The loading layer as a template: a full-screen table-coloured cover, the "Loading" line and a row of rubies.</summary>
+public static class LoadingLayer
+{
+    public const string TemplateName = "Scene Loader Canvas";
+    public const int RubyCount = 10;
+
+    /// <summary>Drawn over every other canvas, pop-ups included.</summary>
+    public const int SortOrder = 1000;
+
+    private const string RubyAtlas = "Gameplay";
+    private const string RubySprite = "ruby";
+
+    // These follow the look of the table; they move to the theme once the screens share one.
+    private static readonly Color Table = Color.FromHex("#2A1B12");
+    private static readonly Color Parchment = Color.FromHex("#F3E4C2");
+    private const float RubySize = 56;
+    private const float RubyGap = 24;
+    private const float RowHeight = 64;
+    private const float RowLift = -RowHeight;
+    private const float LabelHeight = 40;
+    private const float LabelGap = 16;
+    private const float LabelSize = 32;
+
+    /// <summary>Builds the layer; it starts hidden and lets input through.</summary>
+    public static Node Build(Stage stage)
+    {
+        var row = new Node("Rubies")
+        {
+            new HorizontalLayout { Spacing = RubyGap, ChildAlignment = TextAlignment.MiddleCenter, ForceExpandHeight = false },
+        };
+        Place(row, RowLift, RowHeight);
+        var label = new Node("Loading")
+        {
+            new Label { Text = ShellTextKeys.Loading, FontSize = LabelSize, Color = Parchment, Alignment = TextAlignment.MiddleCenter },
+        };
+        Place(label, RowLift + RowHeight + LabelGap, LabelHeight);
+        var view = new LoadingSceneView { rubiesContainer = row, RubyTemplate = parent => Ruby(stage, parent) };
+        var root = new Node(TemplateName)
+        {
+            new Canvas { SortOrder = SortOrder },
+            new CanvasGroup { Alpha = 0, BlocksInput = false },
+            new Image { Color = Table },
+            view,
+            label,
+            row,
+        };
+        return root;
+    }
+
+    private static Image Ruby(Stage stage, Node parent)
+    {
+        var node = new Node("Ruby", parent)
+        {
+            new LayoutElement { PreferredWidth = RubySize, PreferredHeight = RubySize },
+        };
+        node.Rect.SizeDelta = new Vector2(RubySize);
+        return node.AddComponent(new Image { Sprite = stage.Ui.Sprite(RubyAtlas, RubySprite), PreserveAspect = true, RaycastTarget = false });
+    }
+
+    /// <summary>A full-width band whose bottom edge sits <paramref name="bottom"/> above the screen's middle.</summary>
+    private static void Place(Node node, float bottom, float height)
+    {
+        node.Rect.AnchorMin = new Vector2(0, 0.5f);
+        node.Rect.AnchorMax = new Vector2(1, 0.5f);
+        node.Rect.Pivot = new Vector2(0.5f, 0);
+        node.Rect.AnchoredPosition = new Vector2(0, bottom);
+        node.Rect.SizeDelta = new Vector2(0, height);
+    }
+}

@@ -1,0 +1,24 @@
+using Microsoft.Extensions.Configuration;
+using Velmoria.Engine.Assets;
+
+namespace Velmoria.Game.Shell;
+
+/// <summary>The game's settings: the configuration file among the assets, overridden by VELMORIA_ environment variables.</summary>
+public static class ShellConfiguration
+{
+    public const string FileName = "velmoria.json";
+    public const string EnvironmentPrefix = "VELMORIA_";
+
+    /// <summary>The data folder's key; VELMORIA_DATA sets it.</summary>
+    public const string DataKey = "Data";
+
+    public const string EditionSection = "DLCDebugData";
+
+    public static IConfiguration Build(string assetsRoot) =>
+        new ConfigurationBuilder()
+            .AddJsonFile(Path.Combine(assetsRoot, FileName), optional: true)
+            .AddEnvironmentVariables(EnvironmentPrefix)
+            .Build();
+
+    public static IConfiguration BuildDefault() => Build(AssetLocator.RequireRoot());
+}

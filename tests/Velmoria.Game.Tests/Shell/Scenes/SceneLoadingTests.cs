@@ -1,0 +1,156 @@
+using Velmoria.Engine.Nodes;
+using Velmoria.Game.Shell.Input;
+using Velmoria.Game.Shell.Scenes;
+using Velmoria.Game.Tests.Shell.Support;
+using Velmoria.Model.Game;
+using Velmoria.Model.Settings;
+using Velmoria.Model.Vocabulary;
+
+namespace Velmoria.Game.Tests.Shell.Scenes;
+
+[Collection(ShellCollection.Name)]
+public sealed class SceneLoadingTests : IDisposable
+{
+    private readonly SceneFixture scenes = new();
+
+    [Fact]
+    public void The_first_scene_counts_the_launch_once_and_opens_the_main_menu_behind_the_loading_screen()
+    {
+        LaunchScreen.ForgetLaunch();
+        scenes.Shell.Stage.Add(new Node("Launch")).AddComponent(new LaunchScreen { MemoryMegabytes = () => 4096 });
+
+        scenes.Shell.StepSeconds(0.3);
+        Assert.InRange(scenes.CoverAlpha, 0.1f, 0.9f);
+        Assert.True(scenes.Loader.loaderCanvasGroup.BlocksInput);
+
+        scenes.Settle();
+        Assert.Equal(PlatformSceneManagerBase.MainMenuScene, scenes.ActiveScene);
+        Assert.Equal(["open MainMenu"], scenes.Calls);
+        Assert.True(GlobalPrefs.IsFirstLaunch);
+
+        scenes.Shell.Stage.Add(new Node("Again")).AddComponent(new LaunchScreen());
+        scenes.Settle();
+        Assert.True(GlobalPrefs.IsFirstLaunch);
+    }
+
+    [Theory]
+    [InlineData(799, false)]
+    [InlineData(800, true)]
+    public void A_first_launch_on_little_memory_drops_to_thirty_frames(long megabytes, bool sixty)
+    {
+        LaunchScreen.ForgetLaunch();
+        GlobalPrefs.Force60FPS = true;
+
+        scenes.Shell.Stage.Add(new Node("Launch")).AddComponent(new LaunchScreen { MemoryMegabytes = () => megabytes });
+        scenes.Settle();
+
+        Assert.Equal(sixty, GlobalPrefs.Force60FPS);
+    }
+
+    [Fact]
+    public void The_rubies_light_with_the_progress_and_the_same_count_starts_no_fade()
+    {
+        var view = scenes.Loader.loadingSceneView;
+        Assert.Equal(LoadingLayer.RubyCount, view.Rubies.Count);
+
+        view.FillProgressBar(0.95f);
+        Assert.Equal(9, view.CurrentFillAmount);
+        var fades = scenes.Shell.Stage.Tweens.Count;
+        view.FillProgressBar(0.99f);
+        Assert.Equal(fades, scenes.Shell.Stage.Tweens.Count);
+        scenes.Shell.StepSeconds(0.2);
+        Assert.Equal([1f, 0.5f], new[] { view.Rubies[8].Alpha, view.Rubies[9].Alpha });
+
+        view.FillProgressBar(1);
+        scenes.Shell.StepSeconds(0.2);
+        Assert.All(view.Rubies, r => Assert.Equal(1f, r.Alpha));
+    }
+
+    [Fact]
+    public void Continue_pressed_twice_loads_once_and_a_menu_asked_for_meanwhile_is_dropped()
+    {
+        scenes.Autosave = new GameState(SceneFixture.TwoSeats(), makeCurrent: false);
+
+        scenes.Loader.LoadAutosavedGame(false);
+        scenes.Loader.LoadAutosavedGame(false);
+        scenes.Loader.LoadMainMenu(WindowToLoad.Settings);
+        Assert.True(scenes.Loader.IsSceneLoading());
+        Assert.Contains(InputManager.Instance!.PauseWhile, paused => paused());
+        scenes.Settle();
+
+        Assert.Equal(["read autosave"], scenes.Calls);
+        Assert.Equal(PlatformSceneManagerBase.GameplayScene, scenes.ActiveScene);
+        Assert.Same(scenes.Autosave, GameState.GameStateInstance);
+        Assert.False(scenes.Loader.IsSceneLoading());
+    }
+
+    [Fact]
+    public void Without_an_autosave_nothing_loads_and_the_screen_never_covers()
+    {
+        scenes.Loader.LoadAutosavedGame(false);
+        scenes.Shell.StepSeconds(1);
+
+        Assert.Equal(0, scenes.CoverAlpha);
+        Assert.False(scenes.Loader.IsSceneLoading());
+        Assert.NotEqual(PlatformSceneManagerBase.GameplayScene, scenes.ActiveScene);
+    }
+
+    [Fact]
+    public void A_new_game_becomes_current_before_its_scene_starts_and_counts_as_started()
+    {
+        var started = GlobalPrefs.AmountOfStartedGames;
+        GameState? seenByScene = null;
+        scenes.Shell.Stage.Scenes.Register(PlatformSceneManagerBase.GameplayScene, _ => seenByScene = GameState.GameStateInstance);
+        var called = 0;
+
+        scenes.Loader.LoadNewGame(SceneFixture.TwoSeats(), () => called++);
+        scenes.Settle();
+
+        Assert.NotNull(seenByScene);
+        Assert.Same(seenByScene, GameState.GameStateInstance);
+        Assert.Equal(1, called);
+        Assert.Equal(started + 1, GlobalPrefs.AmountOfStartedGames);
+    }
+
+    [Fact]
+    public void A_refused_set_up_goes_back_to_the_menu_says_why_and_is_not_counted()
+    {
+        var started = GlobalPrefs.AmountOfStartedGames;
+
+        scenes.Loader.LoadNewGame(SceneFixture.TwoSeats(second: PlayerColor.Red), null);
+        scenes.Settle();
+
+        Assert.Equal(PlatformSceneManagerBase.MainMenuScene, scenes.ActiveScene);
+        Assert.Null(GameState.GameStateInstance);
+        Assert.Equal(started, GlobalPrefs.AmountOfStartedGames);
+        Assert.Equal(["open MainMenu", "message NewGameNotStarted"], scenes.Calls);
+    }
+
+    [Fact]
+    public void An_unreadable_room_game_loads_nothing_turns_the_keep_alive_off_and_tells_the_player()
+    {
+        scenes.RoomGame = "not a saved game";
+
+        scenes.Loader.LoadMultiplayerGame();
+        scenes.Shell.StepSeconds(1);
+
+        Assert.Equal(["keep-alive True", "keep-alive False", "message OnlineGameUnreadable"], scenes.Calls);
+        Assert.Equal(0, scenes.CoverAlpha);
+    }
+
+    [Fact]
+    public void The_tutorial_lays_out_its_board_by_column_and_seats_the_master_first()
+    {
+        scenes.Loader.LoadTutorialGame(null);
+        scenes.Settle();
+
+        var game = GameState.GameStateInstance!;
+        Assert.Equal((4, 4), (game.BoardWidth, game.BoardHeight));
+        Assert.Equal(PlaceTileType.Caravansary, game.GetPlaceTileOnCoordinates(new(0, 1))!.PlaceTileType);
+        Assert.Equal(PlaceTileType.Wainwright, game.GetPlaceTileOnCoordinates(new(2, 3))!.PlaceTileType);
+        Assert.Equal((PlayerType.AIEasy, PlayerColor.Red), (game.Players[0].PlayerType, game.Players[0].PlayerColor));
+        Assert.Equal("Master", game.Players[0].Name);
+    }
+
+    public void Dispose() => scenes.Dispose();
+}

@@ -1,0 +1,85 @@
+using Microsoft.Extensions.Configuration;
+using Velmoria.Engine.Assets;
+using Velmoria.Engine.Hosting;
+using Velmoria.Engine.Hosting.Headless;
+using Velmoria.Engine.Nodes;
+using Velmoria.Game.Shell;
+using Velmoria.Game.Shell.Audio;
+using Velmoria.Game.Shell.Localisation;
+using Velmoria.Game.Shell.Scenes;
+using Velmoria.Game.Tests.Shell.Support;
+using Velmoria.Model.Configuration;
+using Velmoria.Model.Localization;
+
+namespace Velmoria.Game.Tests.Shell;
+
+[Collection(ShellCollection.Name)]
+public sealed class ShellBootTests : IDisposable
+{
+    private readonly TempDataFolder data = new();
+    private readonly IDisposable edition = DLCDebugData.Use(DLCDebugData.Missing);
+    private readonly HeadlessHost host;
+    private ShellBoot.Services services = null!;
+
+    public ShellBootTests()
+    {
+        var configuration = new ConfigurationBuilder().AddInMemoryCollection(new Dictionary<string, string?>
+        {
+            [ShellConfiguration.DataKey] = data.Path,
+            ["DLCDebugData:VersionOfTheGame"] = "Quivelle",
+        }).Build();
+        StageApp? app = null;
+        app = new StageApp(stage => services = ShellBoot.Start(stage, app!.Audio!, new ShellBoot.Options(AssetLocator.RequireRoot(), configuration)));
+        host = new HeadlessHost(app);
+    }
+
+    [Fact]
+    public void The_program_starts_on_the_loading_screen_and_arrives_at_the_main_menu_with_its_music()
+    {
+        host.StepFrames(2);
+        Assert.Equal(PlatformSceneManagerBase.LoadingScene, host.Stage.ActiveScene.Name);
+
+        host.StepUntil(() => host.Stage.ActiveScene.Name == PlatformSceneManagerBase.MainMenuScene && services.Loader.loaderCanvasGroup.Alpha == 0, maxSeconds: 5);
+
+        var music = host.Stage.ActiveScene.Roots.Single(n => n.Name == SceneMusic.ObjectName).GetComponent<MusicLooper>()!;
+        Assert.True(music.Source!.IsPlaying);
+        Assert.Equal(Model.Vocabulary.VersionOfTheGame.Quivelle, DLCDebugData.GetVersionOfTheGame());
+        Assert.Equal("Wczytywanie…", WithLanguage("Polish", () => LanguageManager.GetLocalized(ShellTextKeys.Loading)));
+    }
+
+    [Fact]
+    public void A_text_key_missing_from_the_table_fails_the_frame_that_shows_it()
+    {
+        host.Step();
+        host.Stage.Add(new Node("Label") { new Engine.Ui.Label(), new Localize { key = "NoSuchKeyAnywhere" } });
+
+        Assert.Throws<AggregateException>(() => host.StepFrames(2));
+    }
+
+    public void Dispose()
+    {
+        foreach (var node in host.Stage.ActiveScene.Roots.Concat(host.Stage.Persistent.Roots).ToArray())
+        {
+            node.Destroy();
+        }
+
+        host.Dispose();
+        LanguageManager.Table = null!;
+        edition.Dispose();
+        data.Dispose();
+    }
+
+    private string WithLanguage(string language, Func<string> read)
+    {
+        var before = services.Texts.language;
+        services.Texts.language = language;
+        try
+        {
+            return read();
+        }
+        finally
+        {
+            services.Texts.language = before;
+        }
+    }
+}
