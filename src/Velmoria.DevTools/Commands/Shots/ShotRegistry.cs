@@ -7,6 +7,7 @@ public static class ShotRegistry
     [
         new ThemeGalleryShot(),
         .. PopUpShots.All,
+        .. BackgroundShots.All,
         .. Velmoria.DevTools.Shots.ShotRegistry.All.Select(s => new EngineShot(s)),
     ];
 }
