@@ -8,6 +8,7 @@ public static class ShotRegistry
         new ThemeGalleryShot(),
         .. PopUpShots.All,
         .. BackgroundShots.All,
+        .. BoardShots.All,
         .. Velmoria.DevTools.Shots.ShotRegistry.All.Select(s => new EngineShot(s)),
     ];
 }

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Velmoria.Engine.Nodes;
+using Velmoria.Engine.Sprites;
+using Velmoria.Game.Board.Camera;
+using Velmoria.Game.Board.Pieces;
+using Velmoria.Game.Ui.Sprites;
+using Velmoria.Model.Tiles;
+
+namespace Velmoria.Game.Board;
+
+/// <summary>Where the barrier can stand between two neighbouring places: an empty marker or the barrier itself, and a tap.</summary>
+public sealed class BarierView : Component, IWorldPointerHandler
+{
+    private const float SlotLength = 3.2f;
+    private const float SlotThickness = 0.96f;
+    private const int SlotOrder = 40;
+    private const float Quarter = 90;
+
+    private readonly List<PlaceTileCoordinates> adjacentTiles = [];
+    private bool mousePressed;
+
+    public delegate void OnBarierClickedHandler(BarierView sender);
+
+    public event OnBarierClickedHandler? OnBarierSlotTileClicked;
+
+    public enum BarierViewPosition
+    {
+        Non = 0,
+
+        /// <summary>Between a tile and the one below it.</summary>
+        Horizontal = 1,
+
+        /// <summary>Between a tile and the one to its right.</summary>
+        Vertical = 2,
+    }
+
+    public Node SpriteContainer { get; private set; } = null!;
+
+    public SpriteRenderer BarierSprite { get; private set; } = null!;
+
+    public SpriteRenderer EmptyBarierSprite { get; private set; } = null!;
+
+    public BarierViewPosition Position { get; private set; }
+
+    public bool BarierVisibility { get; private set; }
+
+    /// <summary>A hidden, empty slot under a parent.</summary>
+    public static BarierView Create(Node parent)
+    {
+        var node = new Node("Barrier Slot", parent);
+        var view = node.AddComponent(new BarierView());
+        view.SpriteContainer = new Node("Sprites", node);
+        var size = new Vector2(SlotLength, SlotThickness);
+        view.BarierSprite = PieceArt.SpriteSized(view.SpriteContainer, "Barrier", SpritesManager.GetSpriteFromGameplayAtlas("barrier"), size, BoardGeometry.PiecesLayer, SlotOrder);
+        view.EmptyBarierSprite = PieceArt.SpriteSized(view.SpriteContainer, "Empty", SpritesManager.GetSpriteFromGameplayAtlas("barrier_slot_empty"), size, BoardGeometry.PiecesLayer, SlotOrder);
+        view.BarierSprite.Node.SetActive(false);
+        node.AddComponent(new PickArea { Size = size });
+        node.SetActive(false);
+        return view;
+    }
+
+    public void Setup(BarierViewPosition barierPosition, IReadOnlyList<PlaceTileCoordinates> tiles)
+    {
+        Position = barierPosition;
+        adjacentTiles.Clear();
+        adjacentTiles.AddRange(tiles);
+        if (barierPosition == BarierViewPosition.Vertical)
+        {
+            SpriteContainer.LocalRotation = Quarter;
+            Node.GetComponent<PickArea>()!.Size = new Vector2(SlotThickness, SlotLength);
+        }
+    }
+
+    public void SetBarierInSlot() => Show(true);
+
+    public void RemoveBarierFromSlot() => Show(false);
+
+    public bool IsBarierInCurrentSlot() => BarierVisibility;
+
+    /// <summary>Empties and hides the slot, for a new game or the undo of everything.</summary>
+    public void Reset()
+    {
+        RemoveBarierFromSlot();
+        Node.SetActive(false);
+    }
+
+    public PlaceTileCoordinates[] GetAdjacentTilesCordinates() => [.. adjacentTiles];
+
+    /// <summary>Whether the first two coordinates are this slot's two tiles, in either order.</summary>
+    public bool ChceckIfBarierIsAdjectingWithTiles(PlaceTileCoordinates[] tilesToCheck) =>
+        tilesToCheck.Length >= 2 && adjacentTiles.Count >= 2
+        && ((tilesToCheck[0] == adjacentTiles[0] && tilesToCheck[1] == adjacentTiles[1])
+            || (tilesToCheck[0] == adjacentTiles[1] && tilesToCheck[1] == adjacentTiles[0]));
+
+    void IWorldPointerHandler.OnWorldPointerDown(int button, Vector2 world) => mousePressed = button == 0;
+
+    void IWorldPointerHandler.OnWorldPointerExit() => mousePressed = false;
+
+    void IWorldPointerHandler.OnWorldPointerUp(int button, Vector2 world)
+    {
+        if (button == 0 && mousePressed && !CameraScroll.IsMouseOverGUI(Stage))
+        {
+            OnBarierSlotTileClicked?.Invoke(this);
+        }
+
+        mousePressed = false;
+    }
+
+    private void Show(bool barrier)
+    {
+        BarierSprite.Node.SetActive(barrier);
+        EmptyBarierSprite.Node.SetActive(!barrier);
+        BarierVisibility = barrier;
+    }
+}

@@ -1,0 +1,17 @@
+using Velmoria.Engine;
+
+namespace Velmoria.Game.Board.Tiles;
+
+/// <summary>The tints of the four highlight states of a tile.</summary>
+public static class PlaceTileColors
+{
+    private const float Full = 255;
+
+    public static readonly Color darkenBackgroundColor = Bytes(158, 162, 178, 255);
+    public static readonly Color darkenOverlayColor = Bytes(0, 0, 0, 60);
+    public static readonly Color selectableOverlayColor = Bytes(255, 255, 255, 8);
+    public static readonly Color selectableStrokeColor = Bytes(235, 219, 171, 255);
+    public static readonly Color selectedGlowColor = selectableStrokeColor;
+
+    private static Color Bytes(byte r, byte g, byte b, byte a) => new(r / Full, g / Full, b / Full, a / Full);
+}

@@ -1,0 +1,97 @@
+using System.Collections;
+using Velmoria.Engine.Routines;
+using Velmoria.Engine.Tweens;
+using Velmoria.Model.Vocabulary;
+
+namespace Velmoria.Game.Board.Tiles;
+
+/// <summary>Making the tile agree with its place in the model, and the shared helpers of the kinds' layouts.</summary>
+public partial class PlaceTileView
+{
+    /// <summary>The short move of a layout switch.</summary>
+    public const float ShortMoveDuration = 0.4f;
+
+    private const string RefreshKind = "waitToRefresh";
+
+    /// <summary>Re-applies the layout and rebuilds the lying assistants from the model; waits while a stack here still moves.</summary>
+    public virtual void Refresh(bool animate)
+    {
+        if (detailedView)
+        {
+            SwitchToDetailedView();
+        }
+        else
+        {
+            SwitchToSimpleView();
+        }
+
+        if (merchantStacks.Exists(s => s.Animating))
+        {
+            StopRoutines(RefreshKind);
+            StartRoutine(WaitToRefresh(), RefreshKind);
+        }
+        else if (Model is { } model)
+        {
+            var wanted = model.GetAssistantsOnTile();
+            if (NeedsRebuild(wanted))
+            {
+                RemoveAllAssistants();
+                Tokens.FreeAllAssistantPositions();
+                foreach (var color in wanted)
+                {
+                    AddAssistant(color);
+                }
+            }
+        }
+
+        if (Model is { } place)
+        {
+            SetCornerRubyVisibility(place.PlaceTileType, CornerRuby);
+        }
+    }
+
+    /// <summary>Moves a content block to a marker with the short profile; for the kinds' switches.</summary>
+    protected static void MoveBlock(Engine.Nodes.Node? block, Engine.Nodes.Node? marker, float duration = ShortMoveDuration)
+    {
+        if (block is null || marker is null)
+        {
+            return;
+        }
+
+        block.StopTweens();
+        block.MoveLocal(marker.LocalPosition, duration).SetEase(Ease.InOutQuad);
+    }
+
+    /// <summary>Marks a kind's layout animation as running for a while, so input waits for it.</summary>
+    protected IEnumerator WaitForSimpleAnimation(float animationDiuration)
+    {
+        Animating = true;
+        yield return Wait.Seconds(animationDiuration);
+        Animating = false;
+    }
+
+    private bool NeedsRebuild(List<PlayerColor> wanted)
+    {
+        if (wanted.Count != assistants.Count)
+        {
+            return true;
+        }
+
+        foreach (var color in wanted)
+        {
+            if (color != PlayerColor.Neutral && !HasAssistantOfColor(color))
+            {
+                Stage.Log.Info($"Na kafelku {Model?.PlaceTileType} nie odnaleziono pomocnika o kolorze: {color}. Resetowanie widoku...");
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private IEnumerator WaitToRefresh()
+    {
+        yield return Wait.Until(() => !merchantStacks.Exists(s => s.Animating));
+        Refresh(true);
+    }
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Velmoria.Game.Board;
+using Velmoria.Game.Board.Tiles;
+using Velmoria.Model.Tiles;
+using Velmoria.Model.Vocabulary;
+
+namespace Velmoria.Game.Tests.Board;
+
+/// <summary>Taps that reach the game and taps that were drags; highlight states; the barrier's moves and their undo.</summary>
+[Collection(BoardCollection.Name)]
+public sealed class BoardSelectionTests
+{
+    [Fact]
+    public void A_tap_is_reported_a_drag_that_ends_on_a_tile_is_not_and_the_next_tap_is_again()
+    {
+        using var board = new BoardHost();
+        var picked = new List<PlaceTileView>();
+        board.Board.OnTileSelected += picked.Add;
+        var tile = board.Tile(new PlaceTileCoordinates(1, 1));
+        var centre = ScreenOf(board, tile);
+
+        board.Host.Click(centre);
+        board.Host.StepFrames(2);
+        Assert.Equal([tile], picked);
+
+        board.Host.Drag(centre + new Vector2(60, 0), centre, frames: 8);
+        board.Host.StepFrames(2);
+        Assert.Single(picked);
+
+        board.Host.StepSeconds(1.5);
+        board.Host.Click(ScreenOf(board, tile));
+        board.Host.StepFrames(2);
+        Assert.Equal(2, picked.Count);
+    }
+
+    [Fact]
+    public void With_the_camera_off_taps_are_dropped_but_a_gamepad_confirm_still_picks_the_tile()
+    {
+        using var board = new BoardHost();
+        var picked = new List<PlaceTileView>();
+        board.Board.OnTileSelected += picked.Add;
+        var tile = board.Tile(new PlaceTileCoordinates(2, 0));
+        board.Board.SetCameraActive(false);
+
+        board.Host.Click(ScreenOf(board, tile));
+        board.Host.StepFrames(2);
+        Assert.Empty(picked);
+
+        tile.Selectable!.onConfirmClicked();
+        Assert.Equal([tile], picked);
+    }
+
+    [Theory]
+    [InlineData(PlaceTileViewState.Normal, false, false, false)]
+    [InlineData(PlaceTileViewState.Darken, true, false, false)]
+    [InlineData(PlaceTileViewState.Selectable, false, false, true)]
+    [InlineData(PlaceTileViewState.Selected, false, true, false)]
+    public void Each_highlight_state_paints_its_own_layers_and_replaces_the_last(PlaceTileViewState state, bool darkened, bool glows, bool stroked)
+    {
+        using var board = new BoardHost();
+        var tile = board.Tile(new PlaceTileCoordinates(0, 0));
+        tile.SetViewState(PlaceTileViewState.Selectable);
+        tile.SetViewState(state);
+        Assert.Equal(state, tile.ViewState);
+        Assert.Equal(darkened, tile.Background.Color != Engine.Color.White);
+        Assert.Equal(glows, tile.SelectionMarker!.Color.A > 0);
+        Assert.Equal(stroked, tile.Stroke!.Color.A > 0);
+    }
+
+    [Fact]
+    public void Two_barrier_moves_and_their_undos_restore_the_first_slot_and_a_third_undo_leaves_none()
+    {
+        using var board = new BoardHost(setup: BoardSetupType.CoffeeDLC);
+        var slots = board.Board.BarierViews!;
+        Assert.Equal((4 * 4) + (5 * 3), slots.Count);
+        Assert.All(slots, s => Assert.False(s.Node.ActiveSelf));
+        var (start, first, second) = (slots[0], slots[5], slots[20]);
+        board.Board.SetBarierInNewSlot(start);
+        board.Board.ResetFeeldsForProperUndoAction();
+
+        board.Board.SetBarierInNewSlot(first);
+        board.Board.SetBarierInNewSlot(second);
+        board.Board.ReturnToPreviousBarierIfPossible();
+        board.Board.ReturnToPreviousBarierIfPossible();
+        Assert.Same(start, board.Board.ActualBarierView);
+        Assert.Equal([start], slots.Where(s => s.IsBarierInCurrentSlot()));
+        Assert.Null(board.Board.PreviosuBarier);
+
+        board.Board.ReturnToPreviousBarierIfPossible();
+        Assert.Null(board.Board.ActualBarierView);
+        Assert.DoesNotContain(slots, s => s.IsBarierInCurrentSlot());
+    }
+
+    [Fact]
+    public void A_rebuild_forgets_the_barrier_slots_it_destroyed()
+    {
+        using var board = new BoardHost(setup: BoardSetupType.CoffeeDLC);
+        board.Board.SetBarierInNewSlot(board.Board.BarierViews![0]);
+        board.Board.SetBarierInNewSlot(board.Board.BarierViews[1]);
+        board.Board.RestartBoard(board.Game);
+        Assert.Null(board.Board.ActualBarierView);
+        Assert.Null(board.Board.PreviosuBarier);
+        board.Board.ReturnToPreviousBarierIfPossible();
+        Assert.DoesNotContain(board.Board.BarierViews!, s => s.IsBarierInCurrentSlot());
+    }
+
+    private static Vector2 ScreenOf(BoardHost board, PlaceTileView tile)
+    {
+        var p = board.Board.CameraScroll!.Camera.WorldToScreenPoint(tile.Node.WorldPosition);
+        return new Vector2(p.X, p.Y);
+    }
+}
