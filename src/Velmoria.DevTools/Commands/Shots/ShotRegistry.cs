@@ -9,6 +9,7 @@ public static class ShotRegistry
         .. PopUpShots.All,
         .. BackgroundShots.All,
         .. BoardShots.All,
+        .. PlaceShots.All,
         .. Velmoria.DevTools.Shots.ShotRegistry.All.Select(s => new EngineShot(s)),
     ];
 }
