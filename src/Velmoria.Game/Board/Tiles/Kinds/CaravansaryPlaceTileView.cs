@@ -18,7 +18,8 @@ public sealed class CaravansaryPlaceTileView : PlaceTileView, ICardShowingTile
     public const float CardFade = 0.9f;
 
     private const float CardHeight = 1.05f;
-    private const float CoffeeHeight = 0.4f;
+    private const float CoffeeHeight = 0.5f;
+    private const float EmptyPileAlpha = 0.5f;
     private const float StaggerDuration = 0.64f;
     private const float StaggerDelay = 0.06f;
 
@@ -126,6 +127,8 @@ public sealed class CaravansaryPlaceTileView : PlaceTileView, ICardShowingTile
     {
         simpleViewPosition = TileWidgets.Marker(scaledContent, "Simple Position", CardSimple);
         cardParent = TileWidgets.Block(scaledContent, "Cards", CardSimple);
+        // The pile's place stays marked while it is empty, so the tile still says it takes cards.
+        TileWidgets.Icon(cardParent, "Pile", "ic_card_rewers", CardHeight, order: TileWidgets.IconOrder - 1).Alpha = EmptyPileAlpha;
         var coffee = TileWidgets.Icon(cardParent, "Coffee", "ic_coffee_big", CoffeeHeight, new Vector2(-0.75f, -0.3f), TileWidgets.LabelOrder + 1).Node;
         coffeeIcons.Add(coffee);
     }
