@@ -10,7 +10,7 @@ namespace Velmoria.Game.Board.Tiles.Kinds;
 public sealed class AbilityTileView : Component
 {
     public const float gapX = 0.1f;
-    public const float TileHeight = 0.62f;
+    public const float TileHeight = 0.72f;
 
     private const float IconHeight = 0.17f;
     private const float IconsY = -0.2f;

@@ -17,7 +17,7 @@ public sealed class CaravansaryPlaceTileView : PlaceTileView, ICardShowingTile
 {
     public const float CardFade = 0.9f;
 
-    private const float CardHeight = 1.05f;
+    private const float CardHeight = 1.2f;
     private const float CoffeeHeight = 0.5f;
     private const float EmptyPileAlpha = 0.5f;
     private const float StaggerDuration = 0.64f;

@@ -4,6 +4,7 @@ using System.Numerics;
 using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Routines;
 using Velmoria.Engine.Tweens;
+using Velmoria.Game.Board.Pieces;
 using Velmoria.Model.Tiles;
 
 namespace Velmoria.Game.Board.Tiles.Kinds;
@@ -11,13 +12,19 @@ namespace Velmoria.Game.Board.Tiles.Kinds;
 /// <summary>A place where the dice decide the reward: a compact picture at a glance, the rows of what each roll wins in detail.</summary>
 public abstract class DiceRowsPlaceTileView : PlaceTileView
 {
-    private const float RowStep = 0.42f;
+    private const float GroupStep = 1.2f;
     private const float IconHeight = 0.3f;
+    private const float DiceY = 0.2f;
+    private const float WinY = -0.15f;
     private const float FadeTime = 0.5f;
 
     private static readonly Vector2 SimpleMarker = new(2.5f, 2.6f);
     private static readonly Vector2 DetailedMarker = new(-2.3f, 2.4f);
-    private static readonly Vector2 RowsAt = new(1.2f, 0.6f);
+    private static readonly Vector2 RowsAt = new(0.6f, -0.9f);
+    private static readonly Vector2 PlateSize = new(1.1f, 0.85f);
+
+    /// <summary>A row's prize drawn as a plain coin carrying its amount.</summary>
+    protected const string CoinFace = "coin face";
 
     private bool firstTimeHide = true;
 
@@ -78,26 +85,29 @@ public abstract class DiceRowsPlaceTileView : PlaceTileView
         TileWidgets.Icon(simpleViewContent, "Plate", "bg_button_liras", 0.9f, order: TileWidgets.IconOrder - 1);
         TileWidgets.Icon(simpleViewContent, "Icon", SimpleSprite, 0.6f);
         var rows = TileWidgets.Block(scaledContent, "Rows", RowsAt);
-        detailedRows = rows.AddComponent(new MultipleFoldingRows { centralRow = 1 });
+        detailedRows = rows.AddComponent(new MultipleFoldingRows { centralRow = Rows.Count / 2 });
         for (var i = 0; i < Rows.Count; i++)
         {
-            detailedRows.foldingRows.Add(BuildRow(rows, i, Rows[i]));
+            detailedRows.foldingRows.Add(BuildRow(rows, i, Rows.Count, Rows[i]));
         }
     }
 
-    private static Node BuildRow(Node parent, int index, (string Dice, string Sprite, int Count, string? Amount) row)
+    /// <summary>One reward on a parchment plate: the dice it needs above, what it wins below; the rewards stand side by side.</summary>
+    private static Node BuildRow(Node parent, int index, int count, (string Dice, string Sprite, int Count, string? Amount) row)
     {
-        var node = TileWidgets.Block(parent, "Row " + index, new Vector2(0, -index * RowStep));
-        TileWidgets.Number(node, "Dice", new Vector2(-0.75f, 0), 0.24f);
-        node.FindChild("Dice")!.GetComponent<Engine.Sprites.WorldLabel>()!.Text = row.Dice;
+        var node = TileWidgets.Block(parent, "Row " + index, new Vector2((index - ((count - 1) / 2f)) * GroupStep, 0));
+        var plate = PieceArt.SpriteSized(node, "Plate", TileWidgets.Find("bg_button_liras"), PlateSize, BoardGeometry.TilesLayer, TileWidgets.IconOrder - 1);
+        plate.Color = Ui.Theme.Palette.Parchment;
+        TileWidgets.Number(node, "Dice", new Vector2(0, DiceY), 0.26f).Text = row.Dice;
+        var width = (row.Count * IconHeight) + ((row.Count - 1) * 0.04f);
         for (var i = 0; i < row.Count; i++)
         {
-            TileWidgets.Icon(node, "Win " + i, row.Sprite, IconHeight, new Vector2(i * (IconHeight + 0.04f), 0));
-        }
-
-        if (row.Amount is { } amount)
-        {
-            TileWidgets.Number(node, "Amount", Vector2.Zero, 0.2f).Text = amount;
+            var at = new Vector2((-width / 2) + (IconHeight / 2) + (i * (IconHeight + 0.04f)), WinY);
+            _ = row.Sprite == CoinFace ? TileWidgets.CoinFace(node, "Win " + i, IconHeight, at) : TileWidgets.Icon(node, "Win " + i, row.Sprite, IconHeight, at);
+            if (row.Amount is { } amount)
+            {
+                TileWidgets.Number(node, "Amount", at, 0.16f).Text = amount;
+            }
         }
 
         TileWidgets.SetGroupAlpha(node, 0);
@@ -108,7 +118,7 @@ public abstract class DiceRowsPlaceTileView : PlaceTileView
 /// <summary>The Tea House: name a number, roll, and win it, or two lira when the dice fall short.</summary>
 public sealed class TeahousePlaceTileView : DiceRowsPlaceTileView
 {
-    private static readonly (string, string, int, string?)[] TeaRows = [("", "bg_button_liras", 1, "2"), ("3-12", "bg_button_liras", 1, "3-12")];
+    private static readonly (string, string, int, string?)[] TeaRows = [("", CoinFace, 1, "2"), ("3-12", "Coins", 1, null)];
 
     public override void Refresh(bool animate) => base.Refresh(false);
 

@@ -11,7 +11,7 @@ namespace Velmoria.Game.Board.Tiles.Kinds;
 public sealed class MosquePlaceTileView : PlaceTileView
 {
     private const float GoodHeight = 0.45f;
-    private const float PileX = 0.55f;
+    private const float PileX = 0.62f;
 
     private static readonly Vector2 SimpleMarker = new(2.6f, 2.45f);
     private static readonly Vector2 DetailedMarker = new(1.6f, 2.2f);

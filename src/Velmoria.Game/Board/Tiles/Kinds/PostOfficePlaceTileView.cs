@@ -14,13 +14,14 @@ public sealed class PostOfficePlaceTileView : PlaceTileView
 {
     public const int States = PlaceTilePostOffice.PostOfficesStateCount;
 
-    private const float CellStep = 0.95f;
+    /// <summary>In the tile's own units: the cells stand directly in the scaled content, so only their size grows.</summary>
+    private const float CellStep = 1.9f;
     private const float CrossFade = 0.9f;
     private const float StaggerDuration = 0.64f;
     private const float StaggerDelay = 0.06f;
 
     private static readonly Vector2 SimpleAt = new(2.6f, 2.55f);
-    private static readonly Vector2 RowAt = new(0.4f, -0.5f);
+    private static readonly Vector2 RowAt = new(0.3f, -0.9f);
 
     private readonly List<PostOfficeGoodOnTile> goods = [];
     private readonly List<Node> arrows = [];
@@ -134,8 +135,8 @@ public sealed class PostOfficeGoodOnTile : Component
     public const float selectedScale = 1.2f;
     public const float offAlpha = 0.6f;
 
-    private const float IconHeight = 0.55f;
-    private const float CoinHeight = 0.36f;
+    private const float IconHeight = 0.75f;
+    private const float CoinHeight = 0.42f;
     private const float SelectTime = 0.4f;
 
     private static readonly string[] Pictures = ["ic_Postoffice_01_s", "ic_Postoffice_02_s", "ic_Postoffice_02_s", "ic_Postoffice_03_s", "ic_Postoffice_03_s"];
@@ -158,8 +159,8 @@ public sealed class PostOfficeGoodOnTile : Component
         cell.glow.Alpha = 0;
         cell.mainContainer = TileWidgets.Block(parent, name, Vector2.Zero);
         cell.icon = TileWidgets.Icon(cell.mainContainer, "Goods", null, IconHeight, new Vector2(0, 0.08f));
-        TileWidgets.CoinFace(cell.mainContainer, "Coin", CoinHeight, new Vector2(0.3f, -0.22f), TileWidgets.IconOrder + 1);
-        cell.label = TileWidgets.Number(cell.mainContainer, "Money", new Vector2(0.3f, -0.22f), 0.24f);
+        TileWidgets.CoinFace(cell.mainContainer, "Coin", CoinHeight, new Vector2(0.42f, -0.28f), TileWidgets.IconOrder + 1);
+        cell.label = TileWidgets.Number(cell.mainContainer, "Money", new Vector2(0.42f, -0.28f), 0.24f);
         cell.SetIcon(state);
         return cell;
     }

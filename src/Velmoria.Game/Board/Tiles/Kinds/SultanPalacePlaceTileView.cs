@@ -12,10 +12,10 @@ public sealed class SultanPalacePlaceTileView : PlaceTileView
 {
     public const int Entries = 5;
 
-    private const float IconHeight = 0.34f;
-    private const float AnyHeight = 0.17f;
-    private const float PairGap = 0.36f;
-    private const float PairStep = 0.42f;
+    private const float IconHeight = 0.48f;
+    private const float AnyHeight = 0.24f;
+    private const float PairGap = 0.5f;
+    private const float PairStep = 0.56f;
     private const float RubyHeight = 0.32f;
     private const float RubyStep = 0.36f;
 

@@ -23,7 +23,8 @@ public sealed class TavernPlaceTileView : PlaceTileView
     private const float PileX = 0.55f;
     private const float TipFade = 0.5f;
 
-    private static readonly Vector2 TipAt = new(-2.1f, 2.7f);
+    private static readonly Vector2 TipAt = new(-2.3f, 2.2f);
+    private static readonly Vector2 TipPlate = new(1.35f, 0.55f);
     private static readonly Vector2 PilesSimple = new(2.4f, 2.5f);
     private static readonly Vector2 PilesDetailed = new(1.4f, 2.3f);
 
@@ -123,6 +124,8 @@ public sealed class TavernPlaceTileView : PlaceTileView
     protected override void BuildContent(Node scaledContent)
     {
         var tip = TileWidgets.Block(scaledContent, "Tip Demand", TipAt);
+        var plate = Pieces.PieceArt.SpriteSized(tip, "Plate", TileWidgets.Find("bg_button_liras"), TipPlate, BoardGeometry.TilesLayer, TileWidgets.IconOrder - 1);
+        plate.Color = Ui.Theme.Palette.Parchment;
         for (var i = 0; i < 3; i++)
         {
             tipGoods.Add(TileWidgets.Icon(tip, "Good " + (i + 1), null, GoodHeight, new Vector2((i - 1) * GoodStep, 0)));
