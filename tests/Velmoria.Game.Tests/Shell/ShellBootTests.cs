@@ -10,6 +10,8 @@ using Velmoria.Game.Shell.Scenes;
 using Velmoria.Game.Tests.Shell.Support;
 using Velmoria.Model.Configuration;
 using Velmoria.Model.Localization;
+using Velmoria.Model.Settings;
+using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.Game.Tests.Shell;
 
@@ -44,7 +46,18 @@ public sealed class ShellBootTests : IDisposable
         var music = host.Stage.ActiveScene.Roots.Single(n => n.Name == SceneMusic.ObjectName).GetComponent<MusicLooper>()!;
         Assert.True(music.Source!.IsPlaying);
         Assert.Equal(Model.Vocabulary.VersionOfTheGame.Quivelle, DLCDebugData.GetVersionOfTheGame());
-        Assert.Equal("Wczytywanie…", WithLanguage("Polish", () => LanguageManager.GetLocalized(ShellTextKeys.Loading)));
+    }
+
+    [Fact]
+    public void Choosing_a_language_in_the_settings_switches_every_text()
+    {
+        host.Step();
+        Assert.Equal("Loading…", LanguageManager.GetLocalized(ShellTextKeys.Loading));
+
+        GlobalPrefs.Language = (int)Language.Polish;
+
+        Assert.Equal("Wczytywanie…", LanguageManager.GetLocalized(ShellTextKeys.Loading));
+        Assert.Equal("Polish", services.Texts.language);
     }
 
     [Fact]
@@ -65,21 +78,8 @@ public sealed class ShellBootTests : IDisposable
 
         host.Dispose();
         LanguageManager.Table = null!;
+        GlobalPrefs.LanguagesCount = static () => 0;
         edition.Dispose();
         data.Dispose();
-    }
-
-    private string WithLanguage(string language, Func<string> read)
-    {
-        var before = services.Texts.language;
-        services.Texts.language = language;
-        try
-        {
-            return read();
-        }
-        finally
-        {
-            services.Texts.language = before;
-        }
     }
 }

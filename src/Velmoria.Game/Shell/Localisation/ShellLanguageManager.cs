@@ -11,14 +11,19 @@ public static partial class ShellLanguageManager
     /// <summary>The text shown for a player kind the table has no name for.</summary>
     public const string UnknownPlayerType = "Unknown";
 
-    /// <summary>Makes <paramref name="table"/> the game's text table and selects the language of the settings.</summary>
+    private static Localization? installed;
+
+    /// <summary>Makes <paramref name="table"/> the game's text table, selects the language of the settings and follows later choices.</summary>
     public static void Install(Localization table)
     {
+        GlobalPrefs.OnLanguagePrefsChanged -= OnLanguageChosen;
+        installed = table;
         LanguageManager.Table = table;
         GlobalPrefs.LanguagesCount = () => table.LanguagesCount;
+        GlobalPrefs.OnLanguagePrefsChanged += OnLanguageChosen;
         if (GlobalPrefs.IsAnyLanguageSet)
         {
-            table.language = GlobalConsts.GetEnglishLanguageName((Language)GlobalPrefs.Language);
+            OnLanguageChosen(GlobalPrefs.Language);
         }
     }
 
@@ -36,6 +41,14 @@ public static partial class ShellLanguageManager
         PlayerType.AIEasy or PlayerType.AIMedium or PlayerType.AIHard or PlayerType.AITest or PlayerType.AITutorial => LanguageManager.GetLocalized(type.ToString()),
         _ => UnknownPlayerType,
     };
+
+    private static void OnLanguageChosen(int language)
+    {
+        if (installed is not null)
+        {
+            installed.language = GlobalConsts.GetEnglishLanguageName((Language)language);
+        }
+    }
 
     public static string[] SplitCamelCase(string text) => CapitalInside().Split(text);
 

@@ -35,7 +35,7 @@ public sealed class PlatformHelperTests : IDisposable
         platform.ReplaceProfanity("hello there", Record, requester, 1);
         platform.ReplaceProfanity("second line", Record, requester, 2);
         platform.ReplaceProfanity("nobody asks", Record, requester: null, 3);
-        shell.Host.StepUntil(() => results.Count == 2, maxSeconds: 10);
+        StepUntilWorkersAnswer(() => results.Count == 2);
 
         Assert.Equal([("hello there", "hello there", 0, (object?)1), ("second line", "second line", 0, 2)], results.OrderBy(r => r.Data));
 
@@ -48,6 +48,18 @@ public sealed class PlatformHelperTests : IDisposable
     }
 
     public void Dispose() => shell.Dispose();
+
+    /// <summary>The filters run on real worker threads, so this waits on the wall clock, stepping frames meanwhile.</summary>
+    private void StepUntilWorkersAnswer(Func<bool> done)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (!done())
+        {
+            Assert.True(DateTime.UtcNow < deadline, "the text filters never answered");
+            shell.Step();
+            Thread.Yield();
+        }
+    }
 
     private sealed class Probe : Component
     {
