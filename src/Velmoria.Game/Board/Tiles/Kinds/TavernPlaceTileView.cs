@@ -69,6 +69,9 @@ public sealed class TavernPlaceTileView : PlaceTileView
             leftAbilityPile.Sync(tavern.GetAbilityTiles(0));
             rightAbilityPile.Sync(tavern.GetAbilityTiles(1));
             WriteCosts();
+            // Tiles under the top one are covered; their requirement rows would only peek out at the sides.
+            StartRoutine(leftAbilityPile.ShowTopIconsOnly());
+            StartRoutine(rightAbilityPile.ShowTopIconsOnly());
         }
 
         ShowTipDemand();
