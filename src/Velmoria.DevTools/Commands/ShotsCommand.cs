@@ -48,7 +48,7 @@ public sealed class ShotsCommand : IDevCommand
         try
         {
             using var host = new HeadlessHost(new StageApp(shot.Build, log), width, height);
-            host.StepFrames(shot.SettleFrames);
+            shot.Play(host);
             host.SavePng(file);
             return true;
         }

@@ -1,3 +1,4 @@
+using Velmoria.Engine.Hosting.Headless;
 using Velmoria.Engine.Nodes;
 
 namespace Velmoria.DevTools.Shots;
@@ -12,4 +13,7 @@ public interface IShot
 
     /// <summary>Frames to run before the picture is taken, so that starts, layout and entry animations settle.</summary>
     int SettleFrames => 3;
+
+    /// <summary>Runs the built scene up to the moment of the picture; a scene that acts on the way overrides it.</summary>
+    void Play(HeadlessHost host) => host.StepFrames(SettleFrames);
 }

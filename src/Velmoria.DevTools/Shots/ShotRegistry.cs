@@ -9,5 +9,7 @@ public static class ShotRegistry
         new ThemeGalleryShot(),
         .. PopUpShots.All,
         .. BoardShots.All,
+        .. PlaceShots.All,
+        .. BackgroundShots.All,
     ];
 }

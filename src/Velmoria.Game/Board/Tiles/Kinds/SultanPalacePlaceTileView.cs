@@ -1,0 +1,147 @@
+using System.Numerics;
+using Velmoria.Engine.Nodes;
+using Velmoria.Engine.Tweens;
+using Velmoria.Model.Game;
+using Velmoria.Model.Tiles;
+using Velmoria.Model.Vocabulary;
+
+namespace Velmoria.Game.Board.Tiles.Kinds;
+
+/// <summary>The Sultan's Palace: the goods its next ruby costs, pair by pair, and in detail the rubies it still holds.</summary>
+public sealed class SultanPalacePlaceTileView : PlaceTileView
+{
+    public const int Entries = 5;
+
+    private const float IconHeight = 0.48f;
+    private const float AnyHeight = 0.24f;
+    private const float PairGap = 0.5f;
+    private const float PairStep = 0.56f;
+    private const float RubyHeight = 0.32f;
+    private const float RubyStep = 0.36f;
+
+    private static readonly Vector2 SimpleMarker = new(2.3f, 2.5f);
+    private static readonly Vector2 DetailedMarker = new(0.9f, 2.2f);
+    private static readonly Vector2 RubiesAt = new(0.9f, -0.6f);
+
+    private readonly List<TogglePair> togglePairs = [];
+    private readonly List<Node> rubyElements = [];
+    private PlaceTileSultansPalace? sultansPalace;
+    private bool firstFold = true;
+
+    public Node togglesContent { get; private set; } = null!;
+
+    public IReadOnlyList<TogglePair> TogglePairs => togglePairs;
+
+    /// <summary>How many rubies the row shows.</summary>
+    public int RubiesShown { get; private set; }
+
+    public override void Setup(PlaceTile placeTileModel)
+    {
+        base.Setup(placeTileModel);
+        sultansPalace = placeTileModel as PlaceTileSultansPalace;
+        SwitchToSimpleView();
+    }
+
+    public override void Refresh(bool animate)
+    {
+        base.Refresh(false);
+        sultansPalace = GameState.GameStateInstance?.GetPlaceTileIfInGame(PlaceTileType.SultansPalace) as PlaceTileSultansPalace ?? sultansPalace;
+    }
+
+    public override void SwitchToDetailedView()
+    {
+        if (sultansPalace is not null)
+        {
+            ApplyPrice(sultansPalace.CurrentCost, halfPosition: false);
+            SetRubies(sultansPalace.RubiesNumber);
+            TileWidgets.Move(togglesContent, new Vector3(DetailedMarker, 0), QuickAnimationDuration, Ease.InOutQuint);
+        }
+
+        base.SwitchToDetailedView();
+    }
+
+    public override void SwitchToSimpleView()
+    {
+        if (sultansPalace is not null)
+        {
+            ApplyPrice(sultansPalace.CurrentCost, halfPosition: true);
+            TileWidgets.Move(togglesContent, new Vector3(SimpleMarker, 0), QuickAnimationDuration, Ease.InOutQuint);
+        }
+
+        SetRubies(0);
+        base.SwitchToSimpleView();
+    }
+
+    protected override void BuildContent(Node scaledContent)
+    {
+        togglesContent = TileWidgets.Block(scaledContent, "Price", SimpleMarker);
+        for (var i = 0; i < Entries; i++)
+        {
+            var good = (GoodType)i;
+            var x = (i - ((Entries - 1) / 2f)) * PairStep;
+            togglePairs.Add(TogglePair.Create(togglesContent, "Pair " + i, new Vector2(x, 0), (parent, name) => EntryIcon(parent, name, good), PairGap));
+        }
+
+        var row = TileWidgets.Block(scaledContent, "Rubies", RubiesAt);
+        for (var i = 0; i < PlaceTileSultansPalace.maxRubiesNumberOnSultanTile; i++)
+        {
+            var ruby = TileWidgets.Icon(row, "Ruby " + i, "ruby", RubyHeight).Node;
+            TileWidgets.SetGroupAlpha(ruby, 0);
+            rubyElements.Add(ruby);
+        }
+    }
+
+    /// <summary>A basic good's picture, or for the last entry all four goods together: any basic good will do.</summary>
+    private static Node EntryIcon(Node parent, string name, GoodType good)
+    {
+        if (good is >= GoodType.Blue and <= GoodType.Yellow)
+        {
+            return TileWidgets.Icon(parent, name, TileWidgets.GoodSprite(good), IconHeight).Node;
+        }
+
+        var any = TileWidgets.Block(parent, name, Vector2.Zero);
+        for (var g = 0; g < 4; g++)
+        {
+            TileWidgets.Icon(any, "Any " + g, TileWidgets.GoodSprite((GoodType)g), AnyHeight, new Vector2(((g % 2) - 0.5f) * AnyHeight, (0.5f - (g / 2)) * AnyHeight));
+        }
+
+        return any;
+    }
+
+    /// <summary>0 hides an entry, 1 shows one icon, 2 two; any other count leaves the pair as it was.</summary>
+    private void ApplyPrice(int[] counts, bool halfPosition)
+    {
+        var animating = !firstFold;
+        firstFold = false;
+        for (var i = 0; i < togglePairs.Count && i < counts.Length; i++)
+        {
+            var pair = togglePairs[i];
+            switch (counts[i])
+            {
+                case 0:
+                    pair.IsVisible = false;
+                    break;
+                case 1:
+                    pair.IsVisible = true;
+                    pair.Hide(true, animating);
+                    break;
+                case 2:
+                    pair.IsVisible = true;
+                    pair.SetNormalPosition(halfPosition);
+                    break;
+            }
+        }
+    }
+
+    /// <summary>Shows the first rubies of the row, centred on its middle.</summary>
+    private void SetRubies(int amount)
+    {
+        RubiesShown = Math.Clamp(amount, 0, rubyElements.Count);
+        for (var i = 0; i < rubyElements.Count; i++)
+        {
+            TileWidgets.FadeGroup(rubyElements[i], i < RubiesShown ? 1 : 0, QuickAnimationDuration);
+            var x = (i - ((RubiesShown - 1) / 2f)) * RubyStep;
+            TileWidgets.Move(rubyElements[i], new Vector3(x, 0, 0), 0.25f, Ease.InOutQuint);
+        }
+    }
+}
