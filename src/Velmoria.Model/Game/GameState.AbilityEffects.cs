@@ -7,6 +7,7 @@ namespace Velmoria.Model.Game;
 public partial class GameState
 {
     private const int RedAbilityFace = 4;
+    private const int RerollBothDice = -1;
     private const int RoastingPlantLiraPrice = 2;
 
     private void makeAbilityTileAction(AbilityTileActionPlayerAction playerAction, PlayerActionResult result, PlayerInfo currentPlayer, List<int[]>? copyOfExpectedDiceResults)
@@ -39,65 +40,27 @@ public partial class GameState
 
     /// <summary>
     /// Changes the newest dice of the turn's throw (the move the ability was allowed after): both
-    /// dice again, or one die turned to a four. The throw then pays its new payout less all that
-    /// it has paid so far, its own move and every change of it together.
+    /// dice again, or one die turned to a four. The throw then pays as any changed throw does.
     /// </summary>
     private void ChangeThrowWithRedAbility(int diceIndex, PlayerActionResult result, PlayerInfo currentPlayer, List<int[]>? copyOfExpectedDiceResults)
     {
-        var throwIndex = OpenMoves.FindLastIndex(move => move.Action?.ActionType != PlayerActionType.UseBonusCard);
-        var throwMove = OpenMoves[throwIndex];
-        if (diceIndex == -1)
+        var moves = OpenMoves;
+        var throwIndex = moves.FindLastIndex(move => move.Action?.ActionType != PlayerActionType.UseBonusCard);
+        var paid = PaidByThrow(throwIndex, moves.Count);
+        int[] roll;
+        if (diceIndex == RerollBothDice)
         {
             rollDiceOrSetResult(copyOfExpectedDiceResults);
+            roll = dice.DiceResult;
             result.UndoIsLegal = false;
         }
         else
         {
-            dice.ChangeDiceResult(NewestRollOfThrow(throwIndex));
-            dice.ChangeDiceResultAtIndex(diceIndex, RedAbilityFace);
+            roll = TurnDieOfNewestRoll(paid, diceIndex, RedAbilityFace);
         }
 
-        var roll = dice.DiceResult;
         result.AddDiceResult(roll);
-        var paidSoFar = OpenMoves.Skip(throwIndex).Where(IsPayoutOfThrow).Sum(move => PayoutOf(throwMove.Action, move.ActionResult));
-        PayChangedThrow(throwMove.Action, roll.Sum(), paidSoFar, result, currentPlayer);
-        AddNewRollForMove(roll, throwMove);
-    }
-
-    // The throw's own move and the dice-changing cards played on it.
-    private static bool IsPayoutOfThrow(MoveInfo move)
-        => move.Action?.ActionType != PlayerActionType.UseBonusCard
-            || PlayerAction.CastPlayerAction<UseBonusCardPlayerAction>(move.Action)?.CardType == BonusCardType.ChangeDiceRollFor6;
-
-    private int[] NewestRollOfThrow(int throwIndex)
-    {
-        var later = OpenMoves.Skip(throwIndex + 1).LastOrDefault(move => move.ActionResult?.DiceResults is { Count: > 0 });
-        return later is not null ? later.ActionResult!.DiceResults![^1] : OpenMoves[throwIndex].ActionResult!.DiceResults![0];
-    }
-
-    private static int PayoutOf(PlayerAction? throwAction, PlayerActionResult? result)
-        => IsBlackMarketThrow(throwAction) ? result?.Goods?[(int)GoodType.Blue] ?? 0 : result?.Money ?? 0;
-
-    private static bool IsBlackMarketThrow(PlayerAction? throwAction)
-        => PlayerAction.CastPlayerAction<PlaceTileActionPlayerAction>(throwAction)?.TileType == PlaceTileType.BlackMarket;
-
-    private static void PayChangedThrow(PlayerAction? throwAction, int sum, int paidSoFar, PlayerActionResult result, PlayerInfo currentPlayer)
-    {
-        if (IsBlackMarketThrow(throwAction))
-        {
-            var cart = currentPlayer.Wheelbarrow;
-            var blue = Math.Min(GetBlackMarketBlueGoodAmountForSummedDiceResult(sum) - paidSoFar, cart.GetFreeSlotsCountForGoodType(GoodType.Blue));
-            result.Goods = GoodsMethods.GetBasicGoodsArray(blue, 0, 0, 0);
-            cart.AddOrTakeGoods(result.Goods, false);
-        }
-        else if (PlayerAction.CastPlayerAction<PlaceTileActionPlayerAction>(throwAction) is { TileType: PlaceTileType.TeaHouse } teaHouse)
-        {
-            result.Money = GetTeaHouseMoneyForWishAndSummedDiceResult(teaHouse.MoneyAmountWish, sum) - paidSoFar;
-        }
-        else if (PlayerAction.CastPlayerAction<UseGuildCardPlayerAction>(throwAction) is { CardType: GuildCardType.MakeTeaHousActionAndAmountOfMonyMultiplyBy2 } doubled)
-        {
-            result.Money = (DoubledPayout * GetTeaHouseMoneyForWishAndSummedDiceResult(doubled.MoneyAmountWishInTeaHous, sum)) - paidSoFar;
-        }
+        SettleChangedThrow(throwIndex, paid, roll, result, currentPlayer);
     }
 
     private void makePaymentAction(RoastingPlantPlayerAction playerAction, PlayerActionResult result, PlayerInfo currentPlayer)

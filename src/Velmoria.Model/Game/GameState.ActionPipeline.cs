@@ -27,13 +27,23 @@ public partial class GameState
             return result;
         }
 
+        var queueBefore = QueueToRestoreOnFailure(playerAction);
         if (GetPlayerActionStatus(playerAction, true) == ActionStatus.OK)
         {
             makeAction(playerAction, result, expectedResult);
+            if (!result.Success && queueBefore is not null)
+            {
+                expectedActions = queueBefore;
+            }
         }
 
         return result;
     }
+
+    // A legal guild card takes the turn over and its check clears the queue; should its effect then
+    // refuse the card's choices, the turn goes on with what it expected before.
+    private List<PlayerActionType>? QueueToRestoreOnFailure(PlayerAction playerAction)
+        => playerAction is UseGuildCardPlayerAction ? [.. expectedActions] : null;
 
     public bool IsPlayerActionLegalNow(PlayerAction? playerAction, bool logError) => GetPlayerActionStatus(playerAction, logError) == ActionStatus.OK;
 

@@ -57,11 +57,17 @@ public partial class GameState
                 : ActionStatus.OK,
             BonusCardType.SendFamilyMemberToPoliceStation => playerAction.ChooseCard && !IsThereAnyCardToDraw() ? ActionStatus.NoBonusCardAvailable : ActionStatus.OK,
             BonusCardType.ReturnAssistant => AssistantReturnStatus(playerAction.Coordinates, CurrentPlayer.PlayerColor),
-            BonusCardType.ExchangeTo3GoodsForTheSameAmountOfOtherGoods => playerAction.GoodsToGive is null || playerAction.GoodsToTake is null
-                || !cart.ChcekIfGoodArrayCanFitAfterExchange(playerAction.GoodsToTake, playerAction.GoodsToGive) ? ActionStatus.WheelbarrowIsFull : ActionStatus.OK,
+            BonusCardType.ExchangeTo3GoodsForTheSameAmountOfOtherGoods => ExchangeStatus(playerAction, cart),
             _ => ActionStatus.OK,
         };
     }
+
+    // Each side of the exchange must name the four basic goods; the coffee after them may be left out.
+    private static ActionStatus ExchangeStatus(UseBonusCardPlayerAction playerAction, Wheelbarrow cart)
+        => playerAction.GoodsToGive is not { Length: >= GlobalConsts.BasicGoodTypesCount } give
+            || playerAction.GoodsToTake is not { Length: >= GlobalConsts.BasicGoodTypesCount } take ? ActionStatus.NoGoodsDataProvided
+            : !cart.ChcekIfGoodArrayCanFitAfterExchange(take, give) ? ActionStatus.WheelbarrowIsFull
+            : ActionStatus.OK;
 
     /// <summary>Whether the current player may play a bonus card of this kind now, whatever its choices.</summary>
     public ActionStatus GetUseBonusCardActionStatus(BonusCardType cardType)

@@ -69,8 +69,14 @@ public class Wheelbarrow : ISaveable
 
     public int GetFreeSlotsCountForGoodType(GoodType goodType) => GoodsMethods.IsGoodTypeBasic(goodType) ? wheelbarrowLevel - goods[(int)goodType] : 0;
 
+    /// <summary>Whether every basic good stays within 0 and the level after taking and giving these counts; false when a side does not name all four.</summary>
     public bool ChcekIfGoodArrayCanFitAfterExchange(int[] goodsArrayToTake, int[] goodsArrayToGive)
     {
+        if (goodsArrayToTake is not { Length: >= GlobalConsts.BasicGoodTypesCount } || goodsArrayToGive is not { Length: >= GlobalConsts.BasicGoodTypesCount })
+        {
+            return false;
+        }
+
         for (var i = 0; i < GlobalConsts.BasicGoodTypesCount; i++)
         {
             var after = goods[i] + goodsArrayToTake[i] - goodsArrayToGive[i];

@@ -80,6 +80,32 @@ public sealed class BonusCardRuleTests
         Assert.Equal([1, 0, 0, 0], result.Goods!);
     }
 
+    public static TheoryData<int[]?, int[]?> ShortExchangeSides() => new()
+    {
+        { [], [] },
+        { [0, 1], [1, 0, 0, 0, 0] },
+        { [1, 0, 0, 0, 0], [1, 0, 0] },
+        { null, [1, 0, 0, 0, 0] },
+    };
+
+    // An older record reads a missing side as empty, and a peer may send any length.
+    [Theory]
+    [MemberData(nameof(ShortExchangeSides))]
+    public void An_exchange_side_that_does_not_name_the_four_goods_is_refused_without_a_crash(int[]? give, int[]? take)
+    {
+        using var scope = new GameScope();
+        var game = CardTable.NewGame();
+        var me = game.Holding(BonusCardType.ExchangeTo3GoodsForTheSameAmountOfOtherGoods);
+        game.WithCart(2, red: 1, coffee: 2);
+        var before = SaveRoundTrip.Describe(me);
+        var exchange = game.Card(BonusCardType.ExchangeTo3GoodsForTheSameAmountOfOtherGoods);
+        (exchange.GoodsToGive, exchange.GoodsToTake) = (give, take);
+
+        Assert.Equal(ActionStatus.NoGoodsDataProvided, game.StatusOf(exchange));
+        Assert.False(game.Make(exchange).Success);
+        Assert.Equal(before, SaveRoundTrip.Describe(me));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

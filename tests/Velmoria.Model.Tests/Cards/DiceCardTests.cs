@@ -91,6 +91,30 @@ public sealed class DiceCardTests
     }
 
     [Fact]
+    public void The_red_ability_after_the_die_card_changes_the_card_s_new_roll()
+    {
+        using var scope = new GameScope();
+        var game = CardTable.NewGame();
+        var me = game.Holding(BonusCardType.ChangeDiceRollFor6);
+        me.AddAbilityTile(AbilityType.Red);
+        me.Money = 0;
+        game.GameDice = new ScriptedDice([1, 2]);
+        game.ArriveAt(PlaceTileType.TeaHouse);
+        game.Make(new PlaceTileActionPlayerAction(me.ID, PlaceTileType.TeaHouse) { MoneyAmountWish = 7 });
+        var teaHouse = game.Turn.Moves![^1];
+        var change = game.Card(BonusCardType.ChangeDiceRollFor6);
+        change.IndexOfDieToChange = 0;
+        Assert.Equal(5, game.Make(change).Money);
+
+        var red = game.Make(new AbilityTileActionPlayerAction(me.ID, AbilityType.Red) { DiceIndex = 1 });
+
+        Assert.Equal((true, 0), (red.Success, red.Money));
+        Assert.Equal([6, 4], Assert.Single(red.DiceResults!));
+        Assert.Equal([6, 4], teaHouse.ActionResult!.DiceResults![0]);
+        Assert.Equal(7, me.Money);
+    }
+
+    [Fact]
     public void Changing_the_doubled_tea_house_roll_pays_the_doubled_difference()
     {
         using var scope = new GameScope();

@@ -14,6 +14,8 @@ public sealed class GuildCardRuleTests
         { "small mosque, red", GuildCardType.PayOneGoodToTakeOneTileOfSmallMosque, true },
         { "great mosque, blue owned though yellow is free", GuildCardType.PayOneGoodToTakeOneTileOfBigMosque, false },
         { "tavern, tile owned", GuildCardType.Make1_2TavernActionsAndPayOneLessCoffee, false },
+        { "tavern, no action named", GuildCardType.Make1_2TavernActionsAndPayOneLessCoffee, false },
+        { "any place, off the board", GuildCardType.ChooseAnyLocationAndMakeItActionSentYourFamilyMemberIfPossible, false },
         { "fountain, no assistant there", GuildCardType.MoveMerchantAndAnyNumberOfAssistantToFountainAndGetFreeTurn, false },
         { "fountain, one place twice", GuildCardType.MoveMerchantAndAnyNumberOfAssistantToFountainAndGetFreeTurn, false },
         { "fountain, assistant there", GuildCardType.MoveMerchantAndAnyNumberOfAssistantToFountainAndGetFreeTurn, true },
@@ -60,6 +62,12 @@ public sealed class GuildCardRuleTests
                 me.AddAbilityTile(AbilityType.ExtraMovment);
                 card.ActionsToMakeOnTavern = [ActionToMakeOnTavern.TakeMoveAbilityTile];
                 break;
+            case "tavern, no action named":
+                card.ActionsToMakeOnTavern = [];
+                break;
+            case "any place, off the board":
+                card.Coordinates = [PlaceTileCoordinates.InvalidCoordinates];
+                break;
             case "fountain, no assistant there":
                 card.Coordinates = [game.GetPlaceTileCoordinates(PlaceTileType.PostOffice)];
                 break;
@@ -81,13 +89,16 @@ public sealed class GuildCardRuleTests
         }
 
         var before = SaveRoundTrip.Describe(me);
+        List<PlayerActionType> queue = [.. game.Queue];
         var result = game.Make(card);
 
         Assert.Equal(plays, result.Success);
         if (!plays)
         {
+            // The turn goes on as it stood, though the check had already cleared its queue.
             Assert.Equal(before, SaveRoundTrip.Describe(me));
             Assert.Empty(game.Turn.Moves!);
+            Assert.Equal(queue, game.Queue);
         }
     }
 

@@ -34,41 +34,10 @@ public partial class GameState
         var moves = OpenMoves;
         var throwIndex = FindThrowChangedByDieCard(moves.Count);
         var paid = PaidByThrow(throwIndex, moves.Count);
-        dice.ChangeDiceResult(paid.NewestRoll);
-        dice.ChangeDiceResultAtIndex(playerAction.IndexOfDieToChange, ChangedDieValue);
-        var newRoll = dice.DiceResult;
-        AddNewRollForMove(newRoll, moves[throwIndex]);
+        var newRoll = TurnDieOfNewestRoll(paid, playerAction.IndexOfDieToChange, ChangedDieValue);
         result.AddDiceResult(newRoll);
         result.AddDiceResult((int[])paid.NewestRoll.Clone());
-        PayChangedThrow(moves[throwIndex].Action, paid, newRoll, result, player);
-    }
-
-    private void PayChangedThrow(PlayerAction? throwAction, ThrowPayout paid, int[] newRoll, PlayerActionResult result, PlayerInfo player)
-    {
-        var sum = newRoll.Sum();
-        switch (throwAction)
-        {
-            case PlaceTileActionPlayerAction { TileType: PlaceTileType.BlackMarket }:
-                PayChangedBlackMarket(paid, sum, result, player.Wheelbarrow);
-                break;
-            case PlaceTileActionPlayerAction { TileType: PlaceTileType.TeaHouse } teaHouse:
-                result.Money = GetTeaHouseMoneyForWishAndSummedDiceResult(teaHouse.MoneyAmountWish, sum) - paid.Money;
-                break;
-            case UseGuildCardPlayerAction { CardType: GuildCardType.MakeTeaHousActionAndAmountOfMonyMultiplyBy2 } guildCard:
-                result.Money = (2 * GetTeaHouseMoneyForWishAndSummedDiceResult(guildCard.MoneyAmountWishInTeaHous, sum)) - paid.Money;
-                break;
-            case UseBonusCardPlayerAction { CardType: BonusCardType.RollForPrice }:
-                PayChangedRollForPrice(paid, newRoll, result, player);
-                break;
-        }
-    }
-
-    private static void PayChangedBlackMarket(ThrowPayout paid, int sum, PlayerActionResult result, Wheelbarrow cart)
-    {
-        var blue = GetBlackMarketBlueGoodAmountForSummedDiceResult(sum) - paid.Goods[(int)GoodType.Blue];
-        result.Goods = GoodsMethods.GetBasicGoodsEmptyArray(false);
-        result.Goods[(int)GoodType.Blue] = Math.Clamp(blue, -cart.GetGoodsCountOfType(GoodType.Blue), cart.GetFreeSlotsCountForGoodType(GoodType.Blue));
-        cart.AddOrTakeGoods(result.Goods, false);
+        SettleChangedThrow(throwIndex, paid, newRoll, result, player);
     }
 
     /// <summary>

@@ -1,9 +1,10 @@
 using Velmoria.Model.Players;
 using Velmoria.Model.Records;
+using Velmoria.Model.Tiles;
 
 namespace Velmoria.Model.Game;
 
-/// <summary>Which throw of the turn a die change acts on, and what that throw and its changes have paid so far.</summary>
+/// <summary>Which throw of the turn a die change (the six card, the Red ability) acts on, what that throw has paid so far, and what the change pays.</summary>
 public partial class GameState
 {
     /// <summary>
@@ -73,6 +74,48 @@ public partial class GameState
         }
 
         return -1;
+    }
+
+    /// <summary>The throw's newest roll with one die turned to <paramref name="face"/>; the dice show it from then on.</summary>
+    private int[] TurnDieOfNewestRoll(ThrowPayout paid, int dieIndex, int face)
+    {
+        dice.ChangeDiceResult(paid.NewestRoll);
+        dice.ChangeDiceResultAtIndex(dieIndex, face);
+        return dice.DiceResult;
+    }
+
+    /// <summary>
+    /// Puts the new roll in front of the throw's record and pays its payout less all that the
+    /// throw and its earlier changes have paid, so a wish or a good is never paid twice.
+    /// </summary>
+    private void SettleChangedThrow(int throwIndex, ThrowPayout paid, int[] newRoll, PlayerActionResult result, PlayerInfo player)
+    {
+        var throwMove = OpenMoves[throwIndex];
+        AddNewRollForMove(newRoll, throwMove);
+        var sum = newRoll.Sum();
+        switch (throwMove.Action)
+        {
+            case PlaceTileActionPlayerAction { TileType: PlaceTileType.BlackMarket }:
+                PayChangedBlackMarket(paid, sum, result, player.Wheelbarrow);
+                break;
+            case PlaceTileActionPlayerAction { TileType: PlaceTileType.TeaHouse } teaHouse:
+                result.Money = GetTeaHouseMoneyForWishAndSummedDiceResult(teaHouse.MoneyAmountWish, sum) - paid.Money;
+                break;
+            case UseGuildCardPlayerAction { CardType: GuildCardType.MakeTeaHousActionAndAmountOfMonyMultiplyBy2 } guildCard:
+                result.Money = (DoubledPayout * GetTeaHouseMoneyForWishAndSummedDiceResult(guildCard.MoneyAmountWishInTeaHous, sum)) - paid.Money;
+                break;
+            case UseBonusCardPlayerAction { CardType: BonusCardType.RollForPrice }:
+                PayChangedRollForPrice(paid, newRoll, result, player);
+                break;
+        }
+    }
+
+    private static void PayChangedBlackMarket(ThrowPayout paid, int sum, PlayerActionResult result, Wheelbarrow cart)
+    {
+        var blue = GetBlackMarketBlueGoodAmountForSummedDiceResult(sum) - paid.Goods[(int)GoodType.Blue];
+        result.Goods = GoodsMethods.GetBasicGoodsEmptyArray(false);
+        result.Goods[(int)GoodType.Blue] = Math.Clamp(blue, -cart.GetGoodsCountOfType(GoodType.Blue), cart.GetFreeSlotsCountForGoodType(GoodType.Blue));
+        cart.AddOrTakeGoods(result.Goods, false);
     }
 
     /// <summary>What a throw has paid so far in lira, coffee and goods, and the dice it shows now.</summary>
