@@ -1,0 +1,141 @@
+using System.Globalization;
+using Velmoria.Protocol.Rooms;
+using Velmoria.Protocol.Values;
+
+namespace Velmoria.Game.Online;
+
+public sealed partial class MultiplayerHelper
+{
+    public const string PasswordNotMatchKey = "PasswordNotMatchKey";
+    public const int MinPlayersInRoom = 2;
+    public const int MaxPlayersInRoom = 5;
+
+    private string joiningRoomId = string.Empty;
+
+    /// <summary>The settings a new room is made with; they never change afterwards.</summary>
+    public sealed record NewRoomSettings(string DisplayName, int MaxPlayers, string Password = "", bool Synchronous = false, int BoardSetupType = 0, bool NeutralAssistants = false, bool ChangeSurrenderedToAI = false);
+
+    public OnlineRoom? CurrentRoom => realtimeGameClient.CurrentRoom;
+
+    /// <summary>Creates a room owned by the local player and joins it; false when the client cannot join now.</summary>
+    public bool CreateRoom(NewRoomSettings settings)
+    {
+        if (!IsConnectedAndInLobby || settings.MaxPlayers is < MinPlayersInRoom or > MaxPlayersInRoom)
+        {
+            return false;
+        }
+
+        var roomId = $"{backend.BackendID}_{DateTime.UtcNow.Ticks.ToString(CultureInfo.InvariantCulture)}";
+        var properties = new Dictionary<string, TaggedValue>
+        {
+            [RoomKeys.DisplayName] = TaggedValue.Of(settings.DisplayName),
+            [RoomKeys.BoardSetupType] = TaggedValue.Of(settings.BoardSetupType),
+            [RoomKeys.NeutralAssistants] = TaggedValue.Of(settings.NeutralAssistants),
+            [RoomKeys.SynchronousGame] = TaggedValue.Of(settings.Synchronous),
+            [RoomKeys.ChangeSurrenderedToAI] = TaggedValue.Of(settings.ChangeSurrenderedToAI),
+            [RoomKeys.AIPlayersCount] = TaggedValue.Of(0),
+        };
+        joiningRoomId = roomId;
+        return realtimeGameClient.CreateRoom(new CreateRoomRequest(roomId, settings.MaxPlayers, properties, settings.Password.Length > 0 ? settings.Password : null));
+    }
+
+    /// <summary>Joins a room by id; the server checks the password of a private room, seat holders need none.</summary>
+    public bool JoinToRoom(string roomId, string password = "", bool rejoinOnly = false)
+    {
+        if (!IsLocalClientAbleToJoinRoom && !IsConnectedAndInLobby)
+        {
+            return false;
+        }
+
+        joiningRoomId = roomId;
+        return realtimeGameClient.JoinRoom(new JoinRoomRequest(roomId, rejoinOnly, password.Length > 0 ? password : null));
+    }
+
+    /// <summary>Leaves the current room, for a while unless <paramref name="forGood"/>; raises <see cref="OnLeft"/> in any case.</summary>
+    public void LeaveRoom(bool forGood = false)
+    {
+        StopTurnTimer();
+        realtimeGameClient.LeaveRoom(forGood);
+        OnLeft?.Invoke();
+    }
+
+    /// <summary>Asks again for the saved games, the open games and the invitations.</summary>
+    public void RequestGamesLists()
+    {
+        if (IsConnectedAndInLobby)
+        {
+            realtimeGameClient.CallHandler(HandlerNames.GetGameList);
+        }
+
+        realtimeGameClient.CallHandler(HandlerNames.GetOpenGameList);
+        realtimeGameClient.CallHandler(HandlerNames.GetInvitations);
+    }
+
+    public bool InvitePlayerToCurrentRoom(string invitedBackendId) =>
+        CurrentRoom is { } room && IsLocalPlayerRoomOwner() && !IsGameStarted()
+        && realtimeGameClient.CallHandler(HandlerNames.InviteToRoom, new()
+        {
+            [HandlerNames.GameId] = room.RoomId,
+            [HandlerNames.InviterName] = backend.DisplayName,
+            [HandlerNames.InvitedPlayerId] = invitedBackendId,
+        });
+
+    public bool RejectInvitation(string roomId) =>
+        realtimeGameClient.CallHandler(HandlerNames.RejectInvitation, new() { [HandlerNames.GameId] = roomId });
+
+    private void OnSavedGamesListUpdate(object sender, List<SavedGameEntry> games)
+    {
+        gamesListRecivedAfterJoinedToLobby = true;
+        RaiseGamesLists();
+    }
+
+    private void RaiseGamesLists() =>
+        OnGamesListRecived?.Invoke(this, realtimeGameClient.SavedGames, realtimeGameClient.OpenSavedGames, realtimeGameClient.Invitations);
+
+    private void OnJoinToRoom(object sender, ActorInfo actor)
+    {
+        if (CurrentRoom is not { } room)
+        {
+            return;
+        }
+
+        // In a started game the kicked actors are settled first; without that list the join goes on all the same.
+        if (IsGameStarted() && realtimeGameClient.CallHandler(HandlerNames.GetKickedActorsInGame, new() { [HandlerNames.GameId] = room.RoomId }))
+        {
+            return;
+        }
+
+        OnJoined?.Invoke(this, room.RoomId);
+    }
+
+    private void OnKickedActorsInRoomRecived(object sender, List<int>? kicked)
+    {
+        if (CurrentRoom is not { } room || room.RoomId != joiningRoomId)
+        {
+            return;
+        }
+
+        joiningRoomId = string.Empty;
+        KickedActors = kicked ?? [];
+        OnJoined?.Invoke(this, room.RoomId);
+    }
+
+    /// <summary>The actors past their deadline, as the server gave them at the last join.</summary>
+    public IReadOnlyList<int> KickedActors { get; private set; } = [];
+
+    private void OnOtherPlayerJoinToRoom(ActorInfo actor)
+    {
+        if (CurrentRoom is { } room && room.Actors.TryGetValue(actor.ActorNr, out var joined))
+        {
+            OnOtherPlayerJoined?.Invoke(this, room.RoomId, joined);
+        }
+    }
+
+    private void OnOtherPlayerLeaveRoom(ActorLeftEvent left)
+    {
+        if (CurrentRoom is { } room)
+        {
+            OnOtherPlayerLeft?.Invoke(this, room.RoomId, left.ActorNr);
+        }
+    }
+}
