@@ -25,6 +25,14 @@ public sealed partial class MultiplayerHelper
 
     public IReadOnlyCollection<ChatMessage> GetGlobalChatHistory() => realtimeChatClient?.Messages ?? [];
 
+    private void RoomChatArrived(OnlineRoom room, CustomEventMessage custom)
+    {
+        if (custom.Data is { Kind: ValueKind.String } text && room.Actors.TryGetValue(custom.SenderActorNr, out var writer))
+        {
+            OnRoomChatMessageArrived?.Invoke(this, new RoomChatLine(writer.ActorNr, writer.Nick, writer.UserId, text.AsString, DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()));
+        }
+    }
+
     private void OnGlobalChatHistoryRecived(Dictionary<string, TaggedValue>[] tables) =>
         realtimeChatClient?.Add(tables
             .Where(table => table.ContainsKey("t"))

@@ -63,8 +63,6 @@ public sealed partial class MultiplayerHelper
         return realtimeGameClient.SetRoomProperties(set, expected);
     }
 
-    public bool SetLocalPlayerReadyToPlay() => SetLocalReady(true);
-
     public bool SetLocalPlayerNotReadyToPlay() => SetLocalReady(false);
 
     public bool IsLocalPlayerReadyToPlay() => CurrentRoom is { } room && Flag(RoomKeys.Of(RoomKeys.PlayerReady, room.LocalActorNr));

@@ -1,4 +1,7 @@
 using System.Globalization;
+using Velmoria.Model.Game;
+using Velmoria.Model.Saves;
+using Velmoria.Model.Vocabulary;
 using Velmoria.Protocol.Rooms;
 using Velmoria.Protocol.Values;
 
@@ -99,15 +102,46 @@ public sealed partial class MultiplayerHelper
             return;
         }
 
-        // In a started game the kicked actors are settled first; without that list the join goes on all the same.
+        realtimeGameClient.SetLocalActorProperties(new() { [RoomKeys.ActorName] = TaggedValue.Of(backend.DisplayName) });
+        realtimeGameClient.SetRoomFlags(IsGameStarted() ? new SetRoomFlagsRequest(IsOpen: false, IsVisible: false) : new SetRoomFlagsRequest(Listed: RoomKeys.LobbyListed));
+        if (CheckIfLocalPlayerCouldJoinToCurrentRoom() is not ErrorCodes.Ok and var refused)
+        {
+            LeaveRoom(forGood: true);
+            OnCreateOrJoinToRoomFailed?.Invoke(this, JoinFailureText(refused, InnerJoinError));
+            return;
+        }
+
+        // In a started game the kicked actors are settled first; the join waits for that list.
         if (IsGameStarted() && realtimeGameClient.CallHandler(HandlerNames.GetKickedActorsInGame, new() { [HandlerNames.GameId] = room.RoomId }))
         {
+            joiningRoomId = room.RoomId;
             return;
         }
 
         OnJoined?.Invoke(this, room.RoomId);
     }
 
+    /// <summary>0 when the local player may stay in the room it reached, else the join code that refuses it.</summary>
+    public int CheckIfLocalPlayerCouldJoinToCurrentRoom()
+    {
+        if (CurrentRoom is not { } room)
+        {
+            return ErrorCodes.GameDoesNotExist;
+        }
+
+        if (IsGameStarted())
+        {
+            return GetLocalPlayerInGameId() < 0 ? ErrorCodes.GameClosed : ErrorCodes.Ok;
+        }
+
+        var seatsForHumans = room.MaxPlayers - (Int(RoomKeys.AIPlayersCount) ?? 0);
+        return room.Actors.Keys.Skip(Math.Max(0, seatsForHumans)).Contains(room.LocalActorNr) ? ErrorCodes.GameFull : ErrorCodes.Ok;
+    }
+
+    /// <summary>
+    /// Brings a started game up to date before the join is reported: each kicked player surrenders or is handed
+    /// to the computer, in the game and in the room. Without a list the join fails rather than wait for ever.
+    /// </summary>
     private void OnKickedActorsInRoomRecived(object sender, List<int>? kicked)
     {
         if (CurrentRoom is not { } room || room.RoomId != joiningRoomId)
@@ -117,8 +151,54 @@ public sealed partial class MultiplayerHelper
 
         joiningRoomId = string.Empty;
         KickedActors = kicked ?? [];
+        if (kicked is null)
+        {
+            FailStartedJoin(InvalidActorsData);
+            return;
+        }
+
+        if (GameDataManager.LoadGameFromFormatedString(GetRemoteLog()) is not { } game)
+        {
+            FailStartedJoin(InvalidSavedGame);
+            return;
+        }
+
+        game.SetThisInstanceAsCurrent();
+        if (!game.IsCurrentGameEnded && !kicked.Aggregate(true, (valid, actor) => SettleKickedActor(game, actor) && valid))
+        {
+            FailStartedJoin(InvalidActorsData);
+            return;
+        }
+
         OnJoined?.Invoke(this, room.RoomId);
     }
+
+    private bool SettleKickedActor(GameState game, int actor)
+    {
+        var seat = Int(RoomKeys.Of(RoomKeys.PlayerInGameID, actor)) ?? -1;
+        if (seat < 0 || seat >= game.NumberOfPlayers || game.Players[seat] is { Surrendered: true } or { PlayerType: not PlayerType.Human })
+        {
+            return true;
+        }
+
+        if (IsChangeSurrenderToAIOn())
+        {
+            return game.ConvertPlayerToAI(seat, PlayerType.AIHard) == ActionStatus.OK && ConvertToAI(seat);
+        }
+
+        return game.MarkPlayerAsSurrendered(seat) && MarkPlayerAsSurrendered(seat, updateTimeMoveLimit: false);
+    }
+
+    private void FailStartedJoin(string reason)
+    {
+        LeaveRoom(forGood: false);
+        OnCreateOrJoinToRoomFailed?.Invoke(this, $"{reason} Error Code: {InnerJoinErrorCode}");
+    }
+
+    private const int InnerJoinErrorCode = -2;
+    private const string InnerJoinError = "Inner join error.";
+    private const string InvalidActorsData = "Invaild Inner Actors Data.";
+    private const string InvalidSavedGame = "Invaild saved game data.";
 
     /// <summary>The actors past their deadline, as the server gave them at the last join.</summary>
     public IReadOnlyList<int> KickedActors { get; private set; } = [];

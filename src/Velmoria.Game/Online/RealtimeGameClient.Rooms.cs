@@ -44,16 +44,17 @@ public sealed partial class RealtimeGameClient
 
     /// <summary>
     /// Writes room keys. A plain write shows in the local copy at once (the next read must see it); a
-    /// compare-and-set shows only when the server confirms it. A refusal puts the plain write back.
+    /// compare-and-set shows only when the server confirms it, unless <paramref name="readBackAtOnce"/> asks for it
+    /// to show at once too (a conversion that the next step reads). A refusal puts what was shown back.
     /// </summary>
-    public bool SetRoomProperties(Dictionary<string, TaggedValue?> set, Dictionary<string, TaggedValue?>? expected = null, RaiseEventRequest? raised = null)
+    public bool SetRoomProperties(Dictionary<string, TaggedValue?> set, Dictionary<string, TaggedValue?>? expected = null, RaiseEventRequest? raised = null, bool readBackAtOnce = false)
     {
         if (State != ClientState.Joined || CurrentRoom is not { } room)
         {
             return false;
         }
 
-        var before = expected is null ? room.Apply(set) : null;
+        var before = expected is null || readBackAtOnce ? room.Apply(set) : null;
         Answer("Setting room properties", transport.SetPropertiesAsync(new SetPropertiesRequest(set, expected, raised)), refused: () =>
         {
             if (before is not null && ReferenceEquals(CurrentRoom, room))
