@@ -76,7 +76,7 @@ public sealed partial class MultiplayerHelper
         realtimeGameClient.OnPropertiesUpdated += (_, changed) => OnPropertiesUpdated(changed);
         realtimeGameClient.OnCustomEvent += (_, custom) => OnCustomEvent(custom);
         realtimeGameClient.OnKickedActorsListRecived += OnKickedActorsInRoomRecived;
-        realtimeGameClient.OnInviteToRoomResponseRecived += (_, invited, success) => OnInviteToRoomResponseRecived?.Invoke(this, invited, success);
+        realtimeGameClient.OnInviteToRoomResponseRecived += (_, invited, success) => OnInviteToRoomResponseRecivedFromserver(invited, success);
         realtimeGameClient.OnDeleteUserAccountResultRecived += (_, success) => OnUserAccountDeleted?.Invoke(this, success);
         realtimeGameClient.OnGlobalChatHistoryRecived += (_, tables) => OnGlobalChatHistoryRecived(tables);
     }

@@ -86,6 +86,22 @@ public sealed partial class MultiplayerHelper
     public bool RejectInvitation(string roomId) =>
         realtimeGameClient.CallHandler(HandlerNames.RejectInvitation, new() { [HandlerNames.GameId] = roomId });
 
+    /// <summary>Only an invitation the server accepted is recorded in the room, so a refused one can be sent again.</summary>
+    private void OnInviteToRoomResponseRecivedFromserver(string invitedPlayerId, bool success)
+    {
+        if (success && invitedPlayerId.Length > 0 && IsLocalPlayerRoomOwner() && !IsGameStarted())
+        {
+            var count = Int(RoomKeys.InvitationsToRoomCount) ?? 0;
+            realtimeGameClient.SetRoomProperties(new()
+            {
+                [RoomKeys.InvitationsToRoomCount] = TaggedValue.Of(count + 1),
+                [RoomKeys.Of(RoomKeys.InvatedPlayerId, count)] = TaggedValue.Of(invitedPlayerId),
+            });
+        }
+
+        OnInviteToRoomResponseRecived?.Invoke(this, invitedPlayerId, success);
+    }
+
     private void OnSavedGamesListUpdate(object sender, List<SavedGameEntry> games)
     {
         gamesListRecivedAfterJoinedToLobby = true;
@@ -205,6 +221,12 @@ public sealed partial class MultiplayerHelper
 
     private void OnOtherPlayerJoinToRoom(ActorInfo actor)
     {
+        if (actor.ActorNr == GetCurrentActorID())
+        {
+            // The player to move is back: an away player's timer no longer applies.
+            StopTurnTimer();
+        }
+
         if (CurrentRoom is { } room && room.Actors.TryGetValue(actor.ActorNr, out var joined))
         {
             OnOtherPlayerJoined?.Invoke(this, room.RoomId, joined);

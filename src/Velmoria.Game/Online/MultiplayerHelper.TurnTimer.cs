@@ -64,5 +64,16 @@ public sealed partial class MultiplayerHelper
         {
             StopTurnTimer();
         }
+
+        // Two last ready flags can cross so that neither sender saw the other; the master checks again.
+        if (changed.Changed.Keys.Any(IsReadyKey) && IsLocalPlayerTemporaryOrNormalMasterClient() && IsLocalPlayerReadyToPlay()
+            && CanGameBeStarted() && CurrentRoom is { } room && (HasGameBeenRestarted() || GetAmountOfPlayerInRoom() == room.MaxPlayers))
+        {
+            StarGameInCurrentRoom();
+        }
     }
+
+    private static bool IsReadyKey(string key) =>
+        key.Length > Protocol.Rooms.RoomKeys.PlayerReady.Length && key.StartsWith(Protocol.Rooms.RoomKeys.PlayerReady, StringComparison.Ordinal)
+        && key.AsSpan(Protocol.Rooms.RoomKeys.PlayerReady.Length).IndexOfAnyExceptInRange('0', '9') < 0;
 }
