@@ -3,6 +3,8 @@ using Velmoria.Engine.Hosting;
 using Velmoria.Engine.Hosting.Headless;
 using Velmoria.Game.Online;
 using Velmoria.Game.Online.Transport;
+using Velmoria.Model.Game;
+using Velmoria.Model.Setup;
 
 namespace Velmoria.Game.Tests.Online;
 
@@ -13,10 +15,12 @@ internal sealed class OnlineTable : IAsyncDisposable
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
     private readonly OnlineServer server;
+    private readonly IDisposable[] scopes;
 
-    private OnlineTable(OnlineServer server)
+    private OnlineTable(OnlineServer server, IDisposable[] scopes)
     {
         this.server = server;
+        this.scopes = scopes;
         Transports = new SignalROnlineTransports(new OnlineEndpoint(server.Address));
         MultiplayerHelper.Configure(Transports);
         Host = new HeadlessHost(new StageApp(_ => { }, new Log()));
@@ -33,7 +37,13 @@ internal sealed class OnlineTable : IAsyncDisposable
 
     public OnlinePeer Peer { get; }
 
-    public static async Task<OnlineTable> StartAsync() => new(await OnlineServer.StartAsync());
+    /// <summary>Starts the server; the current game and new-game data are this test's own, so parallel tests keep theirs.</summary>
+    /// <remarks>Not an async method: the scopes must be set in the calling test's own context.</remarks>
+    public static Task<OnlineTable> StartAsync()
+    {
+        IDisposable[] scopes = [GameState.UseCurrent(null), NewGameData.UseInstance(new NewGameData())];
+        return OnlineServer.StartAsync().ContinueWith(started => new OnlineTable(started.Result, scopes), TaskScheduler.Default);
+    }
 
     /// <summary>Steps frames and the peer while the sockets work, until the condition holds; fails after a while of real time.</summary>
     public void Until(Func<bool> condition, string what)
@@ -63,6 +73,10 @@ internal sealed class OnlineTable : IAsyncDisposable
         await Peer.Rooms.DisposeAsync();
         MultiplayerHelper.Configure(new SignalROnlineTransports(OnlineEndpoint.Off));
         await server.DisposeAsync();
+        foreach (var scope in scopes.Reverse())
+        {
+            scope.Dispose();
+        }
     }
 }
 

@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Configuration;
 using Velmoria.Engine.Diagnostics;
 using Velmoria.Engine.Hosting;
 using Velmoria.Engine.Hosting.Headless;
@@ -102,6 +103,26 @@ public sealed class SessionTests
         finally
         {
             helper.Node.Destroy();
+        }
+    }
+
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("  ", false)]
+    [InlineData("http://127.0.0.1:5080", true)]
+    public void The_server_setting_turns_online_play_on_or_off(string? address, bool enabled)
+    {
+        var settings = new ConfigurationBuilder()
+            .AddInMemoryCollection(new Dictionary<string, string?> { [OnlineSetup.ServerKey] = address })
+            .Build();
+        try
+        {
+            Assert.Equal(enabled, OnlineSetup.Configure(settings).IsEnabled);
+            Assert.Equal(enabled, MultiplayerHelper.IsOnlineAvailable);
+        }
+        finally
+        {
+            MultiplayerHelper.Configure(new SignalROnlineTransports(OnlineEndpoint.Off));
         }
     }
 
