@@ -1,7 +1,9 @@
 using Microsoft.AspNetCore.Builder;
 using Microsoft.Data.Sqlite;
+using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 using Velmoria.Server.Hosting;
+using Velmoria.Server.Rooms;
 
 namespace Velmoria.Game.Tests.Online;
 
@@ -14,7 +16,10 @@ internal sealed class OnlineServer : IAsyncDisposable
 
     public string Address => app.Urls.First().TrimEnd('/') + "/";
 
-    public static async Task<OnlineServer> StartAsync()
+    /// <summary>Runs the sweep that sends turn notices and removes players past their deadline.</summary>
+    public Task SweepAsync() => app.Services.GetRequiredService<RoomSweeper>().SweepAsync();
+
+    public static async Task<OnlineServer> StartAsync(params string[] extra)
     {
         var folder = Path.Combine(Path.GetTempPath(), "velmoria-online-tests", Guid.NewGuid().ToString("N"));
         string[] args =
@@ -25,6 +30,7 @@ internal sealed class OnlineServer : IAsyncDisposable
             $"--Server:Mail:OutboxFolder={Path.Combine(folder, "outbox")}",
             "--Server:Limits:SignInAttemptsPerMinute=10000",
             "--Server:SweepInterval=01:00:00",
+            .. extra,
         ];
         var app = ServerApp.Build(args, builder => builder.Logging.ClearProviders());
         ServerApp.PrepareDatabase(app);

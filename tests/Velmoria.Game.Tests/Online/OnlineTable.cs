@@ -31,6 +31,8 @@ internal sealed class OnlineTable : IAsyncDisposable
 
     public SignalROnlineTransports Transports { get; }
 
+    public OnlineServer Server => server;
+
     public HeadlessHost Host { get; }
 
     public MultiplayerHelper Helper { get; }
@@ -39,10 +41,10 @@ internal sealed class OnlineTable : IAsyncDisposable
 
     /// <summary>Starts the server; the current game and new-game data are this test's own, so parallel tests keep theirs.</summary>
     /// <remarks>Not an async method: the scopes must be set in the calling test's own context.</remarks>
-    public static Task<OnlineTable> StartAsync()
+    public static Task<OnlineTable> StartAsync(params string[] serverSettings)
     {
         IDisposable[] scopes = [GameState.UseCurrent(null), NewGameData.UseInstance(new NewGameData())];
-        return OnlineServer.StartAsync().ContinueWith(started => new OnlineTable(started.Result, scopes), TaskScheduler.Default);
+        return OnlineServer.StartAsync(serverSettings).ContinueWith(started => new OnlineTable(started.Result, scopes), TaskScheduler.Default);
     }
 
     /// <summary>Steps frames and the peer while the sockets work, until the condition holds; fails after a while of real time.</summary>

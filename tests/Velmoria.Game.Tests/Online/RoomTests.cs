@@ -74,7 +74,7 @@ public sealed class RoomTests
         {
             Assert.True(helper.SendPlayerTurnInfo("owner's first part"));
             table.Until(() => table.Peer.Events.Any(e => e.Code == EventCodes.MoveCompleteTurn), "the owner's move");
-            HandTurnTo(table, StartedRoom.Guest);
+            StartedRoom.HandTurnTo(table, StartedRoom.Guest);
         }
 
         Assert.False(helper.SendPlayerTurnInfo("out of turn"));
@@ -171,18 +171,5 @@ public sealed class RoomTests
     private static void PeerMoves(OnlineTable table, Dictionary<string, TaggedValue?> save, string message)
     {
         Assert.True(table.Peer.Client.SetRoomProperties(save, raised: new RaiseEventRequest(EventCodes.MoveCompleteTurn, TaggedValue.Of(message))));
-    }
-
-    /// <summary>The facade's save that hands the turn on, as a move of the game would.</summary>
-    private static void HandTurnTo(OnlineTable table, int actor)
-    {
-        var game = Velmoria.Model.Game.GameState.GameStateInstance!;
-        Assert.True(table.Helper.RealtimeGameClient.SetRoomProperties(new()
-        {
-            [RoomKeys.LogSave] = TaggedValue.Of(StringZipper.Zip(GameDataManager.SaveGameToFormatedString(game))),
-            [RoomKeys.GameStarted] = TaggedValue.Of(true),
-            [RoomKeys.ActorNumberTurn] = TaggedValue.Of(actor),
-        }, raised: new RaiseEventRequest(EventCodes.MoveCompleteTurn, TaggedValue.Of(OnlineTurnMessage.Write(StartedRoom.Owner, "owner's last part")))));
-        table.Until(() => table.Peer.Client.CurrentRoom![RoomKeys.ActorNumberTurn]!.AsInt32 == actor, "the turn handed on");
     }
 }

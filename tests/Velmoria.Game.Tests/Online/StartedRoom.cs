@@ -1,4 +1,5 @@
 using Velmoria.Game.Online;
+using Velmoria.Model.Saves;
 using Velmoria.Protocol.Rooms;
 using Velmoria.Protocol.Values;
 
@@ -41,5 +42,18 @@ internal static class StartedRoom
     {
         Assert.True(table.Peer.Client.SetRoomProperties(set, expected, raised));
         table.Until(() => set.All(pair => pair.Value is null ? table.Helper.CurrentRoom![pair.Key] is null : pair.Value.SameAs(table.Helper.CurrentRoom![pair.Key])), "the peer's write");
+    }
+
+    /// <summary>The facade's save that hands the turn on, as a move of the game would.</summary>
+    public static void HandTurnTo(OnlineTable table, int actor)
+    {
+        var game = Velmoria.Model.Game.GameState.GameStateInstance!;
+        Assert.True(table.Helper.RealtimeGameClient.SetRoomProperties(new()
+        {
+            [RoomKeys.LogSave] = TaggedValue.Of(StringZipper.Zip(GameDataManager.SaveGameToFormatedString(game))),
+            [RoomKeys.GameStarted] = TaggedValue.Of(true),
+            [RoomKeys.ActorNumberTurn] = TaggedValue.Of(actor),
+        }, raised: new RaiseEventRequest(EventCodes.MoveCompleteTurn, TaggedValue.Of(OnlineTurnMessage.Write(StartedRoom.Owner, "owner's last part")))));
+        table.Until(() => table.Peer.Client.CurrentRoom![RoomKeys.ActorNumberTurn]!.AsInt32 == actor, "the turn handed on");
     }
 }
