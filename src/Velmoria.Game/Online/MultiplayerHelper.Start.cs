@@ -86,6 +86,11 @@ public sealed partial class MultiplayerHelper
             {
                 set[RoomKeys.Of(RoomKeys.ActorRequestedRestart, withColour.ActorId)] = TaggedValue.Of(false);
             }
+            else if (CurrentRoom?[RoomKeys.Of(RoomKeys.AIPlayerConvertionRound, withColour.ShortId)] is not null)
+            {
+                // A seat converted in the last game is an ordinary computer seat in the next one.
+                set[RoomKeys.Of(RoomKeys.AIPlayerConvertionRound, withColour.ShortId)] = null;
+            }
         }
 
         var boardSetup = (BoardSetupType)(Int(RoomKeys.BoardSetupType) ?? (int)BoardSetupType.ShortPaths);

@@ -168,6 +168,47 @@ public sealed class RoomTests
         Assert.Equal([guestSeat], surrendered);
     }
 
+    [Fact]
+    public async Task After_the_end_a_rematch_starts_a_new_game_once_everyone_is_ready_again()
+    {
+        await using var table = await OnlineTable.StartAsync();
+        table.SignUpBoth();
+        StartedRoom.Create(table);
+        StartedRoom.Start(table);
+        var helper = table.Helper;
+        var starts = 0;
+        helper.OnGameStarted += _ => starts++;
+        var game = Velmoria.Model.Game.GameState.GameStateInstance!;
+        game.IsCurrentGameEnded = true;
+        if (!helper.IsLocalPlayerTurn())
+        {
+            StartedRoom.PeerWrites(table, new() { [RoomKeys.ActorNumberTurn] = TaggedValue.Of(StartedRoom.Owner), [RoomKeys.LogSave] = helper.CurrentRoom![RoomKeys.LogSave], [RoomKeys.GameStarted] = TaggedValue.Of(true) });
+        }
+
+        Assert.True(helper.SaveGameRemote(updateTimeMoveLimit: false));
+        table.Until(() => table.Peer.Client.CurrentRoom![RoomKeys.GameEnded] is { Flag: true }, "the end stored");
+        Assert.True(helper.SetLocalPlayerHasSeenResults());
+        Assert.True(helper.HasLocalPlayerSeenResultScreen());
+        Assert.False(helper.SetLocalPlayerReadyToPlayIfGameWasRestarted());
+
+        Assert.True(helper.RequestStartAgainForLocalPlayer());
+        Assert.True(helper.HasGameBeenRestarted());
+        Assert.False(helper.IsGameStarted());
+        Assert.False(helper.PrepareRoomToStartAgain());
+        table.Until(() => table.Peer.Client.CurrentRoom![RoomKeys.RestartedGame] is { Flag: true }, "the rematch prepared");
+        StartedRoom.PeerWrites(table, new()
+        {
+            [RoomKeys.Of(RoomKeys.ActorRequestedRestart, StartedRoom.Guest)] = TaggedValue.Of(true),
+            [RoomKeys.Of(RoomKeys.PlayerReady, StartedRoom.Guest)] = TaggedValue.Of(true),
+        });
+        Assert.True(helper.SetLocalPlayerReadyToPlayIfGameWasRestarted());
+        table.Until(() => starts == 1 && table.Peer.Events.Count(e => e.Code == EventCodes.GameStarts) == 2, "the rematch start");
+
+        Assert.True(helper.IsGameStarted());
+        Assert.False(helper.HasGameBeenRestarted());
+        Assert.False(Velmoria.Model.Game.GameState.GameStateInstance!.IsCurrentGameEnded);
+    }
+
     private static void PeerMoves(OnlineTable table, Dictionary<string, TaggedValue?> save, string message)
     {
         Assert.True(table.Peer.Client.SetRoomProperties(save, raised: new RaiseEventRequest(EventCodes.MoveCompleteTurn, TaggedValue.Of(message))));
