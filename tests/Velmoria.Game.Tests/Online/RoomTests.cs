@@ -209,6 +209,40 @@ public sealed class RoomTests
         Assert.False(Velmoria.Model.Game.GameState.GameStateInstance!.IsCurrentGameEnded);
     }
 
+    [Fact]
+    public async Task Computer_seats_are_added_and_deleted_by_the_owner_and_seated_at_the_start()
+    {
+        await using var table = await OnlineTable.StartAsync();
+        table.SignUpBoth();
+        var joined = new List<string>();
+        table.Helper.OnJoined += (_, room) => joined.Add(room);
+        Assert.True(table.Helper.CreateRoom(new MultiplayerHelper.NewRoomSettings("alice's Room", MaxPlayers: 4)));
+        table.Until(() => joined.Count == 1, "the room");
+        var helper = table.Helper;
+
+        Assert.False(helper.AddAIPlayerToRoom(PlayerType.Human, "nobody"));
+        Assert.True(helper.AddAIPlayerToRoom(PlayerType.AIEasy, "Ottavio"));
+        table.Until(() => helper.GetActorIDsOfAIPlayers().Count == 1, "the first seat");
+        Assert.True(helper.AddAIPlayerToRoom(PlayerType.AIHard, "Brunhild"));
+        table.Until(() => helper.GetActorIDsOfAIPlayers().Count == 2, "the second seat");
+        Assert.Equal([RoomKeys.AIPlayerBaseActorID + 1, RoomKeys.AIPlayerBaseActorID + 2], helper.GetActorIDsOfAIPlayers());
+
+        Assert.True(helper.DeleteAIPlayer(RoomKeys.AIPlayerBaseActorID + 1));
+        table.Until(() => helper.GetActorIDsOfAIPlayers().Count == 1, "the deletion");
+        var seat = Assert.Single(helper.GetMultiplayerPlayersInfoList(), s => s.IsAI);
+        Assert.Equal(("Brunhild", PlayerType.AIHard, RoomKeys.AIPlayerBaseActorID + 2), (seat.Name, seat.PlayerType, seat.ActorId));
+        Assert.Null(helper.CurrentRoom![RoomKeys.Of(RoomKeys.AIPlayerName, 1)]);
+
+        Assert.True(helper.SetLocalPlayerReadyToPlay());
+        table.Until(() => helper.CanGameBeStarted(), "the owner ready");
+        Assert.True(helper.StartGame());
+        table.Until(helper.IsGameStarted, "the start");
+        var seats = helper.GetMultiplayerPlayersInfoList();
+        Assert.Equal([0, 1], seats.Select(s => s.InGameId).Order());
+        Assert.All(seats, s => Assert.InRange(s.Colour, 0, 4));
+        Assert.Equal(seats.Count, seats.Select(s => s.Colour).Distinct().Count());
+    }
+
     private static void PeerMoves(OnlineTable table, Dictionary<string, TaggedValue?> save, string message)
     {
         Assert.True(table.Peer.Client.SetRoomProperties(save, raised: new RaiseEventRequest(EventCodes.MoveCompleteTurn, TaggedValue.Of(message))));
