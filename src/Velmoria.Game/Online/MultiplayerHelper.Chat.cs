@@ -25,6 +25,16 @@ public sealed partial class MultiplayerHelper
 
     public IReadOnlyCollection<ChatMessage> GetGlobalChatHistory() => realtimeChatClient?.Messages ?? [];
 
+    /// <summary>The server keeps the copy it stamped at publishing; this call only records that the sender saw it stored.</summary>
+    private void ArchiveGlobalChatMessage(ChatMessage message) =>
+        realtimeGameClient.CallHandler(HandlerNames.ArchieveGlobalChatMessage, new()
+        {
+            ["n"] = message.Nick,
+            ["m"] = message.Text,
+            ["u"] = message.UserId,
+            ["t"] = message.Time.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        });
+
     private void RoomChatArrived(OnlineRoom room, CustomEventMessage custom)
     {
         if (custom.Data is { Kind: ValueKind.String } text && room.Actors.TryGetValue(custom.SenderActorNr, out var writer))

@@ -162,6 +162,7 @@ public sealed partial class MultiplayerHelper
 
         realtimeChatClient = new RealtimeChatClient(transports.Endpoint.IsEnabled ? transports.CreateChat() : new Transport.OfflineTransports.Chat(), inbox, Stage.Log);
         realtimeChatClient.OnMessagesArrived += (_, messages) => OnGlobalChatMessagesArrived?.Invoke(this, messages);
+        realtimeChatClient.OnOwnMessagePublished += (_, message) => ArchiveGlobalChatMessage(message);
         realtimeChatClient.Connect(token);
     }
 

@@ -15,6 +15,9 @@ public sealed class RealtimeChatClient(IChatTransport transport, OnlineInbox inb
 
     public event Action<object>? OnDisconnected;
 
+    /// <summary>The local user's own message as the server stored it, to be recorded in the archive.</summary>
+    public event Action<object, ChatMessage>? OnOwnMessagePublished;
+
     public bool IsConnected { get; private set; }
 
     public bool IsSubscribed { get; private set; }
@@ -52,7 +55,11 @@ public sealed class RealtimeChatClient(IChatTransport transport, OnlineInbox inb
             return false;
         }
 
-        inbox.Follow(transport.PublishAsync(text), stored => Add([stored]), error => log.Warning($"A chat message was not sent: {error.Message}"));
+        inbox.Follow(transport.PublishAsync(text), stored =>
+        {
+            Add([stored]);
+            OnOwnMessagePublished?.Invoke(this, stored);
+        }, error => log.Warning($"A chat message was not sent: {error.Message}"));
         return true;
     }
 

@@ -110,7 +110,15 @@ public sealed class RoomTests
 
         Assert.Equal(("bruno", "hello <b>all</b>", StartedRoom.Guest), (roomLines[0].Nick, roomLines[0].Text, roomLines[0].ActorNr));
         Assert.Equal(["market opens at dawn"], globalLines);
+
+        // The archive holds the copy stamped at publishing, so merging it in shows nothing twice.
+        var archived = 0;
+        table.Helper.RealtimeGameClient.OnGlobalChatHistoryRecived += (_, tables) => archived = tables.Length;
+        Assert.True(table.Helper.RealtimeGameClient.CallHandler(HandlerNames.GetGlobalChatHistory));
+        table.Until(() => archived == 1, "the archive");
+        table.Host.StepFrames(2);
         Assert.Single(table.Helper.GetGlobalChatHistory());
+        Assert.Equal(["market opens at dawn"], globalLines);
     }
 
     [Fact]
