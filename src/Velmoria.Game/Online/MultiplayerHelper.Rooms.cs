@@ -45,7 +45,7 @@ public sealed partial class MultiplayerHelper
     /// <summary>Joins a room by id; the server checks the password of a private room, seat holders need none.</summary>
     public bool JoinToRoom(string roomId, string password = "", bool rejoinOnly = false)
     {
-        if (!IsLocalClientAbleToJoinRoom && !IsConnectedAndInLobby)
+        if (!IsConnectedAndInLobby)
         {
             return false;
         }

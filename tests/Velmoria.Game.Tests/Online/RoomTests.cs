@@ -27,6 +27,14 @@ public sealed class RoomTests
 
         Assert.Equal(ErrorCodes.ExpectedValuesDiffer, refusals[0]);
         Assert.Equal(table.Helper.CurrentRoom![red]!.AsInt32, table.Peer.Client.CurrentRoom![red]!.AsInt32);
+
+        // A plain write reads back at once; when the server refuses it, the copy is put back.
+        var name = table.Helper.CurrentRoom[RoomKeys.DisplayName];
+        Assert.True(table.Helper.RealtimeGameClient.SetRoomProperties(new() { [RoomKeys.DisplayName] = TaggedValue.Of("renamed") }));
+        Assert.Equal("renamed", table.Helper.CurrentRoom[RoomKeys.DisplayName]!.AsString);
+        table.Until(() => refusals.Count == 2, "the refusal of a key set at creation");
+        Assert.Equal(ErrorCodes.NotAllowed, refusals[1]);
+        Assert.True(name!.SameAs(table.Helper.CurrentRoom[RoomKeys.DisplayName]));
     }
 
     [Fact]
