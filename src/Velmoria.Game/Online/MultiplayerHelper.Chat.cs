@@ -1,0 +1,53 @@
+using Velmoria.Protocol.Chat;
+using Velmoria.Protocol.Rooms;
+using Velmoria.Protocol.Values;
+
+namespace Velmoria.Game.Online;
+
+public sealed partial class MultiplayerHelper
+{
+    public const int MaxChatMessageLength = 500;
+
+    /// <summary>Sends a line to the others in the room; false outside a room or for an empty line.</summary>
+    public bool SendRoomChatMessage(string text)
+    {
+        var line = text.Trim();
+        if (CurrentRoom is null || line.Length == 0)
+        {
+            return false;
+        }
+
+        return realtimeGameClient.RaiseEvent(new RaiseEventRequest(EventCodes.ChatMsg, TaggedValue.Of(line[..Math.Min(line.Length, MaxChatMessageLength)])));
+    }
+
+    /// <summary>Publishes to the global channel; the server stamps and archives it, and it comes back to all.</summary>
+    public bool SendGlobalChatMessage(string text) => realtimeChatClient?.Publish(text.Trim()) ?? false;
+
+    public IReadOnlyCollection<ChatMessage> GetGlobalChatHistory() => realtimeChatClient?.Messages ?? [];
+
+    /// <summary>The server keeps the copy it stamped at publishing; this call only records that the sender saw it stored.</summary>
+    private void ArchiveGlobalChatMessage(ChatMessage message) =>
+        realtimeGameClient.CallHandler(HandlerNames.ArchieveGlobalChatMessage, new()
+        {
+            ["n"] = message.Nick,
+            ["m"] = message.Text,
+            ["u"] = message.UserId,
+            ["t"] = message.Time.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        });
+
+    private void RoomChatArrived(OnlineRoom room, CustomEventMessage custom)
+    {
+        if (custom.Data is { Kind: ValueKind.String } text && room.Actors.TryGetValue(custom.SenderActorNr, out var writer))
+        {
+            OnRoomChatMessageArrived?.Invoke(this, new RoomChatLine(writer.ActorNr, writer.Nick, writer.UserId, text.AsString, DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()));
+        }
+    }
+
+    private void OnGlobalChatHistoryRecived(Dictionary<string, TaggedValue>[] tables) =>
+        realtimeChatClient?.Add(tables
+            .Where(table => table.ContainsKey("t"))
+            .Select(table => new ChatMessage(table["t"].AsInt64, Text(table, "n"), Text(table, "m"), Text(table, "u"))));
+
+    private static string Text(Dictionary<string, TaggedValue> table, string key) =>
+        table.GetValueOrDefault(key) is { Kind: ValueKind.String } value ? value.AsString : string.Empty;
+}

@@ -1,0 +1,90 @@
+using Velmoria.Protocol.Chat;
+using Velmoria.Protocol.Rooms;
+using Velmoria.Protocol.Values;
+
+namespace Velmoria.Game.Online;
+
+public sealed partial class MultiplayerHelper
+{
+    public event Action<object, bool, string>? OnUserLoginOperationResultRecived;
+
+    public event Action<object, string>? OnUserLogInTimeOut;
+
+    public event Action<object, string>? OnSignUpNewUserFailed;
+
+    public event Action<object, bool, string>? OnSendAccountRecoveryEmailResultRecived;
+
+    public event Action<object, bool, string>? OnSetupAccountDetailsResultRecived;
+
+    public event Action<object, bool, string>? OnChangeDisplayName;
+
+    /// <summary>The realtime connection was lost; a sign-out raises nothing.</summary>
+    public event Action<object>? OnUserDisconnected;
+
+    public event Action<object, List<SavedGameEntry>, List<SavedGameEntry>, List<InvitationToRoomBasicInfo>>? OnGamesListRecived;
+
+    public event Action<object, string>? OnJoined;
+
+    /// <summary><see cref="LeaveRoom"/> was called, whether or not a room was left.</summary>
+    public event Action? OnLeft;
+
+    public event Action<object, string, OnlineActor>? OnOtherPlayerJoined;
+
+    public event Action<object, string, int>? OnOtherPlayerLeft;
+
+    public event Action<object, string>? OnCreateOrJoinToRoomFailed;
+
+    public event Action<object>? OnGameStarted;
+
+    /// <summary>A move of another seat: its in-game id and the turn message as it was sent.</summary>
+    public event Action<object, int, string>? OnOtherPlayerHasMadeMove;
+
+    public event Action<object, int>? OnOtherPlayerSurrender;
+
+    public event Action<object, int, Velmoria.Model.Vocabulary.PlayerType>? OnOtherPlayerConvertedToAI;
+
+
+    public event Action<object, string, bool>? OnInviteToRoomResponseRecived;
+
+    public event Action<object, ChatMessage[]>? OnGlobalChatMessagesArrived;
+
+    public event Action<object, RoomChatLine>? OnRoomChatMessageArrived;
+
+    public event Action<object, bool>? OnUserAccountDeleted;
+
+    public event Action<object>? OnTurnTimeLimitReached;
+
+    private void SubscribeToClients()
+    {
+        backend.OnRealtimeAuthenticationTokenRecived += OnAuthenticationTokenRecived;
+        backend.OnRealtimeChatAuthenticationTokenRecived += OnRealtimeChatAuthenticationTokenRecived;
+        backend.OnBackendLoginProcessFailed += OnBackendLoginProcessFailed;
+        backend.OnBackendRegisterAccountFailed += OnBackendRegisterAccountFailed;
+        backend.OnBackendSendAccountRecoveryEmailResultRecived += (_, success, message) => OnSendAccountRecoveryEmailResultRecived?.Invoke(this, success, message);
+        backend.OnBackendSetupAccountDetailsResultRecived += (_, success, message) => OnSetupAccountDetailsResultRecived?.Invoke(this, success, message);
+        backend.OnChangeDisplayNameResultRecived += (_, success, message) => OnChangeDisplayName?.Invoke(this, success, message);
+
+        realtimeGameClient.OnStateChanged += OnStateChanged;
+        realtimeGameClient.OnDisconnect += OnDisconnected;
+        realtimeGameClient.OnSavedGamesListUpdate += OnSavedGamesListUpdate;
+        realtimeGameClient.OnOpenSavedGamesListUpdate += (_, _) => RaiseGamesLists();
+        realtimeGameClient.OnJoinToRoom += OnJoinToRoom;
+        realtimeGameClient.OnJoinToRoomFailed += (_, code, message) => OnCreateOrJoinToRoomFailed?.Invoke(this, JoinFailureText(code, message));
+        realtimeGameClient.OnOtherPlayerJoinToRoom += (_, actor) => OnOtherPlayerJoinToRoom(actor);
+        realtimeGameClient.OnOtherPlayerLeaveRoom += (_, left) => OnOtherPlayerLeaveRoom(left);
+        realtimeGameClient.OnOtherPlayerAbandonRoom += (_, left) => OnOtherPlayerLeaveRoom(left);
+        realtimeGameClient.OnPropertiesUpdated += (_, changed) => OnPropertiesUpdated(changed);
+        realtimeGameClient.OnCustomEvent += (_, custom) => OnCustomEvent(custom);
+        realtimeGameClient.OnKickedActorsListRecived += OnKickedActorsInRoomRecived;
+        realtimeGameClient.OnInviteToRoomResponseRecived += (_, invited, success) => OnInviteToRoomResponseRecivedFromserver(invited, success);
+        realtimeGameClient.OnDeleteUserAccountResultRecived += (_, success) => OnUserAccountDeleted?.Invoke(this, success);
+        realtimeGameClient.OnGlobalChatHistoryRecived += (_, tables) => OnGlobalChatHistoryRecived(tables);
+    }
+
+    /// <summary>The text a failed join shows: the password refusal has its own key, the rest their message.</summary>
+    private static string JoinFailureText(int code, string message) => code switch
+    {
+        ErrorCodes.PasswordNotMatch => PasswordNotMatchKey,
+        _ => message,
+    };
+}

@@ -1,0 +1,154 @@
+using Velmoria.Model.Game;
+using Velmoria.Model.Saves;
+using Velmoria.Protocol.Rooms;
+using Velmoria.Protocol.Values;
+
+namespace Velmoria.Game.Online;
+
+public sealed partial class MultiplayerHelper
+{
+    /// <summary>Sends part of the current turn with the game after it; false when this client may not move now.</summary>
+    /// <remarks>The message names the seat that moved, read before the save moves the turn on.</remarks>
+    public bool SendPlayerTurnInfo(string turnMessage)
+    {
+        if (!(IsLocalPlayerTurn() || CanLocalPlayerMakeAIMove()))
+        {
+            return false;
+        }
+
+        var message = OnlineTurnMessage.Write(GetCurrentActorID(), turnMessage);
+        return SaveWithEvent(EventCodes.MoveCompleteTurn, TaggedValue.Of(message), updateTimeMoveLimit: true);
+    }
+
+    /// <summary>Stores the current game as it is; false outside a room or without an online game.</summary>
+    public bool SaveGameRemote(bool updateTimeMoveLimit) =>
+        CurrentOnlineGame() is { } game && realtimeGameClient.SetRoomProperties(SaveKeys(game, updateTimeMoveLimit, GetMultiplayerPlayersInfoList()));
+
+    public bool MarkLocalPlayerAsSurrendered() => CurrentRoom is not null && MarkPlayerAsSurrendered(GetLocalPlayerInGameId(), true);
+
+    /// <summary>The master gives up for a player who is away; the game already holds the surrender.</summary>
+    public bool MarkPlayerAsSurrendered(int playerInGameId) =>
+        IsLocalPlayerTemporaryOrNormalMasterClient() && MarkPlayerAsSurrendered(playerInGameId, true);
+
+    /// <summary>The formatted game stored in the room, or the empty string. Only the game is read, never other keys.</summary>
+    public string GetRemoteLog() => CurrentRoom?[RoomKeys.LogSave] is { Kind: ValueKind.Bytes } save ? StringZipper.Unzip(save.AsBytes) ?? string.Empty : string.Empty;
+
+    private bool MarkPlayerAsSurrendered(int playerInGameId, bool updateTimeMoveLimit) =>
+        playerInGameId >= 0 && IsGameStarted() && SaveWithEvent(EventCodes.Surrender, TaggedValue.Of(playerInGameId), updateTimeMoveLimit);
+
+    private bool SaveWithEvent(byte code, TaggedValue data, bool updateTimeMoveLimit, Dictionary<string, TaggedValue?>? extra = null, Dictionary<string, TaggedValue?>? expected = null, List<OnlineSeat>? seats = null)
+    {
+        if (CurrentOnlineGame() is not { } game)
+        {
+            return false;
+        }
+
+        var set = SaveKeys(game, updateTimeMoveLimit, seats ?? GetMultiplayerPlayersInfoList());
+        foreach (var (key, value) in extra ?? [])
+        {
+            set[key] = value;
+        }
+
+        return realtimeGameClient.SetRoomProperties(set, expected, new RaiseEventRequest(code, data), readBackAtOnce: true);
+    }
+
+    private GameState? CurrentOnlineGame() =>
+        CurrentRoom is not null && GameState.GameStateInstance is { MultiplayerGame: true } game ? game : null;
+
+    /// <summary>The stored game and whose turn it is, with the deadlines of the humans to come when they change.</summary>
+    private Dictionary<string, TaggedValue?> SaveKeys(GameState game, bool updateTimeMoveLimit, List<OnlineSeat> seats)
+    {
+        var lastMove = game.LastMoveTimeInMiliseconds;
+        var set = new Dictionary<string, TaggedValue?>
+        {
+            [RoomKeys.LogSave] = TaggedValue.Of(StringZipper.Zip(GameDataManager.SaveGameToFormatedString(game))),
+            [RoomKeys.GameEnded] = TaggedValue.Of(game.IsCurrentGameEnded),
+            [RoomKeys.GameCurrentRoundNumber] = TaggedValue.Of(game.RoundNumber),
+            [RoomKeys.GameLastMoveTimestamp] = TaggedValue.Of(lastMove),
+            [RoomKeys.GameStarted] = TaggedValue.Of(true),
+            [RoomKeys.PlatformRestriction] = TaggedValue.Of((int)Edition),
+        };
+        int ActorOf(int inGameId) => seats.LastOrDefault(seat => seat.InGameId == inGameId)?.ActorId ?? -1;
+        if (game.CurrentPlayer is not { } current || ActorOf(current.ID) is not (>= 0 and var toMove) || toMove == GetCurrentActorID())
+        {
+            return set;
+        }
+
+        set[RoomKeys.ActorNumberTurn] = TaggedValue.Of(toMove);
+        set[RoomKeys.ActorNickTurn] = TaggedValue.Of(current.Name);
+        var nextHumans = game.GetNextHumanPlayersListInTurnOrder();
+        var nextHuman = nextHumans.Count > 0 ? ActorOf(nextHumans[0].ID) : -1;
+        if (!updateTimeMoveLimit || nextHuman < 0 || nextHuman == (Int(RoomKeys.Of(RoomKeys.ActorNumberTurn, 0)) ?? -1))
+        {
+            return set;
+        }
+
+        set[RoomKeys.HumanActorsInOrder] = TaggedValue.Of(nextHumans.Count);
+        for (var index = 0; index < nextHumans.Count; index++)
+        {
+            set[RoomKeys.Of(RoomKeys.ActorNumberTurn, index)] = TaggedValue.Of(ActorOf(nextHumans[index].ID));
+            set[RoomKeys.Of(RoomKeys.ActorNickTurn, index)] = TaggedValue.Of(nextHumans[index].Name);
+            set[RoomKeys.Of(RoomKeys.HumanActorsInOrder, index)] = TaggedValue.Of(lastMove + ((index + 1) * TimeForMoveInMiliseconds));
+        }
+
+        return set;
+    }
+
+    private void OnCustomEvent(CustomEventMessage custom)
+    {
+        if (CurrentRoom is not { } room)
+        {
+            return;
+        }
+
+        switch (custom.Code)
+        {
+            case EventCodes.GameStarts:
+                Stage.Log.Info("Multiplayer Game has started!");
+                if (OnGameStarted is { } started)
+                {
+                    started(this);
+                    SetLocalPlayerNotReadyToPlay();
+                }
+
+                break;
+            case EventCodes.MoveCompleteTurn when custom.SenderActorNr != room.LocalActorNr:
+                OtherPlayerMoved(custom);
+                break;
+            case EventCodes.Surrender when custom.Data is { Kind: ValueKind.Int32 } seat && custom.SenderActorNr != room.LocalActorNr:
+                OnOtherPlayerSurrender?.Invoke(this, seat.AsInt32);
+                break;
+            case EventCodes.ConvertedToAI when custom.Data is { Kind: ValueKind.Int32 } seat && custom.SenderActorNr != room.LocalActorNr:
+                if (GetMultiplayerPlayersInfoList().LastOrDefault(participant => participant.InGameId == seat.AsInt32) is { } converted)
+                {
+                    OnOtherPlayerConvertedToAI?.Invoke(this, seat.AsInt32, converted.PlayerType);
+                }
+
+                break;
+            case EventCodes.ChatMsg:
+                RoomChatArrived(room, custom);
+                break;
+        }
+    }
+
+    /// <summary>A move counts only from the seat's own player, or from the master for a computer seat.</summary>
+    private void OtherPlayerMoved(CustomEventMessage custom)
+    {
+        if (custom.Data is not { Kind: ValueKind.String } data || OnlineTurnMessage.Read(data.AsString) is not { } message)
+        {
+            Stage.Log.Warning("A move message that could not be read was dropped.");
+            return;
+        }
+
+        var fromMaster = custom.SenderActorNr == CurrentRoom?.MasterActorNr;
+        if (message.ActorId != custom.SenderActorNr && !(IsActorAI(message.ActorId) && fromMaster))
+        {
+            Stage.Log.Warning($"A move for seat {message.ActorId} sent by actor {custom.SenderActorNr} was dropped.");
+            return;
+        }
+
+        var seat = GetPlayerInGameIdFromActorNumber(message.ActorId);
+        Stage.Log.Info($"The player number: {seat} has moved.");
+        OnOtherPlayerHasMadeMove?.Invoke(this, seat, message.Turn);
+    }
+}

@@ -1,0 +1,128 @@
+using Velmoria.Model.Vocabulary;
+using Velmoria.Protocol.Rooms;
+using Velmoria.Protocol.Values;
+
+namespace Velmoria.Game.Online;
+
+public sealed partial class MultiplayerHelper
+{
+    /// <summary>Humans by actor number, then the computer seats in the order they were added.</summary>
+    public List<OnlineSeat> GetMultiplayerPlayersInfoList()
+    {
+        if (CurrentRoom is not { } room)
+        {
+            return [];
+        }
+
+        List<OnlineSeat> seats = [.. room.Actors.Values.Select(actor => new OnlineSeat(
+            actor.ActorNr, actor.Nick, ColourOf(actor.ActorNr), PlayerType.Human, Int(RoomKeys.Of(RoomKeys.PlayerInGameID, actor.ActorNr)) ?? -1, actor.IsActive))];
+        foreach (var shortId in AIShortIds())
+        {
+            var actorId = RoomKeys.AIPlayerBaseActorID + shortId;
+            seats.Add(new OnlineSeat(
+                actorId,
+                Text(RoomKeys.Of(RoomKeys.AIPlayerName, shortId)),
+                ColourOf(actorId),
+                (PlayerType)(Int(RoomKeys.Of(RoomKeys.AIPlayerType, shortId)) ?? (int)PlayerType.AIEasy),
+                Int(RoomKeys.Of(RoomKeys.AIPlayerInGameID, shortId)) ?? -1,
+                IsActive: true,
+                shortId));
+        }
+
+        return seats;
+    }
+
+    public List<int> GetActorIDsOfAIPlayers() => [.. AIShortIds().Select(shortId => RoomKeys.AIPlayerBaseActorID + shortId)];
+
+    public bool IsActorAI(int actorID) => actorID > RoomKeys.AIPlayerBaseActorID && GetActorIDsOfAIPlayers().Contains(actorID);
+
+    public int GetPlayerInGameIdFromActorNumber(int actorID) =>
+        IsActorAI(actorID) ? Int(RoomKeys.Of(RoomKeys.AIPlayerInGameID, actorID - RoomKeys.AIPlayerBaseActorID)) ?? -1
+        : Int(RoomKeys.Of(RoomKeys.PlayerInGameID, actorID)) ?? -1;
+
+    public int GetActorNumberFromPlayerInGameId(int playerInGameId) =>
+        GetMultiplayerPlayersInfoList().LastOrDefault(seat => seat.InGameId == playerInGameId)?.ActorId ?? -1;
+
+    /// <summary>The master plays the computer seats: true when it is one of theirs to move and this client is master.</summary>
+    public bool CanLocalPlayerMakeAIMove() => IsLocalPlayerTemporaryOrNormalMasterClient() && IsActorAI(GetCurrentActorID());
+
+    /// <summary>Adds a computer seat; a compare-and-set on the seat count, so two owners' copies cannot both add.</summary>
+    public bool AddAIPlayerToRoom(PlayerType aiType, string playerName)
+    {
+        if (CurrentRoom is not { } room || !IsLocalPlayerRoomOwner() || aiType == PlayerType.Human || !Enum.IsDefined(aiType)
+            || IsGameStarted() || GetAmountOfPlayerInRoom() >= room.MaxPlayers)
+        {
+            return false;
+        }
+
+        var seat = new OnlineSeat(NextAIShortId() + RoomKeys.AIPlayerBaseActorID, playerName, FirstFreeColour(GetMultiplayerPlayersInfoList()), aiType, -1, true, NextAIShortId());
+        var (set, expected) = AISeatWrite(seat, conversionRound: 0);
+        return realtimeGameClient.SetRoomProperties(set, expected);
+    }
+
+    private (Dictionary<string, TaggedValue?> Set, Dictionary<string, TaggedValue?> Expected) AISeatWrite(OnlineSeat seat, int conversionRound)
+    {
+        var count = Int(RoomKeys.AIPlayersCount) ?? 0;
+        var set = new Dictionary<string, TaggedValue?>
+        {
+            [RoomKeys.Of(RoomKeys.AIPlayerName, seat.ShortId)] = TaggedValue.Of(seat.Name),
+            [RoomKeys.Of(RoomKeys.AIPlayerType, seat.ShortId)] = TaggedValue.Of((int)seat.PlayerType),
+            [RoomKeys.Of(RoomKeys.AIPlayerInGameID, seat.ShortId)] = TaggedValue.Of(seat.InGameId),
+            [RoomKeys.AIPlayersCount] = TaggedValue.Of(count + 1),
+            [RoomKeys.Of(RoomKeys.AIPlayersActorIDs, count)] = TaggedValue.Of(seat.ShortId),
+        };
+        var expected = new Dictionary<string, TaggedValue?> { [RoomKeys.AIPlayersCount] = TaggedValue.Of(count) };
+        if (conversionRound > 0)
+        {
+            set[RoomKeys.Of(RoomKeys.AIPlayerConvertionRound, seat.ShortId)] = TaggedValue.Of(conversionRound);
+        }
+
+        if (seat.Colour >= 0)
+        {
+            set[RoomKeys.Of(RoomKeys.PlayerColor, seat.Colour)] = TaggedValue.Of(seat.ActorId);
+            expected[RoomKeys.Of(RoomKeys.PlayerColor, seat.Colour)] = TaggedValue.Of(RoomKeys.NoActor);
+        }
+
+        return (set, expected);
+    }
+
+    private IEnumerable<int> AIShortIds()
+    {
+        var count = Int(RoomKeys.AIPlayersCount) ?? 0;
+        for (var index = 0; index < count; index++)
+        {
+            if (Int(RoomKeys.Of(RoomKeys.AIPlayersActorIDs, index)) is { } shortId)
+            {
+                yield return shortId;
+            }
+        }
+    }
+
+    /// <summary>One more than the last seat's short id, so only the last seat's id can come back after a deletion.</summary>
+    private int NextAIShortId() => AIShortIds().LastOrDefault() + 1;
+
+    private int ColourOf(int actorId)
+    {
+        for (var colour = 0; colour < RoomKeys.ColorKeyCount; colour++)
+        {
+            if (Int(RoomKeys.Of(RoomKeys.PlayerColor, colour)) == actorId)
+            {
+                return colour;
+            }
+        }
+
+        return -1;
+    }
+
+    /// <summary>The first of the five player colours that none of <paramref name="seats"/> holds, or -1.</summary>
+    private static int FirstFreeColour(IEnumerable<OnlineSeat> seats)
+    {
+        var held = seats.Select(seat => seat.Colour).ToHashSet();
+        return Enumerable.Range(0, PlayerColours).FirstOrDefault(colour => !held.Contains(colour), -1);
+    }
+
+    // The neutral colour has a key of its own but is never a player's.
+    private const int PlayerColours = RoomKeys.ColorKeyCount - 1;
+
+    private string Text(string key) => CurrentRoom?[key] is { Kind: ValueKind.String } value ? value.AsString : string.Empty;
+}

@@ -1,0 +1,225 @@
+using System.Collections;
+using Velmoria.Engine.Routines;
+using Velmoria.Protocol.Rooms;
+
+namespace Velmoria.Game.Online;
+
+public sealed partial class MultiplayerHelper
+{
+    private int loginAttempt;
+
+    /// <summary>Starts a sign-in with user name (or e-mail) and password; false when already connected or online play is off.</summary>
+    public bool LoginToMultiplayer(string username, string password)
+    {
+        if (realtimeGameClient.IsConnected || !IsOnlineAvailable)
+        {
+            return false;
+        }
+
+        var attempt = ++loginAttempt;
+        backend.LoginToBackend(username, password);
+        StartRoutine(LoginTimeOut(attempt), nameof(LoginTimeOut));
+        return true;
+    }
+
+    /// <summary>Social sign-in is not offered on the desktop.</summary>
+    public bool LoginViaFacebook() => false;
+
+    public bool LoginViaApple() => false;
+
+    public bool SignUpNewUser(string username, string email, string password, string displayName)
+    {
+        if (!IsOnlineAvailable)
+        {
+            return false;
+        }
+
+        var attempt = ++loginAttempt;
+        backend.RegisterEmailBackendAccount(username, email, password, displayName);
+        StartRoutine(SignUpTimeOut(attempt), nameof(SignUpTimeOut));
+        return true;
+    }
+
+    public bool SendAccountRecoveryEmail(string email)
+    {
+        if (!IsOnlineAvailable)
+        {
+            return false;
+        }
+
+        backend.SendAccountRecoveryEmail(email);
+        return true;
+    }
+
+    public bool SendChangeDisplayNameRequest(string newDisplayName)
+    {
+        if (!IsOnlineAvailable || !backend.IsSignedIn)
+        {
+            return false;
+        }
+
+        backend.SendChangeDisplayNameRequest(newDisplayName);
+        return true;
+    }
+
+    public bool SetupAccountDetails(string username, string email, string password)
+    {
+        if (!IsOnlineAvailable || !IsConnected)
+        {
+            return false;
+        }
+
+        backend.SetupAccountDetails(username, email, password);
+        return true;
+    }
+
+    public bool SendSetEmailNotificationsRequest(bool notificationsOn)
+    {
+        if (!IsOnlineAvailable || !backend.IsSignedIn)
+        {
+            return false;
+        }
+
+        backend.SetEmailNotifications(notificationsOn);
+        return true;
+    }
+
+    public void SetInformAboutNewsForLocalUserOnServer(bool informAboutNews)
+    {
+        if (IsConnected)
+        {
+            realtimeGameClient.CallHandler(HandlerNames.SetEmailNewsEnabled, new() { [HandlerNames.EmailNewsEnabled] = informAboutNews ? "True" : "False" });
+        }
+    }
+
+    /// <summary>
+    /// Ends the session: the room and chat connections close, the backend forgets the account, and nothing that
+    /// was waiting for the old login is answered any more.
+    /// </summary>
+    public bool SignOut()
+    {
+        if (!realtimeGameClient.IsConnected)
+        {
+            return false;
+        }
+
+        connected = false;
+        loginAttempt++;
+        StopRoutines(nameof(LoginTimeOut));
+        realtimeGameClient.Disconnect();
+        realtimeChatClient?.Disconnect();
+        realtimeChatClient = null;
+        backend.SignOut();
+        return true;
+    }
+
+    public static List<string> GetPublicPlayerStatisticsNames() => [WonGamesStatisticName, FinishedGamesStatisticName, AbandonedGamesStatisticName];
+
+    private IEnumerator LoginTimeOut(int attempt)
+    {
+        yield return Wait.RealSeconds(TimeOutTime);
+
+        // A login that was answered in the meantime, either way, or a newer one, ends this wait quietly.
+        if (attempt != loginAttempt || realtimeGameClient.IsConnected)
+        {
+            yield break;
+        }
+
+        loginAttempt++;
+        backend.SignOut();
+        OnUserLogInTimeOut?.Invoke(this, TimeOutMessage);
+    }
+
+    private IEnumerator SignUpTimeOut(int attempt)
+    {
+        yield return Wait.RealSeconds(TimeOutTime);
+        if (attempt != loginAttempt || realtimeGameClient.IsConnected)
+        {
+            yield break;
+        }
+
+        loginAttempt++;
+        backend.SignOut();
+        OnSignUpNewUserFailed?.Invoke(this, TimeOutMessage);
+    }
+
+    private void OnAuthenticationTokenRecived(object sender, string nickName, string userID, string token)
+    {
+        if (realtimeGameClient.IsConnected)
+        {
+            return;
+        }
+
+        realtimeGameClient.Connect(userID, nickName, token);
+    }
+
+    private void OnRealtimeChatAuthenticationTokenRecived(object sender, string nickName, string userID, string token)
+    {
+        if (realtimeChatClient is { IsConnected: true })
+        {
+            return;
+        }
+
+        realtimeChatClient = new RealtimeChatClient(transports.Endpoint.IsEnabled ? transports.CreateChat() : new Transport.OfflineTransports.Chat(), inbox, Stage.Log);
+        realtimeChatClient.OnMessagesArrived += (_, messages) => OnGlobalChatMessagesArrived?.Invoke(this, messages);
+        realtimeChatClient.OnOwnMessagePublished += (_, message) => ArchiveGlobalChatMessage(message);
+        realtimeChatClient.Connect(token);
+    }
+
+    private void OnBackendLoginProcessFailed(object sender, string errorMessage)
+    {
+        loginAttempt++;
+        StopRoutines(nameof(LoginTimeOut));
+        OnUserLoginOperationResultRecived?.Invoke(this, false, errorMessage);
+    }
+
+    private void OnBackendRegisterAccountFailed(object sender, string errorMessage)
+    {
+        loginAttempt++;
+        StopRoutines(nameof(SignUpTimeOut));
+        OnSignUpNewUserFailed?.Invoke(this, errorMessage);
+    }
+
+    private void OnStateChanged(ClientState oldState, ClientState newState)
+    {
+        gamesListRecivedAfterJoinedToLobby = false;
+        Stage.Log.Info($"Online state {oldState} -> {newState}");
+        switch (newState)
+        {
+            case ClientState.JoinedLobby:
+                realtimeGameClient.NickName = backend.DisplayName;
+                RequestGamesLists();
+                realtimeGameClient.CallHandler(HandlerNames.SaveUserToLastUsers);
+                connected = true;
+                break;
+            case ClientState.Disconnected:
+                wasDisconected = true;
+                break;
+            case ClientState.ConnectedToMaster:
+                if (wasDisconected)
+                {
+                    loginAttempt++;
+                    StopRoutines(nameof(LoginTimeOut));
+                    StopRoutines(nameof(SignUpTimeOut));
+                    OnUserLoginOperationResultRecived?.Invoke(this, true, string.Empty);
+                }
+
+                realtimeGameClient.JoinLobby();
+                wasDisconected = false;
+                break;
+        }
+    }
+
+    private void OnDisconnected(object sender)
+    {
+        wasDisconected = true;
+        connected = false;
+        StopTurnTimer();
+        if (realtimeChatClient is { IsConnected: true } chat)
+        {
+            chat.Disconnect();
+        }
+
+        OnUserDisconnected?.Invoke(this);
+    }
+}

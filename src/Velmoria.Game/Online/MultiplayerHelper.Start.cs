@@ -1,0 +1,117 @@
+using Velmoria.Model.Game;
+using Velmoria.Model.Setup;
+using Velmoria.Model.Vocabulary;
+using Velmoria.Protocol.Rooms;
+using Velmoria.Protocol.Values;
+
+namespace Velmoria.Game.Online;
+
+public sealed partial class MultiplayerHelper
+{
+    /// <summary>The edition this client plays; stored with every save so others can tell which clients may open it.</summary>
+    public static VersionOfTheGame Edition { get; set; } = VersionOfTheGame.Basic;
+
+    /// <summary>The owner's play button: starts when every human is ready.</summary>
+    public bool StartGame() => IsLocalPlayerRoomOwner() && StarGameInCurrentRoom();
+
+    public bool CanGameBeStartedByLocalPlayer() => IsLocalPlayerRoomOwner() && CanGameBeStarted();
+
+    public bool HasGameBeenRestarted() => Flag(RoomKeys.RestartedGame);
+
+    /// <summary>Marks the local player ready; the last one to be ready in a full room or a rematch starts the game.</summary>
+    public bool SetLocalPlayerReadyToPlay()
+    {
+        if (!SetLocalReady(true))
+        {
+            return false;
+        }
+
+        if (CanGameBeStarted() && CurrentRoom is { } room && (HasGameBeenRestarted() || GetAmountOfPlayerInRoom() == room.MaxPlayers))
+        {
+            StarGameInCurrentRoom();
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// Seats, colours and the first save go with the start event in one request, so the server stores all of it
+    /// or none, and takes one start only.
+    /// </summary>
+    private bool StarGameInCurrentRoom()
+    {
+        if (!CanGameBeStarted())
+        {
+            return false;
+        }
+
+        var (set, start) = SeatKeys(GetMultiplayerPlayersInfoList());
+        NewGameData.Instance = start;
+        GameState game;
+        try
+        {
+            game = new GameState(start);
+        }
+        catch (Exception error) when (error is InvalidOperationException or ArgumentException)
+        {
+            Stage.Log.Error("The online game could not be set up", error);
+            return false;
+        }
+
+        var seats = GetMultiplayerPlayersInfoList().Select(seat => seat with { InGameId = InGameIdOf(set, seat) }).ToList();
+        foreach (var (key, value) in SaveKeys(game, updateTimeMoveLimit: true, seats))
+        {
+            set[key] = value;
+        }
+
+        if (HasGameBeenRestarted())
+        {
+            set[RoomKeys.RestartedGame] = TaggedValue.Of(false);
+        }
+
+        return realtimeGameClient.SetRoomProperties(set, raised: new RaiseEventRequest(EventCodes.GameStarts, null, ToAll: true));
+    }
+
+    /// <summary>Gives every participant a colour and, after the shuffle that sets the seat order, its in-game id.</summary>
+    private (Dictionary<string, TaggedValue?> Set, NewGameData Start) SeatKeys(List<OnlineSeat> participants)
+    {
+        var set = new Dictionary<string, TaggedValue?>();
+        List<OnlineSeat> coloured = [];
+        foreach (var seat in participants)
+        {
+            var withColour = seat.Colour >= 0 ? seat : seat with { Colour = FirstFreeColour([.. coloured, .. participants.Where(other => other.Colour >= 0)]) };
+            coloured.Add(withColour);
+            set[RoomKeys.Of(RoomKeys.PlayerColor, withColour.Colour)] = TaggedValue.Of(withColour.ActorId);
+            if (!withColour.IsAI)
+            {
+                set[RoomKeys.Of(RoomKeys.ActorRequestedRestart, withColour.ActorId)] = TaggedValue.Of(false);
+            }
+            else if (CurrentRoom?[RoomKeys.Of(RoomKeys.AIPlayerConvertionRound, withColour.ShortId)] is not null)
+            {
+                // A seat converted in the last game is an ordinary computer seat in the next one.
+                set[RoomKeys.Of(RoomKeys.AIPlayerConvertionRound, withColour.ShortId)] = null;
+            }
+        }
+
+        var boardSetup = (BoardSetupType)(Int(RoomKeys.BoardSetupType) ?? (int)BoardSetupType.ShortPaths);
+        var start = new NewGameData
+        {
+            MultiplayerGame = true,
+            BoardSetup = boardSetup,
+            NeutralAssistants = Flag(RoomKeys.NeutralAssistants),
+            CofeeDLCRandomised = boardSetup == BoardSetupType.CoffeeDLC,
+            PlayersData = [.. coloured.Select(seat => new PlayerData(seat.Name, (PlayerColor)seat.Colour, seat.PlayerType))],
+        };
+        start.ShufflePlayersData();
+        for (var position = 0; position < start.PlayersData!.Count; position++)
+        {
+            var seat = coloured.First(participant => participant.Colour == (int)start.PlayersData[position].PlayerColor);
+            set[seat.IsAI ? RoomKeys.Of(RoomKeys.AIPlayerInGameID, seat.ShortId) : RoomKeys.Of(RoomKeys.PlayerInGameID, seat.ActorId)] = TaggedValue.Of(position);
+        }
+
+        return (set, start);
+    }
+
+    private static int InGameIdOf(Dictionary<string, TaggedValue?> set, OnlineSeat seat) =>
+        set.GetValueOrDefault(seat.IsAI ? RoomKeys.Of(RoomKeys.AIPlayerInGameID, seat.ShortId) : RoomKeys.Of(RoomKeys.PlayerInGameID, seat.ActorId)) is { Kind: ValueKind.Int32 } id ? id.AsInt32 : -1;
+}

@@ -1,0 +1,134 @@
+using Velmoria.Game.Online.Transport;
+using Velmoria.Protocol.Rooms;
+
+namespace Velmoria.Game.Online;
+
+public sealed partial class RealtimeGameClient
+{
+    public event Action<object, ActorInfo>? OnJoinToRoom;
+
+    public event Action<object, ActorInfo>? OnOtherPlayerJoinToRoom;
+
+    /// <summary>Another actor left and stays in the room as inactive.</summary>
+    public event Action<object, ActorLeftEvent>? OnOtherPlayerLeaveRoom;
+
+    /// <summary>Another actor left for good.</summary>
+    public event Action<object, ActorLeftEvent>? OnOtherPlayerAbandonRoom;
+
+    public event Action<object, PropertiesChangedEvent>? OnPropertiesUpdated;
+
+    /// <summary>Any custom event of the room, with the sender the server vouches for.</summary>
+    public event Action<object, CustomEventMessage>? OnCustomEvent;
+
+    public event Action<object>? OnRoomListUpdate;
+
+    private void Queue(object push) => inbox.Post(() => Handle(push));
+
+    private void Handle(object push)
+    {
+        switch (push)
+        {
+            case LobbyRoom[] rooms:
+                RoomInfoList = rooms;
+                if (State is not (ClientState.Joining or ClientState.Joined))
+                {
+                    lobbyListArrived = true;
+                    EnterLobbyIfListed();
+                }
+
+                OnRoomListUpdate?.Invoke(this);
+                break;
+            case RoomSnapshot snapshot:
+                EnterRoom(snapshot);
+                break;
+            case ActorJoinedEvent joined when CurrentRoom is { } room:
+                room.Actors[joined.Actor.ActorNr] = OnlineActor.From(joined.Actor);
+                room.MasterActorNr = joined.MasterActorNr;
+                if (joined.Actor.ActorNr == room.LocalActorNr)
+                {
+                    OnJoinToRoom?.Invoke(this, joined.Actor);
+                }
+                else
+                {
+                    OnOtherPlayerJoinToRoom?.Invoke(this, joined.Actor);
+                }
+
+                break;
+            case ActorLeftEvent left when CurrentRoom is { } room:
+                ActorLeft(room, left);
+                break;
+            case PropertiesChangedEvent changed when CurrentRoom is { } room:
+                ApplyChange(room, changed);
+                OnPropertiesUpdated?.Invoke(this, changed);
+                break;
+            case RoomFlagsEvent flags when CurrentRoom is { } room:
+                room.IsOpen = flags.IsOpen;
+                room.IsVisible = flags.IsVisible;
+                break;
+            case MasterPush master when CurrentRoom is { } room:
+                room.MasterActorNr = master.ActorNr;
+                break;
+            case CustomEventMessage custom when CurrentRoom is not null && custom.Code < EventCodes.FirstReserved:
+                OnCustomEvent?.Invoke(this, custom);
+                break;
+            case ReplacedPush replaced:
+                Lose($"replaced by another connection ({replaced.Reason})");
+                break;
+        }
+    }
+
+    private void EnterRoom(RoomSnapshot snapshot)
+    {
+        if (CurrentRoom?.RoomId == snapshot.RoomId && State == ClientState.Joined)
+        {
+            return;
+        }
+
+        CurrentRoom = OnlineRoom.From(snapshot);
+        SetState(ClientState.Joined);
+    }
+
+    private void ActorLeft(OnlineRoom room, ActorLeftEvent left)
+    {
+        // The master is set before the leave is raised: its listeners ask who plays the computer seats now.
+        room.MasterActorNr = left.MasterActorNr;
+        if (left.IsInactive && room.Actors.TryGetValue(left.ActorNr, out var actor))
+        {
+            actor.IsActive = false;
+        }
+        else if (!left.IsInactive)
+        {
+            room.Actors.Remove(left.ActorNr);
+        }
+
+        if (left.ActorNr == room.LocalActorNr)
+        {
+            return;
+        }
+
+        if (left.IsInactive)
+        {
+            OnOtherPlayerLeaveRoom?.Invoke(this, left);
+        }
+        else
+        {
+            OnOtherPlayerAbandonRoom?.Invoke(this, left);
+        }
+    }
+
+    private static void ApplyChange(OnlineRoom room, PropertiesChangedEvent changed)
+    {
+        if (changed.TargetActorNr is not { } target)
+        {
+            room.Apply(changed.Changed);
+        }
+        else if (room.Actors.TryGetValue(target, out var actor))
+        {
+            OnlineRoom.Apply(actor.Properties, changed.Changed);
+            if (changed.Changed.GetValueOrDefault(RoomKeys.ActorName) is { Kind: Protocol.Values.ValueKind.String } name)
+            {
+                actor.Nick = name.AsString;
+            }
+        }
+    }
+}

@@ -1,0 +1,266 @@
+using Velmoria.Game.Online;
+using Velmoria.Model.Saves;
+using Velmoria.Model.Vocabulary;
+using Velmoria.Protocol.Rooms;
+using Velmoria.Protocol.Values;
+
+namespace Velmoria.Game.Tests.Online;
+
+[Collection(OnlineStatics.Name)]
+public sealed class RoomTests
+{
+    [Fact]
+    public async Task Two_clients_racing_for_one_colour_end_with_one_holder_in_both_copies()
+    {
+        await using var table = await OnlineTable.StartAsync();
+        table.SignUpBoth();
+        StartedRoom.Create(table);
+        var refusals = new List<int>();
+        table.Helper.RealtimeGameClient.OnOperationRefused += (_, code, _) => refusals.Add(code);
+        table.Peer.Client.OnOperationRefused += (_, code, _) => refusals.Add(code);
+        var red = RoomKeys.Of(RoomKeys.PlayerColor, 0);
+
+        Assert.True(table.Helper.TakePlayerColorForLocalPlayer(0));
+        Assert.True(table.Peer.Client.SetRoomProperties(new() { [red] = TaggedValue.Of(StartedRoom.Guest) }, new() { [red] = TaggedValue.Of(RoomKeys.NoActor) }));
+        Assert.Equal(-1, table.Helper.GetLocalPlayerColor());
+        table.Until(() => refusals.Count == 1 && table.Helper.CurrentRoom![red] is { Number: > 0 } && table.Peer.Client.CurrentRoom![red] is { Number: > 0 }, "the race's outcome");
+
+        Assert.Equal(ErrorCodes.ExpectedValuesDiffer, refusals[0]);
+        Assert.Equal(table.Helper.CurrentRoom![red]!.AsInt32, table.Peer.Client.CurrentRoom![red]!.AsInt32);
+
+        // A plain write reads back at once; when the server refuses it, the copy is put back.
+        var name = table.Helper.CurrentRoom[RoomKeys.DisplayName];
+        Assert.True(table.Helper.RealtimeGameClient.SetRoomProperties(new() { [RoomKeys.DisplayName] = TaggedValue.Of("renamed") }));
+        Assert.Equal("renamed", table.Helper.CurrentRoom[RoomKeys.DisplayName]!.AsString);
+        table.Until(() => refusals.Count == 2, "the refusal of a key set at creation");
+        Assert.Equal(ErrorCodes.NotAllowed, refusals[1]);
+        Assert.True(name!.SameAs(table.Helper.CurrentRoom[RoomKeys.DisplayName]));
+    }
+
+    [Fact]
+    public async Task A_wrong_password_is_refused_by_the_server_and_the_right_one_admits()
+    {
+        await using var table = await OnlineTable.StartAsync();
+        table.SignUpBoth();
+        var joined = new List<string>();
+        table.Helper.OnJoined += (_, room) => joined.Add(room);
+        Assert.True(table.Helper.CreateRoom(new MultiplayerHelper.NewRoomSettings("alice's Room", MaxPlayers: 3, Password: "open sesame")));
+        table.Until(() => joined.Count == 1, "the creator's join");
+        Assert.Equal(RoomKeys.PasswordMarker, table.Helper.CurrentRoom![RoomKeys.Password]!.AsString);
+        var failures = new List<(int Code, string Message)>();
+        table.Peer.Client.OnJoinToRoomFailed += (_, code, message) => failures.Add((code, message));
+
+        Assert.True(table.Peer.Client.JoinRoom(new JoinRoomRequest(joined[0], Password: "guess")));
+        table.Until(() => failures.Count == 1, "the refusal");
+        Assert.Equal(ErrorCodes.PasswordNotMatch, failures[0].Code);
+        Assert.True(table.Peer.Client.InLobby);
+
+        Assert.True(table.Peer.Client.JoinRoom(new JoinRoomRequest(joined[0], Password: "open sesame")));
+        table.Until(() => table.Peer.Client.CurrentRoom is not null && table.Helper.CurrentRoom.Actors.Count == 2, "the join");
+    }
+
+    [Fact]
+    public async Task The_start_stores_seats_and_the_first_game_and_moves_arrive_in_order_from_the_seat_to_move()
+    {
+        await using var table = await OnlineTable.StartAsync();
+        table.SignUpBoth();
+        StartedRoom.Create(table);
+        StartedRoom.Start(table);
+        var helper = table.Helper;
+        var moves = new List<(int Seat, string Turn)>();
+        helper.OnOtherPlayerHasMadeMove += (_, seat, turn) => moves.Add((seat, turn));
+
+        Assert.True(helper.IsGameStarted());
+        Assert.Equal([0, 1], new[] { helper.GetPlayerInGameIdFromActorNumber(StartedRoom.Owner), helper.GetPlayerInGameIdFromActorNumber(StartedRoom.Guest) }.Order());
+        var stored = GameDataManager.LoadGameFromFormatedString(helper.GetRemoteLog());
+        Assert.NotNull(stored);
+        Assert.Equal(2, stored.NumberOfPlayers);
+        Assert.Equal(helper.GetActorNumberFromPlayerInGameId(stored.CurrentPlayer!.ID), helper.GetCurrentActorID());
+        Assert.False(helper.CurrentRoom!.IsOpen);
+
+        if (helper.IsLocalPlayerTurn())
+        {
+            Assert.True(helper.SendPlayerTurnInfo("owner's first part"));
+            table.Until(() => table.Peer.Events.Any(e => e.Code == EventCodes.MoveCompleteTurn), "the owner's move");
+            StartedRoom.HandTurnTo(table, StartedRoom.Guest);
+        }
+
+        Assert.False(helper.SendPlayerTurnInfo("out of turn"));
+        var save = helper.CurrentRoom![RoomKeys.LogSave]!;
+        var peerSave = new Dictionary<string, TaggedValue?> { [RoomKeys.LogSave] = save, [RoomKeys.GameStarted] = TaggedValue.Of(true) };
+        PeerMoves(table, peerSave, OnlineTurnMessage.Write(StartedRoom.Owner, "forged as the owner's"));
+        PeerMoves(table, peerSave, "no actor at all");
+        PeerMoves(table, peerSave, OnlineTurnMessage.Write(StartedRoom.Guest, "guest part 1"));
+        PeerMoves(table, peerSave, OnlineTurnMessage.Write(StartedRoom.Guest, "guest part 2"));
+        table.Until(() => moves.Count == 2, "the guest's two parts");
+
+        var guestSeat = helper.GetPlayerInGameIdFromActorNumber(StartedRoom.Guest);
+        Assert.Equal([(guestSeat, "guest part 1"), (guestSeat, "guest part 2")], moves);
+    }
+
+    [Fact]
+    public async Task Chat_in_the_room_and_the_global_channel_reaches_the_facade_once()
+    {
+        await using var table = await OnlineTable.StartAsync();
+        table.SignUpBoth();
+        StartedRoom.Create(table);
+        var roomLines = new List<RoomChatLine>();
+        var globalLines = new List<string>();
+        table.Helper.OnRoomChatMessageArrived += (_, line) => roomLines.Add(line);
+        table.Helper.OnGlobalChatMessagesArrived += (_, messages) => globalLines.AddRange(messages.Select(m => m.Text));
+        table.Until(() => table.Helper.RealtimeChatClient is { IsSubscribed: true }, "the global chat");
+
+        Assert.True(table.Peer.Client.RaiseEvent(new RaiseEventRequest(EventCodes.ChatMsg, TaggedValue.Of("hello <b>all</b>"))));
+        Assert.True(table.Helper.SendGlobalChatMessage("market opens at dawn"));
+        Assert.False(table.Helper.SendRoomChatMessage("   "));
+        table.Until(() => roomLines.Count == 1 && globalLines.Count == 1, "both messages");
+        table.Host.StepFrames(20);
+
+        Assert.Equal(("bruno", "hello <b>all</b>", StartedRoom.Guest), (roomLines[0].Nick, roomLines[0].Text, roomLines[0].ActorNr));
+        Assert.Equal(["market opens at dawn"], globalLines);
+
+        // The archive holds the copy stamped at publishing, so merging it in shows nothing twice.
+        var archived = 0;
+        table.Helper.RealtimeGameClient.OnGlobalChatHistoryRecived += (_, tables) => archived = tables.Length;
+        Assert.True(table.Helper.RealtimeGameClient.CallHandler(HandlerNames.GetGlobalChatHistory));
+        table.Until(() => archived == 1, "the archive");
+        table.Host.StepFrames(2);
+        Assert.Single(table.Helper.GetGlobalChatHistory());
+        Assert.Equal(["market opens at dawn"], globalLines);
+    }
+
+    [Fact]
+    public async Task A_cut_socket_leaves_the_seat_and_a_rejoin_finds_the_stored_game()
+    {
+        await using var table = await OnlineTable.StartAsync();
+        table.SignUpBoth();
+        var roomId = StartedRoom.Create(table);
+        StartedRoom.Start(table);
+        var left = new List<int>();
+        table.Helper.OnOtherPlayerLeft += (_, _, actor) => left.Add(actor);
+
+        table.Peer.Client.Disconnect();
+        table.Until(() => left.Count == 1, "the guest's leave");
+        Assert.False(table.Helper.CurrentRoom!.Actors[StartedRoom.Guest].IsActive);
+        Assert.True(table.Helper.IsLocalPlayerTemporaryOrNormalMasterClient());
+
+        table.Peer.Backend.LoginToBackend("bruno", "secret-bruno");
+        table.Until(() => table.Peer.Client.InLobby, "the guest back in the lobby");
+        Assert.True(table.Peer.Client.JoinRoom(new JoinRoomRequest(roomId, RejoinOnly: true)));
+        table.Until(() => table.Helper.CurrentRoom!.Actors[StartedRoom.Guest].IsActive && table.Peer.Client.CurrentRoom is not null, "the rejoin");
+
+        Assert.Equal(StartedRoom.Guest, table.Peer.Client.CurrentRoom!.LocalActorNr);
+        Assert.True(table.Peer.Client.CurrentRoom[RoomKeys.LogSave]!.SameAs(table.Helper.CurrentRoom[RoomKeys.LogSave]));
+    }
+
+    [Fact]
+    public async Task Surrender_and_conversion_are_stored_with_their_events()
+    {
+        await using var table = await OnlineTable.StartAsync();
+        table.SignUpBoth();
+        StartedRoom.Create(table, changeToAI: true);
+        StartedRoom.Start(table);
+        var helper = table.Helper;
+        var surrendered = new List<int>();
+        helper.OnOtherPlayerSurrender += (_, seat) => surrendered.Add(seat);
+        var guestSeat = helper.GetPlayerInGameIdFromActorNumber(StartedRoom.Guest);
+        var localSeat = helper.GetLocalPlayerInGameId();
+
+        Assert.False(helper.ConvertLocalPlayerToAI());
+        var game = Velmoria.Model.Game.GameState.GameStateInstance!;
+        Assert.Equal(ActionStatus.OK, game.ConvertPlayerToAI(localSeat, PlayerType.AIHard));
+        Assert.True(helper.ConvertLocalPlayerToAI());
+        table.Until(() => table.Peer.Events.Any(e => e.Code == EventCodes.ConvertedToAI), "the conversion");
+        var peerRoom = table.Peer.Client.CurrentRoom!;
+        Assert.Equal(1, peerRoom[RoomKeys.AIPlayersCount]!.AsInt32);
+        Assert.Equal(localSeat, peerRoom[RoomKeys.Of(RoomKeys.AIPlayerInGameID, 1)]!.AsInt32);
+        Assert.Equal(-1, peerRoom[RoomKeys.Of(RoomKeys.PlayerInGameID, StartedRoom.Owner)]!.AsInt32);
+        Assert.Equal(RoomKeys.AIPlayerBaseActorID + 1, peerRoom[RoomKeys.Of(RoomKeys.PlayerColor, 0)]!.AsInt32);
+        table.Until(() => peerRoom.MasterActorNr == StartedRoom.Guest, "the master handed over");
+        Assert.False(helper.ConvertLocalPlayerToAI());
+
+        StartedRoom.PeerWrites(table, new() { [RoomKeys.LogSave] = helper.CurrentRoom![RoomKeys.LogSave], [RoomKeys.GameStarted] = TaggedValue.Of(true) }, raised: new RaiseEventRequest(EventCodes.Surrender, TaggedValue.Of(guestSeat)));
+        table.Until(() => surrendered.Count == 1, "the guest's surrender");
+        Assert.Equal([guestSeat], surrendered);
+    }
+
+    [Fact]
+    public async Task After_the_end_a_rematch_starts_a_new_game_once_everyone_is_ready_again()
+    {
+        await using var table = await OnlineTable.StartAsync();
+        table.SignUpBoth();
+        StartedRoom.Create(table);
+        StartedRoom.Start(table);
+        var helper = table.Helper;
+        var starts = 0;
+        helper.OnGameStarted += _ => starts++;
+        var game = Velmoria.Model.Game.GameState.GameStateInstance!;
+        game.IsCurrentGameEnded = true;
+        if (!helper.IsLocalPlayerTurn())
+        {
+            StartedRoom.PeerWrites(table, new() { [RoomKeys.ActorNumberTurn] = TaggedValue.Of(StartedRoom.Owner), [RoomKeys.LogSave] = helper.CurrentRoom![RoomKeys.LogSave], [RoomKeys.GameStarted] = TaggedValue.Of(true) });
+        }
+
+        Assert.True(helper.SaveGameRemote(updateTimeMoveLimit: false));
+        table.Until(() => table.Peer.Client.CurrentRoom![RoomKeys.GameEnded] is { Flag: true }, "the end stored");
+        Assert.True(helper.SetLocalPlayerHasSeenResults());
+        Assert.True(helper.HasLocalPlayerSeenResultScreen());
+        Assert.False(helper.SetLocalPlayerReadyToPlayIfGameWasRestarted());
+
+        Assert.True(helper.RequestStartAgainForLocalPlayer());
+        Assert.True(helper.HasGameBeenRestarted());
+        Assert.False(helper.IsGameStarted());
+        Assert.False(helper.PrepareRoomToStartAgain());
+        table.Until(() => table.Peer.Client.CurrentRoom![RoomKeys.RestartedGame] is { Flag: true }, "the rematch prepared");
+        StartedRoom.PeerWrites(table, new()
+        {
+            [RoomKeys.Of(RoomKeys.ActorRequestedRestart, StartedRoom.Guest)] = TaggedValue.Of(true),
+            [RoomKeys.Of(RoomKeys.PlayerReady, StartedRoom.Guest)] = TaggedValue.Of(true),
+        });
+        Assert.True(helper.SetLocalPlayerReadyToPlayIfGameWasRestarted());
+        table.Until(() => starts == 1 && table.Peer.Events.Count(e => e.Code == EventCodes.GameStarts) == 2, "the rematch start");
+
+        Assert.True(helper.IsGameStarted());
+        Assert.False(helper.HasGameBeenRestarted());
+        Assert.False(Velmoria.Model.Game.GameState.GameStateInstance!.IsCurrentGameEnded);
+    }
+
+    [Fact]
+    public async Task Computer_seats_are_added_and_deleted_by_the_owner_and_seated_at_the_start()
+    {
+        await using var table = await OnlineTable.StartAsync();
+        table.SignUpBoth();
+        var joined = new List<string>();
+        table.Helper.OnJoined += (_, room) => joined.Add(room);
+        Assert.True(table.Helper.CreateRoom(new MultiplayerHelper.NewRoomSettings("alice's Room", MaxPlayers: 4)));
+        table.Until(() => joined.Count == 1, "the room");
+        var helper = table.Helper;
+
+        Assert.False(helper.AddAIPlayerToRoom(PlayerType.Human, "nobody"));
+        Assert.True(helper.AddAIPlayerToRoom(PlayerType.AIEasy, "Ottavio"));
+        table.Until(() => helper.GetActorIDsOfAIPlayers().Count == 1, "the first seat");
+        Assert.True(helper.AddAIPlayerToRoom(PlayerType.AIHard, "Brunhild"));
+        table.Until(() => helper.GetActorIDsOfAIPlayers().Count == 2, "the second seat");
+        Assert.Equal([RoomKeys.AIPlayerBaseActorID + 1, RoomKeys.AIPlayerBaseActorID + 2], helper.GetActorIDsOfAIPlayers());
+
+        Assert.True(helper.DeleteAIPlayer(RoomKeys.AIPlayerBaseActorID + 1));
+        table.Until(() => helper.GetActorIDsOfAIPlayers().Count == 1, "the deletion");
+        var seat = Assert.Single(helper.GetMultiplayerPlayersInfoList(), s => s.IsAI);
+        Assert.Equal(("Brunhild", PlayerType.AIHard, RoomKeys.AIPlayerBaseActorID + 2), (seat.Name, seat.PlayerType, seat.ActorId));
+        Assert.Null(helper.CurrentRoom![RoomKeys.Of(RoomKeys.AIPlayerName, 1)]);
+
+        Assert.True(helper.SetLocalPlayerReadyToPlay());
+        table.Until(() => helper.CanGameBeStarted(), "the owner ready");
+        Assert.True(helper.StartGame());
+        table.Until(helper.IsGameStarted, "the start");
+        var seats = helper.GetMultiplayerPlayersInfoList();
+        Assert.Equal([0, 1], seats.Select(s => s.InGameId).Order());
+        Assert.All(seats, s => Assert.InRange(s.Colour, 0, 4));
+        Assert.Equal(seats.Count, seats.Select(s => s.Colour).Distinct().Count());
+    }
+
+    private static void PeerMoves(OnlineTable table, Dictionary<string, TaggedValue?> save, string message)
+    {
+        Assert.True(table.Peer.Client.SetRoomProperties(save, raised: new RaiseEventRequest(EventCodes.MoveCompleteTurn, TaggedValue.Of(message))));
+    }
+}
