@@ -6,6 +6,7 @@ using Velmoria.Game.Shell.Input;
 using Velmoria.Game.Shell.Localisation;
 using Velmoria.Game.Shell.Platform;
 using Velmoria.Game.Shell.Scenes;
+using Velmoria.Game.Shell.UiBridge;
 using Velmoria.Model.Configuration;
 using Velmoria.Model.Saves;
 using Velmoria.Model.Vocabulary;
@@ -35,6 +36,7 @@ public static class ShellBoot
         var sound = GameAudio.Install(stage, audio, Path.Combine(options.AssetsRoot, "audio"));
         var input = InputManager.Get(stage);
         var loader = SceneLoader.Get(stage, new SceneServices(options.Hooks, options.Saves, texts));
+        ShellUi.Install(stage, input, loader);
         RegisterScenes(stage, options.Scenes);
         stage.Scenes.LoadAsync(PlatformSceneManagerBase.LoadingScene);
         return new Services(texts, sound, input, loader, links);

@@ -5,9 +5,14 @@ using Velmoria.Engine.Hosting.Headless;
 using Velmoria.Engine.Nodes;
 using Velmoria.Game.Shell;
 using Velmoria.Game.Shell.Audio;
+using Velmoria.Game.Shell.Input;
 using Velmoria.Game.Shell.Localisation;
 using Velmoria.Game.Shell.Scenes;
+using Velmoria.Game.Shell.Seams;
+using Velmoria.Game.Shell.UiBridge;
 using Velmoria.Game.Tests.Shell.Support;
+using Velmoria.Game.Ui.PopUps;
+using Velmoria.Game.Ui.Seams;
 using Velmoria.Model.Configuration;
 using Velmoria.Model.Localization;
 using Velmoria.Model.Settings;
@@ -69,6 +74,46 @@ public sealed class ShellBootTests : IDisposable
         Assert.Throws<AggregateException>(() => host.StepFrames(2));
     }
 
+    [Fact]
+    public void The_interface_hears_the_shell_input_plays_its_sounds_and_shows_pad_glyphs()
+    {
+        ArriveAtMainMenu();
+        Assert.IsType<ShellUiInput>(UiServices.Input);
+        Assert.NotNull(GamepadControllIcon.GlyphOf(InputManager.ButtonKey.Confirm));
+
+        bool? answer = null;
+        IMessagePopUp popUp = PopUpWindowWithMessage.Instance;
+        popUp.Show("Leave the game?", "Main menu", confirmed => answer = confirmed, "Cancel", "Ok");
+        host.StepSeconds(1);
+        Assert.True(popUp.IsVisible);
+        Assert.NotNull(FxSingleton.Instance);
+
+        host.PressKey(Engine.Hosting.Key.Escape);
+        host.StepSeconds(1);
+
+        Assert.False(answer);
+        Assert.False(popUp.IsVisible);
+    }
+
+    [Fact]
+    public void The_loading_pop_up_holds_back_every_input()
+    {
+        ArriveAtMainMenu();
+        bool? answer = null;
+        PopUpWindowWithMessage.Instance.Show("Leave the game?", "Main menu", confirmed => answer = confirmed);
+        host.StepSeconds(1);
+        LoadingPopUpWindow.Instance.Show();
+        host.StepSeconds(1);
+
+        host.PressKey(Engine.Hosting.Key.Escape);
+        host.StepSeconds(1);
+
+        Assert.Null(answer);
+    }
+
+    private void ArriveAtMainMenu() =>
+        host.StepUntil(() => host.Stage.ActiveScene.Name == PlatformSceneManagerBase.MainMenuScene && services.Loader.loaderCanvasGroup.Alpha == 0, maxSeconds: 5);
+
     public void Dispose()
     {
         foreach (var node in host.Stage.ActiveScene.Roots.Concat(host.Stage.Persistent.Roots).ToArray())
@@ -77,6 +122,7 @@ public sealed class ShellBootTests : IDisposable
         }
 
         host.Dispose();
+        UiServices.Reset();
         LanguageManager.Table = null!;
         GlobalPrefs.LanguagesCount = static () => 0;
         edition.Dispose();
