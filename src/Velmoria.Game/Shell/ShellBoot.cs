@@ -1,15 +1,13 @@
 using Microsoft.Extensions.Configuration;
 using Velmoria.Engine.Hosting;
 using Velmoria.Engine.Nodes;
+using Velmoria.Game.Configuration;
 using Velmoria.Game.Shell.Audio;
 using Velmoria.Game.Shell.Input;
 using Velmoria.Game.Shell.Localisation;
 using Velmoria.Game.Shell.Platform;
 using Velmoria.Game.Shell.Scenes;
 using Velmoria.Game.Shell.UiBridge;
-using Velmoria.Model.Configuration;
-using Velmoria.Model.Saves;
-using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.Game.Shell;
 
@@ -42,24 +40,14 @@ public static class ShellBoot
         return new Services(texts, sound, input, loader, links);
     }
 
+    /// <summary>Hands the data folder, edition and secrets to the model first, so that no setting is read from elsewhere.</summary>
     private static ShellSettings ApplySettings(IConfiguration configuration)
     {
-        if (configuration[ShellConfiguration.DataKey] is { Length: > 0 } folder)
-        {
-            SaveDataHandler.DataFolder = folder;
-        }
-
-        var edition = configuration.GetSection(ShellConfiguration.EditionSection);
-        DLCDebugData.Current = new DLCDebugData(
-            Enum.TryParse<VersionOfTheGame>(edition[nameof(DLCDebugData.VersionOfTheGame)], out var version) ? version : VersionOfTheGame.Basic,
-            IsOn(edition[nameof(DLCDebugData.MakeSaveAfterEachTurn)]),
-            IsOn(edition[nameof(DLCDebugData.ControlAIMoves)]));
+        GameConfiguration.From(configuration).Install();
         var links = ShellSettings.From(configuration);
         WebOpener.AppSchemes = links.AppLinkSchemes;
         return links;
     }
-
-    private static bool IsOn(string? value) => bool.TryParse(value, out var on) && on;
 
     /// <summary>Installs the text table; a text key it lacks is a content fault, which fails a headless test.</summary>
     private static Localization InstallTexts(Stage stage, string assetsRoot, ShellSettings links)

@@ -3,6 +3,7 @@ using Velmoria.Engine.Assets;
 using Velmoria.Engine.Hosting;
 using Velmoria.Engine.Hosting.Headless;
 using Velmoria.Engine.Nodes;
+using Velmoria.Game.Configuration;
 using Velmoria.Game.Shell;
 using Velmoria.Game.Shell.Audio;
 using Velmoria.Game.Shell.Input;
@@ -15,6 +16,7 @@ using Velmoria.Game.Ui.PopUps;
 using Velmoria.Game.Ui.Seams;
 using Velmoria.Model.Configuration;
 using Velmoria.Model.Localization;
+using Velmoria.Model.Saves;
 using Velmoria.Model.Settings;
 using Velmoria.Model.Vocabulary;
 
@@ -23,7 +25,10 @@ namespace Velmoria.Game.Tests.Shell;
 [Collection(ShellCollection.Name)]
 public sealed class ShellBootTests : IDisposable
 {
+    private const string Password = "wooden crates ";
+
     private readonly TempDataFolder data = new();
+    private readonly PrefsSecrets secrets = PrefsSecrets.Current;
     private readonly IDisposable edition = DLCDebugData.Use(DLCDebugData.Missing);
     private readonly HeadlessHost host;
     private ShellBoot.Services services = null!;
@@ -32,8 +37,9 @@ public sealed class ShellBootTests : IDisposable
     {
         var configuration = new ConfigurationBuilder().AddInMemoryCollection(new Dictionary<string, string?>
         {
-            [ShellConfiguration.DataKey] = data.Path,
-            ["DLCDebugData:VersionOfTheGame"] = "Quivelle",
+            [GameConfiguration.DataFolderVariable] = data.Path,
+            ["Edition"] = "Quivelle",
+            ["Secrets:Password"] = Password,
         }).Build();
         StageApp? app = null;
         app = new StageApp(stage => services = ShellBoot.Start(stage, app!.Audio!, new ShellBoot.Options(AssetLocator.RequireRoot(), configuration)));
@@ -51,6 +57,18 @@ public sealed class ShellBootTests : IDisposable
         var music = host.Stage.ActiveScene.Roots.Single(n => n.Name == SceneMusic.ObjectName).GetComponent<MusicLooper>()!;
         Assert.True(music.Source!.IsPlaying);
         Assert.Equal(Model.Vocabulary.VersionOfTheGame.Quivelle, DLCDebugData.GetVersionOfTheGame());
+    }
+
+    [Fact]
+    public void The_configuration_sets_the_data_folder_and_the_secrets_before_any_setting_is_kept()
+    {
+        host.Step();
+
+        Assert.Equal(data.Path, SaveDataHandler.DataFolder);
+        Assert.Equal(Password, PrefsSecrets.Current.Password);
+        GlobalPrefs.SoundFxVolume = 0.25f;
+        SaveDataHandler.SavePlayerPrefs();
+        Assert.NotEmpty(Directory.GetFiles(data.Path));
     }
 
     [Fact]
@@ -126,6 +144,7 @@ public sealed class ShellBootTests : IDisposable
         LanguageManager.Table = null!;
         GlobalPrefs.LanguagesCount = static () => 0;
         edition.Dispose();
+        PrefsSecrets.Current = secrets;
         data.Dispose();
     }
 }
