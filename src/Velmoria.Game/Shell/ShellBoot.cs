@@ -14,14 +14,14 @@ namespace Velmoria.Game.Shell;
 /// <summary>Brings the shell up on a stage: settings, texts, sound, input, the scene loader and the three scenes, then opens the loading scene.</summary>
 public static class ShellBoot
 {
-    /// <summary>What the boot needs; everything but the assets has a quiet default.</summary>
+    /// <summary>What the boot needs; the saves default to the data folder's, the rest to quiet stand-ins.</summary>
     public sealed record Options(string AssetsRoot, IConfiguration Configuration)
     {
         public IGameScenes Scenes { get; init; } = MusicOnlyScenes.Instance;
 
         public ISceneHooks Hooks { get; init; } = NoSceneHooks.Instance;
 
-        public IGameSaves Saves { get; init; } = NoGameSaves.Instance;
+        public IGameSaves Saves { get; init; } = GameDataSaves.Instance;
     }
 
     /// <summary>Everything the shell set up, for the screens above it.</summary>
