@@ -8,6 +8,9 @@ using Velmoria.Game.Shell.Localisation;
 using Velmoria.Game.Shell.Platform;
 using Velmoria.Game.Shell.Scenes;
 using Velmoria.Game.Shell.UiBridge;
+using Velmoria.Model.Localization;
+using Velmoria.Model.Settings;
+using Velmoria.Model.Setup;
 
 namespace Velmoria.Game.Shell;
 
@@ -44,6 +47,7 @@ public static class ShellBoot
     private static ShellSettings ApplySettings(IConfiguration configuration)
     {
         GameConfiguration.From(configuration).Install();
+        NewGameData.Preferences = PrefsNewGamePreferences.Instance;
         var links = ShellSettings.From(configuration);
         WebOpener.AppSchemes = links.AppLinkSchemes;
         return links;
@@ -56,6 +60,7 @@ public static class ShellBoot
         var texts = new Localization(FileTableSource.ForAssets(assetsRoot), new SavedLanguageSetting(), stage.Log);
         texts.KeyMissing += key => stage.ReportFault("translating a text", new KeyNotFoundException($"the text table has no key '{key}'"));
         ShellLanguageManager.Install(texts);
+        GlobalPrefs.Localize = LanguageManager.GetLocalized;
         return texts;
     }
 

@@ -18,6 +18,7 @@ using Velmoria.Model.Configuration;
 using Velmoria.Model.Localization;
 using Velmoria.Model.Saves;
 using Velmoria.Model.Settings;
+using Velmoria.Model.Setup;
 using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.Game.Tests.Shell;
@@ -60,12 +61,13 @@ public sealed class ShellBootTests : IDisposable
     }
 
     [Fact]
-    public void The_configuration_sets_the_data_folder_and_the_secrets_before_any_setting_is_kept()
+    public void The_configuration_sets_the_data_folder_and_the_secrets_and_new_games_remember_their_choices()
     {
         host.Step();
 
         Assert.Equal(data.Path, SaveDataHandler.DataFolder);
         Assert.Equal(Password, PrefsSecrets.Current.Password);
+        Assert.Same(PrefsNewGamePreferences.Instance, NewGameData.Preferences);
         GlobalPrefs.SoundFxVolume = 0.25f;
         SaveDataHandler.SavePlayerPrefs();
         Assert.NotEmpty(Directory.GetFiles(data.Path));
@@ -145,6 +147,8 @@ public sealed class ShellBootTests : IDisposable
         GlobalPrefs.LanguagesCount = static () => 0;
         edition.Dispose();
         PrefsSecrets.Current = secrets;
+        NewGameData.Preferences = null;
+        GlobalPrefs.Localize = static key => key;
         data.Dispose();
     }
 }
