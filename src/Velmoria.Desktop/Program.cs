@@ -2,6 +2,7 @@ using Velmoria.Desktop.HostCheck;
 using Velmoria.Desktop.Sdl;
 using Velmoria.Engine.Assets;
 using Velmoria.Engine.Hosting;
+using Velmoria.Game.Configuration;
 using Velmoria.Game.Online;
 using Velmoria.Game.Shell;
 
@@ -50,7 +51,7 @@ public static class Program
         StageApp? app = null;
         app = new StageApp(stage =>
         {
-            var configuration = ShellConfiguration.Build(assets);
+            var configuration = GameConfiguration.Build(assets);
             ShellBoot.Start(stage, app!.Audio!, new ShellBoot.Options(assets, configuration));
             OnlineSetup.Configure(configuration);
         });

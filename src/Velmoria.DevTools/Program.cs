@@ -10,6 +10,7 @@ public static class Program
         new SheetCommand(),
         new SoundsCommand(),
         new ShotsCommand(),
+        new BenchCommand(),
     ];
 
     public static int Main(string[] args)

@@ -49,7 +49,13 @@ public sealed class GameConfiguration
     };
 
     /// <summary>Reads the file in <paramref name="assetsFolder"/>/configuration (if there is one) and the environment.</summary>
-    public static GameConfiguration Load(string? assetsFolder)
+    public static GameConfiguration Load(string? assetsFolder) => new(Build(assetsFolder));
+
+    /// <summary>The game's settings over any configuration, such as one a test builds in memory.</summary>
+    public static GameConfiguration From(IConfiguration settings) => new(settings);
+
+    /// <summary>The file in <paramref name="assetsFolder"/>/configuration (if there is one), overridden by the environment.</summary>
+    public static IConfiguration Build(string? assetsFolder)
     {
         var builder = new ConfigurationBuilder();
         if (assetsFolder is not null)
@@ -58,7 +64,7 @@ public sealed class GameConfiguration
         }
 
         builder.AddEnvironmentVariables();
-        return new GameConfiguration(builder.Build());
+        return builder.Build();
     }
 
     private bool Switch(string name) => bool.TryParse(settings[name], out var on) && on;

@@ -1,28 +1,30 @@
 using Microsoft.Extensions.Configuration;
 using Velmoria.Engine.Hosting;
 using Velmoria.Engine.Nodes;
+using Velmoria.Game.Configuration;
 using Velmoria.Game.Shell.Audio;
 using Velmoria.Game.Shell.Input;
 using Velmoria.Game.Shell.Localisation;
 using Velmoria.Game.Shell.Platform;
 using Velmoria.Game.Shell.Scenes;
-using Velmoria.Model.Configuration;
-using Velmoria.Model.Saves;
-using Velmoria.Model.Vocabulary;
+using Velmoria.Game.Shell.UiBridge;
+using Velmoria.Model.Localization;
+using Velmoria.Model.Settings;
+using Velmoria.Model.Setup;
 
 namespace Velmoria.Game.Shell;
 
 /// <summary>Brings the shell up on a stage: settings, texts, sound, input, the scene loader and the three scenes, then opens the loading scene.</summary>
 public static class ShellBoot
 {
-    /// <summary>What the boot needs; everything but the assets has a quiet default.</summary>
+    /// <summary>What the boot needs; the saves default to the data folder's, the rest to quiet stand-ins.</summary>
     public sealed record Options(string AssetsRoot, IConfiguration Configuration)
     {
         public IGameScenes Scenes { get; init; } = MusicOnlyScenes.Instance;
 
         public ISceneHooks Hooks { get; init; } = NoSceneHooks.Instance;
 
-        public IGameSaves Saves { get; init; } = NoGameSaves.Instance;
+        public IGameSaves Saves { get; init; } = GameDataSaves.Instance;
     }
 
     /// <summary>Everything the shell set up, for the screens above it.</summary>
@@ -35,29 +37,21 @@ public static class ShellBoot
         var sound = GameAudio.Install(stage, audio, Path.Combine(options.AssetsRoot, "audio"));
         var input = InputManager.Get(stage);
         var loader = SceneLoader.Get(stage, new SceneServices(options.Hooks, options.Saves, texts));
+        ShellUi.Install(stage, input, loader);
         RegisterScenes(stage, options.Scenes);
         stage.Scenes.LoadAsync(PlatformSceneManagerBase.LoadingScene);
         return new Services(texts, sound, input, loader, links);
     }
 
+    /// <summary>Hands the data folder, edition and secrets to the model first, so that no setting is read from elsewhere.</summary>
     private static ShellSettings ApplySettings(IConfiguration configuration)
     {
-        if (configuration[ShellConfiguration.DataKey] is { Length: > 0 } folder)
-        {
-            SaveDataHandler.DataFolder = folder;
-        }
-
-        var edition = configuration.GetSection(ShellConfiguration.EditionSection);
-        DLCDebugData.Current = new DLCDebugData(
-            Enum.TryParse<VersionOfTheGame>(edition[nameof(DLCDebugData.VersionOfTheGame)], out var version) ? version : VersionOfTheGame.Basic,
-            IsOn(edition[nameof(DLCDebugData.MakeSaveAfterEachTurn)]),
-            IsOn(edition[nameof(DLCDebugData.ControlAIMoves)]));
+        GameConfiguration.From(configuration).Install();
+        NewGameData.Preferences = PrefsNewGamePreferences.Instance;
         var links = ShellSettings.From(configuration);
         WebOpener.AppSchemes = links.AppLinkSchemes;
         return links;
     }
-
-    private static bool IsOn(string? value) => bool.TryParse(value, out var on) && on;
 
     /// <summary>Installs the text table; a text key it lacks is a content fault, which fails a headless test.</summary>
     private static Localization InstallTexts(Stage stage, string assetsRoot, ShellSettings links)
@@ -66,6 +60,7 @@ public static class ShellBoot
         var texts = new Localization(FileTableSource.ForAssets(assetsRoot), new SavedLanguageSetting(), stage.Log);
         texts.KeyMissing += key => stage.ReportFault("translating a text", new KeyNotFoundException($"the text table has no key '{key}'"));
         ShellLanguageManager.Install(texts);
+        GlobalPrefs.Localize = LanguageManager.GetLocalized;
         return texts;
     }
 

@@ -12,15 +12,21 @@ public static class UiRoot
     public const string MainCanvasName = "Main Canvas";
     public const string InputName = "Ui Input";
 
-    /// <summary>Sets the services to this stage; the shell replaces the input and sounds with its own afterwards.</summary>
+    /// <summary>Sets the services to this stage with the keyboard stand-in for input, for the interface on its own.</summary>
     public static void Install(Stage stage)
+    {
+        var input = new KeyboardUiInput();
+        stage.KeepAcrossScenes(stage.Add(new Node(InputName) { input }));
+        Install(stage, input, UiServices.Sounds);
+    }
+
+    /// <summary>Sets the services to this stage with the program's own input and sounds.</summary>
+    public static void Install(Stage stage, IUiInput input, IUiSounds sounds)
     {
         UiServices.Reset(stage);
         SpritesManager.Catalogue = stage.Ui.Sprites ?? SpritesManager.Catalogue;
-        var input = new KeyboardUiInput();
-        var holder = stage.Add(new Node(InputName) { input });
-        stage.KeepAcrossScenes(holder);
         UiServices.Input = input;
+        UiServices.Sounds = sounds;
     }
 
     /// <summary>A main canvas in the active scene, its reference resolution fitted to the screen.</summary>

@@ -1,13 +1,13 @@
+using Velmoria.Model.Diagnostics;
+
 namespace Velmoria.Model.Saves;
 
-/// <summary>Where the save and settings code reports what went wrong; the host points it at its developer log.</summary>
+/// <summary>Where the save and settings code reports what went wrong: the developer log, unless a test listens instead.</summary>
 public static class SaveLog
 {
-    /// <summary>Receives each warning line; by default the lines go nowhere.</summary>
-    public static Action<string> Warning { get; set; } = static _ => { };
+    public static Action<string> Warning { get; set; } = DebugLogger.LogWarning;
 
-    /// <summary>Receives each information line; by default the lines go nowhere.</summary>
-    public static Action<string> Info { get; set; } = static _ => { };
+    public static Action<string> Info { get; set; } = DebugLogger.Log;
 
     internal static void Warn(string line) => Warning(line);
 

@@ -3,14 +3,22 @@ using Velmoria.Engine.Assets;
 using Velmoria.Engine.Hosting;
 using Velmoria.Engine.Hosting.Headless;
 using Velmoria.Engine.Nodes;
+using Velmoria.Game.Configuration;
 using Velmoria.Game.Shell;
 using Velmoria.Game.Shell.Audio;
+using Velmoria.Game.Shell.Input;
 using Velmoria.Game.Shell.Localisation;
 using Velmoria.Game.Shell.Scenes;
+using Velmoria.Game.Shell.Seams;
+using Velmoria.Game.Shell.UiBridge;
 using Velmoria.Game.Tests.Shell.Support;
+using Velmoria.Game.Ui.PopUps;
+using Velmoria.Game.Ui.Seams;
 using Velmoria.Model.Configuration;
 using Velmoria.Model.Localization;
+using Velmoria.Model.Saves;
 using Velmoria.Model.Settings;
+using Velmoria.Model.Setup;
 using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.Game.Tests.Shell;
@@ -18,7 +26,10 @@ namespace Velmoria.Game.Tests.Shell;
 [Collection(ShellCollection.Name)]
 public sealed class ShellBootTests : IDisposable
 {
+    private const string Password = "wooden crates ";
+
     private readonly TempDataFolder data = new();
+    private readonly PrefsSecrets secrets = PrefsSecrets.Current;
     private readonly IDisposable edition = DLCDebugData.Use(DLCDebugData.Missing);
     private readonly HeadlessHost host;
     private ShellBoot.Services services = null!;
@@ -27,8 +38,9 @@ public sealed class ShellBootTests : IDisposable
     {
         var configuration = new ConfigurationBuilder().AddInMemoryCollection(new Dictionary<string, string?>
         {
-            [ShellConfiguration.DataKey] = data.Path,
-            ["DLCDebugData:VersionOfTheGame"] = "Quivelle",
+            [GameConfiguration.DataFolderVariable] = data.Path,
+            ["Edition"] = "Quivelle",
+            ["Secrets:Password"] = Password,
         }).Build();
         StageApp? app = null;
         app = new StageApp(stage => services = ShellBoot.Start(stage, app!.Audio!, new ShellBoot.Options(AssetLocator.RequireRoot(), configuration)));
@@ -46,6 +58,19 @@ public sealed class ShellBootTests : IDisposable
         var music = host.Stage.ActiveScene.Roots.Single(n => n.Name == SceneMusic.ObjectName).GetComponent<MusicLooper>()!;
         Assert.True(music.Source!.IsPlaying);
         Assert.Equal(Model.Vocabulary.VersionOfTheGame.Quivelle, DLCDebugData.GetVersionOfTheGame());
+    }
+
+    [Fact]
+    public void The_configuration_sets_the_data_folder_and_the_secrets_and_new_games_remember_their_choices()
+    {
+        host.Step();
+
+        Assert.Equal(data.Path, SaveDataHandler.DataFolder);
+        Assert.Equal(Password, PrefsSecrets.Current.Password);
+        Assert.Same(PrefsNewGamePreferences.Instance, NewGameData.Preferences);
+        GlobalPrefs.SoundFxVolume = 0.25f;
+        SaveDataHandler.SavePlayerPrefs();
+        Assert.NotEmpty(Directory.GetFiles(data.Path));
     }
 
     [Fact]
@@ -69,6 +94,46 @@ public sealed class ShellBootTests : IDisposable
         Assert.Throws<AggregateException>(() => host.StepFrames(2));
     }
 
+    [Fact]
+    public void The_interface_hears_the_shell_input_plays_its_sounds_and_shows_pad_glyphs()
+    {
+        ArriveAtMainMenu();
+        Assert.IsType<ShellUiInput>(UiServices.Input);
+        Assert.NotNull(GamepadControllIcon.GlyphOf(InputManager.ButtonKey.Confirm));
+
+        bool? answer = null;
+        IMessagePopUp popUp = PopUpWindowWithMessage.Instance;
+        popUp.Show("Leave the game?", "Main menu", confirmed => answer = confirmed, "Cancel", "Ok");
+        host.StepSeconds(1);
+        Assert.True(popUp.IsVisible);
+        Assert.NotNull(FxSingleton.Instance);
+
+        host.PressKey(Engine.Hosting.Key.Escape);
+        host.StepSeconds(1);
+
+        Assert.False(answer);
+        Assert.False(popUp.IsVisible);
+    }
+
+    [Fact]
+    public void The_loading_pop_up_holds_back_every_input()
+    {
+        ArriveAtMainMenu();
+        bool? answer = null;
+        PopUpWindowWithMessage.Instance.Show("Leave the game?", "Main menu", confirmed => answer = confirmed);
+        host.StepSeconds(1);
+        LoadingPopUpWindow.Instance.Show();
+        host.StepSeconds(1);
+
+        host.PressKey(Engine.Hosting.Key.Escape);
+        host.StepSeconds(1);
+
+        Assert.Null(answer);
+    }
+
+    private void ArriveAtMainMenu() =>
+        host.StepUntil(() => host.Stage.ActiveScene.Name == PlatformSceneManagerBase.MainMenuScene && services.Loader.loaderCanvasGroup.Alpha == 0, maxSeconds: 5);
+
     public void Dispose()
     {
         foreach (var node in host.Stage.ActiveScene.Roots.Concat(host.Stage.Persistent.Roots).ToArray())
@@ -77,9 +142,13 @@ public sealed class ShellBootTests : IDisposable
         }
 
         host.Dispose();
+        UiServices.Reset();
         LanguageManager.Table = null!;
         GlobalPrefs.LanguagesCount = static () => 0;
         edition.Dispose();
+        PrefsSecrets.Current = secrets;
+        NewGameData.Preferences = null;
+        GlobalPrefs.Localize = static key => key;
         data.Dispose();
     }
 }

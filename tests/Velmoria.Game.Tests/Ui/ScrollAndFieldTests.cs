@@ -2,6 +2,7 @@ using System.Numerics;
 using Velmoria.Engine.Hosting;
 using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Ui;
+using Velmoria.Game.Shell.Input;
 using Velmoria.Game.Ui.Animation;
 using Velmoria.Game.Ui.Controls;
 using Velmoria.Game.Ui.Theme;
@@ -35,13 +36,15 @@ public sealed class ScrollAndFieldTests
     }
 
     [Theory]
-    [InlineData(Key.Return, "submit")]
-    [InlineData(Key.KeypadEnter, "submit")]
-    [InlineData(Key.Escape, "cancel")]
-    public void Return_submits_and_Escape_cancels(Key key, string expected)
+    [InlineData(Key.Return, "submit", false)]
+    [InlineData(Key.KeypadEnter, "submit", false)]
+    [InlineData(Key.Escape, "cancel", false)]
+    [InlineData(Key.Return, "submit", true)]
+    [InlineData(Key.Escape, "cancel", true)]
+    public void Return_submits_and_Escape_cancels_also_in_the_pad_focus_graph(Key key, string expected, bool padField)
     {
         using var ui = new UiHost();
-        var (vuri, field) = Field(ui);
+        var (vuri, field) = Field(ui, padField ? new SelectableInputField() : null);
         var heard = new List<string>();
         vuri.OnInputFieldSubmit += _ => heard.Add("submit");
         vuri.OnInputFieldCanceled += _ => heard.Add("cancel");
@@ -88,9 +91,9 @@ public sealed class ScrollAndFieldTests
         Assert.Equal(stopped, image.Color.A);
     }
 
-    private static (VuriInputField Vuri, Node Field) Field(UiHost ui)
+    private static (VuriInputField Vuri, Node Field) Field(UiHost ui, VuriInputField? companion = null)
     {
-        var node = UiTheme.TextField("Name", "Your name", out _).Centered(new Vector2(300, 56));
+        var node = UiTheme.TextField("Name", "Your name", out _, companion).Centered(new Vector2(300, 56));
         ui.Canvas.Add(node);
         ui.Host.StepFrames(1);
         return (node.GetComponent<VuriInputField>()!, node);

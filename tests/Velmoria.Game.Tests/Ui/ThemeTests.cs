@@ -22,6 +22,20 @@ public sealed class ThemeTests
         Assert.True(Palette.Contrast(text, plate) >= 4.5, $"{pair}: {Palette.Contrast(text, plate):F2}");
 
     [Fact]
+    public void No_colour_is_written_out_of_the_theme()
+    {
+        var game = Path.Combine(Path.GetDirectoryName(Engine.Assets.AssetLocator.RequireRoot())!, "src", "Velmoria.Game");
+        var theme = Path.Combine(game, "Ui", "Theme");
+
+        var offenders = Directory.EnumerateFiles(game, "*.cs", SearchOption.AllDirectories)
+            .Where(file => !file.StartsWith(theme, StringComparison.Ordinal) && !file.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal))
+            .Where(file => File.ReadAllText(file).Contains("Color.FromHex(", StringComparison.Ordinal))
+            .Select(Path.GetFileName);
+
+        Assert.Empty(offenders);
+    }
+
+    [Fact]
     public void Contrast_follows_the_luminance_formula_at_its_ends()
     {
         Assert.Equal(21, Palette.Contrast(Color.Black, Color.White), 3);

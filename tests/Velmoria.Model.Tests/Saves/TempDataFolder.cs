@@ -1,4 +1,5 @@
 using Velmoria.Model.Saves;
+using Velmoria.Model.Time;
 
 namespace Velmoria.Model.Tests.Saves;
 
@@ -6,14 +7,14 @@ namespace Velmoria.Model.Tests.Saves;
 public sealed class TempDataFolder : IDisposable
 {
     private readonly string previousFolder = SaveDataHandler.DataFolder;
-    private readonly TimeProvider previousClock = StorageClock.Provider;
+    private readonly IGameClock previousClock = GameClock.Current;
 
     public TempDataFolder()
     {
         Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "velmoria-tests", System.IO.Path.GetRandomFileName());
         Directory.CreateDirectory(Path);
         SaveDataHandler.DataFolder = Path;
-        StorageClock.Provider = Clock;
+        GameClock.Current = new SystemGameClock(Clock);
     }
 
     public string Path { get; }
@@ -25,7 +26,7 @@ public sealed class TempDataFolder : IDisposable
     public void Dispose()
     {
         SaveDataHandler.DataFolder = previousFolder;
-        StorageClock.Provider = previousClock;
+        GameClock.Current = previousClock;
         Directory.Delete(Path, recursive: true);
     }
 }

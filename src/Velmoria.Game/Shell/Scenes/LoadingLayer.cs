@@ -5,6 +5,7 @@ using Velmoria.Engine.Text;
 using Velmoria.Engine.Ui;
 using Velmoria.Engine.Ui.Layout;
 using Velmoria.Game.Shell.Localisation;
+using Velmoria.Game.Ui.Theme;
 
 namespace Velmoria.Game.Shell.Scenes;
 
@@ -20,16 +21,12 @@ public static class LoadingLayer
     private const string RubyAtlas = "Gameplay";
     private const string RubySprite = "ruby";
 
-    // These follow the look of the table; they move to the theme once the screens share one.
-    private static readonly Color Table = Color.FromHex("#2A1B12");
-    private static readonly Color Parchment = Color.FromHex("#F3E4C2");
-    private const float RubySize = 56;
-    private const float RubyGap = 24;
-    private const float RowHeight = 64;
+    private const float RubySize = 7 * Spacing.Step;
+    private const float RubyGap = Spacing.Medium;
+    private const float RowHeight = 8 * Spacing.Step;
     private const float RowLift = -RowHeight;
-    private const float LabelHeight = 40;
-    private const float LabelGap = 16;
-    private const float LabelSize = 32;
+    private const float LabelHeight = 5 * Spacing.Step;
+    private const float LabelGap = Spacing.Small;
 
     /// <summary>Builds the layer; it starts hidden and lets input through.</summary>
     public static Node Build(Stage stage)
@@ -41,7 +38,7 @@ public static class LoadingLayer
         Place(row, RowLift, RowHeight);
         var label = new Node("Loading")
         {
-            new Label { Text = ShellTextKeys.Loading, FontSize = LabelSize, Color = Parchment, Alignment = TextAlignment.MiddleCenter },
+            new Label { Text = ShellTextKeys.Loading, FontSize = TypeScale.Title, Color = Palette.Parchment, Alignment = TextAlignment.MiddleCenter },
         };
         Place(label, RowLift + RowHeight + LabelGap, LabelHeight);
         var view = new LoadingSceneView { rubiesContainer = row, RubyTemplate = parent => Ruby(stage, parent) };
@@ -49,7 +46,7 @@ public static class LoadingLayer
         {
             new Canvas { SortOrder = SortOrder },
             new CanvasGroup { Alpha = 0, BlocksInput = false },
-            new Image { Color = Table },
+            new Image { Color = Palette.Table },
             view,
             label,
             row,

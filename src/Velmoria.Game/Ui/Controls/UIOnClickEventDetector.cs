@@ -1,12 +1,13 @@
 using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Ui;
 using Velmoria.Engine.Ui.Widgets;
+using Velmoria.Game.Shell.Seams;
 
 namespace Velmoria.Game.Ui.Controls;
 
 /// <summary>Turns a click on any element, with or without a button, into one event carrying the element.</summary>
 /// <remarks>Without a button the click obeys the enclosing groups: a group that is not interactable drops it.</remarks>
-public class UIOnClickEventDetector : Component, IPointerClickHandler
+public class UIOnClickEventDetector : Component, IPointerClickHandler, IClickEventDetector
 {
     /// <summary>Told the element that was clicked.</summary>
     public delegate void OnClickHandler(Node clicked);
@@ -14,6 +15,9 @@ public class UIOnClickEventDetector : Component, IPointerClickHandler
     private Button? button;
 
     public event OnClickHandler? OnClick;
+
+    /// <summary>The same clicks, for the shell's click sound.</summary>
+    public event Action<Node>? OnClicked;
 
     protected override void OnCreate()
     {
@@ -33,7 +37,11 @@ public class UIOnClickEventDetector : Component, IPointerClickHandler
 
     protected virtual void OnFireEvent(PointerEvent? eventData) => RaiseClick();
 
-    protected void RaiseClick() => OnClick?.Invoke(Node);
+    protected void RaiseClick()
+    {
+        OnClick?.Invoke(Node);
+        OnClicked?.Invoke(Node);
+    }
 
     private void FireFromButton() => OnFireEvent(null);
 }

@@ -7,7 +7,7 @@ namespace Velmoria.Game.Ui.Controls;
 
 /// <summary>Beside a text field: tells how editing ended (submitted, cancelled, or an on-screen keyboard closed by a touch outside) and tints the whole field by its state.</summary>
 /// <remarks>Losing the focus by a click elsewhere raises nothing. Tab to the next field is the field's own behaviour.</remarks>
-public sealed class VuriInputField : Component
+public class VuriInputField : Component
 {
     /// <summary>Told how an edit of the field ended.</summary>
     public delegate void OnInputFieldEndEditHandler(VuriInputField sender);

@@ -1,10 +1,11 @@
 using System.Collections;
 using Velmoria.Engine.Routines;
+using Velmoria.Game.Shell.Seams;
 
 namespace Velmoria.Game.Ui.Helpers;
 
 /// <summary>Scrolls a long text such as the credits slowly down by itself; the player's touch or wheel takes over, and it resumes after a pause.</summary>
-public sealed class ScrollRectAutoScroll : ScrollRectSnapOnEnable
+public sealed class ScrollRectAutoScroll : ScrollRectSnapOnEnable, IAutoScroll
 {
     private const float WheelMoved = 0;
 

@@ -3,6 +3,7 @@ using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Routines;
 using Velmoria.Engine.Ui;
 using Velmoria.Engine.Ui.Widgets;
+using Velmoria.Game.Shell.Seams;
 using Velmoria.Game.Ui.Seams;
 using Velmoria.Game.Ui.Sprites;
 using Velmoria.Game.Ui.Theme;
@@ -11,7 +12,7 @@ using Velmoria.Model.Localization;
 namespace Velmoria.Game.Ui.PopUps;
 
 /// <summary>The notice and "are you sure" window: a message, an optional title and icon, a confirm and an optional cancel button.</summary>
-public sealed class PopUpWindowWithMessage : PopUpKind<PopUpWindowWithMessage>
+public sealed class PopUpWindowWithMessage : PopUpKind<PopUpWindowWithMessage>, IMessagePopUp
 {
     public const string TemplateName = "PopUp Window with Message";
     public const string DefaultCancelKey = "Cancel";
@@ -31,6 +32,11 @@ public sealed class PopUpWindowWithMessage : PopUpKind<PopUpWindowWithMessage>
     });
 
     protected override Rank? QueryRank => Rank.Message;
+
+    bool IMessagePopUp.IsVisible => IsVisbile;
+
+    void IMessagePopUp.Show(string message, string title, Action<bool> onClose, string cancelKey, string confirmKey) =>
+        Show(message, title, confirmed => onClose(confirmed), cancelKey: cancelKey, okKey: confirmKey);
 
     /// <summary>Shows a message translated by the caller; <paramref name="closeWindowWithConfirmOptionHandler"/> hears once whether the user confirmed.</summary>
     /// <remarks>While another message is open, the new one waits until that has closed.</remarks>

@@ -68,8 +68,8 @@ public static partial class UiTheme
         }.Sized(Spacing.ButtonMinWidth, Spacing.FieldHeight);
     }
 
-    /// <summary>A one-line text field in a parchment well, with a faded placeholder.</summary>
-    public static Node TextField(string name, string placeholder, out InputField field)
+    /// <summary>A one-line text field in a parchment well, with a faded placeholder; <paramref name="companion"/>, when given, is what tells how an edit ended (a field in the pad's focus graph brings the shell's own).</summary>
+    public static Node TextField(string name, string placeholder, out InputField field, VuriInputField? companion = null)
     {
         var text = BodyLabel(string.Empty, TypeScale.Body, Palette.Ink, Engine.Text.TextAlignment.MiddleLeft);
         text.Wrap = false;
@@ -81,7 +81,7 @@ public static partial class UiTheme
         {
             new ThemedShape { Color = Palette.ParchmentDeep, Frame = Palette.SandDark, FrameWidth = 2, Corner = Spacing.XSmall, Shadow = false },
             field,
-            new VuriInputField(),
+            companion ?? new VuriInputField(),
             new Node("Placeholder") { hint }.Fill().WithLeftInset(Spacing.Small),
             new Node("Text") { text }.Fill().WithLeftInset(Spacing.Small),
             FocusFrame(field, Spacing.XSmall + Spacing.FocusOutset),

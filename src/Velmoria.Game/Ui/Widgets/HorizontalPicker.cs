@@ -3,11 +3,12 @@ using Velmoria.Engine.Hosting;
 using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Ui;
 using Velmoria.Engine.Ui.Widgets;
+using Velmoria.Game.Shell.Seams;
 
 namespace Velmoria.Game.Ui.Widgets;
 
 /// <summary>A horizontal carousel of pages: swiped with inertia, snapped to the nearest page, stepped by arrows and wheel; pages shrink away from the middle.</summary>
-public partial class HorizontalPicker : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
+public partial class HorizontalPicker : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IHorizontalPicker
 {
     private const float SnapDistance = 1;
     private const float WheelStep = 0.1f;
@@ -55,6 +56,10 @@ public partial class HorizontalPicker : Component, IBeginDragHandler, IDragHandl
     public Node CurrentElement => elements[currentElementId];
 
     public int ElementsCount => elements.Count;
+
+    int IHorizontalPicker.CurrentIndex => currentElementId;
+
+    Node? IHorizontalPicker.CurrentElement => currentElementId < elements.Count ? elements[currentElementId] : null;
 
     public IReadOnlyList<Node> Elements => elements;
 
@@ -113,6 +118,8 @@ public partial class HorizontalPicker : Component, IBeginDragHandler, IDragHandl
         elements.Sort((a, b) => a.SiblingIndex.CompareTo(b.SiblingIndex));
         RearrangePositions();
     }
+
+    void IHorizontalPicker.SwitchToElement(int index, bool animate) => SwitchPickerToElement(index, animate);
 
     public void SwitchPickerToElement(int elementIndex, bool animated)
     {

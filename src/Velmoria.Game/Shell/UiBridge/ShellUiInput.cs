@@ -1,0 +1,67 @@
+using Velmoria.Engine.Hosting;
+using Velmoria.Engine.Nodes;
+using Velmoria.Game.Shell.Input;
+using Velmoria.Game.Ui.Seams;
+using static Velmoria.Game.Shell.Input.AnalogStickInputManager;
+
+namespace Velmoria.Game.Shell.UiBridge;
+
+/// <summary>The input manager in the words of the interface foundation: its button events, its focus, and Escape as Back on the keyboard.</summary>
+/// <remarks>The pad wrapper never reads the keyboard, so Escape is read here; paused input pauses it too.</remarks>
+public sealed class ShellUiInput : Component, IUiInput
+{
+    private InputManager? manager;
+
+    public event Action<int>? ButtonClicked;
+
+    public event Action<int>? ButtonDown;
+
+    public event Action<int>? ButtonUp;
+
+    /// <summary>Right after the input manager, so Back arrives in the same frame as the pad's buttons.</summary>
+    public override int UpdateOrder => -900;
+
+    public bool IsGamepadState => manager?.GetControllsState == InputManager.ControllsState.Gamepad;
+
+    public Node? CurrentSelected => manager?.CurrentSelected?.Node;
+
+    public void Enter(Node selectable) => selectable.GetComponent<SelectableComponent>()?.Enter(true, NavigationDirection.Down);
+
+    public void RequestSelectingDefaultComponent() => manager?.RequestSelectingDefaultComponent();
+
+    protected override void OnCreate()
+    {
+        manager = InputManager.Get(Stage);
+        manager.OnButtonClicked += Clicked;
+        manager.OnButtonDown += Down;
+        manager.OnButtonUp += Up;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (manager is not null)
+        {
+            manager.OnButtonClicked -= Clicked;
+            manager.OnButtonDown -= Down;
+            manager.OnButtonUp -= Up;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (!Stage.Input.GetKeyDown(Key.Escape) || TextEntry.IsTyping(Stage) || manager?.PauseWhile.Exists(paused => paused()) == true)
+        {
+            return;
+        }
+
+        ButtonDown?.Invoke(IUiInput.BackKey);
+        ButtonClicked?.Invoke(IUiInput.BackKey);
+        ButtonUp?.Invoke(IUiInput.BackKey);
+    }
+
+    private void Clicked(InputManager.ButtonKey key) => ButtonClicked?.Invoke((int)key);
+
+    private void Down(InputManager.ButtonKey key) => ButtonDown?.Invoke((int)key);
+
+    private void Up(InputManager.ButtonKey key) => ButtonUp?.Invoke((int)key);
+}

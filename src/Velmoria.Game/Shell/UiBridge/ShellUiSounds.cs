@@ -1,0 +1,27 @@
+using Velmoria.Game.Shell.Audio;
+using Velmoria.Game.Ui.Seams;
+
+namespace Velmoria.Game.Shell.UiBridge;
+
+/// <summary>The interface foundation's effects played by the scene's effects player.</summary>
+public sealed class ShellUiSounds : IUiSounds
+{
+    public static readonly ShellUiSounds Instance = new();
+
+    public static SoundType TypeOf(UiSound sound) => sound switch
+    {
+        UiSound.PopUpShow => SoundType.PopUpShow,
+        UiSound.PopUpHide => SoundType.PopUpHide,
+        UiSound.Click => SoundType.Click,
+        _ => SoundType.NoSound,
+    };
+
+    /// <summary>The effects player lives in the active scene, so it is looked up, or made, at each play.</summary>
+    public void Play(UiSound sound)
+    {
+        if (UiServices.Stage is { } stage)
+        {
+            FxSingleton.Get(stage).PlayFx(TypeOf(sound));
+        }
+    }
+}
