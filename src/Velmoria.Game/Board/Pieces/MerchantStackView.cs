@@ -5,6 +5,7 @@ using Velmoria.Engine.Sprites;
 using Velmoria.Engine.Tweens;
 using Velmoria.Game.Board.Tiles;
 using Velmoria.Game.Ui.Sprites;
+using Velmoria.Game.Ui.Theme;
 using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.Game.Board.Pieces;
@@ -96,7 +97,7 @@ public sealed partial class MerchantStackView : MerchantElement
             StartSize = 0.08f,
             EndSize = 0.2f,
             Area = new Vector2(0.5f, 0.05f),
-            Color = Color.FromHex("#D9B77E").WithAlpha(0.7f),
+            Color = Palette.Sand.WithAlpha(0.7f),
         };
         _ = new Node("Dust", node) { view.Dust };
         return view;
