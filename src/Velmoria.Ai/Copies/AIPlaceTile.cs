@@ -1,3 +1,5 @@
+using Velmoria.Ai.Search;
+
 namespace Velmoria.Ai.Copies;
 
 /// <summary>A place as the search sees it: the pieces of each colour on it and the state its rules need.</summary>
@@ -37,4 +39,42 @@ public sealed class AIPlaceTile : PlaceTile
 
         rubysNumberCopy = source.rubysNumberCopy;
     }
+
+    // Lira the player must pay to the other merchants here: those standing here now, and those the
+    // opponents' predictions send here before the player arrives.
+    public int howManyToPayMerchants(int level, AIMoveInfo?[]? enemyMoves, int playerID, AIGameState aigameStateTmp)
+    {
+        if (ReferenceType == PlaceTileType.Fountain)
+        {
+            return 0;
+        }
+
+        var payment = GameState.DefaultSingleEncounterCost * aiMerchants[(int)PlayerColor.Neutral];
+        var players = aigameStateTmp.Players;
+        var current = aigameStateTmp.CurrentPlayerId;
+        var playerTurn = TurnPosition(playerID, current, players.Length);
+        for (var other = 0; other < players.Length; other++)
+        {
+            if (other == playerID)
+            {
+                continue;
+            }
+
+            var otherLevel = level + (TurnPosition(other, current, players.Length) < playerTurn ? 1 : 0);
+            if (otherLevel == 0)
+            {
+                payment += GameState.DefaultSingleEncounterCost * aiMerchants[(int)players[other].PlayerColor];
+            }
+            else if (otherLevel <= 2 && enemyMoves is not null
+                && AIAlgorithmer.getMoveInfo(other, otherLevel, enemyMoves) is { } predicted
+                && predicted.X == Coordinates.X && predicted.Y == Coordinates.Y)
+            {
+                payment += GameState.DefaultSingleEncounterCost;
+            }
+        }
+
+        return payment;
+    }
+
+    private static int TurnPosition(int id, int current, int count) => id < current ? id + count : id;
 }
