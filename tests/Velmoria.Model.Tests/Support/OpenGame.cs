@@ -43,6 +43,13 @@ public sealed class OpenGame : GameState
     public void Log(PlayerAction action, PlayerActionResult? result = null)
         => currentTurnInfo.Moves!.Add(new MoveInfo(action, result ?? new PlayerActionResult(action.ActionType) { Success = true, UndoIsLegal = true }));
 
+    /// <summary>The game's dice; a test puts in dice that throw what it scripts.</summary>
+    public Dice GameDice
+    {
+        get => dice;
+        set => dice = value;
+    }
+
     public void StartTurnOfSeat(int seat) => preparePlayerTurn(seat);
 
     public void SetCurrentPlayer(int playerId) => setCurrentPlayer(playerId);

@@ -1,0 +1,105 @@
+using Velmoria.Model.Records;
+using Velmoria.Model.Tests.Support;
+using Velmoria.Model.Vocabulary;
+
+namespace Velmoria.Model.Tests.Rules;
+
+public sealed class RandomPlayTests
+{
+    private const int MoveLimit = 20_000;
+
+    public static TheoryData<VersionOfTheGame, BoardSetupType, int, bool> EveryPlayableGame()
+    {
+        var cases = new TheoryData<VersionOfTheGame, BoardSetupType, int, bool>();
+        (VersionOfTheGame, BoardSetupType)[] boards =
+        [
+            (VersionOfTheGame.Basic, BoardSetupType.ShortPaths), (VersionOfTheGame.Basic, BoardSetupType.LongPaths),
+            (VersionOfTheGame.Basic, BoardSetupType.InOrder), (VersionOfTheGame.Basic, BoardSetupType.RandomLayout),
+            (VersionOfTheGame.Quivelle, BoardSetupType.CoffeeDLC),
+        ];
+        foreach (var (edition, board) in boards)
+        {
+            for (var players = 2; players <= 5; players++)
+            {
+                cases.Add(edition, board, players, false);
+                cases.Add(edition, board, players, true);
+            }
+        }
+
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryPlayableGame))]
+    public void A_whole_game_keeps_the_rules_and_replays_to_the_same_state(VersionOfTheGame edition, BoardSetupType board, int players, bool neutralAssistants)
+    {
+        var seed = (players * 97) + ((int)board * 13) + (neutralAssistants ? 5 : 0);
+        using var scope = new GameScope(seed, edition);
+        var game = new OpenGame(GameScope.Seats(players, board, neutralAssistants));
+        var start = new OpenGame(game);
+        var bot = new RuleBot(game, seed);
+
+        PlayToTheEnd(game, bot, neutralAssistants);
+
+        Assert.True(game.IsCurrentGameEnded, $"no end after {MoveLimit} moves, round {game.RoundNumber}");
+        Assert.True(game.RoundNumber > 1, "the game ended in its first round");
+        Replay(game, start);
+        Assert.Equal(GameInvariants.Describe(game), GameInvariants.Describe(start));
+    }
+
+    private static void PlayToTheEnd(OpenGame game, RuleBot bot, bool neutralAssistants)
+    {
+        for (var moves = 0; moves < MoveLimit && !game.IsCurrentGameEnded; moves++)
+        {
+            TryRefusedMoves(game, bot);
+            var round = game.RoundNumber;
+            var lastSeat = game.CurrentOrderNumber == LastSeatOnTurn(game);
+            var expectedEmpty = game.ExpectedAction == PlayerActionType.NoType;
+
+            Assert.True(bot.Step(), $"stuck at {game.ExpectedAction} in round {game.RoundNumber}:\n{GameInvariants.Describe(game)}");
+
+            GameInvariants.AssertHold(game, neutralAssistants);
+            if (game.IsCurrentGameEnded)
+            {
+                Assert.True(expectedEmpty && lastSeat, "the game ended before the end of a round");
+                Assert.Equal(round, game.RoundNumber);
+            }
+        }
+    }
+
+    // A move the rules refuse, and an end of turn while something is expected, change nothing.
+    private static void TryRefusedMoves(OpenGame game, RuleBot bot)
+    {
+        var before = GameInvariants.Describe(game);
+        var other = (game.CurrentPlayerId + 1) % game.NumberOfPlayers;
+        Assert.False(bot.Apply(new MoveMerchantStackPlayerAction(other) { TargetCoordinates = new(0, 0) }));
+        Assert.False(bot.Apply(new PlaceTileActionPlayerAction(game.CurrentPlayerId, PlaceTileType.NoType)));
+        if (game.ExpectedAction != PlayerActionType.NoType)
+        {
+            Assert.False(game.EndTurn());
+        }
+
+        Assert.Equal(before, GameInvariants.Describe(game));
+    }
+
+    private static int LastSeatOnTurn(OpenGame game)
+    {
+        var order = game.PlayersOrder;
+        return Array.FindLastIndex(order, id => !game.Players[id].Surrendered);
+    }
+
+    /// <summary>Plays every filed turn again on the copy of the start, each move with its recorded result.</summary>
+    private static void Replay(OpenGame game, OpenGame start)
+    {
+        foreach (var turn in game.Logs)
+        {
+            foreach (var move in turn.Moves ?? [])
+            {
+                var replayed = start.MakePlayerAction(move.Action!.GetCopy(), move.ActionResult);
+                Assert.True(replayed.Success, $"the replay refused a {move.Action.ActionType} in round {start.RoundNumber}");
+            }
+
+            Assert.True(start.EndTurn());
+        }
+    }
+}
