@@ -9,6 +9,7 @@ public static class Program
     [
         new SheetCommand(),
         new SoundsCommand(),
+        new SelfPlayCommand(),
     ];
 
     public static int Main(string[] args)

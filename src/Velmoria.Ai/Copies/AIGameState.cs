@@ -41,6 +41,9 @@ public sealed class AIGameState : GameState
         return current.ID + game.RoundNumber + DiceSeedOffset + (cards.Count > 0 ? (int)cards[0] : 0);
     }
 
+    // A turn may be handed over once nothing is expected but moving the characters met on.
+    public bool OnlyEndOfTurnLeft => expectedActions.TrueForAll(action => action == Model.Vocabulary.PlayerActionType.RepositionEncounteredNPC);
+
     public void ReplaceDice(int seed) => aiDice = new AIDice(seed);
 
     public void CopyInfoFrom(AIGameState source)

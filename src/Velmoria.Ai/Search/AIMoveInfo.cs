@@ -3,7 +3,7 @@ using Velmoria.Ai.Copies;
 namespace Velmoria.Ai.Search;
 
 /// <summary>One candidate move of the search and, through its links, the line of play that follows it.</summary>
-public sealed class AIMoveInfo
+public sealed partial class AIMoveInfo
 {
     public const int NoChoice = -1;
 
