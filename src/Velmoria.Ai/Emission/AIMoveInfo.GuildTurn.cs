@@ -51,7 +51,13 @@ public sealed partial class AIMoveInfo
                 card.AbilityType = SpecialInt == 1 ? AbilityType.Blue : AbilityType.Yellow;
                 break;
             case GuildCardType.Make1_2TavernActionsAndPayOneLessCoffee:
-                TavernCard(moves, card);
+                if (TavernCard(moves, card))
+                {
+                    AfterGuildCard(moves);
+                    skipLeftovers(moves);
+                    return;
+                }
+
                 break;
         }
 
@@ -60,18 +66,31 @@ public sealed partial class AIMoveInfo
         skipLeftovers(moves);
     }
 
-    private void TavernCard(List<MoveInfo> moves, UseGuildCardPlayerAction card)
+    // Plays the first of two Tavern actions; true when the second one was played as well or had
+    // to be left out, so that nothing more of the card is to be played.
+    private bool TavernCard(List<MoveInfo> moves, UseGuildCardPlayerAction card)
     {
         var bits = (AIAlgorithmer.GuildCardTavernSpecialInt)SpecialInt;
         var movement = bits.HasFlag(AIAlgorithmer.GuildCardTavernSpecialInt.BuyAbility1_ExtraMovment);
         var meetings = bits.HasFlag(AIAlgorithmer.GuildCardTavernSpecialInt.BuyAbility2_FreeMeetings);
-        if (movement && meetings)
+        card.ActionsToMakeOnTavern = [movement ? ActionToMakeOnTavern.TakeMoveAbilityTile : ActionToMakeOnTavern.TakeFreeMeetingAbilityTile];
+        if (!(movement && meetings))
         {
-            var first = new UseGuildCardPlayerAction(0, GuildCard) { SkipTypicalTurnRules = true, ActionsToMakeOnTavern = [ActionToMakeOnTavern.TakeFreeMeetingAbilityTile] };
-            addAndPerformMove(first, moves);
+            return false;
         }
 
-        card.ActionsToMakeOnTavern = [movement ? ActionToMakeOnTavern.TakeMoveAbilityTile : ActionToMakeOnTavern.TakeFreeMeetingAbilityTile];
+        var first = new UseGuildCardPlayerAction(0, GuildCard) { SkipTypicalTurnRules = true, ActionsToMakeOnTavern = [ActionToMakeOnTavern.TakeFreeMeetingAbilityTile] };
+        addAndPerformMove(first, moves);
+
+        // The search counts each tile against all the coffee it can get, not against what is left
+        // after the first; a second tile the player cannot pay for is left out.
+        card.PlayerId = aigameState!.CurrentPlayerId;
+        if (aigameState.IsPlayerActionLegalNow(card, logError: false))
+        {
+            addAndPerformMove(card, moves);
+        }
+
+        return true;
     }
 
     private void AfterGuildCard(List<MoveInfo> moves)

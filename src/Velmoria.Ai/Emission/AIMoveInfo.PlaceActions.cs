@@ -180,8 +180,15 @@ public sealed partial class AIMoveInfo
         }
 
         playedCards!.RemoveAt(entry);
-        addAndPerformMove(new UseBonusCardPlayerAction(0, cardType), moves);
-        addAndPerformMove(new PlaceTileActionPlayerAction(0, placeTileType), moves);
+
+        // The rules allow no second action after an action another card sent the player to; the
+        // simulation does not know that, and the turn then keeps its first action only.
+        var card = new UseBonusCardPlayerAction(aigameState!.CurrentPlayerId, cardType);
+        if (aigameState.IsPlayerActionLegalNow(card, logError: false))
+        {
+            addAndPerformMove(card, moves);
+            addAndPerformMove(new PlaceTileActionPlayerAction(0, placeTileType), moves);
+        }
     }
 
     private void BlackMarket(List<MoveInfo> moves, Func<PlaceTileActionPlayerAction> action)
