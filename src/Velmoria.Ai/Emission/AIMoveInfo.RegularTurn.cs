@@ -13,7 +13,12 @@ public sealed partial class AIMoveInfo
         var game = aigameState!;
         var target = Coordinates;
         addAndPerformMove(new MoveMerchantStackPlayerAction(0) { SourceCoordinates = Mover.MerchantStackCoordinates, TargetCoordinates = target }, moves);
-        var searchPlace = game.AIPlace(target)!;
+        if (game.AIPlace(target) is not { } searchPlace)
+        {
+            // Off the board: the move itself was refused, and nothing can follow it.
+            return;
+        }
+
         var own = Mover.PlayerColor;
         var others = 0;
         for (var color = 0; color < searchPlace.aiMerchants.Length; color++)
