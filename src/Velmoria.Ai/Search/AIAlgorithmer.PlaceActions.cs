@@ -28,17 +28,17 @@ public sealed partial class AIAlgorithmer
         {
             case PlaceTileType.Wainwright:
                 aimove.actionDone = aimove.SpecialInt > 0 && BuyExtension(player, aimove, step);
-                if (aimove.actionDone && again)
+                if (aimove.actionDone && again && player.HasAICardOfType(BonusCardType.AdditionalActionOnWainwrightPlace) && BuyExtension(player, aimove, step))
                 {
-                    RepeatWithCard(aimove, player, BonusCardType.AdditionalActionOnWainwrightPlace, () => BuyExtension(player, aimove, step));
+                    SpendRepeatCard(aimove, player, BonusCardType.AdditionalActionOnWainwrightPlace);
                 }
 
                 break;
             case PlaceTileType.PostOffice:
                 TakePostOfficeBonus(place, player);
-                if (again)
+                if (again && player.HasAICardOfType(BonusCardType.AdditionalActionOnPostOffice) && TakePostOfficeBonus(place, player))
                 {
-                    RepeatWithCard(aimove, player, BonusCardType.AdditionalActionOnPostOffice, () => TakePostOfficeBonus(place, player));
+                    SpendRepeatCard(aimove, player, BonusCardType.AdditionalActionOnPostOffice);
                 }
 
                 break;
@@ -72,9 +72,9 @@ public sealed partial class AIAlgorithmer
                 break;
             case PlaceTileType.GemstoneDealer:
                 aimove.actionDone = BuyGemstone(player, aimove, place, step);
-                if (aimove.actionDone && again)
+                if (aimove.actionDone && again && player.HasAICardOfType(BonusCardType.AdditionalActionOnGemstoneDealer) && BuyGemstone(player, aimove, place, step))
                 {
-                    RepeatWithCard(aimove, player, BonusCardType.AdditionalActionOnGemstoneDealer, () => BuyGemstone(player, aimove, place, step));
+                    SpendRepeatCard(aimove, player, BonusCardType.AdditionalActionOnGemstoneDealer);
                 }
 
                 break;
@@ -92,9 +92,9 @@ public sealed partial class AIAlgorithmer
                 break;
             case PlaceTileType.CoffeeHouse:
                 aimove.actionDone = BuyCoffeeHouseRuby(player, place, step);
-                if (aimove.actionDone && again)
+                if (aimove.actionDone && again && player.HasAICardOfType(BonusCardType.AdditionalActionOnCoffeePlace) && BuyCoffeeHouseRuby(player, place, step))
                 {
-                    RepeatWithCard(aimove, player, BonusCardType.AdditionalActionOnCoffeePlace, () => BuyCoffeeHouseRuby(player, place, step));
+                    SpendRepeatCard(aimove, player, BonusCardType.AdditionalActionOnCoffeePlace);
                 }
 
                 break;
@@ -107,13 +107,11 @@ public sealed partial class AIAlgorithmer
         }
     }
 
-    private static void RepeatWithCard(AIMoveInfo aimove, AIPlayerInfo player, BonusCardType card, Func<bool> action)
+    // The card that repeats a place's action is spent only when the second action succeeded.
+    private static void SpendRepeatCard(AIMoveInfo aimove, AIPlayerInfo player, BonusCardType card)
     {
-        if (player.HasAICardOfType(card) && action())
-        {
-            player.RemoveAICardOfType(card);
-            aimove.AddPlayedCard(card);
-        }
+        player.RemoveAICardOfType(card);
+        aimove.AddPlayedCard(card);
     }
 
     private static bool BuyExtension(AIPlayerInfo player, AIMoveInfo aimove, int step)

@@ -10,6 +10,8 @@ public sealed partial class AIMoveInfo
     // The either-or gain of the place action was taken as lira instead of a good.
     public const int TakenAsMoney = 5;
 
+    private static readonly int[] NoGoods = new int[GlobalConsts.BasicGoodTypesCount];
+
     public AIMoveInfo()
     {
     }
@@ -42,7 +44,8 @@ public sealed partial class AIMoveInfo
 
     public AIMoveInfo? nextRoundMove { get; set; }
 
-    public int[] Goods { get; set; } = new int[GlobalConsts.BasicGoodTypesCount];
+    // Every delivery is a new array, never changed in place, so moves without goods share this one.
+    public int[] Goods { get; set; } = NoGoods;
 
     public AIGameState? aigameState { get; set; }
 
@@ -64,19 +67,6 @@ public sealed partial class AIMoveInfo
 
     public void AddPlayedCard(BonusCardType card, bool isAbility = false, int x = -1, int y = -1)
         => (playedCards ??= []).Add(new AIPlayedCardOrAbilityInfo(card, isAbility) { X = x, Y = y });
-
-    // A level's candidate is simulated again for every line that passes through it, so what the last
-    // simulation recorded is cleared before the next one.
-    public void ResetSimulation()
-    {
-        specialIntFromAction = 0;
-        specialIntFromSmuggler = 0;
-        usedCoffeeTrader = false;
-        nextRoundMove = null;
-        playedCards?.Clear();
-        actionDone = false;
-        BonusCardToModifyMove = BonusCardType.NoType;
-    }
 
     public string ToString(GameState game)
     {
