@@ -52,6 +52,7 @@ public sealed class RandomPlayTests
         for (var moves = 0; moves < MoveLimit && !game.IsCurrentGameEnded; moves++)
         {
             TryRefusedMoves(game, bot);
+            SurrenderOnceInALargeGame(game);
             var round = game.RoundNumber;
             var lastSeat = game.CurrentOrderNumber == LastSeatOnTurn(game);
             var expectedEmpty = game.ExpectedAction == PlayerActionType.NoType;
@@ -65,6 +66,18 @@ public sealed class RandomPlayTests
                 Assert.Equal(round, game.RoundNumber);
             }
         }
+    }
+
+    // In the third round of a game of four or five, a computer player not on turn gives up.
+    private static void SurrenderOnceInALargeGame(OpenGame game)
+    {
+        if (game.NumberOfPlayers < 4 || game.RoundNumber != 3 || game.Players.Any(player => player.Surrendered) || game.Turn.PlayersMarkedToSurrender is { Count: > 0 })
+        {
+            return;
+        }
+
+        var leaving = game.Players.First(player => player.PlayerType != PlayerType.Human && player.ID != game.CurrentPlayerId);
+        Assert.True(game.MarkPlayerAsSurrendered(leaving.ID));
     }
 
     // A move the rules refuse, and an end of turn while something is expected, change nothing.
@@ -97,6 +110,11 @@ public sealed class RandomPlayTests
             {
                 var replayed = start.MakePlayerAction(move.Action!.GetCopy(), move.ActionResult);
                 Assert.True(replayed.Success, $"the replay refused a {move.Action.ActionType} in round {start.RoundNumber}");
+            }
+
+            foreach (var leaving in turn.PlayersMarkedToSurrender ?? [])
+            {
+                Assert.True(start.MarkPlayerAsSurrendered(leaving));
             }
 
             Assert.True(start.EndTurn());
