@@ -35,6 +35,25 @@ public sealed class TurnTests : IDisposable
         Assert.Equal(1, game.Players[player.ID].RubiesNumber);
     }
 
+    [Fact]
+    public void A_palace_ruby_paid_for_is_bought_even_when_the_next_price_outgrows_the_cart()
+    {
+        var game = AiGameScope.Game(BoardSetupType.ShortPaths, PlayerType.AIEasy, PlayerType.AIEasy, PlayerType.AIEasy);
+        var player = game.CurrentPlayer!;
+        var palace = game.GetPlaceTileIfInGame<PlaceTileSultansPalace>(PlaceTileType.SultansPalace)!;
+        palace.RubiesNumber = 3;
+        player.Wheelbarrow.AddOrTakeGoods([2, 2, 2, 2], false);
+        MoveMerchantNextTo(game, player, palace.Coordinates);
+        Assert.True(PlaceTileSultansPalace.GetRubyCostForNumberOfRubiesOnSultanTile(2).Sum() > 4 * player.Wheelbarrow.WheelbarowLevel);
+
+        var search = new AIAlgorithmer(game);
+        var turn = search.getMove();
+
+        Assert.Equal((palace.Coordinates, 1), (search.BestMove!.Coordinates, search.BestMove.SpecialInt));
+        PlayOn(game, turn);
+        Assert.Equal(1, game.Players[player.ID].RubiesNumber);
+    }
+
     [Theory]
     [InlineData(PlayerType.AIEasy, 1)]
     [InlineData(PlayerType.AIMedium, 2)]
