@@ -58,6 +58,18 @@ public sealed partial class AIAlgorithmer
 
     public void ReplaceAIDice(int seed) => aigameState0.ReplaceDice(seed);
 
+    /// <summary>Writes a line of play to the developer log, one move after another.</summary>
+    public void DisplayMove(AIMoveInfo move)
+    {
+        List<string> line = [];
+        for (var step = move; step is not null; step = step.nextRoundMove)
+        {
+            line.Add(step.ToString(aigameState0));
+        }
+
+        DebugLogger.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture, "[AI] {0}", string.Join("  ||  ", line)));
+    }
+
     // The best first move of the current player, its line of play linked through nextRoundMove; null
     // only when no place in reach offers any candidate.
     public AIMoveInfo? FindBestMove()
