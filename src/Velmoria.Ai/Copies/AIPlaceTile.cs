@@ -23,13 +23,25 @@ public sealed class AIPlaceTile : PlaceTile
 
     public PlaceTileType ReferenceType => ReferenceTile.PlaceTileType;
 
+    private bool rubiesTaken;
+
+    /// <summary>The simulation takes one ruby from the place; the price follows through the place's own rules.</summary>
+    public void TakeRuby()
+    {
+        ReferenceTile.RubiesNumber--;
+        rubiesTaken = true;
+    }
+
     public void CopyInfoFrom(AIPlaceTile source)
     {
         Array.Copy(source.aiMerchants, aiMerchants, aiMerchants.Length);
         Array.Copy(source.aiAssistants, aiAssistants, aiAssistants.Length);
-        if (ReferenceTile.RubiesNumber != source.rubysNumberCopy)
+        // Only a simulated purchase changes the count, so an untouched place needs no reset (and
+        // the palace no repricing).
+        if (rubiesTaken)
         {
             ReferenceTile.RubiesNumber = source.rubysNumberCopy;
+            rubiesTaken = false;
         }
 
         if (ReferenceTile is IAISearchTileState searchKind && source.ReferenceTile is IAISearchTileState sourceKind)

@@ -93,7 +93,7 @@ public sealed partial class AIAlgorithmer
                 player.AIGetRuby(step, PlaceTileType.GemstoneDealer);
                 if (aigameStateTmp.AIPlaceOfType(PlaceTileType.GemstoneDealer) is { } dealer)
                 {
-                    dealer.ReferenceTile.RubiesNumber--;
+                    dealer.TakeRuby();
                 }
 
                 break;
@@ -148,13 +148,13 @@ public sealed partial class AIAlgorithmer
                 performEnemyAction(target, aigameStateTmp);
                 break;
             case PlaceTileType.SultansPalace when tile.RubiesNumber > 0 && aimove.Goods.Sum() > 0:
-                tile.RubiesNumber--;
+                place.TakeRuby();
                 break;
             case PlaceTileType.SmallMosque or PlaceTileType.GreatMosque when aimove.SpecialInt > 0:
                 ((AIPlaceTileMosque)tile).howManyTilesTaken[aimove.SpecialInt - 1]++;
                 break;
             case PlaceTileType.GemstoneDealer or PlaceTileType.CoffeeHouse when tile.RubiesNumber > 0 && aimove.SpecialInt > 0:
-                tile.RubiesNumber--;
+                place.TakeRuby();
                 break;
             case PlaceTileType.Tavern:
                 var tavern = (AIPlaceTileTavern)tile;

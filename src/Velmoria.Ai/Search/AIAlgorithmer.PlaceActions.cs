@@ -213,7 +213,7 @@ public sealed partial class AIAlgorithmer
         var palace = place.ReferenceTile;
         payCostAndUseCardsIfNeeded(player, ((PlaceTileSultansPalace)palace).CurrentCost, aimove, 0);
         player.AIGetRuby(step, PlaceTileType.SultansPalace);
-        palace.RubiesNumber--;
+        place.TakeRuby();
 
         // The ruby is paid for: the purchase counts whatever the next price is.
         return true;
@@ -248,7 +248,7 @@ public sealed partial class AIAlgorithmer
 
         player.PayFromMoneyAndARC(price, aimove);
         player.AIGetRuby(step, PlaceTileType.GemstoneDealer);
-        dealer.RubiesNumber--;
+        place.TakeRuby();
         return true;
     }
 
@@ -263,7 +263,7 @@ public sealed partial class AIAlgorithmer
 
         player.PayFromCoffeeAndARC(price);
         player.AIGetRuby(step, PlaceTileType.CoffeeHouse);
-        house.RubiesNumber--;
+        place.TakeRuby();
         return true;
     }
 
