@@ -48,7 +48,8 @@ public sealed class AIGameStateTests : IDisposable
         var rubies = dealer.ReferenceTile.RubiesNumber;
         var price = ((PlaceTileGemstoneDealer)dealer.ReferenceTile).CurrentCost;
 
-        dealer.ReferenceTile.RubiesNumber -= 3;
+        dealer.TakeRuby();
+        dealer.TakeRuby();
         level.AIPlaceOfType(PlaceTileType.PostOffice)!.ReferenceTile.As<PlaceTilePostOffice>().SetNewBonusState(false);
         level.CopyInfoFrom(copy);
 
