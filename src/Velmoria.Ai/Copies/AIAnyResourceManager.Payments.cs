@@ -8,6 +8,9 @@ public sealed partial class AIAnyResourceManager
     private const int AnyBasicEntry = GlobalConsts.BasicGoodTypesCount;
     private const string MissingPaymentMessage = "error: AI - ARM - próbujesz pobrać pieniądze, których nie masz";
 
+    // Where the held part of a delivery is counted when the caller does not ask for it.
+    private readonly int[] heldScratch = new int[GlobalConsts.BasicGoodTypesCount];
+
     public int markAsUsed(int howManyNeed, int index)
     {
         var marked = 0;
@@ -29,7 +32,7 @@ public sealed partial class AIAnyResourceManager
     {
         Array.Clear(shouldBeUsedArray);
         var delivery = new int[GlobalConsts.BasicGoodTypesCount];
-        var regular = resultRegular ?? new int[GlobalConsts.BasicGoodTypesCount];
+        var regular = resultRegular ?? heldScratch;
         Array.Clear(regular);
 
         var level = owner.Wheelbarrow.WheelbarowLevel;

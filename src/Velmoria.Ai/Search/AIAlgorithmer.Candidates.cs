@@ -10,6 +10,9 @@ public sealed partial class AIAlgorithmer
     private const int AnyDistance = 1000;
     private const int Pay1CoffeeGain8LiraLira = 8;
 
+    // Room for the usual number of candidates of a level, so that the list rarely grows.
+    private const int CandidateCapacity = 24;
+
     /// <summary>How much of the candidate list a caller needs; every level yields the same list.</summary>
     public enum LevelOfNarrowness
     {
@@ -78,7 +81,7 @@ public sealed partial class AIAlgorithmer
         bool sendMember,
         bool lookAtPoliceOrBarrier)
     {
-        List<AIMoveInfo> moves = [];
+        var moves = new List<AIMoveInfo>(CandidateCapacity);
         var triedCoffeeCardAt = investigatedPlayer.HasAICardOfType(BonusCardType.Pay1CoffeeGain8Lira) && investigatedPlayer.CoffeeCount > 0
             ? ApplyPay1CoffeeGain8Lira(investigatedPlayer, undoAt: -1)
             : -1;
