@@ -231,12 +231,37 @@ public sealed partial class AIMoveInfo
 
         if (SpecialInt == 1)
         {
-            addAndPerformMove(new UseBonusCardPlayerAction(0, BonusCardType.SellAnyBasicGoodsOnSmallMarket), moves);
+            var card = new UseBonusCardPlayerAction(aigameState!.CurrentPlayerId, BonusCardType.SellAnyBasicGoodsOnSmallMarket);
+            if (aigameState.IsPlayerActionLegalNow(card, logError: false))
+            {
+                addAndPerformMove(card, moves);
+            }
+            else
+            {
+                // The rules take the card only where the merchant or the family member sells; sent
+                // here another way, the player sells what the market asks for.
+                goods = DemandedGoodsHeld((PlaceTileMarket)aigameState.GetPlaceTileOnCoordinates(Coordinates)!);
+                if (goods.Sum() < 1)
+                {
+                    return;
+                }
+
+                sale.Goods = goods;
+                addAndPerformMove(sale, moves);
+                return;
+            }
         }
 
         playGainBasicGood(moves, 0);
         sale.Goods = goods;
         addAndPerformMove(sale, moves);
+    }
+
+    private int[] DemandedGoodsHeld(PlaceTileMarket market)
+    {
+        var demand = market.CurrentlyRequiredGoods;
+        var held = Mover.Wheelbarrow.Goods;
+        return [Math.Min(demand[0], held[0]), Math.Min(demand[1], held[1]), Math.Min(demand[2], held[2]), Math.Min(demand[3], held[3])];
     }
 
     private void Mosque(List<MoveInfo> moves, PlaceTileMosque mosque, PlaceTileActionPlayerAction take)

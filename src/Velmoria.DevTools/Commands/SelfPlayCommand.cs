@@ -18,29 +18,32 @@ public sealed class SelfPlayCommand : IDevCommand
 
     public string Summary => "seeded games between computer players, played to the ruby target";
 
-    public string Usage => "selfplay [--games N] [--seed S] [--players LEVEL,LEVEL,...] [--board NAME] [--threads N]\n"
+    public string Usage => "selfplay [--games N] [--seed S] [--players LEVEL,LEVEL,...] [--board NAME] [--threads N] [--start GAME]\n"
         + "  LEVEL: " + string.Join(", ", SelfPlaySeries.Levels) + "\n"
         + "  NAME: " + string.Join(", ", SelfPlaySeries.Boards) + "\n"
-        + "  without --players each game seats 2 to 5 players of mixed levels; without --board it picks any board";
+        + "  without --players each game seats 2 to 5 players of mixed levels; without --board it picks any board\n"
+        + "  --start plays the series from that game on, so that one game of a report can be played again";
 
     public int Run(CommandLine options)
     {
         var games = options.GetInt("games", DefaultGames);
         var seed = options.GetInt("seed", DefaultSeed);
         var threads = options.GetInt("threads", 1);
-        if (games < 1 || threads < 1)
+        var start = options.GetInt("start", 0);
+        if (games < 1 || threads < 1 || start < 0)
         {
-            throw new CommandLineException("--games and --threads take a number of at least 1");
+            throw new CommandLineException("--games and --threads take a number of at least 1, --start one of at least 0");
         }
 
         var series = new SelfPlaySeries(seed, ParsePlayers(options.Get("players")), ParseBoard(options.Get("board")));
         var results = new SelfPlayResult[games];
         var done = 0;
-        Parallel.For(0, games, new ParallelOptions { MaxDegreeOfParallelism = threads }, game =>
+        Parallel.For(0, games, new ParallelOptions { MaxDegreeOfParallelism = threads }, index =>
         {
+            var game = start + index;
             var (board, seats) = series.Game(game);
             var result = SelfPlayGame.Play(series.GameSeed(game), board, seats);
-            results[game] = result;
+            results[index] = result;
             lock (results)
             {
                 done++;
