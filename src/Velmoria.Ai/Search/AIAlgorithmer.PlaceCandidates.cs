@@ -175,8 +175,9 @@ public sealed partial class AIAlgorithmer
         {
             move.SpecialInt = 1;
         }
+        // An exchange swaps goods but adds no room: a price larger than the whole cart stays out of reach.
         else if (IsSearchingPlayer(player) && player.HasAICardOfType(BonusCardType.ExchangeTo3GoodsForTheSameAmountOfOtherGoods)
-            && player.HowManyGoods() >= total && missing <= MostGoodsExchanged)
+            && player.HowManyGoods() >= total && missing <= MostGoodsExchanged && total <= GlobalConsts.BasicGoodTypesCount * player.WheelbarrowLevel)
         {
             move.SpecialInt = 1;
             move.BonusCardData_ExchangeTo3Goods = new AIExchangeGoodsData(missing);

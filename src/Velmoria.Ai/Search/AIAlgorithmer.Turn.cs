@@ -70,8 +70,10 @@ public sealed partial class AIAlgorithmer
     private static string DescribeRefusal(ComplexPlayerTurnInfo turn, AIGameState game)
     {
         var refused = turn.Moves?.Find(move => move.ActionResult?.Success != true);
+        var cart = game.CurrentPlayer?.Wheelbarrow;
         return refused?.Action is { } action
             ? $"{action.ActionType} {(action as PlaceTileActionPlayerAction)?.TileType} {(action as UseBonusCardPlayerAction)?.CardType} {(action as UseGuildCardPlayerAction)?.CardType}".TrimEnd()
+                + (action is PlaceTileActionPlayerAction { Goods: { } goods } ? $" goods {string.Join(",", goods)} cart {string.Join(",", cart?.Goods ?? [])}" : string.Empty)
             : $"{game.ExpectedAction} still expected";
     }
 
