@@ -11,6 +11,7 @@ public static class Program
         new SoundsCommand(),
         new ShotsCommand(),
         new BenchCommand(),
+        new SelfPlayCommand(),
     ];
 
     public static int Main(string[] args)

@@ -63,6 +63,7 @@ public partial class GameState
         LastMoveTimeInMiliseconds = source.LastMoveTimeInMiliseconds;
         VersionOfTheGame = source.VersionOfTheGame;
         WhatDLCUseInRandomBoard = source.WhatDLCUseInRandomBoard;
+        PlaysOnWithoutHumans = source.PlaysOnWithoutHumans;
     }
 
     // A copied barrier still names the source game's player; the copy's owner is its own player

@@ -39,8 +39,11 @@ public partial class GameState
     /// </summary>
     public bool IsCurrentRoundLast()
         => getNumberOfNotSurrenderedPlayers(false) < 2
-            || getNumberOfNotSurrenderedPlayers(true) == 0
+            || (!PlaysOnWithoutHumans && getNumberOfNotSurrenderedPlayers(true) == 0)
             || players.Any(player => player.RubiesNumber >= RubiesNumberRequiredToEndGame);
+
+    /// <summary>The game goes on to the ruby target though no human is left; self-play sets it, real games never do.</summary>
+    public bool PlaysOnWithoutHumans { get; set; }
 
     /// <summary>Starts the turn of a seat: only the move is expected, and no merchant is met yet.</summary>
     protected void preparePlayerTurn(int playerOrderIndex)

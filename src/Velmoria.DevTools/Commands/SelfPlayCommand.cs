@@ -1,0 +1,108 @@
+using System.Globalization;
+using Velmoria.DevTools.SelfPlay;
+using Velmoria.Model.Vocabulary;
+
+namespace Velmoria.DevTools.Commands;
+
+/// <summary>Plays seeded series of whole games between computer players through the real rules and reports how they went.</summary>
+public sealed class SelfPlayCommand : IDevCommand
+{
+    private const int DefaultGames = 10;
+    private const int DefaultSeed = 1;
+    private const int FewestSeats = 2;
+    private const int MostSeats = 5;
+    private const double Median = 0.5;
+    private const double NinetyNinth = 0.99;
+
+    public string Name => "selfplay";
+
+    public string Summary => "seeded games between computer players, played to the ruby target";
+
+    public string Usage => "selfplay [--games N] [--seed S] [--players LEVEL,LEVEL,...] [--board NAME] [--threads N] [--start GAME]\n"
+        + "  LEVEL: " + string.Join(", ", SelfPlaySeries.Levels) + "\n"
+        + "  NAME: " + string.Join(", ", SelfPlaySeries.Boards) + "\n"
+        + "  without --players each game seats 2 to 5 players of mixed levels; without --board it picks any board\n"
+        + "  --start plays the series from that game on, so that one game of a report can be played again";
+
+    public int Run(CommandLine options)
+    {
+        var games = options.GetInt("games", DefaultGames);
+        var seed = options.GetInt("seed", DefaultSeed);
+        var threads = options.GetInt("threads", 1);
+        var start = options.GetInt("start", 0);
+        if (games < 1 || threads < 1 || start < 0)
+        {
+            throw new CommandLineException("--games and --threads take a number of at least 1, --start one of at least 0");
+        }
+
+        var series = new SelfPlaySeries(seed, ParsePlayers(options.Get("players")), ParseBoard(options.Get("board")));
+        var results = new SelfPlayResult[games];
+        var done = 0;
+        Parallel.For(0, games, new ParallelOptions { MaxDegreeOfParallelism = threads }, index =>
+        {
+            var game = start + index;
+            var (board, seats) = series.Game(game);
+            var result = SelfPlayGame.Play(series.GameSeed(game), board, seats);
+            results[index] = result;
+            lock (results)
+            {
+                done++;
+                Console.Error.WriteLine(Describe(game, result, done, games));
+                foreach (var fallback in result.Fallbacks)
+                {
+                    Console.Error.WriteLine("    fallback: " + fallback);
+                }
+            }
+        });
+
+        Console.WriteLine(Summarise(results));
+        return results.Any(result => result.Failed) ? 1 : 0;
+    }
+
+    private static IReadOnlyList<PlayerType>? ParsePlayers(string? text)
+    {
+        if (text is null)
+        {
+            return null;
+        }
+
+        var seats = text.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)
+            .Select(name => Enum.TryParse<PlayerType>(name, ignoreCase: true, out var level) && SelfPlaySeries.Levels.Contains(level)
+                ? level
+                : throw new CommandLineException($"--players: '{name}' is not a computer level"))
+            .ToList();
+        return seats.Count is >= FewestSeats and <= MostSeats
+            ? seats
+            : throw new CommandLineException($"--players takes {FewestSeats} to {MostSeats} levels");
+    }
+
+    private static BoardSetupType? ParseBoard(string? text)
+        => text is null ? null
+            : Enum.TryParse<BoardSetupType>(text, ignoreCase: true, out var board) && SelfPlaySeries.Boards.Contains(board) ? board
+            : throw new CommandLineException($"--board: '{text}' is not a playable board");
+
+    private static string Describe(int game, SelfPlayResult result, int done, int games)
+    {
+        var outcome = result.Exception ?? result.Failure ?? (result.Finished ? $"won by {result.Winner} in round {result.Rounds}" : "ended without reaching the ruby target");
+        return string.Create(CultureInfo.InvariantCulture, $"[{done}/{games}] game {game} seed {result.Seed} {result.Board} {string.Join(",", result.Seats)}: {outcome}");
+    }
+
+    private static string Summarise(IReadOnlyList<SelfPlayResult> results)
+    {
+        var finished = results.Where(result => result.Finished).ToList();
+        var times = results.SelectMany(result => result.TurnMilliseconds).Select(turn => turn.Milliseconds).Order().ToList();
+        var wins = string.Join(",", SelfPlaySeries.Levels
+            .Select(level => (level, count: finished.Count(result => result.Winner == level)))
+            .Where(entry => entry.count > 0 || results.Any(result => result.Seats.Contains(entry.level)))
+            .Select(entry => $"{entry.level}:{entry.count}"));
+        return string.Create(
+            CultureInfo.InvariantCulture,
+            $"games={results.Count} finished={finished.Count} refused={results.Sum(result => result.RefusedMoves + result.RefusedEndTurns)} "
+            + $"fallbacks={results.Sum(result => result.Fallbacks.Count)} exceptions={results.Count(result => result.Exception is not null)} "
+            + $"mean_rounds={(finished.Count == 0 ? 0 : finished.Average(result => result.Rounds)):0.0} wins={wins} "
+            + $"turn_ms_p50={Percentile(times, Median):0.0} turn_ms_p99={Percentile(times, NinetyNinth):0.0} turn_ms_max={(times.Count == 0 ? 0 : times[^1]):0.0}");
+    }
+
+    private static double Percentile(IReadOnlyList<double> sorted, double fraction)
+        => sorted.Count == 0 ? 0 : sorted[Math.Min(sorted.Count - 1, (int)Math.Ceiling(fraction * sorted.Count) - 1)];
+}

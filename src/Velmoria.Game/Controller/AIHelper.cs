@@ -1,0 +1,91 @@
+using System.Collections;
+using Velmoria.Ai.Search;
+using Velmoria.Engine.Nodes;
+using Velmoria.Model.Diagnostics;
+using Velmoria.Model.Game;
+using Velmoria.Model.Records;
+
+namespace Velmoria.Game.Controller;
+
+/// <summary>Computes a computer player's whole turn on a worker thread and delivers it on the main thread.</summary>
+public sealed class AIHelper : Component
+{
+    private const string WorkerName = "Computer player search";
+
+    private volatile bool aiThreadRunning;
+    private ComplexPlayerTurnInfo? returnedMove;
+    private Exception? workerFailure;
+
+    /// <summary>Receives a finished computer turn together with the id the request named.</summary>
+    public delegate void OnAIPlayerTurnCalculationReadyHandler(object sender, int playerId, ComplexPlayerTurnInfo playerTurnInfo);
+
+    public event OnAIPlayerTurnCalculationReadyHandler? OnAIPlayerTurnCalculationReady;
+
+    /// <summary>The search run on the worker; replaceable so that a failing search can be shown to end in a legal turn.</summary>
+    public Func<AIAlgorithmer, ComplexPlayerTurnInfo> Search { get; init; } = algorithmer => algorithmer.getMove();
+
+    public bool IsSearching => aiThreadRunning;
+
+    // The game the last request copied; kept for the record only.
+    public GameState? gameState { get; private set; }
+
+    /// <summary>Starts the search for the current game's current player; refused while a search runs or when there is no game.</summary>
+    public bool RequestComplexPlayerTurnInfoForPlayer(int playerId)
+    {
+        if (aiThreadRunning)
+        {
+            return false;
+        }
+
+        if (GameState.GameStateInstance is not { } game)
+        {
+            DebugLogger.LogError("AI: a computer turn was asked for without a game");
+            return false;
+        }
+
+        gameState = game;
+
+        // The copy is made here, on the main thread, before the worker exists.
+        var algorithmer = new AIAlgorithmer(game);
+        StartRoutine(proceedAIGetMoveCalculation(playerId, algorithmer));
+        return true;
+    }
+
+    private IEnumerator proceedAIGetMoveCalculation(int playerId, AIAlgorithmer algorithmer)
+    {
+        returnedMove = null;
+        workerFailure = null;
+        aiThreadRunning = true;
+        new Thread(() => getMove(algorithmer)) { IsBackground = true, Name = WorkerName }.Start();
+        while (aiThreadRunning)
+        {
+            yield return null;
+        }
+
+        var turn = returnedMove;
+        if (workerFailure is not null || turn is null)
+        {
+            DebugLogger.LogError($"AI: the search failed ({workerFailure?.Message ?? "no turn"}); a fallback turn is played");
+            turn = algorithmer.getFallbackMove();
+        }
+
+        OnAIPlayerTurnCalculationReady?.Invoke(this, playerId, turn);
+    }
+
+    private void getMove(AIAlgorithmer algorithmer)
+    {
+        try
+        {
+            returnedMove = Search(algorithmer);
+        }
+        catch (Exception failure)
+        {
+            // A failure must still hand the turn back, or the game would wait for it for ever.
+            workerFailure = failure;
+        }
+        finally
+        {
+            aiThreadRunning = false;
+        }
+    }
+}
