@@ -99,6 +99,22 @@ public sealed class PopUpWindowTests
         Assert.Equal([true], first);
     }
 
+    [Theory]
+    [InlineData(false, "Cancel", "Confirm")]
+    [InlineData(true, "Confirm", "Cancel")]
+    public void Switching_the_buttons_puts_cancel_right_of_confirm_and_the_focus_follows(bool switchButtons, string left, string right)
+    {
+        using var ui = new UiHost();
+        var popUp = PopUpWindowWithMessage.Instance;
+        popUp.Show("Play the tutorial?", null, _ => { }, cancelKey: "Cancel", okKey: "YesBtn", switchButtons: switchButtons);
+        ui.Seconds(0.6);
+        var row = Find(popUp, PopUpFrame.ButtonsName).Children.Where(c => c.ActiveSelf).Select(c => c.Name);
+        Assert.Equal([left, right], row);
+        var leftButton = Find(popUp, left).GetComponent<Engine.Ui.Widgets.Button>()!;
+        Assert.Same(Find(popUp, right), leftButton.Right?.Node);
+        Assert.Null(leftButton.Left);
+    }
+
     [Fact]
     public void Closing_gives_the_focus_back_to_what_had_it_before()
     {
@@ -112,6 +128,63 @@ public sealed class PopUpWindowTests
         popUp.Close();
         ui.Seconds(1);
         Assert.Same(outside, UiServices.Input.CurrentSelected);
+    }
+
+    [Fact]
+    public void A_silenced_show_plays_nothing_but_its_hide_still_sounds()
+    {
+        using var ui = new UiHost();
+        var sounds = new Sounds();
+        UiServices.Sounds = sounds;
+        var popUp = PopUpWindowWithMessage.Instance;
+        popUp.SilenceOnce();
+        popUp.Show("Quiet");
+        ui.Seconds(0.6);
+        popUp.Close();
+        ui.Seconds(1);
+        popUp.Show("Loud");
+        Assert.Equal([UiSound.PopUpHide, UiSound.PopUpShow], sounds.Played);
+    }
+
+    [Fact]
+    public void A_focus_set_aside_for_after_the_pop_up_falls_back_to_the_default_when_it_has_gone_away()
+    {
+        using var ui = new UiHost();
+        var pad = new PadInput();
+        UiServices.Input = pad;
+        var popUp = PopUpWindowWithMessage.Instance;
+        popUp.Show("Saved.");
+        ui.Seconds(0.6);
+        var later = new Node("Later") { new Engine.Ui.Widgets.Button() };
+        ui.Canvas.Add(later);
+        PopUpWindow.GetVisiblePopup()!.SetPreviousSelectable(later);
+        later.SetActive(false);
+        popUp.Close();
+        ui.Seconds(1);
+        Assert.Null(pad.CurrentSelected);
+    }
+
+    [Fact]
+    public void Deleting_the_shared_canvas_takes_its_pop_ups_and_the_next_use_makes_both_afresh()
+    {
+        using var ui = new UiHost();
+        var first = PopUpWindowWithMessage.Instance;
+        var canvas = CanvasPopUps.Instance;
+        Assert.Contains(canvas!.Node, ui.Stage.Persistent.Roots);
+        CanvasPopUps.Delete();
+        ui.Host.StepFrames(1);
+        Assert.False(PopUpWindowWithMessage.IsAnyInstanceLive());
+        var second = PopUpWindowWithMessage.Instance;
+        Assert.NotSame(first, second);
+        Assert.NotSame(canvas, CanvasPopUps.Instance);
+        Assert.True(second.Node.IsDescendantOf(CanvasPopUps.Instance!.Node));
+    }
+
+    private sealed class Sounds : IUiSounds
+    {
+        public List<UiSound> Played { get; } = [];
+
+        public void Play(UiSound sound) => Played.Add(sound);
     }
 
     private static Node Find(PopUpWindow popUp, string name) => popUp.Node.FindInTree(name)!;

@@ -32,7 +32,8 @@ public sealed class ThemeTests
     public void Spacing_comes_in_steps_of_8_and_no_text_is_below_18()
     {
         float[] spaces = [Spacing.XSmall, Spacing.Small, Spacing.Medium, Spacing.Large, Spacing.XLarge, Spacing.ButtonHeight,
-            Spacing.ButtonMinWidth, Spacing.IconButtonSize, Spacing.FieldHeight, Spacing.ListRowHeight, Spacing.DialogWidth];
+            Spacing.ButtonMinWidth, Spacing.IconButtonSize, Spacing.FieldHeight, Spacing.ListRowHeight, Spacing.DialogWidth,
+            Spacing.WideDialogWidth, Spacing.CardHeight, Spacing.RaysSize, Spacing.LoadingRuby, Spacing.IconSize, Spacing.DialogMinHeight];
         Assert.All(spaces, s => Assert.Equal(0, s % Spacing.Step));
         float[] sizes = [TypeScale.Display, TypeScale.Title, TypeScale.Heading, TypeScale.Body, TypeScale.Button, TypeScale.Small, TypeScale.MinimumFit];
         Assert.All(sizes, s => Assert.True(s >= 18, $"{s}"));

@@ -22,6 +22,8 @@ public sealed class AnimationManagerUI : Component
 
     public AnimationManagerUI(ObjectToAnimate template) => ObjectToAnimateTemplate = template;
 
+    /// <summary>Told when one flight, or the last of them, has ended.</summary>
+
     public delegate void OnAnimationCompleteEventHandler();
 
     public event OnAnimationCompleteEventHandler? OnSingleAnimationsComplete;

@@ -1,6 +1,7 @@
 using System.Collections;
 using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Routines;
+using Velmoria.Engine.Sprites;
 using Velmoria.Engine.Tweens;
 using Velmoria.Engine.Ui;
 using Velmoria.Game.Ui.Tweening;
@@ -12,6 +13,7 @@ namespace Velmoria.Game.Ui.Animation;
 public sealed class SimpleAnimation
 {
     private Image? image;
+    private SpriteRenderer? sprite;
     private Component? requester;
     private Routine? running;
 
@@ -28,6 +30,14 @@ public sealed class SimpleAnimation
         running = owner.StartRoutine(Cycle(pulsing));
     }
 
+    /// <summary>The same pulse on a world sprite, with the default easing.</summary>
+    public void StartFadeInFadeOutAnimation(SpriteRenderer pulsing, float cycleDuration, float minimumAlpha, Component owner)
+    {
+        StopAnimation();
+        (sprite, CycleDuration, MinAlpha, requester) = (pulsing, cycleDuration, minimumAlpha, owner);
+        running = owner.StartRoutine(SpriteCycle(pulsing, owner));
+    }
+
     public void StopAnimation()
     {
         running?.Stop();
@@ -41,6 +51,21 @@ public sealed class SimpleAnimation
 
             stopped.Node.StopTweens();
             stopped.Stage.Tweens.StopAllOf(stopped.Node);
+        }
+
+        if (sprite is { } still && still.IsAlive())
+        {
+            TweenUIAnimator.CompleteAll(still.Node);
+            still.Stage.Tweens.StopAllOf(still.Node);
+        }
+    }
+
+    private IEnumerator SpriteCycle(SpriteRenderer pulsing, Component owner)
+    {
+        while (pulsing.IsAlive() && owner.IsAlive())
+        {
+            yield return TweenUI.ChangeSpriteAlpha(pulsing, 1, CycleDuration, owner);
+            yield return TweenUI.ChangeSpriteAlpha(pulsing, MinAlpha, CycleDuration, owner);
         }
     }
 

@@ -11,6 +11,7 @@ namespace Velmoria.Game.Ui.Controls;
 /// <summary>A scroll view that re-announces the drags and wheel turns it handles, and can glide its content to a place.</summary>
 public class CustomScrollRect : ScrollRect
 {
+    /// <summary>Told of a drag or wheel turn the scroll view handled.</summary>
     public delegate void OnCustomScrollRectEventHandler(PointerEvent eventData);
 
     private bool animating;

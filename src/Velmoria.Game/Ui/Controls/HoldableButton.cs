@@ -13,6 +13,8 @@ public sealed class HoldableButton : ButtonWithGraphicsContent
 
     private bool listening;
 
+    /// <summary>Told of a click, a step of a hold, or a completed hold.</summary>
+
     public delegate void OnButtonHoldEventHandler(HoldableButton sender);
 
     /// <summary>Whether a hold is running.</summary>

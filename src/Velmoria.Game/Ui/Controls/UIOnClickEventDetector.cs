@@ -8,6 +8,7 @@ namespace Velmoria.Game.Ui.Controls;
 /// <remarks>Without a button the click obeys the enclosing groups: a group that is not interactable drops it.</remarks>
 public class UIOnClickEventDetector : Component, IPointerClickHandler
 {
+    /// <summary>Told the element that was clicked.</summary>
     public delegate void OnClickHandler(Node clicked);
 
     private Button? button;

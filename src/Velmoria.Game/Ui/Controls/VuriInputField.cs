@@ -9,6 +9,7 @@ namespace Velmoria.Game.Ui.Controls;
 /// <remarks>Losing the focus by a click elsewhere raises nothing. Tab to the next field is the field's own behaviour.</remarks>
 public sealed class VuriInputField : Component
 {
+    /// <summary>Told how an edit of the field ended.</summary>
     public delegate void OnInputFieldEndEditHandler(VuriInputField sender);
 
     private readonly GraphicsTint tint = new();

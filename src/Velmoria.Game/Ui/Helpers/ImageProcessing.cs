@@ -1,6 +1,7 @@
 using System.Globalization;
 using Velmoria.Engine;
 using Velmoria.Engine.Nodes;
+using Velmoria.Engine.Sprites;
 using Velmoria.Engine.Ui;
 
 namespace Velmoria.Game.Ui.Helpers;
@@ -28,7 +29,23 @@ public static class ImageProcessing
         }
     }
 
-    /// <summary>Every graphic in the subtree takes the alpha, keeping its own colour.</summary>
+    public static void ChangeSpriteRendererAlpha(SpriteRenderer? sprite, float alpha)
+    {
+        if (sprite is not null)
+        {
+            sprite.Color = sprite.Color.WithAlpha(alpha);
+        }
+    }
+
+    public static void ChangeTextMeshAlpha(WorldLabel? text, float alpha)
+    {
+        if (text is not null)
+        {
+            text.Color = text.Color.WithAlpha(alpha);
+        }
+    }
+
+    /// <summary>Every world sprite, then every world text, of the subtree takes the alpha, keeping its own colour.</summary>
     public static void ChangeSpriteGroupAlpha(Node? parent, float alpha)
     {
         if (parent is null)
@@ -36,10 +53,8 @@ public static class ImageProcessing
             return;
         }
 
-        foreach (var graphic in parent.GetComponentsInChildren<Graphic>())
-        {
-            graphic.Color = graphic.Color.WithAlpha(alpha);
-        }
+        parent.GetComponentsInChildren<SpriteRenderer>().ForEach(s => ChangeSpriteRendererAlpha(s, alpha));
+        parent.GetComponentsInChildren<WorldLabel>().ForEach(t => ChangeTextMeshAlpha(t, alpha));
     }
 
     /// <summary>RRGGBB or RRGGBBAA in either case; anything else is opaque white.</summary>

@@ -28,6 +28,8 @@ public sealed partial class DraggablePanel : EdgePinedPanel, IPointerDownHandler
     private Vector2 panelPointerDownPosition;
     private Node? lastSelected;
 
+    /// <summary>Told when the panel starts to show or hide.</summary>
+
     public delegate void OnVisibilityEventHandler();
 
     /// <summary>The panel's logical state, which follows its slide at the end of the frame.</summary>

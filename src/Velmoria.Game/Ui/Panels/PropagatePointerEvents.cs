@@ -7,6 +7,7 @@ namespace Velmoria.Game.Ui.Panels;
 /// <summary>Forwards pointer presses on a child element to its panel, so a drag can start anywhere on the panel's content.</summary>
 public sealed class PropagatePointerEvents : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
+    /// <summary>Told of a pointer event on the child; none for a click passed on by a button.</summary>
     public delegate void PointerEventHandler(PointerEvent? eventData);
 
     public event PointerEventHandler? OnPropagateEventPointerUp;

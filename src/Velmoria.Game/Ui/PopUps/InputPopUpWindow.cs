@@ -17,6 +17,8 @@ public sealed class InputPopUpWindow : PopUpKind<InputPopUpWindow>
     private InputPopUpWindow(PopUpParts parts, VuriInputField field, Label description)
         : base(parts) => (inputField, inputDescriptionText) = (field, description);
 
+    /// <summary>Told once whether the player confirmed, and the text typed.</summary>
+
     public new delegate void OnCloseWindowWithConfirmOptionHandler(bool userConfirmedAction, string inputValue);
 
     public new event OnCloseWindowWithConfirmOptionHandler? OnCloseWindowWithConfirmOption;

@@ -18,7 +18,6 @@ public sealed class LoadingPopUpWindow : PopUpKind<LoadingPopUpWindow>
     public const float LitAlpha = 1;
     public const float DimAlpha = 0.5f;
     public const float StepSeconds = 0.4f;
-    private const float RubySize = 5 * Spacing.Step;
 
     private readonly Node rubiesContainer;
     private readonly List<Image> rubies = [];
@@ -32,7 +31,7 @@ public sealed class LoadingPopUpWindow : PopUpKind<LoadingPopUpWindow>
         var container = new Node("Rubies")
         {
             new HorizontalLayout { Spacing = Spacing.XSmall, ChildAlignment = Engine.Text.TextAlignment.MiddleCenter, ControlChildWidth = true, ControlChildHeight = true },
-        }.Sized(height: RubySize);
+        }.Sized(height: Spacing.LoadingRuby);
         window.With(PopUpFrame.TitleRow(out var title, out var titleContainer), container);
         return (root, new LoadingPopUpWindow(new PopUpParts(window, title, titleContainer, null, null, null, background, null), container));
     });
@@ -86,7 +85,7 @@ public sealed class LoadingPopUpWindow : PopUpKind<LoadingPopUpWindow>
         for (var i = 0; i < rubiesCount; i++)
         {
             var image = new Image { Sprite = sprite, PreserveAspect = true, RaycastTarget = false };
-            rubiesContainer.Add(new Node($"Ruby {i}") { image }.Sized(RubySize, RubySize));
+            rubiesContainer.Add(new Node($"Ruby {i}") { image }.Sized(Spacing.LoadingRuby, Spacing.LoadingRuby));
             rubies.Add(image);
         }
 

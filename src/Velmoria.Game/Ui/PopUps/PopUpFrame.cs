@@ -15,14 +15,13 @@ public static class PopUpFrame
     public const string BackgroundName = "Background";
     public const string WindowName = "Window";
     public const string ButtonsName = "Buttons";
-    private const float RaysSize = 900;
 
     /// <summary>The root of a pop-up around its window; the kind adds its content to <paramref name="window"/>.</summary>
     public static Node Build(string name, out Node window, out UIOnClickEventDetector background, out Image? rays,
         float width = Spacing.DialogWidth, bool withRays = false)
     {
         background = new UIOnClickEventDetector();
-        rays = withRays ? new Image { Sprite = SpritesManager.FindOptional(ThemeSprites.Rays), Color = Palette.Brass.WithAlpha(0.5f), RaycastTarget = false } : null;
+        rays = withRays ? new Image { Sprite = SpritesManager.FindOptional(ThemeSprites.Rays), Color = Palette.Rays, RaycastTarget = false } : null;
         window = UiTheme.Panel(WindowName).Having(new VerticalLayout
         {
             Padding = Spacing.PanelPadding,
@@ -36,7 +35,7 @@ public static class PopUpFrame
         root.Add(new Node(BackgroundName) { new Image { Color = Palette.PopUpVeil }, background }.Fill());
         if (rays is not null && rays.Sprite is not null)
         {
-            root.Add(new Node("Rays") { rays }.Centered(Spacing.Square(RaysSize)));
+            root.Add(new Node("Rays") { rays }.Centered(Spacing.Square(Spacing.RaysSize)));
         }
 
         root.Add(window);

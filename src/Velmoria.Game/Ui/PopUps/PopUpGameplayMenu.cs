@@ -19,6 +19,8 @@ public sealed partial class PopUpGameplayMenu : PopUpKind<PopUpGameplayMenu>
     private PopUpGameplayMenu(PopUpParts parts, MenuButtons buttons)
         : base(parts) => this.buttons = buttons;
 
+    /// <summary>Told of a menu action; the sender is the menu.</summary>
+
     public delegate void OnGameplayMenuButtonClickedHandler(object sender);
 
     public event OnGameplayMenuButtonClickedHandler? OnBackToMenuClicked;

@@ -12,6 +12,7 @@ namespace Velmoria.Game.Ui.PopUps;
 /// </remarks>
 public abstract partial class PopUpWindow : Component
 {
+    /// <summary>Told once whether the player confirmed (true) or cancelled, backed out or clicked the veil (false).</summary>
     public delegate void OnCloseWindowWithConfirmOptionHandler(bool userConfirmedAction);
 
     private readonly Queue<Action> waitingShows = new();

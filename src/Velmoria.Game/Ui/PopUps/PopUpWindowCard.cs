@@ -11,13 +11,14 @@ namespace Velmoria.Game.Ui.PopUps;
 public sealed class PopUpWindowCard : PopUpKind<PopUpWindowCard>
 {
     public const string TemplateName = "PopUp Window Card";
-    private const float CardHeight = 300;
 
     private readonly Image cardImage;
     private readonly Button takeButton;
 
     private PopUpWindowCard(PopUpParts parts, Image card, Button take)
         : base(parts) => (cardImage, takeButton) = (card, take);
+
+    /// <summary>Told which card the player took.</summary>
 
     public delegate void OnTakeButtonClickedHandler(BonusCardType bonusCardType);
 
@@ -36,7 +37,7 @@ public sealed class PopUpWindowCard : PopUpKind<PopUpWindowCard>
         var root = PopUpFrame.Build(TemplateName, out var window, out var background, out _);
         window.With(
             PopUpFrame.TitleRow(out var name, out var nameContainer),
-            UiTheme.Icon("Card", null, out var card).Sized(height: CardHeight),
+            UiTheme.Icon("Card", null, out var card).Sized(height: Spacing.CardHeight),
             PopUpFrame.Buttons(UiTheme.MainButton("Take", LanguageManager.GetLocalized(UiTexts.TakeCard), out var take, out _)));
         return (root, new PopUpWindowCard(new PopUpParts(window, name, nameContainer, null, null, null, background, null), card, take));
     });

@@ -15,6 +15,8 @@ public sealed class PopUpWindowPlayerColorSelection : PopUpKind<PopUpWindowPlaye
     private PopUpWindowPlayerColorSelection(PopUpParts parts, PlayerColorSelectionPanel panel)
         : base(parts) => playerColorSelectionPanel = panel;
 
+    /// <summary>Told once whether the player confirmed, and the colour chosen.</summary>
+
     public new delegate void OnCloseWindowWithConfirmOptionHandler(bool userConfirmedAction, PlayerColor selectedColor);
 
     public new event OnCloseWindowWithConfirmOptionHandler? OnCloseWindowWithConfirmOption;

@@ -40,7 +40,7 @@ public sealed class PopUpWindowPlayerSurrender : PopUpKind<PopUpWindowPlayerSurr
     {
         if (!playerConvertedToAi)
         {
-            return Format(LanguageManager.GetLocalized(UiTexts.SurrenderedKey), name);
+            return UiText.Format(LanguageManager.GetLocalized(UiTexts.SurrenderedKey), name);
         }
 
         if (name.StartsWith(ComputerNamePrefix, StringComparison.Ordinal))
@@ -48,7 +48,7 @@ public sealed class PopUpWindowPlayerSurrender : PopUpKind<PopUpWindowPlayerSurr
             name = name[ComputerNamePrefix.Length..];
         }
 
-        return Format(LanguageManager.GetLocalized(UiTexts.SurrenderedKey) + " " + LanguageManager.GetLocalized(UiTexts.ConvertedToAIKey), name);
+        return UiText.Format(LanguageManager.GetLocalized(UiTexts.SurrenderedKey) + " " + LanguageManager.GetLocalized(UiTexts.ConvertedToAIKey), name);
     }
 
     public void Show(PlayerInfo playerInfo, OnCloseWindowWithConfirmOptionHandler? handler = null, bool playerConvertedToAi = false)
@@ -63,18 +63,5 @@ public sealed class PopUpWindowPlayerSurrender : PopUpKind<PopUpWindowPlayerSurr
 
         Node.SetActive(true);
         showWindow();
-    }
-
-    // A translation with broken braces still shows its words rather than failing the announcement.
-    private static string Format(string pattern, string name)
-    {
-        try
-        {
-            return string.Format(System.Globalization.CultureInfo.CurrentCulture, pattern, name);
-        }
-        catch (FormatException)
-        {
-            return pattern.Replace("{0}", name, StringComparison.Ordinal);
-        }
     }
 }

@@ -45,7 +45,7 @@ public sealed class PopUpWindowPlayerTurn : PopUpKind<PopUpWindowPlayerTurn>
     {
         playerIconImage.Sprite = SpritesManager.GetBigPlayerAvatarFromPlayerColor(playerInfo.PlayerColor);
         playerIconImage.Color = Engine.Color.White;
-        Parts.Title!.Text = UiServices.DisplayName(playerInfo);
+        Parts.Title!.Text = UiText.Format(LanguageManager.GetLocalized(UiTexts.PlayerTurn), UiServices.DisplayName(playerInfo));
         if (handler is not null)
         {
             OnCloseWindowWithConfirmOption += handler;

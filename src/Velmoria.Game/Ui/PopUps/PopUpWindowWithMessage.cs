@@ -60,14 +60,14 @@ public sealed class PopUpWindowWithMessage : PopUpKind<PopUpWindowWithMessage>
         if (switchButtons)
         {
             cancel.Node.SetAsLastSibling();
-            confirm.Next = cancel;
-            cancel.Next = null;
+            (cancel.Left, confirm.Right, cancel.Right, confirm.Left) = (confirm, cancel, null, null);
+            (confirm.Next, cancel.Next) = (cancel, null);
         }
         else
         {
             cancel.Node.SetAsFirstSibling();
-            cancel.Next = confirm;
-            confirm.Next = null;
+            (cancel.Right, confirm.Left, cancel.Left, confirm.Right) = (confirm, cancel, null, null);
+            (cancel.Next, confirm.Next) = (confirm, null);
         }
     }
 

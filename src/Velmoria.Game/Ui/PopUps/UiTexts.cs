@@ -10,6 +10,7 @@ public static class UiTexts
     public const string SurrenderedKey = "SurrenderedKey";
     public const string ConvertedToAIKey = "ConvertedToAIKey";
     public const string ClickToContinue = "ClickToContinue";
+    public const string PlayerTurn = "PlayerTurn";
     public const string ChooseColor = "ChooseColor";
     public const string TakeCard = "TakeCard";
     public const string MainMenu = "MainMenu";

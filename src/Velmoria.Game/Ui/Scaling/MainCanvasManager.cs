@@ -13,6 +13,8 @@ public sealed class MainCanvasManager : Component
 
     private Vector2 lastCanvasSize;
 
+    /// <summary>Told when the reference resolution has changed.</summary>
+
     public delegate void OnMainCanvasReferenceResolutionChangedHandler(MainCanvasManager sender);
 
     public event OnMainCanvasReferenceResolutionChangedHandler? OnMainCanvasReferenceResolutionChanged;

@@ -31,6 +31,9 @@ public static class Palette
     /// <summary>The darker veil behind a modal pop-up, so the window reads as the only thing to answer.</summary>
     public static readonly Color PopUpVeil = Table.WithAlpha(0.6f);
 
+    /// <summary>The rays that turn behind a celebrating pop-up.</summary>
+    public static readonly Color Rays = Brass.WithAlpha(0.5f);
+
     /// <summary>The gamepad and keyboard focus ring.</summary>
     public static readonly Color Focus = Brass;
 

@@ -33,6 +33,15 @@ public static class Spacing
     public const float DialogMinHeight = 32 * Step;
     public const float WideDialogWidth = 90 * Step;
 
+    /// <summary>A bonus card shown on its own.</summary>
+    public const float CardHeight = 37 * Step;
+
+    /// <summary>The light rays behind a celebrating pop-up.</summary>
+    public const float RaysSize = 112 * Step;
+
+    /// <summary>One ruby of the loading row.</summary>
+    public const float LoadingRuby = 5 * Step;
+
     public static readonly Thickness PanelPadding = new(XLarge, Large, XLarge, Large);
     public static readonly Thickness ButtonPadding = new(Large, 0, Large, 0);
 

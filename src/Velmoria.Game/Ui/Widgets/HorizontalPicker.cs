@@ -22,6 +22,8 @@ public partial class HorizontalPicker : Component, IBeginDragHandler, IDragHandl
         this.elementsContainer = elementsContainer;
     }
 
+    /// <summary>Told the index of the new current page.</summary>
+
     public delegate void OnCurrentElementChangedHandler(int newCurrentElement);
 
     public event OnCurrentElementChangedHandler? OnCurrentElementChanged;

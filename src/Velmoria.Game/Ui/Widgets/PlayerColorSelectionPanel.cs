@@ -16,6 +16,8 @@ public sealed class PlayerColorSelectionPanel : Component
 
     private readonly List<ButtonWithGraphicsContent> buttons = [];
 
+    /// <summary>Told which colour was picked.</summary>
+
     public delegate void OnPlayerColorSelectedHandler(PlayerColor color);
 
     public event OnPlayerColorSelectedHandler? OnPlayerColorSelected;
