@@ -2,6 +2,7 @@ using Velmoria.Desktop.HostCheck;
 using Velmoria.Desktop.Sdl;
 using Velmoria.Engine.Assets;
 using Velmoria.Engine.Hosting;
+using Velmoria.Game.Menu;
 using Velmoria.Game.Shell;
 
 namespace Velmoria.Desktop;
@@ -47,7 +48,9 @@ public static class Program
 
         var assets = AssetLocator.RequireRoot();
         StageApp? app = null;
-        app = new StageApp(stage => ShellBoot.Start(stage, app!.Audio!, new ShellBoot.Options(assets, ShellConfiguration.Build(assets))));
+        var menu = new MenuScenes();
+        app = new StageApp(stage => ShellBoot.Start(stage, app!.Audio!,
+            new ShellBoot.Options(assets, ShellConfiguration.Build(assets)) { Scenes = menu, Hooks = menu }));
         return app;
     }
 }

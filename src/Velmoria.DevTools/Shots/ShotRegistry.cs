@@ -8,5 +8,6 @@ public static class ShotRegistry
         new WidgetGalleryShot(),
         new ThemeGalleryShot(),
         .. PopUpShots.All,
+        .. MenuShots.All,
     ];
 }
