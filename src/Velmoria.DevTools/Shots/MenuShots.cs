@@ -1,25 +1,35 @@
+using Velmoria.Engine.Assets;
 using Velmoria.Engine.Nodes;
 using Velmoria.Game.Menu;
 using Velmoria.Game.Menu.NewGame;
+using Velmoria.Game.Shell.Localisation;
+using Velmoria.Model.Localization;
 
 namespace Velmoria.DevTools.Shots;
 
-/// <summary>Each window of the main menu over the market picture, as a player opens it.</summary>
+/// <summary>Each window of the main menu over the market picture, as a player opens it, in English and in Polish.</summary>
 internal static class MenuShots
 {
     private const int FadeSettleFrames = 40;
+    private const string PolishSuffix = "_pl";
+
+    private static readonly (string Name, Action<MainMenuNavigator> Open)[] Windows =
+    [
+        ("menu_main", _ => { }),
+        ("menu_settings", navigator => navigator.SwitchToWindow(navigator.Get<SettingsWindow>(), navigator.MainMenu)),
+        ("menu_language", navigator => navigator.SwitchToWindow(navigator.Get<LanguageSelectionWindow>(), navigator.Get<SettingsWindow>())),
+        ("menu_resolution", navigator => navigator.SwitchToWindow(navigator.Get<ResolutionSettingsWindow>(), navigator.Get<SettingsWindow>())),
+        ("menu_players", navigator => navigator.SwitchToWindow(navigator.Get<PlayersListWindow>(), navigator.MainMenu)),
+        ("menu_board", navigator => navigator.SwitchToWindow(navigator.Get<GameModeWindow>(), navigator.Get<PlayersListWindow>())),
+    ];
 
     public static IReadOnlyList<IShot> All { get; } =
     [
-        new MenuShot("menu_main", _ => { }),
-        new MenuShot("menu_settings", navigator => navigator.SwitchToWindow(navigator.Get<SettingsWindow>(), navigator.MainMenu)),
-        new MenuShot("menu_language", navigator => navigator.SwitchToWindow(navigator.Get<LanguageSelectionWindow>(), navigator.Get<SettingsWindow>())),
-        new MenuShot("menu_resolution", navigator => navigator.SwitchToWindow(navigator.Get<ResolutionSettingsWindow>(), navigator.Get<SettingsWindow>())),
-        new MenuShot("menu_players", navigator => navigator.SwitchToWindow(navigator.Get<PlayersListWindow>(), navigator.MainMenu)),
-        new MenuShot("menu_board", navigator => navigator.SwitchToWindow(navigator.Get<GameModeWindow>(), navigator.Get<PlayersListWindow>())),
+        .. Windows.Select(window => new MenuShot(window.Name, Localization.DefaultLanguage, window.Open)),
+        .. Windows.Select(window => new MenuShot(window.Name + PolishSuffix, "Polish", window.Open)),
     ];
 
-    private sealed class MenuShot(string name, Action<MainMenuNavigator> open) : IShot
+    private sealed class MenuShot(string name, string language, Action<MainMenuNavigator> open) : IShot
     {
         public string Name => name;
 
@@ -27,8 +37,22 @@ internal static class MenuShots
 
         public void Build(Stage stage)
         {
-            ShotTexts.Install();
+            var texts = new Localization(FileTableSource.ForAssets(AssetLocator.RequireRoot()), new ShotLanguage(), stage.Log);
+            texts.SelectLanguage(language);
+            LanguageManager.Table = texts;
             open(new MenuScenes(() => true).Build(stage, () => true, () => { }));
         }
+    }
+
+    /// <summary>A language choice that lives only as long as the shot, so no shot writes the player's settings.</summary>
+    private sealed class ShotLanguage : ILanguageSetting
+    {
+        private string? chosen;
+
+        public string? Get() => chosen;
+
+        public void Set(string language) => chosen = language;
+
+        public void Delete() => chosen = null;
     }
 }

@@ -1,6 +1,7 @@
 using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Ui.Widgets;
 using Velmoria.Game.Shell.Scenes;
+using Velmoria.Game.Ui.Sprites;
 using Velmoria.Game.Ui.Theme;
 using Velmoria.Model.Localization;
 using Velmoria.Model.Settings;
@@ -12,6 +13,7 @@ namespace Velmoria.Game.Menu;
 public sealed class LanguageSelectionWindow : MainMenuWindowTemplate
 {
     public const string WindowName = "Language Selection";
+    public const float FlagWidth = 8 * Spacing.Step;
 
     private readonly List<(Language Language, Toggle Toggle)> languagesToggles = [];
 
@@ -35,13 +37,16 @@ public sealed class LanguageSelectionWindow : MainMenuWindowTemplate
                 continue;
             }
 
-            content.With(UiTheme.Toggle(language.ToString(), name, out var toggle).Rigid());
+            var row = UiTheme.Toggle(language.ToString(), name, out var toggle).Rigid();
+            content.With(row.With(UiTheme.Icon("Flag", SpritesManager.GetGraphicsSpriteOfLanguageIcon(language), out _)
+                .Pin(NodeLayout.Right, new System.Numerics.Vector2(FlagWidth, Spacing.ToggleHeight))));
             toggle.Group = group;
             window.languagesToggles.Add((language, toggle));
         }
 
         window.backButton = MenuFrame.AddBack(buttons);
         window.confirmButton = MenuFrame.AddButton(buttons, MenuTexts.Ok, main: true);
+        MenuFrame.FitHeight(node);
         parent.With(node);
         return window;
     }

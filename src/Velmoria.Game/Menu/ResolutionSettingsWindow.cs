@@ -38,6 +38,7 @@ public sealed class ResolutionSettingsWindow : MainMenuWindowTemplate
         window.backButton = MenuFrame.AddBack(buttons);
         window.applyButton = MenuFrame.AddButton(buttons, MenuTexts.Apply, main: true);
         window.defaultSelectable = dropdown.Node;
+        MenuFrame.FitHeight(node);
         parent.With(node);
         return window;
     }

@@ -44,6 +44,7 @@ public sealed class SettingsWindow : MainMenuWindowTemplate
         window.chooseLanguageButton = MenuFrame.AddButton(buttons, MenuTexts.Language, main: false);
         window.changeResolutionButton = MenuFrame.AddButton(buttons, MenuTexts.Resolution, main: false);
         window.defaultSelectable = music.Node;
+        MenuFrame.FitHeight(node);
         parent.With(node);
         return window;
     }

@@ -1,5 +1,6 @@
 using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Ui.Widgets;
+using Velmoria.Game.Shell.Localisation;
 using Velmoria.Game.Shell.Scenes;
 using Velmoria.Game.Ui.Controls;
 using Velmoria.Game.Ui.Theme;
@@ -37,7 +38,7 @@ public sealed class GameModeWindow : MainMenuWindowTemplate
         var group = content.AddComponent(new ToggleGroup());
         foreach (var setup in OfferedBoards(DLCDebugData.GetVersionOfTheGame()))
         {
-            content.With(UiTheme.Toggle(setup.ToString(), MenuFrame.Text(BoardKey(setup)), out var toggle).Rigid());
+            content.With(UiTheme.Toggle(setup.ToString(), ShellLanguageManager.GetBoardSetupName(setup), out var toggle).Rigid());
             toggle.Group = group;
             window.boards.Add((setup, toggle));
         }
@@ -46,16 +47,10 @@ public sealed class GameModeWindow : MainMenuWindowTemplate
         window.neutralAssistantToggle = neutral;
         window.backButton = MenuFrame.AddBack(buttons);
         window.confirmButton = MenuFrame.AddButton(buttons, MenuTexts.Start, main: true);
+        MenuFrame.FitHeight(node);
         parent.With(node);
         return window;
     }
-
-    public static string BoardKey(BoardSetupType setup) => setup switch
-    {
-        BoardSetupType.RandomLayout => "Random",
-        BoardSetupType.CoffeeDLC => "Quivelle",
-        _ => setup.ToString(),
-    };
 
     public BoardSetupType SelectedBoard => boards.FirstOrDefault(entry => entry.Toggle.IsOn, boards[0]).Setup;
 

@@ -37,6 +37,7 @@ public sealed class PlayersListWindow : MainMenuWindowTemplate
         window.backButton = MenuFrame.AddBack(buttons);
         window.AddPlayerButton = MenuFrame.AddButton(buttons, MenuTexts.AddPlayer, main: false);
         window.confirmButton = MenuFrame.AddButton(buttons, MenuTexts.Next, main: true);
+        MenuFrame.FitHeight(node, MaxPlayers);
         parent.With(node);
         return window;
     }

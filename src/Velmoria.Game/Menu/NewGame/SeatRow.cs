@@ -2,7 +2,9 @@ using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Ui;
 using Velmoria.Engine.Ui.Layout;
 using Velmoria.Engine.Ui.Widgets;
+using Velmoria.Game.Shell.Localisation;
 using Velmoria.Game.Ui.Controls;
+using Velmoria.Game.Ui.Sprites;
 using Velmoria.Game.Ui.Theme;
 using Velmoria.Model.Setup;
 using Velmoria.Model.Vocabulary;
@@ -21,6 +23,7 @@ public sealed class SeatRow
 
     private readonly Label typeLabel;
     private readonly Label colourLabel;
+    private readonly Image avatar;
 
     public SeatRow(PlayerData seat)
     {
@@ -29,6 +32,7 @@ public sealed class SeatRow
             new HorizontalLayout { Spacing = Spacing.Small, ControlChildWidth = true, ControlChildHeight = true },
         }.Sized(height: Spacing.FieldHeight).Rigid();
         Node.With(
+            UiTheme.Icon("Avatar", null, out avatar).Sized(Spacing.FieldHeight),
             UiTheme.SecondaryButton("Type", string.Empty, out var type, out typeLabel).Sized(TypeWidth),
             UiTheme.TextField("Name", MenuFrame.Text(MenuTexts.Player), out var name).Sized(flexibleWidth: 1),
             UiTheme.SecondaryButton("Colour", string.Empty, out var colour, out colourLabel).Sized(ColourWidth),
@@ -65,7 +69,7 @@ public sealed class SeatRow
         set
         {
             field = value;
-            typeLabel.Text = MenuFrame.Text(value == PlayerType.Human ? "HumanName" : value.ToString());
+            typeLabel.Text = ShellLanguageManager.GetPlayerTypeName(value);
         }
     }
 
@@ -76,6 +80,8 @@ public sealed class SeatRow
         {
             field = value;
             colourLabel.Text = MenuFrame.Text($"PlayerColor_{value}");
+            avatar.Sprite = SpritesManager.GetPlayerAvatarFromPlayerColor(value);
+            avatar.Color = avatar.Sprite is null ? Engine.Color.Clear : Engine.Color.White;
         }
     }
 }
