@@ -11,8 +11,8 @@ using Velmoria.Game.Tests.Shell.Support;
 using Velmoria.Game.Ui.PopUps;
 using Velmoria.Model.Configuration;
 using Velmoria.Model.Localization;
-using Velmoria.Model.Setup;
 using Velmoria.Model.Settings;
+using Velmoria.Model.Setup;
 using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.Game.Tests.Menu;
