@@ -79,9 +79,17 @@ public sealed class MainMenu : MainMenuWindowTemplate
     }
 
     /// <summary>Escape closes whatever pop-up is open first; only with none open does it ask to quit.</summary>
+    /// <remarks>Return presses the focused button here, as there is no confirm to click.</remarks>
     protected override void HandleKeys()
     {
-        if (!Stage.Input.GetKeyDown(Key.Escape))
+        var input = Stage.Input;
+        if (input.GetKeyDown(Key.Return) && !PopUpWindow.AnyPopUpVisible())
+        {
+            MenuFocus.Press(Stage.Ui.Pointer.Selected);
+            return;
+        }
+
+        if (!input.GetKeyDown(Key.Escape) && !MenuFocus.AnyPad(input, GamepadButton.East))
         {
             return;
         }

@@ -56,7 +56,27 @@ public abstract class MainMenuWindowTemplate : Component
             return;
         }
 
+        if (!PopUpWindow.AnyPopUpVisible())
+        {
+            HandleFocus();
+        }
+
         HandleKeys();
+    }
+
+    /// <summary>Arrows and the pad's cross move the focus; Space and the pad's south button press the focused control.</summary>
+    protected void HandleFocus()
+    {
+        var input = Stage.Input;
+        var pointer = Stage.Ui.Pointer;
+        if (MenuFocus.Asked(input) is { } direction)
+        {
+            MenuFocus.Move(Node, pointer.Selected, direction);
+        }
+        else if (input.GetKeyDown(Key.Space) || MenuFocus.AnyPad(input, GamepadButton.South))
+        {
+            MenuFocus.Press(pointer.Selected);
+        }
     }
 
     /// <summary>Escape goes back and Return confirms, unless a pop-up is in front of the window.</summary>
@@ -68,11 +88,13 @@ public abstract class MainMenuWindowTemplate : Component
         }
 
         var input = Stage.Input;
-        if (input.GetKeyDown(Key.Escape) && backButton is { IsInteractable: true })
+        var back = input.GetKeyDown(Key.Escape) || MenuFocus.AnyPad(input, GamepadButton.East) || MenuFocus.AnyPad(input, GamepadButton.Back);
+        var confirm = (confirmationByEnterOn && input.GetKeyDown(Key.Return)) || MenuFocus.AnyPad(input, GamepadButton.RightShoulder);
+        if (back && backButton is { IsInteractable: true, Node.ActiveInHierarchy: true })
         {
             OnBackButtonClicked();
         }
-        else if (confirmationByEnterOn && input.GetKeyDown(Key.Return) && confirmButton is { IsInteractable: true })
+        else if (confirm && confirmButton is { IsInteractable: true })
         {
             OnConfirmButtonClicked();
         }

@@ -47,11 +47,13 @@ public static class ShellBoot
             SaveDataHandler.DataFolder = folder;
         }
 
+        // The shipped file names the edition at its top level; a DLCDebugData section, where present, wins.
         var edition = configuration.GetSection(ShellConfiguration.EditionSection);
+        string? Setting(string sectionKey, string topKey) => edition[sectionKey] ?? configuration[topKey];
         DLCDebugData.Current = new DLCDebugData(
-            Enum.TryParse<VersionOfTheGame>(edition[nameof(DLCDebugData.VersionOfTheGame)], out var version) ? version : VersionOfTheGame.Basic,
-            IsOn(edition[nameof(DLCDebugData.MakeSaveAfterEachTurn)]),
-            IsOn(edition[nameof(DLCDebugData.ControlAIMoves)]));
+            Enum.TryParse<VersionOfTheGame>(Setting(nameof(DLCDebugData.VersionOfTheGame), "Edition"), ignoreCase: true, out var version) ? version : VersionOfTheGame.Basic,
+            IsOn(Setting(nameof(DLCDebugData.MakeSaveAfterEachTurn), nameof(DLCDebugData.MakeSaveAfterEachTurn))),
+            IsOn(Setting(nameof(DLCDebugData.ControlAIMoves), nameof(DLCDebugData.ControlAIMoves))));
         var links = ShellSettings.From(configuration);
         WebOpener.AppSchemes = links.AppLinkSchemes;
         return links;

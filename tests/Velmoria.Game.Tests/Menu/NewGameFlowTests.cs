@@ -4,14 +4,16 @@ using Velmoria.Engine.Hosting.Headless;
 using Velmoria.Engine.Nodes;
 using Velmoria.Game.Menu;
 using Velmoria.Game.Menu.NewGame;
+using Velmoria.Game.Tests.Shell.Support;
 using Velmoria.Game.Tests.Ui;
 using Velmoria.Model.Setup;
 
 namespace Velmoria.Game.Tests.Menu;
 
-[Collection(UiStatics.Name)]
+[Collection(ShellCollection.Name)]
 public sealed class NewGameFlowTests : IDisposable
 {
+    private readonly TempDataFolder folder = new();
     private readonly HeadlessHost host;
     private readonly IDisposable data = NewGameData.UseInstance(new NewGameData());
     private MainMenuNavigator navigator = null!;
@@ -59,10 +61,48 @@ public sealed class NewGameFlowTests : IDisposable
         Assert.Equal(PlayersListWindow.MinPlayers, list.Rows.Count);
     }
 
+    [Fact]
+    public void Arrows_and_the_pad_walk_the_focus_and_press_the_focused_control()
+    {
+        var menu = (MainMenu)navigator.MainMenu;
+        Assert.Same(menu.NewGameButton.Node, host.Stage.Ui.Pointer.Selected);
+
+        host.PressKey(Key.Down);
+        host.PressKey(Key.Down);
+        Assert.Same(menu.LanguageButton.Node, host.Stage.Ui.Pointer.Selected);
+        host.PressKey(Key.Up);
+        host.PressKey(Key.Return);
+        host.StepSeconds(0.5);
+        var settings = navigator.Get<SettingsWindow>();
+        Assert.Same(settings, navigator.CurrentWindow);
+
+        PadPress(GamepadButton.DpadDown);
+        PadPress(GamepadButton.DpadDown);
+        Assert.Same(settings.force60FPSToggle.Node, host.Stage.Ui.Pointer.Selected);
+        var before = settings.force60FPSToggle.IsOn;
+        PadPress(GamepadButton.South);
+        Assert.NotEqual(before, settings.force60FPSToggle.IsOn);
+
+        PadPress(GamepadButton.East);
+        host.StepSeconds(0.5);
+        Assert.Same(menu, navigator.CurrentWindow);
+    }
+
     public void Dispose()
     {
         host.Dispose();
         data.Dispose();
+        folder.Dispose();
+    }
+
+    private void PadPress(GamepadButton button)
+    {
+        var pad = host.Input.Gamepads[0];
+        pad.Connected = true;
+        pad.ButtonDown(button);
+        host.Step();
+        pad.ButtonUp(button);
+        host.Step();
     }
 
     private void Click(Node node)
