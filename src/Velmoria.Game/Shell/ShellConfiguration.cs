@@ -7,6 +7,9 @@ namespace Velmoria.Game.Shell;
 public static class ShellConfiguration
 {
     public const string FileName = "velmoria.json";
+
+    /// <summary>The folder under the assets that holds the shipped settings file.</summary>
+    public const string ConfigurationFolder = "configuration";
     public const string EnvironmentPrefix = "VELMORIA_";
 
     /// <summary>The data folder's key; VELMORIA_DATA sets it.</summary>
@@ -16,7 +19,7 @@ public static class ShellConfiguration
 
     public static IConfiguration Build(string assetsRoot) =>
         new ConfigurationBuilder()
-            .AddJsonFile(Path.Combine(assetsRoot, FileName), optional: true)
+            .AddJsonFile(Path.Combine(assetsRoot, ConfigurationFolder, FileName), optional: true)
             .AddEnvironmentVariables(EnvironmentPrefix)
             .Build();
 
