@@ -9,6 +9,7 @@ using Velmoria.Game.Ui.Sprites;
 using Velmoria.Game.Ui.Theme;
 using Velmoria.Model.Game;
 using Velmoria.Model.Saves;
+using Velmoria.Model.Settings;
 using Velmoria.Model.Setup;
 
 namespace Velmoria.Game.Menu;
@@ -49,6 +50,7 @@ public sealed class MenuScenes : IGameScenes, ISceneHooks
             installedOn = stage;
         }
 
+        NewGameData.Preferences ??= SavedNewGamePreferences.Instance;
         var canvas = UiRoot.CreateMainCanvas(stage, out _);
         var windows = new Node(MenuRootName).Fill();
         var picture = new Node("Menu Picture") { new Image { Sprite = SpritesManager.FindOptional("menu_picture"), RaycastTarget = false }, new CoverPicture() };

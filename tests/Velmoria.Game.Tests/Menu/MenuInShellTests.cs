@@ -5,6 +5,7 @@ using Velmoria.Engine.Hosting.Headless;
 using Velmoria.Engine.Nodes;
 using Velmoria.Game.Menu;
 using Velmoria.Game.Menu.NewGame;
+using Velmoria.Game.Menu.Services;
 using Velmoria.Game.Shell;
 using Velmoria.Game.Shell.Scenes;
 using Velmoria.Game.Tests.Shell.Support;
@@ -60,6 +61,9 @@ public sealed class MenuInShellTests : IDisposable
         Assert.Contains(board.Boards, entry => entry.Setup == BoardSetupType.CoffeeDLC);
         Click(board.Boards.Single(entry => entry.Setup == BoardSetupType.LongPaths).Toggle.Node);
         Click(board.neutralAssistantToggle.Node);
+        List<(string Name, IReadOnlyDictionary<string, object>? Parameters)> events = [];
+        void Record(string name, IReadOnlyDictionary<string, object>? parameters) => events.Add((name, parameters));
+        AnalyticsHelper.EventLogged += Record;
         Click(board.StartButton.Node);
 
         host.StepUntil(() => host.Stage.ActiveScene.Name == PlatformSceneManagerBase.GameplayScene, maxSeconds: 10);
@@ -69,6 +73,14 @@ public sealed class MenuInShellTests : IDisposable
         Assert.False(started.MultiplayerGame);
         Assert.Equal(4, started.PlayersData!.Count);
         Assert.Contains(started.PlayersData, seat => seat.PlayerType == PlayerType.AIMedium);
+        AnalyticsHelper.EventLogged -= Record;
+
+        Assert.Equal(4, SavedNewGamePreferences.Instance.GetPreferredSeats().Count);
+        Assert.True(GlobalPrefs.NeutralAssistantsPreferred);
+        var start = Assert.Single(events, logged => logged.Name == AnalyticsHelper.StartGameEventName).Parameters!;
+        Assert.Equal((long)BoardSetupType.LongPaths, start[AnalyticsHelper.BoardSetupParameterName]);
+        Assert.Equal(bool.TrueString, start[AnalyticsHelper.NeutralAssistantsParameterName]);
+        Assert.Equal(4L, start[AnalyticsHelper.PlayersCountParameterName]);
     }
 
     [Fact]

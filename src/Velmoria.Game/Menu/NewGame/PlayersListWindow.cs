@@ -3,6 +3,7 @@ using Velmoria.Engine.Ui.Layout;
 using Velmoria.Game.Ui.Controls;
 using Velmoria.Game.Ui.Theme;
 using Velmoria.Model.Localization;
+using Velmoria.Model.Settings;
 using Velmoria.Model.Setup;
 using Velmoria.Model.Vocabulary;
 
@@ -55,6 +56,11 @@ public sealed class PlayersListWindow : MainMenuWindowTemplate
         if (data.PlayersData is not { Count: >= MinPlayers })
         {
             data.SetupDefaultGameData();
+            data.NeutralAssistants = GlobalPrefs.NeutralAssistantsPreferred;
+            if (SavedNewGamePreferences.Instance.GetPreferredSeats() is { Count: >= MinPlayers and <= MaxPlayers } last && HaveOwnColours(last))
+            {
+                data.PlayersData = last;
+            }
         }
 
         ShowSeats(data.PlayersData!);
@@ -128,6 +134,8 @@ public sealed class PlayersListWindow : MainMenuWindowTemplate
 
         return after;
     }
+
+    private static bool HaveOwnColours(List<PlayerData> seats) => seats.Select(seat => seat.PlayerColor).Distinct().Count() == seats.Count;
 
     private void ShowSeats(List<PlayerData> seats)
     {
