@@ -3,6 +3,7 @@ using Velmoria.Desktop.Sdl;
 using Velmoria.Engine.Assets;
 using Velmoria.Engine.Hosting;
 using Velmoria.Game.Configuration;
+using Velmoria.Game.Menu;
 using Velmoria.Game.Online;
 using Velmoria.Game.Shell;
 
@@ -49,10 +50,11 @@ public static class Program
 
         var assets = AssetLocator.RequireRoot();
         StageApp? app = null;
+        var menu = new MenuScenes();
         app = new StageApp(stage =>
         {
             var configuration = GameConfiguration.Build(assets);
-            ShellBoot.Start(stage, app!.Audio!, new ShellBoot.Options(assets, configuration));
+            ShellBoot.Start(stage, app!.Audio!, new ShellBoot.Options(assets, configuration) { Scenes = menu, Hooks = menu });
             OnlineSetup.Configure(configuration);
         });
         return app;

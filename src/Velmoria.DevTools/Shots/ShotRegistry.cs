@@ -11,5 +11,6 @@ public static class ShotRegistry
         .. BoardShots.All,
         .. PlaceShots.All,
         .. BackgroundShots.All,
+        .. MenuShots.All,
     ];
 }

@@ -26,9 +26,13 @@ public static partial class GlobalPrefs
 
     public static void IncreasePlaceTileVisitationCount(PlaceTileType type, int amount = 1) => IncreaseProgressCounter(type.ToString(), amount);
 
-    /// <summary>The seats of the last new game, at most five.</summary>
+    /// <summary>The seats of the last new game, at most five; entries of an unknown type or colour are left out.</summary>
     public static List<PlayerData> GetPlayersPreferredData() =>
-        [.. GetPreferredPlayerEntries().Select(static p => new PlayerData(p.Name, (PlayerColor)p.Color, (PlayerType)p.Type))];
+    [
+        .. GetPreferredPlayerEntries()
+            .Where(static p => Enum.IsDefined((PlayerType)p.Type) && Enum.IsDefined((PlayerColor)p.Color))
+            .Select(static p => new PlayerData(p.Name, (PlayerColor)p.Color, (PlayerType)p.Type)),
+    ];
 
     public static void SetPlayersPreferredData(IReadOnlyList<PlayerData>? players) =>
         SetPreferredPlayerEntries(players?.Select(static p => new PresetPlayer(p.PlayerName, (int)p.PlayerType, (int)p.PlayerColor)).ToList());

@@ -10,6 +10,9 @@ public sealed class PrefsNewGamePreferences : INewGamePreferences
 
     public PlayerData GetHumanPlayerPreferredData() => GlobalPrefs.GetHumanPlayerPreferredData();
 
+    /// <summary>The seats of the last new game as stored.</summary>
+    public List<PlayerData> GetPreferredSeats() => GlobalPrefs.GetPlayersPreferredData();
+
     public void StorePreferredGame(IReadOnlyList<PlayerData> seats, PlayerData human, BoardSetupType boardSetup, bool neutralAssistants)
     {
         GlobalPrefs.SetPlayersPreferredData(seats);

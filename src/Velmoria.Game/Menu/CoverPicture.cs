@@ -1,0 +1,43 @@
+using System.Numerics;
+using Velmoria.Engine.Nodes;
+using Velmoria.Engine.Ui;
+
+namespace Velmoria.Game.Menu;
+
+/// <summary>Keeps a picture covering its parent whatever the window's shape: no bars, the overflow cut evenly.</summary>
+public sealed class CoverPicture : Component
+{
+    public Image Image => Node.GetOrAddComponent<Image>();
+
+    public void Refresh()
+    {
+        if (Image.Sprite is not { IsValid: true } sprite || Node.Parent is not { } parent)
+        {
+            return;
+        }
+
+        var picture = new Vector2(sprite.Size.Width, sprite.Size.Height);
+        var room = parent.Rect.Size;
+        if (picture.X <= 0 || picture.Y <= 0 || room.X <= 0 || room.Y <= 0)
+        {
+            return;
+        }
+
+        var scale = MathF.Max(room.X / picture.X, room.Y / picture.Y);
+        Node.Rect.AnchorMin = Node.Rect.AnchorMax = Node.Rect.Pivot = new Vector2(0.5f, 0.5f);
+        Node.Rect.AnchoredPosition = Vector2.Zero;
+        Node.Rect.SizeDelta = picture * scale;
+    }
+
+    private Vector2 fittedTo;
+
+    /// <summary>Checked each frame, since the canvas takes the window's size after the picture was built.</summary>
+    protected override void LateUpdate()
+    {
+        if (Node.Parent is { } parent && parent.Rect.Size != fittedTo)
+        {
+            fittedTo = parent.Rect.Size;
+            Refresh();
+        }
+    }
+}

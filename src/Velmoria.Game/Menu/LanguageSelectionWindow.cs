@@ -1,0 +1,88 @@
+using Velmoria.Engine.Nodes;
+using Velmoria.Engine.Ui.Widgets;
+using Velmoria.Game.Shell.Scenes;
+using Velmoria.Game.Ui.Sprites;
+using Velmoria.Game.Ui.Theme;
+using Velmoria.Model.Localization;
+using Velmoria.Model.Settings;
+using Velmoria.Model.Vocabulary;
+
+namespace Velmoria.Game.Menu;
+
+/// <summary>The languages of the text table as a list of radio toggles; confirming another one reloads the menu in it.</summary>
+public sealed class LanguageSelectionWindow : MainMenuWindowTemplate
+{
+    public const string WindowName = "Language Selection";
+    public const float FlagWidth = 8 * Spacing.Step;
+
+    private readonly List<(Language Language, Toggle Toggle)> languagesToggles = [];
+
+    public IReadOnlyList<(Language Language, Toggle Toggle)> Toggles => languagesToggles;
+
+    public Engine.Ui.Widgets.Button ConfirmButton => confirmButton!;
+
+    public Engine.Ui.Widgets.Button BackButton => backButton!;
+
+    public static LanguageSelectionWindow Build(Node parent)
+    {
+        var window = new LanguageSelectionWindow();
+        var node = MenuFrame.Window(WindowName, MenuTexts.LanguageTitle, out var content, out var buttons);
+        node.AddComponent(window);
+        var group = content.AddComponent(new ToggleGroup());
+        for (var value = 1; value <= LanguageManager.LaguagesCount; value++)
+        {
+            var language = (Language)value;
+            if (!languageAvaible(language) || GlobalConsts.GetLanguageName(language) is not { Length: > 0 } name)
+            {
+                continue;
+            }
+
+            var row = UiTheme.Toggle(language.ToString(), name, out var toggle).Rigid();
+            content.With(row.With(UiTheme.Icon("Flag", SpritesManager.GetGraphicsSpriteOfLanguageIcon(language), out _)
+                .Pin(NodeLayout.Right, new System.Numerics.Vector2(FlagWidth, Spacing.ToggleHeight))));
+            toggle.Group = group;
+            window.languagesToggles.Add((language, toggle));
+        }
+
+        window.backButton = MenuFrame.AddBack(buttons);
+        window.confirmButton = MenuFrame.AddButton(buttons, MenuTexts.Ok, main: true);
+        MenuFrame.FitHeight(node);
+        parent.With(node);
+        return window;
+    }
+
+    /// <summary>Which languages are offered; the others keep their column in the table but no toggle.</summary>
+    public static bool languageAvaible(Language language) => (int)language is < 6 or > 12 || language is Language.Spanish or Language.Japanese or Language.Korean or Language.ChineseSimplified;
+
+    public override void Activate()
+    {
+        backButton!.Node.SetActive(previousWindow is not null);
+        updateLanguageSelection();
+        base.Activate();
+    }
+
+    public override void OnConfirmButtonClicked()
+    {
+        var chosen = languagesToggles.FirstOrDefault(entry => entry.Toggle.IsOn).Language;
+        if ((int)chosen == GlobalPrefs.Language || chosen == 0)
+        {
+            Navigator.BackToPreviousWindow(this);
+            return;
+        }
+
+        GlobalPrefs.Language = (int)chosen;
+        SceneLoader.Get(Stage).ReloadMainMenu(WindowToLoad.MainMenu);
+    }
+
+    /// <summary>Marks the stored language, English when none is stored, and puts the focus on it.</summary>
+    private void updateLanguageSelection()
+    {
+        var current = GlobalPrefs.IsAnyLanguageSet ? (Language)GlobalPrefs.Language : Language.English;
+        foreach (var (language, toggle) in languagesToggles)
+        {
+            toggle.SetIsOnWithoutNotify(language == current);
+        }
+
+        defaultSelectable = languagesToggles.FirstOrDefault(entry => entry.Language == current).Toggle?.Node ?? confirmButton!.Node;
+    }
+}

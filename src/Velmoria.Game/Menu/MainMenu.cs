@@ -1,0 +1,121 @@
+using System.Numerics;
+using Velmoria.Engine.Hosting;
+using Velmoria.Engine.Nodes;
+using Velmoria.Engine.Ui;
+using Velmoria.Engine.Ui.Layout;
+using Velmoria.Game.Shell.Scenes;
+using Velmoria.Game.Ui.Controls;
+using Velmoria.Game.Ui.PopUps;
+using Velmoria.Game.Ui.Sprites;
+using Velmoria.Game.Ui.Theme;
+
+namespace Velmoria.Game.Menu;
+
+/// <summary>The main menu: the title over the market picture, and the way into a game, the settings, the language and out.</summary>
+public sealed class MainMenu : MainMenuWindowTemplate
+{
+    public const string WindowName = "Main Menu";
+    public const float ColumnWidth = 40 * Spacing.Step;
+
+    private readonly Func<bool> canContinue;
+    private readonly Action continueGame;
+
+    private MainMenu(Func<bool> canContinue, Action continueGame)
+    {
+        this.canContinue = canContinue;
+        this.continueGame = continueGame;
+        confirmationByEnterOn = false;
+    }
+
+    public ButtonWithGraphicsContent ContinueButton { get; private set; } = null!;
+
+    public ButtonWithGraphicsContent NewGameButton { get; private set; } = null!;
+
+    public ButtonWithGraphicsContent SettingsButton { get; private set; } = null!;
+
+    public ButtonWithGraphicsContent LanguageButton { get; private set; } = null!;
+
+    public ButtonWithGraphicsContent ExitButton { get; private set; } = null!;
+
+    /// <summary>Builds the main menu; Continue shows only while <paramref name="canContinue"/> says a game waits.</summary>
+    public static MainMenu Build(Node parent, Func<bool> canContinue, Action continueGame)
+    {
+        var menu = new MainMenu(canContinue, continueGame);
+        var column = new Node("Buttons")
+        {
+            new VerticalLayout { Spacing = Spacing.Small, ControlChildWidth = true, ControlChildHeight = true, ChildAlignment = Engine.Text.TextAlignment.UpperCenter },
+        }.Pin(NodeLayout.Bottom, new Vector2(ColumnWidth, 5 * (Spacing.ButtonHeight + Spacing.Small)), new Vector2(0, Spacing.XLarge));
+        var node = new Node(WindowName)
+        {
+            menu,
+            UiTheme.Icon("Title", SpritesManager.FindOptional("title_logo"), out _)
+                .Pin(NodeLayout.Top, new Vector2(80 * Spacing.Step, 30 * Spacing.Step), new Vector2(0, -Spacing.Large)),
+            column,
+        }.Fill();
+        parent.With(node);
+        menu.ContinueButton = MenuFrame.AddButton(column, MenuTexts.Continue, main: true);
+        menu.NewGameButton = MenuFrame.AddButton(column, MenuTexts.NewGame, main: true);
+        menu.SettingsButton = MenuFrame.AddButton(column, MenuTexts.Settings, main: false);
+        menu.LanguageButton = MenuFrame.AddButton(column, MenuTexts.Language, main: false);
+        menu.ExitButton = MenuFrame.AddButton(column, MenuTexts.Exit, main: false);
+        return menu;
+    }
+
+    public override void Activate()
+    {
+        ContinueButton.Node.SetActive(canContinue());
+        defaultSelectable = ContinueButton.Node.ActiveSelf ? ContinueButton.Node : NewGameButton.Node;
+        base.Activate();
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        ContinueButton.OnClick.AddListener(continueGame);
+        NewGameButton.OnClick.AddListener(() => Navigator.SwitchToWindow(Navigator.Get<NewGame.PlayersListWindow>(), this));
+        SettingsButton.OnClick.AddListener(() => Navigator.SwitchToWindow(Navigator.Get<SettingsWindow>(), this));
+        LanguageButton.OnClick.AddListener(() => Navigator.SwitchToWindow(Navigator.Get<LanguageSelectionWindow>(), this));
+        ExitButton.OnClick.AddListener(showExitConfirmationPopUp);
+    }
+
+    /// <summary>Escape closes whatever pop-up is open first; only with none open does it ask to quit.</summary>
+    /// <remarks>Return presses the focused button here, as there is no confirm to click.</remarks>
+    protected override void HandleKeys()
+    {
+        var input = Stage.Input;
+        if (input.GetKeyDown(Key.Return) && !PopUpWindow.AnyPopUpVisible())
+        {
+            MenuFocus.Press(Stage.Ui.Pointer.Selected);
+            return;
+        }
+
+        if (!input.GetKeyDown(Key.Escape) && !MenuFocus.AnyPad(input, GamepadButton.East))
+        {
+            return;
+        }
+
+        if (PopUpWindow.GetVisiblePopup() is { } open)
+        {
+            open.Close();
+            return;
+        }
+
+        showExitConfirmationPopUp();
+    }
+
+    private void showExitConfirmationPopUp() =>
+        PopUpWindowWithMessage.Instance.Show(
+            MenuFrame.Text(MenuTexts.ExitConfirm),
+            MenuFrame.Text(MenuTexts.Exit),
+            OnCloseWindowWithConfirmOptionHandler,
+            cancelKey: MenuTexts.Cancel,
+            okKey: MenuTexts.Ok);
+
+    private void OnCloseWindowWithConfirmOptionHandler(bool confirmed)
+    {
+        if (confirmed)
+        {
+            Stage.Platform.Quit();
+        }
+    }
+}

@@ -1,0 +1,102 @@
+using Velmoria.Engine.Hosting;
+using Velmoria.Engine.Nodes;
+using Velmoria.Engine.Ui;
+using Velmoria.Game.Ui.Controls;
+using Velmoria.Game.Ui.PopUps;
+
+namespace Velmoria.Game.Menu;
+
+/// <summary>The frame every menu window shares: back and confirm, the window it was opened from, and the keys that click them.</summary>
+public abstract class MainMenuWindowTemplate : Component
+{
+    /// <summary>The window this one was opened from; null means the main menu.</summary>
+    public MainMenuWindowTemplate? previousWindow { get; set; }
+
+    public MainMenuNavigator Navigator { get; internal set; } = null!;
+
+    /// <summary>Return clicks confirm in every window that has one.</summary>
+    public bool confirmationByEnterOn { get; protected init; } = true;
+
+    protected ButtonWithGraphicsContent? backButton { get; set; }
+
+    protected ButtonWithGraphicsContent? confirmButton { get; set; }
+
+    /// <summary>The control the keyboard and pad focus start on.</summary>
+    protected Node? defaultSelectable { get; set; }
+
+    public CanvasGroup windowCanvasGroup => Node.GetOrAddComponent<CanvasGroup>();
+
+    public virtual void OnBackButtonClicked() => Navigator.BackToPreviousWindow(this);
+
+    public virtual void OnConfirmButtonClicked()
+    {
+    }
+
+    /// <summary>Runs each time the window opens; refills its controls from the settings.</summary>
+    public virtual void Activate() => selectDefaultSelectable();
+
+    protected void selectDefaultSelectable()
+    {
+        if (defaultSelectable is { ActiveInHierarchy: true } target)
+        {
+            Stage.Ui.Pointer.Select(target);
+        }
+    }
+
+    protected override void OnStart()
+    {
+        backButton?.OnClick.AddListener(OnBackButtonClicked);
+        confirmButton?.OnClick.AddListener(OnConfirmButtonClicked);
+    }
+
+    protected override void Update()
+    {
+        if (Navigator.IsSwitching || !windowCanvasGroup.Interactable)
+        {
+            return;
+        }
+
+        if (!PopUpWindow.AnyPopUpVisible())
+        {
+            HandleFocus();
+        }
+
+        HandleKeys();
+    }
+
+    /// <summary>Arrows and the pad's cross move the focus; Space and the pad's south button press the focused control.</summary>
+    protected void HandleFocus()
+    {
+        var input = Stage.Input;
+        var pointer = Stage.Ui.Pointer;
+        if (MenuFocus.Asked(input) is { } direction)
+        {
+            MenuFocus.Move(Node, pointer.Selected, direction);
+        }
+        else if (input.GetKeyDown(Key.Space) || MenuFocus.AnyPad(input, GamepadButton.South))
+        {
+            MenuFocus.Press(pointer.Selected);
+        }
+    }
+
+    /// <summary>Escape goes back and Return confirms, unless a pop-up is in front of the window.</summary>
+    protected virtual void HandleKeys()
+    {
+        if (PopUpWindow.AnyPopUpVisible())
+        {
+            return;
+        }
+
+        var input = Stage.Input;
+        var back = input.GetKeyDown(Key.Escape) || MenuFocus.AnyPad(input, GamepadButton.East) || MenuFocus.AnyPad(input, GamepadButton.Back);
+        var confirm = (confirmationByEnterOn && input.GetKeyDown(Key.Return)) || MenuFocus.AnyPad(input, GamepadButton.RightShoulder);
+        if (back && backButton is { IsInteractable: true, Node.ActiveInHierarchy: true })
+        {
+            OnBackButtonClicked();
+        }
+        else if (confirm && confirmButton is { IsInteractable: true })
+        {
+            OnConfirmButtonClicked();
+        }
+    }
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Velmoria.Engine.Hosting;
+using Velmoria.Engine.Input;
+using Velmoria.Engine.Nodes;
+using Velmoria.Engine.Ui;
+using Velmoria.Engine.Ui.Widgets;
+
+namespace Velmoria.Game.Menu;
+
+/// <summary>Moves the focus between a window's controls by arrows, the pad's cross or stick, and presses the focused one.</summary>
+/// <remarks>The next control is found on screen, so a window need not link its controls and rows may come and go.</remarks>
+public static class MenuFocus
+{
+    /// <summary>The direction asked for this frame, by keyboard or any pad; null when none.</summary>
+    public static MoveDirection? Asked(InputState input)
+    {
+        if (input.GetKeyDown(Key.Up) || AnyPad(input, GamepadButton.DpadUp))
+        {
+            return MoveDirection.Up;
+        }
+
+        if (input.GetKeyDown(Key.Down) || AnyPad(input, GamepadButton.DpadDown))
+        {
+            return MoveDirection.Down;
+        }
+
+        if (input.GetKeyDown(Key.Left) || AnyPad(input, GamepadButton.DpadLeft))
+        {
+            return MoveDirection.Left;
+        }
+
+        return input.GetKeyDown(Key.Right) || AnyPad(input, GamepadButton.DpadRight) ? MoveDirection.Right : null;
+    }
+
+    public static bool AnyPad(InputState input, GamepadButton button)
+    {
+        for (var pad = 0; pad < InputSnapshot.MaxGamepads; pad++)
+        {
+            if (input.Gamepad(pad) is { Connected: true } state && state.GetDown(button))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Presses the focused control: a button clicks, a toggle flips; other controls take no press.</summary>
+    public static void Press(Node? focused)
+    {
+        switch (focused?.GetComponent<Selectable>())
+        {
+            case Button { IsInteractable: true } button:
+                button.Click();
+                break;
+            case Toggle { IsInteractable: true } toggle when !(toggle.IsOn && toggle.Group is { AllowSwitchOff: false }):
+                toggle.IsOn = !toggle.IsOn;
+                break;
+        }
+    }
+
+    /// <summary>Focuses the nearest usable control of <paramref name="window"/> that lies in <paramref name="direction"/> from the focused one.</summary>
+    public static void Move(Node window, Node? focused, MoveDirection direction)
+    {
+        var controls = window.GetComponentsInChildren<Selectable>().Where(control => control.IsInteractable).ToList();
+        var from = focused?.GetComponent<Selectable>();
+        if (from is null || !controls.Contains(from))
+        {
+            controls.FirstOrDefault()?.Select();
+            return;
+        }
+
+        var origin = from.Node.Rect.WorldRect.Center;
+        var axis = direction switch
+        {
+            // Screen space grows upwards.
+            MoveDirection.Up => new Vector2(0, 1),
+            MoveDirection.Down => new Vector2(0, -1),
+            MoveDirection.Left => new Vector2(-1, 0),
+            _ => new Vector2(1, 0),
+        };
+        var best = controls
+            .Where(control => control != from)
+            .Select(control => (control, offset: control.Node.Rect.WorldRect.Center - origin))
+            .Where(entry => Vector2.Dot(entry.offset, axis) > 1)
+            .OrderBy(entry => Cost(entry.offset, axis))
+            .Select(entry => entry.control)
+            .FirstOrDefault();
+        best?.Select();
+    }
+
+    /// <summary>Straight ahead is cheap, off to the side costs more, so a column is walked before a jump across.</summary>
+    private static float Cost(Vector2 offset, Vector2 axis)
+    {
+        var along = Vector2.Dot(offset, axis);
+        var across = MathF.Abs(Vector2.Dot(offset, new Vector2(axis.Y, axis.X)));
+        return along + 2 * across;
+    }
+}

@@ -1,0 +1,38 @@
+namespace Velmoria.Game.Menu;
+
+/// <summary>The text keys of the menu windows.</summary>
+public static class MenuTexts
+{
+    public const string Continue = "ContinueTxt";
+    public const string SeeResults = "SeeResultsKey";
+    public const string NewGame = "NewGame";
+    public const string Settings = "Menu_Settings";
+    public const string Language = "Settings_Language";
+    public const string Exit = "ExitTxt";
+    public const string ExitConfirm = "ExitGameConfirm";
+    public const string Cancel = "Cancel";
+    public const string Ok = "Ok";
+    public const string Back = "Back";
+    public const string Next = "Next";
+    public const string Apply = "Settings_Apply";
+    public const string SettingsTitle = "Settings_Title";
+    public const string Music = "Settings_Music";
+    public const string SoundFx = "Settings_SoundFx";
+    public const string Force60Fps = "Settings_Force60Fps";
+    public const string FastForward = "Settings_FastForward";
+    public const string Colorblind = "Settings_Colorblind";
+    public const string Vibration = "Settings_Vibration";
+    public const string Resolution = "Settings_Resolution";
+    public const string ResolutionTitle = "Resolution_Title";
+    public const string WindowMode = "Resolution_Mode";
+    public const string Windowed = "LKey_Windowed";
+    public const string LanguageTitle = "Language_Title";
+    public const string SetupTitle = "Setup_Title";
+    public const string Players = "Setup_Players";
+    public const string AddPlayer = "Setup_AddPlayer";
+    public const string RemovePlayer = "Setup_RemovePlayer";
+    public const string Board = "Setup_Board";
+    public const string Start = "Setup_Start";
+    public const string NeutralAssistants = "Setup_NeutralAssistants";
+    public const string Player = "Player";
+}

@@ -1,0 +1,181 @@
+using Microsoft.Extensions.Configuration;
+using Velmoria.Engine.Assets;
+using Velmoria.Engine.Hosting;
+using Velmoria.Engine.Hosting.Headless;
+using Velmoria.Engine.Nodes;
+using Velmoria.Game.Configuration;
+using Velmoria.Game.Menu;
+using Velmoria.Game.Menu.NewGame;
+using Velmoria.Game.Menu.Services;
+using Velmoria.Game.Shell;
+using Velmoria.Game.Shell.Scenes;
+using Velmoria.Game.Tests.Shell.Support;
+using Velmoria.Game.Ui.PopUps;
+using Velmoria.Model.Configuration;
+using Velmoria.Model.Localization;
+using Velmoria.Model.Settings;
+using Velmoria.Model.Setup;
+using Velmoria.Model.Vocabulary;
+
+namespace Velmoria.Game.Tests.Menu;
+
+/// <summary>The menu as the program runs it: booted by the shell, clicked by position, time stepped.</summary>
+[Collection(ShellCollection.Name)]
+public sealed class MenuInShellTests : IDisposable
+{
+    private const double FadeSeconds = 0.5;
+
+    private readonly TempDataFolder data = new();
+    private readonly IDisposable edition = DLCDebugData.Use(DLCDebugData.Missing);
+    private readonly IDisposable newGame = NewGameData.UseInstance(new NewGameData());
+    private readonly MenuScenes menu = new(() => false);
+    private readonly HeadlessHost host;
+
+    public MenuInShellTests()
+    {
+        var configuration = new ConfigurationBuilder().AddInMemoryCollection(new Dictionary<string, string?>
+        {
+            [GameConfiguration.DataFolderVariable] = data.Path,
+            ["Edition"] = "Quivelle",
+        }).Build();
+        StageApp? app = null;
+        app = new StageApp(stage => ShellBoot.Start(stage, app!.Audio!,
+            new ShellBoot.Options(AssetLocator.RequireRoot(), configuration) { Scenes = menu, Hooks = menu }));
+        host = new HeadlessHost(app);
+        ArriveAtMainMenu();
+    }
+
+    private MainMenuNavigator Navigator => menu.Navigator!;
+
+    private MainMenu Main => (MainMenu)Navigator.MainMenu;
+
+    [Fact]
+    public void A_new_game_of_the_chosen_seats_and_board_loads_the_game_scene()
+    {
+        Click(Main.NewGameButton.Node);
+        var players = Navigator.Get<PlayersListWindow>();
+        Click(players.AddPlayerButton.Node);
+        Click(players.Rows[3].TypeButton.Node);
+        Click(players.NextButton.Node);
+
+        var board = Navigator.Get<GameModeWindow>();
+        Assert.Contains(board.Boards, entry => entry.Setup == BoardSetupType.CoffeeDLC);
+        Click(board.Boards.Single(entry => entry.Setup == BoardSetupType.LongPaths).Toggle.Node);
+        Click(board.neutralAssistantToggle.Node);
+        List<(string Name, IReadOnlyDictionary<string, object>? Parameters)> events = [];
+        void Record(string name, IReadOnlyDictionary<string, object>? parameters) => events.Add((name, parameters));
+        AnalyticsHelper.EventLogged += Record;
+        Click(board.StartButton.Node);
+
+        host.StepUntil(() => host.Stage.ActiveScene.Name == PlatformSceneManagerBase.GameplayScene, maxSeconds: 10);
+        var started = NewGameData.Instance;
+        Assert.Equal(BoardSetupType.LongPaths, started.BoardSetup);
+        Assert.True(started.NeutralAssistants);
+        Assert.False(started.MultiplayerGame);
+        Assert.Equal(4, started.PlayersData!.Count);
+        Assert.Contains(started.PlayersData, seat => seat.PlayerType == PlayerType.AIMedium);
+        AnalyticsHelper.EventLogged -= Record;
+
+        Assert.Equal(4, PrefsNewGamePreferences.Instance.GetPreferredSeats().Count);
+        Assert.True(GlobalPrefs.NeutralAssistantsPreferred);
+        var start = Assert.Single(events, logged => logged.Name == AnalyticsHelper.StartGameEventName).Parameters!;
+        Assert.Equal((long)BoardSetupType.LongPaths, start[AnalyticsHelper.BoardSetupParameterName]);
+        Assert.Equal(bool.TrueString, start[AnalyticsHelper.NeutralAssistantsParameterName]);
+        Assert.Equal(4L, start[AnalyticsHelper.PlayersCountParameterName]);
+    }
+
+    [Fact]
+    public void Settings_are_stored_as_they_change_and_shown_again_on_return()
+    {
+        Click(Main.SettingsButton.Node);
+        var settings = Navigator.Get<SettingsWindow>();
+        Assert.Same(settings, Navigator.CurrentWindow);
+        var fastBefore = GlobalPrefs.AIFastForwardEnabled;
+        Click(settings.gameFastForwardToggle.Node);
+        Click(settings.musicSlider.Node);
+
+        Assert.Equal(!fastBefore, GlobalPrefs.AIFastForwardEnabled);
+        Assert.Equal(0.5f, GlobalPrefs.MusicVolume, 0.05f);
+
+        host.PressKey(Key.Escape);
+        host.StepSeconds(FadeSeconds);
+        Assert.Same(Main, Navigator.CurrentWindow);
+        Click(Main.SettingsButton.Node);
+        Assert.Equal(GlobalPrefs.AIFastForwardEnabled, settings.gameFastForwardToggle.IsOn);
+    }
+
+    [Fact]
+    public void Confirming_another_language_reloads_the_menu_in_it_and_keeps_it()
+    {
+        Click(Main.SettingsButton.Node);
+        Click(Navigator.Get<SettingsWindow>().chooseLanguageButton.Node);
+        var languages = Navigator.Get<LanguageSelectionWindow>();
+        Assert.True(languages.BackButton.Node.ActiveInHierarchy);
+        Click(languages.Toggles.Single(entry => entry.Language == Language.Polish).Toggle.Node);
+        Click(languages.ConfirmButton.Node);
+
+        ArriveAtMainMenu();
+        Assert.Equal((int)Language.Polish, GlobalPrefs.Language);
+        Assert.Equal("Nowa gra", Main.NewGameButton.Node.GetComponentInChildren<Engine.Ui.Label>()!.Text);
+    }
+
+    [Fact]
+    public void Escape_on_the_main_menu_asks_before_quitting_and_a_second_escape_closes_the_question()
+    {
+        host.PressKey(Key.Escape);
+        host.StepSeconds(FadeSeconds);
+        Assert.True(PopUpWindowWithMessage.Instance.IsVisbile);
+
+        host.PressKey(Key.Escape);
+        host.StepSeconds(FadeSeconds);
+        Assert.False(PopUpWindow.AnyPopUpVisible());
+        Assert.False(host.Platform.QuitCalled);
+    }
+
+    [Fact]
+    public void The_screen_window_applies_only_a_changed_choice_and_back_leaves_the_screen_alone()
+    {
+        var platform = host.Platform;
+        Click(Main.SettingsButton.Node);
+        Click(Navigator.Get<SettingsWindow>().changeResolutionButton.Node);
+        var screen = Navigator.Get<ResolutionSettingsWindow>();
+        var before = (platform.PixelSize, platform.WindowMode);
+
+        screen.resolutionDropdown.Value = 1;
+        screen.modeToggle.IsOn = false;
+        Click(screen.BackButton.Node);
+        Assert.Equal(before, (platform.PixelSize, platform.WindowMode));
+
+        Click(Navigator.Get<SettingsWindow>().changeResolutionButton.Node);
+        screen.resolutionDropdown.Value = 0;
+        Assert.True(screen.applyButton.Interactable);
+        Click(screen.applyButton.Node);
+        Assert.Equal(((1280, 720), WindowMode.Windowed), (platform.PixelSize, platform.WindowMode));
+        Assert.False(screen.applyButton.Interactable);
+    }
+
+    public void Dispose()
+    {
+        foreach (var node in host.Stage.ActiveScene.Roots.Concat(host.Stage.Persistent.Roots).ToArray())
+        {
+            node.Destroy();
+        }
+
+        host.Dispose();
+        LanguageManager.Table = null!;
+        GlobalPrefs.LanguagesCount = static () => 0;
+        newGame.Dispose();
+        edition.Dispose();
+        data.Dispose();
+    }
+
+    private void ArriveAtMainMenu() =>
+        host.StepUntil(() => host.Stage.ActiveScene.Name == PlatformSceneManagerBase.MainMenuScene && menu.Navigator is { IsSwitching: false }
+            && !SceneLoader.Get(host.Stage).loaderCanvasGroup.BlocksInput, maxSeconds: 10);
+
+    private void Click(Node node)
+    {
+        host.Click(node.Rect.WorldRect.Center);
+        host.StepSeconds(FadeSeconds);
+    }
+}
