@@ -3,9 +3,7 @@ namespace Velmoria.Model.Tiles;
 /// <summary>The Coffee House, which sells rubies for coffee, dearer with each ruby sold.</summary>
 public class PlaceTileCoffeeHouse : PlaceTile
 {
-    private const int EmptyTilePrice = 10;
-    private const int PriceBase = 11;
-    private const int CheapestPriceRubies = 5;
+    private static readonly RubyPriceLadder Prices = new(EmptyTilePrice: 10, PriceBase: 11, CheapestPriceRubies: 5);
 
     // The lesson that introduces the Coffee House starts with one of its rubies already sold.
     private const int RubiesSoldBeforeTheLesson = 1;
@@ -50,7 +48,7 @@ public class PlaceTileCoffeeHouse : PlaceTile
 
     /// <summary>10 coffee when no ruby lies here, 11 less the rubies otherwise, never below 6.</summary>
     public static int GetRubyCostForNumberOfRubiesOnGemstoneTile(int rubiesNumber)
-        => rubiesNumber <= 0 ? EmptyTilePrice : PriceBase - Math.Min(rubiesNumber, CheapestPriceRubies);
+        => Prices.PriceFor(rubiesNumber);
 
     public override void ResetPlaceTile()
     {

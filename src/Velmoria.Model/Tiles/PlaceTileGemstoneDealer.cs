@@ -3,9 +3,7 @@ namespace Velmoria.Model.Tiles;
 /// <summary>The Gemstone Dealer, who sells rubies for lira, dearer with each ruby sold.</summary>
 public class PlaceTileGemstoneDealer : PlaceTile
 {
-    private const int EmptyTilePrice = 23;
-    private const int PriceBase = 24;
-    private const int CheapestPriceRubies = 12;
+    private static readonly RubyPriceLadder Prices = new(EmptyTilePrice: 23, PriceBase: 24, CheapestPriceRubies: 12);
 
     protected int currentCost;
 
@@ -45,7 +43,7 @@ public class PlaceTileGemstoneDealer : PlaceTile
 
     /// <summary>23 lira when no ruby lies here, 24 less the rubies otherwise, never below 12.</summary>
     public static int GetRubyCostForNumberOfRubiesOnGemstoneTile(int rubysNumber)
-        => rubysNumber <= 0 ? EmptyTilePrice : PriceBase - Math.Min(rubysNumber, CheapestPriceRubies);
+        => Prices.PriceFor(rubysNumber);
 
     public static int GetStartRubyCountOnGemstoneTileForNumberOfPlayers(int numberOfPlayers) => numberOfPlayers switch
     {

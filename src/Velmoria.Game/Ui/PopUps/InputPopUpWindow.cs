@@ -7,7 +7,7 @@ using Velmoria.Model.Localization;
 namespace Velmoria.Game.Ui.PopUps;
 
 /// <summary>Asks for one line of text, such as a room's password; the answer comes with the text typed.</summary>
-public sealed class InputPopUpWindow : PopUpKind<InputPopUpWindow>
+public sealed class InputPopUpWindow : AnswerPopUpKind<InputPopUpWindow, string>
 {
     public const string TemplateName = "PopUp Window With Input Field";
 
@@ -16,12 +16,6 @@ public sealed class InputPopUpWindow : PopUpKind<InputPopUpWindow>
 
     private InputPopUpWindow(PopUpParts parts, VuriInputField field, Label description)
         : base(parts) => (inputField, inputDescriptionText) = (field, description);
-
-    /// <summary>Told once whether the player confirmed, and the text typed.</summary>
-
-    public new delegate void OnCloseWindowWithConfirmOptionHandler(bool userConfirmedAction, string inputValue);
-
-    public new event OnCloseWindowWithConfirmOptionHandler? OnCloseWindowWithConfirmOption;
 
     public static InputPopUpWindow Instance => GetOrCreate(() =>
     {
@@ -41,6 +35,8 @@ public sealed class InputPopUpWindow : PopUpKind<InputPopUpWindow>
 
     protected override Rank? QueryRank => Rank.Input;
 
+    protected override string CurrentValue => inputField.text;
+
     public void Show(ContentType contentType, string placeholderString, OnCloseWindowWithConfirmOptionHandler? handler = null, string? message = null)
     {
         Node.SetActive(true);
@@ -52,10 +48,7 @@ public sealed class InputPopUpWindow : PopUpKind<InputPopUpWindow>
             placeholder.Text = placeholderString;
         }
 
-        if (handler is not null)
-        {
-            OnCloseWindowWithConfirmOption += handler;
-        }
+        Listen(handler);
 
         Parts.TitleContainer!.SetActive(!string.IsNullOrEmpty(message));
         Parts.Title!.Text = string.IsNullOrEmpty(message) ? LanguageManager.GetLocalized(UiTexts.EnterPasswordToJoin) : message;
@@ -73,31 +66,11 @@ public sealed class InputPopUpWindow : PopUpKind<InputPopUpWindow>
         }
     }
 
-    public override void Close()
-    {
-        if (IsVisbile)
-        {
-            OnCloseWindowWithConfirmOption = null;
-        }
-
-        base.Close();
-    }
-
     protected override void OnStart()
     {
         base.OnStart();
         inputField.OnInputFieldSubmit += _ => OnConfirmButtonClicked();
     }
 
-    protected override void OnConfirmButtonClicked() => Answer(true);
-
-    protected override void OnCancelButtonClicked() => Answer(false);
-
     protected override void selectDefaultComponent() => startSelection(inputField.Node);
-
-    private void Answer(bool confirmed)
-    {
-        OnCloseWindowWithConfirmOption?.Invoke(confirmed, inputField.text);
-        Close();
-    }
 }

@@ -6,7 +6,7 @@ using Velmoria.Model.Vocabulary;
 namespace Velmoria.Game.Ui.PopUps;
 
 /// <summary>Offers the five seat colours; picking one confirms, and the answer carries the colour chosen.</summary>
-public sealed class PopUpWindowPlayerColorSelection : PopUpKind<PopUpWindowPlayerColorSelection>
+public sealed class PopUpWindowPlayerColorSelection : AnswerPopUpKind<PopUpWindowPlayerColorSelection, PlayerColor>
 {
     public const string TemplateName = "PopUp Window Player Color Selection";
 
@@ -14,12 +14,6 @@ public sealed class PopUpWindowPlayerColorSelection : PopUpKind<PopUpWindowPlaye
 
     private PopUpWindowPlayerColorSelection(PopUpParts parts, PlayerColorSelectionPanel panel)
         : base(parts) => playerColorSelectionPanel = panel;
-
-    /// <summary>Told once whether the player confirmed, and the colour chosen.</summary>
-
-    public new delegate void OnCloseWindowWithConfirmOptionHandler(bool userConfirmedAction, PlayerColor selectedColor);
-
-    public new event OnCloseWindowWithConfirmOptionHandler? OnCloseWindowWithConfirmOption;
 
     public static PopUpWindowPlayerColorSelection Instance => GetOrCreate(() =>
     {
@@ -36,43 +30,22 @@ public sealed class PopUpWindowPlayerColorSelection : PopUpKind<PopUpWindowPlaye
 
     protected override Rank? QueryRank => Rank.ColorSelection;
 
+    protected override PlayerColor CurrentValue => playerColorSelectionPanel.SelectedPlayerColor;
+
     /// <summary>Shows the colours; <paramref name="availableColors"/> has one flag each for red, green, blue, yellow and white.</summary>
     public void Show(List<bool> availableColors, OnCloseWindowWithConfirmOptionHandler? handler)
     {
         Node.SetActive(true);
         playerColorSelectionPanel.Setup(availableColors);
-        if (handler is not null)
-        {
-            OnCloseWindowWithConfirmOption += handler;
-        }
+        Listen(handler);
 
         showWindow();
         playerColorSelectionPanel.SelectFirstColorButton();
-    }
-
-    public override void Close()
-    {
-        if (IsVisbile)
-        {
-            OnCloseWindowWithConfirmOption = null;
-        }
-
-        base.Close();
     }
 
     protected override void OnStart()
     {
         base.OnStart();
         playerColorSelectionPanel.OnPlayerColorSelected += _ => OnConfirmButtonClicked();
-    }
-
-    protected override void OnConfirmButtonClicked() => Answer(true);
-
-    protected override void OnCancelButtonClicked() => Answer(false);
-
-    private void Answer(bool confirmed)
-    {
-        OnCloseWindowWithConfirmOption?.Invoke(confirmed, playerColorSelectionPanel.SelectedPlayerColor);
-        Close();
     }
 }

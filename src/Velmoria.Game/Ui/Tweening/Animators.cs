@@ -46,51 +46,19 @@ public sealed class TweenUICanvasGroupAlphaAnimator : TweenUIAnimator<float>
 }
 
 /// <summary>Writes the colour of the element's image.</summary>
-public sealed class TweenUIColorAnimator : TweenUIAnimator<Color>
+public sealed class TweenUIColorAnimator : TweenColorAnimator<Image>
 {
     public override string TweenAnimantionNameId => "ImageColor";
 
     public override string OnAnimationUpdateMethodName => "ChangeImageColorToColor";
-
-    public override bool HasTarget => Node.GetComponent<Image>() is not null;
-
-    public override Color Read() => Node.GetComponent<Image>()!.Color;
-
-    public override void Write(Color value)
-    {
-        if (Node.GetComponent<Image>() is { } image)
-        {
-            image.Color = value;
-        }
-    }
-
-    public override Color Lerp(Color from, Color to, float t) => Color.Lerp(from, to, t);
-
-    public override bool Same(Color a, Color b) => Closeness.Near(a, b);
 }
 
 /// <summary>Writes the colour of the element's label.</summary>
-public sealed class TweenUITextColorAnimator : TweenUIAnimator<Color>
+public sealed class TweenUITextColorAnimator : TweenColorAnimator<Label>
 {
     public override string TweenAnimantionNameId => "TextColor";
 
     public override string OnAnimationUpdateMethodName => "ChangeTextColorToColor";
-
-    public override bool HasTarget => Node.GetComponent<Label>() is not null;
-
-    public override Color Read() => Node.GetComponent<Label>()!.Color;
-
-    public override void Write(Color value)
-    {
-        if (Node.GetComponent<Label>() is { } label)
-        {
-            label.Color = value;
-        }
-    }
-
-    public override Color Lerp(Color from, Color to, float t) => Color.Lerp(from, to, t);
-
-    public override bool Same(Color a, Color b) => Closeness.Near(a, b);
 }
 
 /// <summary>Writes the element's own local scale.</summary>

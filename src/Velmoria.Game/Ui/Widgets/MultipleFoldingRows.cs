@@ -31,6 +31,9 @@ public class MultipleFoldingRows : Component
         foldingRowsDefaultPositions.AddRange(foldingRows.Select(r => r.Node.LocalPosition));
     }
 
+    /// <summary>Where the row at <paramref name="index"/> was laid out, in the stack's space.</summary>
+    public Vector3 RecordedPosition(int index) => foldingRowsDefaultPositions[index];
+
     public Vector3 GetGlobalPositionOfIndex(int index) =>
         index >= 0 && index < foldingRows.Count ? foldingRows[index].Node.WorldPosition : Vector3.Zero;
 

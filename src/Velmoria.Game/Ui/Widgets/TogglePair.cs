@@ -24,15 +24,23 @@ public sealed class TogglePair(ITileToggle toggle1, ITileToggle toggle2) : Compo
         set => toggle1.IsOn = toggle2.IsOn = value;
     }
 
+    /// <summary>How many icons the pair shows at present: 0, 1 or 2.</summary>
+    public int Shown { get; private set; } = 2;
+
     public bool IsVisible
     {
         get => toggle1.IsVisible || toggle2.IsVisible;
-        set => toggle1.IsVisible = toggle2.IsVisible = value;
+        set
+        {
+            toggle1.IsVisible = toggle2.IsVisible = value;
+            Shown = value ? Shown : 0;
+        }
     }
 
     public void SetNormalPosition(bool isHalfPosition = false)
     {
         Switched = false;
+        Shown = 2;
         if (!isHalfPosition)
         {
             Move(toggle1, position1, true);
@@ -53,6 +61,7 @@ public sealed class TogglePair(ITileToggle toggle1, ITileToggle toggle2) : Compo
     public void SetSwitchedPositon(bool isHalfPosition = false)
     {
         Switched = true;
+        Shown = 2;
         Move(toggle1, isHalfPosition ? halfPosition : position2, true);
         Move(toggle2, position1, true);
     }
@@ -62,6 +71,7 @@ public sealed class TogglePair(ITileToggle toggle1, ITileToggle toggle2) : Compo
     {
         (toggle1.SortingOrder, toggle2.SortingOrder) = switched ? (1, 0) : (0, 1);
         IsOn = true;
+        Shown = 1;
         var spot = FoldToUpper ? position1 : position2;
         Move(toggle1, spot, animating);
         Move(toggle2, spot, animating);

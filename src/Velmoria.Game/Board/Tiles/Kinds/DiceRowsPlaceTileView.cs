@@ -5,6 +5,7 @@ using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Routines;
 using Velmoria.Engine.Tweens;
 using Velmoria.Game.Board.Pieces;
+using Velmoria.Game.Ui.Widgets;
 using Velmoria.Model.Tiles;
 
 namespace Velmoria.Game.Board.Tiles.Kinds;
@@ -88,7 +89,7 @@ public abstract class DiceRowsPlaceTileView : PlaceTileView
         detailedRows = rows.AddComponent(new MultipleFoldingRows { centralRow = Rows.Count / 2 });
         for (var i = 0; i < Rows.Count; i++)
         {
-            detailedRows.foldingRows.Add(BuildRow(rows, i, Rows.Count, Rows[i]));
+            detailedRows.foldingRows.Add(BuildRow(rows, i, Rows.Count, Rows[i]).AddComponent(new FoldingRow()));
         }
     }
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Sprites;
 using Velmoria.Engine.Tweens;
+using Velmoria.Game.Ui.Widgets;
 using Velmoria.Model.Game;
 using Velmoria.Model.Tiles;
 using Velmoria.Model.Vocabulary;
@@ -154,8 +155,8 @@ public sealed class MarketPlaceTileView : PlaceTileView
         {
             var scale = i == index ? SelectedScale : 1;
             // Only the scale: the row's unfolding move runs on.
-            Stage.Tweens.StopAllOf(detailedCostRows.foldingRows[i], TweenKind.Scale);
-            detailedCostRows.foldingRows[i].ScaleTo(new Vector3(scale), 0.3f).SetEase(Ease.InOutQuad);
+            Stage.Tweens.StopAllOf(detailedCostRows.foldingRows[i].Node, TweenKind.Scale);
+            detailedCostRows.foldingRows[i].Node.ScaleTo(new Vector3(scale), 0.3f).SetEase(Ease.InOutQuad);
         }
 
         TileWidgets.Move(arrow, detailedCostRows.RecordedPosition(index) + new Vector3(ArrowOffset, 0, 0) + detailedCostRows.Node.LocalPosition, ShortMoveDuration, Ease.InOutQuad);
@@ -184,7 +185,7 @@ public sealed class MarketPlaceTileView : PlaceTileView
             var row = TileWidgets.Block(ladder, "Coin " + n, new Vector2((n - 2.5f) * LadderStep, 0));
             TileWidgets.CoinFace(row, "Coin", LadderCoinHeight);
             ladderLabels.Add(TileWidgets.Number(row, "Label", Vector2.Zero, 0.26f));
-            detailedCostRows.foldingRows.Add(row);
+            detailedCostRows.foldingRows.Add(row.AddComponent(new FoldingRow()));
         }
 
         ladderLabels[0].Text = "0";

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Tweens;
+using Velmoria.Game.Ui.Widgets;
 using Velmoria.Model.Game;
 using Velmoria.Model.Tiles;
 using Velmoria.Model.Vocabulary;
@@ -79,7 +80,7 @@ public sealed class SultanPalacePlaceTileView : PlaceTileView
         {
             var good = (GoodType)i;
             var x = (i - ((Entries - 1) / 2f)) * PairStep;
-            togglePairs.Add(TogglePair.Create(togglesContent, "Pair " + i, new Vector2(x, 0), (parent, name) => EntryIcon(parent, name, good), PairGap));
+            togglePairs.Add(BuildPair(TileWidgets.Block(togglesContent, "Pair " + i, new Vector2(x, 0)), good));
         }
 
         var row = TileWidgets.Block(scaledContent, "Rubies", RubiesAt);
@@ -89,6 +90,16 @@ public sealed class SultanPalacePlaceTileView : PlaceTileView
             TileWidgets.SetGroupAlpha(ruby, 0);
             rubyElements.Add(ruby);
         }
+    }
+
+    /// <summary>Two copies of an entry's icon, the upper above the lower; the pair reads their places when it is created.</summary>
+    private static TogglePair BuildPair(Node pairNode, GoodType good)
+    {
+        var upper = OnTileToggle.Over(EntryIcon(pairNode, "Upper", good));
+        var lower = OnTileToggle.Over(EntryIcon(pairNode, "Lower", good));
+        upper.Node.LocalPosition = new Vector3(0, PairGap / 2, 0);
+        lower.Node.LocalPosition = new Vector3(0, -PairGap / 2, 0);
+        return pairNode.AddComponent(new TogglePair(upper, lower));
     }
 
     /// <summary>A basic good's picture, or for the last entry all four goods together: any basic good will do.</summary>
