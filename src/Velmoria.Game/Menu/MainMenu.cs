@@ -17,6 +17,11 @@ public sealed class MainMenu : MainMenuWindowTemplate
     public const string WindowName = "Main Menu";
     public const float ColumnWidth = 40 * Spacing.Step;
 
+    // Where the emblem's ribbon lies inside the title box, for the name written on it.
+    private const float RibbonWidth = 30 * Spacing.Step;
+    private const float RibbonHeight = 5 * Spacing.Step;
+    private const float RibbonLift = Spacing.Small;
+
     private readonly Func<bool> canContinue;
     private readonly Action continueGame;
 
@@ -49,7 +54,8 @@ public sealed class MainMenu : MainMenuWindowTemplate
         {
             menu,
             UiTheme.Icon("Title", SpritesManager.FindOptional("title_logo"), out _)
-                .Pin(NodeLayout.Top, new Vector2(80 * Spacing.Step, 30 * Spacing.Step), new Vector2(0, -Spacing.Large)),
+                .Pin(NodeLayout.Top, new Vector2(80 * Spacing.Step, 30 * Spacing.Step), new Vector2(0, -Spacing.Large))
+                .With(TitleOnRibbon()),
             column,
         }.Fill();
         parent.With(node);
@@ -59,6 +65,15 @@ public sealed class MainMenu : MainMenuWindowTemplate
         menu.LanguageButton = MenuFrame.AddButton(column, MenuTexts.Language, main: false);
         menu.ExitButton = MenuFrame.AddButton(column, MenuTexts.Exit, main: false);
         return menu;
+    }
+
+    /// <summary>The game's name, written on the emblem's ribbon in the title face.</summary>
+    private static Node TitleOnRibbon()
+    {
+        var title = UiTheme.Title("Name", MenuFrame.Text(MenuTexts.GameTitle), out var label)
+            .Pin(NodeLayout.Bottom, new Vector2(RibbonWidth, RibbonHeight), new Vector2(0, RibbonLift));
+        label.Color = Palette.Parchment;
+        return title;
     }
 
     public override void Activate()

@@ -3,6 +3,7 @@ namespace Velmoria.Game.Menu;
 /// <summary>The text keys of the menu windows.</summary>
 public static class MenuTexts
 {
+    public const string GameTitle = "GameTitle";
     public const string Continue = "ContinueTxt";
     public const string SeeResults = "SeeResultsKey";
     public const string NewGame = "NewGame";
