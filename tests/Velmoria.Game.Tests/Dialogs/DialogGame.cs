@@ -1,6 +1,9 @@
 using Velmoria.Game.Board;
+using Velmoria.Game.Shell.Localisation;
+using Velmoria.Game.Tests.Texts;
 using Velmoria.Model.Configuration;
 using Velmoria.Model.Game;
+using Velmoria.Model.Localization;
 using Velmoria.Model.Randomness;
 using Velmoria.Model.Setup;
 using Velmoria.Model.Vocabulary;
@@ -19,6 +22,7 @@ internal sealed class DialogGame : IDisposable
             GameRandom.UseShared(new GameRandom(3)),
             DLCDebugData.Use(new DLCDebugData(VersionOfTheGame.Quivelle, false, false)),
             NewGameData.UseInstance(new NewGameData()),
+            LanguageManager.Use(new Localization(FileTableSource.ForAssets(AssetsRoot()), new English())),
         };
         var data = BoardPositions.FivePlayers(BoardSetupType.ShortPaths);
         data.PlayersData = data.PlayersData![..3];
@@ -30,11 +34,28 @@ internal sealed class DialogGame : IDisposable
 
     public static DialogGame Use(bool tutorial = false) => new(tutorial);
 
+    private static string AssetsRoot() =>
+        Path.GetDirectoryName(Path.GetDirectoryName(TextTableFile.Path()))!;
+
     public void Dispose()
     {
         foreach (var scope in scopes.Reverse())
         {
             scope.Dispose();
+        }
+    }
+
+    /// <summary>The language the dialogs are read in: English, never saved.</summary>
+    private sealed class English : ILanguageSetting
+    {
+        public string? Get() => "English";
+
+        public void Set(string language)
+        {
+        }
+
+        public void Delete()
+        {
         }
     }
 }
