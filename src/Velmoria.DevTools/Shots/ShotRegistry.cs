@@ -9,5 +9,6 @@ public static class ShotRegistry
         new ThemeGalleryShot(),
         .. PopUpShots.All,
         .. BoardShots.All,
+        .. DialogShots.All,
     ];
 }
