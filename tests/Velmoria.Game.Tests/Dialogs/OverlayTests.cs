@@ -138,3 +138,25 @@ public sealed class OverlayTests : IDisposable
         return dialog;
     }
 }
+
+/// <summary>The place's picture behind its dialog.</summary>
+[Collection(UiStatics.Name)]
+public sealed class PlaceBackdropTests
+{
+    [Fact]
+    public void The_picture_fades_in_untinted_and_out_again()
+    {
+        using var ui = new UiHost();
+        var backdrop = PlaceBackdrop.Create(ui.Canvas);
+        var picture = backdrop.Node.GetComponent<Engine.Ui.Image>()!;
+
+        backdrop.Show(PlaceTileType.Wainwright);
+        ui.Seconds(0.6);
+        Assert.NotNull(picture.Sprite);
+        Assert.Equal(Engine.Color.White, picture.Color);
+
+        backdrop.Close();
+        ui.Seconds(0.6);
+        Assert.Equal(0, picture.Color.A);
+    }
+}
