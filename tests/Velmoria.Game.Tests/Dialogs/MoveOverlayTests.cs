@@ -2,6 +2,8 @@ using Velmoria.Game.Board;
 using Velmoria.Game.Dialogs.Base;
 using Velmoria.Game.Dialogs.Places;
 using Velmoria.Game.Tests.Ui;
+using Velmoria.Game.Ui.PopUps;
+using Velmoria.Game.Ui.Seams;
 using Velmoria.Game.Ui.Theme;
 using Velmoria.Model.Vocabulary;
 using BoardView = Velmoria.Game.Board.Board;
@@ -96,6 +98,24 @@ public sealed class MoveOverlayTests : IDisposable
 
         Assert.Equal(["Take"], Shown());
         Assert.True(dialog.IsVisbile);
+    }
+
+    [Fact]
+    public void With_a_pop_up_open_the_focus_waits_and_then_lands_on_the_default_button()
+    {
+        var pad = new PadInput();
+        UiServices.Input = pad;
+        var popUp = PopUpWindowWithMessage.Instance;
+        popUp.Show("Your turn");
+        ui.Seconds(0.6);
+        var popUpFocus = pad.CurrentSelected;
+
+        dialog.Show(new ParameterTable { ["IsNeutralAssistantOnTile"] = true, ["CanLeaveAssistantKey"] = true });
+        Assert.Same(popUpFocus, pad.CurrentSelected);
+
+        ui.Click(popUp.Node.FindInTree("Confirm")!);
+        ui.Seconds(1);
+        Assert.Same(dialog.Root.FindInTree("TakeNeutral"), pad.CurrentSelected);
     }
 
     private IEnumerable<string> Shown() =>
