@@ -12,5 +12,6 @@ public static class ShotRegistry
         .. PlaceShots.All,
         .. BackgroundShots.All,
         .. MenuShots.All,
+        .. DialogShots.All,
     ];
 }

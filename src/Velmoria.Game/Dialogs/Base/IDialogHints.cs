@@ -1,0 +1,41 @@
+using Velmoria.Model.Vocabulary;
+
+namespace Velmoria.Game.Dialogs.Base;
+
+/// <summary>What the dialogs ask of the hint line above them: explain why an action cannot be taken.</summary>
+public interface IDialogHints
+{
+    void ShowHintOrPopUp(ActionStatus status);
+}
+
+/// <summary>The animated picture of a place that stands behind the place's dialog.</summary>
+public interface IPlaceBackground
+{
+    void Show(PlaceTileType placeTileType);
+
+    void Close();
+}
+
+/// <summary>The services the dialogs reach upwards through; the game screen sets them when it is built.</summary>
+public static class DialogServices
+{
+    private static readonly SilentHints Silent = new();
+
+    public static IDialogHints Hints { get; set; } = Silent;
+
+    /// <summary>The animated picture of a place behind its dialog; none until the game screen sets it.</summary>
+    public static IPlaceBackground? Background { get; set; }
+
+    public static void Reset()
+    {
+        Hints = Silent;
+        Background = null;
+    }
+
+    private sealed class SilentHints : IDialogHints
+    {
+        public void ShowHintOrPopUp(ActionStatus status)
+        {
+        }
+    }
+}

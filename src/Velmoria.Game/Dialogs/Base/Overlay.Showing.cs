@@ -1,0 +1,87 @@
+using System.Collections;
+using Velmoria.Engine.Routines;
+using Velmoria.Game.Ui.Theme;
+using Velmoria.Game.Ui.Tweening;
+
+namespace Velmoria.Game.Dialogs.Base;
+
+/// <summary>Showing and closing: one fade at a time, each cancelling the one before.</summary>
+public abstract partial class Overlay
+{
+    private Routine? fade;
+
+    /// <summary>Shows the dialog, fading in over 0.4 s when <paramref name="animating"/>; <see cref="OnOverlayShowed"/> follows the fade.</summary>
+    protected virtual void showWindow(bool forceShow, bool animating)
+    {
+        Root.SetActive(true);
+        canvas.BlocksInput = true;
+        canvas.Interactable = true;
+        IsVisbile = true;
+        stopFade();
+        if (animating)
+        {
+            fade = StartRoutine(FadeIn());
+        }
+        else
+        {
+            canvas.Alpha = 1;
+            onShow();
+        }
+    }
+
+    /// <summary>Closes the dialog: the closed event and the focus come back at once, the object goes inactive after its 0.4 s fade.</summary>
+    /// <remarks>During the fade the dialog still blocks input to what lies below it; a show in the meantime cancels the deactivation.</remarks>
+    public virtual void Close(bool closeBackground)
+    {
+        if (!IsVisbile)
+        {
+            return;
+        }
+
+        IsVisbile = false;
+        Root.SetActive(true);
+        stopFade();
+        fade = StartRoutine(FadeOut());
+        onClose();
+        if (closeBackground)
+        {
+            closeAnimatedBackground();
+        }
+    }
+
+    /// <summary>Shows the place's animated picture behind the dialog; the board's scene offers it when the game screen has one.</summary>
+    protected virtual void showAnimatedBackground(Velmoria.Model.Vocabulary.PlaceTileType placeTileType) =>
+        DialogServices.Background?.Show(placeTileType);
+
+    protected virtual void closeAnimatedBackground() => DialogServices.Background?.Close();
+
+    private void hideAtOnce()
+    {
+        canvas.Alpha = 0;
+        canvas.Interactable = false;
+        canvas.BlocksInput = false;
+        IsVisbile = false;
+        Root.SetActive(false);
+    }
+
+    private void stopFade()
+    {
+        fade?.Stop();
+        fade = null;
+    }
+
+    private IEnumerator FadeIn()
+    {
+        yield return TweenUI.FadeInCanvasGroup(canvas, DialogLooks.FadeSeconds, this);
+        canvas.Alpha = 1;
+        fade = null;
+        onShow();
+    }
+
+    private IEnumerator FadeOut()
+    {
+        yield return TweenUI.FadeOutCanvasGroup(canvas, DialogLooks.FadeSeconds, this);
+        fade = null;
+        hideAtOnce();
+    }
+}

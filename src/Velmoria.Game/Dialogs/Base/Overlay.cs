@@ -1,0 +1,138 @@
+using Velmoria.Engine.Nodes;
+using Velmoria.Engine.Ui;
+using Velmoria.Game.Ui.Controls;
+using Velmoria.Model.Game;
+
+namespace Velmoria.Game.Dialogs.Base;
+
+/// <summary>The base of every in-game dialog: fades, visibility, the opening parameters, the backdrop click, focus hand-over and the shown and closed events.</summary>
+/// <remarks>
+/// A dialog builds its tree in its constructor and hands the root here; it starts hidden and
+/// inactive at once, so its first <see cref="Show"/> is never undone by a late set-up step.
+/// Dialogs never change the game: every choice leaves as an event for the controller.
+/// </remarks>
+public abstract partial class Overlay : Component
+{
+    public delegate void OnOverlayShowedEventHandler();
+
+    public delegate void OnCloseWindowWithConfirmOptionHandler(bool userConfirmedAction);
+
+    public delegate void OnAiCompletedAnimationEventHandler(int playerId);
+
+    private readonly UIOnClickEventDetector? bakcgroundClickDetector;
+
+    protected Overlay(Node root, UIOnClickEventDetector? backdrop = null)
+    {
+        Root = root;
+        bakcgroundClickDetector = backdrop;
+        canvas = root.GetOrAddComponent<CanvasGroup>();
+        root.Add(this);
+        hideAtOnce();
+    }
+
+    public event OnOverlayShowedEventHandler? OnOverlayShowed;
+
+    public event OnOverlayShowedEventHandler? OnOverlayClosed;
+
+    public event OnCloseWindowWithConfirmOptionHandler? OnCloseWindowWithConfirmOption;
+
+    /// <summary>Raised by <see cref="CompleteAIAnimation"/> for any dialog.</summary>
+    public static event OnAiCompletedAnimationEventHandler? OnAiCompletedAnimation;
+
+    /// <summary>The dialog's own tree; the game screen places it.</summary>
+    public Node Root { get; }
+
+    /// <summary>Shown or showing; false from the first frame of a close.</summary>
+    public bool IsVisbile { get; set; }
+
+    /// <summary>One of the dialogs of a place's action.</summary>
+    public bool IsPlaceTileOverlay { get; set; }
+
+    /// <summary>Never set: the fades here do not report themselves as running.</summary>
+    public bool IsShowingUp => false;
+
+    public bool IsHiding => false;
+
+    /// <summary>The table of the last <see cref="Show"/>, copied, so the caller may clear its own.</summary>
+    protected ParameterTable? parameters { get; private set; }
+
+    protected CanvasGroup canvas { get; }
+
+    /// <summary>Opens the dialog with its parameters; the base only stores them, each dialog shows itself.</summary>
+    public virtual void Show(ParameterTable? parameters) =>
+        this.parameters = parameters is null ? null : new ParameterTable(parameters);
+
+    /// <summary>Recomputes the buttons from the model; a hidden dialog ignores it.</summary>
+    public virtual void Refresh()
+    {
+    }
+
+    /// <summary>Forgets the choices of a turn, so the next show starts clean.</summary>
+    public virtual void Reset()
+    {
+    }
+
+    /// <summary>Whether a flight or other animation of the dialog still runs; the controller waits on it.</summary>
+    public virtual bool IsAnimating() => false;
+
+    /// <summary>The hook for panels that answer Back themselves.</summary>
+    public virtual void ForceBackClick()
+    {
+    }
+
+    /// <summary>The dialog as <typeparamref name="T"/> when it is exactly of that type, not a subclass of it.</summary>
+    public static T? CastOverlay<T>(Overlay? overlay)
+        where T : Overlay => overlay?.GetType() == typeof(T) ? (T)overlay : null;
+
+    public static void CompleteAIAnimation(int playerId) => OnAiCompletedAnimation?.Invoke(playerId);
+
+    protected virtual void OnCancelButtonClicked()
+    {
+        OnCloseWindowWithConfirmOption?.Invoke(false);
+        Close(true);
+    }
+
+    protected virtual void OnConfirmButtonClicked()
+    {
+        OnCloseWindowWithConfirmOption?.Invoke(true);
+        Close(true);
+    }
+
+    /// <summary>A click on the backdrop cancels the dialog, except in a tutorial, which leads the player itself.</summary>
+    protected virtual void OnBackgroundClicked(Node clicked)
+    {
+        if (GameState.GameStateInstance is { TutorialGame: true })
+        {
+            return;
+        }
+
+        OnCancelButtonClicked();
+    }
+
+    protected void onShow() => OnOverlayShowed?.Invoke();
+
+    protected void onClose()
+    {
+        giveFocusBack();
+        OnOverlayClosed?.Invoke();
+    }
+
+    protected void onCloseWhithoutLastSelectedEnter() => OnOverlayClosed?.Invoke();
+
+    protected override void OnEnable()
+    {
+        if (bakcgroundClickDetector is not null)
+        {
+            bakcgroundClickDetector.OnClick -= OnBackgroundClicked;
+            bakcgroundClickDetector.OnClick += OnBackgroundClicked;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (bakcgroundClickDetector is not null)
+        {
+            bakcgroundClickDetector.OnClick -= OnBackgroundClicked;
+        }
+    }
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Velmoria.Engine.Nodes;
+using Velmoria.Engine.Ui;
+using Velmoria.Engine.Ui.Layout;
+using Velmoria.Game.Ui.Controls;
+using Velmoria.Game.Ui.PopUps;
+using Velmoria.Game.Ui.Theme;
+using Velmoria.Model.Localization;
+
+namespace Velmoria.Game.Dialogs.Base;
+
+/// <summary>The frame every place dialog shares: the place's name, what you pay, what you get, and the button that does it.</summary>
+public static class PlaceDialogFrame
+{
+    public const string WindowName = "Window";
+    public const string PayName = "Pay";
+    public const string GetName = "Get";
+
+    /// <summary>
+    /// A backdrop over the place's picture that catches clicks, and a parchment window in the middle of the free area
+    /// holding <paramref name="content"/> between the deal rows and the actions.
+    /// </summary>
+    public static Node Build(string name, out Parts parts, Node[] content, params OverlayButton[] actions)
+    {
+        var backdrop = new UIOnClickEventDetector();
+        var pay = DealRow.Create(PayName, "Dialog_YouPay");
+        var get = DealRow.Create(GetName, "Dialog_YouGet");
+        var window = UiTheme.Panel(WindowName).Having(new VerticalLayout
+        {
+            Padding = Spacing.PanelPadding,
+            Spacing = Spacing.Small,
+            ChildAlignment = Engine.Text.TextAlignment.UpperCenter,
+            ControlChildWidth = true,
+            ControlChildHeight = true,
+        }).Having(new ContentSizeFitter { Vertical = FitMode.PreferredSize });
+        window.Centered(new Vector2(Spacing.DialogWidth, Spacing.DialogMinHeight));
+        window.With(UiTheme.Title("Title", string.Empty, out var title).Sized(height: Spacing.XLarge), pay.Node, get.Node);
+        window.With(content);
+        window.With(PopUpFrame.Buttons([.. actions.Select(a => a.Node)]));
+        parts = new Parts(backdrop, title, pay, get);
+        return new Node(name)
+        {
+            new Node(PopUpFrame.BackgroundName) { new Image { Color = Palette.Shade }, backdrop }.Fill(),
+            window,
+        }.Fill();
+    }
+
+    /// <summary>The main action of a place dialog: teal, under its caption key.</summary>
+    public static OverlayButton MainAction(string name, string captionKey)
+    {
+        var node = UiTheme.MainButton(name, LanguageManager.GetLocalized(captionKey), out var button, out var label);
+        return new OverlayButton(node, button, label);
+    }
+
+    /// <summary>The parts of the frame a dialog fills in.</summary>
+    public sealed record Parts(UIOnClickEventDetector Backdrop, Label Title, DealRow Pay, DealRow Get);
+}
