@@ -96,7 +96,7 @@ public partial class GameState
         }
         else if (PlayerAction.CastPlayerAction<UseGuildCardPlayerAction>(throwAction) is { CardType: GuildCardType.MakeTeaHousActionAndAmountOfMonyMultiplyBy2 } doubled)
         {
-            result.Money = (2 * GetTeaHouseMoneyForWishAndSummedDiceResult(doubled.MoneyAmountWishInTeaHous, sum)) - paidSoFar;
+            result.Money = (DoubledPayout * GetTeaHouseMoneyForWishAndSummedDiceResult(doubled.MoneyAmountWishInTeaHous, sum)) - paidSoFar;
         }
     }
 

@@ -3,11 +3,8 @@ using Velmoria.Model.Records;
 
 namespace Velmoria.Model.Game;
 
-/// <summary>Where the pipeline meets the card rules and undo: each is written in its own files of this class.</summary>
-/// <remarks>
-/// A check starts from a refusal, so a card move is never let through by a rule that is not
-/// there; an effect fills the fresh result it is given.
-/// </remarks>
+/// <summary>Where the pipeline meets the card effects and undo, which are written in their own files of this class.</summary>
+/// <remarks>An effect fills the fresh result it is given, as every effect of the pipeline does.</remarks>
 public partial class GameState
 {
     partial void makeDrawBonusCardAction(DrawBonusCardPlayerAction playerAction, PlayerActionResult result);
@@ -22,56 +19,24 @@ public partial class GameState
 
     partial void makeDiscardGuildCardAction(MoveGuildCardPlayerAction playerAction, PlayerActionResult result, PlayerInfo currentPlayer);
 
-    partial void isDrawBonusCardActionLegal(DrawBonusCardPlayerAction playerAction, ref ActionStatus status);
-
-    partial void isUseBonusCardActionLegal(UseBonusCardPlayerAction playerAction, ref ActionStatus status);
-
-    partial void isDiscardBonusCardActionLegal(DiscardBonusCardPlayerAction playerAction, ref ActionStatus status);
-
-    partial void isPlayingGuildCardLegal(GuildCardType cardType, UseGuildCardPlayerAction playerAction, ref bool legal);
-
-    partial void isDrawGuildCardActionLegal(MoveGuildCardPlayerAction playerAction, ref ActionStatus status);
-
-    partial void isDiscardGuildCardActionLegal(MoveGuildCardPlayerAction playerAction, ref ActionStatus status);
-
     /// <summary>Takes back the effect of a logged move that is the last of the open turn.</summary>
     partial void undoMove(MoveInfo move, ref bool undone);
 
-    // A card rule not written yet leaves the refusal standing.
-    private ActionStatus CardCheck(PlayerAction playerAction)
+    private ActionStatus CardCheck(PlayerAction playerAction) => playerAction switch
     {
-        var status = ActionStatus.UnkownPlayerActionType;
-        switch (playerAction)
-        {
-            case DrawBonusCardPlayerAction draw:
-                isDrawBonusCardActionLegal(draw, ref status);
-                break;
-            case UseBonusCardPlayerAction card:
-                isUseBonusCardActionLegal(card, ref status);
-                break;
-            case DiscardBonusCardPlayerAction discard:
-                isDiscardBonusCardActionLegal(discard, ref status);
-                break;
-            case MoveGuildCardPlayerAction { ActionType: PlayerActionType.DrawGuildCard } draw:
-                isDrawGuildCardActionLegal(draw, ref status);
-                break;
-            case MoveGuildCardPlayerAction { ActionType: PlayerActionType.DiscardGuildCard } discard:
-                isDiscardGuildCardActionLegal(discard, ref status);
-                break;
-            case UseGuildCardPlayerAction guildCard:
-                status = GuildCardCheck(guildCard);
-                break;
-        }
-
-        return status;
-    }
+        DrawBonusCardPlayerAction draw => isDrawBonusCardActionLegal(draw),
+        UseBonusCardPlayerAction card => isUseBonusCardActionLegal(card),
+        DiscardBonusCardPlayerAction discard => isDiscardBonusCardActionLegal(discard),
+        MoveGuildCardPlayerAction { ActionType: PlayerActionType.DrawGuildCard } => isDrawGuildCardActionLegal(),
+        MoveGuildCardPlayerAction { ActionType: PlayerActionType.DiscardGuildCard } discard => isDiscardGuildCardActionLegal(discard),
+        UseGuildCardPlayerAction guildCard => GuildCardCheck(guildCard),
+        _ => ActionStatus.UnkownPlayerActionType,
+    };
 
     // A legal guild card takes the turn over: what it needs is queued by its effect.
     private ActionStatus GuildCardCheck(UseGuildCardPlayerAction guildCard)
     {
-        var legal = false;
-        isPlayingGuildCardLegal(guildCard.CardType, guildCard, ref legal);
-        if (!legal)
+        if (!isPlayingGuildCardLegal(guildCard.CardType, guildCard))
         {
             return ActionStatus.NotAllowedToUseGuildCard;
         }

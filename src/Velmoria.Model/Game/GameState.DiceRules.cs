@@ -8,6 +8,7 @@ public partial class GameState
 {
     private const int TeaHouseConsolation = 2;
     private const int LiraOfPriceFace = 2;
+    private const int DoubledPayout = 2;
     private const int BlackMarketThreeBlueAbove = 10;
     private const int BlackMarketTwoBlueFrom = 9;
     private const int BlackMarketOneBlueFrom = 7;
@@ -36,7 +37,7 @@ public partial class GameState
     private void teaHouseActionLogic(int monyWished, bool doubleMony, PlayerActionResult result, List<int[]>? copyOfExpectedDiceResults)
     {
         var sum = RollOwnThrow(copyOfExpectedDiceResults);
-        result.Money = GetTeaHouseMoneyForWishAndSummedDiceResult(monyWished, sum) * (doubleMony ? 2 : 1);
+        result.Money = GetTeaHouseMoneyForWishAndSummedDiceResult(monyWished, sum) * (doubleMony ? DoubledPayout : 1);
         result.UndoIsLegal = false;
         result.AddDiceResult(dice.DiceResult);
     }

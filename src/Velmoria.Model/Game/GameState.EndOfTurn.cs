@@ -99,6 +99,12 @@ public partial class GameState
         {
             RoundNumber++;
         }
+        else if (currentOrderNumber < playersOrder.Length)
+        {
+            // No turn is prepared after the end; the seat and its player stay one, so that a
+            // finished game saves and loads.
+            currentPlayerId = playersOrder[currentOrderNumber];
+        }
     }
 
     private void cleanTurnLogsAboveLimit()

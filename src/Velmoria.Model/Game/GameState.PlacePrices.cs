@@ -8,22 +8,17 @@ namespace Velmoria.Model.Game;
 public partial class GameState
 {
     private const int BarierCoffeeCost = 2;
+    private const double HalfPriceDivisor = 2.0;
 
-    /// <summary>
-    /// The guild card the move just before this one played. Only a played card counts: a card
-    /// that was merely drawn leaves its discount unused and stays in the hand.
-    /// </summary>
-    private GuildCardType GuildCardPlayedJustBefore()
-        => LastMove is { Action: { ActionType: PlayerActionType.UseGuildCard, Skip: false } action }
-            ? PlayerAction.CastPlayerAction<UseGuildCardPlayerAction>(action)?.CardType ?? GuildCardType.NoType
-            : GuildCardType.NoType;
+    /// <summary>The guild card that the result of the move just before this one names; NoType for none.</summary>
+    private GuildCardType GuildCardPlayedJustBefore() => LastMove?.ActionResult?.GuildCardType ?? GuildCardType.NoType;
 
     private int WainwrightPrice() => GuildCardPlayedJustBefore() == GuildCardType.GetWheelbarrowExtensionForFree ? 0 : WheelbarrowUpgradeCost;
 
     /// <summary>The coffee the Coffee House asks: after the guild card that halves it, half rounded to even.</summary>
     private int CoffeeHousePrice(PlaceTileCoffeeHouse coffeeHouse)
         => GuildCardPlayedJustBefore() == GuildCardType.TakeRubyFromCafeAndPayHalfThePrice
-            ? (int)Math.Round(coffeeHouse.CurrentCost / 2.0, MidpointRounding.ToEven)
+            ? (int)Math.Round(coffeeHouse.CurrentCost / HalfPriceDivisor, MidpointRounding.ToEven)
             : coffeeHouse.CurrentCost;
 
     private ActionStatus TavernStatus(PlaceTileActionPlayerAction playerAction, PlaceTileTavern tavern)

@@ -25,6 +25,9 @@ public sealed class EndOfTurnTests
         Assert.Equal(1, game.RoundNumber);
         Assert.False(game.EndTurn());
         Assert.Equal(4, game.Logs.Count);
+        var loaded = SaveRoundTrip.Copy<GameState>(game);
+        Assert.True(loaded.IsCurrentGameEnded);
+        Assert.Equal(game.CurrentPlayerInRound!.ID, loaded.CurrentPlayer!.ID);
     }
 
     [Fact]

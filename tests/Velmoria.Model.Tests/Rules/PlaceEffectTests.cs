@@ -28,33 +28,25 @@ public sealed class PlaceEffectTests
         Assert.Equal(tileRubies - rubies, wainwright.RubiesNumber);
     }
 
-    public static TheoryData<PlayerActionType, int, ActionStatus, int> GuildMarksBeforeTheWainwright() => new()
+    public static TheoryData<GuildCardType, int, ActionStatus, int> GuildMarksBeforeTheWainwright() => new()
     {
-        // A played card makes the upgrade free, also with no lira at all.
-        { PlayerActionType.UseGuildCard, 0, ActionStatus.OK, 0 },
-        // A card only drawn keeps its discount: the upgrade is paid for, and refused without the lira.
-        { PlayerActionType.DrawGuildCard, 7, ActionStatus.OK, -7 },
-        { PlayerActionType.DrawGuildCard, 6, ActionStatus.NotEnoughCoins, 0 },
-        { PlayerActionType.NoType, 6, ActionStatus.NotEnoughCoins, 0 },
+        // A move whose result names the free-upgrade card makes the upgrade free, also with no lira at all.
+        { GuildCardType.GetWheelbarrowExtensionForFree, 0, ActionStatus.OK, 0 },
+        // Otherwise the upgrade is paid for, also outside the turn's order, and refused without the lira.
+        { GuildCardType.Take5Coffee, 7, ActionStatus.OK, -7 },
+        { GuildCardType.Take5Coffee, 6, ActionStatus.NotEnoughCoins, 0 },
+        { GuildCardType.NoType, 6, ActionStatus.NotEnoughCoins, 0 },
     };
 
     [Theory]
     [MemberData(nameof(GuildMarksBeforeTheWainwright))]
-    public void The_upgrade_is_free_only_right_after_the_guild_card_is_played(PlayerActionType movedBefore, int lira, ActionStatus status, int paid)
+    public void The_upgrade_is_free_only_right_after_a_move_naming_the_free_upgrade_card(GuildCardType named, int lira, ActionStatus status, int paid)
     {
         using var scope = new GameScope();
         var game = new OpenGame(GameScope.Seats(3, BoardSetupType.CoffeeDLC));
         var player = game.CurrentPlayer!;
         player.Money = lira;
-        PlayerAction before = movedBefore switch
-        {
-            PlayerActionType.UseGuildCard => new UseGuildCardPlayerAction(player.ID, GuildCardType.GetWheelbarrowExtensionForFree) { SkipTypicalTurnRules = true },
-            PlayerActionType.DrawGuildCard => new MoveGuildCardPlayerAction(player.ID, PlayerActionType.DrawGuildCard, GuildCardType.NoType, SourceOfMove.NoSource),
-            _ => new PlayerAction(player.ID, PlayerActionType.RepositionEncounteredNPC),
-        };
-
-        var drawnResult = new PlayerActionResult(before.ActionType) { Success = true, GuildCardType = GuildCardType.GetWheelbarrowExtensionForFree };
-        game.Log(before, drawnResult);
+        LogGuildCardHandedOver(game, named);
         game.Expect(PlayerActionType.PlaceTileAction);
         var upgrade = new PlaceTileActionPlayerAction(player.ID, PlaceTileType.Wainwright) { SkipTypicalTurnRules = true };
 
@@ -144,7 +136,7 @@ public sealed class PlaceEffectTests
     [InlineData(2, 9, 4)]
     [InlineData(3, 8, 4)]
     [InlineData(5, 6, 3)]
-    public void After_the_half_price_guild_card_the_coffee_house_asks_half_rounded_to_even(int rubiesOnTile, int price, int paid)
+    public void After_a_move_naming_the_half_price_guild_card_the_coffee_house_asks_half_rounded_to_even(int rubiesOnTile, int price, int paid)
     {
         using var scope = new GameScope();
         var game = new OpenGame(GameScope.Seats(3, BoardSetupType.CoffeeDLC));
@@ -153,10 +145,7 @@ public sealed class PlaceEffectTests
         var player = game.CurrentPlayer!;
         player.Wheelbarrow.AddCoffee(10);
 
-        // The guild card counts as the place's action; the bonus card allows one more.
-        game.Log(new UseBonusCardPlayerAction(player.ID, BonusCardType.AdditionalActionOnCoffeePlace));
-        game.Log(new UseGuildCardPlayerAction(player.ID, GuildCardType.TakeRubyFromCafeAndPayHalfThePrice) { SkipTypicalTurnRules = true });
-        game.Expect(PlayerActionType.PlaceTileAction);
+        LogGuildCardHandedOver(game, GuildCardType.TakeRubyFromCafeAndPayHalfThePrice);
         Assert.Equal(price, coffeeHouse.CurrentCost);
 
         var result = game.Make(new PlaceTileActionPlayerAction(player.ID, PlaceTileType.CoffeeHouse) { SkipTypicalTurnRules = true });
@@ -165,15 +154,13 @@ public sealed class PlaceEffectTests
     }
 
     [Fact]
-    public void After_the_gemstone_guild_card_the_dealer_sells_for_fifteen_and_adds_coffee_for_every_ruby()
+    public void After_a_move_naming_the_gemstone_guild_card_the_dealer_sells_for_fifteen_and_adds_coffee_for_every_ruby()
     {
         using var scope = new GameScope();
         var game = new OpenGame(GameScope.Seats(3, BoardSetupType.CoffeeDLC));
         var player = game.CurrentPlayer!;
         (player.Money, player.RubiesNumber) = (20, 2);
-        game.Log(new UseBonusCardPlayerAction(player.ID, BonusCardType.AdditionalActionOnGemstoneDealer));
-        game.Log(new UseGuildCardPlayerAction(player.ID, GuildCardType.Pay15LiraAndTakeRubyFromJewelerAndTakeAsManyCoffeeAsYouHaveRuby) { SkipTypicalTurnRules = true });
-        game.Expect(PlayerActionType.PlaceTileAction);
+        LogGuildCardHandedOver(game, GuildCardType.Pay15LiraAndTakeRubyFromJewelerAndTakeAsManyCoffeeAsYouHaveRuby);
 
         var result = game.Make(new PlaceTileActionPlayerAction(player.ID, PlaceTileType.GemstoneDealer) { SkipTypicalTurnRules = true });
 
@@ -251,5 +238,40 @@ public sealed class PlaceEffectTests
         Assert.Equal((1, 0, 0), (player.RubiesNumber, source.RubiesNumber, player.Wheelbarrow.CoffeeCount));
         Assert.Equal(untouched, game.GetPlaceTileIfInGame(tavernChoice)!.RubiesNumber);
         Assert.Equal(rubiesOnNamed == 0 ? [] : [source.Coordinates], result.Coordinates ?? []);
+    }
+
+    [Fact]
+    public void The_place_chosen_after_the_barrier_is_written_into_its_move_so_that_a_replay_queues_it_too()
+    {
+        using var scope = new GameScope();
+        var game = new OpenGame(GameScope.Seats(3, BoardSetupType.CoffeeDLC));
+        game.CurrentPlayer!.Wheelbarrow.AddCoffee(2);
+        var tavern = game.ArriveAt(PlaceTileType.Tavern);
+        var replay = new OpenGame(game);
+        var barier = new PlaceTileActionPlayerAction(0, PlaceTileType.Tavern)
+        {
+            TavernAction = ActionToMakeOnTavern.SetUpBarier,
+            NewBarierCoordinates = [tavern, new(tavern.X + (tavern.X > 0 ? -1 : 1), tavern.Y)],
+        };
+        Assert.True(game.Make(barier).Success);
+        Assert.Empty(game.Queue);
+
+        Assert.True(game.ChooseExtraActionAfterBarier(PlaceTileType.Wainwright));
+        Assert.False(game.ChooseExtraActionAfterBarier(PlaceTileType.Wainwright));
+
+        Assert.Equal([PlayerActionType.PlaceTileAction], game.Queue);
+        var logged = game.Turn.Moves![^1];
+        Assert.Equal(PlaceTileType.Wainwright, ((PlaceTileActionPlayerAction)logged.Action!).TileTypeChoosenAfterBarierPlacement);
+        Assert.True(replay.Make(logged.Action!.GetCopy(), logged.ActionResult).Success);
+        Assert.Equal([PlayerActionType.PlaceTileAction], replay.Queue);
+        Assert.Equal(GameInvariants.Describe(game), GameInvariants.Describe(replay));
+    }
+
+    // The bonus card that buys a guild card names it in its result, which the next place reads.
+    private static void LogGuildCardHandedOver(OpenGame game, GuildCardType card)
+    {
+        var result = new PlayerActionResult(PlayerActionType.UseBonusCard) { Success = true, GuildCardType = card };
+        game.Log(new UseBonusCardPlayerAction(game.CurrentPlayerId, BonusCardType.Pay2CoffeeTake1GuildCard), result);
+        game.Expect(PlayerActionType.PlaceTileAction);
     }
 }

@@ -1,3 +1,4 @@
+using Velmoria.Model.Game;
 using Velmoria.Model.Records;
 using Velmoria.Model.Tests.Support;
 using Velmoria.Model.Vocabulary;
@@ -36,22 +37,34 @@ public sealed class RandomPlayTests
         var seed = (players * 97) + ((int)board * 13) + (neutralAssistants ? 5 : 0);
         using var scope = new GameScope(seed, edition);
         var game = new OpenGame(GameScope.Seats(players, board, neutralAssistants));
-        var start = new OpenGame(game);
+        // Half the replays start from a saved and loaded start, half from a copy.
+        var start = new OpenGame(neutralAssistants ? SaveRoundTrip.Copy<GameState>(game) : game);
         var bot = new RuleBot(game, seed);
 
-        PlayToTheEnd(game, bot, neutralAssistants);
+        var (loadedMidway, turnsBefore) = PlayToTheEnd(game, bot, neutralAssistants);
 
         Assert.True(game.IsCurrentGameEnded, $"no end after {MoveLimit} moves, round {game.RoundNumber}");
         Assert.True(game.RoundNumber > 1, "the game ended in its first round");
-        Replay(game, start);
+        Replay(game, start, 0);
         Assert.Equal(GameInvariants.Describe(game), GameInvariants.Describe(start));
+        Replay(game, loadedMidway!, turnsBefore);
+        Assert.Equal(GameInvariants.Describe(game), GameInvariants.Describe(loadedMidway!));
+        Assert.Equal(SaveRoundTrip.Describe(game), SaveRoundTrip.Describe(SaveRoundTrip.Copy<GameState>(game)));
     }
 
-    private static void PlayToTheEnd(OpenGame game, RuleBot bot, bool neutralAssistants)
+    /// <summary>Plays the game out; returns a save of it loaded at the start of a turn in its second round, and the turns filed by then.</summary>
+    private static (OpenGame? LoadedMidway, int TurnsBefore) PlayToTheEnd(OpenGame game, RuleBot bot, bool neutralAssistants)
     {
+        (OpenGame?, int) midway = (null, 0);
         for (var moves = 0; moves < MoveLimit && !game.IsCurrentGameEnded; moves++)
         {
+            if (midway.Item1 is null && game.RoundNumber == 2 && game.Turn.Moves is { Count: 0 })
+            {
+                midway = (new OpenGame(SaveRoundTrip.Copy<GameState>(game)), game.Logs.Count);
+            }
+
             TryRefusedMoves(game, bot);
+            SurrenderOnceInALargeGame(game);
             var round = game.RoundNumber;
             var lastSeat = game.CurrentOrderNumber == LastSeatOnTurn(game);
             var expectedEmpty = game.ExpectedAction == PlayerActionType.NoType;
@@ -65,6 +78,20 @@ public sealed class RandomPlayTests
                 Assert.Equal(round, game.RoundNumber);
             }
         }
+
+        return midway;
+    }
+
+    // In the third round of a game of four or five, a computer player not on turn gives up.
+    private static void SurrenderOnceInALargeGame(OpenGame game)
+    {
+        if (game.NumberOfPlayers < 4 || game.RoundNumber != 3 || game.Players.Any(player => player.Surrendered) || game.Turn.PlayersMarkedToSurrender is { Count: > 0 })
+        {
+            return;
+        }
+
+        var leaving = game.Players.First(player => player.PlayerType != PlayerType.Human && player.ID != game.CurrentPlayerId);
+        Assert.True(game.MarkPlayerAsSurrendered(leaving.ID));
     }
 
     // A move the rules refuse, and an end of turn while something is expected, change nothing.
@@ -88,15 +115,20 @@ public sealed class RandomPlayTests
         return Array.FindLastIndex(order, id => !game.Players[id].Surrendered);
     }
 
-    /// <summary>Plays every filed turn again on the copy of the start, each move with its recorded result.</summary>
-    private static void Replay(OpenGame game, OpenGame start)
+    /// <summary>Plays the filed turns from the given one on again on the other game, each move with its recorded result.</summary>
+    private static void Replay(OpenGame game, OpenGame start, int fromTurn)
     {
-        foreach (var turn in game.Logs)
+        foreach (var turn in game.Logs.Skip(fromTurn))
         {
             foreach (var move in turn.Moves ?? [])
             {
                 var replayed = start.MakePlayerAction(move.Action!.GetCopy(), move.ActionResult);
                 Assert.True(replayed.Success, $"the replay refused a {move.Action.ActionType} in round {start.RoundNumber}");
+            }
+
+            foreach (var leaving in turn.PlayersMarkedToSurrender ?? [])
+            {
+                Assert.True(start.MarkPlayerAsSurrendered(leaving));
             }
 
             Assert.True(start.EndTurn());

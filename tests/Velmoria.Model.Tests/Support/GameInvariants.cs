@@ -34,6 +34,7 @@ public static class GameInvariants
             Assert.InRange(tile.RubiesNumber, 0, tile.RubiesMaxNumber);
             Assert.All(tile.GetAssistantsOnTile().GroupBy(color => color), group => Assert.Single(group));
         });
+        Assert.Equal(players.Length == 2 ? 3 : 0, game.NeutralMerchants.Length);
         if (neutralAssistants)
         {
             var neutral = OnTiles(game, PlayerColor.Neutral) + players.Sum(player => player.GetAssistantsInOrder().Count(color => color == PlayerColor.Neutral));

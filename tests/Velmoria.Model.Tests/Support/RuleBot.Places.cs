@@ -11,6 +11,16 @@ public sealed partial class RuleBot
 
     private IEnumerable<PlayerAction> PlaceActions()
     {
+        if (chosenAfterBarier is { } chosen)
+        {
+            chosenAfterBarier = null;
+            return ActionsAt(game.GetPlaceTileIfInGame(chosen)!).Select(action =>
+            {
+                action.SkipTypicalTurnRules = true;
+                return action;
+            });
+        }
+
         var player = game.CurrentPlayer!;
         var places = new[] { player.MerchantStackCoordinates, game.GetFamilyMemberCoordinatesOfPlayer(player.ID) }
             .Select(game.GetPlaceTileOnCoordinates).OfType<PlaceTile>().Distinct();

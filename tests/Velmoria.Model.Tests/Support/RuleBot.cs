@@ -13,6 +13,7 @@ namespace Velmoria.Model.Tests.Support;
 public sealed partial class RuleBot(OpenGame game, int seed)
 {
     private readonly GameRandom random = new(seed);
+    private PlaceTileType? chosenAfterBarier;
 
     public int Chance(int outOf) => random.Range(0, outOf);
 
@@ -32,6 +33,7 @@ public sealed partial class RuleBot(OpenGame game, int seed)
         var move = NextMove();
         if (move is not null && Apply(move))
         {
+            ChooseAfterBarier(move);
             return true;
         }
 
@@ -55,10 +57,30 @@ public sealed partial class RuleBot(OpenGame game, int seed)
         _ => null,
     };
 
+    // Now and then a refused candidate is made as well: it must fail and change nothing.
     private PlayerAction? Pick(IEnumerable<PlayerAction> candidates)
     {
-        var legal = candidates.Where(action => game.GetPlayerActionStatus(action, false) == ActionStatus.OK).ToList();
+        List<PlayerAction> legal = [];
+        foreach (var action in candidates)
+        {
+            if (game.GetPlayerActionStatus(action, false) == ActionStatus.OK)
+            {
+                legal.Add(action);
+            }
+            else if (Chance(3) == 0)
+            {
+                AssertRefusalChangesNothing(action);
+            }
+        }
+
         return legal.Count == 0 ? null : legal[random.Range(0, legal.Count)];
+    }
+
+    private void AssertRefusalChangesNothing(PlayerAction action)
+    {
+        var before = GameInvariants.Describe(game);
+        Assert.False(Apply(action), $"a {action.ActionType} the rules refused was made");
+        Assert.Equal(before, GameInvariants.Describe(game));
     }
 
     private T Any<T>(IReadOnlyList<T> items) => items[random.Range(0, items.Count)];
@@ -121,6 +143,17 @@ public sealed partial class RuleBot(OpenGame game, int seed)
         {
             yield return new RoastingPlantPlayerAction(id) { ActionsToMake = [WayOfPayment.PayWithGood, WayOfPayment.PayWithLira], GoodType = good };
             yield return new RoastingPlantPlayerAction(id) { ActionsToMake = [WayOfPayment.PayWithGood], GoodType = good };
+        }
+    }
+
+    // Half the barriers grant the action of another place, made outside the turn's order.
+    private void ChooseAfterBarier(PlayerAction move)
+    {
+        if (move is PlaceTileActionPlayerAction { TavernAction: ActionToMakeOnTavern.SetUpBarier } && Chance(2) == 0)
+        {
+            var places = Enum.GetValues<PlaceTileType>().Where(type => type is not (PlaceTileType.Caravansary or PlaceTileType.GuildHall) && game.GetPlaceTileIfInGame(type) is not null).ToList();
+            chosenAfterBarier = Any(places);
+            Assert.True(game.ChooseExtraActionAfterBarier(chosenAfterBarier.Value));
         }
     }
 
