@@ -3,7 +3,16 @@ namespace Velmoria.Model.Hosting;
 /// <summary>The online room the rules consult; offline every seat is played here and names stand as typed.</summary>
 public static class OnlineSeats
 {
-    public static IOnlineSeats Current { get; set; } = Offline.Instance;
+    private static readonly AmbientSlot<IOnlineSeats> Slot = new(Offline.Instance);
+
+    public static IOnlineSeats Current
+    {
+        get => Slot.Value;
+        set => Slot.Value = value ?? Offline.Instance;
+    }
+
+    /// <summary>Consults <paramref name="seats"/> in the calling flow until the scope is disposed.</summary>
+    public static IDisposable Use(IOnlineSeats seats) => Slot.BeginScope(seats);
 
     private sealed class Offline : IOnlineSeats
     {

@@ -6,11 +6,15 @@ namespace Velmoria.Model.Queries;
 /// <summary>The current player's cards and abilities, and whether a card may be played now.</summary>
 public static partial class GameplayHelper
 {
-    private static readonly BonusCardType[] AdditionalActionCards =
-    [
-        BonusCardType.AdditionalActionOnWainwrightPlace, BonusCardType.AdditionalActionOnPostOffice, BonusCardType.AdditionalActionOnSultansPalace,
-        BonusCardType.AdditionalActionOnGemstoneDealer, BonusCardType.AdditionalActionOnCoffeePlace,
-    ];
+    // The card that allows one more action on a place, by place.
+    private static readonly Dictionary<PlaceTileType, BonusCardType> AdditionalActionCardOfPlace = new()
+    {
+        [PlaceTileType.Wainwright] = BonusCardType.AdditionalActionOnWainwrightPlace,
+        [PlaceTileType.PostOffice] = BonusCardType.AdditionalActionOnPostOffice,
+        [PlaceTileType.SultansPalace] = BonusCardType.AdditionalActionOnSultansPalace,
+        [PlaceTileType.GemstoneDealer] = BonusCardType.AdditionalActionOnGemstoneDealer,
+        [PlaceTileType.CoffeeHouse] = BonusCardType.AdditionalActionOnCoffeePlace,
+    };
 
     public static bool HasCurrentPlayerCard(BonusCardType cardType) => Current.HasCard(cardType);
 
@@ -91,8 +95,7 @@ public static partial class GameplayHelper
             place = extraAction.TileType;
         }
 
-        var card = AdditionalActionCards.FirstOrDefault(card => GameState.GetPlaceOfAdditionalActionCard(card) == place, BonusCardType.NoType);
-        return card != BonusCardType.NoType && Current.HasCard(card);
+        return AdditionalActionCardOfPlace.TryGetValue(place, out var card) && Current.HasCard(card);
     }
 
     /// <summary>Whether the card may be played now, with the model's status; the family member card after its trip only once the place's actions are used up.</summary>
@@ -131,7 +134,7 @@ public static partial class GameplayHelper
     {
         if (placeTileType is PlaceTileType.PostOffice or PlaceTileType.SultansPalace or PlaceTileType.GemstoneDealer)
         {
-            return AdditionalActionCards.First(card => GameState.GetPlaceOfAdditionalActionCard(card) == placeTileType);
+            return AdditionalActionCardOfPlace[placeTileType];
         }
 
         DebugLogger.LogError("Karty dodatkowej akcji nie można użyć na kafelku " + placeTileType);

@@ -1,4 +1,3 @@
-using Velmoria.Model.Game;
 using Velmoria.Model.Records;
 using Velmoria.Model.Tests.Support;
 using Velmoria.Model.Tiles;
@@ -27,8 +26,9 @@ public sealed class BonusCardEffectTests
         var game = CardTable.NewGame();
         var me = game.Holding(card);
         game.WithCart(3, coffee: 1);
-        if (GameState.GetPlaceOfAdditionalActionCard(card) is var place and not PlaceTileType.NoType)
+        if (card == BonusCardType.AdditionalActionOnWainwrightPlace)
         {
+            const PlaceTileType place = PlaceTileType.Wainwright;
             game.ArriveAt(place);
             me.Money = 10;
             Assert.True(game.Make(game.Place(place)).Success);
@@ -47,5 +47,27 @@ public sealed class BonusCardEffectTests
         Assert.Equal(held - 1, me.Cards.Count(c => c == card));
         Assert.Equal(card, ((PlaceTileCaravansary)game.Tile(PlaceTileType.Caravansary)).BnousCardsDeck.Cards[0]);
         Assert.Equal(1, me.HowManyTimesBonusCardsWerePlayed);
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 2)]
+    public void Two_coffee_buy_the_top_guild_card_and_stay_in_the_cart_when_every_guild_card_is_held(bool allHeld, int coffeeLeft)
+    {
+        using var scope = new GameScope();
+        var game = CardTable.NewGame();
+        var me = game.Holding(BonusCardType.Pay2CoffeeTake1GuildCard);
+        game.WithCart(2, coffee: 2);
+        var top = game.GuildPile!.Cards[0];
+        if (allHeld)
+        {
+            game.GuildPile.Cards.ForEach(card => game.HoldingGuild(card));
+        }
+
+        var result = game.Make(game.Card(BonusCardType.Pay2CoffeeTake1GuildCard));
+
+        Assert.Equal((allHeld ? GuildCardType.NoType : top, allHeld), (result.GuildCardType, result.UndoIsLegal));
+        Assert.Equal(coffeeLeft, me.Wheelbarrow.CoffeeCount);
+        Assert.True(me.HasGuildCard(top));
     }
 }

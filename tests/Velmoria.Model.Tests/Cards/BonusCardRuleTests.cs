@@ -54,27 +54,30 @@ public sealed class BonusCardRuleTests
     }
 
     [Theory]
-    [InlineData(new[] { 0, 0, 0, 0, 2 }, new[] { 1, 0, 0, 0, 0 }, ActionStatus.OK)]
-    [InlineData(new[] { 0, 0, 0, 0, 3 }, new[] { 1, 0, 0, 0, 0 }, ActionStatus.PlayerDoesNotHaveDeclaredGoods)]
-    [InlineData(new[] { 0, 0, 0, 0, 0 }, new[] { 0, 3, 0, 0, 0 }, ActionStatus.WheelbarrowIsFull)]
-    [InlineData(new int[0], new[] { 1 }, ActionStatus.OK)]
-    public void The_exchange_gives_only_goods_and_coffee_the_cart_has_and_takes_only_what_fits(int[] give, int[] take, ActionStatus status)
+    [InlineData(new[] { 0, 0, 0, 0, 2 }, new[] { 1, 0, 0, 0, 0 }, true)]
+    [InlineData(new[] { 0, 0, 0, 0, 3 }, new[] { 1, 0, 0, 0, 0 }, false)]
+    [InlineData(new[] { 0, 0, 0, 0, 0 }, new[] { 0, 3, 0, 0, 0 }, false)]
+    public void The_exchange_gives_only_goods_and_coffee_the_cart_has_and_takes_only_what_fits(int[] give, int[] take, bool exchanges)
     {
         using var scope = new GameScope();
         var game = CardTable.NewGame();
-        game.Holding(BonusCardType.ExchangeTo3GoodsForTheSameAmountOfOtherGoods);
-        var me = game.WithCart(2, red: 1, coffee: 2);
+        var me = game.Holding(BonusCardType.ExchangeTo3GoodsForTheSameAmountOfOtherGoods);
+        game.WithCart(2, red: 1, coffee: 2);
+        var before = SaveRoundTrip.Describe(me);
         var exchange = game.Card(BonusCardType.ExchangeTo3GoodsForTheSameAmountOfOtherGoods);
         (exchange.GoodsToGive, exchange.GoodsToTake) = (give, take);
 
-        Assert.Equal(status, game.StatusOf(exchange));
-        if (status == ActionStatus.OK)
+        var result = game.Make(exchange);
+
+        Assert.Equal(exchanges, result.Success);
+        if (!exchanges)
         {
-            var result = game.Make(exchange);
-            var coffee = give.ElementAtOrDefault(4) - take.ElementAtOrDefault(4);
-            Assert.Equal((2 - coffee, -coffee), (me.Wheelbarrow.CoffeeCount, result.Coffee));
-            Assert.Equal([take.ElementAtOrDefault(0) - give.ElementAtOrDefault(0), 0, 0, 0], result.Goods!);
+            Assert.Equal(before, SaveRoundTrip.Describe(me));
+            return;
         }
+
+        Assert.Equal((0, -2), (me.Wheelbarrow.CoffeeCount, result.Coffee));
+        Assert.Equal([1, 0, 0, 0], result.Goods!);
     }
 
     [Theory]

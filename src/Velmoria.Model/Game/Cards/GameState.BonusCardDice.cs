@@ -33,12 +33,6 @@ public partial class GameState
     {
         var moves = OpenMoves;
         var throwIndex = FindThrowChangedByDieCard(moves.Count);
-        if (throwIndex < 0)
-        {
-            DebugLogger.LogError("Brak odpowiedniej akcji dla której można podmienić wartość kości");
-            return;
-        }
-
         var paid = PaidByThrow(throwIndex, moves.Count);
         dice.ChangeDiceResult(paid.NewestRoll);
         dice.ChangeDiceResultAtIndex(playerAction.IndexOfDieToChange, ChangedDieValue);

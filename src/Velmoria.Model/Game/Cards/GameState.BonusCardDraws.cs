@@ -3,7 +3,7 @@ using Velmoria.Model.Records;
 
 namespace Velmoria.Model.Game;
 
-/// <summary>Drawing and discarding bonus cards, and whether such a move may be made now.</summary>
+/// <summary>Drawing and discarding bonus cards.</summary>
 public partial class GameState
 {
     partial void makeDrawBonusCardAction(DrawBonusCardPlayerAction playerAction, PlayerActionResult result)
@@ -46,42 +46,4 @@ public partial class GameState
             expectedActions.RemoveAt(0);
         }
     }
-
-    partial void isDrawBonusCardActionLegal(DrawBonusCardPlayerAction playerAction, ref ActionStatus status)
-        => status = !IsActionExpected(PlayerActionType.DrawBonusCard, false) ? ActionStatus.DrawBonusCardNotExpected
-            : !IsThereAnyCardToDraw() ? ActionStatus.NoBonusCardAvailable
-            : !playerAction.FromCaravansary ? ActionStatus.OK
-            : !IsCurrentlyExpectedDrawCardActionFromCaravansary() ? ActionStatus.DrawBonusCardNotExpectedAtCaravansary
-            : CaravansaryPile is not { CardsCountInDeck: > 0 } ? ActionStatus.NoBonusCardAvailableAtCaravansary
-            : ActionStatus.OK;
-
-    partial void isDiscardBonusCardActionLegal(DiscardBonusCardPlayerAction playerAction, ref ActionStatus status)
-    {
-        var player = CurrentPlayer!;
-        var discardExpected = IsActionExpected(PlayerActionType.DiscardBonusCard, false);
-        if (discardExpected && IsLastMoveGovernorEncounter())
-        {
-            status = GovernorPriceStatus(playerAction, player);
-            return;
-        }
-
-        if (!discardExpected && IsActionExpected(PlayerActionType.DrawBonusCard, false))
-        {
-            status = ActionStatus.DiscardBonusCardNotExpected;
-            return;
-        }
-
-        var requiredReason = discardExpected ? DiscardBonusCardReason.Caravansary : DiscardBonusCardReason.NoReason;
-        status = playerAction.DiscardReason != requiredReason ? ActionStatus.DiscardBonusCardBadReason
-            : !player.HasCard(playerAction.CardType) ? ActionStatus.PlayerDoesNotHaveDeclaredCard
-            : ActionStatus.OK;
-    }
-
-    // The governor takes a card, or two lira from a player without the free meetings.
-    private static ActionStatus GovernorPriceStatus(DiscardBonusCardPlayerAction playerAction, PlayerInfo player)
-        => playerAction.DiscardReason != DiscardBonusCardReason.Governor ? ActionStatus.DiscardBonusCardBadReason
-            : player.HasCard(playerAction.CardType) ? ActionStatus.OK
-            : playerAction.CardType != BonusCardType.NoType ? ActionStatus.PlayerDoesNotHaveDeclaredCard
-            : player.Money < DefaultSingleEncounterCost && !player.HasPlayerAbility(AbilityType.FreeMeetings) ? ActionStatus.NotEnoughCoins
-            : ActionStatus.OK;
 }

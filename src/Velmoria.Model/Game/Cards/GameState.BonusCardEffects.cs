@@ -22,6 +22,11 @@ public partial class GameState
 
     partial void makeUseBonusCardAction(UseBonusCardPlayerAction playerAction, PlayerActionResult result, PlayerInfo currentPlayer, List<int[]>? copyOfExpectedDiceResults)
     {
+        if (FailedOn(BonusCardChoiceFault(playerAction, currentPlayer), result))
+        {
+            return;
+        }
+
         ApplyBonusCardEffect(playerAction, result, currentPlayer, copyOfExpectedDiceResults);
         currentPlayer.SpendCard(playerAction.CardType);
         CaravansaryPile?.AddCard(playerAction.CardType, true);
@@ -60,12 +65,7 @@ public partial class GameState
                 cart.AddCoffee(Gain2CoffeeReward);
                 break;
             case BonusCardType.Pay2CoffeeTake1GuildCard:
-                if (cart.TakeCoffee(GuildCardCoffeePrice))
-                {
-                    result.UndoIsLegal = false;
-                    result.GuildCardType = DrawTopGuildCard();
-                }
-
+                BuyGuildCardWithCoffee(result, cart);
                 break;
             case BonusCardType.Pay1CoffeeGain8Lira:
                 if (cart.TakeCoffee(EightLiraCoffeePrice))
@@ -84,6 +84,19 @@ public partial class GameState
                 ChangeDieToSix(playerAction, result, player);
                 break;
         }
+    }
+
+    // With every guild card held there is nothing to buy, and the coffee stays in the cart.
+    private void BuyGuildCardWithCoffee(PlayerActionResult result, Wheelbarrow cart)
+    {
+        if (cart.CoffeeCount < GuildCardCoffeePrice || DrawTopGuildCard() is not (not GuildCardType.NoType and var card))
+        {
+            return;
+        }
+
+        cart.TakeCoffee(GuildCardCoffeePrice);
+        result.UndoIsLegal = false;
+        result.GuildCardType = card;
     }
 
     // The record keeps where the family member stood, so that its undo can put it back.

@@ -23,6 +23,11 @@ public partial class GameState
     partial void makeGuildCardAction(UseGuildCardPlayerAction playerAction, PlayerActionResult result, PlayerInfo currentPlayer, List<int[]>? copyOfExpectedDiceResults)
     {
         result.Success = true;
+        if (FailedOn(GuildCardChoiceFault(playerAction, currentPlayer), result))
+        {
+            return;
+        }
+
         RemoveExpected(PlayerActionType.MoveMerchantStack);
         var firstTavernPlay = playerAction.CardType == GuildCardType.Make1_2TavernActionsAndPayOneLessCoffee
             && howManyGuildCardsOfTypeWerePlayedInCurrentTurn(GuildCardType.Make1_2TavernActionsAndPayOneLessCoffee) == 0;
@@ -184,14 +189,11 @@ public partial class GameState
             return;
         }
 
-        var price = GetHalfCoffeeHousePrice(coffeeHouse);
+        var price = GuildCoffeeHousePrice(coffeeHouse);
         if (player.Wheelbarrow.TakeCoffee(price))
         {
             GainRuby(player, result, coffeeHouse);
             result.Coffee = -price;
         }
     }
-
-    /// <summary>What the guild card that halves the Coffee House's price charges: half, rounded up. Its check asks the same.</summary>
-    public static int GetHalfCoffeeHousePrice(PlaceTileCoffeeHouse coffeeHouse) => (int)Math.Round(coffeeHouse.CurrentCost / 2.0, MidpointRounding.AwayFromZero);
 }

@@ -33,16 +33,6 @@ public partial class GameState
         RemoveExpected(PlayerActionType.DiscardGuildCard);
     }
 
-    partial void isDrawGuildCardActionLegal(MoveGuildCardPlayerAction playerAction, ref ActionStatus status)
-        => status = !IsActionExpected(PlayerActionType.DrawGuildCard, false) ? ActionStatus.DrawGuildCardNotExpected
-            : GuildCardsCountInDeck == 0 ? ActionStatus.NoGuildCardAvailable
-            : ActionStatus.OK;
-
-    partial void isDiscardGuildCardActionLegal(MoveGuildCardPlayerAction playerAction, ref ActionStatus status)
-        => status = !IsActionExpected(PlayerActionType.DiscardGuildCard, false) ? ActionStatus.DiscardBonusCardNotExpected
-            : !CurrentPlayer!.HasGuildCard(playerAction.CardType) ? ActionStatus.PlayerDoesNotHaveDeclaredCard
-            : ActionStatus.OK;
-
     /// <summary>
     /// After a place action made through the card that chooses any place, the family member goes
     /// back to the Police Station; where it stood is added to the card's record for undo.
