@@ -63,13 +63,6 @@ public partial class GameState
 
     partial void revertAllActionsInCurrentTurn(bool cleanLog, ref bool reverted);
 
-    private bool RevertCurrentTurn()
-    {
-        var reverted = false;
-        revertAllActionsInCurrentTurn(true, ref reverted);
-        return reverted;
-    }
-
     /// <summary>The player leaves the board; what the player owns stays, and a snapshot lets undo bring the pieces back.</summary>
     private void surrenderPlayer(int playerId)
     {

@@ -56,6 +56,8 @@ public sealed class RandomPlayTests
     private static (OpenGame? LoadedMidway, int TurnsBefore) PlayToTheEnd(OpenGame game, RuleBot bot, bool neutralAssistants)
     {
         (OpenGame?, int) midway = (null, 0);
+        var turnStart = UndoState.Describe(game, withFiledTurns: false);
+        var revertedOverTurns = false;
         for (var moves = 0; moves < MoveLimit && !game.IsCurrentGameEnded; moves++)
         {
             if (midway.Item1 is null && game.RoundNumber == 2 && game.Turn.Moves is { Count: 0 })
@@ -63,13 +65,36 @@ public sealed class RandomPlayTests
                 midway = (new OpenGame(SaveRoundTrip.Copy<GameState>(game)), game.Logs.Count);
             }
 
+            if (!revertedOverTurns && game.RoundNumber == 2 && game.CurrentOrderNumber == 1 && game.Turn.Moves is { Count: 0 })
+            {
+                RevertToThePlayersLastTurnAndReplay(game);
+                revertedOverTurns = true;
+            }
+
             TryRefusedMoves(game, bot);
             SurrenderOnceInALargeGame(game);
             var round = game.RoundNumber;
             var lastSeat = game.CurrentOrderNumber == LastSeatOnTurn(game);
             var expectedEmpty = game.ExpectedAction == PlayerActionType.NoType;
+            if (expectedEmpty)
+            {
+                RevertTheTurnOnACopy(game, turnStart);
+            }
+
+            var before = expectedEmpty ? null : UndoState.Describe(game, withFiledTurns: false);
+            var movesBefore = game.Turn.Moves?.Count ?? 0;
 
             Assert.True(bot.Step(), $"stuck at {game.ExpectedAction} in round {game.RoundNumber}:\n{GameInvariants.Describe(game)}");
+
+            if (before is not null && game.Turn.Moves?.Count == movesBefore + 1 && game.IsUndoLastMoveLegal())
+            {
+                UndoAndRedoTheLastMove(game, before);
+            }
+
+            if (expectedEmpty)
+            {
+                turnStart = UndoState.Describe(game, withFiledTurns: false);
+            }
 
             GameInvariants.AssertHold(game, neutralAssistants);
             if (game.IsCurrentGameEnded)
@@ -80,6 +105,61 @@ public sealed class RandomPlayTests
         }
 
         return midway;
+    }
+
+    /// <summary>The last move is undone to the state before it, then made again with its recorded result to the state after it.</summary>
+    private static void UndoAndRedoTheLastMove(OpenGame game, string before)
+    {
+        var after = UndoState.Describe(game, withFiledTurns: false);
+        var move = game.Turn.Moves![^1];
+        Assert.True(game.UndoLastMove(), $"the undo of a {move.Action!.ActionType} failed");
+        AssertSameState(before, UndoState.Describe(game, withFiledTurns: false), $"the undo of {SaveRoundTrip.Describe(move)}");
+        Assert.True(game.MakePlayerAction(move.Action.GetCopy(), move.ActionResult).Success, $"the {move.Action.ActionType} undone could not be made again");
+        AssertSameState(after, UndoState.Describe(game, withFiledTurns: false), $"the redo of {SaveRoundTrip.Describe(move)}");
+    }
+
+    private static void AssertSameState(string expected, string actual, string what)
+    {
+        if (expected == actual)
+        {
+            return;
+        }
+
+        var from = expected.Zip(actual).TakeWhile(pair => pair.First == pair.Second).Count();
+        Assert.Fail($"{what} left another state at ...{expected.Substring(Math.Max(from - 300, 0), Math.Min(400, expected.Length - Math.Max(from - 300, 0)))}... against ...{actual.Substring(Math.Max(from - 300, 0), Math.Min(400, actual.Length - Math.Max(from - 300, 0)))}");
+    }
+
+    // A whole turn, dice and hidden cards included, is reverted on a copy to the state it started from.
+    private static void RevertTheTurnOnACopy(OpenGame game, string turnStart)
+    {
+        if (game.Turn.Moves is not { Count: > 0 } || game.Turn.PlayersMarkedToSurrender is { Count: > 0 })
+        {
+            return;
+        }
+
+        // The revert of the open turn never touches the filed ones, which are left out for speed.
+        var copy = new OpenGame(game);
+        Assert.True(copy.RevertCurrentTurn(), "the revert of a turn failed");
+        AssertSameState(turnStart, UndoState.Describe(copy, withFiledTurns: false), $"the revert of the turn {SaveRoundTrip.Describe(game.Turn)}");
+    }
+
+    // Stepping back over the turns of the other seats, then playing them again, reaches the same game.
+    private static void RevertToThePlayersLastTurnAndReplay(OpenGame game)
+    {
+        var copy = new OpenGame(game);
+        var turns = copy.RevertGameStateToLastTurnOfPlayer(game.CurrentPlayerId);
+        Assert.NotEmpty(turns);
+        foreach (var turn in turns.Take(turns.Count - 1))
+        {
+            foreach (var move in turn.Moves ?? [])
+            {
+                Assert.True(copy.MakePlayerAction(move.Action!.GetCopy(), move.ActionResult).Success, $"the replay after a revert refused a {move.Action.ActionType}");
+            }
+
+            Assert.True(copy.EndTurn());
+        }
+
+        AssertSameState(UndoState.Describe(game), UndoState.Describe(copy), "a revert to the player's last turn and its replay");
     }
 
     // In the third round of a game of four or five, a computer player not on turn gives up.

@@ -26,6 +26,14 @@ public static class SaveRoundTrip
         return text.ToString();
     }
 
+    /// <summary>The canonical text of an already decoded (and perhaps edited) record.</summary>
+    public static string Describe(SaveInfo decoded)
+    {
+        var text = new System.Text.StringBuilder();
+        Describe(decoded, text, new HashSet<SaveInfo>(ReferenceEqualityComparer.Instance));
+        return text.ToString();
+    }
+
     /// <summary>The decoded form of an object's members, to be edited before it is built.</summary>
     public static SaveInfo Decode(ISaveable value, SaveReadContext context)
         => Decode(value, context, new Dictionary<object, SaveInfo>(ReferenceEqualityComparer.Instance));
