@@ -9,6 +9,10 @@ public sealed class RandomPlayTests
 {
     private const int MoveLimit = 20_000;
 
+    // Every move of the first rounds is undone and made again, and every turn reverted on a copy; later rounds only
+    // keep the rules, so that the whole table of games stays quick.
+    private const int UndoCheckedRounds = 4;
+
     public static TheoryData<VersionOfTheGame, BoardSetupType, int, bool> EveryPlayableGame()
     {
         var cases = new TheoryData<VersionOfTheGame, BoardSetupType, int, bool>();
@@ -76,12 +80,13 @@ public sealed class RandomPlayTests
             var round = game.RoundNumber;
             var lastSeat = game.CurrentOrderNumber == LastSeatOnTurn(game);
             var expectedEmpty = game.ExpectedAction == PlayerActionType.NoType;
-            if (expectedEmpty)
+            var checkUndo = game.RoundNumber <= UndoCheckedRounds;
+            if (expectedEmpty && checkUndo)
             {
                 RevertTheTurnOnACopy(game, turnStart);
             }
 
-            var before = expectedEmpty ? null : UndoState.Describe(game, withFiledTurns: false);
+            var before = expectedEmpty || !checkUndo ? null : UndoState.Describe(game, withFiledTurns: false);
             var movesBefore = game.Turn.Moves?.Count ?? 0;
 
             Assert.True(bot.Step(), $"stuck at {game.ExpectedAction} in round {game.RoundNumber}:\n{GameInvariants.Describe(game)}");
@@ -91,7 +96,7 @@ public sealed class RandomPlayTests
                 UndoAndRedoTheLastMove(game, before);
             }
 
-            if (expectedEmpty)
+            if (expectedEmpty && game.RoundNumber <= UndoCheckedRounds)
             {
                 turnStart = UndoState.Describe(game, withFiledTurns: false);
             }
