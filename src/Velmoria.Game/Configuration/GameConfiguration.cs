@@ -36,9 +36,6 @@ public sealed class GameConfiguration
     /// <summary>The online server's address; empty when online play is not set up.</summary>
     public string Server => settings[ServerVariable] is { Length: > 0 } fromEnvironment ? fromEnvironment : settings["Server"] ?? string.Empty;
 
-    /// <summary>An outside address by its name under "Links"; empty when not set.</summary>
-    public string Link(string name) => settings[$"Links:{name}"] ?? string.Empty;
-
     public PrefsSecrets Secrets => new()
     {
         Password = settings["Secrets:Password"] ?? string.Empty,

@@ -1,4 +1,5 @@
 using Velmoria.Game.Configuration;
+using Velmoria.Game.Shell.Platform;
 using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.Game.Tests.Configuration;
@@ -14,8 +15,22 @@ public sealed class GameConfigurationTests
 
         Assert.Equal(VersionOfTheGame.Quivelle, configuration.Edition);
         Assert.False(configuration.MakeSaveAfterEachTurn);
-        Assert.Equal(string.Empty, configuration.Link("PrivacyPolicy"));
         Assert.False(configuration.Secrets.CipherConfigured);
+    }
+
+    [Fact]
+    public void The_shipped_links_are_the_ones_the_shell_reads_and_all_are_empty()
+    {
+        var settings = GameConfiguration.Build(Velmoria.Engine.Assets.AssetLocator.RequireRoot());
+
+        var shipped = settings.GetSection(ShellSettings.SectionName).GetChildren().Select(c => c.Key).Order().ToList();
+        var read = typeof(ShellSettings).GetProperties().Where(p => p.CanWrite).Select(p => p.Name).Order().ToList();
+        var links = ShellSettings.From(settings);
+
+        Assert.Equal(read, shipped);
+        Assert.Equal(ShellSettings.None, links with { StoreLinks = [], AppLinkSchemes = [] });
+        Assert.Empty(links.StoreLinks);
+        Assert.Empty(links.AppLinkSchemes);
     }
 
     [Fact]
