@@ -26,16 +26,32 @@ public static class DialogServices
     /// <summary>The animated picture of a place behind its dialog; none until the game screen sets it.</summary>
     public static IPlaceBackground? Background { get; set; }
 
+    /// <summary>The tutorial's stage and tip windows; no tutorial until the game screen sets it.</summary>
+    public static ITutorialState Tutorial { get; set; } = Silent;
+
+    /// <summary>Which seat is on this device in an online game; offline until the game screen sets it.</summary>
+    public static IOnlineSeats Online { get; set; } = Silent;
+
     public static void Reset()
     {
         Hints = Silent;
         Background = null;
+        Tutorial = Silent;
+        Online = Silent;
     }
 
-    private sealed class SilentHints : IDialogHints
+    private sealed class SilentHints : IDialogHints, ITutorialState, IOnlineSeats
     {
+        public int detailedTutorialCurrentStage => ITutorialState.NoStage;
+
+        public bool IsOnlineGame => false;
+
+        public int LocalPlayerId => -1;
+
         public void ShowHintOrPopUp(ActionStatus status)
         {
         }
+
+        public bool IsAnySimpleTutorialWindowVisible() => false;
     }
 }
