@@ -1,4 +1,5 @@
 using Velmoria.Model.Game;
+using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.Model.Saves;
 
@@ -27,6 +28,40 @@ public static partial class GameDataManager
     {
         var path = GetPathForAutoSaveFile(false, formatedStringFile, multiplayerGame, false);
         return formatedStringFile ? LoadGameFromFileWithFormatedString(path) : LoadGameFromFile(path);
+    }
+
+    /// <summary>The autosave of that form and kind, ready to continue: a local computer turn saved half-way starts again from its beginning.</summary>
+    public static GameState? GetAutosaveGameData(bool formatedStringFile, bool multiplayerGame)
+    {
+        var game = GetIfAutosaveGameDataExists(formatedStringFile, multiplayerGame);
+        if (game is not null)
+        {
+            RevertAIMovesIfNeeded(game);
+        }
+
+        return game;
+    }
+
+    /// <summary>Takes back the moves of a computer player's unfinished turn in a local game, so that it is computed again; true when something was taken back.</summary>
+    public static bool RevertAIMovesIfNeeded(GameState? gameState)
+    {
+        if (gameState?.CurrentPlayer is not { } player || gameState.MultiplayerGame || player.PlayerType == PlayerType.Human)
+        {
+            return false;
+        }
+
+        if (gameState.GetCurrentTurnHistory()?.Moves is not { Count: > 0 })
+        {
+            return false;
+        }
+
+        if (gameState.RevertCurrentTurn())
+        {
+            return true;
+        }
+
+        SaveLog.Warn("The computer player's unfinished turn in the continued game could not be taken back; it goes on from where it was saved.");
+        return false;
     }
 
     /// <summary>Whether the local autosave loads and its game is still running.</summary>

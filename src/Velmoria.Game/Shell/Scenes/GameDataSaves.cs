@@ -8,8 +8,8 @@ public sealed class GameDataSaves : IGameSaves
 {
     public static readonly GameDataSaves Instance = new();
 
-    /// <summary>The local game's autosave; online games are rebuilt from their room instead.</summary>
-    public GameState? GetAutosaveGameData(bool formatedString) => GameDataManager.GetIfAutosaveGameDataExists(formatedString, multiplayerGame: false);
+    /// <summary>The local game's autosave, with a half-played computer turn taken back; online games are rebuilt from their room instead.</summary>
+    public GameState? GetAutosaveGameData(bool formatedString) => GameDataManager.GetAutosaveGameData(formatedString, multiplayerGame: false);
 
     public GameState? GetFeedbackSaveGameData() => GameDataManager.GetFeedbackSaveGameData();
 

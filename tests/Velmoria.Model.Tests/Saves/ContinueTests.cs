@@ -1,0 +1,56 @@
+using Velmoria.Model.Game;
+using Velmoria.Model.Vocabulary;
+using Velmoria.Model.Saves;
+using Velmoria.Model.Tests.Support;
+
+namespace Velmoria.Model.Tests.Saves;
+
+[Collection(SaveStatics.Name)]
+public sealed class ContinueTests
+{
+    [Theory]
+    [InlineData(PlayerType.AIEasy, false, true)]
+    [InlineData(PlayerType.Human, false, false)]
+    [InlineData(PlayerType.AIEasy, true, false)]
+    public void Continuing_takes_back_only_a_half_played_local_computer_turn(PlayerType mover, bool online, bool takenBack)
+    {
+        using var scope = new GameScope(seed: 11);
+        using var folder = new TempDataFolder();
+        var data = GameScope.Seats(3);
+        data.MultiplayerGame = online;
+        var game = new OpenGame(data);
+        var bot = new RuleBot(game, seed: 2);
+        PlayUntilTheTurnOf(game, bot, mover);
+        var atTurnStart = SaveRoundTrip.Describe(game);
+        Assert.True(bot.Step());
+        GameDataManager.SaveGameToFile(game, GameDataManager.GetPathForAutoSaveFile(false, false, online, false));
+
+        var continued = GameDataManager.GetAutosaveGameData(false, online);
+
+        Assert.NotNull(continued);
+        Assert.Equal(takenBack, continued.GetCurrentTurnHistory()!.Moves!.Count == 0);
+        Assert.Equal(takenBack, SaveRoundTrip.Describe(continued) == atTurnStart);
+    }
+
+    [Fact]
+    public void A_game_without_a_current_turn_continues_as_saved()
+    {
+        using var scope = new GameScope(seed: 4);
+        var game = new OpenGame(GameScope.Seats(2));
+
+        Assert.False(GameDataManager.RevertAIMovesIfNeeded(game));
+        Assert.False(GameDataManager.RevertAIMovesIfNeeded(null));
+    }
+
+    private static void PlayUntilTheTurnOf(OpenGame game, RuleBot bot, PlayerType mover)
+    {
+        var turns = 0;
+        while (game.CurrentPlayer!.PlayerType != mover || game.Turn.Moves is { Count: > 0 })
+        {
+            var player = game.CurrentPlayerId;
+            Assert.True(bot.Step(), "the bot got stuck");
+            turns += game.CurrentPlayerId != player ? 1 : 0;
+            Assert.True(turns < 20, "the seat never came up");
+        }
+    }
+}
