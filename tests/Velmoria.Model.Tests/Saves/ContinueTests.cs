@@ -1,7 +1,7 @@
 using Velmoria.Model.Game;
-using Velmoria.Model.Vocabulary;
 using Velmoria.Model.Saves;
 using Velmoria.Model.Tests.Support;
+using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.Model.Tests.Saves;
 
