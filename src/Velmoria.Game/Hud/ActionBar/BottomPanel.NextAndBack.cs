@@ -49,4 +49,10 @@ public sealed partial class BottomPanel
     public void SetBackButtonInteractible(bool interactible) => Overlay.SetButtonInteractible(parts.Back.Button, interactible);
 
     public IconState GetBackButtonState() => parts.Back.Element.State;
+
+    /// <summary>Whether Map takes clicks; a tutorial keeps the player on its path.</summary>
+    public void SetMapButtonInteractible(bool interactible) => parts.Map.Button.Interactable = interactible;
+
+    /// <summary>Whether Cards takes clicks; a tutorial opens the hand only at its own moment.</summary>
+    public void SetCardsButtonInteractible(bool interactible) => parts.Cards.Button.Interactable = interactible;
 }

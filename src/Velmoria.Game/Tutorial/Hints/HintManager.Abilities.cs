@@ -1,3 +1,4 @@
+using Velmoria.Game.Ui.Seams;
 using Velmoria.Model.Game;
 using Velmoria.Model.Queries;
 using Velmoria.Model.Vocabulary;
@@ -16,18 +17,18 @@ public sealed partial class HintManager
             return;
         }
 
-        var ability = flow.proceedingReplay || !GameplayHelper.IsCurrentPlayerHumanAndLocal() ? NoAbility : abilityToPointAt(flow);
+        var ability = flow.ProceedingReplay || !GameplayHelper.IsCurrentPlayerHumanAndLocal() ? NoAbility : abilityToPointAt(flow);
         mosqueAbilitiesPanel.SetHint(ability, true);
     }
 
-    private static AbilityType abilityToPointAt(IGameFlowState flow)
+    private static AbilityType abilityToPointAt(IHintFlowState flow)
     {
         if (GameState.GameStateInstance is not { CurrentPlayer: { } player } game)
         {
             return NoAbility;
         }
 
-        var phase = flow.currentGamePhase;
+        var phase = flow.CurrentGamePhase;
         var place = GameplayHelper.GetPlaceTileTypeOfFamilyMemberOrMerchantStack();
         var ability = NoAbility;
         if (redApplies(flow, game, place))
@@ -63,9 +64,9 @@ public sealed partial class HintManager
         return ability;
     }
 
-    private static bool redApplies(IGameFlowState flow, GameState game, PlaceTileType place) =>
+    private static bool redApplies(IHintFlowState flow, GameState game, PlaceTileType place) =>
         game.CurrentPlayer!.HasPlayerAbility(AbilityType.Red) && !game.WasAbilityUsedInCurrentTurn(AbilityType.Red)
-        && flow.currentGamePhase == GamePhase.TILE_ACTION && place is PlaceTileType.BlackMarket or PlaceTileType.TeaHouse
+        && flow.CurrentGamePhase == GamePhase.TILE_ACTION && place is PlaceTileType.BlackMarket or PlaceTileType.TeaHouse
         && placeDialogShown(flow, place);
 
     /// <summary>A throw that already succeeded needs no second chance.</summary>
@@ -75,7 +76,7 @@ public sealed partial class HintManager
         _ => !(game.WasPlaceTileActionDoneInCurrentTurn(PlaceTileType.TeaHouse) && GameplayHelper.WasTeahauseActionASuccess()),
     };
 
-    private static bool placeDialogShown(IGameFlowState flow, PlaceTileType place) =>
+    private static bool placeDialogShown(IHintFlowState flow, PlaceTileType place) =>
         flow.GetOverlayForPlaceTileType(place) is { } dialog && dialog == flow.currentActiveOverlay && dialog.IsVisbile;
 
     private static bool standsOnAMeeting(GameState game)

@@ -1,3 +1,4 @@
+using Velmoria.Game.Ui.Seams;
 using Velmoria.Model.Game;
 using Velmoria.Model.Players;
 using Velmoria.Model.Queries;

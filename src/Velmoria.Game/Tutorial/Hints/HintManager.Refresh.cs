@@ -1,4 +1,5 @@
 using Velmoria.Game.Dialogs.Base;
+using Velmoria.Game.Ui.Seams;
 using Velmoria.Model.Game;
 using Velmoria.Model.Queries;
 using Velmoria.Model.Vocabulary;
@@ -27,12 +28,12 @@ public sealed partial class HintManager
 
         if (hint == NoMessage)
         {
-            hint = hintForPhase(flow.currentGamePhase);
+            hint = hintForPhase(flow.CurrentGamePhase);
         }
 
         if (!GameplayHelper.IsCurrentPlayerHumanAndLocal())
         {
-            hint = flow.aiOrNotLocalPlayerProceedingItsTurn ? TipNotYourTurn_2 : TipNotYourTurn_1;
+            hint = flow.ProceedingAIOrNotLocalPlayerTurn ? TipNotYourTurn_2 : TipNotYourTurn_1;
         }
 
         refreshMosqueAbilityHint();
@@ -63,14 +64,14 @@ public sealed partial class HintManager
         return holdsCards ? ChooseCardHint : TipNoCards;
     }
 
-    private HintType hintForActivity(IGameFlowState flow)
+    private HintType hintForActivity(IHintFlowState flow)
     {
-        if (flow.currentActiveOverlay is { } open && !HintDialogKinds.IsShown(open) && flow.currentPlayerAction == InGameActionType.MAP_MODE)
+        if (flow.currentActiveOverlay is { } open && !HintDialogKinds.IsShown(open) && flow.CurrentPlayerActivity == InGameActionType.MAP_MODE)
         {
             return TipClose;
         }
 
-        switch (flow.currentPlayerAction)
+        switch (flow.CurrentPlayerActivity)
         {
             case InGameActionType.USING_CARD:
                 return getHintForUsingCard(flow);
@@ -118,7 +119,7 @@ public sealed partial class HintManager
         return game.GetPlaceTileOnCoordinates(tile.Coordinates)?.PlaceTileType == PlaceTileType.Fountain ? TipMove_2b : TipMove_2;
     }
 
-    private HintType getHintForUsingCard(IGameFlowState flow)
+    private HintType getHintForUsingCard(IHintFlowState flow)
     {
         var open = flow.currentActiveOverlay;
         if (!HintDialogKinds.IsShown(open))

@@ -28,7 +28,7 @@ public sealed partial class HintManager : Component, IDialogHints
     public static HintManager? Instance => instance;
 
     /// <summary>The controller's state; without it the line stays empty.</summary>
-    public IGameFlowState? gameplayController { get; set; }
+    public IHintFlowState? gameplayController { get; set; }
 
     /// <summary>The dialogs the rules look into; the controller answers for them.</summary>
     public IHintDialogs? dialogs { get; set; }

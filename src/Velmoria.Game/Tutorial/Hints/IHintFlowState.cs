@@ -1,24 +1,15 @@
 using Velmoria.Game.Dialogs.Base;
+using Velmoria.Game.Ui.Seams;
 using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.Game.Tutorial.Hints;
 
-/// <summary>What the hint line reads of the game flow: the step of the turn, what the player is doing, and the open dialog.</summary>
+/// <summary>What the hint line reads of the game flow beyond its phase and activity: the open dialog and the place dialogs.</summary>
 /// <remarks>The controller implements it; the hint manager only reads.</remarks>
-public interface IGameFlowState
+public interface IHintFlowState : IGameFlowState
 {
-    GamePhase currentGamePhase { get; }
-
-    InGameActionType currentPlayerAction { get; }
-
     /// <summary>The dialog of the current step, or null.</summary>
     Overlay? currentActiveOverlay { get; }
-
-    /// <summary>A computer or remote player is carrying out its turn.</summary>
-    bool aiOrNotLocalPlayerProceedingItsTurn { get; }
-
-    /// <summary>Earlier turns are being replayed.</summary>
-    bool proceedingReplay { get; }
 
     /// <summary>The action dialog of a place, or null for places without one.</summary>
     Overlay? GetOverlayForPlaceTileType(PlaceTileType placeTileType);
