@@ -6,6 +6,16 @@ namespace Velmoria.Game.Dialogs.Base;
 public interface IDialogHints
 {
     void ShowHintOrPopUp(ActionStatus status);
+
+    /// <summary>Shows a named hint in the hint line, flashing it when asked, or in the message pop-up when the line shows an error.</summary>
+    void ShowHintOrPopUp(HintType hint, bool flashHint)
+    {
+    }
+
+    /// <summary>Recomputes the hint that fits the phase and the open dialog.</summary>
+    void Refresh()
+    {
+    }
 }
 
 /// <summary>The animated picture of a place that stands behind the place's dialog.</summary>
