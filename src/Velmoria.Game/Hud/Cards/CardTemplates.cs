@@ -78,7 +78,8 @@ internal static class CardTemplates
             rubyContainer = new Node(CornerRubyName)
             {
                 UiTheme.Icon("Ruby", SpritesManager.GetSpriteFromUIAtlas(SmallGuildCardView.RubySprite), out ruby).Fill(),
-            }.Pin(NodeLayout.TopRight, Spacing.Square(Spacing.Large), new Vector2(-Spacing.Small, -Spacing.Small));
+            };
+            Corner(rubyContainer, new Vector2(0.84f, 0.74f), new Vector2(0.95f, 0.92f));
             icons.Add(rubyContainer);
         }
 
@@ -114,7 +115,10 @@ internal static class CardTemplates
         node.Rect.AnchorMax = max;
         node.Rect.OffsetMin = Vector2.Zero;
         node.Rect.OffsetMax = Vector2.Zero;
-        node.GetComponent<Image>()!.PreserveAspect = true;
+        if (node.GetComponent<Image>() is { } image)
+        {
+            image.PreserveAspect = true;
+        }
     }
 }
 

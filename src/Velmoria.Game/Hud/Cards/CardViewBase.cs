@@ -57,6 +57,24 @@ public abstract class CardViewBase : Component
 
     public Engine.Ui.Widgets.Button Button => parts.Button;
 
+    /// <summary>The width the hand's row gives this card; 0 while its slot is closed.</summary>
+    public float SlotWidth => parts.Layout.MinWidth;
+
+    /// <summary>Sets the width the hand's row gives this card at once.</summary>
+    public void SetSlotWidth(float width)
+    {
+        parts.Layout.MinWidth = width;
+        parts.Layout.PreferredWidth = width;
+    }
+
+    /// <summary>Opens or closes the card's slot in its row over <paramref name="seconds"/>.</summary>
+    public Tween SlotWidthTo(float width, float seconds) =>
+        Stage.Tweens.Run(parts.Layout, TweenKind.Width, seconds, () =>
+        {
+            var from = Math.Max(0, parts.Layout.MinWidth);
+            return t => SetSlotWidth(from + ((width - from) * t));
+        });
+
     public bool IsShadowVisible
     {
         get => parts.Shadow.Alpha > 0;

@@ -78,7 +78,7 @@ public sealed class InfoLabel : Component
             .Pin(NodeLayout.TopLeft, Spacing.Square(Spacing.IconButtonSize), new Vector2(Spacing.Small, -Spacing.Small));
         info.Add(new SelectableComponentUI());
         var discard = UiTheme.SecondaryButton(DiscardName, LanguageManager.GetLocalized("Btn_Discard"), out var discardButton, out _);
-        discard.Pin(NodeLayout.TopRight, new Vector2(Spacing.ButtonMinWidth, Spacing.ButtonHeight), new Vector2(0, Spacing.ButtonHeight + Spacing.XSmall));
+        discard.Pin(NodeLayout.TopRight, new Vector2(Spacing.ButtonMinWidth, Spacing.ButtonHeight), new Vector2(-Spacing.Medium, -Spacing.Medium));
         discard.Add(new SelectableComponentUI());
         var node = new Node(nameof(InfoLabel)) { new CanvasGroup() }.Fill().With(text, info, discard);
         picture.Add(node);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Velmoria.Engine.Nodes;
 using Velmoria.Game.Ui.Sprites;
 using Velmoria.Model.Vocabulary;
@@ -11,11 +10,9 @@ public sealed class SmallGuildCardView : CardViewBase
 {
     public const string RubySprite = "ruby";
 
-    private const float BigIconsScale = 2.5f;
-    private const float ZoomedRubyScale = 3.5f;
-
-    // The enlarged ruby sits this far in from the big card's corner.
-    private static readonly Vector2 ZoomedRubyOffset = new(-82, -82);
+    // The symbols are part of the card's drawing and its corners are anchored in fractions of the card,
+    // so the big card enlarges them by its size alone.
+    private const float BigIconsScale = 1;
 
     private GuildCardType guildCardType;
 
@@ -44,7 +41,7 @@ public sealed class SmallGuildCardView : CardViewBase
         return node.AddComponent(new SmallGuildCardView(parts, type));
     }
 
-    /// <summary>A big guild card with its rules text block; its discard button sits above an enlarged corner ruby and stays in a tutorial.</summary>
+    /// <summary>A big guild card with its rules text block; its discard button moves up clear of the corner ruby, and stays in a tutorial.</summary>
     public static SmallGuildCardView CreateBigCard(GuildCardType type, bool infoVisible)
     {
         var card = CreateCard(type);
@@ -63,16 +60,10 @@ public sealed class SmallGuildCardView : CardViewBase
         return card;
     }
 
+    /// <summary>Gives the corner of a ruby card the full ruby drawing; the corner grows with the card.</summary>
     public void SetCornerRubyForZoomInVersion()
     {
-        if (cornerRubyContainer is not { } corner)
-        {
-            return;
-        }
-
-        corner.LocalScale = new Vector3(ZoomedRubyScale, ZoomedRubyScale, ZoomedRubyScale);
-        corner.Rect.AnchoredPosition = ZoomedRubyOffset;
-        if (Parts.Ruby is { } ruby)
+        if (cornerRubyContainer is not null && Parts.Ruby is { } ruby)
         {
             ruby.Sprite = SpritesManager.GetSpriteFromUIAtlas(RubySprite);
         }

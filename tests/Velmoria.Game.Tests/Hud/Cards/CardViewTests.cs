@@ -82,7 +82,7 @@ public sealed class CardViewTests : IDisposable
     }
 
     [Fact]
-    public void A_big_guild_card_keeps_its_discard_button_in_a_tutorial_and_raises_it_over_an_enlarged_corner_ruby()
+    public void A_big_guild_card_keeps_its_discard_button_in_a_tutorial_and_raises_it_clear_of_its_corner_ruby()
     {
         game.Game.TutorialGame = true;
         var plain = Mount(SmallGuildCardView.CreateBigCard(GuildCardType.Take5Coffee, true));
@@ -93,7 +93,6 @@ public sealed class CardViewTests : IDisposable
         Assert.Null(plain.cornerRubyContainer);
         var raised = ruby.InfoLabel!.DiscardButton!.Node.Rect.AnchoredPosition.Y - plain.InfoLabel.DiscardButton.Node.Rect.AnchoredPosition.Y;
         Assert.Equal(ruby.cornerRubyContainer!.Children[0].Rect.Size.Y, raised, 3);
-        Assert.Equal(3.5f, ruby.cornerRubyContainer.LocalScale.X);
     }
 
     [Fact]
