@@ -13,5 +13,7 @@ public static class ShotRegistry
         .. BackgroundShots.All,
         .. MenuShots.All,
         .. DialogShots.All,
+        .. HudShots.All,
+        .. CardShots.All,
     ];
 }
