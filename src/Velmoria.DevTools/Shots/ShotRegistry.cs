@@ -15,5 +15,6 @@ public static class ShotRegistry
         .. DialogShots.All,
         .. HudShots.All,
         .. CardShots.All,
+        .. PlayerPanelShots.All,
     ];
 }
