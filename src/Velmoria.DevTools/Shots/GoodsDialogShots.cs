@@ -32,6 +32,7 @@ internal static class GoodsDialogShots
             ["TileModelKey"] = game.GetPlaceTileIfInGame(PlaceTileType.LargeMarket),
             ["AnimateKey"] = true,
         })),
+        new GoodsShot("dialog_sultans_palace", PlaceTileType.SultansPalace, [3, 1, 1, 0], _ => (new SultansPalaceOverlay(), new ParameterTable { ["AnimateKey"] = true })),
     ];
 
     private sealed class GoodsShot(string name, PlaceTileType place, int[] goods, Func<GameState, (Overlay Dialog, ParameterTable? Table)> open) : IShot

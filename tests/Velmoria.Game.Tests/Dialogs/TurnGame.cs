@@ -22,6 +22,8 @@ internal sealed class TurnGame(NewGameData data) : GameState(data)
         expectedActions = [PlayerActionType.PlaceTileAction];
     }
 
+    public void Expect(params PlayerActionType[] queue) => expectedActions = [.. queue];
+
     public void PlayedCard(BonusCardType card) => Log(new UseBonusCardPlayerAction(CurrentPlayer!.ID, card));
 
     /// <summary>The wheelbarrow holds exactly these counts of Blue, Red, Green and Yellow.</summary>
