@@ -16,5 +16,6 @@ public static class ShotRegistry
         .. HudShots.All,
         .. CardShots.All,
         .. PlayerPanelShots.All,
+        .. GoodsDialogShots.All,
     ];
 }
