@@ -40,6 +40,25 @@ internal static class MeetingShots
             game.MakePlayerAction(new DiscardBonusCardPlayerAction(game.CurrentPlayerId, BonusCardType.Take5Lira, DiscardBonusCardReason.Governor), null);
             return (new EncounterAllOverlay2(), null);
         }),
+        new MeetingShot("meeting_smuggler_pay", Market, game =>
+        {
+            game.PlaceCharacter(EncounterType.Smuggler, game.AfterPlaceAction(Market));
+            game.CurrentPlayer!.Wheelbarrow.AddGood(GoodType.Red, 2);
+            game.CurrentPlayer.Wheelbarrow.AddGood(GoodType.Green, 1);
+            return (new SmugglerEncounterOverlay(), null);
+        }, dialog =>
+        {
+            var smuggler = (SmugglerEncounterOverlay)dialog;
+            smuggler.goodsToTake.SelectGood(GoodType.Blue);
+            smuggler.OnTakeButtonClicked();
+            smuggler.goodsToPay.SelectGood(GoodType.Red);
+        }),
+        new MeetingShot("meeting_coffee_trader", Market, game =>
+        {
+            game.PlaceCharacter(EncounterType.CoffeeTrader, game.AfterPlaceAction(Market));
+            game.CurrentPlayer!.Wheelbarrow.AddGood(GoodType.Yellow, 1);
+            return (new CoffeTraderEncounterOverlay(), null);
+        }),
         new MeetingShot("meeting_family_member", Market, game =>
         {
             var place = game.AfterPlaceAction(Market);
@@ -48,7 +67,8 @@ internal static class MeetingShots
         }),
     ];
 
-    private sealed class MeetingShot(string name, PlaceTileType place, Func<StagedGame, (Overlay Dialog, ParameterTable? Table)> open) : IShot
+    private sealed class MeetingShot(string name, PlaceTileType place, Func<StagedGame, (Overlay Dialog, ParameterTable? Table)> open,
+        Action<Overlay>? play = null) : IShot
     {
         public string Name => name;
 
@@ -72,6 +92,7 @@ internal static class MeetingShots
             var (dialog, table) = open(game);
             canvas.Add(dialog.Root);
             dialog.Show(table);
+            play?.Invoke(dialog);
         }
     }
 

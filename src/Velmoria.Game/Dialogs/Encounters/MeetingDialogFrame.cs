@@ -3,7 +3,10 @@ using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Ui;
 using Velmoria.Engine.Ui.Layout;
 using Velmoria.Game.Dialogs.Base;
+using Velmoria.Game.Ui.Sprites;
 using Velmoria.Game.Ui.Theme;
+using Velmoria.Model.Localization;
+using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.Game.Dialogs.Encounters;
 
@@ -36,6 +39,25 @@ public static class MeetingDialogFrame
     /// <summary>The parts a meeting dialog fills in.</summary>
     public sealed record Parts(Label Title, DealRow Pay, DealRow Get, PlayerHeader Header, Image Person)
     {
+        /// <summary>The picture of lira paid.</summary>
+        public const string CoinDiscardIcon = "ic_coin_discard";
+
+        /// <summary>The pay row of a meeting: the payment chosen, or the choice of 2 lira or one good while none is.</summary>
+        public void ShowPayment(bool chosen, GoodType pay)
+        {
+            var lira = pay == AdditionalGoodSelector.CoinGood;
+            Pay.Set(
+                SpritesManager.GetSpriteFromUIAtlas(!chosen ? SpritesManager.GetGoodDiscardSpriteName(GoodType.NoType)
+                    : lira ? CoinDiscardIcon : SpritesManager.GetGoodDiscardSpriteName(pay)),
+                !chosen ? LanguageManager.GetLocalized("Dialog_MeetingPay")
+                    : lira ? $"{EncounterPanelElement.MeetingPriceText} {LanguageManager.GetLocalized("Lira")}"
+                    : LanguageManager.GetLocalized($"{pay}Good_Colour"));
+        }
+
+        /// <summary>The pay row of a meeting that costs nothing.</summary>
+        public void ShowFreeMeeting() =>
+            Pay.Set(SpritesManager.GetSpriteFromUIAtlas(GainOrDiscardElement.FreeEncounterIconName), LanguageManager.GetLocalized("Dialog_Free"));
+
         /// <summary>Shows the person met; a missing drawing leaves the place empty.</summary>
         public void ShowPerson(Engine.Drawing.Sprite? sprite)
         {
