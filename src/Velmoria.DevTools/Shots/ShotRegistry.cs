@@ -13,6 +13,7 @@ public static class ShotRegistry
         .. BackgroundShots.All,
         .. MenuShots.All,
         .. DialogShots.All,
+        .. MeetingShots.All,
         .. HudShots.All,
         .. CardShots.All,
         .. PlayerPanelShots.All,
