@@ -13,5 +13,6 @@ public static class ShotRegistry
         .. BackgroundShots.All,
         .. MenuShots.All,
         .. DialogShots.All,
+        .. DiceShots.All,
     ];
 }

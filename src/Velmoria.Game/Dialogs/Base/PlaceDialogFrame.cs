@@ -52,6 +52,13 @@ public static class PlaceDialogFrame
         return new OverlayButton(node, button, label);
     }
 
+    /// <summary>A further action of a place dialog: sand, under its caption key.</summary>
+    public static OverlayButton SecondaryAction(string name, string captionKey)
+    {
+        var node = UiTheme.SecondaryButton(name, LanguageManager.GetLocalized(captionKey), out var button, out var label);
+        return new OverlayButton(node, button, label);
+    }
+
     /// <summary>The parts of the frame a dialog fills in.</summary>
     public sealed record Parts(UIOnClickEventDetector Backdrop, Label Title, DealRow Pay, DealRow Get);
 }
