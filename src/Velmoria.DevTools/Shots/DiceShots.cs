@@ -1,6 +1,7 @@
 using Velmoria.Engine.Nodes;
 using Velmoria.Game.Board;
 using Velmoria.Game.Dialogs.Base;
+using Velmoria.Game.Dialogs.Dice;
 using Velmoria.Game.Dialogs.Places;
 using Velmoria.Game.Ui;
 using Velmoria.Model.Configuration;
@@ -25,6 +26,27 @@ internal static class DiceShots
             game.LogThrow(new(game.CurrentPlayerId, PlaceTileType.TeaHouse) { MoneyAmountWish = 9 }, 2, 4, money: 2);
             return Open(new TeahouseOverlay(), dialog => dialog.Show(false));
         }),
+        new StagedShot("dialog_roll_for_price", PlaceTileType.NoType, _ => Open(new RollForPriceOverlay(), dialog => dialog.Show(null))),
+        new StagedShot("dialog_roll_for_price_thrown", PlaceTileType.NoType, game =>
+        {
+            var dialog = new RollForPriceOverlay();
+            return (dialog, () =>
+            {
+                dialog.Show(null);
+                game.LogCard(BonusCardType.RollForPrice, [1, 6]);
+                dialog.Show(null);
+            });
+        }),
+        new StagedShot("dialog_change_die_to_six", PlaceTileType.NoType, game =>
+        {
+            game.LogCard(BonusCardType.RollForPrice, [1, 5]);
+            var dialog = new ChangeDiceRollOverlay();
+            return (dialog, () =>
+            {
+                dialog.Show(null);
+                dialog.OnDieButtonClicked(1);
+            });
+        }),
     ];
 
     private static (Overlay, Action) Open<T>(T dialog, Action<T> show)
@@ -46,8 +68,10 @@ internal static class DiceShots
             var game = new StagedGame(BoardPositions.FivePlayers(BoardSetupType.CoffeeDLC));
             using var current = GameState.UseCurrent(game);
             var board = BoardScene.Build(stage, game);
-            var tile = board.FindPlaceTileOfType(place)!;
-            board.ScrollToPlaceTile(tile.Coordinates, fastScroll: true, setDetailedView: true);
+            if (board.FindPlaceTileOfType(place) is { } tile)
+            {
+                board.ScrollToPlaceTile(tile.Coordinates, fastScroll: true, setDetailedView: true);
+            }
 
             var canvas = UiRoot.CreateMainCanvas(stage, out _);
             DialogServices.Background = PlaceBackdrop.Create(canvas);

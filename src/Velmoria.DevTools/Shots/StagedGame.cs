@@ -19,4 +19,8 @@ internal sealed class StagedGame(NewGameData data) : GameState(data, makeCurrent
     public void LogThrow(PlaceTileActionPlayerAction action, int die1, int die2, int money = 0, int[]? goods = null) =>
         Log(action, new PlayerActionResult(PlayerActionType.PlaceTileAction) { Money = money, Goods = goods, DiceResults = [[die1, die2]] });
 
+    /// <summary>A bonus card the current player played this turn, with the throw it made or changed.</summary>
+    public void LogCard(BonusCardType card, int[]? dice = null, int dieToChange = -1) =>
+        Log(new UseBonusCardPlayerAction(CurrentPlayerId, card) { IndexOfDieToChange = dieToChange },
+            new PlayerActionResult(PlayerActionType.UseBonusCard) { DiceResults = dice is null ? null : [dice] });
 }

@@ -13,7 +13,8 @@ public sealed class DiceResultRow
 {
     public const float Height = 6 * Spacing.Step;
     private const float RangeWidth = 14 * Spacing.Step;
-    private const float AmountWidth = 7 * Spacing.Step;
+    private const float AmountWidth = 5 * Spacing.Step;
+    private const float PictureWidth = Spacing.XLarge;
 
     private DiceResultRow(Node node, Image highlight, Label range, Image prize, Label amount)
     {
@@ -63,7 +64,7 @@ public sealed class DiceResultRow
         }.Sized(height: Height);
         node.With(
             highlightNode,
-            rangeNode.Sized(RangeWidth, Height),
+            rangeNode.Sized(rangePicture is null ? RangeWidth : PictureWidth, Height),
             UiTheme.Icon("Arrow", SpritesManager.GetSpriteFromUIAtlas("arrow_right"), out _).Sized(Spacing.Large, Spacing.Medium),
             UiTheme.Icon("Prize", prize, out var prizeImage).Sized(Spacing.XLarge - Spacing.XSmall, Spacing.XLarge - Spacing.XSmall),
             UiTheme.Body("Amount", amount, out var amountLabel, Engine.Text.TextAlignment.MiddleLeft).Sized(AmountWidth, Height));

@@ -39,14 +39,14 @@ public sealed class DieFace : Component
     public Label Mark => mark;
 
     /// <summary>A die under <paramref name="name"/>, showing its question mark.</summary>
-    public static Node Create(string name, out DieFace die)
+    public static Node Create(string name, out DieFace die, float size = Size)
     {
         var body = new Node("Body") { Blank() }.Fill();
         var mark = new Label
         {
             Text = QuestionMark,
             Family = TypeScale.TitleFamily,
-            FontSize = TypeScale.Title,
+            FontSize = size < Size ? TypeScale.Heading : TypeScale.Title,
             Bold = true,
             Color = Palette.Ink,
             Alignment = Engine.Text.TextAlignment.MiddleCenter,
@@ -60,7 +60,7 @@ public sealed class DieFace : Component
             new Node("QuestionMark") { mark }.Fill(),
             new Node("Face") { face }.Fill(),
             die,
-        }.Sized(Size, Size);
+        }.Sized(size, size);
     }
 
     /// <summary>The die before the throw: the blank drawing, or a plain rounded plate without it.</summary>

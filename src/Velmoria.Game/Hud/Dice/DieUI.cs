@@ -14,9 +14,9 @@ public sealed class DieUI : Component
 
     public DieFace Face => result;
 
-    public static Node Create(string name, out DieUI die)
+    public static Node Create(string name, out DieUI die, float size = DieFace.Size)
     {
-        var node = DieFace.Create(name, out var face);
+        var node = DieFace.Create(name, out var face, size);
         die = new DieUI(face);
         node.Add(die);
         return node;
