@@ -14,5 +14,6 @@ public static class ShotRegistry
         .. MenuShots.All,
         .. DialogShots.All,
         .. DiceShots.All,
+        .. GoodsDialogShots.All,
     ];
 }

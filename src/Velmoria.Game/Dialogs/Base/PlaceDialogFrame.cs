@@ -20,7 +20,11 @@ public static class PlaceDialogFrame
     /// A backdrop over the place's picture that catches clicks, and a parchment window in the middle of the free area
     /// holding <paramref name="content"/> between the deal rows and the actions.
     /// </summary>
-    public static Node Build(string name, out Parts parts, Node[] content, params OverlayButton[] actions)
+    public static Node Build(string name, out Parts parts, Node[] content, params OverlayButton[] actions) =>
+        Build(name, Spacing.DialogWidth, out parts, content, actions);
+
+    /// <summary>The same frame at a width of its own, for dialogs whose content is a whole table of goods.</summary>
+    public static Node Build(string name, float width, out Parts parts, Node[] content, params OverlayButton[] actions)
     {
         var backdrop = new UIOnClickEventDetector();
         var pay = DealRow.Create(PayName, "Dialog_YouPay");
@@ -33,7 +37,7 @@ public static class PlaceDialogFrame
             ControlChildWidth = true,
             ControlChildHeight = true,
         }).Having(new ContentSizeFitter { Vertical = FitMode.PreferredSize });
-        window.Centered(new Vector2(Spacing.DialogWidth, Spacing.DialogMinHeight));
+        window.Centered(new Vector2(width, Spacing.DialogMinHeight));
         window.With(UiTheme.Title("Title", string.Empty, out var title).Sized(height: Spacing.XLarge), pay.Node, get.Node);
         window.With(content);
         window.With(PopUpFrame.Buttons([.. actions.Select(a => a.Node)]));
