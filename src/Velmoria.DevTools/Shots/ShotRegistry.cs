@@ -17,6 +17,7 @@ public static class ShotRegistry
         .. HudShots.All,
         .. CardShots.All,
         .. PlayerPanelShots.All,
+        .. DiceShots.All,
         .. GoodsDialogShots.All,
     ];
 }

@@ -41,10 +41,11 @@ public static class PlaceDialogFrame
         window.With(UiTheme.Title("Title", string.Empty, out var title).Sized(height: Spacing.XLarge), pay.Node, get.Node);
         window.With(content);
         window.With(PopUpFrame.Buttons([.. actions.Select(a => a.Node)]));
-        parts = new Parts(backdrop, title, pay, get);
+        var shade = new Image { Color = Palette.Shade };
+        parts = new Parts(backdrop, title, pay, get) { Shade = shade };
         return new Node(name)
         {
-            new Node(PopUpFrame.BackgroundName) { new Image { Color = Palette.Shade }, backdrop }.Fill(),
+            new Node(PopUpFrame.BackgroundName) { shade, backdrop }.Fill(),
             window,
         }.Fill();
     }
@@ -56,6 +57,27 @@ public static class PlaceDialogFrame
         return new OverlayButton(node, button, label);
     }
 
+    /// <summary>A further action of a place dialog: sand, under its caption key.</summary>
+    public static OverlayButton SecondaryAction(string name, string captionKey)
+    {
+        var node = UiTheme.SecondaryButton(name, LanguageManager.GetLocalized(captionKey), out var button, out var label);
+        return new OverlayButton(node, button, label);
+    }
+
     /// <summary>The parts of the frame a dialog fills in.</summary>
-    public sealed record Parts(UIOnClickEventDetector Backdrop, Label Title, DealRow Pay, DealRow Get);
+    public sealed record Parts(UIOnClickEventDetector Backdrop, Label Title, DealRow Pay, DealRow Get)
+    {
+        /// <summary>The screen behind the window: light over a place's picture, dark behind a card's dialog.</summary>
+        public Image? Shade { get; init; }
+
+        /// <summary>Darkens the screen behind the window, as a card's dialog stands on no place.</summary>
+        public void DarkenForCard()
+        {
+            if (Shade is { } shade)
+            {
+                shade.Sprite = null;
+                shade.Color = Palette.CardShade;
+            }
+        }
+    }
 }
