@@ -90,7 +90,7 @@ public sealed class Tooltip : Component
 
     protected override void OnCreate()
     {
-        if (Instance is { } live && live != this && live.IsAlive())
+        if (Instance is { } live && live != this && live.IsAlive() && live.Node.Stage == Node.Stage)
         {
             Root.Destroy();
             return;
