@@ -15,6 +15,7 @@ public static class ShotRegistry
         .. DialogShots.All,
         .. MeetingShots.All,
         .. HudShots.All,
+        .. GameScreenShots.All,
         .. CardShots.All,
         .. PlayerPanelShots.All,
         .. DiceShots.All,

@@ -22,7 +22,8 @@ public sealed class MainRoadTests : IDisposable
         Assert.Equal(GamePhase.MOVEMENT, screen.Phase);
         Assert.Equal(InGameActionType.CHOOSING_TILE_TO_MOVE_TO, screen.Controller.CurrentPlayerActivity);
         Assert.False(Move.IsVisbile);
-        Assert.False(screen.Bar.NextButton.Interactable);
+        // Next looks disabled while the move is chosen; a press still reaches the game, which explains why not.
+        Assert.Equal(Game.Ui.Theme.DialogLooks.Disabled.Normal, screen.Bar.NextButton.Colors.Normal);
     }
 
     [Fact]

@@ -61,7 +61,7 @@ internal sealed class ScreenGame : IDisposable
 
     public GameplayController Controller => Screen.Controller!;
 
-    public InterimActionBar Bar => Screen.Bar.GetComponentInChildren<InterimActionBar>()!;
+    public ActionBarButtons Bar => new(Screen.Bar.GetComponentInChildren<Game.Hud.ActionBar.BottomPanel>()!);
 
     public GamePhase Phase => Controller.CurrentGamePhase;
 
@@ -138,4 +138,12 @@ internal sealed class ScreenGame : IDisposable
         {
         }
     }
+}
+
+/// <summary>The action bar's Next button and its caption, as the main road presses and reads them.</summary>
+internal sealed class ActionBarButtons(Game.Hud.ActionBar.BottomPanel bar)
+{
+    public Engine.Ui.Widgets.Button NextButton => bar.nextButton;
+
+    public Engine.Ui.Label NextLabel => bar.nextButton.Node.FindInTree("Label")!.GetComponent<Engine.Ui.Label>()!;
 }

@@ -14,10 +14,10 @@ public static class GameplayScreen
         UiRoot.Install(stage, Ui.Seams.UiServices.Input, Ui.Seams.UiServices.Sounds);
         var screen = GameScreen.Create(stage);
         DialogServices.Background = screen.Background;
-        var bar = InterimActionBar.Create(screen.Bar);
+        var bar = BottomPanelBar.Create(screen.Bar);
         var column = InterimPlayerColumn.Create(screen.Column);
-        var hints = InterimHintLine.Create(screen.Bar);
-        DialogServices.Hints = hints;
+        var hints = HintLine.Create(bar.Bar, screen.Canvas);
+        DialogServices.Hints = hints.Manager;
         addDialogs(screen);
         var ai = stage.Add(new Node(nameof(AIHelper))).AddComponent<AIHelper>();
         var views = new GameplayViews(screen.Board, screen.Camera, bar, column, hints, screen.Overlays, ai, screen.CanvasManager)
@@ -26,6 +26,8 @@ public static class GameplayScreen
             AnimatedBackground = screen.Background,
         };
         var controller = new GameplayController(views);
+        hints.Manager.gameplayController = controller;
+        hints.Manager.dialogs = controller;
         screen.Camera.Host = controller;
         stage.Add(new Node(nameof(GameplayController))).AddComponent(controller);
         screen.Controller = controller;
@@ -35,6 +37,7 @@ public static class GameplayScreen
     /// <summary>Every dialog built so far, each in its slot; a new dialog adds one line here.</summary>
     private static void addDialogs(GameScreen screen)
     {
+        Overlay.RulesPanel = screen.AddDialog(DialogSlot.tileInfoOverlay, new Dialogs.Info.TileInfoOverlay());
         screen.AddDialog(DialogSlot.moveOverlay, new MoveOverlay());
         screen.AddDialog(DialogSlot.policeStationOverlay, new PoliceStationOverlay());
         screen.AddDialog(DialogSlot.warehouseOverlay, new WarehouseOverlay());
