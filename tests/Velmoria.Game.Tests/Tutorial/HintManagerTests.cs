@@ -50,6 +50,28 @@ public sealed class HintManagerTests : IDisposable
         Assert.Equal(HintTexts.isHintErrorMessage(expected), hints.IsHintManagerFlashingRed);
     }
 
+    [Theory]
+    [InlineData(false, false, TipBlackMarket)]
+    [InlineData(true, false, TipGood)]
+    [InlineData(false, true, DiceRoll)]
+    [InlineData(true, true, AllDone)]
+    public void At_the_black_market_the_hint_names_what_is_left_of_the_good_and_the_throw(bool rolled, bool took, HintType expected)
+    {
+        game.Turn.ArriveAt(PlaceTileType.BlackMarket);
+        flow.CurrentGamePhase = GamePhase.TILE_ACTION;
+        foreach (var (done, roll) in new[] { (took, false), (rolled, true) })
+        {
+            if (done)
+            {
+                game.Turn.Log(new Model.Records.PlaceTileActionPlayerAction(game.Game.CurrentPlayerId, PlaceTileType.BlackMarket) { DiceRollOnBlackMarket = roll });
+            }
+        }
+
+        hints.Refresh();
+
+        Assert.Equal(expected, hints.LastHint);
+    }
+
     [Fact]
     public void A_refusal_flashes_red_then_the_situation_returns_and_a_second_one_in_the_flash_opens_the_pop_up()
     {
