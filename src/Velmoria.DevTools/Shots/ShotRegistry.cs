@@ -13,5 +13,12 @@ public static class ShotRegistry
         .. BackgroundShots.All,
         .. MenuShots.All,
         .. DialogShots.All,
+        .. MeetingShots.All,
+        .. HudShots.All,
+        .. GameScreenShots.All,
+        .. CardShots.All,
+        .. PlayerPanelShots.All,
+        .. DiceShots.All,
+        .. GoodsDialogShots.All,
     ];
 }
