@@ -74,6 +74,20 @@ public abstract class CardHand<TView, TType> : Component
         return view;
     }
 
+    /// <summary>Takes a view made elsewhere into the row's list and clicks, at the end; piles place their cards themselves.</summary>
+    private protected void adopt(TView view)
+    {
+        subscribe(view);
+        cardsViews.Add(view);
+    }
+
+    /// <summary>Drops a view from the row's list and clicks without destroying it.</summary>
+    private protected void release(TView view)
+    {
+        unsubscribe(view);
+        cardsViews.Remove(view);
+    }
+
     public virtual void destroyAllCards()
     {
         foreach (var view in cardsViews)
