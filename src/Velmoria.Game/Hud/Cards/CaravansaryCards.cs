@@ -30,7 +30,7 @@ public sealed class CaravansaryCards : CardsPanelUI
 
     public static CaravansaryCards Create(string name = nameof(CaravansaryCards))
     {
-        var band = CardPileBand.Build(name, iconName, (b, c, u, l) => new CaravansaryScrollView(b, c, u, l));
+        var band = CardPileBand.Build(name, iconName, (b, c, u, l) => new CaravansaryScrollView(b, c, u, l) { spacing = CardPileBand.HolderSpacing });
         return band.Root.AddComponent(new CaravansaryCards(band));
     }
 

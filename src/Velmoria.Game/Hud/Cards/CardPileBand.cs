@@ -16,6 +16,9 @@ public sealed class CardPileBand
     /// <summary>A pile is as high as a card at the band's large end.</summary>
     public static readonly float Height = SmallCardView.defaultLayoutMinSize.Y * 1.3f;
 
+    /// <summary>Holders overlap, so that the band fans out several cards rather than two or three side by side.</summary>
+    public const float HolderSpacing = -14 * Spacing.Step;
+
     private const float IconWidth = 10 * Spacing.Step;
 
     private CardPileBand(Node root, Image pileIcon, CaravansaryScrollView scrollView)

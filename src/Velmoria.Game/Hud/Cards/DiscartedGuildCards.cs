@@ -28,7 +28,7 @@ public sealed class DiscartedGuildCards : GuildCardsPanelUI
 
     public static DiscartedGuildCards Create(string name = nameof(DiscartedGuildCards))
     {
-        var band = CardPileBand.Build(name, iconName, (b, c, u, l) => new GuildCardScrollView(b, c, u, l));
+        var band = CardPileBand.Build(name, iconName, (b, c, u, l) => new GuildCardScrollView(b, c, u, l) { spacing = CardPileBand.HolderSpacing });
         return band.Root.AddComponent(new DiscartedGuildCards(band));
     }
 
