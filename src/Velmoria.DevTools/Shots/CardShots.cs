@@ -54,6 +54,15 @@ internal static class CardShots
             dialog.Root.SetAsFirstSibling();
             dialog.Show(new ParameterTable { [ChooseCardOverlay.SelectSpecificCardKey] = BonusCardType.DontMoveMerchant, [ChooseCardOverlay.PositionKey] = new Vector3(700, 40, 0) });
         }),
+        new CardShot("cards_caravansary_draw", (_, canvas) =>
+        {
+            var present = new PresentCardOverlay();
+            var dialog = new CaravansaryOverlay(present);
+            canvas.Add(dialog.Root);
+            canvas.Add(present.Root);
+            dialog.Show(null);
+            dialog.OnMyCardsButtonClicked(dialog.myCardsPanel.GetCardsList()[1], 1);
+        }),
     ];
 
     private static T Mounted<T>(Node canvas, T dialog)
