@@ -63,6 +63,29 @@ internal static class CardShots
             dialog.Show(null);
             dialog.OnMyCardsButtonClicked(dialog.myCardsPanel.GetCardsList()[1], 1);
         }),
+        new CardShot("cards_to_give", (_, canvas) =>
+        {
+            var (present, presentGuild) = (new PresentCardOverlay(), new PresentGuildCardOverlay());
+            var dialog = new ChooseCardsToGiveOverlay(present, presentGuild);
+            canvas.Add(dialog.Root);
+            canvas.Add(present.Root);
+            canvas.Add(presentGuild.Root);
+            dialog.Show(null);
+            var guild = dialog.myGuildCards.GetCardsList()[1];
+            guild.OnButtonClicked();
+        }),
+        new CardShot("cards_present_guild", (_, canvas) =>
+        {
+            var (present, presentGuild) = (new PresentCardOverlay(), new PresentGuildCardOverlay());
+            var dialog = new ChooseCardsToGiveOverlay(present, presentGuild);
+            canvas.Add(dialog.Root);
+            canvas.Add(present.Root);
+            canvas.Add(presentGuild.Root);
+            dialog.Show(null);
+            var guild = dialog.myGuildCards.GetCardsList()[1];
+            guild.OnButtonClicked();
+            guild.OnButtonClicked();
+        }),
     ];
 
     private static T Mounted<T>(Node canvas, T dialog)
