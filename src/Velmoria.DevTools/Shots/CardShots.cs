@@ -86,6 +86,14 @@ internal static class CardShots
             guild.OnButtonClicked();
             guild.OnButtonClicked();
         }),
+        new CardShot("cards_guild_hall", (_, canvas) =>
+        {
+            var present = new PresentCardOverlay();
+            var dialog = new GuildHallOverlay(present);
+            canvas.Add(dialog.Root);
+            canvas.Add(present.Root);
+            dialog.Show(null);
+        }),
     ];
 
     private static T Mounted<T>(Node canvas, T dialog)
