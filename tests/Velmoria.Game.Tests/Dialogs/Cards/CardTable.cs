@@ -91,6 +91,14 @@ internal sealed class CardTable : IDisposable
     {
         public void Expect(params PlayerActionType[] actions) => expectedActions = [.. actions];
 
+        public void EmptyGuildPile()
+        {
+            while (guildCardsDeck is { CardsCountInDeck: > 0 } pile)
+            {
+                pile.GetCard();
+            }
+        }
+
         public void Log(PlayerAction action) => currentTurnInfo.Moves!.Add(new MoveInfo(action, new PlayerActionResult(action.ActionType) { Success = true }));
     }
 
