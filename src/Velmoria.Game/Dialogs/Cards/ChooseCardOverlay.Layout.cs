@@ -110,9 +110,9 @@ public sealed partial class ChooseCardOverlay
 
         public OverlayButton GuildPileButton { get; }
 
-        public Image BonusGlow { get; }
+        public Graphic BonusGlow { get; }
 
-        public Image GuildGlow { get; }
+        public Graphic GuildGlow { get; }
 
         public CaravansaryCards BonusPile { get; }
 
@@ -125,9 +125,9 @@ public sealed partial class ChooseCardOverlay
         public Label PileCount { get; }
 
         /// <summary>The glow behind a pile button that marks the pile shown.</summary>
-        private static Image Glow(OverlayButton button)
+        private static Graphic Glow(OverlayButton button)
         {
-            var glow = new Image { Color = Palette.ButtonGlow.WithAlpha(0), RaycastTarget = false };
+            var glow = new ThemedShape { Color = Palette.ButtonGlow.WithAlpha(0), Corner = Spacing.Corner + Spacing.XSmall, RaycastTarget = false };
             var node = new Node("Glow") { glow }.Fill(-Spacing.XSmall);
             node.GetOrAddComponent<LayoutElement>().IgnoreLayout = true;
             button.Node.Add(node);

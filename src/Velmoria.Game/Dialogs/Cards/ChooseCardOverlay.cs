@@ -74,9 +74,9 @@ public sealed partial class ChooseCardOverlay : Overlay
 
     public OverlayButton discardedGuildCardsButton { get; }
 
-    public Image glowOfDiscardedBonusCardsButton { get; }
+    public Graphic glowOfDiscardedBonusCardsButton { get; }
 
-    public Image glowOfDiscardedGuildCardsButton { get; }
+    public Graphic glowOfDiscardedGuildCardsButton { get; }
 
     public CaravansaryCards discardedCards { get; }
 
