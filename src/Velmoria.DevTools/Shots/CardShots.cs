@@ -19,6 +19,9 @@ internal static class CardShots
     private const int SettleFramesForDialog = 100;
     private const int CaravansaryCount = 9;
 
+    // A shown flight rests in the middle from 0.6 s to 1.1 s.
+    private const int RestingFrames = 50;
+
     private static readonly BonusCardType[] Hand =
         [BonusCardType.Take5Lira, BonusCardType.DontMoveMerchant, BonusCardType.Gain2Coffee, BonusCardType.ReturnAssistant];
 
@@ -94,6 +97,12 @@ internal static class CardShots
             canvas.Add(present.Root);
             dialog.Show(null);
         }),
+        new CardShot("cards_flight_resting", (_, canvas) =>
+        {
+            var play = Mounted(canvas, new PlayCardsOverlay());
+            var flights = Mounted(canvas, new AnimateCardUseOverlay(play, null, null));
+            flights.Show(BonusCardType.SellAnyBasicGoodsOnSmallMarket, AnimateCardUseOverlay.CardPosition.CARAVANSARY, AnimateCardUseOverlay.CardPosition.CURRENT_PLAYER_PANEL);
+        }, RestingFrames),
     ];
 
     private static T Mounted<T>(Node canvas, T dialog)
@@ -121,11 +130,11 @@ internal static class CardShots
         caravansary.BnousCardsDeck.AddCards([.. Enum.GetValues<BonusCardType>().Where(c => c != BonusCardType.NoType).Take(CaravansaryCount)], false);
     }
 
-    private sealed class CardShot(string name, Action<GameState, Node> open) : IShot
+    private sealed class CardShot(string name, Action<GameState, Node> open, int settleFrames = SettleFramesForDialog) : IShot
     {
         public string Name => name;
 
-        public int SettleFrames => SettleFramesForDialog;
+        public int SettleFrames => settleFrames;
 
         public void Build(Stage stage)
         {
