@@ -103,6 +103,16 @@ internal static class CardShots
             var flights = Mounted(canvas, new AnimateCardUseOverlay(play, null, null));
             flights.Show(BonusCardType.SellAnyBasicGoodsOnSmallMarket, AnimateCardUseOverlay.CardPosition.CARAVANSARY, AnimateCardUseOverlay.CardPosition.CURRENT_PLAYER_PANEL);
         }, RestingFrames),
+        new CardShot("cards_caravansary_discard", (game, canvas) =>
+        {
+            ((ShotGame)game).Expect(PlayerActionType.DiscardBonusCard);
+            var present = new PresentCardOverlay();
+            var dialog = new CaravansaryOverlay(present);
+            canvas.Add(dialog.Root);
+            canvas.Add(present.Root);
+            dialog.Show(null);
+            dialog.OnMyCardsButtonClicked(dialog.myCardsPanel.GetCardsList()[2], 2);
+        }),
     ];
 
     private static T Mounted<T>(Node canvas, T dialog)
@@ -110,6 +120,12 @@ internal static class CardShots
     {
         canvas.Add(dialog.Root);
         return dialog;
+    }
+
+    /// <summary>A game whose expected move a shot sets, to show a dialog's later step.</summary>
+    private sealed class ShotGame(GameState source) : GameState(source)
+    {
+        public void Expect(PlayerActionType action) => expectedActions = [action];
     }
 
     /// <summary>Deals the hands the shots show.</summary>
@@ -142,7 +158,7 @@ internal static class CardShots
             UiRoot.Install(stage);
             using var edition = DLCDebugData.Use(new DLCDebugData(VersionOfTheGame.Quivelle, false, false));
             using var random = GameRandom.UseShared(new GameRandom(Seed));
-            var game = new GameState(BoardPositions.FivePlayers(BoardSetupType.CoffeeDLC));
+            var game = new ShotGame(new GameState(BoardPositions.FivePlayers(BoardSetupType.CoffeeDLC), makeCurrent: false));
             using var current = GameState.UseCurrent(game);
             Deal(game);
             BoardScene.Build(stage, game);
