@@ -23,7 +23,7 @@ public static class CardDialogFrame
     /// <summary>The big card rests a little above the middle, leaving room for the buttons under it.</summary>
     public static readonly Vector2 BigCardOffset = new(ColumnClearance, Spacing.Large);
 
-    public const float WindowWidth = 110 * Spacing.Step;
+    public const float WindowWidth = 96 * Spacing.Step;
 
     /// <summary>A root filling the screen over a veil of <paramref name="shade"/> whose taps go to <paramref name="backdrop"/>.</summary>
     public static Node Root(string name, Color shade, out UIOnClickEventDetector backdrop)
