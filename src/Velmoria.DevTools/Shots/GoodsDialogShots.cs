@@ -3,6 +3,8 @@ using Velmoria.Engine.Nodes;
 using Velmoria.Game.Board;
 using Velmoria.Game.Dialogs.Base;
 using Velmoria.Game.Dialogs.Market;
+using Velmoria.Game.Dialogs.Places;
+using Velmoria.Game.Dialogs.Places.PostOffice;
 using Velmoria.Game.Dialogs.Places.RubyTrack;
 using Velmoria.Game.Ui;
 using Velmoria.Model.Configuration;
@@ -46,6 +48,14 @@ internal static class GoodsDialogShots
             game.CurrentPlayer!.Wheelbarrow.AddCoffee(4);
             return (new CoffeeHouseOverlay(), null);
         }),
+        new GoodsShot("dialog_post_office", PlaceTileType.PostOffice, [0, 0, 0, 0], game =>
+        {
+            game.GetPlaceTileIfInGame<PlaceTilePostOffice>(PlaceTileType.PostOffice)!.SetNewBonusState(false);
+            return (new PostOfficeOverlay(), new ParameterTable { ["TileModelKey"] = game.GetPlaceTileIfInGame(PlaceTileType.PostOffice) });
+        }),
+        new GoodsShot("dialog_additional_good", PlaceTileType.FabricWarehouse, [0, 3, 1, 0], _ =>
+            (new AdditionalGoodOverlay(), new ParameterTable { ["TileTypeKey"] = PlaceTileType.FabricWarehouse })),
+        new GoodsShot("dialog_additional_good_card", PlaceTileType.Caravansary, [1, 0, 0, 0], _ => (new AdditionalGoodOverlay(), null)),
     ];
 
     private sealed class GoodsShot(string name, PlaceTileType place, int[] goods, Func<GameState, (Overlay Dialog, ParameterTable? Table)> open) : IShot
