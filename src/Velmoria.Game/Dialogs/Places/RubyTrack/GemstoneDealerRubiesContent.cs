@@ -22,7 +22,7 @@ public sealed partial class GemstoneDealerRubiesContent : Component
     public const int CoffeeHouseStartRubies = 5;
 
     /// <summary>Arrows stand in the gaps between cells.</summary>
-    private const float Gap = Spacing.Medium;
+    private const float Gap = Spacing.Small;
 
     private readonly Node upperRow;
     private readonly Node lowerRow;
