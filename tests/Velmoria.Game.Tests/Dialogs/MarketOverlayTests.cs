@@ -109,6 +109,26 @@ public sealed class MarketOverlayTests : IDisposable
     }
 
     [Fact]
+    public void With_the_sell_any_card_a_good_lost_from_the_card_frees_its_slot()
+    {
+        game.Turn.PlayedCard(BonusCardType.SellAnyBasicGoodsOnSmallMarket);
+        var dialog = Open([1, 1, 0, 0]);
+        ui.Click(dialog.playersGoods.GetGoodButtonOfType(GoodType.Blue)!.Node);
+        ui.Seconds(AllFlightsLanded);
+        ui.Click(dialog.playersGoods.GetGoodButtonOfType(GoodType.Red)!.Node);
+        ui.Seconds(AllFlightsLanded);
+
+        game.Game.CurrentPlayer!.Wheelbarrow.TakeGood(GoodType.Blue, 1);
+        dialog.Refresh();
+        ui.Seconds(AllFlightsLanded);
+
+        Assert.Equal([0, 1, 0, 0], dialog.marketCard.GetSelectedGoods());
+        Assert.False(dialog.marketCard.Slots[0].IsOn);
+        ui.Click(dialog.tradeButton.Node);
+        Assert.Equal([0, 1, 0, 0], trades.Single().Goods);
+    }
+
+    [Fact]
     public void Goods_swapped_while_the_dialog_is_open_are_caught_up_good_by_good()
     {
         var demand = Small.CurrentlyRequiredGoods;
