@@ -2,6 +2,7 @@ using Velmoria.Game.Dialogs.Base;
 using Velmoria.Game.Dialogs.Market;
 using Velmoria.Game.Tests.Ui;
 using Velmoria.Game.Ui.Theme;
+using Velmoria.Model.Records;
 using Velmoria.Model.Tiles;
 using Velmoria.Model.Vocabulary;
 
@@ -55,6 +56,12 @@ public sealed class MarketOverlayTests : IDisposable
         Assert.Equal([(GoodType)undemanded], dialog.playersGoods.GetAllGoodButtonList().Select(b => b.GoodType));
         Assert.Equal(Lira(offered.Sum()), dialog.marketCoins.GetLabel(offered.Sum()));
         Assert.Equal(DialogLooks.Enabled.Normal, dialog.tradeButton.Button.Colors.Normal);
+
+        // Once the sale is made the market's action is used up: nothing is chosen and the button says so.
+        game.Turn.Log(new PlaceTileActionPlayerAction(game.Game.CurrentPlayer!.ID, PlaceTileType.SmallMarket) { Goods = offered });
+        dialog.Refresh();
+        Assert.Equal(-1, dialog.marketCoins.Selected);
+        Assert.Equal(DialogLooks.Disabled.Normal, dialog.tradeButton.Button.Colors.Normal);
     }
 
     [Fact]
