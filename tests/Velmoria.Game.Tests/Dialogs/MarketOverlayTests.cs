@@ -2,6 +2,7 @@ using Velmoria.Game.Dialogs.Base;
 using Velmoria.Game.Dialogs.Market;
 using Velmoria.Game.Tests.Ui;
 using Velmoria.Game.Ui.Theme;
+using Velmoria.Model.Records;
 using Velmoria.Model.Tiles;
 using Velmoria.Model.Vocabulary;
 
@@ -55,6 +56,12 @@ public sealed class MarketOverlayTests : IDisposable
         Assert.Equal([(GoodType)undemanded], dialog.playersGoods.GetAllGoodButtonList().Select(b => b.GoodType));
         Assert.Equal(Lira(offered.Sum()), dialog.marketCoins.GetLabel(offered.Sum()));
         Assert.Equal(DialogLooks.Enabled.Normal, dialog.tradeButton.Button.Colors.Normal);
+
+        // Once the sale is made the market's action is used up: nothing is chosen and the button says so.
+        game.Turn.Log(new PlaceTileActionPlayerAction(game.Game.CurrentPlayer!.ID, PlaceTileType.SmallMarket) { Goods = offered });
+        dialog.Refresh();
+        Assert.Equal(-1, dialog.marketCoins.Selected);
+        Assert.Equal(DialogLooks.Disabled.Normal, dialog.tradeButton.Button.Colors.Normal);
     }
 
     [Fact]
@@ -106,6 +113,26 @@ public sealed class MarketOverlayTests : IDisposable
         ui.Seconds(AllFlightsLanded);
         Assert.Equal(5, dialog.marketCard.GetSelectedGoodsCount());
         Assert.Equal(7, dialog.marketCard.GetSelectedGoodsCount() + dialog.playersGoods.GetAllGoodButtonList().Count);
+    }
+
+    [Fact]
+    public void With_the_sell_any_card_a_good_lost_from_the_card_frees_its_slot()
+    {
+        game.Turn.PlayedCard(BonusCardType.SellAnyBasicGoodsOnSmallMarket);
+        var dialog = Open([1, 1, 0, 0]);
+        ui.Click(dialog.playersGoods.GetGoodButtonOfType(GoodType.Blue)!.Node);
+        ui.Seconds(AllFlightsLanded);
+        ui.Click(dialog.playersGoods.GetGoodButtonOfType(GoodType.Red)!.Node);
+        ui.Seconds(AllFlightsLanded);
+
+        game.Game.CurrentPlayer!.Wheelbarrow.TakeGood(GoodType.Blue, 1);
+        dialog.Refresh();
+        ui.Seconds(AllFlightsLanded);
+
+        Assert.Equal([0, 1, 0, 0], dialog.marketCard.GetSelectedGoods());
+        Assert.False(dialog.marketCard.Slots[0].IsOn);
+        ui.Click(dialog.tradeButton.Node);
+        Assert.Equal([0, 1, 0, 0], trades.Single().Goods);
     }
 
     [Fact]

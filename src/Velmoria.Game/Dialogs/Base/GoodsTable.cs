@@ -13,7 +13,7 @@ public static class GoodsTable
         {
             new HorizontalLayout
             {
-                Spacing = Spacing.Large,
+                Spacing = Spacing.Small,
                 ChildAlignment = Engine.Text.TextAlignment.MiddleCenter,
                 ControlChildWidth = true,
                 ControlChildHeight = true,
@@ -30,5 +30,5 @@ public static class GoodsTable
 
     /// <summary>The window's width around such a row.</summary>
     public static float WidthOf(params Node[] parts) =>
-        parts.Sum(p => p.Rect.SizeDelta.X) + (parts.Length - 1) * Spacing.Large + Spacing.PanelPadding.Left + Spacing.PanelPadding.Right;
+        parts.Sum(p => p.Rect.SizeDelta.X) + (parts.Length - 1) * Spacing.Small + Spacing.WidePanelPadding.Left + Spacing.WidePanelPadding.Right;
 }

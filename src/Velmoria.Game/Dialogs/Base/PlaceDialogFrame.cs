@@ -21,17 +21,20 @@ public static class PlaceDialogFrame
     /// holding <paramref name="content"/> between the deal rows and the actions.
     /// </summary>
     public static Node Build(string name, out Parts parts, Node[] content, params OverlayButton[] actions) =>
-        Build(name, Spacing.DialogWidth, out parts, content, actions);
+        Build(name, Spacing.DialogWidth, Spacing.PanelPadding, out parts, content, actions);
 
-    /// <summary>The same frame at a width of its own, for dialogs whose content is a whole table of goods.</summary>
-    public static Node Build(string name, float width, out Parts parts, Node[] content, params OverlayButton[] actions)
+    /// <summary>The same frame at a width of its own with narrower sides, for dialogs whose content is a whole table of goods.</summary>
+    public static Node Build(string name, float width, out Parts parts, Node[] content, params OverlayButton[] actions) =>
+        Build(name, width, Spacing.WidePanelPadding, out parts, content, actions);
+
+    private static Node Build(string name, float width, Engine.Thickness padding, out Parts parts, Node[] content, OverlayButton[] actions)
     {
         var backdrop = new UIOnClickEventDetector();
         var pay = DealRow.Create(PayName, "Dialog_YouPay");
         var get = DealRow.Create(GetName, "Dialog_YouGet");
         var window = UiTheme.Panel(WindowName).Having(new VerticalLayout
         {
-            Padding = Spacing.PanelPadding,
+            Padding = padding,
             Spacing = Spacing.Small,
             ChildAlignment = Engine.Text.TextAlignment.UpperCenter,
             ControlChildWidth = true,

@@ -33,7 +33,7 @@ public sealed class MarketCoins : Component
         this.selectCoinsContainer = selectCoinsContainer;
     }
 
-    public static Vector2 Size => new(Spacing.CoinSize * selectedScale + Spacing.Large, Rise * (CoinCount - 1) + Spacing.CoinSize * selectedScale);
+    public static Vector2 Size => new(Spacing.CoinSize * selectedScale + Spacing.Medium, Rise * (CoinCount - 1) + Spacing.CoinSize * selectedScale);
 
     /// <summary>The coin chosen now, -1 for none.</summary>
     public int Selected { get; private set; } = -1;
@@ -47,7 +47,7 @@ public sealed class MarketCoins : Component
         var container = new Node("SelectCoins").Fill();
         for (var i = 0; i < CoinCount; i++)
         {
-            var place = new Vector2(Spacing.Large / 2, Spacing.CoinSize * selectedScale / 2 + i * Rise - Size.Y / 2);
+            var place = new Vector2(Spacing.Medium / 2, Spacing.CoinSize * selectedScale / 2 + i * Rise - Size.Y / 2);
             coins.Add(Coin($"Coin{i}", glow: false).Centered(Spacing.Square(Spacing.CoinSize), place));
             var twin = Coin($"Selected{i}", glow: true).Centered(Spacing.Square(Spacing.CoinSize), place);
             var group = twin.GetOrAddComponent<CanvasGroup>();
@@ -58,7 +58,7 @@ public sealed class MarketCoins : Component
 
         node.WithAll(coins).With(container);
         var arrow = UiTheme.Icon("Arrow", SpritesManager.GetSpriteFromUIAtlas("arrow_right"), out _)
-            .Centered(new Vector2(Spacing.Large, Spacing.Medium), new Vector2(-Size.X / 2 + Spacing.Large / 2, 0));
+            .Centered(new Vector2(Spacing.Medium, Spacing.Small), new Vector2(-Size.X / 2 + Spacing.Medium / 2, 0));
         node.Add(arrow);
         arrow.SetActive(false);
         var ladder = new MarketCoins(coins, twins, arrow, container);

@@ -58,7 +58,7 @@ public sealed class PlayersGoodMarketCard : Component
         {
             // Each slot covers one of the marks drawn on the card.
             var mark = new Vector2(FirstSlotX + i * SlotPitch, DrawingSize.Y - SlotY) * scale - Size / 2;
-            slots[i].Node.Centered(Spacing.Square(Spacing.GoodSize), mark);
+            slots[i].Node.Centered(Spacing.Square(Spacing.GoodSize - Spacing.Step), mark);
         }
 
         var node = new Node(name) { UiTheme.Icon("Card", null, out var background).Fill() };

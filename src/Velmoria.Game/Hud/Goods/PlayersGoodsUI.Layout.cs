@@ -18,10 +18,13 @@ public sealed partial class PlayersGoodsUI
 
     private const float EmptyMarkAlpha = 0.18f;
 
-    /// <summary>A cell of the 2 x 2 grid: one good's stack and its count.</summary>
-    private static Vector2 CellSize => new(Spacing.GoodSize + Spacing.XLarge, Spacing.GoodSize + Spacing.XLarge);
+    /// <summary>A stack grows up and to the left, so its bottom good stands a little right of the cell's middle, above the count.</summary>
+    private static Vector2 StackOffset => new(Spacing.Step / 2, (CellSize.Y - Spacing.GoodSize) / 2);
 
-    public static Vector2 Size => new(2 * CellSize.X, 2 * CellSize.Y + Spacing.XLarge);
+    /// <summary>A cell of the 2 x 2 grid: one good's stack and its count.</summary>
+    private static Vector2 CellSize => new(Spacing.GoodSize + Spacing.Medium, Spacing.GoodSize + Spacing.Medium);
+
+    public static Vector2 Size => new(2 * CellSize.X, 2 * CellSize.Y + Spacing.XLarge + Spacing.Small);
 
     /// <summary>The view's node with its header, avatar and four stacks.</summary>
     public static PlayersGoodsUI Create(string name = nameof(PlayersGoodsUI))
@@ -121,12 +124,12 @@ public sealed partial class PlayersGoodsUI
         public static Column Create(GoodType good, Vector2 cell)
         {
             var place = new Vector2((cell.X + 0.5f) * CellSize.X, (cell.Y + 0.5f) * CellSize.Y);
-            var container = new Node("Stack").Pin(NodeLayout.Center, Spacing.Square(Spacing.GoodSize), new Vector2(Spacing.Small, Spacing.Small));
+            var container = new Node("Stack").Pin(NodeLayout.Center, Spacing.Square(Spacing.GoodSize), StackOffset);
             // A faint picture of the good marks its place while the stack is empty.
-            var mark = UiTheme.Icon("Mark", SpritesManager.GetGoodSprite(good), out var markImage).Pin(NodeLayout.Center, Spacing.Square(Spacing.GoodSize), new Vector2(Spacing.Small, Spacing.Small));
+            var mark = UiTheme.Icon("Mark", SpritesManager.GetGoodSprite(good), out var markImage).Pin(NodeLayout.Center, Spacing.Square(Spacing.GoodSize), StackOffset);
             markImage.Color = Color.White.WithAlpha(EmptyMarkAlpha);
             var cellNode = new Node($"{good}Column") { mark, container }.Pin(NodeLayout.BottomLeft, CellSize, place - CellSize / 2);
-            cellNode.Add(new Node("Count") { count(out var label) }.Pin(NodeLayout.BottomRight, new Vector2(Spacing.Large, Spacing.Medium)));
+            cellNode.Add(new Node("Count") { count(out var label) }.Pin(NodeLayout.Bottom, new Vector2(CellSize.X, Spacing.Medium)));
             return new Column(container, label);
 
             static Label count(out Label label) => label = new Label
@@ -135,7 +138,7 @@ public sealed partial class PlayersGoodsUI
                 FontSize = TypeScale.Small,
                 Bold = true,
                 Color = Palette.Ink,
-                Alignment = Engine.Text.TextAlignment.MiddleRight,
+                Alignment = Engine.Text.TextAlignment.MiddleCenter,
             };
         }
 

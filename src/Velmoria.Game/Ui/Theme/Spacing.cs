@@ -46,15 +46,18 @@ public static class Spacing
     public const float GoodBadge = 3 * Step;
 
     /// <summary>A market's demand card in a dialog; its five slots sit on the marks of its drawing.</summary>
-    public const float MarketCardWidth = 50 * Step;
+    public const float MarketCardWidth = 44 * Step;
 
     /// <summary>A coin of a payout ladder or a price track, and a ruby beside it.</summary>
-    public const float CoinSize = 8 * Step;
+    public const float CoinSize = 7 * Step;
 
     /// <summary>One ruby of the loading row.</summary>
     public const float LoadingRuby = 5 * Step;
 
     public static readonly Thickness PanelPadding = new(XLarge, Large, XLarge, Large);
+
+    /// <summary>The padding of a dialog whose middle is a whole table of goods, so it fits beside the player column at 1024 x 768.</summary>
+    public static readonly Thickness WidePanelPadding = new(Medium, Large, Medium, Large);
     public static readonly Thickness ButtonPadding = new(Large, 0, Large, 0);
 
     /// <summary>The nine-slice borders of the drawn frames, in drawing units.</summary>
