@@ -52,6 +52,8 @@ internal static class PlayerPanelShots
             }
         }
 
+        // A long name with letters beyond English, as players type them.
+        game.Players[^1].Name = "Aleksandra Wiśniewska-Żółkiewska";
         if (game.GetPlaceTileIfInGame<PlaceTileTavern>(PlaceTileType.Tavern) is { } tavern && game.Players.Length > 1)
         {
             tavern.Barier.PlaceBarierOnBoard(PlaceTileType.Tavern, PlaceTileType.Fountain, game.Players[1]);

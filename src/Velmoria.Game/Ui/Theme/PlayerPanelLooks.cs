@@ -19,7 +19,7 @@ public static class PlayerPanelLooks
     public const float AvatarSize = 6.5f * Spacing.Step;
     public static readonly Vector2 AvatarCentre = new(8 * Spacing.Step, 10 * Spacing.Step);
     public const float AvatarRing = Spacing.XSmall / 2;
-    public const float AvatarGlowSize = 11 * Spacing.Step;
+    public const float AvatarGlowSize = 12 * Spacing.Step;
     public const float BadgeSize = 3 * Spacing.Step;
 
     /// <summary>The centre of the ruby arc: rubies fan over the avatar's upper left.</summary>
@@ -73,7 +73,15 @@ public static class PlayerPanelLooks
     /// <summary>The counter's flash when something is paid or lost.</summary>
     public static readonly Color LossGlow = Palette.Ruby;
 
-    public static readonly Color RowWood = Palette.SandDark;
+    /// <summary>A wheelbarrow row: a pale board, so held goods stand out and the dimmed ones still read.</summary>
+    public static readonly Color RowWood = Palette.ParchmentDeep;
+
+    /// <summary>The ability squares of the older plain player rows, each in its tile's colour once owned.</summary>
+    public static readonly Color OlderBlueAbility = new(0, 0, 1);
+    public static readonly Color OlderRedAbility = new(1, 0, 0);
+    public static readonly Color OlderGreenAbility = new(0, 1, 0);
+    public static readonly Color OlderYellowAbility = new(1, 235f / 255, 4f / 255);
+    public static readonly Color OlderUnownedAbility = new(50f / 255, 50f / 255, 50f / 255, 0.5f);
 
     /// <summary>An offline player's avatar is greyed out.</summary>
     public static readonly Color OfflineTint = new(0.5f, 0.5f, 0.5f, 1);

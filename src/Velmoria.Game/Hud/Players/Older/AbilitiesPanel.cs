@@ -13,10 +13,10 @@ public sealed class AbilitiesPanel : Component
 {
     private static readonly (AbilityType Ability, Color Owned)[] Squares =
     [
-        (AbilityType.Blue, new Color(0, 0, 1)),
-        (AbilityType.Red, new Color(1, 0, 0)),
-        (AbilityType.Green, new Color(0, 1, 0)),
-        (AbilityType.Yellow, new Color(1, 235f / 255, 4f / 255)),
+        (AbilityType.Blue, PlayerPanelLooks.OlderBlueAbility),
+        (AbilityType.Red, PlayerPanelLooks.OlderRedAbility),
+        (AbilityType.Green, PlayerPanelLooks.OlderGreenAbility),
+        (AbilityType.Yellow, PlayerPanelLooks.OlderYellowAbility),
     ];
 
     private readonly Image[] images;
@@ -33,7 +33,7 @@ public sealed class AbilitiesPanel : Component
         node.Add(this);
     }
 
-    public static Color defaultColor { get; } = new(50f / 255, 50f / 255, 50f / 255, 0.5f);
+    public static Color defaultColor { get; } = PlayerPanelLooks.OlderUnownedAbility;
 
     public Image blueAbility => images[0];
 
