@@ -88,7 +88,7 @@ internal static class PlayerPanelShots
             canvas.Add(column.Node);
             canvas.Add(new Node("Flights") { new AnimationsContainer() }.Fill());
             column.Refresh(false);
-            column.StartRoutine(column.SetDefaultPosition());
+            column.SetDefaultPosition();
         }
 
         public void Play(HeadlessHost host)

@@ -32,7 +32,15 @@ public sealed partial class PlayerPanel2
     }
 
     /// <summary>Scrolls the panels to their start at the end of this frame; five panels first scroll sideways to the end.</summary>
-    public IEnumerator SetDefaultPosition()
+    public void SetDefaultPosition()
+    {
+        if (Node.ActiveInHierarchy)
+        {
+            StartRoutine(defaultPosition(), nameof(defaultPosition));
+        }
+    }
+
+    private IEnumerator defaultPosition()
     {
         yield return Wait.EndOfFrame;
         if (views.Count > PanelsThatScrollSideways)

@@ -7,11 +7,11 @@ namespace Velmoria.Game.Ui.Theme;
 /// <remarks>Places are measured from the panel's upper-left corner, y growing downwards, as the panel is read.</remarks>
 public static class PlayerPanelLooks
 {
-    public const float Width = 34 * Spacing.Step;
-    public const float Height = 16 * Spacing.Step;
+    public const float Width = 33 * Spacing.Step;
+    public const float Height = 15 * Spacing.Step;
 
     /// <summary>The coffee and guild-card segment is as wide as the money segment and a little more.</summary>
-    public const float CounterSegmentWidth = 9 * Spacing.Step;
+    public const float CounterSegmentWidth = 8 * Spacing.Step;
     public const float CounterLeft = Width - CounterSegmentWidth - Gap;
     public const float CoffeeSegmentExtra = 10;
     public const float CoffeeSegmentWidth = CounterSegmentWidth + CoffeeSegmentExtra;
@@ -23,7 +23,7 @@ public static class PlayerPanelLooks
     public const float BadgeSize = 3 * Spacing.Step;
 
     /// <summary>The centre of the ruby arc: rubies fan over the avatar's upper left.</summary>
-    public static readonly Vector2 RubyArcCentre = new(13 * Spacing.Step, 13.75f * Spacing.Step);
+    public static readonly Vector2 RubyArcCentre = new(13 * Spacing.Step, 13.5f * Spacing.Step);
     public const float RubyArcRadius = 11.25f * Spacing.Step;
     public const float RubySize = 2.75f * Spacing.Step;
 
@@ -31,7 +31,7 @@ public static class PlayerPanelLooks
     public const float HeaderTop = Gap;
     public const float HeaderHeight = 3.25f * Spacing.Step;
     public const float BodyTop = 4.25f * Spacing.Step;
-    public const float MosqueRowCentre = 13.75f * Spacing.Step;
+    public const float MosqueRowCentre = 13.25f * Spacing.Step;
     public const float Gap = Spacing.Step / 2;
 
     public const float GoodSlotWidth = 2.5f * Spacing.Step;
@@ -42,10 +42,10 @@ public static class PlayerPanelLooks
     /// <summary>The level marker is a faint plank: it shows where the next row goes without reading as one.</summary>
     public const float LevelMarkerAlpha = 0.5f;
 
-    public const float CounterHeight = 4 * Spacing.Step;
-    public const float CounterIconSize = 3.5f * Spacing.Step;
+    public const float CounterHeight = 3.75f * Spacing.Step;
+    public const float CounterIconSize = 3 * Spacing.Step;
 
-    public const float MosqueSlotSize = 2.25f * Spacing.Step;
+    public const float MosqueSlotSize = 2 * Spacing.Step;
     public const float BarrierIconSize = 3 * Spacing.Step;
 
     /// <summary>The player's name: bold, so its contrast on the darker seat colours counts as large text.</summary>
@@ -58,7 +58,7 @@ public static class PlayerPanelLooks
 
     /// <summary>The column's margins: from the top of the screen, above the action bar, and around the panels.</summary>
     public const float ColumnTop = Spacing.XSmall;
-    public const float ColumnBottomReserve = 11 * Spacing.Step;
+    public const float ColumnBottomReserve = 14 * Spacing.Step;
     public const float ColumnInset = Spacing.XSmall;
 
     /// <summary>How far the column's soft shadow reaches beyond the panels on each side.</summary>
