@@ -84,11 +84,11 @@ internal static class PlayerPanelShots
             BoardScene.Build(stage, game);
 
             var canvas = UiRoot.CreateMainCanvas(stage, out _);
-            column = new PlayerPanel2();
+            column = new PlayerPanel2(PlayerPanelLooks.ColumnBottomReserve);
             canvas.Add(column.Node);
             canvas.Add(new Node("Flights") { new AnimationsContainer() }.Fill());
             column.Refresh(false);
-            column.SetDefaultPosition();
+            column.StartRoutine(column.SetDefaultPosition());
         }
 
         public void Play(HeadlessHost host)

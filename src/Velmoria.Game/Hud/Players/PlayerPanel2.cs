@@ -26,8 +26,8 @@ public sealed partial class PlayerPanel2 : EdgePinedPanel
     private readonly List<RectTransform> viewRects = [];
 
     /// <summary>Builds the column, pinned to its parent's left edge from the top down to <paramref name="bottomReserve"/> above the bottom.</summary>
-    /// <param name="bottomReserve">The room kept for the action bar; none when the parent is a slot that ends above the bar already.</param>
-    public PlayerPanel2(float bottomReserve = Looks.ColumnBottomReserve)
+    /// <param name="bottomReserve">The room kept for the action bar when the parent is the whole screen; none in the screen's own slot, which ends above the bar.</param>
+    public PlayerPanel2(float bottomReserve = 0)
     {
         pinedEdge = PinedEdge.Left;
         var node = new Node(nameof(PlayerPanel2));

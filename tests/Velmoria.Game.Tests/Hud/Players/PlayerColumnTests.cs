@@ -118,7 +118,7 @@ public sealed class PlayerColumnTests
 
     private static PlayerPanel2 Mounted(PanelGame game)
     {
-        var column = new PlayerPanel2();
+        var column = new PlayerPanel2(PlayerPanelLooks.ColumnBottomReserve);
         game.Ui.Canvas.Add(column.Node);
         column.Refresh(false);
         game.Ui.Host.StepFrames(2);
