@@ -31,6 +31,8 @@ public static class GameplayScreen
         };
         var controller = new GameplayController(views);
         screen.Camera.Host = controller;
+        hints.Manager.gameplayController = controller;
+        hints.Manager.dialogs = controller;
         stage.Add(new Node(nameof(GameplayController))).AddComponent(controller);
         screen.Controller = controller;
         return screen;
