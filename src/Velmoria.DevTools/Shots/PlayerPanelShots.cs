@@ -28,6 +28,8 @@ internal static class PlayerPanelShots
         new ColumnShot("players_two_quivelle", 2, BoardSetupType.CoffeeDLC, colorBlind: true, flights: false),
         new ColumnShot("players_five_quivelle", 5, BoardSetupType.CoffeeDLC, colorBlind: false, flights: false),
         new ColumnShot("players_flights", 3, BoardSetupType.CoffeeDLC, colorBlind: false, flights: true),
+        new ScreenShot("screen_players_five_quivelle", 5, BoardSetupType.CoffeeDLC),
+        new ScreenShot("screen_players_two_base", 2, BoardSetupType.ShortPaths),
     ];
 
     /// <summary>Gives each player a different part of a game in progress, so every counter and slot shows something.</summary>
@@ -52,6 +54,8 @@ internal static class PlayerPanelShots
             }
         }
 
+        // A long name with letters beyond English, as players type them.
+        game.Players[^1].Name = "Aleksandra Wiśniewska-Żółkiewska";
         if (game.GetPlaceTileIfInGame<PlaceTileTavern>(PlaceTileType.Tavern) is { } tavern && game.Players.Length > 1)
         {
             tavern.Barier.PlaceBarierOnBoard(PlaceTileType.Tavern, PlaceTileType.Fountain, game.Players[1]);
@@ -82,7 +86,7 @@ internal static class PlayerPanelShots
             BoardScene.Build(stage, game);
 
             var canvas = UiRoot.CreateMainCanvas(stage, out _);
-            column = new PlayerPanel2();
+            column = new PlayerPanel2(PlayerPanelLooks.ColumnBottomReserve);
             canvas.Add(column.Node);
             canvas.Add(new Node("Flights") { new AnimationsContainer() }.Fill());
             column.Refresh(false);
@@ -103,6 +107,28 @@ internal static class PlayerPanelShots
             column.AddRuby(2, from);
             column.RemoveCoins(2, 3);
             host.StepSeconds(0.55);
+        }
+    }
+
+    /// <summary>The whole game screen at the start of the first player's turn, with the column in its slot beside the board and above the bar.</summary>
+    private sealed class ScreenShot(string name, int players, BoardSetupType setup) : IShot
+    {
+        public string Name => name;
+
+        public int SettleFrames => PlayerPanelShots.SettleFrames;
+
+        public void Build(Stage stage)
+        {
+            ShotTexts.Install();
+            UiRoot.Install(stage);
+            using var edition = DLCDebugData.Use(new DLCDebugData(VersionOfTheGame.Quivelle, false, false));
+            using var random = GameRandom.UseShared(new GameRandom(Seed));
+            var data = BoardPositions.FivePlayers(setup);
+            data.PlayersData = data.PlayersData![..players];
+            var game = GameState.CreateDetached(data)!;
+            Furnish(game);
+            game.SetThisInstanceAsCurrent();
+            Game.Controller.Screen.GameplayScreen.Build(stage);
         }
     }
 }

@@ -61,7 +61,12 @@ internal sealed class ScreenGame : IDisposable
 
     public GameplayController Controller => Screen.Controller!;
 
-    public ActionBarButtons Bar => new(Screen.Bar.GetComponentInChildren<Game.Hud.ActionBar.BottomPanel>()!);
+    public Velmoria.Game.Hud.ActionBar.BottomPanel Bar => Screen.Bar.GetComponentInChildren<Velmoria.Game.Hud.ActionBar.BottomPanel>()!;
+
+    /// <summary>The Next button shows whether it may be pressed by its look; its clicks always arrive.</summary>
+    public bool NextLooksPressable => Bar.nextButton.Colors.Normal == Velmoria.Game.Ui.Theme.DialogLooks.Enabled.Normal;
+
+    public string NextLabel => Bar.nextButton.Node.GetComponentInChildren<Engine.Ui.Label>()!.Text;
 
     public GamePhase Phase => Controller.CurrentGamePhase;
 
@@ -138,12 +143,4 @@ internal sealed class ScreenGame : IDisposable
         {
         }
     }
-}
-
-/// <summary>The action bar's Next button and its caption, as the main road presses and reads them.</summary>
-internal sealed class ActionBarButtons(Game.Hud.ActionBar.BottomPanel bar)
-{
-    public Engine.Ui.Widgets.Button NextButton => bar.nextButton;
-
-    public Engine.Ui.Label NextLabel => bar.nextButton.Node.FindInTree("Label")!.GetComponent<Engine.Ui.Label>()!;
 }

@@ -162,9 +162,18 @@ public sealed class HeadlessHost : IDisposable
         data.SaveTo(file);
     }
 
+    /// <summary>Quits the app and destroys every node, so that no component, singleton or listener outlives this host.</summary>
     public void Dispose()
     {
         app.Stop();
+        if (app is StageApp { Stage: { } stage })
+        {
+            foreach (var root in stage.Roots.ToArray())
+            {
+                root.Destroy();
+            }
+        }
+
         surface?.Dispose();
         audio.Dispose();
     }

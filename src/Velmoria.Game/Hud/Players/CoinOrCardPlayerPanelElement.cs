@@ -103,8 +103,7 @@ public sealed class CoinOrCardPlayerPanelElement : Component
     internal static (Node Node, CoinOrCardPlayerPanelElement Counter) Build(string name, Engine.Drawing.Sprite? icon, float width)
     {
         var iconSize = Spacing.Square(PlayerPanelLooks.CounterIconSize);
-        var glowNode = SlotNodes.Picture("Red Glow", Ui.Sprites.SpritesManager.GetSpriteFromUIAtlas(ThemeSprites.Glow), iconSize * 2,
-            PlayerPanelLooks.LossGlow.WithAlpha(0), out var glow);
+        var glowNode = SlotNodes.Glow("Red Glow", iconSize * 2, PlayerPanelLooks.LossGlow.WithAlpha(0), out var glow);
         var iconNode = SlotNodes.Picture("Icon", icon, iconSize, Engine.Color.White, out var picture);
         var label = UiTheme.BodyLabel("0", PlayerPanelLooks.CounterTextSize, Palette.Ink, Engine.Text.TextAlignment.MiddleLeft);
         label.Bold = true;

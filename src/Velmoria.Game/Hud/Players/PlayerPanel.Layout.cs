@@ -158,7 +158,7 @@ public sealed partial class PlayerPanel
         ring = new ThemedShape { Color = Engine.Color.White, Frame = Palette.Ink, FrameWidth = Looks.AvatarRing, Corner = half + Looks.AvatarRing, RaycastTarget = false };
         var zone = new Node("Avatar Zone")
         {
-            SlotNodes.Picture("Turn Glow", SpritesManager.GetSpriteFromUIAtlas(ThemeSprites.Glow), Spacing.Square(Looks.AvatarGlowSize), Looks.TurnGlow, out glow),
+            SlotNodes.Glow("Turn Glow", Spacing.Square(Looks.AvatarGlowSize), Looks.TurnGlow, out glow),
             new Node("Ring") { ring }.Centered(size + Spacing.Square(2 * Looks.AvatarRing)),
             SlotNodes.Picture("Avatar", null, size, Engine.Color.White, out avatar),
             SlotNodes.Picture("Level", null, badge, Engine.Color.White, out level).Centered(badge, new(half - Looks.Gap, -half + Looks.Gap)),
@@ -181,7 +181,8 @@ public sealed partial class PlayerPanel
         {
             new Node("Glow") { glow }.Fill(-Looks.Gap),
             new Node("Plate") { plate }.Fill(),
-            new Node("Name") { name }.Fill(Looks.Gap),
+            // A name longer than the header is cut at its edge rather than spilling over the panel.
+            new Node("Name") { name, new RectMask() }.Fill(Looks.Gap),
         }.Pin(NodeLayout.TopLeft, new(width, Looks.HeaderHeight), Looks.FromTopLeft(Looks.RightZoneLeft, Looks.HeaderTop));
         return node;
     }

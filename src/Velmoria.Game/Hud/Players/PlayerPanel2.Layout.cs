@@ -31,7 +31,7 @@ public sealed partial class PlayerPanel2
         return s * contentWidth > minWidth ? s : minWidth / contentWidth;
     }
 
-    /// <summary>Scrolls the panels to their start at the end of this frame; five panels first scroll sideways to the end.</summary>
+    /// <summary>A routine that scrolls the panels to their start at the end of the frame; five panels first scroll sideways to the end.</summary>
     public IEnumerator SetDefaultPosition()
     {
         yield return Wait.EndOfFrame;

@@ -25,15 +25,16 @@ public sealed partial class PlayerPanel2 : EdgePinedPanel
     private readonly List<PlayerPanel> views = [];
     private readonly List<RectTransform> viewRects = [];
 
-    /// <summary>Builds the column, pinned to the left edge between the top of the screen and the action bar.</summary>
-    public PlayerPanel2()
+    /// <summary>Builds the column, pinned to its parent's left edge from the top down to <paramref name="bottomReserve"/> above the bottom.</summary>
+    /// <param name="bottomReserve">The room kept for the action bar when the parent is the whole screen; none in the screen's own slot, which ends above the bar.</param>
+    public PlayerPanel2(float bottomReserve = 0)
     {
         pinedEdge = PinedEdge.Left;
         var node = new Node(nameof(PlayerPanel2));
         node.Rect.AnchorMin = Vector2.Zero;
         node.Rect.AnchorMax = new(0, 1);
         node.Rect.Pivot = NodeLayout.TopLeft;
-        node.Rect.OffsetMin = new(0, Looks.ColumnBottomReserve);
+        node.Rect.OffsetMin = new(0, bottomReserve);
         node.Rect.OffsetMax = new(Looks.Width, -Looks.ColumnTop);
 
         content = new Node("Content");
@@ -81,6 +82,9 @@ public sealed partial class PlayerPanel2 : EdgePinedPanel
     public Node shadow { get; }
 
     public Node ShadowGameObject => shadow;
+
+    /// <summary>The column's own node, which the game screen places.</summary>
+    public Node Root => Node;
 
     public ScrollRect scrollView { get; }
 
@@ -161,6 +165,9 @@ public sealed partial class PlayerPanel2 : EdgePinedPanel
     public override void Hide(bool animating = true)
     {
         SetGlowEnabled(false);
+
+        // A column grown on a wide screen is wider than the usual hiding place; it must leave the screen all the same.
+        SetHiddenPosition(new(Math.Min(HiddenPosition.X, -Node.Rect.Size.X), hiddenPosition.Y));
         base.Hide(true);
     }
 

@@ -42,7 +42,7 @@ public sealed class RubyPlayerPanel : PlayerPanelToggle
         var ruby = SpritesManager.GetSpriteFromUIAtlas("ruby");
         var node = new Node(name)
         {
-            SlotNodes.Picture("Glow", SpritesManager.GetSpriteFromUIAtlas(ThemeSprites.Glow), size * GlowScale, PlayerPanelLooks.TurnGlow.WithAlpha(0), out var glow),
+            SlotNodes.Glow("Glow", size * GlowScale, PlayerPanelLooks.TurnGlow.WithAlpha(0), out var glow),
         }.Centered(size);
         var slot = SlotNodes.Slot("Slot", size, ruby, Palette.Table.WithAlpha(DarkRubyAlpha), ruby, out var empty, out var full);
         node.With(

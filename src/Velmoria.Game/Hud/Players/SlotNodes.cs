@@ -11,11 +11,15 @@ namespace Velmoria.Game.Hud.Players;
 internal static class SlotNodes
 {
     /// <summary>A picture centred in its parent at <paramref name="size"/>, keeping its proportions and letting touches through.</summary>
-    public static Node Picture(string name, Sprite? sprite, Vector2 size, Color color, out Image image)
+    public static Node Picture(string name, Sprite? sprite, Vector2 size, Color color, out Image image, bool preserveAspect = true)
     {
-        image = new Image { Sprite = sprite, PreserveAspect = true, RaycastTarget = false, Color = color };
+        image = new Image { Sprite = sprite, PreserveAspect = preserveAspect, RaycastTarget = false, Color = color };
         return new Node(name) { image }.Centered(size);
     }
+
+    /// <summary>A soft glow stretched over its whole rectangle, whatever the drawing's proportions.</summary>
+    public static Node Glow(string name, Vector2 size, Color color, out Image image) =>
+        Picture(name, Ui.Sprites.SpritesManager.GetSpriteFromUIAtlas(ThemeSprites.Glow), size, color, out image, preserveAspect: false);
 
     /// <summary>A slot: its empty look underneath, its filled look on top, starting empty.</summary>
     public static Node Slot(string name, Vector2 size, Sprite? empty, Color emptyColor, Sprite? full, out Image emptyImage, out Image fullImage) =>

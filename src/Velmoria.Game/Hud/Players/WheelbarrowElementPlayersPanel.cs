@@ -9,6 +9,7 @@ namespace Velmoria.Game.Hud.Players;
 /// <summary>One level of a player's wheelbarrow: a wooden row with a slot for each of the four basic goods.</summary>
 public sealed class WheelbarrowElementPlayersPanel : Component
 {
+    private const float RowGap = 0.5f;
     private static readonly GoodType[] RowOrder = [GoodType.Blue, GoodType.Red, GoodType.Green, GoodType.Yellow];
 
     private readonly Dictionary<GoodType, GoodTogglePlayersPanel> slots;
@@ -38,7 +39,7 @@ public sealed class WheelbarrowElementPlayersPanel : Component
     {
         var rowWidth = RowOrder.Length * PlayerPanelLooks.GoodSlotWidth;
         var background = new Image { Color = PlayerPanelLooks.RowWood, RaycastTarget = false };
-        var node = new Node(name) { new Node("Wood") { background }.Fill() };
+        var node = new Node(name) { new Node("Wood") { background }.Fill(RowGap) };
         node.Rect.SizeDelta = new(rowWidth, PlayerPanelLooks.GoodRowHeight);
         var slots = new Dictionary<GoodType, GoodTogglePlayersPanel>();
         var size = Spacing.Square(PlayerPanelLooks.GoodRowHeight - 1);

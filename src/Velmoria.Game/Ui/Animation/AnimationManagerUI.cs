@@ -115,7 +115,10 @@ public sealed class AnimationManagerUI : Component
     private ObjectToAnimate MakeCopy()
     {
         var template = ObjectToAnimateTemplate.Node;
-        var parent = UseGlobalContainer && AnimationsContainer.Instance is { } global ? global.Container : template.Parent;
+        // A container left behind by another stage (a closed scene, an earlier test) is not this screen's.
+        var parent = UseGlobalContainer && AnimationsContainer.Instance is { } global && global.Node.Stage == Node.Stage && global.Node.ActiveInHierarchy
+            ? global.Container
+            : template.Parent;
         var clone = template.Clone(parent);
         clone.SetActive(true);
         return clone.GetComponent<ObjectToAnimate>()!;

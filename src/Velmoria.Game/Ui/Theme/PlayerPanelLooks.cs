@@ -7,11 +7,11 @@ namespace Velmoria.Game.Ui.Theme;
 /// <remarks>Places are measured from the panel's upper-left corner, y growing downwards, as the panel is read.</remarks>
 public static class PlayerPanelLooks
 {
-    public const float Width = 34 * Spacing.Step;
-    public const float Height = 16 * Spacing.Step;
+    public const float Width = 33 * Spacing.Step;
+    public const float Height = 15 * Spacing.Step;
 
     /// <summary>The coffee and guild-card segment is as wide as the money segment and a little more.</summary>
-    public const float CounterSegmentWidth = 9 * Spacing.Step;
+    public const float CounterSegmentWidth = 8 * Spacing.Step;
     public const float CounterLeft = Width - CounterSegmentWidth - Gap;
     public const float CoffeeSegmentExtra = 10;
     public const float CoffeeSegmentWidth = CounterSegmentWidth + CoffeeSegmentExtra;
@@ -19,11 +19,11 @@ public static class PlayerPanelLooks
     public const float AvatarSize = 6.5f * Spacing.Step;
     public static readonly Vector2 AvatarCentre = new(8 * Spacing.Step, 10 * Spacing.Step);
     public const float AvatarRing = Spacing.XSmall / 2;
-    public const float AvatarGlowSize = 11 * Spacing.Step;
+    public const float AvatarGlowSize = 12 * Spacing.Step;
     public const float BadgeSize = 3 * Spacing.Step;
 
     /// <summary>The centre of the ruby arc: rubies fan over the avatar's upper left.</summary>
-    public static readonly Vector2 RubyArcCentre = new(13 * Spacing.Step, 13.75f * Spacing.Step);
+    public static readonly Vector2 RubyArcCentre = new(13 * Spacing.Step, 13.5f * Spacing.Step);
     public const float RubyArcRadius = 11.25f * Spacing.Step;
     public const float RubySize = 2.75f * Spacing.Step;
 
@@ -31,7 +31,7 @@ public static class PlayerPanelLooks
     public const float HeaderTop = Gap;
     public const float HeaderHeight = 3.25f * Spacing.Step;
     public const float BodyTop = 4.25f * Spacing.Step;
-    public const float MosqueRowCentre = 13.75f * Spacing.Step;
+    public const float MosqueRowCentre = 13.25f * Spacing.Step;
     public const float Gap = Spacing.Step / 2;
 
     public const float GoodSlotWidth = 2.5f * Spacing.Step;
@@ -42,10 +42,10 @@ public static class PlayerPanelLooks
     /// <summary>The level marker is a faint plank: it shows where the next row goes without reading as one.</summary>
     public const float LevelMarkerAlpha = 0.5f;
 
-    public const float CounterHeight = 4 * Spacing.Step;
-    public const float CounterIconSize = 3.5f * Spacing.Step;
+    public const float CounterHeight = 3.75f * Spacing.Step;
+    public const float CounterIconSize = 3 * Spacing.Step;
 
-    public const float MosqueSlotSize = 2.25f * Spacing.Step;
+    public const float MosqueSlotSize = 2 * Spacing.Step;
     public const float BarrierIconSize = 3 * Spacing.Step;
 
     /// <summary>The player's name: bold, so its contrast on the darker seat colours counts as large text.</summary>
@@ -58,7 +58,7 @@ public static class PlayerPanelLooks
 
     /// <summary>The column's margins: from the top of the screen, above the action bar, and around the panels.</summary>
     public const float ColumnTop = Spacing.XSmall;
-    public const float ColumnBottomReserve = 11 * Spacing.Step;
+    public const float ColumnBottomReserve = 14 * Spacing.Step;
     public const float ColumnInset = Spacing.XSmall;
 
     /// <summary>How far the column's soft shadow reaches beyond the panels on each side.</summary>
@@ -73,7 +73,15 @@ public static class PlayerPanelLooks
     /// <summary>The counter's flash when something is paid or lost.</summary>
     public static readonly Color LossGlow = Palette.Ruby;
 
-    public static readonly Color RowWood = Palette.SandDark;
+    /// <summary>A wheelbarrow row: a pale board, so held goods stand out and the dimmed ones still read.</summary>
+    public static readonly Color RowWood = Palette.ParchmentDeep;
+
+    /// <summary>The ability squares of the older plain player rows, each in its tile's colour once owned.</summary>
+    public static readonly Color OlderBlueAbility = new(0, 0, 1);
+    public static readonly Color OlderRedAbility = new(1, 0, 0);
+    public static readonly Color OlderGreenAbility = new(0, 1, 0);
+    public static readonly Color OlderYellowAbility = new(1, 235f / 255, 4f / 255);
+    public static readonly Color OlderUnownedAbility = new(50f / 255, 50f / 255, 50f / 255, 0.5f);
 
     /// <summary>An offline player's avatar is greyed out.</summary>
     public static readonly Color OfflineTint = new(0.5f, 0.5f, 0.5f, 1);
