@@ -15,5 +15,6 @@ public static class ShotRegistry
         .. DialogShots.All,
         .. MeetingShots.All,
         .. HudShots.All,
+        .. CardShots.All,
     ];
 }
