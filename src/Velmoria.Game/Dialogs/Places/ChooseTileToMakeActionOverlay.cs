@@ -2,6 +2,7 @@ using Velmoria.Game.Dialogs.Base;
 using Velmoria.Game.Ui.PopUps;
 using Velmoria.Game.Ui.Theme;
 using Velmoria.Model.Localization;
+using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.Game.Dialogs.Places;
 
@@ -36,6 +37,15 @@ public sealed class ChooseTileToMakeActionOverlay : Overlay
     {
         base.Show(parameters);
         TileChoice.ShowButtonForTable(this.parameters, makeExtraActionButton, ref tileSelected);
+        if (tileSelected && this.parameters?.Read<PlaceTileType?>(SendFamilyMemberOverlay.TileTypeKey, null) is { } picked)
+        {
+            ShowTileInfoOverlay(picked);
+        }
+        else if (Model.Game.GameState.GameStateInstance is not null)
+        {
+            ShowTileInfoOverlay(Model.Queries.GameplayHelper.GetPlaceTileTypeOfFamilyMemberOrMerchantStack());
+        }
+
         showWindow(false, true);
         Refresh();
     }

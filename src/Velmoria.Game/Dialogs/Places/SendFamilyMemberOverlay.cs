@@ -47,9 +47,18 @@ public sealed class SendFamilyMemberOverlay : Overlay
         showWindow(false, true);
         Refresh();
         TileChoice.ShowButtonForTable(this.parameters, sendFamilyMemberButton, ref tileSelected);
-        if (tileSelected && sendFamilyMemberButton.IsShown)
+        if (tileSelected && this.parameters?.Read<PlaceTileType?>(TileTypeKey, null) is { } picked)
         {
-            HandOverFocus(sendFamilyMemberButton.Node);
+            ShowTileInfoOverlay(picked);
+        }
+
+        if (tileSelected)
+        {
+            HandOverFocus(sendFamilyMemberButton.IsShown ? sendFamilyMemberButton.Node : null);
+        }
+        else if (Model.Game.GameState.GameStateInstance is not null)
+        {
+            ShowTileInfoOverlay(Model.Queries.GameplayHelper.GetPlaceTileTypeOfFamilyMemberOrMerchantStack());
         }
 
         closeAnimatedBackground();
