@@ -71,6 +71,18 @@ internal static class MeetingShots
             [SendFamilyMemberOverlay.TileSelectedKey] = true,
             [SendFamilyMemberOverlay.TileTypeKey] = PlaceTileType.TeaHouse,
         })),
+        new MeetingShot("place_roasting_plant", PlaceTileType.RoastingPlant, game =>
+        {
+            game.ArriveAt(PlaceTileType.RoastingPlant);
+            game.CurrentPlayer!.Wheelbarrow.AddGood(GoodType.Green, 2);
+            game.CurrentPlayer.AddCardToHand(BonusCardType.Take5Lira);
+            return (new Game.Dialogs.Places.RoastingPlantOverlay(), null);
+        }, dialog =>
+        {
+            var plant = (Game.Dialogs.Places.RoastingPlantOverlay)dialog;
+            plant.OnGoodToPayButtonClicked(GoodType.Green);
+            plant.SetChoosenCard(BonusCardType.Take5Lira, GuildCardType.NoType);
+        }),
         new MeetingShot("meeting_family_member", Market, game =>
         {
             var place = game.AfterPlaceAction(Market);
