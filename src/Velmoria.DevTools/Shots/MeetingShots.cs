@@ -83,6 +83,17 @@ internal static class MeetingShots
             plant.OnGoodToPayButtonClicked(GoodType.Green);
             plant.SetChoosenCard(BonusCardType.Take5Lira, GuildCardType.NoType);
         }),
+        new MeetingShot("card_exchange_goods", Market, game =>
+        {
+            game.CurrentPlayer!.Wheelbarrow.AddGood(GoodType.Red, 2);
+            game.CurrentPlayer.Wheelbarrow.AddGood(GoodType.Blue, 1);
+            return (new Game.Dialogs.Cards.ExchangeGoodsOverlay(), null);
+        }, dialog =>
+        {
+            var exchange = (Game.Dialogs.Cards.ExchangeGoodsOverlay)dialog;
+            exchange.goodsToTakeSelector.SelectGood(GoodType.Yellow);
+            exchange.goodsToPaySelector.SelectGood(GoodType.Red);
+        }),
         new MeetingShot("meeting_family_member", Market, game =>
         {
             var place = game.AfterPlaceAction(Market);
