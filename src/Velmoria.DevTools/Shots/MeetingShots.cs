@@ -94,6 +94,14 @@ internal static class MeetingShots
             exchange.goodsToTakeSelector.SelectGood(GoodType.Yellow);
             exchange.goodsToPaySelector.SelectGood(GoodType.Red);
         }),
+        new MeetingShot("meeting_governor_discard", Market, game =>
+        {
+            game.PlaceCharacter(EncounterType.Governor, game.AfterPlaceAction(Market));
+            game.CurrentPlayer!.AddCardToHand(BonusCardType.Take5Lira);
+            game.CurrentPlayer.AddCardToHand(BonusCardType.ReturnAssistant);
+            game.MakePlayerAction(new EncounterAfterPlaceTileActionPlayerAction(game.CurrentPlayerId, EncounterType.Governor), null);
+            return (new GovernorEncounterOverlay(), null);
+        }),
         new MeetingShot("meeting_family_member", Market, game =>
         {
             var place = game.AfterPlaceAction(Market);
