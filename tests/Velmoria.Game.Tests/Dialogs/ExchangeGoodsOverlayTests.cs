@@ -89,6 +89,29 @@ public sealed class ExchangeGoodsOverlayTests : IDisposable
         Assert.Empty(pay);
     }
 
+    [Fact]
+    public void The_guild_goods_choice_fills_one_slot_per_good_within_the_free_room_and_hides_the_good_the_card_maxes()
+    {
+        var choice = new ChooseGoodsToTakeGuildCardOverly();
+        ui.Canvas.Add(choice.Root);
+        var chosen = new List<int[]>();
+        choice.OnChooseGoodsToTake += goods => chosen.Add(goods);
+        choice.Inicialize(GoodType.Green, 4);
+        choice.Show(null);
+        ui.Seconds(0.6);
+
+        Assert.False(choice.Root.FindInTree("GreenGood")!.ActiveSelf);
+        ui.Click(choice.Root.FindInTree("RedGood")!);
+        Assert.False(choice.Root.FindInTree("RedGood")!.GetComponent<Button>()!.Interactable);
+        ui.Click(choice.Root.FindInTree("YellowGood")!);
+        ui.Click(choice.Root.FindInTree("Slot3")!);
+        ui.Click(choice.Root.FindInTree("Choose")!);
+
+        Assert.Equal([[0, 1, 0, 1]], chosen);
+        choice.Reset();
+        Assert.Null(choice.Root.FindInTree("Slot3"));
+    }
+
     private void Open()
     {
         dialog.Show(null);
