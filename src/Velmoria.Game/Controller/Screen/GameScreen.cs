@@ -73,6 +73,9 @@ public sealed class GameScreen
 
     public OverlayRegistry Overlays { get; } = new();
 
+    /// <summary>The game flow conducting this screen, once the assembly has made it.</summary>
+    public GameplayController? Controller { get; internal set; }
+
     /// <summary>Builds the empty frame: a board camera and board without a game, and the canvas with its layers.</summary>
     public static GameScreen Create(Stage stage)
     {

@@ -1,29 +1,43 @@
 using Velmoria.Engine.Nodes;
-using Velmoria.Game.Board;
+using Velmoria.Game.Controller.Flow;
 using Velmoria.Game.Dialogs.Base;
+using Velmoria.Game.Dialogs.Places;
 using Velmoria.Game.Ui;
-using Velmoria.Model.Game;
 
 namespace Velmoria.Game.Controller.Screen;
 
 /// <summary>Assembles the game scene: the screen's frame, the bar, column and hint line in their slots, and the dialogs.</summary>
 public static class GameplayScreen
 {
-    public static GameScreen Build(Stage stage)
+    public static GameScreen Build(Stage stage, Shell.Audio.MusicAndSoundManager? sound = null)
     {
         UiRoot.Install(stage, Ui.Seams.UiServices.Input, Ui.Seams.UiServices.Sounds);
         var screen = GameScreen.Create(stage);
         DialogServices.Background = screen.Background;
-        InterimActionBar.Create(screen.Bar);
-        InterimPlayerColumn.Create(screen.Column).Refresh(false);
+        var bar = InterimActionBar.Create(screen.Bar);
+        var column = InterimPlayerColumn.Create(screen.Column);
         var hints = InterimHintLine.Create(screen.Bar);
         DialogServices.Hints = hints;
-        if (GameState.GameStateInstance is { } game)
+        addDialogs(screen);
+        var ai = stage.Add(new Node(nameof(AIHelper))).AddComponent<AIHelper>();
+        var views = new GameplayViews(screen.Board, screen.Camera, bar, column, hints, screen.Overlays, ai, screen.CanvasManager)
         {
-            screen.Board.CreateBoard(game);
-            BoardScene.FrameWholeBoard(screen.Board);
-        }
-
+            MusicAndSound = sound,
+            AnimatedBackground = screen.Background,
+        };
+        var controller = new GameplayController(views);
+        screen.Camera.Host = controller;
+        stage.Add(new Node(nameof(GameplayController))).AddComponent(controller);
+        screen.Controller = controller;
         return screen;
+    }
+
+    /// <summary>Every dialog built so far, each in its slot; a new dialog adds one line here.</summary>
+    private static void addDialogs(GameScreen screen)
+    {
+        screen.AddDialog(DialogSlot.moveOverlay, new MoveOverlay());
+        screen.AddDialog(DialogSlot.policeStationOverlay, new PoliceStationOverlay());
+        screen.AddDialog(DialogSlot.warehouseOverlay, new WarehouseOverlay());
+        screen.AddDialog(DialogSlot.wainwrightOverlay, new WainwrightOverlay());
     }
 }

@@ -1,0 +1,181 @@
+using System.Numerics;
+using Velmoria.Engine.Hosting;
+using Velmoria.Game.Board.Camera;
+using Velmoria.Game.Dialogs.Base;
+using Velmoria.Game.Ui.PopUps;
+using Velmoria.Game.Ui.Seams;
+using Velmoria.Model.Vocabulary;
+
+namespace Velmoria.Game.Controller;
+
+/// <summary>The input side of the game flow: the camera's gestures, the Escape key, the Map button and the place ambience that follows the tile in view.</summary>
+public sealed partial class GameplayController
+{
+    private const float arrivedForMove = 0.5f;
+
+    protected override void Update()
+    {
+        if (gameState is not null && Stage.Input.GetKeyDown(Key.Escape) && !PopUpWindow.AnyPopUpVisible())
+        {
+            onEscape();
+        }
+    }
+
+    /// <summary>Escape: the exit-only bar leaves its view; at the start of a turn the menu opens; otherwise it is Back, never during a replay.</summary>
+    private void onEscape()
+    {
+        if (proceedingReplay)
+        {
+            return;
+        }
+
+        if (bottomPanel.onlyExit)
+        {
+            OnExitOnBottomPanelClicked();
+        }
+        else if (currentGamePhase == GamePhase.MOVEMENT && gameState!.LastMove is null)
+        {
+            var handled = false;
+            showPopUpGameplayMenu(ref handled);
+        }
+        else
+        {
+            OnBackButtonClickedEvent();
+        }
+    }
+
+    partial void showPopUpGameplayMenu(ref bool handled);
+
+    private void OnDoubleClickDetected()
+    {
+        if (gameState is { TutorialGame: false } && currentGamePhase == GamePhase.CONFIRM_MOVEMENT && !isCameraZooming)
+        {
+            doubleClickDetected = true;
+        }
+    }
+
+    private void OnRightMouseButtonClickDetected()
+    {
+        if (currentGamePhase == GamePhase.CONFIRM_MOVEMENT && !isCameraZooming)
+        {
+            onDoubleClickDetected();
+        }
+    }
+
+    private bool isCameraZooming => cameraScroll.State is CameraState.zoomIn or CameraState.zoomOut;
+
+    /// <summary>Cancels the chosen target: back to choosing where to move.</summary>
+    private void onDoubleClickDetected()
+    {
+        cameraScroll.StopZoom();
+        revertConfirmMovementAction();
+        hintManager.Refresh();
+    }
+
+    /// <summary>Forgets the chosen target and returns to choosing one; callable without a tap.</summary>
+    public void revertConfirmMovementAction()
+    {
+        closeAllOverlays(true);
+        board.SetSimpleViewOnPlaceTiles();
+        currentSelectedTile = null;
+        choosingTile = true;
+        currentGamePhase = GamePhase.MOVEMENT;
+        currentPlayerAction = InGameActionType.CHOOSING_TILE_TO_MOVE_TO;
+        board.CenterCamera();
+        setupUIForCurrentPlayer(true, true);
+    }
+
+    private void OnSwipeDetected(CameraScroll.SwipeType swipeType, float swipeLength)
+    {
+    }
+
+    /// <summary>The camera has arrived at the chosen tile: the move dialog opens when it is not open yet.</summary>
+    private void OnCameraPositionChanged(Vector3 cameraPosition)
+    {
+        if (currentGamePhase != GamePhase.CONFIRM_MOVEMENT || currentSelectedTile is not { } tile || currentPlayerAction == InGameActionType.NONE || !liveLocal)
+        {
+            return;
+        }
+
+        var camera = new Vector3(cameraPosition.X, cameraPosition.Y, 0) - cameraScroll.CameraOffset;
+        var tilePosition = tile.Node.WorldPosition with { Z = 0 };
+        if (Vector3.Distance(tilePosition, camera) <= arrivedForMove && moveOverlay is { IsVisbile: false })
+        {
+            refreshBottomPlayerPanel(false);
+        }
+    }
+
+    /// <summary>Zoomed out of the chosen tile: back to choosing, or out of the tile's detailed rules.</summary>
+    private void OnCameraPassedThreshold()
+    {
+        Stage.Log.Info("On camera threshold passed");
+        var settled = cameraScroll.State is CameraState.pinchZoom or CameraState.none;
+        if (currentGamePhase == GamePhase.CONFIRM_MOVEMENT && currentSelectedTile is not null && settled && liveLocal)
+        {
+            closeAllOverlays(true);
+            choosingTile = true;
+            currentGamePhase = GamePhase.MOVEMENT;
+            currentPlayerAction = InGameActionType.CHOOSING_TILE_TO_MOVE_TO;
+            setupUIForCurrentPlayer(true, true);
+            currentSelectedTile = null;
+            board.SetSimpleViewOnPlaceTiles();
+            setupPlaceTileViewsForMovementPhaseOrSendingFamilyMember();
+        }
+        else if (currentGamePhase == GamePhase.END_TURN && currentSelectedTile is not null && settled)
+        {
+            closeAllOverlays(true);
+            currentSelectedTile = null;
+            setupUIForCurrentPlayer(true, true);
+            board.SetSimpleViewOnPlaceTiles();
+        }
+
+        refreshPlaceTileAudio();
+    }
+
+    /// <summary>The Map button: the whole board without dialogs until Exit.</summary>
+    private void OnMapButtonClicked()
+    {
+        if (isTipWindowOpen || isTutorialGame)
+        {
+            return;
+        }
+
+        bottomPanel.SetOnlyExitPhase(true, false);
+        board.CenterCamera();
+        currentPlayerAction = InGameActionType.MAP_MODE;
+        setCurrentSelectedTileForTileActionOrEncounterPhases();
+        board.ResetSelectionStateOfAllTiles();
+        if (currentSelectedTile is { } tile)
+        {
+            board.SelectTile(tile.Coordinates);
+        }
+
+        closeAllOverlays(true);
+        hintManager.Refresh();
+    }
+
+    /// <summary>The ambience of the place in view: the chosen tile's, or the open place dialog's.</summary>
+    private void refreshPlaceTileAudio()
+    {
+        if (views.MusicAndSound is not { } sound)
+        {
+            return;
+        }
+
+        var played = false;
+        if (currentGamePhase is GamePhase.CONFIRM_MOVEMENT or GamePhase.MERCHANT_ENCOUNTER or GamePhase.TILE_ACTION && currentSelectedTile?.Model is { } tile)
+        {
+            sound.OnPlaceTileEntered(tile.PlaceTileType);
+            played = true;
+        }
+
+        if (overlays.All.FirstOrDefault(o => o is { IsPlaceTileOverlay: true, IsVisbile: true }) is { } dialog)
+        {
+            sound.OnPlaceTileEntered(GetPlaceTileTypeForOverlay(dialog));
+        }
+        else if (!played)
+        {
+            sound.OnPlaceTileExited();
+        }
+    }
+}
