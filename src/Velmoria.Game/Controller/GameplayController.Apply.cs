@@ -43,6 +43,7 @@ public sealed partial class GameplayController
     /// <summary>A refusal is explained to the local human in the hint line; for anyone else it is only logged.</summary>
     private void onIllegalActionTried(ActionStatus status, bool silent = false)
     {
+        DebugLogger.Log($"Illegal action tried, error type: {status}. Last action done: {gameState?.LastMove?.Action?.ActionType.ToString() ?? "none"}. Expected action: {gameState?.ExpectedAction}");
         if (liveLocal && !silent)
         {
             hintManager.ShowHintOrPopUp(status);
@@ -53,7 +54,7 @@ public sealed partial class GameplayController
     }
 
     /// <summary>The step is done: wait for the flights, then let the phase machine pick what comes next.</summary>
-    private void completeStep(GamePhase forcedPhase = GamePhase.NONE) => waitForEndOfGoodsAnimationAndProcced(forcedPhase);
+    private void completeStep(GamePhase forcedPhase = GamePhase.NONE) => StartRoutine(waitForEndOfGoodsAnimationAndProcced(forcedPhase));
 
     /// <summary>As <see cref="completeStep"/>, refreshing the action bar first when an extra-action card may still be played.</summary>
     private void proceedStep() => proceedAction(GamePhase.NONE, true, true);

@@ -23,30 +23,6 @@ public sealed partial class GameplayController
 
     private BonusCardType cardToDiscard = BonusCardType.NoType;
 
-    public void OnBonusCardSelected(BonusCardType card)
-    {
-        if (isTipWindowOpen)
-        {
-            return;
-        }
-
-        hintManager.Refresh();
-        chooseCardOverlay?.Close(true);
-    }
-
-    public void OnGuildCardSelected()
-    {
-        if (!isTipWindowOpen)
-        {
-            hintManager.Refresh();
-        }
-
-        if (isTutorialAt(60))
-        {
-            proceedToCoffeeDLCTutorialStage(60);
-        }
-    }
-
     public void OnUseBonusCard(BonusCardType card)
     {
         if (!isTipWindowOpen)
@@ -160,11 +136,6 @@ public sealed partial class GameplayController
         }
     }
 
-    private bool isAnyEncounterOverlayVisible() =>
-        overlays.IsVisible(DialogSlot.encounterAllOverlay) || overlays.IsVisible(DialogSlot.governorEncounterOverlay)
-        || overlays.IsVisible(DialogSlot.smugglerEncounterOverlay) || overlays.IsVisible(DialogSlot.coffeeTraderEncounterOverlay)
-        || overlays.IsVisible(DialogSlot.familyMemberToPrisonOverlay) || overlays.IsVisible(DialogSlot.payMerchantsOverlay);
-
     /// <summary>
     /// Cards that act at once. Changing a die to six waits for the player's choice only after a roll
     /// for a price with two different dice.
@@ -180,8 +151,7 @@ public sealed partial class GameplayController
         _ => false,
     };
 
-    private bool rolledForPriceThisTurn() => game.GetCurrentTurnMovesOfType(PlayerActionType.UseBonusCard)
-        .Any(move => move.Action is UseBonusCardPlayerAction { CardType: BonusCardType.RollForPrice });
+    private bool rolledForPriceThisTurn() => game.IfSpecificBonusCardWasPlayedThisRound(BonusCardType.RollForPrice);
 
     private bool lastMoveRolledEqualDice() => game.LastMove?.ActionResult?.DiceResults is [[var first, var second, ..], ..] && first == second;
 

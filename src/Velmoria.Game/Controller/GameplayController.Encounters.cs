@@ -63,14 +63,6 @@ public sealed partial class GameplayController
         keepIrreversibleMove();
     }
 
-    /// <summary>On the Fountain the neutral merchants are met without pay when they move at the end of a turn.</summary>
-    private bool neutralMerchantsEncounterOnFountain() =>
-        game.MoveNPCAtEndOfTurn
-        && game.ExpectedAction == PlayerActionType.EncounterWithMerchants
-        && GameplayHelper.GetPlaceTileTypeOfCurrentPlayer() == PlaceTileType.Fountain;
-
-    private void encounterAllNeutralMerchants() => payMerchants(false, [], null);
-
     private bool payMerchants(bool pay, List<PlayerColor> merchantsToPay, PlayerActionResult? actionResult)
     {
         var merchants = pay ? merchantsToPay : GameplayHelper.GetMerchantsOnCurrentPlayerTileExceptCurrentPlayer();

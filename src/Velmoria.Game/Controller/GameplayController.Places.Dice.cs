@@ -73,7 +73,7 @@ public sealed partial class GameplayController
         refreshUi();
         if (game.WasActionAtBlackMarketDone(false) && (GameplayHelper.WasBlackMarketActionASuccess() || !canChangeThrow()))
         {
-            proceedOnNextButtonClicked();
+            proceedNextButtonClicked();
         }
     }
 
@@ -90,7 +90,7 @@ public sealed partial class GameplayController
         refreshUi();
         if (game.WasActionAtBlackMarketDone(true))
         {
-            proceedOnNextButtonClicked();
+            proceedNextButtonClicked();
         }
     }
 

@@ -1,6 +1,3 @@
-using Velmoria.Game.Ui.Seams;
-using Velmoria.Model.Tiles;
-
 namespace Velmoria.Game.Controller;
 
 /// <summary>The phase machine's steps that the place, meeting and card handlers hand over to.</summary>
@@ -10,33 +7,11 @@ namespace Velmoria.Game.Controller;
 /// </remarks>
 public sealed partial class GameplayController
 {
-    partial void setupUIForCurrentPlayer(bool refreshPlayerPanels, bool refreshActionBar);
-
-    partial void waitForEndOfGoodsAnimationAndProcced(GamePhase forceGamePhase);
-
-    partial void proceedAction(GamePhase forceGamePhase, bool refreshActionBarFirst, bool waitForAnimations);
-
     partial void saveGameIfUndoActionIllegal();
 
     partial void sendRemainingMoveIfUndoActionIsIllegal();
 
-    partial void setTileActionPhase(PlaceTile placeTile);
-
-    partial void setupPlaceTileViewsForMovementPhaseOrSendingFamilyMember();
-
     partial void setupPlaceTileViewsForBringingAssistants();
-
-    partial void refreshBottomPlayerPanel(bool animating);
-
-    partial void setSpecificActionBasedOnGamePhase(bool afterAction);
-
-    partial void closeAllOverlays(bool closeBackground);
-
-    partial void refreshSelectable(bool selectFirst);
-
-    partial void selectTile(bool select);
-
-    partial void proceedOnNextButtonClicked();
 
     partial void setBarierOnBoardIfNeeded();
 }
