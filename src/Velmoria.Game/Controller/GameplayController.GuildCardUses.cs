@@ -50,15 +50,15 @@ public sealed partial class GameplayController
         return result is not null;
     }
 
-    /// <summary>The bonus cards drawn, up to three; draws the piles cannot give are dropped so the turn can still end.</summary>
-    private int useTake3BonusCard(PlayerActionResult? actionResult)
+    /// <summary>Plays the card and draws up to three bonus cards; draws the piles cannot give are dropped so the turn can still end.</summary>
+    private bool useTake3BonusCard(PlayerActionResult? actionResult, out int drawn)
     {
+        drawn = 0;
         if (useGuildCard(getGuildCardAction(GuildCardType.Take3BonusCard), actionResult) is null)
         {
-            return 0;
+            return false;
         }
 
-        var drawn = 0;
         while (drawn < take3Draws)
         {
             game.RecreateBonusCardsDeckIfNeeded();
@@ -71,7 +71,7 @@ public sealed partial class GameplayController
             drawn++;
         }
 
-        return drawn;
+        return true;
     }
 
     private bool makePayInGoodsToGetLiraGuildCart(int variant, PlayerActionResult? actionResult)

@@ -96,7 +96,7 @@ public sealed partial class GameplayController
             case GuildCardType.Take4LiraAnd4DifferentBasicGoods:
                 return makeMaxOneGoodTakeChosenOnce(GoodType.NoType, null);
             case GuildCardType.Take3BonusCard:
-                return useTake3BonusCard(null) > 0;
+                return useTake3BonusCard(null, out _);
             case GuildCardType.Pay1RedGood1Yellow1GreenAndGet15Lira:
                 return makePayInGoodsToGetLiraGuildCart(1, null);
             case GuildCardType.Pay1BlueGood1Red1GreenAndGet20Lira:

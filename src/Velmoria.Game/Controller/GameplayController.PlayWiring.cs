@@ -15,6 +15,7 @@ public sealed partial class GameplayController
     {
         subscribePlaceDialogs(s);
         subscribeCardBar(s);
+        s.Add(() => board.OnBarierSlotSelected += OnBarierSelected, () => board.OnBarierSlotSelected -= OnBarierSelected);
     }
 
     private void subscribePlaceDialogs(Subscriptions s)
