@@ -77,7 +77,7 @@ internal sealed class PlayTable : IDisposable
     public Velmoria.Game.Board.Tiles.PlaceTileView TileOf(PlaceTileType place) => Screen.Board.FindPlaceTileOfType(place)!;
 
     /// <summary>Walks the current merchant onto the place through the game flow and leaves an assistant there, so the place's action is next.</summary>
-    public void ArriveAt(PlaceTileType place)
+    public void ArriveAt(PlaceTileType place, PlayerActionType expected = PlayerActionType.PlaceTileAction)
     {
         var target = Game.GetPlaceTileCoordinates(place);
         Player.MerchantStackCoordinates = Neighbour(target);
@@ -85,7 +85,7 @@ internal sealed class PlayTable : IDisposable
         Controller.CurrentSelectedTile = Screen.Board.FindPlaceTileAtCoordinates(target);
         Controller.OnLeaveAssistantButtonClicked();
         Seconds(3);
-        Assert.Equal(PlayerActionType.PlaceTileAction, Game.ExpectedAction);
+        Assert.Equal(expected, Game.ExpectedAction);
     }
 
     public MoveInfo LastMove => Game.LastMove!;
