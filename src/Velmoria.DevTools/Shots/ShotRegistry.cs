@@ -13,5 +13,11 @@ public static class ShotRegistry
         .. BackgroundShots.All,
         .. MenuShots.All,
         .. DialogShots.All,
+        .. MeetingShots.All,
+        .. HudShots.All,
+        .. CardShots.All,
+        .. PlayerPanelShots.All,
+        .. DiceShots.All,
+        .. GoodsDialogShots.All,
     ];
 }

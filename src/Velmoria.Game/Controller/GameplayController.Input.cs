@@ -15,10 +15,53 @@ public sealed partial class GameplayController
 
     protected override void Update()
     {
-        if (gameState is not null && Stage.Input.GetKeyDown(Key.Escape) && !PopUpWindow.AnyPopUpVisible())
+        if (gameState is null)
+        {
+            return;
+        }
+
+        if (canControlCamera() && Shell.Input.InputManager.Instance is { } input)
+        {
+            controlCameraByGamepad(input);
+        }
+
+        if (Stage.Input.GetKeyDown(Key.Escape) && !PopUpWindow.AnyPopUpVisible())
         {
             onEscape();
         }
+    }
+
+    private void controlCameraByGamepad(Shell.Input.InputManager input)
+    {
+        rightStick = input.GetRightStickValue();
+        if (rightStick != Vector2.Zero)
+        {
+            cameraScroll.MoveCamera(rightStick);
+        }
+
+        var (left, right) = (input.GetLeftTriggerValue(), input.GetRightTriggerValue());
+        if (left > 0 || right > 0)
+        {
+            zoomSpeed = Flow.GamepadZoom.NextSpeed(zoomSpeed, left > 0 ? left : right, input.AreTriggersAnalog());
+            cameraScroll.Zoom((left > 0 ? -1 : 1) * zoomSpeed * Stage.Time.Delta);
+        }
+        else
+        {
+            zoomSpeed = Flow.GamepadZoom.DefaultSpeed;
+        }
+    }
+
+    /// <summary>The local player moves the camera on his own turn while choosing; an onlooker of an online game always.</summary>
+    private bool canControlCamera()
+    {
+        if (isCurrentPlayerHumanAndLocal && !aiIsAnimating && !proceedingReplay && !PopUpWindow.AnyPopUpVisible()
+            && chooseCardOverlay is not { IsVisbile: true } && currentPlayerAction != InGameActionType.END_TURN_DETAILED)
+        {
+            return currentGamePhase is GamePhase.MOVEMENT or GamePhase.END_TURN
+                || (currentGamePhase == GamePhase.TILE_ACTION && (selectingTileMode || currentPlayerAction == InGameActionType.SENDING_FAMILY_MEMBER));
+        }
+
+        return IsOnlineGame && !proceedingReplay && !aiIsAnimating;
     }
 
     /// <summary>Escape: the exit-only bar leaves its view; at the start of a turn the menu opens; otherwise it is Back, never during a replay.</summary>

@@ -42,7 +42,7 @@ public sealed partial class GameplayController
     {
         foreach (var move in turn.Moves ?? [])
         {
-            if (move.Action is not { } action || !game.MakePlayerAction(action, move.ActionResult).Success)
+            if (move.Action is not { } action || !game.MakePlayerAction(action.GetCopy(), move.ActionResult).Success)
             {
                 DebugLogger.LogWarning($"The computer's {move.Action?.ActionType} was refused; the rest of its turn is skipped");
                 break;
@@ -65,9 +65,18 @@ public sealed partial class GameplayController
     private void finishTurn()
     {
         var game = gameState!;
+        if (game.ExpectedAction == PlayerActionType.RepositionEncounteredNPC)
+        {
+            game.MakePlayerAction(new PlayerAction(game.CurrentPlayer!.ID, PlayerActionType.RepositionEncounteredNPC), null);
+        }
+
         if (!game.EndTurn())
         {
-            DebugLogger.LogWarning("The turn could not end");
+            // A turn that cannot end stays with its player; asking the same seat again would only repeat the refusal.
+            DebugLogger.LogWarning($"The turn could not end, {game.ExpectedAction} is still expected");
+            aiOrNotLocalPlayerProceedingItsTurn = false;
+            refreshBottomPlayerPanel(false);
+            return;
         }
 
         closeAllOverlays(true);

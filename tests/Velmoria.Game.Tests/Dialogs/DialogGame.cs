@@ -26,11 +26,15 @@ internal sealed class DialogGame : IDisposable
         };
         var data = BoardPositions.FivePlayers(BoardSetupType.ShortPaths);
         data.PlayersData = data.PlayersData![..3];
-        Game = new GameState(data) { TutorialGame = tutorial };
+        Game = new TurnGame(data) { TutorialGame = tutorial };
+        Game = new StagedGame(data) { TutorialGame = tutorial };
         scopes = [.. outer, GameState.UseCurrent(Game)];
     }
 
-    public GameState Game { get; }
+    public StagedGame Game { get; }
+
+    /// <summary>The same game, for tests that write its current turn.</summary>
+    public TurnGame Turn => (TurnGame)Game;
 
     public static DialogGame Use(bool tutorial = false) => new(tutorial);
 

@@ -23,9 +23,9 @@ public sealed class GameScreen
         Board = board;
         Canvas = canvas;
         CanvasManager = canvasManager;
-        PlacePicture = Layer("Place Picture");
-        Dialogs = Layer("Dialogs");
-        RulesPanel = Layer("Rules Panel");
+        PlacePicture = FreeAreaLayer("Place Picture");
+        Dialogs = FreeAreaLayer("Dialogs");
+        RulesPanel = FreeAreaLayer("Rules Panel");
         Column = new Node("Player Column").Pin(NodeLayout.TopLeft, new(GameScreenLayout.ColumnWidth, 0));
         Column.Rect.AnchorMin = NodeLayout.BottomLeft;
         Column.Rect.OffsetMin = new(0, GameScreenLayout.BarHeight);
@@ -93,6 +93,14 @@ public sealed class GameScreen
         (slot == DialogSlot.tileInfoOverlay ? RulesPanel : Dialogs).Add(dialog.Root);
         Overlays.Add(slot, dialog);
         return dialog;
+    }
+
+    /// <summary>A layer over the part of the screen the column and the bar leave free, where the dialogs stand.</summary>
+    private Node FreeAreaLayer(string name)
+    {
+        var layer = Layer(name);
+        layer.Rect.OffsetMin = new(GameScreenLayout.ColumnWidth, GameScreenLayout.BarHeight);
+        return layer;
     }
 
     private Node Layer(string name)

@@ -54,7 +54,7 @@ public sealed class InterimActionBar : Component, IActionBar
     public static InterimActionBar Create(Node slot)
     {
         var node = new Node("Interim Action Bar") { UiTheme.Plate(ThemeSprites.SecondaryButton, Palette.Parchment, Palette.Brass, Spacing.ButtonSlice) }.Fill();
-        var row = new Node("Buttons") { new HorizontalLayout { Spacing = Spacing.Medium, ControlChildWidth = false, ControlChildHeight = false } }.Fill(Spacing.Medium);
+        var row = new Node("Buttons") { new HorizontalLayout { Spacing = Spacing.Medium, ForceExpandHeight = false } }.Fill(Spacing.Medium);
         var parts = new Buttons(row);
         node.Add(row);
         slot.Add(node);

@@ -25,7 +25,7 @@ public sealed class InterimPlayerColumn : Component, IPlayerColumn
 
     public static InterimPlayerColumn Create(Node slot)
     {
-        var list = new Node("Players") { new VerticalLayout { Spacing = Spacing.Small, ControlChildHeight = false } }.Fill(Spacing.Small);
+        var list = new Node("Players") { new VerticalLayout { Spacing = Spacing.Small, ForceExpandHeight = false } }.Fill(Spacing.Small);
         var node = new Node("Interim Player Column") { UiTheme.Plate(ThemeSprites.SecondaryButton, Palette.Parchment, Palette.Brass, Spacing.ButtonSlice) }.Fill();
         node.Add(list);
         slot.Add(node);
@@ -43,7 +43,7 @@ public sealed class InterimPlayerColumn : Component, IPlayerColumn
             return;
         }
 
-        while (lines.Count < game.Players.Count())
+        while (lines.Count < game.Players.Length)
         {
             list.Add(UiTheme.Body($"Player {lines.Count}", string.Empty, out var label, Engine.Text.TextAlignment.MiddleLeft).Sized(height: Spacing.ButtonHeight));
             lines.Add(label);
@@ -51,10 +51,10 @@ public sealed class InterimPlayerColumn : Component, IPlayerColumn
 
         for (var i = 0; i < lines.Count; i++)
         {
-            lines[i].Node.SetActive(i < game.Players.Count());
-            if (i < game.Players.Count())
+            lines[i].Node.SetActive(i < game.Players.Length);
+            if (i < game.Players.Length)
             {
-                var player = game.Players.ElementAt(i);
+                var player = game.Players[i];
                 var mark = player.ID == game.CurrentPlayer?.ID ? CurrentMark : string.Empty;
                 lines[i].Text = $"{mark}{UiServices.DisplayName(player)}  {player.Money} \u20A4  {player.RubiesNumber} \u2666";
             }

@@ -31,6 +31,10 @@ public static class DialogFrame
     {
         var node = UiTheme.SecondaryButton(name, caption, out var button, out var label);
         node.Add(UiTheme.Icon("Icon", icon, out iconImage).Pin(NodeLayout.Left, Spacing.Square(Spacing.Large), new Vector2(Spacing.Medium, 0)));
+
+        // The caption starts after the icon, so the two never overlap.
+        var captionRect = node.FindInTree(UiTheme.ButtonLabelName)!.Rect;
+        captionRect.OffsetMin = new Vector2(Spacing.Medium + Spacing.Large + Spacing.XSmall, captionRect.OffsetMin.Y);
         return new OverlayButton(node, button, label);
     }
 }

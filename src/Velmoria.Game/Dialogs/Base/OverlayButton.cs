@@ -1,13 +1,22 @@
 using Velmoria.Engine.Nodes;
+using Velmoria.Engine.Tweens;
 using Velmoria.Engine.Ui;
 using Velmoria.Engine.Ui.Widgets;
+using Velmoria.Game.Ui.Sprites;
 using Velmoria.Game.Ui.Theme;
+using Velmoria.Game.Ui.Tweening;
 
 namespace Velmoria.Game.Dialogs.Base;
 
 /// <summary>A dialog button whose enabled or disabled look follows the model's pre-check while its clicks always arrive.</summary>
 public sealed class OverlayButton
 {
+    /// <summary>The mark of a step that cannot be taken back.</summary>
+    public const string CannotUndoIconName = "ic_CantUndo";
+    public const string CannotUndoNodeName = "CannotUndo";
+
+    private Image? cannotUndoIcon;
+
     public OverlayButton(Node node, Button button, Label label)
     {
         Node = node;
@@ -26,6 +35,12 @@ public sealed class OverlayButton
 
     public bool IsActive => Node.ActiveSelf;
 
+    /// <summary>Whether <see cref="SetActiveWithAnimation"/> last showed the button.</summary>
+    public bool IsShown { get; private set; } = true;
+
+    /// <summary>Whether the cannot-undo mark is showing.</summary>
+    public bool IsCannotUndoIconVisible => cannotUndoIcon?.Node.ActiveSelf == true;
+
     public void SetActive(bool active) => Node.SetActive(active);
 
     /// <summary>Gives the enabled or disabled look only; input is the button's own flag, set by <see cref="AcceptInput"/>.</summary>
@@ -33,8 +48,47 @@ public sealed class OverlayButton
     {
         IsInteractible = interactible;
         Overlay.SetButtonInteractible(Button, interactible);
+        (Button as Game.Ui.Controls.ButtonWithGraphicsContent)?.Retint();
     }
 
     /// <summary>Whether the button takes clicks at all: only while a human on this device is to play.</summary>
     public void AcceptInput(bool accept) => Button.Interactable = accept;
+
+    /// <summary>Shows or hides the mark that this step cannot be taken back; the mark sits on the button's upper right corner.</summary>
+    public void SetCannotUndoIconVisible(bool visible)
+    {
+        if (cannotUndoIcon is null)
+        {
+            if (!visible)
+            {
+                return;
+            }
+
+            Node.Add(UiTheme.Icon(CannotUndoNodeName, SpritesManager.GetSpriteFromUIAtlas(CannotUndoIconName), out var icon)
+                .Pin(NodeLayout.TopRight, Spacing.Square(Spacing.Medium), new(Spacing.XSmall, Spacing.XSmall)));
+            cannotUndoIcon = icon;
+        }
+
+        cannotUndoIcon.Node.SetActive(visible);
+    }
+
+    /// <summary>Fades the button in or out while it keeps its place in the layout; a hidden button takes no clicks.</summary>
+    public void SetActiveWithAnimation(bool active, bool animate)
+    {
+        IsShown = active;
+        var group = Node.GetOrAddComponent<CanvasGroup>();
+        group.Interactable = active;
+        group.BlocksInput = active;
+
+        // A fade still running the other way must not end on the older value.
+        Node.StopTweens();
+        if (animate && Node.Stage is not null)
+        {
+            Button.StartRoutine(TweenUI.FadeCanvasGroupToAlpha(group, active ? 1 : 0, DialogLooks.FadeSeconds, Button));
+        }
+        else
+        {
+            group.Alpha = active ? 1 : 0;
+        }
+    }
 }

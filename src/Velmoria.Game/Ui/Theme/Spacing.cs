@@ -39,6 +39,18 @@ public static class Spacing
     /// <summary>The light rays behind a celebrating pop-up.</summary>
     public const float RaysSize = 112 * Step;
 
+    /// <summary>One good in a dialog: a wheelbarrow button, a demand slot, a toggle of the goods row.</summary>
+    public const float GoodSize = 7 * Step;
+
+    /// <summary>The small mark on a joker slot that holds a chosen good.</summary>
+    public const float GoodBadge = 3 * Step;
+
+    /// <summary>A market's demand card in a dialog; its five slots sit on the marks of its drawing.</summary>
+    public const float MarketCardWidth = 50 * Step;
+
+    /// <summary>A coin of a payout ladder or a price track, and a ruby beside it.</summary>
+    public const float CoinSize = 8 * Step;
+
     /// <summary>One ruby of the loading row.</summary>
     public const float LoadingRuby = 5 * Step;
 

@@ -1,0 +1,75 @@
+using Velmoria.Engine.Nodes;
+using Velmoria.Game.Board;
+using Velmoria.Game.Dialogs.Base;
+using Velmoria.Game.Hud.ActionBar;
+using Velmoria.Game.Ui;
+using Velmoria.Model.Configuration;
+using Velmoria.Model.Game;
+using Velmoria.Model.Randomness;
+using Velmoria.Model.Vocabulary;
+
+namespace Velmoria.DevTools.Shots;
+
+/// <summary>The action bar, the hint line, the rules panel and the other heads-up pieces over the board, as the player to move sees them.</summary>
+internal static class HudShots
+{
+    private const int Seed = 7;
+    private const int SettleFrames = 100;
+
+    public static IReadOnlyList<IShot> All { get; } =
+    [
+        new HudShot("hud_bar_movement", PlaceTileType.Fountain, (game, canvas) =>
+        {
+            var player = game.CurrentPlayer!;
+            player.AddCardToHand(BonusCardType.MoveMerchantBy3_4Places);
+            player.AddCardToHand(BonusCardType.DontMoveMerchant);
+            player.AddCardToHand(BonusCardType.Take5Lira);
+            var bar = Bar(canvas);
+            bar.SetMovementPhase();
+            bar.SetNextButtonState(BottomPanelButton.IconState.DEFAULT);
+            bar.SetNextButtonInteractible(false);
+            bar.SetBackButtonState(BottomPanelButton.IconState.OK);
+        }),
+        new HudShot("hud_bar_palace", PlaceTileType.SultansPalace, (game, canvas) =>
+        {
+            var player = game.CurrentPlayer!;
+            player.AddCardToHand(BonusCardType.GainBasicGood);
+            player.AddCardToHand(BonusCardType.RollForPrice);
+            player.AddCardToHand(BonusCardType.AdditionalActionOnSultansPalace);
+            var bar = Bar(canvas);
+            bar.SetTileActionPhase();
+            bar.SetNextButtonState(BottomPanelButton.IconState.OK);
+        }),
+    ];
+
+    private static BottomPanel Bar(Node canvas)
+    {
+        var bar = new BottomPanel();
+        canvas.Add(bar.Root);
+        bar.Show();
+        return bar;
+    }
+
+    private sealed class HudShot(string name, PlaceTileType place, Action<GameState, Node> build) : IShot
+    {
+        public string Name => name;
+
+        int IShot.SettleFrames => SettleFrames;
+
+        public void Build(Stage stage)
+        {
+            ShotTexts.Install();
+            UiRoot.Install(stage);
+            using var edition = DLCDebugData.Use(new DLCDebugData(VersionOfTheGame.Quivelle, false, false));
+            using var random = GameRandom.UseShared(new GameRandom(Seed));
+            var game = new GameState(BoardPositions.FivePlayers(BoardSetupType.CoffeeDLC));
+            using var current = GameState.UseCurrent(game);
+            var board = BoardScene.Build(stage, game);
+            var tile = board.FindPlaceTileOfType(place)!;
+            game.CurrentPlayer!.MerchantStackCoordinates = tile.Coordinates;
+            var canvas = UiRoot.CreateMainCanvas(stage, out _);
+            DialogServices.Background = PlaceBackdrop.Create(canvas);
+            build(game, canvas);
+        }
+    }
+}

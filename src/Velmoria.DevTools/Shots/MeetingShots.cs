@@ -1,0 +1,152 @@
+using Velmoria.Engine.Nodes;
+using Velmoria.Game.Board;
+using Velmoria.Game.Dialogs.Base;
+using Velmoria.Game.Dialogs.Encounters;
+using Velmoria.Game.Ui;
+using Velmoria.Model.Configuration;
+using Velmoria.Model.Game;
+using Velmoria.Model.Randomness;
+using Velmoria.Model.Records;
+using Velmoria.Model.Setup;
+using Velmoria.Model.Tiles;
+using Velmoria.Model.Vocabulary;
+
+namespace Velmoria.DevTools.Shots;
+
+/// <summary>The meeting dialogs over the board zoomed on the place where the meeting happens, in the middle of a turn.</summary>
+internal static class MeetingShots
+{
+    private const int Seed = 7;
+    private const int SettleFramesForDialog = 100;
+    private const PlaceTileType Market = PlaceTileType.LargeMarket;
+
+    public static IReadOnlyList<IShot> All { get; } =
+    [
+        new MeetingShot("meeting_pay_merchants", Market, game =>
+        {
+            game.PutMerchants(Market, neutral: 1, others: 2);
+            game.ArriveAt(Market);
+            game.Expect(PlayerActionType.EncounterWithMerchants);
+            return (new PayMerchantsOverlay(), new ParameterTable());
+        }),
+        new MeetingShot("meeting_table", Market, game =>
+        {
+            var place = game.AfterPlaceAction(Market);
+            game.PlaceCharacter(EncounterType.Governor, place);
+            game.PlaceCharacter(EncounterType.Smuggler, place);
+            game.PlaceFamilyMember(game.Players[2].ID, place);
+            game.CurrentPlayer!.AddCardToHand(BonusCardType.Take5Lira);
+            game.MakePlayerAction(new EncounterAfterPlaceTileActionPlayerAction(game.CurrentPlayerId, EncounterType.Governor), null);
+            game.MakePlayerAction(new DiscardBonusCardPlayerAction(game.CurrentPlayerId, BonusCardType.Take5Lira, DiscardBonusCardReason.Governor), null);
+            return (new EncounterAllOverlay2(), null);
+        }),
+        new MeetingShot("meeting_smuggler_pay", Market, game =>
+        {
+            game.PlaceCharacter(EncounterType.Smuggler, game.AfterPlaceAction(Market));
+            game.CurrentPlayer!.Wheelbarrow.AddGood(GoodType.Red, 2);
+            game.CurrentPlayer.Wheelbarrow.AddGood(GoodType.Green, 1);
+            return (new SmugglerEncounterOverlay(), null);
+        }, dialog =>
+        {
+            var smuggler = (SmugglerEncounterOverlay)dialog;
+            smuggler.goodsToTake.SelectGood(GoodType.Blue);
+            smuggler.OnTakeButtonClicked();
+            smuggler.goodsToPay.SelectGood(GoodType.Red);
+        }),
+        new MeetingShot("meeting_coffee_trader", Market, game =>
+        {
+            game.PlaceCharacter(EncounterType.CoffeeTrader, game.AfterPlaceAction(Market));
+            game.CurrentPlayer!.Wheelbarrow.AddGood(GoodType.Yellow, 1);
+            return (new CoffeTraderEncounterOverlay(), null);
+        }),
+        new MeetingShot("meeting_family_member", Market, game =>
+        {
+            var place = game.AfterPlaceAction(Market);
+            game.PlaceFamilyMember(game.Players[1].ID, place);
+            return (new FamilyMemberToPrisonOverlay(), new ParameterTable { [FamilyMemberToPrisonOverlay.PlayerIdKey] = game.Players[1].ID });
+        }),
+    ];
+
+    private sealed class MeetingShot(string name, PlaceTileType place, Func<StagedGame, (Overlay Dialog, ParameterTable? Table)> open,
+        Action<Overlay>? play = null) : IShot
+    {
+        public string Name => name;
+
+        public int SettleFrames => SettleFramesForDialog;
+
+        public void Build(Stage stage)
+        {
+            ShotTexts.Install();
+            UiRoot.Install(stage);
+            using var edition = DLCDebugData.Use(new DLCDebugData(VersionOfTheGame.Quivelle, false, false));
+            using var random = GameRandom.UseShared(new GameRandom(Seed));
+            var game = new StagedGame(BoardPositions.FivePlayers(BoardSetupType.CoffeeDLC));
+            using var current = GameState.UseCurrent(game);
+            game.CurrentPlayer!.Money = 12;
+            var board = BoardScene.Build(stage, game);
+            var tile = board.FindPlaceTileOfType(place)!;
+            board.ScrollToPlaceTile(tile.Coordinates, fastScroll: true, setDetailedView: true);
+
+            var canvas = UiRoot.CreateMainCanvas(stage, out _);
+            DialogServices.Background = PlaceBackdrop.Create(canvas);
+            var (dialog, table) = open(game);
+            canvas.Add(dialog.Root);
+            dialog.Show(table);
+            play?.Invoke(dialog);
+        }
+    }
+
+    /// <summary>A game whose pieces a shot stands where its scene needs them, as if the turn had come that far.</summary>
+    internal sealed class StagedGame(NewGameData data) : GameState(data, makeCurrent: false)
+    {
+        public void PlaceCharacter(EncounterType character, PlaceTileCoordinates coordinates)
+        {
+            _ = character switch
+            {
+                EncounterType.Governor => governorCoordinates = coordinates,
+                EncounterType.Smuggler => smugglerCoordinates = coordinates,
+                _ => coffeeTraderCoordinates = coordinates,
+            };
+        }
+
+        public void PlaceFamilyMember(int playerId, PlaceTileCoordinates coordinates) => familyMembersCoordinates[playerId] = coordinates;
+
+        public void Expect(params PlayerActionType[] queue)
+        {
+            expectedActions.Clear();
+            expectedActions.AddRange(queue);
+        }
+
+        public PlaceTileCoordinates ArriveAt(PlaceTileType placeType)
+        {
+            var player = CurrentPlayer!;
+            var coordinates = GetPlaceTileCoordinates(placeType);
+            log(new MoveMerchantStackPlayerAction(player.ID) { SourceCoordinates = player.MerchantStackCoordinates, TargetCoordinates = coordinates });
+            player.MerchantStackCoordinates = coordinates;
+            log(new LeaveOrTakeAssistantOnTilePlayerAction(player.ID, PlayerActionType.LeaveAssistantOnTile) { AssistanType = player.PlayerColor });
+            Expect(PlayerActionType.PlaceTileAction);
+            return coordinates;
+        }
+
+        public PlaceTileCoordinates AfterPlaceAction(PlaceTileType placeType)
+        {
+            var coordinates = ArriveAt(placeType);
+            log(new PlaceTileActionPlayerAction(CurrentPlayerId, placeType));
+            Expect(PlayerActionType.EncounterAfterPlaceTileAction);
+            return coordinates;
+        }
+
+        public void PutMerchants(PlaceTileType placeType, int neutral, int others)
+        {
+            var coordinates = GetPlaceTileCoordinates(placeType);
+            neutralMerchantsCoordinates = [.. Enumerable.Repeat(coordinates, neutral)];
+            for (var id = 1; id <= others && id < NumberOfPlayers; id++)
+            {
+                Players[id].MerchantStackCoordinates = coordinates;
+            }
+        }
+
+        private void log(PlayerAction action) =>
+            currentTurnInfo.Moves!.Add(new MoveInfo(action, new PlayerActionResult(action.ActionType) { Success = true, UndoIsLegal = true }));
+    }
+}
