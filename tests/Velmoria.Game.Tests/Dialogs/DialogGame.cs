@@ -26,7 +26,6 @@ internal sealed class DialogGame : IDisposable
         };
         var data = BoardPositions.FivePlayers(BoardSetupType.ShortPaths);
         data.PlayersData = data.PlayersData![..3];
-        Game = new TurnGame(data) { TutorialGame = tutorial };
         Game = new StagedGame(data) { TutorialGame = tutorial };
         scopes = [.. outer, GameState.UseCurrent(Game)];
     }
@@ -34,7 +33,7 @@ internal sealed class DialogGame : IDisposable
     public StagedGame Game { get; }
 
     /// <summary>The same game, for tests that write its current turn.</summary>
-    public TurnGame Turn => (TurnGame)Game;
+    public StagedGame Turn => Game;
 
     public static DialogGame Use(bool tutorial = false) => new(tutorial);
 
