@@ -26,6 +26,17 @@ internal static class DiceShots
             game.LogThrow(new(game.CurrentPlayerId, PlaceTileType.TeaHouse) { MoneyAmountWish = 9 }, 2, 4, money: 2);
             return Open(new TeahouseOverlay(), dialog => dialog.Show(false));
         }),
+        new StagedShot("dialog_black_market", PlaceTileType.BlackMarket, _ => Open(new BlackMarketOverlay(), dialog => dialog.Show(null))),
+        new StagedShot("dialog_black_market_thrown_with_red_tile", PlaceTileType.BlackMarket, game =>
+        {
+            game.CurrentPlayer!.AddAbilityTile(AbilityType.Red);
+            game.LogThrow(new(game.CurrentPlayerId, PlaceTileType.BlackMarket) { DiceRollOnBlackMarket = true }, 4, 5, goods: [2, 0, 0, 0]);
+            return Open(new BlackMarketOverlay(), dialog =>
+            {
+                dialog.Show(null);
+                dialog.Selector.SelectGood(GoodType.Green);
+            });
+        }),
         new StagedShot("dialog_roll_for_price", PlaceTileType.NoType, _ => Open(new RollForPriceOverlay(), dialog => dialog.Show(null))),
         new StagedShot("dialog_roll_for_price_thrown", PlaceTileType.NoType, game =>
         {
