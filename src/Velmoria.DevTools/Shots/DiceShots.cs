@@ -7,6 +7,7 @@ using Velmoria.Game.Ui;
 using Velmoria.Model.Configuration;
 using Velmoria.Model.Game;
 using Velmoria.Model.Randomness;
+using Velmoria.Model.Records;
 using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.DevTools.Shots;
@@ -35,6 +36,16 @@ internal static class DiceShots
             {
                 dialog.Show(null);
                 dialog.Selector.SelectGood(GoodType.Green);
+            });
+        }),
+        new StagedShot("dialog_guild_goods_for_dice", PlaceTileType.NoType, game =>
+        {
+            game.Log(new UseGuildCardPlayerAction(game.CurrentPlayerId, GuildCardType.Get2RedGoodsOr2YellowOr2GreenAndRollDiceForBlue) { DiceRolledMade = true },
+                new PlayerActionResult(PlayerActionType.UseGuildCard) { Goods = [1, 0, 0, 0], DiceResults = [[2, 3]] });
+            return Open(new ChooseGoodToGiveOverlay(), dialog =>
+            {
+                dialog.Show(null);
+                dialog.Selector.SelectGood(GoodType.Yellow);
             });
         }),
         new StagedShot("dialog_roll_for_price", PlaceTileType.NoType, _ => Open(new RollForPriceOverlay(), dialog => dialog.Show(null))),
