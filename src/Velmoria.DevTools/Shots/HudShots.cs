@@ -1,7 +1,10 @@
 using Velmoria.Engine.Nodes;
 using Velmoria.Game.Board;
 using Velmoria.Game.Dialogs.Base;
+using Velmoria.Game.Dialogs.Info;
+using Velmoria.Game.Dialogs.Places;
 using Velmoria.Game.Hud.ActionBar;
+using Velmoria.Game.Tutorial.Hints;
 using Velmoria.Game.Ui;
 using Velmoria.Model.Configuration;
 using Velmoria.Model.Game;
@@ -39,6 +42,38 @@ internal static class HudShots
             var bar = Bar(canvas);
             bar.SetTileActionPhase();
             bar.SetNextButtonState(BottomPanelButton.IconState.OK);
+        }),
+        new HudShot("hud_rules_panel_wainwright", PlaceTileType.Wainwright, (game, canvas) =>
+        {
+            game.CurrentPlayer!.Money = 9;
+            var bar = Bar(canvas);
+            var hint = new HintPanel();
+            bar.HintPanelContainer.Add(hint.Root);
+            hint.ShowHint(HintManager.GetLocalizedHintMessage(HintType.TipWainwright_1), false);
+            bar.SetTileActionPhase();
+            var dialog = new WainwrightOverlay();
+            canvas.Add(dialog.Root);
+            var rules = new TileInfoOverlay();
+            canvas.Add(rules.Root);
+            Overlay.RulesPanel = rules;
+            dialog.Show(null);
+            dialog.ShowTileInfoOverlay(PlaceTileType.Wainwright);
+            rules.OnInfoButtonClicked();
+        }),
+        new HudShot("hud_rules_panel_meetings", PlaceTileType.Fountain, (_, canvas) =>
+        {
+            var bar = Bar(canvas);
+            var hint = new HintPanel();
+            bar.HintPanelContainer.Add(hint.Root);
+            hint.ShowHint(HintManager.GetLocalizedHintMessage(HintType.NotEnoughCoins), true);
+            bar.SetOtherEncountersPhase();
+            var rules = new TileInfoOverlay();
+            canvas.Add(rules.Root);
+            rules.Show(new ParameterTable { [TileInfoOverlay.InfoTypeKey] = TileInfoOverlay.InfoType.ENCOUNTER_ALL });
+            rules.OnInfoButtonClicked();
+            var abilities = new MosqueAbilitiesPanel();
+            canvas.Add(abilities.Root);
+            abilities.SetHint(AbilityType.FreeMeetings, true);
         }),
     ];
 
