@@ -14,26 +14,12 @@ public sealed partial class GameplayController
     partial void subscribeLaterTopics(Subscriptions s)
     {
         subscribePlaceDialogs(s);
+        subscribeTradeDialogs(s);
+        subscribeDiceDialogs(s);
+        subscribeMeetingDialogs(s);
+        subscribeCardDialogs(s);
         subscribeCardBar(s);
         s.Add(() => board.OnBarierSlotSelected += OnBarierSelected, () => board.OnBarierSlotSelected -= OnBarierSelected);
-    }
-
-    private void subscribePlaceDialogs(Subscriptions s)
-    {
-        if (warehouseOverlay is { } warehouse)
-        {
-            s.Add(() => warehouse.OnTakeClicked += OnWarehouseTakeClicked, () => warehouse.OnTakeClicked -= OnWarehouseTakeClicked);
-        }
-
-        if (wainwrightOverlay is { } wainwright)
-        {
-            s.Add(() => wainwright.OnBuyClicked += OnWainwrightBuyClicked, () => wainwright.OnBuyClicked -= OnWainwrightBuyClicked);
-        }
-
-        if (policeStationOverlay is { } policeStation)
-        {
-            s.Add(() => policeStation.OnSendFamilyMember += OnSendFamilyMemberFromPoliceStation, () => policeStation.OnSendFamilyMember -= OnSendFamilyMemberFromPoliceStation);
-        }
     }
 
     private void subscribeCardBar(Subscriptions s)

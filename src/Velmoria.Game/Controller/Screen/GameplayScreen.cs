@@ -39,5 +39,6 @@ public static class GameplayScreen
         screen.AddDialog(DialogSlot.policeStationOverlay, new PoliceStationOverlay());
         screen.AddDialog(DialogSlot.warehouseOverlay, new WarehouseOverlay());
         screen.AddDialog(DialogSlot.wainwrightOverlay, new WainwrightOverlay());
+        PlayDialogs.Add(screen);
     }
 }
