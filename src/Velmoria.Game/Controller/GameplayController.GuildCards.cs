@@ -1,6 +1,7 @@
 using System.Collections;
 using Velmoria.Engine.Routines;
 using Velmoria.Game.Controller.Flow;
+using Velmoria.Game.Dialogs.Places;
 using Velmoria.Game.Ui.PopUps;
 using Velmoria.Game.Ui.Seams;
 using Velmoria.Model.Diagnostics;
@@ -169,6 +170,8 @@ public sealed partial class GameplayController
             board.CenterCamera();
             currentSelectedTile = null;
             setupPlaceTileViewsForMovementPhaseOrSendingFamilyMember();
+            overlays.Get<ChooseTileOverlay>(DialogSlot.chooseTileOverlay)?.CousedByGuildCard = true;
+            chooseCardOverlayTyped?.ChooseCardMode = false;
             refreshUi();
         }
         else
