@@ -1,7 +1,6 @@
 using Velmoria.Game.Board.Tiles;
 using Velmoria.Game.Controller.Flow;
 using Velmoria.Game.Dialogs.Base;
-using Velmoria.Game.Dialogs.Market;
 using Velmoria.Game.Dialogs.Places;
 using Velmoria.Game.Ui.Seams;
 using Velmoria.Model.Queries;
@@ -10,7 +9,7 @@ using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.Game.Controller;
 
-/// <summary>Picking assistants on the board to bring home, by the Fountain, the yellow ability or the card, and the dialogs that open their own way.</summary>
+/// <summary>Picking assistants on the board to bring home, by the Fountain, the yellow ability or the card.</summary>
 public sealed partial class GameplayController
 {
     private BringAssistantsOverlay? bringAssistants => overlays.Get<BringAssistantsOverlay>(DialogSlot.bringAssistantsOverlay);
@@ -80,23 +79,6 @@ public sealed partial class GameplayController
         foreach (var tile in board.GetAssistantsOfPlayer(currentColor))
         {
             bringAssistants?.AddAssistantCoordinates(tile, false);
-        }
-    }
-
-    partial void showPlaceDialogOfItsOwnKind(Overlay dialog, PlaceTileType type, ref bool shown)
-    {
-        if (dialog is TeahouseOverlay teahouse)
-        {
-            teahouse.Show(true);
-            shown = true;
-        }
-    }
-
-    partial void placeOfSharedOverlay(Overlay overlay, ref PlaceTileType place)
-    {
-        if (overlay is MarketOverlay market)
-        {
-            place = market.MarketType;
         }
     }
 }

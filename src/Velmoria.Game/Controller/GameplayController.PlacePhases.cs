@@ -57,10 +57,9 @@ public sealed partial class GameplayController
     private void showPlaceDialogWithParameters(Overlay dialog, PlaceTile tile)
     {
         var type = tile.PlaceTileType;
-        var shown = false;
-        showPlaceDialogOfItsOwnKind(dialog, type, ref shown);
-        if (shown)
+        if (dialog is Dialogs.Places.TeahouseOverlay teahouse)
         {
+            teahouse.Show(firstShow: true);
             return;
         }
 
@@ -75,9 +74,6 @@ public sealed partial class GameplayController
             _ => null,
         });
     }
-
-    /// <summary>A dialog with its own way of opening (the Tea House's first show) opens itself here and says so.</summary>
-    partial void showPlaceDialogOfItsOwnKind(Overlay dialog, PlaceTileType type, ref bool shown);
 
     private void afterPlaceDialogShown(PlaceTileType type)
     {
