@@ -54,6 +54,46 @@ internal static class CardShots
             dialog.Root.SetAsFirstSibling();
             dialog.Show(new ParameterTable { [ChooseCardOverlay.SelectSpecificCardKey] = BonusCardType.DontMoveMerchant, [ChooseCardOverlay.PositionKey] = new Vector3(700, 40, 0) });
         }),
+        new CardShot("cards_caravansary_draw", (_, canvas) =>
+        {
+            var present = new PresentCardOverlay();
+            var dialog = new CaravansaryOverlay(present);
+            canvas.Add(dialog.Root);
+            canvas.Add(present.Root);
+            dialog.Show(null);
+            dialog.OnMyCardsButtonClicked(dialog.myCardsPanel.GetCardsList()[1], 1);
+        }),
+        new CardShot("cards_to_give", (_, canvas) =>
+        {
+            var (present, presentGuild) = (new PresentCardOverlay(), new PresentGuildCardOverlay());
+            var dialog = new ChooseCardsToGiveOverlay(present, presentGuild);
+            canvas.Add(dialog.Root);
+            canvas.Add(present.Root);
+            canvas.Add(presentGuild.Root);
+            dialog.Show(null);
+            var guild = dialog.myGuildCards.GetCardsList()[1];
+            guild.OnButtonClicked();
+        }),
+        new CardShot("cards_present_guild", (_, canvas) =>
+        {
+            var (present, presentGuild) = (new PresentCardOverlay(), new PresentGuildCardOverlay());
+            var dialog = new ChooseCardsToGiveOverlay(present, presentGuild);
+            canvas.Add(dialog.Root);
+            canvas.Add(present.Root);
+            canvas.Add(presentGuild.Root);
+            dialog.Show(null);
+            var guild = dialog.myGuildCards.GetCardsList()[1];
+            guild.OnButtonClicked();
+            guild.OnButtonClicked();
+        }),
+        new CardShot("cards_guild_hall", (_, canvas) =>
+        {
+            var present = new PresentCardOverlay();
+            var dialog = new GuildHallOverlay(present);
+            canvas.Add(dialog.Root);
+            canvas.Add(present.Root);
+            dialog.Show(null);
+        }),
     ];
 
     private static T Mounted<T>(Node canvas, T dialog)

@@ -4,6 +4,8 @@ using Velmoria.Game.Dialogs.Base;
 using Velmoria.Game.Dialogs.Info;
 using Velmoria.Game.Dialogs.Places;
 using Velmoria.Game.Hud.ActionBar;
+using Velmoria.Game.Hud.Results;
+using Velmoria.Game.Hud.Tooltip;
 using Velmoria.Game.Tutorial.Hints;
 using Velmoria.Game.Ui;
 using Velmoria.Model.Configuration;
@@ -74,6 +76,36 @@ internal static class HudShots
             var abilities = new MosqueAbilitiesPanel();
             canvas.Add(abilities.Root);
             abilities.SetHint(AbilityType.FreeMeetings, true);
+        }),
+        new HudShot("hud_results", PlaceTileType.Fountain, (game, canvas) =>
+        {
+            var rubies = new[] { 6, 4, 6, 2, 3 };
+            for (var i = 0; i < game.Players.Length; i++)
+            {
+                game.Players[i].RubiesNumber = rubies[i];
+                game.Players[i].Money = 7 + 3 * i;
+            }
+
+            game.Players[4].Surrendered = true;
+            game.RoundNumber = 14;
+            game.IsCurrentGameEnded = true;
+            var results = new EndGamePanel();
+            canvas.Add(results.Root);
+            results.PresentEndGamePanel(0);
+        }),
+        new HudShot("hud_replay_tooltip", PlaceTileType.Fountain, (game, canvas) =>
+        {
+            var bar = Bar(canvas);
+            bar.SetReplayPhase();
+            var replay = new ReplayOverlay();
+            canvas.Add(replay.Root);
+            replay.Show();
+            var tooltip = new Tooltip();
+            canvas.Add(tooltip.Root);
+            var skip = bar.skipReplayButton.Node;
+            skip.Add(new TooltipTrigger("Btn_SkipReplay"));
+            var (at, pivot) = TooltipTrigger.Placement(skip.Rect.WorldRect, TooltipTrigger.Pivot.Up);
+            tooltip.Show(Model.Localization.LanguageManager.GetLocalized("ReplayBanner"), at.X, at.Y, pivot.X, pivot.Y, skip);
         }),
     ];
 

@@ -16,5 +16,8 @@ public static class ShotRegistry
         .. MeetingShots.All,
         .. HudShots.All,
         .. CardShots.All,
+        .. PlayerPanelShots.All,
+        .. DiceShots.All,
+        .. GoodsDialogShots.All,
     ];
 }

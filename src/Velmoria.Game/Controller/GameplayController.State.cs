@@ -35,11 +35,6 @@ public sealed partial class GameplayController : Engine.Nodes.Component, IGameFl
 
     private const float defaultZoomSpeed = 5;
 
-    // Some of the turn's state is read only by topics other than the one that sets it.
-#pragma warning disable CS0169, CS0414, CS0649
-
-    // Set by a reload after a wrong record and read by the next start; kept across scene loads.
-    private static bool reloadedWithError;
 
     private readonly GameplayViews views;
     private readonly OverlayRegistry overlays;
@@ -64,17 +59,23 @@ public sealed partial class GameplayController : Engine.Nodes.Component, IGameFl
     private bool doubleClickDetected;
     private bool aiOrNotLocalPlayerProceedingItsTurn;
     private bool abortReplay;
-    private PlaceTileType mosqueTypeForPlayingGuildCard = PlaceTileType.Wainwright;
     private GuildCardType guildCardPlayedThisRound = GuildCardType.NoType;
-    private bool continouAIAction;
     private float zoomSpeed = defaultZoomSpeed;
     private Vector2 rightStick;
+
+    // Read only by the topics written on top of this state: played-back turns, guild cards and the tutorial script.
+#pragma warning disable CS0169, CS0414
+
+    // Set by a reload after a wrong record and read by the next start; kept across scene loads.
+    private static bool reloadedWithError;
+    private bool continouAIAction;
+    private PlaceTileType mosqueTypeForPlayingGuildCard = PlaceTileType.Wainwright;
 
     // The tutorial script's three driver flags; the script sets them, the handlers read them.
     private bool tutorialAnimating;
     private bool canProceedOnDetailedTutorialNextClicked = true;
     private bool canProceedToNextTutorialStage = true;
-#pragma warning restore CS0169, CS0414, CS0649
+#pragma warning restore CS0169, CS0414
 
     public GameplayController(GameplayViews views)
     {
@@ -165,4 +166,46 @@ public sealed partial class GameplayController : Engine.Nodes.Component, IGameFl
     private Overlay? bringAssistantsOverlay => overlays[DialogSlot.bringAssistantsOverlay];
 
     private Overlay? chooseTileOverlay => overlays[DialogSlot.chooseTileOverlay];
+
+    private Overlay? sultansPalaceOverlay => overlays[DialogSlot.sultansPalaceOverlay];
+
+    private Overlay? gemdealerOverlay => overlays[DialogSlot.gemdealerOverlay];
+
+    private Overlay? coffeeHouseOverlay => overlays[DialogSlot.coffeeHouseOverlay];
+
+    private Overlay? postOfficeOverlay => overlays[DialogSlot.postOfficeOverlay];
+
+    private Overlay? marketOverlay => overlays[DialogSlot.marketOverlay];
+
+    private Overlay? teahouseOverlay => overlays[DialogSlot.teahouseOverlay];
+
+    private Overlay? blackMarketOverlay => overlays[DialogSlot.blackMarketOverlay];
+
+    private Overlay? mosqueOverlay => overlays[DialogSlot.mosqueOverlay];
+
+    private Overlay? caravansaryOverlay => overlays[DialogSlot.caravansaryOverlay];
+
+    private Overlay? roastingPlantOverlay => overlays[DialogSlot.roastingPlantOverlay];
+
+    private Overlay? guildHallOverlay => overlays[DialogSlot.guildHallOverlay];
+
+    private Overlay? tavernOverlay => overlays[DialogSlot.tavernOverlay];
+
+    private Overlay? chooseCardsToGiveOverlay => overlays[DialogSlot.chooseCardsToGiveOverlay];
+
+    private Overlay? rollForPriceOverlay => overlays[DialogSlot.rollForPriceOverlay];
+
+    private Overlay? changeDiceRollOverlay => overlays[DialogSlot.changeDiceRollOverlay];
+
+    private Overlay? exchangeGoodsOverlay => overlays[DialogSlot.exchangeGoodsOverlay];
+
+    private Overlay? choose2GoodsToTakeAneRollForBlueOverlay => overlays[DialogSlot.choose2GoodsToTakeAneRollForBlueOverlay];
+
+    private Overlay? chooseGoodsToTakeGuildCardOverly => overlays[DialogSlot.chooseGoodsToTakeGuildCardOverly];
+
+    private Overlay? playGuildCardsOverlay => overlays[DialogSlot.playGuildCardsOverlay];
+
+    private Overlay? presentCardOverlay => overlays[DialogSlot.presentCardOverlay];
+
+    private Overlay? presentGuildCardOverlay => overlays[DialogSlot.presentGuildCardOverlay];
 }

@@ -38,8 +38,8 @@ public sealed class MenuScenes : IGameScenes, ISceneHooks
     {
         Navigator = null;
         SceneMusic.AddGameMusic(scene);
-        scene.Stage.Add(new Node(nameof(MusicAndSoundManager))).AddComponent<MusicAndSoundManager>();
-        GameplayScreen.Build(scene.Stage);
+        var sound = scene.Stage.Add(new Node(nameof(MusicAndSoundManager))).AddComponent<MusicAndSoundManager>();
+        GameplayScreen.Build(scene.Stage, sound);
     }
 
     /// <summary>Builds the menu's canvas, the picture and every window on a stage; the shots and tests use it without the shell.</summary>

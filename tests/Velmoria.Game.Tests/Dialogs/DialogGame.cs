@@ -32,6 +32,9 @@ internal sealed class DialogGame : IDisposable
 
     public StagedGame Game { get; }
 
+    /// <summary>The same game, for tests that write its current turn.</summary>
+    public StagedGame Turn => Game;
+
     public static DialogGame Use(bool tutorial = false, BoardSetupType board = BoardSetupType.ShortPaths) => new(tutorial, board);
 
     private static string AssetsRoot() =>

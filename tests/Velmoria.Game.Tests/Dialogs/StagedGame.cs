@@ -80,4 +80,18 @@ internal sealed class StagedGame : GameState
             Players[id].MerchantStackCoordinates = id <= others ? coordinates : away;
         }
     }
+
+    public void PlayedCard(BonusCardType card) => Log(new UseBonusCardPlayerAction(CurrentPlayer!.ID, card));
+
+    /// <summary>The wheelbarrow holds exactly these counts of Blue, Red, Green and Yellow.</summary>
+    public void Holds(params int[] goods)
+    {
+        var wheelbarrow = CurrentPlayer!.Wheelbarrow;
+        wheelbarrow.WheelbarowLevel = Math.Max(wheelbarrow.WheelbarowLevel, goods.Max());
+        wheelbarrow.TakeGoods(wheelbarrow.Goods);
+        for (var i = 0; i < goods.Length; i++)
+        {
+            wheelbarrow.AddGood((GoodType)i, goods[i]);
+        }
+    }
 }

@@ -5,6 +5,7 @@ using Velmoria.Game.Board.Camera;
 using Velmoria.Game.Controller.Flow;
 using Velmoria.Game.Dialogs.Base;
 using Velmoria.Game.Ui;
+using Velmoria.Game.Ui.Animation;
 using Velmoria.Game.Ui.Scaling;
 using Velmoria.Game.Ui.Theme;
 
@@ -23,18 +24,19 @@ public sealed class GameScreen
         Board = board;
         Canvas = canvas;
         CanvasManager = canvasManager;
-        PlacePicture = Layer("Place Picture");
-        Dialogs = Layer("Dialogs");
-        RulesPanel = Layer("Rules Panel");
+        PlacePicture = FreeAreaLayer("Place Picture");
+        Dialogs = FreeAreaLayer("Dialogs");
+        RulesPanel = FreeAreaLayer("Rules Panel");
+        // The column's panels keep clear of the bar themselves; the slot spans the whole left edge.
         Column = new Node("Player Column").Pin(NodeLayout.TopLeft, new(GameScreenLayout.ColumnWidth, 0));
         Column.Rect.AnchorMin = NodeLayout.BottomLeft;
-        Column.Rect.OffsetMin = new(0, GameScreenLayout.BarHeight);
         Bar = new Node("Action Bar").Pin(NodeLayout.Bottom, new(0, GameScreenLayout.BarHeight));
         Bar.Rect.AnchorMin = NodeLayout.BottomLeft;
         Bar.Rect.AnchorMax = NodeLayout.BottomRight;
         MenuButton = new Node("Menu Button").Pin(NodeLayout.TopRight, new(GameScreenLayout.MenuButtonSize, GameScreenLayout.MenuButtonSize), GameScreenLayout.MenuButtonOffset);
         Canvas.With(Column, Bar, MenuButton);
         Flights = Layer("Flights");
+        Flights.Add(new AnimationsContainer());
         Masks = Layer("Spotlight Masks");
         Tooltip = new Node("Tooltip Canvas") { new Canvas { SortOrder = GameScreenLayout.TooltipSortOrder, ReferenceResolution = MainCanvasManager.CurrentReferenceResolution } };
         Canvas.Add(Tooltip);
@@ -73,6 +75,9 @@ public sealed class GameScreen
 
     public OverlayRegistry Overlays { get; } = new();
 
+    /// <summary>The game flow conducting this screen, once the assembly has made it.</summary>
+    public GameplayController? Controller { get; internal set; }
+
     /// <summary>Builds the empty frame: a board camera and board without a game, and the canvas with its layers.</summary>
     public static GameScreen Create(Stage stage)
     {
@@ -90,6 +95,14 @@ public sealed class GameScreen
         (slot == DialogSlot.tileInfoOverlay ? RulesPanel : Dialogs).Add(dialog.Root);
         Overlays.Add(slot, dialog);
         return dialog;
+    }
+
+    /// <summary>A layer over the part of the screen the column and the bar leave free, where the dialogs stand.</summary>
+    private Node FreeAreaLayer(string name)
+    {
+        var layer = Layer(name);
+        layer.Rect.OffsetMin = new(GameScreenLayout.ColumnWidth, GameScreenLayout.BarHeight);
+        return layer;
     }
 
     private Node Layer(string name)

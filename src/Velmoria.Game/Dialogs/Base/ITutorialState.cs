@@ -21,4 +21,7 @@ public interface IOnlineSeats
 
     /// <summary>The player id of the seat on this device in an online game; -1 offline.</summary>
     int LocalPlayerId { get; }
+
+    /// <summary>Whether the seat with that player id is connected, or played by the computer; every seat is, offline.</summary>
+    bool IsPlayerWithGivenGameIdOnLine(int inGameId) => true;
 }

@@ -13,6 +13,9 @@ public abstract partial class Overlay
     /// <summary>The control outside the dialog that had the focus before; it gets it back when the dialog closes.</summary>
     protected Node? lastSelected { get; private set; }
 
+    /// <summary>Nothing has the focus, or the control that has it was hidden: a refresh then picks the default again.</summary>
+    protected static bool isFocusLost => UiServices.Input.CurrentSelected is not { ActiveInHierarchy: true };
+
     /// <summary>Each dialog picks its default control and hands it to <see cref="HandOverFocus"/>; the base picks nothing.</summary>
     public virtual void SelectDefautlSelectable()
     {

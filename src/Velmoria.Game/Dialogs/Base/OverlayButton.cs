@@ -48,6 +48,7 @@ public sealed class OverlayButton
     {
         IsInteractible = interactible;
         Overlay.SetButtonInteractible(Button, interactible);
+        (Button as Game.Ui.Controls.ButtonWithGraphicsContent)?.Retint();
     }
 
     /// <summary>Whether the button takes clicks at all: only while a human on this device is to play.</summary>

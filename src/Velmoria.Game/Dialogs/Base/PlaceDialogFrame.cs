@@ -20,7 +20,11 @@ public static class PlaceDialogFrame
     /// A backdrop over the place's picture that catches clicks, and a parchment window in the middle of the free area
     /// holding <paramref name="content"/> between the deal rows and the actions.
     /// </summary>
-    public static Node Build(string name, out Parts parts, Node[] content, params OverlayButton[] actions)
+    public static Node Build(string name, out Parts parts, Node[] content, params OverlayButton[] actions) =>
+        Build(name, Spacing.DialogWidth, out parts, content, actions);
+
+    /// <summary>The same frame at a width of its own, for dialogs whose content is a whole table of goods.</summary>
+    public static Node Build(string name, float width, out Parts parts, Node[] content, params OverlayButton[] actions)
     {
         var backdrop = new UIOnClickEventDetector();
         var pay = DealRow.Create(PayName, "Dialog_YouPay");
@@ -33,14 +37,15 @@ public static class PlaceDialogFrame
             ControlChildWidth = true,
             ControlChildHeight = true,
         }).Having(new ContentSizeFitter { Vertical = FitMode.PreferredSize });
-        window.Centered(new Vector2(Spacing.DialogWidth, Spacing.DialogMinHeight));
+        window.Centered(new Vector2(width, Spacing.DialogMinHeight));
         window.With(UiTheme.Title("Title", string.Empty, out var title).Sized(height: Spacing.XLarge), pay.Node, get.Node);
         window.With(content);
         window.With(PopUpFrame.Buttons([.. actions.Select(a => a.Node)]));
-        parts = new Parts(backdrop, title, pay, get);
+        var shade = new Image { Color = Palette.Shade };
+        parts = new Parts(backdrop, title, pay, get) { Shade = shade };
         return new Node(name)
         {
-            new Node(PopUpFrame.BackgroundName) { new Image { Color = Palette.Shade }, backdrop }.Fill(),
+            new Node(PopUpFrame.BackgroundName) { shade, backdrop }.Fill(),
             window,
         }.Fill();
     }
@@ -52,6 +57,27 @@ public static class PlaceDialogFrame
         return new OverlayButton(node, button, label);
     }
 
+    /// <summary>A further action of a place dialog: sand, under its caption key.</summary>
+    public static OverlayButton SecondaryAction(string name, string captionKey)
+    {
+        var node = UiTheme.SecondaryButton(name, LanguageManager.GetLocalized(captionKey), out var button, out var label);
+        return new OverlayButton(node, button, label);
+    }
+
     /// <summary>The parts of the frame a dialog fills in.</summary>
-    public sealed record Parts(UIOnClickEventDetector Backdrop, Label Title, DealRow Pay, DealRow Get);
+    public sealed record Parts(UIOnClickEventDetector Backdrop, Label Title, DealRow Pay, DealRow Get)
+    {
+        /// <summary>The screen behind the window: light over a place's picture, dark behind a card's dialog.</summary>
+        public Image? Shade { get; init; }
+
+        /// <summary>Darkens the screen behind the window, as a card's dialog stands on no place.</summary>
+        public void DarkenForCard()
+        {
+            if (Shade is { } shade)
+            {
+                shade.Sprite = null;
+                shade.Color = Palette.CardShade;
+            }
+        }
+    }
 }

@@ -88,6 +88,19 @@ public abstract class CardHand<TView, TType> : Component
         cardsViews.Remove(view);
     }
 
+    /// <summary>Takes one card out of the row and destroys it, as a discarded card whose slot has closed.</summary>
+    public void RemoveCardView(TView view)
+    {
+        if (!cardsViews.Contains(view))
+        {
+            return;
+        }
+
+        release(view);
+        view.Selectable.OnDirectionSelected -= onDirectionSelected;
+        view.Node.Destroy();
+    }
+
     public virtual void destroyAllCards()
     {
         foreach (var view in cardsViews)

@@ -4,6 +4,7 @@ using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Ui;
 using Velmoria.Engine.Ui.Widgets;
 using Velmoria.Game.Ui.Seams;
+using Velmoria.Game.Ui.Sprites;
 using Velmoria.Game.Ui.Theme;
 using Velmoria.Model.Vocabulary;
 
@@ -15,6 +16,8 @@ public sealed partial class PlayersGoodsUI
     /// <summary>Stacks are filled in this order, so a rebuild always gives the same buttons.</summary>
     private static readonly GoodType[] BuildOrder = [GoodType.Blue, GoodType.Green, GoodType.Red, GoodType.Yellow];
 
+    private const float EmptyMarkAlpha = 0.18f;
+
     /// <summary>A cell of the 2 x 2 grid: one good's stack and its count.</summary>
     private static Vector2 CellSize => new(Spacing.GoodSize + Spacing.XLarge, Spacing.GoodSize + Spacing.XLarge);
 
@@ -23,11 +26,11 @@ public sealed partial class PlayersGoodsUI
     /// <summary>The view's node with its header, avatar and four stacks.</summary>
     public static PlayersGoodsUI Create(string name = nameof(PlayersGoodsUI))
     {
-        var header = new Image { Color = Palette.SandDark, RaycastTarget = false };
+        var header = new ThemedShape { Color = Palette.SandDark, Corner = Spacing.XSmall / 2, FrameWidth = 2, Shadow = false, RaycastTarget = false };
         var node = new Node(name)
         {
-            new Node("Header") { header }.Pin(NodeLayout.Top, new Vector2(Size.X, Spacing.Small)),
-            UiTheme.Icon("Avatar", null, out var avatar).Pin(NodeLayout.TopLeft, Spacing.Square(Spacing.XLarge), new Vector2(-Spacing.Medium, Spacing.Medium)),
+            new Node("Header") { header }.Pin(NodeLayout.Top, new Vector2(Size.X - Spacing.Large, Spacing.XSmall), new Vector2(Spacing.Small, -Spacing.Medium)),
+            UiTheme.Icon("Avatar", null, out var avatar).Pin(NodeLayout.TopLeft, Spacing.Square(Spacing.XLarge), new Vector2(-Spacing.XSmall, 0)),
         };
         node.Rect.SizeDelta = Size;
         var columns = new Dictionary<GoodType, Column>();
@@ -119,7 +122,10 @@ public sealed partial class PlayersGoodsUI
         {
             var place = new Vector2((cell.X + 0.5f) * CellSize.X, (cell.Y + 0.5f) * CellSize.Y);
             var container = new Node("Stack").Pin(NodeLayout.Center, Spacing.Square(Spacing.GoodSize), new Vector2(Spacing.Small, Spacing.Small));
-            var cellNode = new Node($"{good}Column") { container }.Pin(NodeLayout.BottomLeft, CellSize, place - CellSize / 2);
+            // A faint picture of the good marks its place while the stack is empty.
+            var mark = UiTheme.Icon("Mark", SpritesManager.GetGoodSprite(good), out var markImage).Pin(NodeLayout.Center, Spacing.Square(Spacing.GoodSize), new Vector2(Spacing.Small, Spacing.Small));
+            markImage.Color = Color.White.WithAlpha(EmptyMarkAlpha);
+            var cellNode = new Node($"{good}Column") { mark, container }.Pin(NodeLayout.BottomLeft, CellSize, place - CellSize / 2);
             cellNode.Add(new Node("Count") { count(out var label) }.Pin(NodeLayout.BottomRight, new Vector2(Spacing.Large, Spacing.Medium)));
             return new Column(container, label);
 

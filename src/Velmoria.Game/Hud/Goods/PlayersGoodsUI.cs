@@ -16,7 +16,7 @@ public sealed partial class PlayersGoodsUI : Component
     private readonly Dictionary<GoodType, Column> columns;
     private Column? playerGoods;
 
-    private PlayersGoodsUI(Image header, Image avatar, Dictionary<GoodType, Column> columns)
+    private PlayersGoodsUI(Graphic header, Image avatar, Dictionary<GoodType, Column> columns)
     {
         this.header = header;
         this.avatar = avatar;
@@ -34,7 +34,7 @@ public sealed partial class PlayersGoodsUI : Component
     /// <summary>The step from one button of a stack to the next, up and to the left.</summary>
     public Vector3 offset { get; set; } = new(-Spacing.Step, Spacing.Step, 0);
 
-    private Image header { get; }
+    private Graphic header { get; }
 
     private Image avatar { get; }
 

@@ -18,6 +18,9 @@ public class ButtonWithGraphicsContent : Button
         tinted = State;
     }
 
+    /// <summary>Tints again on the next frame: the colours changed while the state stayed, as when a dialog gives the disabled look.</summary>
+    public void Retint() => tinted = (SelectionState)(-1);
+
     /// <summary>The state's colour; the disabled one whenever a companion marks the button as not to be used.</summary>
     public Color ColorFor(SelectionState state)
     {

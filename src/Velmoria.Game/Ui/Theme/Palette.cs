@@ -28,11 +28,11 @@ public static class Palette
     /// <summary>The screen shade behind a side panel or a pop-up (alpha 76/255).</summary>
     public static readonly Color Shade = Table.WithAlpha(76f / 255);
 
+    /// <summary>The dark screen behind a card's dialog (alpha 150/255), which stands on no place.</summary>
+    public static readonly Color CardShade = Color.Black.WithAlpha(150f / 255);
+
     /// <summary>The darker veil behind a modal pop-up, so the window reads as the only thing to answer.</summary>
     public static readonly Color PopUpVeil = Table.WithAlpha(0.6f);
-
-    /// <summary>The veil behind the card dialogs, dark enough that the cards read as the only thing on the table (alpha 150/255).</summary>
-    public static readonly Color CardShade = Color.Black.WithAlpha(150f / 255);
 
     /// <summary>The light veil behind a card flying over the game (alpha 50/255).</summary>
     public static readonly Color CardFlightShade = Color.Black.WithAlpha(50f / 255);

@@ -45,6 +45,9 @@ public static class Spacing
     /// <summary>The small mark on a joker slot that holds a chosen good.</summary>
     public const float GoodBadge = 3 * Step;
 
+    /// <summary>A market's demand card in a dialog; its five slots sit on the marks of its drawing.</summary>
+    public const float MarketCardWidth = 50 * Step;
+
     /// <summary>A coin of a payout ladder or a price track, and a ruby beside it.</summary>
     public const float CoinSize = 8 * Step;
 

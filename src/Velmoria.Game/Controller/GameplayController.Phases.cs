@@ -1,0 +1,270 @@
+using Velmoria.Game.Controller.Flow;
+using Velmoria.Game.Controller.Seams;
+using Velmoria.Game.Dialogs.Base;
+using Velmoria.Game.Ui.Seams;
+using Velmoria.Model.Diagnostics;
+using Velmoria.Model.Queries;
+using Velmoria.Model.Tiles;
+using Velmoria.Model.Vocabulary;
+
+namespace Velmoria.Game.Controller;
+
+/// <summary>The phase machine: the phase from the model, and the screen prepared for it.</summary>
+public sealed partial class GameplayController
+{
+    /// <summary>Sets the phase from what the model expects and the last move; <paramref name="skip"/> follows the model past an extra-action card.</summary>
+    public void decideCurrentGamePhase(bool skip)
+    {
+        if (gameState is not { } game)
+        {
+            return;
+        }
+
+        if (game.MoveNPCAtEndOfTurn && game.ExpectedAction == PlayerActionType.EncounterWithMerchants && neutralMerchantsEncounterOnFountain())
+        {
+            encounterAllNeutralMerchants();
+        }
+
+        var (phase, effect) = PhaseRules.Decide(currentGamePhase, readPhaseFacts(skip));
+        currentGamePhase = phase;
+        switch (effect)
+        {
+            case PhaseSideEffect.ResetExpectedActions:
+                game.ResetExpectedActions();
+                break;
+            case PhaseSideEffect.ReopenGovernor:
+                currentEncounter = EncounterType.Governor;
+                break;
+        }
+
+        refreshSelectable(false);
+    }
+
+    private PhaseFacts readPhaseFacts(bool skip)
+    {
+        var game = gameState!;
+        var last = game.LastMove?.Action;
+        var tavern = game.GetPlaceTileIfInGame<PlaceTileTavern>(PlaceTileType.Tavern);
+        var tavernByGuildCard = tavern is { EnterdViaGuildCard: true }
+            && game.HowMuchMorePlaceTileActionsPlayerCanExecuteInCurrentTurn(PlaceTileType.Tavern) >= 1 && !skip;
+        return new PhaseFacts(
+            game.ExpectedAction,
+            last?.ActionType ?? PlayerActionType.NoType,
+            last?.SkipTypicalTurnRules ?? false,
+            last?.Skip ?? false,
+            GameplayHelper.CanCurrentPlayerUseAnyAdditionalActionCard(),
+            skip,
+            guildCardPlayedThisRound != GuildCardType.NoType,
+            tavernByGuildCard);
+    }
+
+    /// <summary>Prepares the screen for the current phase: its dialog, the board's selection and the bar.</summary>
+    public void setSpecificActionBasedOnGamePhase(bool centerCamera)
+    {
+        var placeType = chooseActiveOverlay();
+        switch (currentGamePhase)
+        {
+            case GamePhase.MOVEMENT:
+                closeAllOverlays(true);
+                setMovementPhase();
+                break;
+            case GamePhase.CONFIRM_MOVEMENT:
+                setConfirmMovementPhase();
+                break;
+            case GamePhase.MERCHANT_ENCOUNTER:
+                closeAllOverlaysExept(payMerchantsOverlay, true);
+                setMerchantEncounterPhase();
+                break;
+            case GamePhase.TILE_ACTION:
+                prepareTileActionPhase(placeType);
+                break;
+            case GamePhase.OTHER_ENCOUNTER:
+                prepareOtherEncounterPhase();
+                break;
+            case GamePhase.END_TURN:
+                prepareEndTurnPhase();
+                break;
+            case GamePhase.SPECIAL_TILE_ACTION:
+                prepareSpecialTileAction();
+                break;
+            case GamePhase.USING_GUILD_CARD:
+                closeAllOverlays(true);
+                revertAction();
+                setMovementPhase();
+                break;
+        }
+
+        if (currentGamePhase is GamePhase.END_TURN or GamePhase.MOVEMENT && centerCamera)
+        {
+            board.CenterCamera();
+        }
+
+        refreshSelectable(false);
+    }
+
+    /// <summary>Step 1 of preparing: the dialog the phase belongs to; returns the place whose dialog it is.</summary>
+    private PlaceTileType chooseActiveOverlay()
+    {
+        switch (currentGamePhase)
+        {
+            case GamePhase.OTHER_ENCOUNTER:
+                currentActiveOverlay = new[] { smugglerEncounterOverlay, governorEncounterOverlay, coffeeTraderEncounterOverlay, familyMemberToPrisonOverlay }
+                    .FirstOrDefault(o => o is { IsVisbile: true }) ?? encounterAllOverlay;
+                return PlaceTileType.NoType;
+            case GamePhase.TILE_ACTION:
+                var placeType = GameplayHelper.GetPlaceTileTypeOfFamilyMemberOrMerchantStack();
+                if (gameState!.IfBarierWasPaledThisTurn() && gameState.GetPlaceTileTypeForExtraActionAfterBarierTurn(true) is var afterBarrier
+                    && afterBarrier != PlaceTileType.NoType)
+                {
+                    placeType = afterBarrier;
+                }
+
+                currentActiveOverlay = GetOverlayForPlaceTileType(placeType);
+                return placeType;
+            case GamePhase.AFTER_TILE_ACTION:
+                currentGamePhase = GamePhase.TILE_ACTION;
+                currentPlayerAction = InGameActionType.TILE_ACTION;
+                currentActiveOverlay = GetOverlayForPlaceTileType(GameplayHelper.GetPlaceTileTypeOfFamilyMemberOrMerchantStack());
+                return PlaceTileType.NoType;
+            default:
+                return PlaceTileType.NoType;
+        }
+    }
+
+    private void prepareTileActionPhase(PlaceTileType placeType)
+    {
+        closeEncounterOverlays();
+        overlays.Close(DialogSlot.payMerchantsOverlay, true);
+        overlays.Close(DialogSlot.additionalGoodOverlay, false);
+        closeAllOverlaysExept([currentActiveOverlay, playCardsOverlay, chooseCardOverlay, tileInfoOverlay], true);
+        if (!bottomPanel.onlyExit)
+        {
+            var own = GameplayHelper.GetPlaceTileTypeOfFamilyMemberOrMerchantStack();
+            setTileActionPhase(placeType == own || placeType == PlaceTileType.NoType ? null : gameState!.GetPlaceTileIfInGame(placeType));
+        }
+
+        showTileInfo(GetPlaceTileTypeForOverlay(currentActiveOverlay));
+    }
+
+    private void prepareOtherEncounterPhase()
+    {
+        if (gamePhaseList is [] or [.., GamePhase.OTHER_ENCOUNTER])
+        {
+            closeAllOverlaysExept([tileInfoOverlay, smugglerEncounterOverlay, governorEncounterOverlay, familyMemberToPrisonOverlay, encounterAllOverlay], true);
+        }
+        else
+        {
+            closeAllOverlaysExept(tileInfoOverlay, false);
+        }
+
+        DebugLogger.Log($"Current encounter: {currentEncounter}");
+        if (currentEncounter == EncounterType.NoType)
+        {
+            if (isTutorialAt(15))
+            {
+                setTutorialStage(16);
+            }
+            else
+            {
+                setOtherEncounterPhase();
+            }
+        }
+        else
+        {
+            var playerId = familyMemberPlayerIdOfOpenDialog();
+            OnEncounterSelected(currentEncounter, GameplayHelper.GetPlayerColorForPlayerId(playerId));
+        }
+
+        currentEncounter = EncounterType.NoType;
+    }
+
+    private void prepareEndTurnPhase()
+    {
+        var previous = currentPlayerAction;
+        closeAllOverlays(true);
+        if (previous != InGameActionType.END_TURN_DETAILED)
+        {
+            setEndTurnPhase();
+            selectTile(true);
+        }
+    }
+
+    private void prepareSpecialTileAction()
+    {
+        var game = gameState!;
+        if (game.GetPlaceTileIfInGame<PlaceTileTavern>(PlaceTileType.Tavern) is not { EnterdViaGuildCard: true } tavern
+            || game.HowMuchMorePlaceTileActionsPlayerCanExecuteInCurrentTurn(PlaceTileType.Tavern) < 1)
+        {
+            return;
+        }
+
+        closeAllOverlays(true);
+        setTileActionPhase(tavern);
+        gamePhaseList.Add(GamePhase.SPECIAL_TILE_ACTION);
+        refreshBottomPlayerPanel(false);
+        setupUIForCurrentPlayer(true, true);
+    }
+
+    /// <summary>The player picks where to move the merchant stack.</summary>
+    public void setMovementPhase()
+    {
+        currentGamePhase = GamePhase.MOVEMENT;
+        choosingTile = true;
+        currentPlayerAction = InGameActionType.CHOOSING_TILE_TO_MOVE_TO;
+        resetAllOverlays();
+        currentSelectedTile = null;
+        if (!IsOnlineGame || session.IsLocalPlayerTurn())
+        {
+            setupPlaceTileViewsForMovementPhaseOrSendingFamilyMember();
+        }
+    }
+
+    private void setConfirmMovementPhase()
+    {
+        if (currentSelectedTile is not { } tile)
+        {
+            return;
+        }
+
+        scrollTo(tile.Coordinates);
+        offerTip(SimpleTutorialWindowType.INFO_BUTTON);
+        if (tutorialAtConfirmMoveStage)
+        {
+            proceedTutorialSelection6();
+        }
+
+        showTileInfo(tile.Model?.PlaceTileType ?? PlaceTileType.NoType);
+    }
+
+    private void setMerchantEncounterPhase()
+    {
+        currentActiveOverlay = payMerchantsOverlay;
+        scrollToCurrentMerchantStack();
+        setCurrentSelectedTileForTileActionOrEncounterPhases();
+        setupPlaceTileViewsForTilesActionOrEncounters();
+        var player = gameState!.CurrentPlayer!;
+        payMerchantsOverlay?.Show(new ParameterTable
+        {
+            ["MerchantsOnTileKey"] = gameState.GetMerchantsColorListOnCooridnates(player.MerchantStackCoordinates, player.PlayerColor),
+        });
+        advanceCoffeeTutorial(51);
+        advanceTutorial(6);
+    }
+
+    private void setEndTurnPhase()
+    {
+        currentPlayerAction = InGameActionType.NONE;
+        currentSelectedTile = null;
+        board.ResetSelectionStateOfAllTiles();
+        board.Refresh();
+        if (gameState!.RoundNumber == 1)
+        {
+            offerTip(SimpleTutorialWindowType.BOTTOM_PANEL);
+        }
+
+        advanceTutorial(18);
+        refreshBottomPlayerPanel(false);
+    }
+
+    private int familyMemberPlayerIdOfOpenDialog() => (familyMemberToPrisonOverlay as Dialogs.Encounters.FamilyMemberToPrisonOverlay)?.PlayerId ?? -1;
+}

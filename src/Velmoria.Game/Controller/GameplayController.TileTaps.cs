@@ -1,0 +1,237 @@
+using Velmoria.Engine.Ui;
+using Velmoria.Game.Board.Camera;
+using Velmoria.Game.Board.Tiles;
+using Velmoria.Game.Shell.Input;
+using Velmoria.Game.Ui.PopUps;
+using Velmoria.Game.Ui.Seams;
+using Velmoria.Model.Diagnostics;
+using Velmoria.Model.Game;
+using Velmoria.Model.Queries;
+using Velmoria.Model.Vocabulary;
+
+namespace Velmoria.Game.Controller;
+
+/// <summary>What a tap on a tile of the board does in each situation, and the gamepad's focus on the board.</summary>
+public sealed partial class GameplayController
+{
+    /// <summary>A tap or a gamepad confirm on a tile.</summary>
+    public void OnTileSelected(PlaceTileView tile)
+    {
+        DebugLogger.Log("on tile selected");
+        if (isTipWindowOpen || playCardsOverlay is { IsVisbile: true } || gameState is null)
+        {
+            return;
+        }
+
+        if (liveLocal && CanScrolltutorialWise())
+        {
+            onLocalPlayerTap(tile);
+        }
+        else if (IsOnlineGame && !isCurrentPlayerHumanAndLocal && !proceedingReplay && !aiOrNotLocalPlayerProceedingItsTurn)
+        {
+            onOnlookerTap(tile);
+        }
+    }
+
+    private void onLocalPlayerTap(PlaceTileView tile)
+    {
+        var previous = currentSelectedTile;
+        offerTip(Seams.SimpleTutorialWindowType.INFO_BUTTON);
+        if (isTutorialGame)
+        {
+            if (!tutorialAllowsTapOn(tile.Model?.PlaceTileType ?? PlaceTileType.NoType))
+            {
+                return;
+            }
+
+            hideDetailedTutorialWindow();
+        }
+
+        var choosingTarget = currentPlayerAction is InGameActionType.CHOOSING_TILE_TO_MOVE_TO or InGameActionType.SENDING_FAMILY_MEMBER;
+        if (choosingTarget && currentGamePhase != GamePhase.CONFIRM_MOVEMENT)
+        {
+            currentSelectedTile = tile;
+            if (moveOverlay is { } move)
+            {
+                move.CurrentSelectedTile = tile;
+            }
+
+            setupPlaceTileViewsForMovementPhaseOrSendingFamilyMember();
+        }
+
+        if (currentPlayerAction == InGameActionType.CHOOSING_TILE_TO_MOVE_TO && currentSelectedTile != previous && currentGamePhase != GamePhase.CONFIRM_MOVEMENT)
+        {
+            scrollTo(tile.Coordinates);
+            currentGamePhase = GamePhase.CONFIRM_MOVEMENT;
+            refreshBottomPlayerPanel(false);
+        }
+        else
+        {
+            tapByActivity(tile);
+        }
+
+        if (currentGamePhase == GamePhase.END_TURN
+            && (cameraScroll.Mode == CameraScroll.CameraMode.FREE || currentPlayerAction == InGameActionType.NONE))
+        {
+            currentPlayerAction = InGameActionType.END_TURN_DETAILED;
+            currentSelectedTile = tile;
+            scrollTo(tile.Coordinates);
+            refreshBottomPlayerPanel(false);
+        }
+
+        consumeDoubleTap();
+        refreshSelectable(false);
+    }
+
+    private void tapByActivity(PlaceTileView tile)
+    {
+        switch (currentPlayerAction)
+        {
+            case InGameActionType.SENDING_FAMILY_MEMBER when choosingTile && currentSelectedTile is { } chosen:
+                currentActiveOverlay = moveOverlay;
+                scrollTo(chosen.Coordinates);
+                sendFamilyMemberOverlay?.Show(new Dialogs.Base.ParameterTable { ["TileSelectedKey"] = true, ["TileTypeKey"] = chosen.Model?.PlaceTileType ?? PlaceTileType.NoType });
+                refreshPlaceTileAudio();
+                break;
+            case InGameActionType.MAP_MODE when tile == currentSelectedTile:
+                OnExitOnBottomPanelClicked();
+                break;
+            case InGameActionType.CHOOSING_TILE_TO_MAKE_EXTRA_ACTION when choosingTile:
+                currentSelectedTile = tile;
+                setupPlaceTileViewsForMovementPhaseOrSendingFamilyMember();
+                scrollTo(tile.Coordinates);
+                currentGamePhase = GamePhase.CONFIRM_CHOOSED_TILE;
+                refreshBottomPlayerPanel(false);
+                break;
+            default:
+                var handled = false;
+                onTileTapOfLaterTopic(tile, ref handled);
+                break;
+        }
+    }
+
+    /// <summary>Bringing assistants home and choosing the Tavern tip's ruby place answer taps in their own topics.</summary>
+    partial void onTileTapOfLaterTopic(PlaceTileView tile, ref bool handled);
+
+    private void consumeDoubleTap()
+    {
+        if (!doubleClickDetected || isTutorialGame)
+        {
+            return;
+        }
+
+        doubleClickDetected = false;
+        if (currentGamePhase is GamePhase.MOVEMENT or GamePhase.CONFIRM_MOVEMENT)
+        {
+            onDoubleClickDetected();
+        }
+        else if (currentGamePhase == GamePhase.END_TURN)
+        {
+            board.CenterCamera();
+            refreshBottomPlayerPanel(false);
+        }
+    }
+
+    private void onOnlookerTap(PlaceTileView tile)
+    {
+        DebugLogger.Log($"Selecting tile {tile.Model?.PlaceTileType}, {currentPlayerAction}, {cameraScroll.Mode}, {cameraScroll.State}");
+        if (cameraScroll.Mode == CameraScroll.CameraMode.FREE || currentPlayerAction == InGameActionType.NONE)
+        {
+            currentSelectedTile = tile;
+            scrollTo(tile.Coordinates);
+            currentGamePhase = GamePhase.CONFIRM_MOVEMENT;
+            refreshBottomPlayerPanel(false);
+        }
+
+        if (doubleClickDetected)
+        {
+            doubleClickDetected = false;
+            if (currentGamePhase == GamePhase.CONFIRM_MOVEMENT)
+            {
+                board.CenterCamera();
+                currentGamePhase = GamePhase.MOVEMENT;
+                refreshBottomPlayerPanel(false);
+            }
+        }
+    }
+
+    /// <summary>Gives the gamepad focus to the board where the phase lets the player pick a tile, else to a neutral target.</summary>
+    private void refreshSelectable(bool forceSelectTile)
+    {
+        if (PopUpWindow.AnyPopUpVisible() || gameState is null)
+        {
+            return;
+        }
+
+        if (isCurrentPlayerHumanAndLocal)
+        {
+            if (currentGamePhase is GamePhase.MOVEMENT or GamePhase.SEND_YOUR_FAMILY_MEMBER || (currentGamePhase == GamePhase.END_TURN && !gameState.IsCurrentGameEnded))
+            {
+                selectTile(forceSelectTile);
+                return;
+            }
+        }
+        else if (IsOnlineGame && !proceedingReplay && !aiIsAnimating)
+        {
+            selectTile(true);
+            return;
+        }
+
+        if (views.DummySelectable is { } dummy)
+        {
+            UiServices.Input.Enter(dummy);
+        }
+    }
+
+    private void selectTile(bool forceSelectionWhereMerchantStands)
+    {
+        if (gameState?.CurrentPlayer is not { } player || board.FindPlaceTileAtCoordinates(player.MerchantStackCoordinates)?.Selectable is not { } target)
+        {
+            return;
+        }
+
+        var focused = InputManager.Instance?.CurrentSelected;
+        if (focused is null || forceSelectionWhereMerchantStands || focused is not SelectablePlaceTileView)
+        {
+            target.Enter(true, AnalogStickInputManager.NavigationDirection.Down);
+        }
+    }
+
+    /// <summary>The bar's return-assistant button: the yellow ability or the card brings assistants home, or a hint says why not.</summary>
+    private void OnReturnAssistantButtonClicked()
+    {
+        if (isTipWindowOpen || gameState?.CurrentPlayer is not { } player)
+        {
+            return;
+        }
+
+        DebugLogger.Log("On Return Assistants Clicked");
+        if (liveLocal)
+        {
+            replayInBottomPanelAvailable = false;
+        }
+
+        if (GameplayHelper.CanCurrentPlayerUseReturnAssistantAbilityOrCard())
+        {
+            var started = false;
+            startBringingAssistants(ref started);
+        }
+        else
+        {
+            hintManager.ShowHint(returnAssistantRefusal(player), true, false);
+        }
+
+        hintManager.Refresh();
+    }
+
+    private string returnAssistantRefusal(Model.Players.PlayerInfo player) => player switch
+    {
+        _ when gameState!.WasAbilityUsedInCurrentTurn(AbilityType.Yellow) => "AbilityOncePerTurn",
+        { Money: < GameState.MoneyCostOfYellowAbilityUse } => "NotEnoughCoins",
+        _ when !player.HasCard(BonusCardType.ReturnAssistant) => "PlayerDoesNotHaveDeclaredCard",
+        _ => "PlayerDoesNotHaveDeclaredAbility",
+    };
+
+    /// <summary>The bring-assistants dialog opens in its own topic.</summary>
+    partial void startBringingAssistants(ref bool started);
+}

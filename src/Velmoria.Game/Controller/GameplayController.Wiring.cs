@@ -1,0 +1,113 @@
+using Velmoria.Game.Dialogs.Base;
+
+namespace Velmoria.Game.Controller;
+
+/// <summary>The subscriptions to every view of the screen, made when the controller becomes active and all removed when it becomes inactive.</summary>
+public sealed partial class GameplayController
+{
+    private void subscribeAll()
+    {
+        var s = subscriptions;
+        s.Add(() => aiHelper.OnAIPlayerTurnCalculationReady += OnAIOrNotLocalPlayerHasMadeMove, () => aiHelper.OnAIPlayerTurnCalculationReady -= OnAIOrNotLocalPlayerHasMadeMove);
+        subscribeActionBar(s);
+        subscribeBoard(s);
+        subscribeCamera(s);
+        subscribeDialogs(s);
+        s.Add(() => Overlay.OnAiCompletedAnimation += OnAiCompletedAnimation, () => Overlay.OnAiCompletedAnimation -= OnAiCompletedAnimation);
+        foreach (var overlay in overlays.All)
+        {
+            s.Add(() => overlay.OnOverlayShowed += refreshPlaceTileAudio, () => overlay.OnOverlayShowed -= refreshPlaceTileAudio);
+            s.Add(() => overlay.OnOverlayClosed += refreshPlaceTileAudio, () => overlay.OnOverlayClosed -= refreshPlaceTileAudio);
+        }
+
+        subscribeLaterTopics(s);
+    }
+
+    private void subscribeActionBar(Flow.Subscriptions s)
+    {
+        var bar = bottomPanel;
+        s.Add(() => bar.OnNextButtonClickedEvent += OnNextButtonClicked, () => bar.OnNextButtonClickedEvent -= OnNextButtonClicked);
+        s.Add(() => bar.OnBackButtonClickedEvent += OnBackButtonClickedEvent, () => bar.OnBackButtonClickedEvent -= OnBackButtonClickedEvent);
+        s.Add(() => bar.OnExitButton += OnExitOnBottomPanelClicked, () => bar.OnExitButton -= OnExitOnBottomPanelClicked);
+        s.Add(() => bar.OnMapButton += OnMapButtonClicked, () => bar.OnMapButton -= OnMapButtonClicked);
+        s.Add(() => bar.OnSkipReplayClicked += OnSkipReplayClicked, () => bar.OnSkipReplayClicked -= OnSkipReplayClicked);
+        s.Add(() => bar.OnReturnAssistantButtonClicked += OnReturnAssistantButtonClicked, () => bar.OnReturnAssistantButtonClicked -= OnReturnAssistantButtonClicked);
+    }
+
+    private void subscribeBoard(Flow.Subscriptions s)
+    {
+        s.Add(() => board.OnTileSelected += OnTileSelected, () => board.OnTileSelected -= OnTileSelected);
+        s.Add(() => board.OnMerchantMoveOnBoardAnimationComplete += OnMerchantMoveAnimationComplete, () => board.OnMerchantMoveOnBoardAnimationComplete -= OnMerchantMoveAnimationComplete);
+        s.Add(() => board.OnFamilyMemberMoveAnimationComplete += OnFamilyMemberMoveAnimationComplete, () => board.OnFamilyMemberMoveAnimationComplete -= OnFamilyMemberMoveAnimationComplete);
+    }
+
+    private void subscribeCamera(Flow.Subscriptions s)
+    {
+        var camera = cameraScroll;
+        s.Add(() => camera.OnCameraPositionChanged += OnCameraPositionChanged, () => camera.OnCameraPositionChanged -= OnCameraPositionChanged);
+        s.Add(() => camera.OnCameraPassedThreshold += OnCameraPassedThreshold, () => camera.OnCameraPassedThreshold -= OnCameraPassedThreshold);
+        s.Add(() => camera.OnSwipeDetected += OnSwipeDetected, () => camera.OnSwipeDetected -= OnSwipeDetected);
+        s.Add(() => camera.OnDoubleClickDetected += OnDoubleClickDetected, () => camera.OnDoubleClickDetected -= OnDoubleClickDetected);
+        s.Add(() => camera.OnRighMouseButtonClickDetected += OnRightMouseButtonClickDetected, () => camera.OnRighMouseButtonClickDetected -= OnRightMouseButtonClickDetected);
+    }
+
+    private void subscribeDialogs(Flow.Subscriptions s)
+    {
+        if (moveOverlay is { } move)
+        {
+            s.Add(() => move.OnLeaveClicked += OnLeaveAssistantButtonClicked, () => move.OnLeaveClicked -= OnLeaveAssistantButtonClicked);
+            s.Add(() => move.OnTakeClicked += OnTakeAssistantButtonClicked, () => move.OnTakeClicked -= OnTakeAssistantButtonClicked);
+            s.Add(() => move.OnMoveAndDoNothingClicked += OnMoveAndDoNothingButtonClicked, () => move.OnMoveAndDoNothingClicked -= OnMoveAndDoNothingButtonClicked);
+        }
+    }
+
+    /// <summary>The place, encounter, card, undo and menu topics add their own subscriptions here.</summary>
+    partial void subscribeLaterTopics(Flow.Subscriptions s);
+
+    /// <summary>Undo and replay answer Back; until they exist Back only refreshes the bar.</summary>
+    private void OnBackButtonClickedEvent()
+    {
+        var handled = false;
+        onBackButton(ref handled);
+        if (!handled)
+        {
+            refreshBottomPlayerPanel(false);
+        }
+    }
+
+    partial void onBackButton(ref bool handled);
+
+    private void OnSkipReplayClicked()
+    {
+        var handled = false;
+        onSkipReplay(ref handled);
+    }
+
+    partial void onSkipReplay(ref bool handled);
+
+    private void OnExitOnBottomPanelClicked()
+    {
+        var handled = false;
+        onExitOnBottomPanel(ref handled);
+        if (handled)
+        {
+            return;
+        }
+
+        // Leaving the map or a card view: back to the phase's own dialog.
+        if (currentPlayerAction == Ui.Seams.InGameActionType.MAP_MODE)
+        {
+            currentPlayerAction = Ui.Seams.InGameActionType.NONE;
+        }
+
+        if (currentGamePhase == Ui.Seams.GamePhase.TILE_ACTION)
+        {
+            currentGamePhase = Ui.Seams.GamePhase.AFTER_TILE_ACTION;
+        }
+
+        setSpecificActionBasedOnGamePhase(true);
+        setupUIForCurrentPlayer(true, true);
+    }
+
+    partial void onExitOnBottomPanel(ref bool handled);
+}

@@ -1,0 +1,91 @@
+using Velmoria.Engine.Nodes;
+using Velmoria.Engine.Ui;
+using Velmoria.Engine.Ui.Layout;
+using Velmoria.Engine.Ui.Widgets;
+using Velmoria.Game.Dialogs.Base;
+using Velmoria.Game.Dialogs.Dice;
+using Velmoria.Game.Hud.Dice;
+using Velmoria.Game.Ui.Sprites;
+using Velmoria.Game.Ui.Theme;
+using Velmoria.Model.Localization;
+
+namespace Velmoria.Game.Dialogs.Places;
+
+/// <summary>The Tea House's tree: the called number with its buttons, the dice, the two result rows and the actions.</summary>
+public sealed partial class TeahouseOverlay
+{
+    private sealed class Parts
+    {
+        public Parts()
+        {
+            Throw = PlaceDialogFrame.MainAction("Throw", "Btn_Roll");
+            Rethrow = PlaceDialogFrame.SecondaryAction("Rethrow", "Btn_RollAgain");
+            DiceToFour = PlaceDialogFrame.SecondaryAction("DiceToFour", "Btn_DieToFour");
+            var wishRow = WishRow(out var less, out var more, out var wish);
+            var dice = DiceUI.Create("Dice", out var diceUi);
+            var coin = SpritesManager.GetCoinSprite();
+            Upper = DiceResultRow.Create("Upper", string.Empty, coin, Number(DefaultWish));
+            Lower = DiceResultRow.Create("Lower", string.Empty, coin, Number(LowestSum));
+            Less = less;
+            More = more;
+            Dice = diceUi;
+            WishAmounts = [wish, Upper.Amount];
+            Root = PlaceDialogFrame.Build(nameof(TeahouseOverlay), out var frame,
+                [wishRow, Centre(dice, DieFace.Size), Upper.Node, Lower.Node], Throw, Rethrow, DiceToFour);
+            Frame = frame;
+            Rethrow.SetActive(false);
+            DiceToFour.SetActive(false);
+        }
+
+        public Node Root { get; }
+
+        public PlaceDialogFrame.Parts Frame { get; }
+
+        public OverlayButton Throw { get; }
+
+        public OverlayButton Rethrow { get; }
+
+        public OverlayButton DiceToFour { get; }
+
+        public Button More { get; }
+
+        public Button Less { get; }
+
+        /// <summary>Every label that shows the called number.</summary>
+        public List<Label> WishAmounts { get; }
+
+        public DiceUI Dice { get; }
+
+        /// <summary>The row of a throw that reached the number: it pays the number.</summary>
+        public DiceResultRow Upper { get; }
+
+        /// <summary>The row of a throw below the number: it pays 2 lira.</summary>
+        public DiceResultRow Lower { get; }
+
+        private static Node WishRow(out Button less, out Button more, out Label wish)
+        {
+            var lessNode = UiTheme.IconButton("Less", SpritesManager.GetSpriteFromUIAtlas("ic_minus"), out var lessButton);
+            var moreNode = UiTheme.IconButton("More", SpritesManager.GetSpriteFromUIAtlas("ic_plus"), out var moreButton);
+            var number = UiTheme.Title("Wish", Number(DefaultWish), out wish).Sized(Spacing.IconButtonSize, Spacing.IconButtonSize);
+            wish.Markup = false;
+            less = lessButton;
+            more = moreButton;
+            return Centre(
+                new Node("WishRow")
+                {
+                    new HorizontalLayout { Spacing = Spacing.Small, ChildAlignment = Engine.Text.TextAlignment.MiddleCenter, ForceExpandWidth = false },
+                }.With(
+                    UiTheme.Body("Caption", LanguageManager.GetLocalized("Dialog_YourWish"), out _, Engine.Text.TextAlignment.MiddleRight)
+                        .Sized(Spacing.ButtonMinWidth - Spacing.Large, Spacing.IconButtonSize),
+                    lessNode, number, moreNode),
+                Spacing.IconButtonSize);
+        }
+
+        /// <summary>A row that keeps its child's own width, centred in the window's column.</summary>
+        public static Node Centre(Node child, float height) =>
+            new Node(child.Name + "Row")
+            {
+                new HorizontalLayout { ChildAlignment = Engine.Text.TextAlignment.MiddleCenter, ForceExpandWidth = false },
+            }.With(child).Sized(height: height);
+    }
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Velmoria.Engine;
+
+namespace Velmoria.Game.Ui.Theme;
+
+/// <summary>The sizes, places and tones of one player's panel in the column beside the board, in steps of 8.</summary>
+/// <remarks>Places are measured from the panel's upper-left corner, y growing downwards, as the panel is read.</remarks>
+public static class PlayerPanelLooks
+{
+    public const float Width = 34 * Spacing.Step;
+    public const float Height = 16 * Spacing.Step;
+
+    /// <summary>The coffee and guild-card segment is as wide as the money segment and a little more.</summary>
+    public const float CounterSegmentWidth = 9 * Spacing.Step;
+    public const float CounterLeft = Width - CounterSegmentWidth - Gap;
+    public const float CoffeeSegmentExtra = 10;
+    public const float CoffeeSegmentWidth = CounterSegmentWidth + CoffeeSegmentExtra;
+
+    public const float AvatarSize = 6.5f * Spacing.Step;
+    public static readonly Vector2 AvatarCentre = new(8 * Spacing.Step, 10 * Spacing.Step);
+    public const float AvatarRing = Spacing.XSmall / 2;
+    public const float AvatarGlowSize = 11 * Spacing.Step;
+    public const float BadgeSize = 3 * Spacing.Step;
+
+    /// <summary>The centre of the ruby arc: rubies fan over the avatar's upper left.</summary>
+    public static readonly Vector2 RubyArcCentre = new(13 * Spacing.Step, 13.75f * Spacing.Step);
+    public const float RubyArcRadius = 11.25f * Spacing.Step;
+    public const float RubySize = 2.75f * Spacing.Step;
+
+    public const float RightZoneLeft = 13 * Spacing.Step;
+    public const float HeaderTop = Gap;
+    public const float HeaderHeight = 3.25f * Spacing.Step;
+    public const float BodyTop = 4.25f * Spacing.Step;
+    public const float MosqueRowCentre = 13.75f * Spacing.Step;
+    public const float Gap = Spacing.Step / 2;
+
+    public const float GoodSlotWidth = 2.5f * Spacing.Step;
+    public const float GoodRowHeight = 1.625f * Spacing.Step;
+    public const int WheelbarrowRows = 5;
+    public const float LevelMarkerSize = GoodRowHeight;
+
+    /// <summary>The level marker is a faint plank: it shows where the next row goes without reading as one.</summary>
+    public const float LevelMarkerAlpha = 0.5f;
+
+    public const float CounterHeight = 4 * Spacing.Step;
+    public const float CounterIconSize = 3.5f * Spacing.Step;
+
+    public const float MosqueSlotSize = 2.25f * Spacing.Step;
+    public const float BarrierIconSize = 3 * Spacing.Step;
+
+    /// <summary>The player's name: bold, so its contrast on the darker seat colours counts as large text.</summary>
+    public const float NameSize = TypeScale.Body;
+    public const float CounterTextSize = TypeScale.Body;
+
+    /// <summary>A flying item starts this many times its landing size.</summary>
+    public const float FlightStartScale = 3;
+    public const float RubyFlightStartScale = 4;
+
+    /// <summary>The column's margins: from the top of the screen, above the action bar, and around the panels.</summary>
+    public const float ColumnTop = Spacing.XSmall;
+    public const float ColumnBottomReserve = 11 * Spacing.Step;
+    public const float ColumnInset = Spacing.XSmall;
+
+    /// <summary>How far the column's soft shadow reaches beyond the panels on each side.</summary>
+    public const float ShadowEdge = 45;
+
+    /// <summary>The dark backing that holds the panels together as one column.</summary>
+    public static readonly Color ColumnShadow = Palette.Table.WithAlpha(0.55f);
+
+    /// <summary>The warm light around the avatar and name of the player whose turn it is.</summary>
+    public static readonly Color TurnGlow = Palette.Brass;
+
+    /// <summary>The counter's flash when something is paid or lost.</summary>
+    public static readonly Color LossGlow = Palette.Ruby;
+
+    public static readonly Color RowWood = Palette.SandDark;
+
+    /// <summary>An offline player's avatar is greyed out.</summary>
+    public static readonly Color OfflineTint = new(0.5f, 0.5f, 0.5f, 1);
+
+    /// <summary>A point of the panel, measured from its upper-left corner, as an anchored position from the same corner.</summary>
+    public static Vector2 FromTopLeft(float x, float y) => new(x, -y);
+}

@@ -1,0 +1,146 @@
+using System.Numerics;
+using Velmoria.Engine.Hosting;
+using Velmoria.Engine.Hosting.Headless;
+using Velmoria.Game.Board.Tiles;
+using Velmoria.Game.Controller;
+using Velmoria.Game.Controller.Screen;
+using Velmoria.Game.Dialogs.Base;
+using Velmoria.Game.Shell.Localisation;
+using Velmoria.Game.Tests.Texts;
+using Velmoria.Game.Ui;
+using Velmoria.Game.Ui.Seams;
+using Velmoria.Model.Configuration;
+using Velmoria.Model.Game;
+using Velmoria.Model.Localization;
+using Velmoria.Model.Randomness;
+using Velmoria.Model.Setup;
+using Velmoria.Model.Time;
+using Velmoria.Model.Vocabulary;
+
+namespace Velmoria.Game.Tests.Controller;
+
+/// <summary>A two-seat game, a human and a computer, on the whole game screen of a headless host, driven by clicks and stepped time.</summary>
+internal sealed class ScreenGame : IDisposable
+{
+    private const double FrameSeconds = 1 / 60.0;
+    private const double PatienceSeconds = 120;
+
+    private static readonly TimeSpan RealPatience = TimeSpan.FromSeconds(90);
+
+    // A dialog fades in over 0.4 s and the camera glides to the tile; clicks wait for both.
+    private const double DialogSettleSeconds = 1;
+
+    private readonly IDisposable[] scopes;
+
+    public ScreenGame(PlayerType opponent = PlayerType.AIEasy)
+    {
+        scopes =
+        [
+            GameRandom.UseShared(new GameRandom(5)),
+            GameClock.Use(new FixedGameClock(1_800_000_000_000)),
+            DLCDebugData.Use(new DLCDebugData(VersionOfTheGame.Quivelle, false, false)),
+            LanguageManager.Use(new Localization(FileTableSource.ForAssets(AssetsRoot()), new English())),
+            GameState.UseCurrent(null),
+        ];
+        Host = HeadlessHost.ForStage(UiRoot.Install);
+        Game = GameState.CreateDetached(new NewGameData
+        {
+            BoardSetup = BoardSetupType.ShortPaths,
+            PlayersData = [new PlayerData("Ada", PlayerColor.Red, PlayerType.Human), new PlayerData("Bot", PlayerColor.Blue, opponent)],
+        })!;
+        Game.SetThisInstanceAsCurrent();
+        Screen = GameplayScreen.Build(Host.Stage);
+        Host.StepFrames(3);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public GameState Game { get; }
+
+    public GameScreen Screen { get; }
+
+    public GameplayController Controller => Screen.Controller!;
+
+    public Velmoria.Game.Hud.ActionBar.BottomPanel Bar => Screen.Bar.GetComponentInChildren<Velmoria.Game.Hud.ActionBar.BottomPanel>()!;
+
+    /// <summary>The Next button shows whether it may be pressed by its look; its clicks always arrive.</summary>
+    public bool NextLooksPressable => Bar.nextButton.Colors.Normal == Velmoria.Game.Ui.Theme.DialogLooks.Enabled.Normal;
+
+    public string NextLabel => Bar.nextButton.Node.GetComponentInChildren<Engine.Ui.Label>()!.Text;
+
+    public GamePhase Phase => Controller.CurrentGamePhase;
+
+    public void Tap(PlaceTileView tile)
+    {
+        var p = Screen.Camera.Camera.WorldToScreenPoint(tile.Node.WorldPosition);
+        Host.Click(new Vector2(p.X, p.Y));
+        Host.StepSeconds(DialogSettleSeconds);
+    }
+
+    public void Click(Engine.Nodes.Node node)
+    {
+        Host.ClickOn(node);
+        Host.StepSeconds(DialogSettleSeconds);
+    }
+
+    public void PressEscape()
+    {
+        Host.PressKey(Key.Escape);
+        Host.StepFrames(2);
+    }
+
+    /// <summary>Steps time until the condition holds; the computer thinks on its own thread, so the patience is counted in real time too. Fails instead of waiting for ever.</summary>
+    public void StepUntil(Func<bool> condition, string what)
+    {
+        var real = System.Diagnostics.Stopwatch.StartNew();
+        for (var waited = 0.0; waited < PatienceSeconds || real.Elapsed < RealPatience; waited += FrameSeconds)
+        {
+            if (condition())
+            {
+                return;
+            }
+
+            if (real.Elapsed > RealPatience)
+            {
+                break;
+            }
+
+            Host.StepSeconds(FrameSeconds);
+            if (Screen.Controller?.ProceedingAIOrNotLocalPlayerTurn == true)
+            {
+                Thread.Sleep(1);
+            }
+        }
+
+        Assert.Fail($"never reached: {what}");
+    }
+
+    public PlaceTileView LegalTarget(Func<PlaceTileView, bool>? also = null) =>
+        Screen.Board.AllTiles().First(t => Game.IsMoveToCoordinatesLegal(t.Coordinates) && (also?.Invoke(t) ?? true));
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        DialogServices.Reset();
+        GameFlow.Current = null;
+        foreach (var scope in scopes.Reverse())
+        {
+            scope.Dispose();
+        }
+    }
+
+    private static string AssetsRoot() => Path.GetDirectoryName(Path.GetDirectoryName(TextTableFile.Path()))!;
+
+    private sealed class English : ILanguageSetting
+    {
+        public string? Get() => "English";
+
+        public void Set(string language)
+        {
+        }
+
+        public void Delete()
+        {
+        }
+    }
+}
