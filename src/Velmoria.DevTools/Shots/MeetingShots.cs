@@ -2,6 +2,7 @@ using Velmoria.Engine.Nodes;
 using Velmoria.Game.Board;
 using Velmoria.Game.Dialogs.Base;
 using Velmoria.Game.Dialogs.Encounters;
+using Velmoria.Game.Dialogs.Places;
 using Velmoria.Game.Ui;
 using Velmoria.Model.Configuration;
 using Velmoria.Model.Game;
@@ -13,7 +14,7 @@ using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.DevTools.Shots;
 
-/// <summary>The meeting dialogs over the board zoomed on the place where the meeting happens, in the middle of a turn.</summary>
+/// <summary>The meeting dialogs, and the bare buttons that confirm a choice made on the board, over the board zoomed on their place mid-turn.</summary>
 internal static class MeetingShots
 {
     private const int Seed = 7;
@@ -58,6 +59,48 @@ internal static class MeetingShots
             game.PlaceCharacter(EncounterType.CoffeeTrader, game.AfterPlaceAction(Market));
             game.CurrentPlayer!.Wheelbarrow.AddGood(GoodType.Yellow, 1);
             return (new CoffeTraderEncounterOverlay(), null);
+        }),
+        new MeetingShot("choice_fountain", PlaceTileType.Fountain, game =>
+        {
+            game.CurrentPlayer!.TakeAssistanFromMerchantStack();
+            game.ArriveAt(PlaceTileType.Fountain);
+            return (new BringAssistantsOverlay(), new ParameterTable { [BringAssistantsOverlay.ContextKey] = BringAssistantsOverlay.Context.FOUNTAIN });
+        }),
+        new MeetingShot("choice_send_family_member", PlaceTileType.TeaHouse, _ => (new SendFamilyMemberOverlay(), new ParameterTable
+        {
+            [SendFamilyMemberOverlay.TileSelectedKey] = true,
+            [SendFamilyMemberOverlay.TileTypeKey] = PlaceTileType.TeaHouse,
+        })),
+        new MeetingShot("place_roasting_plant", PlaceTileType.RoastingPlant, game =>
+        {
+            game.ArriveAt(PlaceTileType.RoastingPlant);
+            game.CurrentPlayer!.Wheelbarrow.AddGood(GoodType.Green, 2);
+            game.CurrentPlayer.AddCardToHand(BonusCardType.Take5Lira);
+            return (new Game.Dialogs.Places.RoastingPlantOverlay(), null);
+        }, dialog =>
+        {
+            var plant = (Game.Dialogs.Places.RoastingPlantOverlay)dialog;
+            plant.OnGoodToPayButtonClicked(GoodType.Green);
+            plant.SetChoosenCard(BonusCardType.Take5Lira, GuildCardType.NoType);
+        }),
+        new MeetingShot("card_exchange_goods", Market, game =>
+        {
+            game.CurrentPlayer!.Wheelbarrow.AddGood(GoodType.Red, 2);
+            game.CurrentPlayer.Wheelbarrow.AddGood(GoodType.Blue, 1);
+            return (new Game.Dialogs.Cards.ExchangeGoodsOverlay(), null);
+        }, dialog =>
+        {
+            var exchange = (Game.Dialogs.Cards.ExchangeGoodsOverlay)dialog;
+            exchange.goodsToTakeSelector.SelectGood(GoodType.Yellow);
+            exchange.goodsToPaySelector.SelectGood(GoodType.Red);
+        }),
+        new MeetingShot("meeting_governor_discard", Market, game =>
+        {
+            game.PlaceCharacter(EncounterType.Governor, game.AfterPlaceAction(Market));
+            game.CurrentPlayer!.AddCardToHand(BonusCardType.Take5Lira);
+            game.CurrentPlayer.AddCardToHand(BonusCardType.ReturnAssistant);
+            game.MakePlayerAction(new EncounterAfterPlaceTileActionPlayerAction(game.CurrentPlayerId, EncounterType.Governor), null);
+            return (new GovernorEncounterOverlay(), null);
         }),
         new MeetingShot("meeting_family_member", Market, game =>
         {

@@ -68,15 +68,12 @@ public sealed partial class GameplayController
             PlaceTileType.FabricWarehouse or PlaceTileType.SpiceWarehouse or PlaceTileType.FruitWarehouse or PlaceTileType.SmallMosque or PlaceTileType.GreatMosque =>
                 new ParameterTable { ["TileTypeKey"] = type },
             PlaceTileType.PostOffice => new ParameterTable { ["TileModelKey"] = tile },
-            PlaceTileType.Fountain => new ParameterTable { ["ContextKey"] = BringAssistantsFountainContext },
+            PlaceTileType.Fountain => new ParameterTable { ["ContextKey"] = Dialogs.Places.BringAssistantsOverlay.Context.FOUNTAIN },
             PlaceTileType.LargeMarket or PlaceTileType.SmallMarket => new ParameterTable { ["TileModelKey"] = tile, ["AnimateKey"] = true },
             PlaceTileType.SultansPalace => new ParameterTable { ["AnimateKey"] = true },
             _ => null,
         });
     }
-
-    /// <summary>The Fountain's context in the bring-assistants dialog.</summary>
-    private const int BringAssistantsFountainContext = 2;
 
     private void afterPlaceDialogShown(PlaceTileType type)
     {

@@ -130,6 +130,25 @@ public sealed class MeetingTableTests : IDisposable
         Assert.Equal([ActionStatus.CharacterAlreadyMet], hints);
     }
 
+    [Fact]
+    public void The_older_table_asks_for_a_meeting_first_and_then_starts_the_one_toggled()
+    {
+        var table = new EncounterAllOverlay();
+        ui.Canvas.Add(table.Root);
+        var clicks = new List<(EncounterType, PlayerColor)>();
+        table.OnEncounterClicked += (type, color) => clicks.Add((type, color));
+        table.Show(new ParameterTable { [EncounterAllOverlay.SmugglerEncounteredKey] = false, [EncounterAllOverlay.FamilyMemberList] = new List<PlayerColor> { PlayerColor.Blue } });
+        ui.Seconds(0.6);
+
+        ui.Click(table.Root.FindInTree("Meet")!);
+        Assert.False(table.Root.FindInTree("Smuggler")!.ActiveSelf);
+        ui.Click(table.Root.FindInTree("FamilyBlue")!);
+        ui.Click(table.Root.FindInTree("Meet")!);
+
+        Assert.Equal([ActionStatus.NoEncounterTypeProvided], hints);
+        Assert.Equal([(EncounterType.FamilyMember, PlayerColor.Blue)], clicks);
+    }
+
     private EncounterAllOverlay2 Open()
     {
         var table = new EncounterAllOverlay2();

@@ -58,5 +58,6 @@ public static class GameplayScreen
         screen.AddDialog(DialogSlot.coffeeTraderEncounterOverlay, new CoffeTraderEncounterOverlay());
         screen.AddDialog(DialogSlot.rollForPriceOverlay, new RollForPriceOverlay());
         screen.AddDialog(DialogSlot.changeDiceRollOverlay, new ChangeDiceRollOverlay());
+        PlayDialogs.Add(screen);
     }
 }

@@ -14,7 +14,7 @@ namespace Velmoria.Game.Dialogs.Encounters;
 /// The frame of a meeting: the place dialog's window with the deal rows, a header naming the player who meets,
 /// and the person met standing at the window's left edge.
 /// </summary>
-/// <remarks>The backdrop only shades the board: a meeting is left through the action bar, never by a stray tap.</remarks>
+/// <remarks>A meeting's backdrop only shades the board: a meeting is left through the action bar, never by a stray tap. A place dialog may hand <see cref="Parts.Backdrop"/> to its base to close on a tap there.</remarks>
 public static class MeetingDialogFrame
 {
     public const string PersonName = "Person";
@@ -32,12 +32,12 @@ public static class MeetingDialogFrame
             .Pin(NodeLayout.Left, PersonSize, new Vector2(-PersonSize.X + Spacing.Large, 0))
             .Having(new LayoutElement { IgnoreLayout = true });
         window.Add(person);
-        parts = new Parts(frame.Title, frame.Pay, frame.Get, header, personImage);
+        parts = new Parts(frame.Title, frame.Pay, frame.Get, header, personImage, frame.Backdrop);
         return root;
     }
 
     /// <summary>The parts a meeting dialog fills in.</summary>
-    public sealed record Parts(Label Title, DealRow Pay, DealRow Get, PlayerHeader Header, Image Person)
+    public sealed record Parts(Label Title, DealRow Pay, DealRow Get, PlayerHeader Header, Image Person, Ui.Controls.UIOnClickEventDetector Backdrop)
     {
         /// <summary>The picture of lira paid.</summary>
         public const string CoinDiscardIcon = "ic_coin_discard";
