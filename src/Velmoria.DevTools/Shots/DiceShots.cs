@@ -48,6 +48,11 @@ internal static class DiceShots
                 dialog.Selector.SelectGood(GoodType.Yellow);
             });
         }),
+        new StagedShot("dialog_great_mosque", PlaceTileType.GreatMosque, game =>
+        {
+            game.CurrentPlayer!.Wheelbarrow.MaxGood(GoodType.Blue);
+            return Open(new MosqueOverlay(), dialog => dialog.Show(new ParameterTable { ["TileTypeKey"] = PlaceTileType.GreatMosque }));
+        }),
         new StagedShot("dialog_roll_for_price", PlaceTileType.NoType, _ => Open(new RollForPriceOverlay(), dialog => dialog.Show(null))),
         new StagedShot("dialog_roll_for_price_thrown", PlaceTileType.NoType, game =>
         {
