@@ -15,5 +15,7 @@ public static class ShotRegistry
         .. DialogShots.All,
         .. DiceShots.All,
         .. GoodsDialogShots.All,
+        .. HudShots.All,
+        .. CardShots.All,
     ];
 }

@@ -1,5 +1,6 @@
 using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Ui;
+using Velmoria.Game.Controller.Screen;
 using Velmoria.Game.Menu.NewGame;
 using Velmoria.Game.Menu.Services;
 using Velmoria.Game.Shell.Audio;
@@ -15,7 +16,6 @@ using Velmoria.Model.Setup;
 namespace Velmoria.Game.Menu;
 
 /// <summary>Fills the main-menu scene with its windows and answers the scene loads' hooks for the menu.</summary>
-/// <remarks>The game scene keeps only its music until the game screen is built.</remarks>
 public sealed class MenuScenes : IGameScenes, ISceneHooks
 {
     public const string MenuRootName = "Menu Windows";
@@ -39,6 +39,7 @@ public sealed class MenuScenes : IGameScenes, ISceneHooks
         Navigator = null;
         SceneMusic.AddGameMusic(scene);
         scene.Stage.Add(new Node(nameof(MusicAndSoundManager))).AddComponent<MusicAndSoundManager>();
+        GameplayScreen.Build(scene.Stage);
     }
 
     /// <summary>Builds the menu's canvas, the picture and every window on a stage; the shots and tests use it without the shell.</summary>

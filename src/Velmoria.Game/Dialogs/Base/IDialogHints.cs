@@ -6,6 +6,16 @@ namespace Velmoria.Game.Dialogs.Base;
 public interface IDialogHints
 {
     void ShowHintOrPopUp(ActionStatus status);
+
+    /// <summary>Shows a hint the dialog chose itself, flashing red when <paramref name="flashHint"/>, or in a pop-up while the line already shows an error.</summary>
+    void ShowHintOrPopUp(HintType hint, bool flashHint)
+    {
+    }
+
+    /// <summary>Recomputes the line for the current moment, after a dialog changed what the player should do next.</summary>
+    void Refresh()
+    {
+    }
 }
 
 /// <summary>The animated picture of a place that stands behind the place's dialog.</summary>

@@ -13,6 +13,7 @@ public sealed class ShellUiSounds : IUiSounds
         UiSound.PopUpShow => SoundType.PopUpShow,
         UiSound.PopUpHide => SoundType.PopUpHide,
         UiSound.Click => SoundType.Click,
+        UiSound.CardShown or UiSound.CardTaken => SoundType.CardTaken,
         _ => SoundType.NoSound,
     };
 

@@ -6,6 +6,8 @@ public enum UiSound
     PopUpShow,
     PopUpHide,
     Click,
+    CardShown,
+    CardTaken,
 }
 
 /// <summary>What the interface foundation needs of the sound effects player.</summary>

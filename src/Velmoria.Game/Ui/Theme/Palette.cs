@@ -34,6 +34,15 @@ public static class Palette
     /// <summary>The darker veil behind a modal pop-up, so the window reads as the only thing to answer.</summary>
     public static readonly Color PopUpVeil = Table.WithAlpha(0.6f);
 
+    /// <summary>The veil behind the card dialogs, dark enough that the cards read as the only thing on the table (alpha 150/255).</summary>
+    public static readonly Color CardShade = Color.Black.WithAlpha(150f / 255);
+
+    /// <summary>The light veil behind a card flying over the game (alpha 50/255).</summary>
+    public static readonly Color CardFlightShade = Color.Black.WithAlpha(50f / 255);
+
+    /// <summary>The glow under the button of the pile view shown.</summary>
+    public static readonly Color ButtonGlow = Color.FromHex("#F9E199");
+
     /// <summary>The rays that turn behind a celebrating pop-up.</summary>
     public static readonly Color Rays = Brass.WithAlpha(0.5f);
 

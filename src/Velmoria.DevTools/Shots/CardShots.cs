@@ -1,0 +1,80 @@
+using System.Numerics;
+using Velmoria.Engine.Nodes;
+using Velmoria.Game.Board;
+using Velmoria.Game.Dialogs.Base;
+using Velmoria.Game.Dialogs.Cards;
+using Velmoria.Game.Hud.Cards;
+using Velmoria.Game.Ui;
+using Velmoria.Model.Configuration;
+using Velmoria.Model.Game;
+using Velmoria.Model.Randomness;
+using Velmoria.Model.Vocabulary;
+
+namespace Velmoria.DevTools.Shots;
+
+/// <summary>The card dialogs over the board, with the player to move holding a hand of bonus and guild cards.</summary>
+internal static class CardShots
+{
+    private const int Seed = 7;
+    private const int SettleFramesForDialog = 100;
+
+    private static readonly BonusCardType[] Hand =
+        [BonusCardType.Take5Lira, BonusCardType.DontMoveMerchant, BonusCardType.Gain2Coffee, BonusCardType.ReturnAssistant];
+
+    private static readonly GuildCardType[] GuildHand =
+        [GuildCardType.Take5Coffee, GuildCardType.Pay6BasicGoodsAndTakeRubyFromSultanPalace, GuildCardType.Take3BonusCard];
+
+    public static IReadOnlyList<IShot> All { get; } =
+    [
+        new CardShot("cards_play_bonus", (_, canvas) =>
+        {
+            var dialog = new PlayCardsOverlay();
+            canvas.Add(dialog.Root);
+            dialog.Show(BonusCardType.Take5Lira, Vector3.Zero);
+        }),
+        new CardShot("cards_play_guild_ruby", (_, canvas) =>
+        {
+            var dialog = new PlayGuildCardsOverlay();
+            canvas.Add(dialog.Root);
+            dialog.Show(GuildCardType.Pay6BasicGoodsAndTakeRubyFromSultanPalace, Vector3.Zero);
+            dialog.bigCard!.InfoLabel!.OnInfoButtonClicked();
+        }),
+    ];
+
+    /// <summary>Deals the hands the shots show.</summary>
+    private static void Deal(GameState game)
+    {
+        var player = game.CurrentPlayer!;
+        foreach (var card in Hand)
+        {
+            player.AddCardToHand(card);
+        }
+
+        foreach (var card in GuildHand)
+        {
+            player.AddGuildCardToHand(card);
+        }
+    }
+
+    private sealed class CardShot(string name, Action<GameState, Node> open) : IShot
+    {
+        public string Name => name;
+
+        public int SettleFrames => SettleFramesForDialog;
+
+        public void Build(Stage stage)
+        {
+            ShotTexts.Install();
+            UiRoot.Install(stage);
+            using var edition = DLCDebugData.Use(new DLCDebugData(VersionOfTheGame.Quivelle, false, false));
+            using var random = GameRandom.UseShared(new GameRandom(Seed));
+            var game = new GameState(BoardPositions.FivePlayers(BoardSetupType.CoffeeDLC));
+            using var current = GameState.UseCurrent(game);
+            Deal(game);
+            BoardScene.Build(stage, game);
+            var canvas = UiRoot.CreateMainCanvas(stage, out _);
+            DialogServices.Background = PlaceBackdrop.Create(canvas);
+            open(game, canvas);
+        }
+    }
+}

@@ -1,0 +1,36 @@
+using Velmoria.Engine.Nodes;
+using Velmoria.Game.Board.Camera;
+using Velmoria.Game.Controller.Flow;
+using Velmoria.Game.Controller.Seams;
+using Velmoria.Game.Dialogs.Base;
+using Velmoria.Game.Shell.Audio;
+using Velmoria.Game.Ui.Scaling;
+
+namespace Velmoria.Game.Controller;
+
+/// <summary>Every view and service of the game screen the game flow conducts, handed over once when the screen is built.</summary>
+public sealed record GameplayViews(
+    Board.Board Board,
+    CameraScroll CameraScroll,
+    IActionBar BottomPanel,
+    IPlayerColumn PlayersPanel,
+    IGameHints Hints,
+    OverlayRegistry Overlays,
+    AIHelper AiHelper,
+    MainCanvasManager MainCanvasManager)
+{
+    public MusicAndSoundManager? MusicAndSound { get; init; }
+
+    /// <summary>The animated place picture behind the place dialogs; optional.</summary>
+    public IPlaceBackground? AnimatedBackground { get; init; }
+
+    public IOnlineSession Session { get; init; } = OfflineSession.Instance;
+
+    public IAchievementChecks Achievements { get; init; } = NoAchievementChecks.Instance;
+
+    /// <summary>The neutral gamepad focus target used when no tile may be focused.</summary>
+    public Node? DummySelectable { get; init; }
+
+    /// <summary>The banner shown while the player picks where the Tavern tip takes its ruby.</summary>
+    public Node? ChoosePlaceToTakeRubyBaner { get; init; }
+}

@@ -1,0 +1,101 @@
+using Velmoria.Engine.Nodes;
+using Velmoria.Engine.Ui;
+using Velmoria.Game.Board;
+using Velmoria.Game.Board.Camera;
+using Velmoria.Game.Controller.Flow;
+using Velmoria.Game.Dialogs.Base;
+using Velmoria.Game.Ui;
+using Velmoria.Game.Ui.Scaling;
+using Velmoria.Game.Ui.Theme;
+
+namespace Velmoria.Game.Controller.Screen;
+
+/// <summary>The game screen's frame: the board behind, then the place picture, dialogs, rules panel, the player column and action bar, flights, spotlight masks and tooltip, in that drawing order.</summary>
+/// <remarks>
+/// Each layer is an empty node that covers the canvas; the dialogs and panels are put into their
+/// layer when they are built, so one layer's children always draw over the layers before it.
+/// The column and the bar are pinned to their edges, and the board fits the area they leave.
+/// </remarks>
+public sealed class GameScreen
+{
+    private GameScreen(Board.Board board, Node canvas, MainCanvasManager canvasManager)
+    {
+        Board = board;
+        Canvas = canvas;
+        CanvasManager = canvasManager;
+        PlacePicture = Layer("Place Picture");
+        Dialogs = Layer("Dialogs");
+        RulesPanel = Layer("Rules Panel");
+        Column = new Node("Player Column").Pin(NodeLayout.TopLeft, new(GameScreenLayout.ColumnWidth, 0));
+        Column.Rect.AnchorMin = NodeLayout.BottomLeft;
+        Column.Rect.OffsetMin = new(0, GameScreenLayout.BarHeight);
+        Bar = new Node("Action Bar").Pin(NodeLayout.Bottom, new(0, GameScreenLayout.BarHeight));
+        Bar.Rect.AnchorMin = NodeLayout.BottomLeft;
+        Bar.Rect.AnchorMax = NodeLayout.BottomRight;
+        MenuButton = new Node("Menu Button").Pin(NodeLayout.TopRight, new(GameScreenLayout.MenuButtonSize, GameScreenLayout.MenuButtonSize), GameScreenLayout.MenuButtonOffset);
+        Canvas.With(Column, Bar, MenuButton);
+        Flights = Layer("Flights");
+        Masks = Layer("Spotlight Masks");
+        Tooltip = new Node("Tooltip Canvas") { new Canvas { SortOrder = GameScreenLayout.TooltipSortOrder, ReferenceResolution = MainCanvasManager.CurrentReferenceResolution } };
+        Canvas.Add(Tooltip);
+        canvasManager.leftPanel = Column;
+        canvasManager.bottomPanel = Bar;
+        Background = PlaceBackdrop.Create(PlacePicture);
+    }
+
+    public Board.Board Board { get; }
+
+    public CameraScroll Camera => Board.CameraScroll!;
+
+    public Node Canvas { get; }
+
+    public MainCanvasManager CanvasManager { get; }
+
+    public Node PlacePicture { get; }
+
+    public PlaceBackdrop Background { get; }
+
+    public Node Dialogs { get; }
+
+    public Node RulesPanel { get; }
+
+    public Node Column { get; }
+
+    public Node Bar { get; }
+
+    public Node MenuButton { get; }
+
+    public Node Flights { get; }
+
+    public Node Masks { get; }
+
+    public Node Tooltip { get; }
+
+    public OverlayRegistry Overlays { get; } = new();
+
+    /// <summary>Builds the empty frame: a board camera and board without a game, and the canvas with its layers.</summary>
+    public static GameScreen Create(Stage stage)
+    {
+        var rig = stage.Add(new Node("Board Camera Rig"));
+        var camera = CameraScroll.Create(rig, host: null);
+        var board = Velmoria.Game.Board.Board.Create(stage, camera);
+        var canvas = UiRoot.CreateMainCanvas(stage, out var manager);
+        return new GameScreen(board, canvas, manager);
+    }
+
+    /// <summary>Puts a dialog on the dialog layer and into its slot; the rules panel gets its own layer above the dialogs.</summary>
+    public T AddDialog<T>(DialogSlot slot, T dialog)
+        where T : Overlay
+    {
+        (slot == DialogSlot.tileInfoOverlay ? RulesPanel : Dialogs).Add(dialog.Root);
+        Overlays.Add(slot, dialog);
+        return dialog;
+    }
+
+    private Node Layer(string name)
+    {
+        var layer = new Node(name).Fill();
+        Canvas.Add(layer);
+        return layer;
+    }
+}

@@ -1,0 +1,75 @@
+using Velmoria.Game.Dialogs.Base;
+using Velmoria.Game.Hud.Cards;
+using Velmoria.Model.Queries;
+using Velmoria.Model.Vocabulary;
+
+namespace Velmoria.Game.Dialogs.Cards;
+
+/// <summary>A guild card of the hand shown big, to be played at the start of a turn or discarded.</summary>
+public sealed class PlayGuildCardsOverlay : PlayCardOverlayBase<SmallGuildCardView, GuildCardType>
+{
+    public PlayGuildCardsOverlay()
+        : base(nameof(PlayGuildCardsOverlay))
+    {
+    }
+
+    /// <summary>Keeps the bonus dialog's name, carrying a guild card.</summary>
+    public delegate void OnUseBonusCardButtonClickedEventHandler(GuildCardType guildCardType);
+
+    public delegate void OnBackgroundClickedEventHandler();
+
+    public event OnUseBonusCardButtonClickedEventHandler? OnUseGuildCard;
+
+    public event OnUseBonusCardButtonClickedEventHandler? OnDiscardCard;
+
+    /// <summary>A tap on the veil; the controller answers it as it answers the bonus dialog's.</summary>
+    public event OnBackgroundClickedEventHandler? OnBackGroundClicked;
+
+    public GuildCardType GetCurrentlySelectedCard() => bigCard?.GuildCardType ?? GuildCardType.NoType;
+
+    private protected override SmallGuildCardView createBigCard(GuildCardType type) => SmallGuildCardView.CreateBigCard(type, true);
+
+    private protected override void hookDiscard(SmallGuildCardView card) => card.OnDiscardClicked += onDiscardClicked;
+
+    private protected override bool isPlayable(GuildCardType type, out ActionStatus status) =>
+        GameplayHelper.CanCurrentPlayerPlayGuildCardNow(type, out status);
+
+    // A guild card keeps its discard button in a tutorial too.
+    private protected override bool discardHidden => false;
+
+    private protected override void onUseClicked()
+    {
+        if (OnUseGuildCard is null)
+        {
+            return;
+        }
+
+        var type = GetCurrentlySelectedCard();
+        var playable = GameplayHelper.CanCurrentPlayerPlayGuildCardNow(type, out var status);
+        if (!isLocalHuman)
+        {
+            showHint(HintType.TipNotYourTurn_1);
+        }
+        else if (playable)
+        {
+            OnUseGuildCard(type);
+        }
+        else
+        {
+            DialogServices.Hints.ShowHintOrPopUp(status);
+        }
+    }
+
+    private protected override void raiseBackgroundClicked() => OnBackGroundClicked?.Invoke();
+
+    private void onDiscardClicked()
+    {
+        if (!isLocalHuman)
+        {
+            showHint(HintType.TipNotYourTurn_1);
+            return;
+        }
+
+        OnDiscardCard?.Invoke(GetCurrentlySelectedCard());
+    }
+}

@@ -1,0 +1,147 @@
+using Velmoria.Game.Dialogs.Base;
+using Velmoria.Game.Ui.Seams;
+using Velmoria.Model.Game;
+using Velmoria.Model.Queries;
+using Velmoria.Model.Vocabulary;
+using static Velmoria.Game.Dialogs.Base.HintType;
+
+namespace Velmoria.Game.Tutorial.Hints;
+
+/// <summary>Choosing the situation hint: the open card dialogs first, then what the player is doing, then the step of the turn.</summary>
+public sealed partial class HintManager
+{
+    /// <summary>Chooses and shows the hint for the current moment, and points the ability card.</summary>
+    public void Refresh()
+    {
+        if (gameplayController is not { } flow)
+        {
+            Stage.Log.Error("Gameplay Controller nie jest ustawiony w HintManager.");
+            ShowHint(NoMessage, false, false);
+            return;
+        }
+
+        var hint = hintForCardDialogs();
+        if (hint == NoMessage)
+        {
+            hint = hintForActivity(flow);
+        }
+
+        if (hint == NoMessage)
+        {
+            hint = hintForPhase(flow.CurrentGamePhase);
+        }
+
+        if (!GameplayHelper.IsCurrentPlayerHumanAndLocal())
+        {
+            hint = flow.ProceedingAIOrNotLocalPlayerTurn ? TipNotYourTurn_2 : TipNotYourTurn_1;
+        }
+
+        refreshMosqueAbilityHint();
+        ShowHint(hint, false, false);
+    }
+
+    private HintType hintForCardDialogs()
+    {
+        if (HintDialogKinds.IsShown(dialogs?.playCardsOverlay))
+        {
+            var card = dialogs!.GetCurrentlySelectedCard();
+            if (GameplayHelper.CanCurrentPlayerPlayCardNow(card, out var status))
+            {
+                return TipPlayCard;
+            }
+
+            return getTileActionFirstHint(status == ActionStatus.OK ? CantSendFamilyToPoliceWhenFamilyCarryingOutAction : ActionStatusToHintType(status));
+        }
+
+        if (!HintDialogKinds.IsShown(dialogs?.chooseCardOverlay))
+        {
+            return NoMessage;
+        }
+
+        var game = GameState.GameStateInstance;
+        var player = game?.CurrentPlayer;
+        var holdsCards = player is not null && (player.OwnedCardsCount > 0 || (game!.IsQuivelleOnForThisPlay && player.GuildCards.Count > 0));
+        return holdsCards ? ChooseCardHint : TipNoCards;
+    }
+
+    private HintType hintForActivity(IHintFlowState flow)
+    {
+        if (flow.currentActiveOverlay is { } open && !HintDialogKinds.IsShown(open) && flow.CurrentPlayerActivity == InGameActionType.MAP_MODE)
+        {
+            return TipClose;
+        }
+
+        switch (flow.CurrentPlayerActivity)
+        {
+            case InGameActionType.USING_CARD:
+                return getHintForUsingCard(flow);
+            case InGameActionType.USING_GUILD_CARD:
+                if (HintDialogKinds.IsShown(flow.currentActiveOverlay))
+                {
+                    Stage.Log.Warning("Brakuje definicji podpowiedzi dla aktualnego overlaya.");
+                }
+
+                return NoMessage;
+            default:
+                return NoMessage;
+        }
+    }
+
+    private HintType hintForPhase(GamePhase phase) => phase switch
+    {
+        GamePhase.MOVEMENT => TipMove_1,
+        GamePhase.CONFIRM_MOVEMENT => getHintForConfirmMovementPhase(),
+        GamePhase.MERCHANT_ENCOUNTER => GameState.GameStateInstance?.ExpectedAction == PlayerActionType.EncounterWithMerchants ? TipEncounter_1 : AllDone,
+        GamePhase.TILE_ACTION or GamePhase.SPECIAL_TILE_ACTION => getHintForTileActionPhase(phase),
+        GamePhase.AFTER_TILE_ACTION or GamePhase.AFTER_OTHER_ENCOUNTER => AllDone,
+        GamePhase.OTHER_ENCOUNTER => getHintForOtherEncounterPhase(),
+        GamePhase.END_TURN => TipEndTurn,
+        _ => NoMessage,
+    };
+
+    private HintType getHintForConfirmMovementPhase()
+    {
+        if (dialogs?.moveOverlay is not { CurrentSelectedTile: { } tile } move || GameState.GameStateInstance is not { } game)
+        {
+            return NoMessage;
+        }
+
+        if (!game.IsMoveToCoordinatesLegal(tile.Coordinates))
+        {
+            return TipMove_3;
+        }
+
+        if (move.OnlyMovePhase)
+        {
+            return TipMove_4;
+        }
+
+        return game.GetPlaceTileOnCoordinates(tile.Coordinates)?.PlaceTileType == PlaceTileType.Fountain ? TipMove_2b : TipMove_2;
+    }
+
+    private HintType getHintForUsingCard(IHintFlowState flow)
+    {
+        var open = flow.currentActiveOverlay;
+        if (!HintDialogKinds.IsShown(open))
+        {
+            return NoMessage;
+        }
+
+        switch (kindOf(open))
+        {
+            case HintDialogKind.RollForPrice or HintDialogKind.ChangeDiceRoll or HintDialogKind.ExchangeGoods:
+                return TipBlackMarket;
+            case HintDialogKind.FamilyMemberToPrison:
+                return TipFamilyMember;
+            case HintDialogKind.BringAssistants:
+                return TipReturnAssistant;
+            case HintDialogKind.AdditionalGood:
+                return TipGood;
+            default:
+                Stage.Log.Error("Brakuje definicji podpowiedzi dla aktualnego overlaya.");
+                return NoMessage;
+        }
+    }
+
+    private HintDialogKind kindOf(Overlay? overlay) => dialogs?.KindOf(overlay) ?? HintDialogKinds.Of(overlay);
+}
