@@ -39,6 +39,9 @@ public sealed class AbilityTileTests : IDisposable
         ui.Click(tile.Node);
 
         Assert.True(PopUpWindow.AnyPopUpVisible());
+        PopUpWindowWithMosque.Instance.Close();
+        ui.Seconds(1);
+        Assert.False(PopUpWindow.AnyPopUpVisible());
     }
 
     [Fact]

@@ -28,9 +28,6 @@ public static class Palette
     /// <summary>The screen shade behind a side panel or a pop-up (alpha 76/255).</summary>
     public static readonly Color Shade = Table.WithAlpha(76f / 255);
 
-    /// <summary>The dark screen behind a card's dialog (alpha 150/255), which stands on no place.</summary>
-    public static readonly Color CardShade = Color.Black.WithAlpha(150f / 255);
-
     /// <summary>The darker veil behind a modal pop-up, so the window reads as the only thing to answer.</summary>
     public static readonly Color PopUpVeil = Table.WithAlpha(0.6f);
 
