@@ -53,6 +53,30 @@ internal static class DiceShots
             game.CurrentPlayer!.Wheelbarrow.MaxGood(GoodType.Blue);
             return Open(new MosqueOverlay(), dialog => dialog.Show(new ParameterTable { ["TileTypeKey"] = PlaceTileType.GreatMosque }));
         }),
+        new StagedShot("dialog_tavern_barrier", PlaceTileType.Tavern, game =>
+        {
+            game.CurrentPlayer!.Wheelbarrow.AddCoffee(3);
+            return Open(new TavernOverlay(), dialog => dialog.Show(null));
+        }),
+        new StagedShot("dialog_tavern_tiles", PlaceTileType.Tavern, game =>
+        {
+            game.CurrentPlayer!.Wheelbarrow.AddCoffee(3);
+            return Open(new TavernOverlay(), dialog =>
+            {
+                dialog.Show(null);
+                dialog.OnTopPanelButtonClicked(ActionToMakeOnTavern.TakeFreeMeetingAbilityTile);
+            });
+        }),
+        new StagedShot("dialog_tavern_deal", PlaceTileType.Tavern, game =>
+        {
+            game.CurrentPlayer!.Wheelbarrow.AddCoffee(6);
+            game.CurrentPlayer.Wheelbarrow.AddGood(GoodType.Yellow, 2);
+            return Open(new TavernOverlay(), dialog =>
+            {
+                dialog.Show(null);
+                dialog.OnTopPanelButtonClicked(ActionToMakeOnTavern.UsePellivar);
+            });
+        }),
         new StagedShot("dialog_roll_for_price", PlaceTileType.NoType, _ => Open(new RollForPriceOverlay(), dialog => dialog.Show(null))),
         new StagedShot("dialog_roll_for_price_thrown", PlaceTileType.NoType, game =>
         {
