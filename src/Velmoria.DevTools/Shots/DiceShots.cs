@@ -1,5 +1,6 @@
 using Velmoria.Engine.Nodes;
 using Velmoria.Game.Board;
+using Velmoria.Game.Controller.Screen;
 using Velmoria.Game.Dialogs.Base;
 using Velmoria.Game.Dialogs.Dice;
 using Velmoria.Game.Dialogs.Places;
@@ -113,21 +114,19 @@ internal static class DiceShots
         public void Build(Stage stage)
         {
             ShotTexts.Install();
-            UiRoot.Install(stage);
             using var edition = DLCDebugData.Use(new DLCDebugData(VersionOfTheGame.Quivelle, false, false));
             using var random = GameRandom.UseShared(new GameRandom(Seed));
             var game = new StagedGame(BoardPositions.FivePlayers(BoardSetupType.CoffeeDLC));
             using var current = GameState.UseCurrent(game);
-            var board = BoardScene.Build(stage, game);
-            if (board.FindPlaceTileOfType(place) is { } tile)
+            var screen = GameplayScreen.Build(stage);
+            if (screen.Board.FindPlaceTileOfType(place) is { } tile)
             {
-                board.ScrollToPlaceTile(tile.Coordinates, fastScroll: true, setDetailedView: true);
+                game.CurrentPlayer!.MerchantStackCoordinates = tile.Coordinates;
+                screen.Board.ScrollToPlaceTile(tile.Coordinates, fastScroll: true, setDetailedView: true);
             }
 
-            var canvas = UiRoot.CreateMainCanvas(stage, out _);
-            DialogServices.Background = PlaceBackdrop.Create(canvas);
             var (dialog, show) = open(game);
-            canvas.Add(dialog.Root);
+            screen.Dialogs.Add(dialog.Root);
             show();
         }
     }
