@@ -1,5 +1,6 @@
 using Velmoria.Engine.Nodes;
 using Velmoria.Game.Board;
+using Velmoria.Game.Controller.Screen;
 using Velmoria.Game.Dialogs.Base;
 using Velmoria.Game.Dialogs.Dice;
 using Velmoria.Game.Dialogs.Places;
@@ -48,6 +49,35 @@ internal static class DiceShots
                 dialog.Selector.SelectGood(GoodType.Yellow);
             });
         }),
+        new StagedShot("dialog_great_mosque", PlaceTileType.GreatMosque, game =>
+        {
+            game.CurrentPlayer!.Wheelbarrow.MaxGood(GoodType.Blue);
+            return Open(new MosqueOverlay(), dialog => dialog.Show(new ParameterTable { ["TileTypeKey"] = PlaceTileType.GreatMosque }));
+        }),
+        new StagedShot("dialog_tavern_barrier", PlaceTileType.Tavern, game =>
+        {
+            game.CurrentPlayer!.Wheelbarrow.AddCoffee(3);
+            return Open(new TavernOverlay(), dialog => dialog.Show(null));
+        }),
+        new StagedShot("dialog_tavern_tiles", PlaceTileType.Tavern, game =>
+        {
+            game.CurrentPlayer!.Wheelbarrow.AddCoffee(3);
+            return Open(new TavernOverlay(), dialog =>
+            {
+                dialog.Show(null);
+                dialog.OnTopPanelButtonClicked(ActionToMakeOnTavern.TakeFreeMeetingAbilityTile);
+            });
+        }),
+        new StagedShot("dialog_tavern_deal", PlaceTileType.Tavern, game =>
+        {
+            game.CurrentPlayer!.Wheelbarrow.AddCoffee(6);
+            game.CurrentPlayer.Wheelbarrow.AddGood(GoodType.Yellow, 2);
+            return Open(new TavernOverlay(), dialog =>
+            {
+                dialog.Show(null);
+                dialog.OnTopPanelButtonClicked(ActionToMakeOnTavern.UsePellivar);
+            });
+        }),
         new StagedShot("dialog_roll_for_price", PlaceTileType.NoType, _ => Open(new RollForPriceOverlay(), dialog => dialog.Show(null))),
         new StagedShot("dialog_roll_for_price_thrown", PlaceTileType.NoType, game =>
         {
@@ -84,21 +114,19 @@ internal static class DiceShots
         public void Build(Stage stage)
         {
             ShotTexts.Install();
-            UiRoot.Install(stage);
             using var edition = DLCDebugData.Use(new DLCDebugData(VersionOfTheGame.Quivelle, false, false));
             using var random = GameRandom.UseShared(new GameRandom(Seed));
             var game = new StagedGame(BoardPositions.FivePlayers(BoardSetupType.CoffeeDLC));
             using var current = GameState.UseCurrent(game);
-            var board = BoardScene.Build(stage, game);
-            if (board.FindPlaceTileOfType(place) is { } tile)
+            var screen = GameplayScreen.Build(stage);
+            if (screen.Board.FindPlaceTileOfType(place) is { } tile)
             {
-                board.ScrollToPlaceTile(tile.Coordinates, fastScroll: true, setDetailedView: true);
+                game.CurrentPlayer!.MerchantStackCoordinates = tile.Coordinates;
+                screen.Board.ScrollToPlaceTile(tile.Coordinates, fastScroll: true, setDetailedView: true);
             }
 
-            var canvas = UiRoot.CreateMainCanvas(stage, out _);
-            DialogServices.Background = PlaceBackdrop.Create(canvas);
             var (dialog, show) = open(game);
-            canvas.Add(dialog.Root);
+            screen.Dialogs.Add(dialog.Root);
             show();
         }
     }

@@ -67,6 +67,17 @@ public static class PlaceDialogFrame
         return new OverlayButton(node, button, label);
     }
 
+    /// <summary>Puts a picture at the start of a button, before its caption, as the goods or the ability it deals in.</summary>
+    public static Image AddLeadingIcon(OverlayButton button, Engine.Drawing.Sprite? sprite)
+    {
+        var icon = UiTheme.Icon("Icon", sprite, out var image).Pin(NodeLayout.Left, Spacing.Square(Spacing.Large), new(Spacing.Small, 0));
+        icon.GetOrAddComponent<LayoutElement>().IgnoreLayout = true;
+        button.Node.Add(icon);
+        button.Label.Node.Rect.OffsetMin = new(Spacing.Large + Spacing.Small, button.Label.Node.Rect.OffsetMin.Y);
+        (button.Button as ButtonWithGraphicsContent)?.RefreshGraphics();
+        return image;
+    }
+
     /// <summary>The parts of the frame a dialog fills in.</summary>
     public sealed record Parts(UIOnClickEventDetector Backdrop, Label Title, DealRow Pay, DealRow Get)
     {

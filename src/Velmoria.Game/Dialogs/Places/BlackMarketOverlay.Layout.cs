@@ -27,7 +27,7 @@ public sealed partial class BlackMarketOverlay
             RerollBoth = PlaceDialogFrame.SecondaryAction("RerollBoth", "Btn_RollAgain");
             RerollToFour = PlaceDialogFrame.SecondaryAction("RerollToFour", "Btn_DieToFour");
             Selector = AdditionalGoodSelector.Create("GoodSelector");
-            TakeIcon = AddIcon(Take);
+            TakeIcon = PlaceDialogFrame.AddLeadingIcon(Take, SpritesManager.GetSpriteFromUIAtlas(tricolorSpriteName));
             var ring = SpritesManager.GetGoodSprite(GoodType.Blue);
             Rows = [.. RowSums.Select((row, index) => DiceResultRow.Create($"Row{index}", row.Range, ring,
                 GameState.GetBlackMarketBlueGoodAmountForSummedDiceResult(row.Sum).ToString(CultureInfo.InvariantCulture)))];
@@ -76,16 +76,5 @@ public sealed partial class BlackMarketOverlay
         public List<DiceResultRow> Rows { get; }
 
         public DiceSumLabel Sum { get; }
-
-        /// <summary>Puts the chosen good's picture at the start of the take button, before its caption.</summary>
-        private static Image AddIcon(OverlayButton button)
-        {
-            var icon = UiTheme.Icon("Icon", SpritesManager.GetSpriteFromUIAtlas(tricolorSpriteName), out var image)
-                .Pin(NodeLayout.Left, Spacing.Square(Spacing.Large), new(Spacing.Small, 0));
-            icon.GetOrAddComponent<LayoutElement>().IgnoreLayout = true;
-            button.Node.Add(icon);
-            button.Label.Node.Rect.OffsetMin = new(Spacing.Large + Spacing.Small, button.Label.Node.Rect.OffsetMin.Y);
-            return image;
-        }
     }
 }

@@ -43,6 +43,12 @@ public static class Palette
     /// <summary>The rays that turn behind a celebrating pop-up.</summary>
     public static readonly Color Rays = Brass.WithAlpha(0.5f);
 
+    /// <summary>A tab of a tabbed dialog that is not chosen: dark wood.</summary>
+    public static readonly Color TabIdle = Color.FromHex("#331b04");
+
+    /// <summary>The chosen tab: weathered wood, lighter than the others.</summary>
+    public static readonly Color TabChosen = Color.FromHex("#827360");
+
     /// <summary>The gamepad and keyboard focus ring.</summary>
     public static readonly Color Focus = Brass;
 

@@ -101,6 +101,8 @@ public sealed class DiceCardOverlayTests : IDisposable
 
         ui.Click(dialog.SecondDieButton.Node);
         Assert.Equal((false, true), (dialog.FirstDieButton.IsInteractible, dialog.SecondDieButton.IsInteractible));
+        Assert.Equal((DialogLooks.Disabled.Normal, DialogLooks.Enabled.Selected),
+            (dialog.FirstDieButton.Button.Colors.Selected, dialog.SecondDieButton.Button.Colors.Selected));
         ui.Click(dialog.ChangeButton.Node);
         ui.Click(dialog.ChangeButton.Node);
 

@@ -23,7 +23,7 @@ internal sealed class LoggedGame : GameState, IDisposable
         scopes = [.. outer, UseCurrent(this)];
     }
 
-    public static LoggedGame Use(bool tutorial = false)
+    public static LoggedGame Use(bool tutorial = false, BoardSetupType board = BoardSetupType.ShortPaths)
     {
         var outer = new IDisposable[]
         {
@@ -32,7 +32,7 @@ internal sealed class LoggedGame : GameState, IDisposable
             NewGameData.UseInstance(new NewGameData()),
             LanguageManager.Use(new Localization(FileTableSource.ForAssets(AssetsRoot()), new English())),
         };
-        var data = BoardPositions.FivePlayers(BoardSetupType.ShortPaths);
+        var data = BoardPositions.FivePlayers(board);
         data.PlayersData = data.PlayersData![..3];
         return new LoggedGame(data, outer) { TutorialGame = tutorial };
     }
