@@ -6,7 +6,7 @@ using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.Ai.Tests.Search;
 
-public sealed class AllocationTests
+public sealed class MoveReuseTests
 {
     // Beyond the game copies of its extra levels a deeper search may keep a few more moves for reuse
     // and a longer best line, and its deeper copies may open more lines of either-or gains; nothing it
@@ -29,6 +29,37 @@ public sealed class AllocationTests
         Assert.True(
             deep.Bytes - shallow.Bytes <= budget,
             $"{deep.Bytes} bytes for {deep.Leaves} leaves against {shallow.Bytes} for {shallow.Leaves}; {extraLevels} more levels may take {budget}");
+    }
+
+    [Fact]
+    public void Lines_handed_out_survive_the_searches_that_reuse_the_moves()
+    {
+        using var scope = new AiGameScope();
+        var game = AiGameScope.Game(BoardSetupType.CoffeeDLC, PlayerType.AIHard, PlayerType.AIMedium, PlayerType.AIEasy);
+        var search = new AIAlgorithmer(game);
+        var own = search.FindBestMove();
+        var predictions = search.enemyMoves;
+        var recorded = Describe(game, own, predictions);
+
+        var again = search.FindBestMove();
+
+        Assert.Equal(recorded, Describe(game, own, predictions));
+        Assert.Equal(recorded, Describe(game, again, search.enemyMoves));
+        Assert.All(predictions.Where(line => line is not null), line => Assert.Equal(3, LineOf(game, line).Count));
+    }
+
+    private static string Describe(GameState game, AIMoveInfo? own, AIMoveInfo?[] predictions)
+        => string.Join(" / ", [.. LineOf(game, own), .. predictions.SelectMany(line => LineOf(game, line))]);
+
+    private static List<string> LineOf(GameState game, AIMoveInfo? line)
+    {
+        List<string> steps = [];
+        for (var move = line; move is not null; move = move.nextRoundMove)
+        {
+            steps.Add($"{move.ToString(game)} {move.heuristic} {string.Join(",", move.Goods)} {move.playedCards?.Count ?? 0}");
+        }
+
+        return steps;
     }
 
     // The same opening each time; its first search warms up the code and the tables.
