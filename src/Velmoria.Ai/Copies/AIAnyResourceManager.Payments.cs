@@ -11,6 +11,15 @@ public sealed partial class AIAnyResourceManager
     // Where the held part of a delivery is counted when the caller does not ask for it.
     private readonly int[] heldScratch = new int[GlobalConsts.BasicGoodTypesCount];
 
+    // The last delivery, written over by the next one: a caller that keeps it copies it.
+    private readonly int[] deliveryScratch = new int[GlobalConsts.BasicGoodTypesCount];
+
+    // The goods of a GainBasicGood card taken by the last removal, read before the next one.
+    private readonly List<int> cardChoices = [];
+
+    // Where a payment counts the part it takes from held goods.
+    public int[] HeldPartOfPayment { get; } = new int[GlobalConsts.BasicGoodTypesCount];
+
     public int markAsUsed(int howManyNeed, int index)
     {
         var marked = 0;
@@ -28,10 +37,12 @@ public sealed partial class AIAnyResourceManager
 
     // The delivery for a demand of four basic goods and optionally a fifth count of goods of any basic
     // kind: held goods first, then open lines. resultRegular receives the part paid from held goods.
-    public int[] goodsToSpendFromRequirement(AIPlayerInfo owner, int[] requirement, int[]? resultRegular)
+    // The array returned is the manager's own and holds the delivery until the next call.
+    public int[] goodsToSpendFromRequirement(AIPlayerInfo owner, ReadOnlySpan<int> requirement, int[]? resultRegular)
     {
         Array.Clear(shouldBeUsedArray);
-        var delivery = new int[GlobalConsts.BasicGoodTypesCount];
+        var delivery = deliveryScratch;
+        Array.Clear(delivery);
         var regular = resultRegular ?? heldScratch;
         Array.Clear(regular);
 
@@ -56,7 +67,7 @@ public sealed partial class AIAnyResourceManager
     {
         fromActionGoodType = -1;
         fromSmugglerGoodType = -1;
-        List<int>? cardChoices = null;
+        cardChoices.Clear();
         for (var line = indexOf1stEmptyLine - 1; line >= 0; line--)
         {
             var mark = shouldBeUsedArray[line];
@@ -68,7 +79,7 @@ public sealed partial class AIAnyResourceManager
             var good = mark - 1;
             if (resources[line][cardIndex] == GainBasicGoodCard)
             {
-                (cardChoices ??= []).Add(good);
+                cardChoices.Add(good);
             }
 
             switch ((ARMSourceType)resources[line][sourceIndex])
@@ -85,7 +96,7 @@ public sealed partial class AIAnyResourceManager
             removeLine(line);
         }
 
-        return cardChoices;
+        return cardChoices.Count > 0 ? cardChoices : null;
     }
 
     public int removeMoney(int howMuch, AIMoveInfo? aimove)

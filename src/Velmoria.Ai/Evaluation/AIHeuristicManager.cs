@@ -75,7 +75,7 @@ public sealed partial class AIHeuristicManager
                     ? Priced(basis, CoffeeHousePriceFactor, house.CurrentCost)
                     : basis,
                 PlaceTileType.GemstoneDealer => Priced(basis, GemstoneDealerPriceFactor, aiGameState.GetPlaceTileIfInGame<PlaceTileGemstoneDealer>(PlaceTileType.GemstoneDealer)?.CurrentCost ?? 0),
-                PlaceTileType.SultansPalace => Priced(basis, SultansPalacePriceFactor, aiGameState.GetPlaceTileIfInGame<PlaceTileSultansPalace>(PlaceTileType.SultansPalace)?.CurrentCost.Sum() ?? 0),
+                PlaceTileType.SultansPalace => Priced(basis, SultansPalacePriceFactor, aiGameState.GetPlaceTileIfInGame<PlaceTileSultansPalace>(PlaceTileType.SultansPalace) is { } palace ? Search.GoodsCount.Of(palace.CurrentCostView) : 0),
                 _ => value,
             };
         }

@@ -10,8 +10,8 @@ public sealed partial class AIAlgorithmer
     private const int AnyDistance = 1000;
     private const int Pay1CoffeeGain8LiraLira = 8;
 
-    // Room for the usual number of candidates of a level, so that the list rarely grows.
-    private const int CandidateCapacity = 24;
+    // The pool of the level being scanned; a nested scan belongs to the same level.
+    private AIMovePool scanPool = new();
 
     /// <summary>How much of the candidate list a caller needs; every level yields the same list.</summary>
     public enum LevelOfNarrowness
@@ -81,7 +81,18 @@ public sealed partial class AIAlgorithmer
         bool sendMember,
         bool lookAtPoliceOrBarrier)
     {
-        var moves = new List<AIMoveInfo>(CandidateCapacity);
+        // A scan that may nest starts a new node of its level; a nested one keeps the outer scan's moves.
+        scanPool = PoolFor(howDeep);
+        if (lookAtPoliceOrBarrier)
+        {
+            scanPool.Reset();
+        }
+        else
+        {
+            scanPool.Nested.Clear();
+        }
+
+        var moves = lookAtPoliceOrBarrier ? scanPool.Candidates : scanPool.Nested;
         var triedCoffeeCardAt = investigatedPlayer.HasAICardOfType(BonusCardType.Pay1CoffeeGain8Lira) && investigatedPlayer.CoffeeCount > 0
             ? ApplyPay1CoffeeGain8Lira(investigatedPlayer, undoAt: -1)
             : -1;

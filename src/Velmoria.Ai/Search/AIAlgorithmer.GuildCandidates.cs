@@ -9,6 +9,13 @@ public sealed partial class AIAlgorithmer
     private const int JewelerLira = 15;
     private const int GoodsForPalaceRubyAbove = 5;
 
+    // The goods two guild cards are paid with, counted blue, red, green, yellow as in the cart.
+    private static readonly int[] RedGreenYellowGoods = [0, 1, 1, 1];
+    private static readonly int[] BlueRedGreenGoods = [1, 1, 1, 0];
+
+    // The choices of the guild card being looked at, read before the next card is.
+    private readonly List<int> guildChoices = [];
+
     public void addPossibleGuildCardsMovesToList(List<AIMoveInfo> moves, AIPlayerInfo investigatedPlayer, AIGameState aigameStateTmp, int howDeep)
     {
         if (investigatedPlayer.ID != aigameStateTmp.CurrentPlayerId)
@@ -28,19 +35,21 @@ public sealed partial class AIAlgorithmer
             {
                 foreach (var choice in specialInts)
                 {
-                    moves.Add(new AIMoveInfo(card) { SpecialInt = choice });
+                    var move = scanPool.Rent(card);
+                    move.SpecialInt = choice;
+                    moves.Add(move);
                 }
             }
             else if (extraMoves is { Count: > 0 })
             {
                 foreach (var target in extraMoves)
                 {
-                    moves.Add(new AIMoveInfo(card) { extraMove = target });
+                    moves.Add(Targeting(scanPool.Rent(card), target));
                 }
             }
             else
             {
-                moves.Add(new AIMoveInfo(card));
+                moves.Add(scanPool.Rent(card));
             }
         }
     }
@@ -67,9 +76,9 @@ public sealed partial class AIAlgorithmer
                 specialInts = TwoFreePlaces(player);
                 return player.ARM.isPlaceForGoodsAtIndex(AIAnyResourceManager.indexBlue) && specialInts.Count > 0;
             case GuildCardType.Pay1RedGood1Yellow1GreenAndGet15Lira:
-                return CanDeliver(player, [0, 1, 1, 1]);
+                return CanDeliver(player, RedGreenYellowGoods);
             case GuildCardType.Pay1BlueGood1Red1GreenAndGet20Lira:
-                return CanDeliver(player, [1, 1, 1, 0]);
+                return CanDeliver(player, BlueRedGreenGoods);
             case GuildCardType.ChooseAnyLocationAndMakeItActionSentYourFamilyMemberIfPossible:
                 if (howDeep != howDeepSearch0)
                 {
@@ -92,16 +101,24 @@ public sealed partial class AIAlgorithmer
                     && player.RubiesNumber > 1;
             case GuildCardType.Make1_2TavernActionsAndPayOneLessCoffee:
                 var bits = TavernCardBits(player, state);
-                specialInts = bits == GuildCardTavernSpecialInt.None ? null : [(int)bits];
+                specialInts = bits == GuildCardTavernSpecialInt.None ? null : Choices((int)bits);
                 return bits != GuildCardTavernSpecialInt.None;
             default:
                 return false;
         }
     }
 
-    private static List<int> TwoFreePlaces(AIPlayerInfo player)
+    private List<int> Choices(int only)
     {
-        List<int> goods = [];
+        guildChoices.Clear();
+        guildChoices.Add(only);
+        return guildChoices;
+    }
+
+    private List<int> TwoFreePlaces(AIPlayerInfo player)
+    {
+        var goods = guildChoices;
+        goods.Clear();
         for (var good = AIAnyResourceManager.indexRed; good <= AIAnyResourceManager.indexYellow; good++)
         {
             if (player.WheelbarrowLevel - player.aiGoods[good] >= FreeRoomForTwo)
@@ -113,12 +130,13 @@ public sealed partial class AIAlgorithmer
         return goods;
     }
 
-    private static bool CanDeliver(AIPlayerInfo player, int[] demand)
-        => player.ARM.goodsToSpendFromRequirement(player, demand, null).Sum() == demand.Sum();
+    private static bool CanDeliver(AIPlayerInfo player, ReadOnlySpan<int> demand)
+        => GoodsCount.Of(player.ARM.goodsToSpendFromRequirement(player, demand, null)) == GoodsCount.Of(demand);
 
-    private static List<int> MosqueStacks(AIPlayerInfo player, AIGameState state, PlaceTileType type)
+    private List<int> MosqueStacks(AIPlayerInfo player, AIGameState state, PlaceTileType type)
     {
-        List<int> stacks = [];
+        var stacks = guildChoices;
+        stacks.Clear();
         if (state.AIPlaceOfType(type)?.ReferenceTile is not AIPlaceTileMosque mosque)
         {
             return stacks;

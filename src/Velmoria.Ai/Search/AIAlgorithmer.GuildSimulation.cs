@@ -12,6 +12,9 @@ public sealed partial class AIAlgorithmer
     private const int RedGreenYellowLira = 15;
     private const int BlueRedGreenLira = 20;
     private const int AnyGoodsForPalaceRuby = 6;
+    private const GuildCardTavernSpecialInt BothTavernAbilities = GuildCardTavernSpecialInt.BuyAbility1_ExtraMovment | GuildCardTavernSpecialInt.BuyAbility2_FreeMeetings;
+
+    private static readonly int[] AnyGoodsForPalaceRubyDemand = [0, 0, 0, 0, AnyGoodsForPalaceRuby];
 
     public void performGuildCardMove(AIMoveInfo aimove, AIGameState aigameStateTmp, AIPlayerInfo investigatedPlayer, int howDeep)
     {
@@ -64,11 +67,11 @@ public sealed partial class AIAlgorithmer
                 player.Money += 2 * aimove.SpecialInt;
                 break;
             case GuildCardType.Pay1RedGood1Yellow1GreenAndGet15Lira:
-                payCostAndUseCardsIfNeeded(player, [0, 1, 1, 1], aimove, 0);
+                payCostAndUseCardsIfNeeded(player, RedGreenYellowGoods, aimove, 0);
                 player.Money += RedGreenYellowLira;
                 break;
             case GuildCardType.Pay1BlueGood1Red1GreenAndGet20Lira:
-                payCostAndUseCardsIfNeeded(player, [1, 1, 1, 0], aimove, 0);
+                payCostAndUseCardsIfNeeded(player, BlueRedGreenGoods, aimove, 0);
                 player.Money += BlueRedGreenLira;
                 break;
             case GuildCardType.ChooseAnyLocationAndMakeItActionSentYourFamilyMemberIfPossible:
@@ -79,7 +82,7 @@ public sealed partial class AIAlgorithmer
 
                 break;
             case GuildCardType.Pay6BasicGoodsAndTakeRubyFromSultanPalace:
-                payCostAndUseCardsIfNeeded(player, [0, 0, 0, 0, AnyGoodsForPalaceRuby], aimove, 0);
+                payCostAndUseCardsIfNeeded(player, AnyGoodsForPalaceRubyDemand, aimove, 0);
                 player.AIGetRuby(step, PlaceTileType.SultansPalace);
                 break;
             case GuildCardType.PayOneGoodToTakeOneTileOfSmallMosque:
@@ -147,7 +150,7 @@ public sealed partial class AIAlgorithmer
             case PlaceTileType.PoliceStation when aimove.extraMove is { } target:
                 performEnemyAction(target, aigameStateTmp);
                 break;
-            case PlaceTileType.SultansPalace when tile.RubiesNumber > 0 && aimove.Goods.Sum() > 0:
+            case PlaceTileType.SultansPalace when tile.RubiesNumber > 0 && GoodsCount.Of(aimove.Goods) > 0:
                 place.TakeRuby();
                 break;
             case PlaceTileType.SmallMosque or PlaceTileType.GreatMosque when aimove.SpecialInt > 0:
@@ -202,17 +205,17 @@ public sealed partial class AIAlgorithmer
 
     private static void TavernByCard(GuildCardTavernSpecialInt bits, AIPlayerInfo player, int step)
     {
-        if (bits.HasFlag(GuildCardTavernSpecialInt.BuyAbility1_ExtraMovment))
+        if ((bits & GuildCardTavernSpecialInt.BuyAbility1_ExtraMovment) != 0)
         {
             player.GainAbility(AbilityType.ExtraMovment, step);
         }
 
-        if (bits.HasFlag(GuildCardTavernSpecialInt.BuyAbility2_FreeMeetings))
+        if ((bits & GuildCardTavernSpecialInt.BuyAbility2_FreeMeetings) != 0)
         {
             player.GainAbility(AbilityType.FreeMeetings, step);
         }
 
-        if (bits.HasFlag(GuildCardTavernSpecialInt.BuyAbility1_ExtraMovment | GuildCardTavernSpecialInt.BuyAbility2_FreeMeetings))
+        if ((bits & BothTavernAbilities) == BothTavernAbilities)
         {
             player.PayFromCoffeeAndARC(1);
         }

@@ -5,10 +5,13 @@ namespace Velmoria.Ai.Search;
 /// <summary>Paying goods in the simulation, and the shared steps of mosques, the Fountain and the family member.</summary>
 public sealed partial class AIAlgorithmer
 {
-    public static void payCostAndUseCardsIfNeeded(AIPlayerInfo investigatedPlayer, int[] requirement, AIMoveInfo aimove, int whichAction)
+    // The goods a mosque tile asks to be shown, read before the next tile is looked at.
+    private readonly int[] abilityDemand = new int[GlobalConsts.BasicGoodTypesCount];
+
+    public static void payCostAndUseCardsIfNeeded(AIPlayerInfo investigatedPlayer, ReadOnlySpan<int> requirement, AIMoveInfo aimove, int whichAction)
     {
-        var fromHeld = new int[GlobalConsts.BasicGoodTypesCount];
-        aimove.Goods = investigatedPlayer.ARM.goodsToSpendFromRequirement(investigatedPlayer, requirement, fromHeld);
+        var fromHeld = investigatedPlayer.ARM.HeldPartOfPayment;
+        aimove.SetGoods(investigatedPlayer.ARM.goodsToSpendFromRequirement(investigatedPlayer, requirement, fromHeld));
         var cardChoices = investigatedPlayer.ARM.removeUsed(out var fromAction, out var fromSmuggler);
         if (cardChoices is not null)
         {
@@ -51,7 +54,8 @@ public sealed partial class AIAlgorithmer
         abilityType = mosqueTile.GetAbilityTypeForStack(stackIndex);
         var needed = mosqueTile.GetCurrentAbilityTile(stackIndex).RequiredGoodsCount;
         var good = (int)abilityType;
-        var demand = new int[GlobalConsts.BasicGoodTypesCount];
+        var demand = abilityDemand;
+        Array.Clear(demand);
         demand[good] = needed;
         payCostAndUseCardsIfNeeded(investigatedPlayer, demand, aimove, 0);
 

@@ -135,7 +135,7 @@ public sealed partial class AIAlgorithmer
     {
         var office = (PlaceTilePostOffice)place.ReferenceTile;
         var bonus = office.CurrentBonus;
-        var goods = bonus.Goods;
+        var goods = bonus.GoodsView;
         for (var good = 0; good < goods.Length; good++)
         {
             player.aiGoods[good] = Math.Min(player.WheelbarrowLevel, player.aiGoods[good] + goods[good]);
@@ -177,7 +177,7 @@ public sealed partial class AIAlgorithmer
 
     private static bool Sell(AIMoveInfo aimove, AIPlaceTile place, AIPlayerInfo player)
     {
-        var sold = aimove.Goods.Sum();
+        var sold = GoodsCount.Of(aimove.Goods);
         if (sold == 0)
         {
             return false;
@@ -211,7 +211,7 @@ public sealed partial class AIAlgorithmer
     private static bool BuyPalaceRuby(AIMoveInfo aimove, AIPlaceTile place, AIPlayerInfo player, int step)
     {
         var palace = place.ReferenceTile;
-        payCostAndUseCardsIfNeeded(player, ((PlaceTileSultansPalace)palace).CurrentCost, aimove, 0);
+        payCostAndUseCardsIfNeeded(player, ((PlaceTileSultansPalace)palace).CurrentCostView, aimove, 0);
         player.AIGetRuby(step, PlaceTileType.SultansPalace);
         place.TakeRuby();
 
@@ -271,7 +271,7 @@ public sealed partial class AIAlgorithmer
     {
         var flags = (RoastingPlantSpecialInt)aimove.SpecialInt;
         var paid = false;
-        if (flags.HasFlag(RoastingPlantSpecialInt.ForMoney))
+        if ((flags & RoastingPlantSpecialInt.ForMoney) != 0)
         {
             if (player.getAllMoney() > 1)
             {
@@ -285,14 +285,14 @@ public sealed partial class AIAlgorithmer
             }
         }
 
-        if (flags.HasFlag(RoastingPlantSpecialInt.ForResources))
+        if ((flags & RoastingPlantSpecialInt.ForResources) != 0)
         {
             player.leaveAny_aiGood(orMoney: false, aimove);
             player.CoffeeCount += GameState.AmountOfCoffeeToGetInRoastingPlant;
             paid = true;
         }
 
-        if (flags.HasFlag(RoastingPlantSpecialInt.ForCard))
+        if ((flags & RoastingPlantSpecialInt.ForCard) != 0)
         {
             var weakest = player.WeakestCardIndex();
             if (weakest >= 0 && AIHeuristicManager.getHeuristicOfCard(player.aiCards[weakest]) < CardWorthKeepingFromRoasting)
@@ -330,7 +330,7 @@ public sealed partial class AIAlgorithmer
                 return true;
             case TavernPayTip:
                 player.PayFromCoffeeAndARC(PlaceTileTavern.CoffeeCostForPellivarAction);
-                payCostAndUseCardsIfNeeded(player, tavern.Pellivar, aimove, 0);
+                payCostAndUseCardsIfNeeded(player, tavern.PellivarView, aimove, 0);
                 player.AIGetRuby(Step(howDeep), PlaceTileType.Tavern);
                 return true;
             case TavernSetBarrier:

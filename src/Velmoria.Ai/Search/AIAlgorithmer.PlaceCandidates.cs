@@ -16,6 +16,9 @@ public sealed partial class AIAlgorithmer
     private const int AnyGoodsSoldAtOnce = 5;
     private const int NoMove = AIMoveInfo.NoChoice;
 
+    // Up to five goods of any basic kinds, as the card for the small market sells them.
+    private static readonly int[] AnyGoodsAtOnce = [0, 0, 0, 0, AnyGoodsSoldAtOnce];
+
     private void addPossibleMovesToListForCoordinate(
         List<AIMoveInfo> moves,
         int x,
@@ -54,7 +57,7 @@ public sealed partial class AIAlgorithmer
                 AddIf(moves, empty || player.ARM.isPlaceForGoodsAtIndex(WarehouseGood(type)), x, y, NoMove);
                 break;
             case PlaceTileType.PostOffice or PlaceTileType.Caravansary or PlaceTileType.GuildHall:
-                moves.Add(new AIMoveInfo(x, y, 0));
+                moves.Add(scanPool.Rent(x, y, 0));
                 break;
             case PlaceTileType.Fountain:
                 AddIf(moves, empty || !player.HasAllAssistants(state.NeutralAssistantsVariant), x, y, 0);
@@ -64,7 +67,7 @@ public sealed partial class AIAlgorithmer
                 AddIf(moves, empty || room, x, y, NoMove);
                 break;
             case PlaceTileType.TeaHouse:
-                moves.Add(new AIMoveInfo(x, y, HowMuchSayAtTeaHouse(player)));
+                moves.Add(scanPool.Rent(x, y, HowMuchSayAtTeaHouse(player)));
                 break;
             case PlaceTileType.LargeMarket or PlaceTileType.SmallMarket:
                 AddMarket(moves, place, player, empty);
@@ -85,7 +88,7 @@ public sealed partial class AIAlgorithmer
             case PlaceTileType.RoastingPlant:
                 var flags = RoastingPlantSpecialInt.None;
                 flags |= allMoney - payment > RoastingPlantMoney ? RoastingPlantSpecialInt.ForMoney : 0;
-                flags |= player.aiGoods.Sum() > 0 ? RoastingPlantSpecialInt.ForResources : 0;
+                flags |= GoodsCount.Of(player.aiGoods) > 0 ? RoastingPlantSpecialInt.ForResources : 0;
                 flags |= player.HeldCardsAtStart ? RoastingPlantSpecialInt.ForCard : 0;
                 AddIf(moves, flags != RoastingPlantSpecialInt.None || empty, x, y, (int)flags);
                 break;
@@ -106,36 +109,40 @@ public sealed partial class AIAlgorithmer
         _ => AIAnyResourceManager.indexYellow,
     };
 
-    private static void AddIf(List<AIMoveInfo> moves, bool add, int x, int y, int specialInt)
+    private static AIMoveInfo Targeting(AIMoveInfo move, AIMoveInfo target)
+    {
+        move.extraMove = target;
+        return move;
+    }
+
+    private void AddIf(List<AIMoveInfo> moves, bool add, int x, int y, int specialInt)
     {
         if (add)
         {
-            moves.Add(new AIMoveInfo(x, y, specialInt));
+            moves.Add(scanPool.Rent(x, y, specialInt));
         }
     }
 
     private bool IsSearchingPlayer(AIPlayerInfo player) => player.ID == aigameState0.CurrentPlayerId;
 
-    private static void AddMarket(List<AIMoveInfo> moves, AIPlaceTile place, AIPlayerInfo player, bool empty)
+    private void AddMarket(List<AIMoveInfo> moves, AIPlaceTile place, AIPlayerInfo player, bool empty)
     {
         var market = (PlaceTileMarket)place.ReferenceTile;
-        var move = new AIMoveInfo(place.Coordinates.X, place.Coordinates.Y, 0)
-        {
-            Goods = player.ARM.goodsToSpendFromRequirement(player, market.CurrentlyRequiredGoods, null),
-        };
+        var move = scanPool.Rent(place.Coordinates.X, place.Coordinates.Y, 0);
+        move.SetGoods(player.ARM.goodsToSpendFromRequirement(player, market.CurrentlyRequiredGoodsView, null));
         if (market.PlaceTileType == PlaceTileType.SmallMarket && player.HasAICardOfType(BonusCardType.SellAnyBasicGoodsOnSmallMarket))
         {
-            var anyGoods = player.ARM.goodsToSpendFromRequirement(player, [0, 0, 0, 0, AnyGoodsSoldAtOnce], null);
-            var gain = (Gain(market, anyGoods.Sum()) - Gain(market, move.Goods.Sum())) * AIHeuristicManager.heuristicOfMoney;
+            var anyGoods = player.ARM.goodsToSpendFromRequirement(player, AnyGoodsAtOnce, null);
+            var gain = (Gain(market, GoodsCount.Of(anyGoods)) - Gain(market, GoodsCount.Of(move.Goods))) * AIHeuristicManager.heuristicOfMoney;
             var goodsGivenUp = AIHeuristicManager.calculateHeuristicOfGoods(move.Goods) - AIHeuristicManager.calculateHeuristicOfGoods(anyGoods);
             if (gain + goodsGivenUp - AIHeuristicManager.getHeuristicOfCard(BonusCardType.SellAnyBasicGoodsOnSmallMarket) > 0)
             {
-                move.Goods = anyGoods;
+                move.SetGoods(anyGoods);
                 move.SpecialInt = 1;
             }
         }
 
-        if (move.Goods.Sum() >= 1 || empty)
+        if (GoodsCount.Of(move.Goods) >= 1 || empty)
         {
             moves.Add(move);
         }
@@ -154,7 +161,7 @@ public sealed partial class AIAlgorithmer
 
         foreach (var target in NestedPlaces(here, state, player, howDeep, payment, sendMember: true))
         {
-            moves.Add(new AIMoveInfo(here.X, here.Y, 0) { extraMove = target });
+            moves.Add(Targeting(scanPool.Rent(here.X, here.Y, 0), target));
         }
     }
 
@@ -164,13 +171,11 @@ public sealed partial class AIAlgorithmer
     private void AddSultansPalace(List<AIMoveInfo> moves, AIPlaceTile place, AIPlayerInfo player, bool empty)
     {
         var palace = (PlaceTileSultansPalace)place.ReferenceTile;
-        var cost = palace.CurrentCost;
-        var move = new AIMoveInfo(place.Coordinates.X, place.Coordinates.Y, 0)
-        {
-            Goods = player.ARM.goodsToSpendFromRequirement(player, cost, null),
-        };
-        var total = cost.Sum();
-        var missing = total - move.Goods.Sum();
+        var cost = palace.CurrentCostView;
+        var move = scanPool.Rent(place.Coordinates.X, place.Coordinates.Y, 0);
+        move.SetGoods(player.ARM.goodsToSpendFromRequirement(player, cost, null));
+        var total = GoodsCount.Of(cost);
+        var missing = total - GoodsCount.Of(move.Goods);
         if (missing == 0)
         {
             move.SpecialInt = 1;
@@ -212,16 +217,15 @@ public sealed partial class AIAlgorithmer
             var canHave = player.howManyGoodsCanGet(kind);
             if (canHave >= needed && player.WheelbarrowLevel >= needed)
             {
-                moves.Add(new AIMoveInfo(place.Coordinates.X, place.Coordinates.Y, stack + 1));
+                moves.Add(scanPool.Rent(place.Coordinates.X, place.Coordinates.Y, stack + 1));
                 added = true;
             }
             else if (IsSearchingPlayer(player) && player.HasAICardOfType(BonusCardType.ExchangeTo3GoodsForTheSameAmountOfOtherGoods)
                 && player.HowManyGoods() >= needed && needed - canHave <= MostGoodsExchanged && player.WheelbarrowLevel >= needed)
             {
-                moves.Add(new AIMoveInfo(place.Coordinates.X, place.Coordinates.Y, stack + 1)
-                {
-                    BonusCardData_ExchangeTo3Goods = new AIExchangeGoodsData(needed - canHave),
-                });
+                var exchanging = scanPool.Rent(place.Coordinates.X, place.Coordinates.Y, stack + 1);
+                exchanging.BonusCardData_ExchangeTo3Goods = new AIExchangeGoodsData(needed - canHave);
+                moves.Add(exchanging);
                 added = true;
             }
         }
@@ -243,22 +247,24 @@ public sealed partial class AIAlgorithmer
         var here = place.Coordinates;
         if (!player.HasAbilityOfType(AbilityType.FreeMeetings))
         {
-            moves.Add(new AIMoveInfo(here.X, here.Y, TavernTakeFreeMeetings));
+            moves.Add(scanPool.Rent(here.X, here.Y, TavernTakeFreeMeetings));
         }
 
         if (!player.HasAbilityOfType(AbilityType.ExtraMovment))
         {
-            moves.Add(new AIMoveInfo(here.X, here.Y, TavernTakeExtraMovement));
+            moves.Add(scanPool.Rent(here.X, here.Y, TavernTakeExtraMovement));
         }
 
         var tavern = (PlaceTileTavern)place.ReferenceTile;
         if (coffee > TipCoffeeAbove)
         {
-            var tip = tavern.Pellivar;
+            var tip = tavern.PellivarView;
             var goods = player.ARM.goodsToSpendFromRequirement(player, tip, null);
-            if (goods.Sum() == tip.Sum())
+            if (GoodsCount.Of(goods) == GoodsCount.Of(tip))
             {
-                moves.Add(new AIMoveInfo(here.X, here.Y, TavernPayTip) { Goods = goods });
+                var tipping = scanPool.Rent(here.X, here.Y, TavernPayTip);
+                tipping.SetGoods(goods);
+                moves.Add(tipping);
             }
         }
 
@@ -268,7 +274,7 @@ public sealed partial class AIAlgorithmer
             {
                 if (!target.IsGuildCardMove)
                 {
-                    moves.Add(new AIMoveInfo(here.X, here.Y, TavernSetBarrier) { extraMove = target });
+                    moves.Add(Targeting(scanPool.Rent(here.X, here.Y, TavernSetBarrier), target));
                 }
             }
         }

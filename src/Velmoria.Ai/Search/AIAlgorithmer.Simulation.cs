@@ -165,7 +165,7 @@ public sealed partial class AIAlgorithmer
             aimove.usedCoffeeTrader = true;
         }
 
-        if (state.SmugglerCoordinates == here && player.aiGoods.Sum() < GoodsPerCartLevelForSmuggler * player.WheelbarrowLevel)
+        if (state.SmugglerCoordinates == here && GoodsCount.Of(player.aiGoods) < GoodsPerCartLevelForSmuggler * player.WheelbarrowLevel)
         {
             player.takeAny_aiGood();
             if (!freeMeetings)

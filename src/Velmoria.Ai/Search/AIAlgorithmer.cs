@@ -116,7 +116,10 @@ public sealed partial class AIAlgorithmer
             investigatedPlayerCopies[level] = new AIPlayerInfo(aiGameStateCopies[level].Players[playerId]);
         }
 
-        return getMove(howDeepSearch0);
+        EnsureLevels(howDeepSearch0);
+
+        // The search's own moves are reused by the next search; the caller keeps a line of its own.
+        return getMove(howDeepSearch0)?.CloneLine();
     }
 
     private int DepthFor(int playerId, int iteration)
@@ -143,15 +146,16 @@ public sealed partial class AIAlgorithmer
         var bestValue = int.MinValue;
         var below = aiGameStateCopies[howDeep - 1];
         var playerBelow = investigatedPlayerCopies[howDeep - 1];
-        foreach (var candidate in candidates)
+        for (var i = 0; i < candidates.Count; i++)
         {
+            var candidate = candidates[i];
             below.CopyInfoFrom(state);
             playerBelow.CopyInfoFrom(player);
             var value = performMove(candidate, below, playerBelow, howDeep);
             candidate.heuristic = value;
             if (best is null || value > bestValue)
             {
-                best = candidate;
+                best = KeepBestLine(candidate, howDeep);
                 bestValue = value;
             }
         }

@@ -7,6 +7,8 @@ public sealed partial class AIMoveInfo
 {
     public const int NoChoice = -1;
 
+    public const int NoPlace = -1;
+
     // The either-or gain of the place action was taken as lira instead of a good.
     public const int TakenAsMoney = 5;
 
@@ -28,9 +30,9 @@ public sealed partial class AIMoveInfo
         GuildCard = guildCard;
     }
 
-    public int X { get; set; } = -1;
+    public int X { get; set; } = NoPlace;
 
-    public int Y { get; set; } = -1;
+    public int Y { get; set; } = NoPlace;
 
     public int SpecialInt { get; set; } = NoChoice;
 
@@ -44,8 +46,8 @@ public sealed partial class AIMoveInfo
 
     public AIMoveInfo? nextRoundMove { get; set; }
 
-    // Every delivery is a new array, never changed in place, so moves without goods share this one.
-    public int[] Goods { get; set; } = NoGoods;
+    // Moves without goods share the empty array; a delivery is copied into the move's own array.
+    public int[] Goods { get; private set; } = NoGoods;
 
     public AIGameState? aigameState { get; set; }
 
@@ -66,7 +68,12 @@ public sealed partial class AIMoveInfo
     public PlaceTileCoordinates Coordinates => new(X, Y);
 
     public void AddPlayedCard(BonusCardType card, bool isAbility = false, int x = -1, int y = -1)
-        => (playedCards ??= []).Add(new AIPlayedCardOrAbilityInfo(card, isAbility) { X = x, Y = y });
+    {
+        playedCards ??= [];
+        var entry = NextPlayedCardEntry();
+        entry.Set(card, isAbility, x, y);
+        playedCards.Add(entry);
+    }
 
     public string ToString(GameState game)
     {

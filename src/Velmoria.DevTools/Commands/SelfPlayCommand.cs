@@ -11,8 +11,6 @@ public sealed class SelfPlayCommand : IDevCommand
     private const int DefaultSeed = 1;
     private const int FewestSeats = 2;
     private const int MostSeats = 5;
-    private const double Median = 0.5;
-    private const double NinetyNinth = 0.99;
 
     public string Name => "selfplay";
 
@@ -90,19 +88,15 @@ public sealed class SelfPlayCommand : IDevCommand
     private static string Summarise(IReadOnlyList<SelfPlayResult> results)
     {
         var finished = results.Where(result => result.Finished).ToList();
-        var times = results.SelectMany(result => result.TurnMilliseconds).Select(turn => turn.Milliseconds).Order().ToList();
         var wins = string.Join(",", SelfPlaySeries.Levels
             .Select(level => (level, count: finished.Count(result => result.Winner == level)))
             .Where(entry => entry.count > 0 || results.Any(result => result.Seats.Contains(entry.level)))
             .Select(entry => $"{entry.level}:{entry.count}"));
-        return string.Create(
+        var outcome = string.Create(
             CultureInfo.InvariantCulture,
             $"games={results.Count} finished={finished.Count} refused={results.Sum(result => result.RefusedMoves + result.RefusedEndTurns)} "
             + $"fallbacks={results.Sum(result => result.Fallbacks.Count)} exceptions={results.Count(result => result.Exception is not null)} "
-            + $"mean_rounds={(finished.Count == 0 ? 0 : finished.Average(result => result.Rounds)):0.0} wins={wins} "
-            + $"turn_ms_p50={Percentile(times, Median):0.0} turn_ms_p99={Percentile(times, NinetyNinth):0.0} turn_ms_max={(times.Count == 0 ? 0 : times[^1]):0.0}");
+            + $"mean_rounds={(finished.Count == 0 ? 0 : finished.Average(result => result.Rounds)):0.0} wins={wins}");
+        return outcome + " " + TurnFigures.Describe([.. results.SelectMany(result => result.TurnMilliseconds)]);
     }
-
-    private static double Percentile(IReadOnlyList<double> sorted, double fraction)
-        => sorted.Count == 0 ? 0 : sorted[Math.Min(sorted.Count - 1, (int)Math.Ceiling(fraction * sorted.Count) - 1)];
 }

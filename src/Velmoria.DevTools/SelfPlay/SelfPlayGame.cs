@@ -82,11 +82,13 @@ public static class SelfPlayGame
     private static bool PlayTurn(GameState game, SelfPlayResult result)
     {
         var player = game.CurrentPlayerId;
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();
         var search = new AIAlgorithmer(game);
         var turn = search.getMove();
         watch.Stop();
-        result.TurnMilliseconds.Add(new TurnTime(game.CurrentPlayer!.PlayerType, watch.Elapsed.TotalMilliseconds));
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        result.TurnMilliseconds.Add(new TurnTime(game.CurrentPlayer!.PlayerType, watch.Elapsed.TotalMilliseconds, allocated));
         if (search.TurnSource != AITurnSource.Search)
         {
             result.Fallbacks.Add($"round {game.RoundNumber} player {player}: {search.TurnSource} after {search.BestMove?.ToString(game) ?? "no candidate"}: {search.RefusalCause}");

@@ -2,8 +2,8 @@ using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.DevTools.SelfPlay;
 
-/// <summary>The time one computer turn took to compute, with the level that computed it.</summary>
-public readonly record struct TurnTime(PlayerType Level, double Milliseconds);
+/// <summary>The time one computer turn took to compute and the memory it allocated, with the level that computed it.</summary>
+public readonly record struct TurnTime(PlayerType Level, double Milliseconds, long AllocatedBytes);
 
 /// <summary>What one self-play game did: how it ended, who won, its fallback turns and failures, and its turn times.</summary>
 public sealed class SelfPlayResult(int seed, BoardSetupType board, IReadOnlyList<PlayerType> seats)

@@ -43,6 +43,9 @@ public partial class PlaceTileMarket : PlaceTile
 
     public int[] CurrentlyRequiredGoods => (int[])requiredGoodsArraysList[currentRequiredGoodsIndex].Clone();
 
+    /// <summary>The demand shown now without a copy of its own, for readers that ask often.</summary>
+    public ReadOnlySpan<int> CurrentlyRequiredGoodsView => requiredGoodsArraysList[currentRequiredGoodsIndex];
+
     public int CurrentRequiredGoodsIndex => currentRequiredGoodsIndex;
 
     /// <summary>Shows the next demand (a sale) or the one before (its undo), wrapping around.</summary>

@@ -18,6 +18,11 @@ public class PlaceTileSultansPalace : PlaceTile
     // Each ruby sold takes one good off the price, in this order, starting again after Blue.
     private static readonly GoodType[] CheaperOrder = [GoodType.AnyBasic, GoodType.Yellow, GoodType.Green, GoodType.Red, GoodType.Blue];
 
+    // The price for each count of rubies left, worked out once, since the price is asked for often.
+    private static readonly int[][] PriceByRubiesLeft = [.. Enumerable.Range(0, maxRubiesNumberOnSultanTile + 1).Select(WorkOutPrice)];
+
+    private static readonly int[] AnyGoodsPrice = GoodsMethods.GetBasicGoodsArray(0, 0, 0, 0, AnyGoodsPriceCount);
+
     protected int[] currentCost = new int[PriceEntries];
 
     public PlaceTileSultansPalace(int mainId, PlaceTileCoordinates coordinates, int rubysMaxNumber)
@@ -48,23 +53,29 @@ public class PlaceTileSultansPalace : PlaceTile
     {
         get
         {
-            currentCost = CurrentCost;
+            RefreshCurrentCost();
             return base.RubiesNumber;
         }
 
         set
         {
             base.RubiesNumber = value;
-            currentCost = CurrentCost;
+            RefreshCurrentCost();
         }
     }
 
     /// <summary>The goods price of the next ruby: Blue, Red, Green, Yellow and goods of any colour.</summary>
-    public int[] CurrentCost => Game?.IsSultansPalacePaidWithAnyGoods() == true
-        ? GoodsMethods.GetBasicGoodsArray(0, 0, 0, 0, AnyGoodsPriceCount)
-        : GetRubyCostForNumberOfRubiesOnSultanTile(rubysNumber);
+    public int[] CurrentCost => CurrentCostView.ToArray();
+
+    /// <summary>The price of the next ruby without a copy of its own, for readers that ask often.</summary>
+    public ReadOnlySpan<int> CurrentCostView => Game?.IsSultansPalacePaidWithAnyGoods() == true
+        ? AnyGoodsPrice
+        : PriceByRubiesLeft[Math.Clamp(rubysNumber, 0, maxRubiesNumberOnSultanTile)];
 
     public static int[] GetRubyCostForNumberOfRubiesOnSultanTile(int rubysNumber)
+        => [.. PriceByRubiesLeft[Math.Clamp(rubysNumber, 0, maxRubiesNumberOnSultanTile)]];
+
+    private static int[] WorkOutPrice(int rubysNumber)
     {
         int[] price = [2, 2, 2, 2, 2];
         var steps = Math.Min(rubysNumber, maxRubiesNumberOnSultanTile) - 1;
@@ -74,6 +85,20 @@ public class PlaceTileSultansPalace : PlaceTile
         }
 
         return price;
+    }
+
+    // The stored price follows the count in place, so that reading the count costs no new array.
+    private void RefreshCurrentCost()
+    {
+        var price = CurrentCostView;
+        if (currentCost.Length == price.Length)
+        {
+            price.CopyTo(currentCost);
+        }
+        else
+        {
+            currentCost = price.ToArray();
+        }
     }
 
     public static int GetStartRubyCountOnSultanTileForNumberOfPlayers(int numberOfPlayers) => SultanStartRubies(numberOfPlayers);

@@ -49,6 +49,9 @@ public partial class PlaceTileTavern : PlaceTileWithAbilityStacks
 
     public int[] Pellivar => (int[])pellivar.Clone();
 
+    /// <summary>The tip asked for now without a copy of its own, for readers that ask often.</summary>
+    public ReadOnlySpan<int> PellivarView => pellivar;
+
     public int CoffeeCost => CoffeeCostForPellivarAction;
 
     public BarierInfo Barier

@@ -1,0 +1,87 @@
+using Velmoria.Ai.Copies;
+using Velmoria.Ai.Search;
+using Velmoria.Ai.Tests.Support;
+using Velmoria.Model.Game;
+using Velmoria.Model.Vocabulary;
+
+namespace Velmoria.Ai.Tests.Search;
+
+public sealed class MoveReuseTests
+{
+    // Beyond the game copies of its extra levels a deeper search may keep a few more moves for reuse
+    // and a longer best line, and its deeper copies may open more lines of either-or gains; nothing it
+    // allocates may grow with the nodes it visits.
+    private const long MovesKeptPerExtraLevel = 32 * 1024;
+    private const int ManyMoreLeaves = 10;
+
+    // Both openings are searched once at each depth: neither is small enough for a deeper repeat.
+    [Theory]
+    [InlineData(BoardSetupType.ShortPaths)]
+    [InlineData(BoardSetupType.CoffeeDLC)]
+    public void A_deeper_search_visits_many_more_nodes_yet_allocates_only_for_its_extra_levels(BoardSetupType board)
+    {
+        var shallow = Search(board, PlayerType.AIMedium);
+        var deep = Search(board, PlayerType.AIHard);
+        var extraLevels = deep.Depth - shallow.Depth;
+        var budget = extraLevels * (deep.LevelCopyBytes + MovesKeptPerExtraLevel);
+
+        Assert.True(deep.Leaves > ManyMoreLeaves * shallow.Leaves, $"{deep.Leaves} leaves against {shallow.Leaves}");
+        Assert.True(
+            deep.Bytes - shallow.Bytes <= budget,
+            $"{deep.Bytes} bytes for {deep.Leaves} leaves against {shallow.Bytes} for {shallow.Leaves}; {extraLevels} more levels may take {budget}");
+    }
+
+    [Fact]
+    public void Lines_handed_out_survive_the_searches_that_reuse_the_moves()
+    {
+        using var scope = new AiGameScope();
+        var game = AiGameScope.Game(BoardSetupType.CoffeeDLC, PlayerType.AIHard, PlayerType.AIMedium, PlayerType.AIEasy);
+        var search = new AIAlgorithmer(game);
+        var own = search.FindBestMove();
+        var predictions = search.enemyMoves;
+        var recorded = Describe(game, own, predictions);
+
+        var again = search.FindBestMove();
+
+        Assert.Equal(recorded, Describe(game, own, predictions));
+        Assert.Equal(recorded, Describe(game, again, search.enemyMoves));
+        Assert.All(predictions.Where(line => line is not null), line => Assert.Equal(3, LineOf(game, line).Count));
+    }
+
+    private static string Describe(GameState game, AIMoveInfo? own, AIMoveInfo?[] predictions)
+        => string.Join(" / ", [.. LineOf(game, own), .. predictions.SelectMany(line => LineOf(game, line))]);
+
+    private static List<string> LineOf(GameState game, AIMoveInfo? line)
+    {
+        List<string> steps = [];
+        for (var move = line; move is not null; move = move.nextRoundMove)
+        {
+            steps.Add($"{move.ToString(game)} {move.heuristic} {string.Join(",", move.Goods)} {move.playedCards?.Count ?? 0}");
+        }
+
+        return steps;
+    }
+
+    // The same opening each time; its first search warms up the code and the tables.
+    private static (long Bytes, int Leaves, int Depth, long LevelCopyBytes) Search(BoardSetupType board, PlayerType level)
+    {
+        using var scope = new AiGameScope();
+        var game = AiGameScope.Game(board, level, PlayerType.AIEasy, PlayerType.AIEasy, PlayerType.AIEasy);
+        new AIAlgorithmer(game).FindBestMove();
+
+        var search = new AIAlgorithmer(game);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        search.FindBestMove();
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        return (bytes, search.howManyMoveAnalysed, search.howDeepSearch0, LevelCopyBytes(search.aigameState0));
+    }
+
+    // What one level of a search copies: the game and its searched player.
+    private static long LevelCopyBytes(AIGameState root)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var copy = new AIGameState(root);
+        _ = new AIPlayerInfo(copy.Players[0]);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+}
