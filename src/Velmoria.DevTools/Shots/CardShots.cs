@@ -17,6 +17,7 @@ internal static class CardShots
 {
     private const int Seed = 7;
     private const int SettleFramesForDialog = 100;
+    private const int CaravansaryCount = 9;
 
     private static readonly BonusCardType[] Hand =
         [BonusCardType.Take5Lira, BonusCardType.DontMoveMerchant, BonusCardType.Gain2Coffee, BonusCardType.ReturnAssistant];
@@ -39,7 +40,68 @@ internal static class CardShots
             dialog.Show(GuildCardType.Pay6BasicGoodsAndTakeRubyFromSultanPalace, Vector3.Zero);
             dialog.bigCard!.InfoLabel!.OnInfoButtonClicked();
         }),
+        new CardShot("cards_choose", (_, canvas) =>
+        {
+            var dialog = new ChooseCardOverlay(Mounted(canvas, new PlayCardsOverlay()), Mounted(canvas, new PlayGuildCardsOverlay()));
+            canvas.Add(dialog.Root);
+            dialog.Root.SetAsFirstSibling();
+            dialog.Show(null);
+        }),
+        new CardShot("cards_choose_preselected", (_, canvas) =>
+        {
+            var dialog = new ChooseCardOverlay(Mounted(canvas, new PlayCardsOverlay()), Mounted(canvas, new PlayGuildCardsOverlay()));
+            canvas.Add(dialog.Root);
+            dialog.Root.SetAsFirstSibling();
+            dialog.Show(new ParameterTable { [ChooseCardOverlay.SelectSpecificCardKey] = BonusCardType.DontMoveMerchant, [ChooseCardOverlay.PositionKey] = new Vector3(700, 40, 0) });
+        }),
+        new CardShot("cards_caravansary_draw", (_, canvas) =>
+        {
+            var present = new PresentCardOverlay();
+            var dialog = new CaravansaryOverlay(present);
+            canvas.Add(dialog.Root);
+            canvas.Add(present.Root);
+            dialog.Show(null);
+            dialog.OnMyCardsButtonClicked(dialog.myCardsPanel.GetCardsList()[1], 1);
+        }),
+        new CardShot("cards_to_give", (_, canvas) =>
+        {
+            var (present, presentGuild) = (new PresentCardOverlay(), new PresentGuildCardOverlay());
+            var dialog = new ChooseCardsToGiveOverlay(present, presentGuild);
+            canvas.Add(dialog.Root);
+            canvas.Add(present.Root);
+            canvas.Add(presentGuild.Root);
+            dialog.Show(null);
+            var guild = dialog.myGuildCards.GetCardsList()[1];
+            guild.OnButtonClicked();
+        }),
+        new CardShot("cards_present_guild", (_, canvas) =>
+        {
+            var (present, presentGuild) = (new PresentCardOverlay(), new PresentGuildCardOverlay());
+            var dialog = new ChooseCardsToGiveOverlay(present, presentGuild);
+            canvas.Add(dialog.Root);
+            canvas.Add(present.Root);
+            canvas.Add(presentGuild.Root);
+            dialog.Show(null);
+            var guild = dialog.myGuildCards.GetCardsList()[1];
+            guild.OnButtonClicked();
+            guild.OnButtonClicked();
+        }),
+        new CardShot("cards_guild_hall", (_, canvas) =>
+        {
+            var present = new PresentCardOverlay();
+            var dialog = new GuildHallOverlay(present);
+            canvas.Add(dialog.Root);
+            canvas.Add(present.Root);
+            dialog.Show(null);
+        }),
     ];
+
+    private static T Mounted<T>(Node canvas, T dialog)
+        where T : Overlay
+    {
+        canvas.Add(dialog.Root);
+        return dialog;
+    }
 
     /// <summary>Deals the hands the shots show.</summary>
     private static void Deal(GameState game)
@@ -54,6 +116,9 @@ internal static class CardShots
         {
             player.AddGuildCardToHand(card);
         }
+
+        var caravansary = game.GetPlaceTileIfInGame<Velmoria.Model.Tiles.PlaceTileCaravansary>(PlaceTileType.Caravansary)!;
+        caravansary.BnousCardsDeck.AddCards([.. Enum.GetValues<BonusCardType>().Where(c => c != BonusCardType.NoType).Take(CaravansaryCount)], false);
     }
 
     private sealed class CardShot(string name, Action<GameState, Node> open) : IShot

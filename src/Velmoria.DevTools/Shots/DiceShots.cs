@@ -7,6 +7,7 @@ using Velmoria.Game.Ui;
 using Velmoria.Model.Configuration;
 using Velmoria.Model.Game;
 using Velmoria.Model.Randomness;
+using Velmoria.Model.Records;
 using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.DevTools.Shots;
@@ -25,6 +26,27 @@ internal static class DiceShots
             game.CurrentPlayer!.AddAbilityTile(AbilityType.Red);
             game.LogThrow(new(game.CurrentPlayerId, PlaceTileType.TeaHouse) { MoneyAmountWish = 9 }, 2, 4, money: 2);
             return Open(new TeahouseOverlay(), dialog => dialog.Show(false));
+        }),
+        new StagedShot("dialog_black_market", PlaceTileType.BlackMarket, _ => Open(new BlackMarketOverlay(), dialog => dialog.Show(null))),
+        new StagedShot("dialog_black_market_thrown_with_red_tile", PlaceTileType.BlackMarket, game =>
+        {
+            game.CurrentPlayer!.AddAbilityTile(AbilityType.Red);
+            game.LogThrow(new(game.CurrentPlayerId, PlaceTileType.BlackMarket) { DiceRollOnBlackMarket = true }, 4, 5, goods: [2, 0, 0, 0]);
+            return Open(new BlackMarketOverlay(), dialog =>
+            {
+                dialog.Show(null);
+                dialog.Selector.SelectGood(GoodType.Green);
+            });
+        }),
+        new StagedShot("dialog_guild_goods_for_dice", PlaceTileType.NoType, game =>
+        {
+            game.Log(new UseGuildCardPlayerAction(game.CurrentPlayerId, GuildCardType.Get2RedGoodsOr2YellowOr2GreenAndRollDiceForBlue) { DiceRolledMade = true },
+                new PlayerActionResult(PlayerActionType.UseGuildCard) { Goods = [1, 0, 0, 0], DiceResults = [[2, 3]] });
+            return Open(new ChooseGoodToGiveOverlay(), dialog =>
+            {
+                dialog.Show(null);
+                dialog.Selector.SelectGood(GoodType.Yellow);
+            });
         }),
         new StagedShot("dialog_roll_for_price", PlaceTileType.NoType, _ => Open(new RollForPriceOverlay(), dialog => dialog.Show(null))),
         new StagedShot("dialog_roll_for_price_thrown", PlaceTileType.NoType, game =>

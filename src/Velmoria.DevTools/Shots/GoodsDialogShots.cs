@@ -3,6 +3,9 @@ using Velmoria.Engine.Nodes;
 using Velmoria.Game.Board;
 using Velmoria.Game.Dialogs.Base;
 using Velmoria.Game.Dialogs.Market;
+using Velmoria.Game.Dialogs.Places;
+using Velmoria.Game.Dialogs.Places.PostOffice;
+using Velmoria.Game.Dialogs.Places.RubyTrack;
 using Velmoria.Game.Ui;
 using Velmoria.Model.Configuration;
 using Velmoria.Model.Game;
@@ -33,6 +36,26 @@ internal static class GoodsDialogShots
             ["AnimateKey"] = true,
         })),
         new GoodsShot("dialog_sultans_palace", PlaceTileType.SultansPalace, [3, 1, 1, 0], _ => (new SultansPalaceOverlay(), new ParameterTable { ["AnimateKey"] = true })),
+        new GoodsShot("dialog_gemstone_dealer", PlaceTileType.GemstoneDealer, [0, 0, 0, 0], game =>
+        {
+            // One ruby sold already: the first price is passed.
+            game.GetPlaceTileIfInGame(PlaceTileType.GemstoneDealer)!.RubiesNumber--;
+            game.CurrentPlayer!.Money = 20;
+            return (new GemdealerOverlay(), null);
+        }),
+        new GoodsShot("dialog_coffee_house", PlaceTileType.CoffeeHouse, [0, 0, 0, 0], game =>
+        {
+            game.CurrentPlayer!.Wheelbarrow.AddCoffee(4);
+            return (new CoffeeHouseOverlay(), null);
+        }),
+        new GoodsShot("dialog_post_office", PlaceTileType.PostOffice, [0, 0, 0, 0], game =>
+        {
+            game.GetPlaceTileIfInGame<PlaceTilePostOffice>(PlaceTileType.PostOffice)!.SetNewBonusState(false);
+            return (new PostOfficeOverlay(), new ParameterTable { ["TileModelKey"] = game.GetPlaceTileIfInGame(PlaceTileType.PostOffice) });
+        }),
+        new GoodsShot("dialog_additional_good", PlaceTileType.FabricWarehouse, [0, 3, 1, 0], _ =>
+            (new AdditionalGoodOverlay(), new ParameterTable { ["TileTypeKey"] = PlaceTileType.FabricWarehouse })),
+        new GoodsShot("dialog_additional_good_card", PlaceTileType.Caravansary, [1, 0, 0, 0], _ => (new AdditionalGoodOverlay(), null)),
     ];
 
     private sealed class GoodsShot(string name, PlaceTileType place, int[] goods, Func<GameState, (Overlay Dialog, ParameterTable? Table)> open) : IShot

@@ -2,6 +2,7 @@ using Velmoria.Engine.Nodes;
 using Velmoria.Game.Board;
 using Velmoria.Game.Dialogs.Base;
 using Velmoria.Game.Dialogs.Encounters;
+using Velmoria.Game.Dialogs.Places;
 using Velmoria.Game.Ui;
 using Velmoria.Model.Configuration;
 using Velmoria.Model.Game;
@@ -13,7 +14,7 @@ using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.DevTools.Shots;
 
-/// <summary>The meeting dialogs over the board zoomed on the place where the meeting happens, in the middle of a turn.</summary>
+/// <summary>The meeting dialogs, and the bare buttons that confirm a choice made on the board, over the board zoomed on their place mid-turn.</summary>
 internal static class MeetingShots
 {
     private const int Seed = 7;
@@ -59,6 +60,17 @@ internal static class MeetingShots
             game.CurrentPlayer!.Wheelbarrow.AddGood(GoodType.Yellow, 1);
             return (new CoffeTraderEncounterOverlay(), null);
         }),
+        new MeetingShot("choice_fountain", PlaceTileType.Fountain, game =>
+        {
+            game.CurrentPlayer!.TakeAssistanFromMerchantStack();
+            game.ArriveAt(PlaceTileType.Fountain);
+            return (new BringAssistantsOverlay(), new ParameterTable { [BringAssistantsOverlay.ContextKey] = BringAssistantsOverlay.Context.FOUNTAIN });
+        }),
+        new MeetingShot("choice_send_family_member", PlaceTileType.TeaHouse, _ => (new SendFamilyMemberOverlay(), new ParameterTable
+        {
+            [SendFamilyMemberOverlay.TileSelectedKey] = true,
+            [SendFamilyMemberOverlay.TileTypeKey] = PlaceTileType.TeaHouse,
+        })),
         new MeetingShot("meeting_family_member", Market, game =>
         {
             var place = game.AfterPlaceAction(Market);

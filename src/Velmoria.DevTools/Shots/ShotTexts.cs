@@ -18,7 +18,7 @@ internal sealed class ShotTexts : ITextTable
         {
             if (row.Count > EnglishColumn && row[0].Length > 0)
             {
-                english[row[0]] = row[EnglishColumn];
+                english[row[0]] = row[EnglishColumn].Replace("\\n", "\n", StringComparison.Ordinal);
             }
         }
     }

@@ -104,13 +104,6 @@ public sealed partial class GameplayController
         }
     }
 
-    private bool neutralMerchantsEncounterOnFountain() =>
-        GameplayHelper.GetPlaceTileTypeOfCurrentPlayer() == PlaceTileType.Fountain;
-
-    partial void encounterAllNeutralMerchantsHook();
-
-    private void encounterAllNeutralMerchants() => encounterAllNeutralMerchantsHook();
-
     /// <summary>Takes the last move back; the undo topic fills it in.</summary>
     partial void revertAction();
 }

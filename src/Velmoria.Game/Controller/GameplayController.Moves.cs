@@ -41,38 +41,9 @@ public sealed partial class GameplayController
         return success;
     }
 
-    /// <summary>Checks a move, applies it or explains the refusal; every action of the game flow goes through here.</summary>
-    private bool tryApply(PlayerAction action, PlayerActionResult? recorded, bool silentInTutorial = false)
-    {
-        var status = gameState!.GetPlayerActionStatus(action, false);
-        if (status != ActionStatus.OK)
-        {
-            if (!(silentInTutorial && isTutorialGame))
-            {
-                onIllegalActionTried(status);
-            }
-
-            return false;
-        }
-
-        var result = gameState.MakePlayerAction(action, recorded);
-        DebugLogger.Log($"{action.ActionType} applied: {result.Success}");
-        return result.Success;
-    }
-
-    /// <summary>A refused action: the local player sees why, other seats only log it.</summary>
-    private void onIllegalActionTried(ActionStatus status)
-    {
-        DebugLogger.Log($"Illegal action tried, error type: {status}. Last action done: {gameState?.LastMove?.Action?.ActionType.ToString() ?? "none"}. Expected action: {gameState?.ExpectedAction}");
-        if (gameState?.CurrentPlayer is { } player && GameplayHelper.IsPlayerHumanAndLocal(player.ID))
-        {
-            hintManager.ShowHintOrPopUp(status);
-        }
-        else
-        {
-            DebugLogger.Log(DebugLogger.GetLocalizedMessageForActionStatus(status));
-        }
-    }
+    /// <summary>The moves of the stack report only whether they were applied.</summary>
+    private bool tryApply(PlayerAction action, PlayerActionResult? recorded, bool silentInTutorial = false) =>
+        tryApply(action, recorded, $"{action.ActionType} applied: ", silentInTutorial) is not null;
 
     public void OnMoveAndDoNothingButtonClicked() => confirmMove(MoveChoice.MoveOnly, PlayerColor.NoColor);
 

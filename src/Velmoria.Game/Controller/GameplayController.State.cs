@@ -166,4 +166,46 @@ public sealed partial class GameplayController : Engine.Nodes.Component, IGameFl
     private Overlay? bringAssistantsOverlay => overlays[DialogSlot.bringAssistantsOverlay];
 
     private Overlay? chooseTileOverlay => overlays[DialogSlot.chooseTileOverlay];
+
+    private Overlay? sultansPalaceOverlay => overlays[DialogSlot.sultansPalaceOverlay];
+
+    private Overlay? gemdealerOverlay => overlays[DialogSlot.gemdealerOverlay];
+
+    private Overlay? coffeeHouseOverlay => overlays[DialogSlot.coffeeHouseOverlay];
+
+    private Overlay? postOfficeOverlay => overlays[DialogSlot.postOfficeOverlay];
+
+    private Overlay? marketOverlay => overlays[DialogSlot.marketOverlay];
+
+    private Overlay? teahouseOverlay => overlays[DialogSlot.teahouseOverlay];
+
+    private Overlay? blackMarketOverlay => overlays[DialogSlot.blackMarketOverlay];
+
+    private Overlay? mosqueOverlay => overlays[DialogSlot.mosqueOverlay];
+
+    private Overlay? caravansaryOverlay => overlays[DialogSlot.caravansaryOverlay];
+
+    private Overlay? roastingPlantOverlay => overlays[DialogSlot.roastingPlantOverlay];
+
+    private Overlay? guildHallOverlay => overlays[DialogSlot.guildHallOverlay];
+
+    private Overlay? tavernOverlay => overlays[DialogSlot.tavernOverlay];
+
+    private Overlay? chooseCardsToGiveOverlay => overlays[DialogSlot.chooseCardsToGiveOverlay];
+
+    private Overlay? rollForPriceOverlay => overlays[DialogSlot.rollForPriceOverlay];
+
+    private Overlay? changeDiceRollOverlay => overlays[DialogSlot.changeDiceRollOverlay];
+
+    private Overlay? exchangeGoodsOverlay => overlays[DialogSlot.exchangeGoodsOverlay];
+
+    private Overlay? choose2GoodsToTakeAneRollForBlueOverlay => overlays[DialogSlot.choose2GoodsToTakeAneRollForBlueOverlay];
+
+    private Overlay? chooseGoodsToTakeGuildCardOverly => overlays[DialogSlot.chooseGoodsToTakeGuildCardOverly];
+
+    private Overlay? playGuildCardsOverlay => overlays[DialogSlot.playGuildCardsOverlay];
+
+    private Overlay? presentCardOverlay => overlays[DialogSlot.presentCardOverlay];
+
+    private Overlay? presentGuildCardOverlay => overlays[DialogSlot.presentGuildCardOverlay];
 }

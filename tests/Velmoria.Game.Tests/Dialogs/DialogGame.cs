@@ -15,7 +15,7 @@ internal sealed class DialogGame : IDisposable
 {
     private readonly IDisposable[] scopes;
 
-    private DialogGame(bool tutorial)
+    private DialogGame(bool tutorial, BoardSetupType board)
     {
         var outer = new IDisposable[]
         {
@@ -24,7 +24,7 @@ internal sealed class DialogGame : IDisposable
             NewGameData.UseInstance(new NewGameData()),
             LanguageManager.Use(new Localization(FileTableSource.ForAssets(AssetsRoot()), new English())),
         };
-        var data = BoardPositions.FivePlayers(BoardSetupType.ShortPaths);
+        var data = BoardPositions.FivePlayers(board);
         data.PlayersData = data.PlayersData![..3];
         Game = new StagedGame(data) { TutorialGame = tutorial };
         scopes = [.. outer, GameState.UseCurrent(Game)];
@@ -35,7 +35,7 @@ internal sealed class DialogGame : IDisposable
     /// <summary>The same game, for tests that write its current turn.</summary>
     public StagedGame Turn => Game;
 
-    public static DialogGame Use(bool tutorial = false) => new(tutorial);
+    public static DialogGame Use(bool tutorial = false, BoardSetupType board = BoardSetupType.ShortPaths) => new(tutorial, board);
 
     private static string AssetsRoot() =>
         Path.GetDirectoryName(Path.GetDirectoryName(TextTableFile.Path()))!;

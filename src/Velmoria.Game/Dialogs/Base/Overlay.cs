@@ -113,9 +113,16 @@ public abstract partial class Overlay : Component
 
     protected void onClose()
     {
-        giveFocusBack();
+        if (givesFocusBackOnClose)
+        {
+            giveFocusBack();
+        }
+
         OnOverlayClosed?.Invoke();
     }
+
+    /// <summary>Whether a close hands the focus back to the control outside that had it; a dialog that opens another on closing keeps it.</summary>
+    protected virtual bool givesFocusBackOnClose => true;
 
     protected void onCloseWhithoutLastSelectedEnter() => OnOverlayClosed?.Invoke();
 

@@ -68,6 +68,7 @@ public sealed class CoffeTraderEncounterOverlay : Overlay
     public override void Show(ParameterTable? parameters)
     {
         base.Show(parameters);
+        ShowEncounterInfo(EncounterType.CoffeeTrader);
         if (GameState.GameStateInstance?.WasCoffeeTraderMetInCurrentTurn() != true)
         {
             goodToPay = GoodType.NoType;

@@ -42,6 +42,7 @@ public sealed partial class EncounterAllOverlay2 : Overlay
     public override void Show(ParameterTable? parameters)
     {
         base.Show(parameters);
+        ShowEncounterAllInfo();
         showWindow(false, true);
         refresh();
         SelectDefautlSelectable();

@@ -58,6 +58,7 @@ public sealed class FamilyMemberToPrisonOverlay : Overlay
             Stage?.Log.Error($"{nameof(FamilyMemberToPrisonOverlay)} shown without {PlayerIdKey}; keeping player {PlayerId}");
         }
 
+        ShowEncounterInfo(EncounterType.FamilyMember);
         showWindow(false, true);
         Refresh();
         SelectDefautlSelectable();

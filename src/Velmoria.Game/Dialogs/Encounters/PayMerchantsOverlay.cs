@@ -59,6 +59,7 @@ public sealed class PayMerchantsOverlay : Overlay
         base.Show(parameters);
         showWindow(false, true);
         Refresh();
+        ShowPayMerchantsEncounterInfo();
         SelectDefautlSelectable();
         closeAnimatedBackground();
         refreshPayButton();

@@ -70,6 +70,7 @@ public sealed partial class SmugglerEncounterOverlay : Overlay
     public override void Show(ParameterTable? parameters)
     {
         base.Show(parameters);
+        ShowEncounterInfo(EncounterType.Smuggler);
         if (GameState.GameStateInstance?.WasSmugglerMetInCurrentTurn() != true)
         {
             goodsToTake.Reset();

@@ -37,11 +37,11 @@ public sealed partial class BottomPanel
     {
         var back = barButton("Back", "ic_actionbar_back", "Back", okIconName: "ic_actionbar_replay");
         var next = barButton("Next", "ic_actionbar_16", "Skip", okIconName: "ic_actionbar_01", skipIconName: "ic_actionbar_19");
-        var map = barButton("Map", "ic_actionbar_map", "Map");
-        var cards = barButton("Cards", "ic_actionbar_cards", "CardsPanel");
-        var exit = barButton("Exit", "ic_actionbar_exit", "Exit");
-        var onlyCards = barButton("OnlyCards", "ic_actionbar_cards", "CardsPanel");
-        var skipReplay = barButton("SkipReplay", "ic_actionbar_22_alt", "SkipReplay");
+        var map = barButton("Map", "ic_actionbar_map", "Btn_Map");
+        var cards = barButton("Cards", "ic_actionbar_cards", "Btn_Cards");
+        var exit = barButton("Exit", "ic_actionbar_exit", "Btn_Exit");
+        var onlyCards = barButton("OnlyCards", "ic_actionbar_cards", "Btn_Cards");
+        var skipReplay = barButton("SkipReplay", "ic_actionbar_22_alt", "Btn_SkipReplay");
         var extraMove = barButton("ExtraMove", "ic_actionbar_10", "Card_Move34");
         BarButton[] slots = [.. Enumerable.Range(1, SlotCount).Select(i => barButton($"Action{i}", "ic_actionbar_03", "Card_AdditionalAction", withGlyph: true))];
         var full = background("FullBackground", "actionbar_bg_full");

@@ -74,6 +74,33 @@ public abstract class CardHand<TView, TType> : Component
         return view;
     }
 
+    /// <summary>Takes a view made elsewhere into the row's list and clicks, at the end; piles place their cards themselves.</summary>
+    private protected void adopt(TView view)
+    {
+        subscribe(view);
+        cardsViews.Add(view);
+    }
+
+    /// <summary>Drops a view from the row's list and clicks without destroying it.</summary>
+    private protected void release(TView view)
+    {
+        unsubscribe(view);
+        cardsViews.Remove(view);
+    }
+
+    /// <summary>Takes one card out of the row and destroys it, as a discarded card whose slot has closed.</summary>
+    public void RemoveCardView(TView view)
+    {
+        if (!cardsViews.Contains(view))
+        {
+            return;
+        }
+
+        release(view);
+        view.Selectable.OnDirectionSelected -= onDirectionSelected;
+        view.Node.Destroy();
+    }
+
     public virtual void destroyAllCards()
     {
         foreach (var view in cardsViews)

@@ -18,7 +18,7 @@ internal static class HandLayout
     public const string HeaderName = "Header";
 
     /// <summary>A hand is one card high with room for a selected card's growth.</summary>
-    public static readonly float Height = (SmallCardView.defaultLayoutMinSize.Y * CardViewBase.SelectedScale) + Spacing.Medium;
+    public static readonly float Height = SmallCardView.defaultLayoutMinSize.Y * CardViewBase.SelectedScale;
 
     private const float HeaderWidth = 12 * Spacing.Step;
 

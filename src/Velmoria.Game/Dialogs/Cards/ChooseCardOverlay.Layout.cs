@@ -1,0 +1,138 @@
+using System.Numerics;
+using Velmoria.Engine;
+using Velmoria.Engine.Nodes;
+using Velmoria.Engine.Ui;
+using Velmoria.Engine.Ui.Layout;
+using Velmoria.Game.Dialogs.Base;
+using Velmoria.Game.Hud.Cards;
+using Velmoria.Game.Shell.Input;
+using Velmoria.Game.Ui.Controls;
+using Velmoria.Game.Ui.Theme;
+using Velmoria.Model.Localization;
+using static Velmoria.Game.Shell.Input.AnalogStickInputManager;
+
+namespace Velmoria.Game.Dialogs.Cards;
+
+/// <summary>The tree of the cards dialog and the gamepad's ways between its pile buttons and its two hands.</summary>
+public sealed partial class ChooseCardOverlay
+{
+    private const float PileButtonsWidth = 26 * Spacing.Step;
+
+    private void onPileButtonDirection(NavigationDirection direction, SelectableComponent from)
+    {
+        if (direction != NavigationDirection.Down)
+        {
+            return;
+        }
+
+        var x = from.Node.WorldPosition.X;
+        if (myCards.Count > 0)
+        {
+            myCards.SelectClosestCard(x);
+        }
+        else
+        {
+            guildCards.SelectClosestCard(x);
+        }
+    }
+
+    private void onGuildCardDirection(NavigationDirection direction, SelectableComponent from)
+    {
+        if (direction != NavigationDirection.Up)
+        {
+            return;
+        }
+
+        if (myCards.Count > 0)
+        {
+            myCards.SelectClosestCard(from.Node.WorldPosition.X);
+        }
+        else if (discardedBonusCardsButton.IsActive)
+        {
+            Ui.Seams.UiServices.Input.Enter(discardedBonusCardsButton.Node);
+        }
+    }
+
+    private void onBonusCardDirection(NavigationDirection direction, SelectableComponent from)
+    {
+        if (direction == NavigationDirection.Up && discardedBonusCardsButton.IsActive)
+        {
+            Ui.Seams.UiServices.Input.Enter(discardedBonusCardsButton.Node);
+        }
+        else if (direction == NavigationDirection.Down && guildCards.Count > 0)
+        {
+            guildCards.SelectClosestCard(from.Node.WorldPosition.X);
+        }
+    }
+
+    /// <summary>The dialog's tree: the pile row with its switch buttons, then the bonus hand and the guild hand.</summary>
+    private sealed class Parts
+    {
+        public Parts(PlayCardsOverlay playCards, PlayGuildCardsOverlay playGuildCards)
+        {
+            Root = CardDialogFrame.Root(nameof(ChooseCardOverlay), Palette.CardShade, out var backdrop);
+            Backdrop = backdrop;
+            BonusPileButton = CardDialogFrame.Button("DiscardedBonusCards", "Dialog_DiscardedBonusCards");
+            GuildPileButton = CardDialogFrame.Button("DiscardedGuildCards", "Dialog_DiscardedGuildCards");
+            BonusGlow = Glow(BonusPileButton);
+            GuildGlow = Glow(GuildPileButton);
+            BonusPile = CaravansaryCards.Create("CaravansaryView");
+            GuildPile = DiscartedGuildCards.Create("DiscardedGuildCardsView");
+            GuildPile.Node.SetActive(false);
+            Hand = MyCardsPanel.Create(playCards);
+            GuildHand = GuildCardsPanel.Create(playGuildCards);
+            BonusTitle = CardDialogFrame.Heading("BasicBonusCardsTitle", LanguageManager.GetLocalized("CardsPanel"), out _);
+            GuildTitle = CardDialogFrame.Heading("GuildTitle", LanguageManager.GetLocalized("GuildCards"), out _);
+            var count = UiTheme.Caption("PileCount", string.Empty, out var countLabel).Sized(height: Spacing.Large);
+            PileCount = countLabel;
+            var buttons = new Node("PileButtons")
+            {
+                new VerticalLayout { Spacing = Spacing.Small, ControlChildWidth = true, ControlChildHeight = true, ForceExpandHeight = false },
+            }.Pin(NodeLayout.Left, new Vector2(PileButtonsWidth, CardPileBand.Height)).With(BonusPileButton.Node, GuildPileButton.Node, count);
+            var piles = new Node("Piles").Fill().With(BonusPile.Node.Fill(), GuildPile.Node.Fill());
+            piles.Rect.OffsetMin = new Vector2(PileButtonsWidth + Spacing.Small, 0);
+            var pileRow = new Node("PileRow").Sized(height: CardPileBand.Height).With(buttons, piles);
+            Window = CardDialogFrame.Window(0, pileRow, BonusTitle, Hand.Node, GuildTitle, GuildHand.Node);
+            Root.Add(Window);
+        }
+
+        public Node Root { get; }
+
+        public UIOnClickEventDetector Backdrop { get; }
+
+        public Node Window { get; }
+
+        public Node BonusTitle { get; }
+
+        public Node GuildTitle { get; }
+
+        public OverlayButton BonusPileButton { get; }
+
+        public OverlayButton GuildPileButton { get; }
+
+        public Image BonusGlow { get; }
+
+        public Image GuildGlow { get; }
+
+        public CaravansaryCards BonusPile { get; }
+
+        public DiscartedGuildCards GuildPile { get; }
+
+        public MyCardsPanel Hand { get; }
+
+        public GuildCardsPanel GuildHand { get; }
+
+        public Label PileCount { get; }
+
+        /// <summary>The glow behind a pile button that marks the pile shown.</summary>
+        private static Image Glow(OverlayButton button)
+        {
+            var glow = new Image { Color = Palette.ButtonGlow.WithAlpha(0), RaycastTarget = false };
+            var node = new Node("Glow") { glow }.Fill(-Spacing.XSmall);
+            node.GetOrAddComponent<LayoutElement>().IgnoreLayout = true;
+            button.Node.Add(node);
+            node.SetAsFirstSibling();
+            return glow;
+        }
+    }
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Velmoria.Engine.Nodes;
+using Velmoria.Engine.Ui.Widgets;
+using Velmoria.Game.Ui.Panels;
+using Velmoria.Game.Ui.Seams;
+using Velmoria.Game.Ui.Theme;
+using Velmoria.Model.Localization;
+
+namespace Velmoria.Game.Hud.Results;
+
+/// <summary>The one-button bar at the bottom while the final board is inspected; its button brings the results back.</summary>
+public sealed class SeeResultsBottomPanel : EdgePinedPanel
+{
+    private readonly Node buttonSelectable;
+    private Node? lastSelected;
+
+    public SeeResultsBottomPanel(EndGamePanel endGamePanel)
+    {
+        this.endGamePanel = endGamePanel;
+        buttonSelectable = UiTheme.MainButton("SeeResults", LanguageManager.GetLocalized("Btn_BackToResults"), out var button, out _);
+        seeResultsButton = button;
+        Root = new Node(nameof(SeeResultsBottomPanel))
+            .Pin(NodeLayout.Bottom, new Vector2(Spacing.ButtonMinWidth + Spacing.Large, Spacing.ButtonHeight + Spacing.Large))
+            .With(buttonSelectable.Centered(new Vector2(Spacing.ButtonMinWidth, Spacing.ButtonHeight)));
+        pinedEdge = PinedEdge.Bottom;
+        Root.Add(this);
+        seeResultsButton.OnClick.AddListener(() => Hide(true));
+        endGamePanel.seeResultsPanel = this;
+    }
+
+    public Node Root { get; }
+
+    public EndGamePanel endGamePanel { get; }
+
+    public Button seeResultsButton { get; }
+
+    /// <summary>The player panel column, shown while the board is inspected.</summary>
+    public EdgePinedPanel? playersPanel { get; set; }
+
+    /// <summary>Slides in with the player panels and takes the focus, remembering who had it.</summary>
+    public override void Show()
+    {
+        base.Show();
+        playersPanel?.Show();
+        if (UiServices.Input.CurrentSelected is { } current && !current.IsDescendantOf(Root))
+        {
+            lastSelected = current;
+        }
+
+        UiServices.Input.Enter(buttonSelectable);
+    }
+
+    /// <summary>Slides out, always animated, takes the player panels away and presents the results again.</summary>
+    public override void Hide(bool animating = true)
+    {
+        giveFocusBack();
+        base.Hide(true);
+        playersPanel?.Hide(true);
+        endGamePanel.PresentEndGamePanel(0);
+    }
+
+    /// <summary>Goes at once, without the results; for a restart or a reload.</summary>
+    public void HideExclusively()
+    {
+        giveFocusBack();
+        base.Hide(false);
+    }
+
+    private void giveFocusBack()
+    {
+        if (lastSelected is { } previous && previous.IsAlive())
+        {
+            UiServices.Input.Enter(previous);
+        }
+
+        lastSelected = null;
+    }
+}

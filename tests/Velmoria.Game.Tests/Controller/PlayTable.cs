@@ -1,0 +1,156 @@
+using Velmoria.Engine.Diagnostics;
+using Velmoria.Engine.Hosting;
+using Velmoria.Engine.Hosting.Headless;
+using Velmoria.Game.Controller;
+using Velmoria.Game.Controller.Screen;
+using Velmoria.Game.Dialogs.Base;
+using Velmoria.Game.Shell.Localisation;
+using Velmoria.Game.Tests.Texts;
+using Velmoria.Game.Ui;
+using Velmoria.Model.Cards;
+using Velmoria.Model.Configuration;
+using Velmoria.Model.Game;
+using Velmoria.Model.Localization;
+using Velmoria.Model.Players;
+using Velmoria.Model.Randomness;
+using Velmoria.Model.Records;
+using Velmoria.Model.Setup;
+using Velmoria.Model.Tiles;
+using Velmoria.Model.Vocabulary;
+
+namespace Velmoria.Game.Tests.Controller;
+
+/// <summary>The real game screen on the headless host, over a three-seat game of humans that a test may arrange.</summary>
+internal sealed class PlayTable : IDisposable
+{
+    private const int maxStartFrames = 120;
+    private readonly IDisposable[] scopes;
+
+    public PlayTable(BoardSetupType board = BoardSetupType.ShortPaths)
+    {
+        var outer = new IDisposable[]
+        {
+            GameRandom.UseShared(new GameRandom(5)),
+            DLCDebugData.Use(new DLCDebugData(VersionOfTheGame.Quivelle, false, false)),
+            NewGameData.UseInstance(new NewGameData()),
+            LanguageManager.Use(new Localization(FileTableSource.ForAssets(AssetsRoot()), new English())),
+        };
+        Game = new TableGame(Seats(board));
+        scopes = [.. outer, GameState.UseCurrent(Game)];
+        Host = new HeadlessHost(new StageApp(_ => { }, new Log()));
+        Screen = GameplayScreen.Build(Host.Stage);
+        for (var frame = 0; frame < maxStartFrames && !Controller.Loaded; frame++)
+        {
+            Host.StepFrames(1);
+        }
+
+        Assert.True(Controller.Loaded, "the game screen did not start its game");
+    }
+
+    public TableGame Game { get; }
+
+    public HeadlessHost Host { get; }
+
+    public GameScreen Screen { get; }
+
+    public GameplayController Controller => Screen.Controller!;
+
+    public PlayerInfo Player => Game.CurrentPlayer!;
+
+    public void Seconds(double seconds) => Host.StepSeconds(seconds);
+
+    public void Click(Engine.Nodes.Node node) => Host.Click(node.Rect.WorldRect.Center);
+
+    /// <summary>A full wheelbarrow of every basic good and some coffee, enough for any price on the board.</summary>
+    public void FillWheelbarrow()
+    {
+        var cart = Player.Wheelbarrow;
+        cart.WheelbarowLevel = 5;
+        foreach (var good in new[] { GoodType.Blue, GoodType.Red, GoodType.Green, GoodType.Yellow })
+        {
+            cart.AddGood(good, 5 - cart.GetGoodsCountOfType(good));
+        }
+
+        cart.AddCoffee(6);
+    }
+
+    public Velmoria.Game.Board.Tiles.PlaceTileView TileOf(PlaceTileType place) => Screen.Board.FindPlaceTileOfType(place)!;
+
+    /// <summary>Walks the current merchant onto the place through the game flow and leaves an assistant there, so the place's action is next.</summary>
+    public void ArriveAt(PlaceTileType place, PlayerActionType expected = PlayerActionType.PlaceTileAction)
+    {
+        var target = Game.GetPlaceTileCoordinates(place);
+        Player.MerchantStackCoordinates = Neighbour(target);
+        Screen.Board.RestartBoard(Game);
+        Controller.CurrentSelectedTile = Screen.Board.FindPlaceTileAtCoordinates(target);
+        Controller.OnLeaveAssistantButtonClicked();
+        Seconds(3);
+        Assert.Equal(expected, Game.ExpectedAction);
+    }
+
+    public MoveInfo LastMove => Game.LastMove!;
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        DialogServices.Reset();
+        foreach (var scope in scopes.Reverse())
+        {
+            scope.Dispose();
+        }
+    }
+
+    private PlaceTileCoordinates Neighbour(PlaceTileCoordinates target)
+    {
+        PlaceTileCoordinates[] around = [new(target.X + 1, target.Y), new(target.X - 1, target.Y), new(target.X, target.Y + 1), new(target.X, target.Y - 1)];
+        return around.First(c => Game.GetPlaceTileOnCoordinates(c) is not null);
+    }
+
+    private static NewGameData Seats(BoardSetupType board) => new()
+    {
+        BoardSetup = board,
+        PlayersData = [.. new[] { PlayerColor.Red, PlayerColor.Green, PlayerColor.Blue }.Select((c, i) => new PlayerData($"P{i}", c, PlayerType.Human))],
+    };
+
+    private static string AssetsRoot() => Path.GetDirectoryName(Path.GetDirectoryName(TextTableFile.Path()))!;
+
+    /// <summary>English, never saved.</summary>
+    private sealed class English : ILanguageSetting
+    {
+        public string? Get() => "English";
+
+        public void Set(string language)
+        {
+        }
+
+        public void Delete()
+        {
+        }
+    }
+}
+
+/// <summary>A game whose piles and expected moves a test may arrange.</summary>
+internal sealed class TableGame(NewGameData data) : GameState(data, makeCurrent: false)
+{
+    public List<PlayerActionType> Queue => expectedActions;
+
+    /// <summary>The dice every throw of the game uses from now on.</summary>
+    public Dice GameDice
+    {
+        set => dice = value;
+    }
+
+    public void EmptyGuildPile() => guildCardsDeck!.RemoveCards(guildCardsDeck.CardsCountInDeck);
+
+    public void PlaceFamilyMember(int playerId, PlaceTileCoordinates coordinates) => familyMembersCoordinates[playerId] = coordinates;
+
+    /// <summary>Leaves only so many bonus cards to draw, in the pile and among the discards together.</summary>
+    public void LeaveBonusCards(int count)
+    {
+        bonusCardsDeck!.RemoveCards(bonusCardsDeck.CardsCountInDeck - count);
+        if (GetPlaceTileIfInGame<PlaceTileCaravansary>(PlaceTileType.Caravansary)?.BnousCardsDeck is { CardsCountInDeck: > 0 } discards)
+        {
+            discards.RemoveCards(discards.CardsCountInDeck);
+        }
+    }
+}

@@ -1,0 +1,162 @@
+using System.Numerics;
+using Velmoria.Game.Dialogs.Base;
+using Velmoria.Game.Hud.Players;
+using Velmoria.Game.Tests.Ui;
+using Velmoria.Game.Ui.Theme;
+using Velmoria.Model.Tiles;
+using Velmoria.Model.Vocabulary;
+
+namespace Velmoria.Game.Tests.Hud.Players;
+
+/// <summary>One player's panel: what a refresh writes, what waits for a flight, the counters' loss animation, and the marks of seat and turn.</summary>
+[Collection(UiStatics.Name)]
+public sealed class PlayerPanelTests : IDisposable
+{
+    private readonly PanelGame game = new(players: 3, setup: BoardSetupType.CoffeeDLC);
+    private readonly PlayerPanel panel = new();
+
+    public PlayerPanelTests()
+    {
+        game.Ui.Canvas.Add(panel.Node);
+        game.Ui.Host.StepFrames(1);
+    }
+
+    private Model.Players.PlayerInfo Player => game.Game.CurrentPlayer!;
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void A_refresh_while_a_coin_flies_keeps_the_old_money_until_it_lands_but_writes_the_cards_at_once()
+    {
+        Player.Money = 5;
+        panel.Refresh(Player, false);
+        panel.AddCoins(new(900, 500, 0), 3, Vector3.One, 0);
+        Player.Money = 8;
+        Player.AddCardToHand(BonusCardType.Take5Lira);
+
+        panel.Refresh(Player, true);
+        game.Ui.Seconds(0.5);
+        Assert.Equal("5", panel.MoneyText);
+        Assert.Equal(Player.OwnedCardsCount.ToString(), panel.CardsText);
+        Assert.True(panel.CoinsOrCardsAnimating());
+
+        game.Ui.Seconds(0.5);
+        Assert.Equal("8", panel.MoneyText);
+        Assert.False(panel.CoinsOrCardsAnimating());
+    }
+
+    [Fact]
+    public void Three_cards_gained_fly_in_as_one_card_that_fades_as_it_lands()
+    {
+        panel.AddCards(new(900, 500, 0), 3);
+
+        Assert.Single(panel.cardsAnimationManager.Copies);
+        Assert.True(panel.cardsAnimationManager.EndWithFade);
+        game.Ui.Seconds(1);
+        Assert.False(panel.CardsAnimating());
+    }
+
+    [Fact]
+    public void A_payment_swells_the_counter_writes_the_new_sum_at_the_height_of_the_swell_and_settles()
+    {
+        Player.Money = 4;
+        panel.Refresh(Player, false);
+
+        panel.RemoveCoins(0);
+        game.Ui.Seconds(0.2);
+        Assert.Equal("4", panel.MoneyText);
+        Assert.True(panel.MoneyCounter.container.Node.LocalScale.X > 1.2f);
+        game.Ui.Seconds(0.2);
+        Assert.Equal("0", panel.MoneyText);
+        Assert.True(panel.CoinsOrCardsAnimating());
+        game.Ui.Seconds(0.35);
+        Assert.False(panel.CoinsOrCardsAnimating());
+        Assert.Equal(1, panel.MoneyCounter.container.Node.LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void A_panel_closed_in_the_middle_of_a_change_ends_it_on_the_new_sum_and_leaves_nobody_waiting()
+    {
+        Player.Money = 9;
+        panel.Refresh(Player, false);
+        panel.RemoveCoins(2);
+        game.Ui.Seconds(0.1);
+
+        panel.Node.SetActive(false);
+
+        Assert.False(panel.CoinsOrCardsAnimating());
+        Assert.Equal("2", panel.MoneyText);
+        Assert.Equal(0, panel.MoneyCounter.redGlow.Alpha);
+    }
+
+    [Fact]
+    public void Only_the_player_to_move_glows_and_never_while_the_column_forbids_it()
+    {
+        panel.Refresh(Player, false);
+        Assert.True(panel.IsGlowVisible);
+
+        panel.Refresh(game.Game.Players.First(p => p.ID != Player.ID), false);
+        Assert.False(panel.IsGlowVisible);
+
+        panel.GlowEnabled = false;
+        panel.Refresh(Player, false);
+        Assert.False(panel.IsGlowVisible);
+    }
+
+    [Fact]
+    public void The_seat_shows_its_name_colour_avatar_level_and_colour_blind_symbol_when_asked()
+    {
+        var player = game.Game.Players[1];
+        player.Name = "<b>Ola</b>";
+        panel.Refresh(player, false);
+        Assert.Equal("<b>Ola</b>", panel.PlayerName);
+        Assert.False(panel.ColorBlindSymbol.Node.ActiveSelf);
+        Assert.Equal("ic_user_green", panel.Avatar.Sprite?.Name);
+        Assert.Equal("ic_lvl_medium", panel.LevelIcon.Sprite?.Name);
+        Assert.Equal(Engine.Color.FromHex("#616f02"), panel.NameHeader.Color);
+
+        game.ColorBlind = true;
+        panel.Refresh(player, false);
+        Assert.True(panel.ColorBlindSymbol.Node.ActiveSelf);
+        Assert.Equal("symbol_green_userbar_02", panel.ColorBlindSymbol.Sprite?.Name);
+    }
+
+    [Theory]
+    [InlineData(true, false, 0.5f)]
+    [InlineData(true, true, 1f)]
+    [InlineData(false, false, 1f)]
+    public void An_online_player_who_left_is_greyed_and_a_local_game_never_tints_the_avatar(bool online, bool connected, float tint)
+    {
+        game.Game.MultiplayerGame = online;
+        DialogServices.Online = new Seats(connected);
+
+        panel.Refresh(Player, false);
+
+        Assert.Equal(tint, panel.Avatar.Color.R, 3);
+    }
+
+    [Fact]
+    public void The_coffee_strip_and_barrier_follow_the_expansion()
+    {
+        var tavern = game.Game.GetPlaceTileIfInGame<PlaceTileTavern>(PlaceTileType.Tavern)!;
+        tavern.Barier.PlaceBarierOnBoard(PlaceTileType.Tavern, PlaceTileType.Fountain, Player);
+
+        panel.Refresh(Player, false);
+        game.Ui.Host.StepFrames(1);
+
+        Assert.True(panel.CoffeeElementsContainer.ActiveSelf);
+        Assert.True(panel.IfBarierIconActive());
+        Assert.Equal(PlayerPanelLooks.Width + PlayerPanelLooks.CoffeeSegmentWidth, panel.background.Rect.Size.X);
+        panel.Refresh(game.Game.Players.First(p => p.ID != Player.ID), false);
+        Assert.False(panel.IfBarierIconActive());
+    }
+
+    private sealed class Seats(bool connected) : IOnlineSeats
+    {
+        public bool IsOnlineGame => true;
+
+        public int LocalPlayerId => 0;
+
+        public bool IsPlayerWithGivenGameIdOnLine(int inGameId) => connected;
+    }
+}
