@@ -20,5 +20,6 @@ public static class ShotRegistry
         .. PlayerPanelShots.All,
         .. DiceShots.All,
         .. GoodsDialogShots.All,
+        .. PlayShots.All,
     ];
 }

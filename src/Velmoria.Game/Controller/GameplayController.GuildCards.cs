@@ -217,7 +217,7 @@ public sealed partial class GameplayController
         setupUIForCurrentPlayer(true, false);
         if (place != PlaceTileType.Fountain)
         {
-            tileInfoOverlay?.Show(new() { [DialogKeys.TileTypeKey] = place, [DialogKeys.InfoTypeKey] = 0, [DialogKeys.GuildCardTileActionKey] = true });
+            tileInfoOverlay?.Show(new() { [DialogKeys.TileTypeKey] = place, [DialogKeys.InfoTypeKey] = Dialogs.Info.TileInfoOverlay.InfoType.PLACE_TILE, [DialogKeys.GuildCardTileActionKey] = true });
         }
 
         DebugLogger.Log($"Guild card {card} leads to {place}");

@@ -128,10 +128,6 @@ public sealed partial class GameplayController
         setupUIForCurrentPlayer(true, true);
     }
 
-    private void OnSwipeDetected(CameraScroll.SwipeType swipeType, float swipeLength)
-    {
-    }
-
     /// <summary>The camera has arrived at the chosen tile: the move dialog opens when it is not open yet.</summary>
     private void OnCameraPositionChanged(Vector3 cameraPosition)
     {

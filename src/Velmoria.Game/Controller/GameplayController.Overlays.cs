@@ -1,5 +1,6 @@
 using Velmoria.Game.Controller.Flow;
 using Velmoria.Game.Dialogs.Base;
+using Velmoria.Game.Dialogs.Info;
 using Velmoria.Game.Dialogs.Market;
 using Velmoria.Game.Dialogs.Places;
 using Velmoria.Model.Vocabulary;
@@ -111,7 +112,7 @@ public sealed partial class GameplayController
     {
         if (tileInfoOverlay is { } panel && type != PlaceTileType.NoType)
         {
-            panel.Show(new ParameterTable { ["TileTypeKey"] = type, ["InfoTypeKey"] = 0 });
+            panel.Show(new ParameterTable { [TileInfoOverlay.TileTypeKey] = type, [TileInfoOverlay.InfoTypeKey] = TileInfoOverlay.InfoType.PLACE_TILE });
         }
     }
 }

@@ -20,7 +20,22 @@ public sealed partial class GameplayController
             s.Add(() => overlay.OnOverlayClosed += refreshPlaceTileAudio, () => overlay.OnOverlayClosed -= refreshPlaceTileAudio);
         }
 
+        subscribeInput(s);
         subscribeLaterTopics(s);
+    }
+
+    // The input manager lives with the shell; a screen built without it takes pointer input only.
+    private void subscribeInput(Flow.Subscriptions s)
+    {
+        if (Shell.Input.InputManager.Instance is not { } input)
+        {
+            return;
+        }
+
+        s.Add(() => input.OnButtonClicked += onInputManagerButtonClicked, () => input.OnButtonClicked -= onInputManagerButtonClicked);
+        s.Add(() => input.OnButtonUp += onInputManagerButtonUp, () => input.OnButtonUp -= onInputManagerButtonUp);
+        s.Add(() => input.OnSelectDefaultComponentRequested += onSelectDefaultComponentRequested, () => input.OnSelectDefaultComponentRequested -= onSelectDefaultComponentRequested);
+        s.Add(() => input.OnRightAnalogDirectionChanged += onInputManagerRightAnalogDirectionChanged, () => input.OnRightAnalogDirectionChanged -= onInputManagerRightAnalogDirectionChanged);
     }
 
     private void subscribeActionBar(Flow.Subscriptions s)
@@ -105,6 +120,8 @@ public sealed partial class GameplayController
             currentGamePhase = Ui.Seams.GamePhase.AFTER_TILE_ACTION;
         }
 
+        // The bar leaves its exit-only look first, or the place's dialog would not open again.
+        refreshBottomPlayerPanel(false);
         setSpecificActionBasedOnGamePhase(true);
         setupUIForCurrentPlayer(true, true);
     }

@@ -1,3 +1,4 @@
+using Velmoria.Game.Dialogs.Info;
 using Velmoria.Game.Dialogs.Places;
 using Velmoria.Game.Tests.Ui;
 using Velmoria.Game.Ui.Seams;
@@ -34,6 +35,9 @@ public sealed class MainRoadTests : IDisposable
         Assert.Equal(GamePhase.CONFIRM_MOVEMENT, screen.Phase);
         Assert.True(Move.IsVisbile);
         Assert.Same(target, screen.Controller.CurrentSelectedTile);
+        var rules = screen.Controller.Overlays.Get<TileInfoOverlay>(Game.Controller.Flow.DialogSlot.tileInfoOverlay)!;
+        Assert.True(rules.IsVisbile);
+        Assert.Equal((TileInfoOverlay.InfoType.PLACE_TILE, target.Model!.PlaceTileType), (rules.CurrentInfoType, rules.placeTileType));
 
         screen.Click(Move.GetLeaveButtonTransform());
         Assert.Equal(target.Coordinates, screen.Game.CurrentPlayer!.MerchantStackCoordinates);

@@ -32,7 +32,8 @@ internal sealed class ScreenGame : IDisposable
 
     private readonly IDisposable[] scopes;
 
-    public ScreenGame(PlayerType opponent = PlayerType.AIEasy)
+    /// <summary>A fresh game; <paramref name="arrange"/> may place the pieces before the screen is built.</summary>
+    public ScreenGame(PlayerType opponent = PlayerType.AIEasy, Action<Dialogs.StagedGame>? arrange = null)
     {
         scopes =
         [
@@ -43,11 +44,13 @@ internal sealed class ScreenGame : IDisposable
             GameState.UseCurrent(null),
         ];
         Host = HeadlessHost.ForStage(UiRoot.Install);
-        Game = GameState.CreateDetached(new NewGameData
+        var game = new Dialogs.StagedGame(new NewGameData
         {
             BoardSetup = BoardSetupType.ShortPaths,
             PlayersData = [new PlayerData("Ada", PlayerColor.Red, PlayerType.Human), new PlayerData("Bot", PlayerColor.Blue, opponent)],
-        })!;
+        });
+        arrange?.Invoke(game);
+        Game = game;
         Game.SetThisInstanceAsCurrent();
         Screen = GameplayScreen.Build(Host.Stage);
         Host.StepFrames(3);
