@@ -8,6 +8,7 @@ using Velmoria.Game.Shell.Scenes;
 using Velmoria.Game.Ui;
 using Velmoria.Game.Ui.Sprites;
 using Velmoria.Game.Ui.Theme;
+using Velmoria.Game.Ui.Widgets;
 using Velmoria.Model.Game;
 using Velmoria.Model.Saves;
 using Velmoria.Model.Settings;

@@ -5,6 +5,7 @@ using Velmoria.Engine.Ui;
 using Velmoria.Game.Ui.Sprites;
 using Velmoria.Game.Ui.Theme;
 using Velmoria.Game.Ui.Tweening;
+using Velmoria.Game.Ui.Widgets;
 using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.Game.Dialogs.Base;
@@ -12,14 +13,14 @@ namespace Velmoria.Game.Dialogs.Base;
 /// <summary>The picture of a place that fills the free area behind the place's dialog, faded in and out with it.</summary>
 public sealed class PlaceBackdrop : Component, IPlaceBackground
 {
-    private readonly Image picture = new() { PreserveAspect = true, RaycastTarget = false, Color = Color.Clear };
+    private readonly Image picture = new() { RaycastTarget = false, Color = Color.Clear };
+    private readonly CoverPicture cover = new();
 
-    /// <summary>Builds the backdrop's node; the game screen places it under the dialogs.</summary>
+    /// <summary>Builds the backdrop's node; the game screen places it under the dialogs. The picture covers the whole area, its overflow cut off.</summary>
     public static PlaceBackdrop Create(Node parent)
     {
         var backdrop = new PlaceBackdrop();
-        var node = new Node(nameof(PlaceBackdrop)).Fill();
-        node.Add(backdrop.picture);
+        var node = new Node(nameof(PlaceBackdrop)) { new RectMask(), new Node("Picture") { backdrop.picture, backdrop.cover } }.Fill();
         node.Add(backdrop);
         parent.Add(node);
         return backdrop;
@@ -34,6 +35,8 @@ public sealed class PlaceBackdrop : Component, IPlaceBackground
         {
             return;
         }
+
+        cover.Refresh();
 
         StartRoutine(TweenUI.FadeInImage(picture, DialogLooks.FadeSeconds));
     }

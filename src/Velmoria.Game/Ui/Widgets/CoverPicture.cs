@@ -2,7 +2,7 @@ using System.Numerics;
 using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Ui;
 
-namespace Velmoria.Game.Menu;
+namespace Velmoria.Game.Ui.Widgets;
 
 /// <summary>Keeps a picture covering its parent whatever the window's shape: no bars, the overflow cut evenly.</summary>
 public sealed class CoverPicture : Component
