@@ -144,16 +144,20 @@ public sealed class OverlayTests : IDisposable
 public sealed class PlaceBackdropTests
 {
     [Fact]
-    public void The_picture_fades_in_untinted_and_out_again()
+    public void The_picture_covers_its_area_and_fades_in_untinted_and_out_again()
     {
         using var ui = new UiHost();
         var backdrop = PlaceBackdrop.Create(ui.Canvas);
-        var picture = backdrop.Node.GetComponent<Engine.Ui.Image>()!;
+        var picture = backdrop.Node.GetComponentInChildren<Engine.Ui.Image>()!;
 
         backdrop.Show(PlaceTileType.Wainwright);
         ui.Seconds(0.6);
         Assert.NotNull(picture.Sprite);
         Assert.Equal(Engine.Color.White, picture.Color);
+        var (area, shown) = (backdrop.Node.Rect.Size, picture.Node.Rect.Size);
+        var sprite = picture.Sprite!.Size;
+        Assert.True(shown.X >= area.X - 0.5f && shown.Y >= area.Y - 0.5f, $"the picture {shown} leaves part of {area} bare");
+        Assert.Equal(sprite.Width / sprite.Height, shown.X / shown.Y, 2);
 
         backdrop.Close();
         ui.Seconds(0.6);
