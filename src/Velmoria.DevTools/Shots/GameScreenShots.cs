@@ -1,6 +1,9 @@
+using System.Numerics;
 using Velmoria.Engine.Hosting.Headless;
 using Velmoria.Engine.Nodes;
+using Velmoria.Game.Controller.Flow;
 using Velmoria.Game.Controller.Screen;
+using Velmoria.Game.Dialogs.Places;
 using Velmoria.Model.Configuration;
 using Velmoria.Model.Game;
 using Velmoria.Model.Randomness;
@@ -9,19 +12,31 @@ using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.DevTools.Shots;
 
-/// <summary>The assembled game screen at the start of a game, with the real action bar, hint line and rules panel.</summary>
+/// <summary>The whole game screen played by clicks: the board waiting for the move, the move dialog over a tapped place, and the place's own dialog.</summary>
 internal static class GameScreenShots
 {
     private const int Seed = 5;
-    private const int SettleFrames = 150;
+    private const double SettleSeconds = 1.5;
 
-    public static IReadOnlyList<IShot> All { get; } = [new GameScreenShot()];
+    public static IReadOnlyList<IShot> All { get; } =
+    [
+        new GameScreenShot("game_screen_movement", Steps.None),
+        new GameScreenShot("game_screen_move_dialog", Steps.Tap),
+        new GameScreenShot("game_screen_place_dialog", Steps.TapAndLeave),
+    ];
 
-    private sealed class GameScreenShot : IShot
+    private enum Steps
     {
-        public string Name => "game_screen_start";
+        None,
+        Tap,
+        TapAndLeave,
+    }
 
-        int IShot.SettleFrames => SettleFrames;
+    private sealed class GameScreenShot(string name, Steps steps) : IShot
+    {
+        private GameScreen? screen;
+
+        public string Name => name;
 
         public void Build(Stage stage)
         {
@@ -30,13 +45,36 @@ internal static class GameScreenShots
             using var random = GameRandom.UseShared(new GameRandom(Seed));
             var game = GameState.CreateDetached(new NewGameData
             {
-                BoardSetup = BoardSetupType.CoffeeDLC,
-                PlayersData = [new PlayerData("Ada", PlayerColor.Red, PlayerType.Human), new PlayerData("Bot", PlayerColor.Blue, PlayerType.AIEasy)],
+                BoardSetup = BoardSetupType.ShortPaths,
+                PlayersData =
+                [
+                    new PlayerData("Ada", PlayerColor.Red, PlayerType.Human),
+                    new PlayerData("Bartol", PlayerColor.Blue, PlayerType.AIEasy),
+                    new PlayerData("Aldo", PlayerColor.Green, PlayerType.AIEasy),
+                ],
             })!;
             game.SetThisInstanceAsCurrent();
-            GameplayScreen.Build(stage);
+            screen = GameplayScreen.Build(stage);
         }
 
-        public void Play(HeadlessHost host) => host.StepFrames(SettleFrames);
+        public void Play(HeadlessHost host)
+        {
+            host.StepSeconds(SettleSeconds);
+            if (steps == Steps.None || screen?.Controller is not { GameState: { } game } controller)
+            {
+                return;
+            }
+
+            var target = screen.Board.AllTiles().First(t => game.IsMoveToCoordinatesLegal(t.Coordinates)
+                && t.Model!.PlaceTileType is PlaceTileType.FabricWarehouse or PlaceTileType.SpiceWarehouse or PlaceTileType.FruitWarehouse);
+            var p = screen.Camera.Camera.WorldToScreenPoint(target.Node.WorldPosition);
+            host.Click(new Vector2(p.X, p.Y));
+            host.StepSeconds(SettleSeconds);
+            if (steps == Steps.TapAndLeave && controller.Overlays.Get<MoveOverlay>(DialogSlot.moveOverlay) is { } move)
+            {
+                host.ClickOn(move.GetLeaveButtonTransform());
+                host.StepSeconds(2 * SettleSeconds);
+            }
+        }
     }
 }

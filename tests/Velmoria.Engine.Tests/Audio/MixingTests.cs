@@ -120,22 +120,36 @@ public class MixingTests
     [Fact]
     public void Filling_a_buffer_allocates_nothing()
     {
+        // A first run through the same sounds lets every path (a one-shot ending, a fade reaching its
+        // target) be compiled and initialised once; the second run, on a fresh mixer, is what is measured.
+        var buffer = new float[4096];
+        FillMany(MixerWithFadesAndAnEndingSound(buffer), buffer);
+        var mixer = MixerWithFadesAndAnEndingSound(buffer);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        FillMany(mixer, buffer);
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    private static AudioMixer MixerWithFadesAndAnEndingSound(float[] buffer)
+    {
         var mixer = new AudioMixer(Tones.Rate);
         var music = Play(mixer, Tones.Sine(440, 1, 0.3f));
         music.Loop = true;
         music.FadeVolume(0.2f, 5, FadeCurve.EaseInQuad);
         music.FadeHighPassCutoff(800, 5);
         music.PlayOneShot(Tones.Sine(880, 1, 0.2f));
-        var buffer = new float[4096];
         mixer.Fill(buffer);
+        return mixer;
+    }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+    private static void FillMany(AudioMixer mixer, float[] buffer)
+    {
         for (var i = 0; i < 200; i++)
         {
             mixer.Fill(buffer);
         }
-
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
 
     private static AudioSource Play(AudioMixer mixer, AudioClip clip, float volume = 1)

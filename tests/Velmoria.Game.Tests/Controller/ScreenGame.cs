@@ -123,7 +123,12 @@ internal sealed class ScreenGame : IDisposable
 
     public void Dispose()
     {
+        // The flights' container is known to the whole program; it must not outlive this screen.
+        Screen.Flights.GetComponent<Velmoria.Game.Ui.Animation.AnimationsContainer>()?.Destroy();
+        Host.StepFrames(1);
         Host.Dispose();
+        Velmoria.Game.Ui.Animation.AnimationManagerUI.PlayersPanelScale = 1;
+        Assert.Null(Velmoria.Game.Ui.Animation.AnimationsContainer.Instance);
         DialogServices.Reset();
         GameFlow.Current = null;
         foreach (var scope in scopes.Reverse())
