@@ -19,6 +19,12 @@ public static class SaveSerializer
     /// <summary>The object a save holds when it is exactly a <typeparamref name="T"/>; null, with a log line, for anything else.</summary>
     public static T? Deserialize<T>(ReadOnlySpan<byte> save)
         where T : class
+        => Deserialize<T>(save.ToArray(), new SaveReadContext());
+
+    /// <inheritdoc cref="Deserialize{T}(ReadOnlySpan{byte})"/>
+    /// <remarks>Reads the array in place: a save is large enough that a copy would land on the large-object heap at every load.</remarks>
+    public static T? Deserialize<T>(byte[] save)
+        where T : class
         => Deserialize<T>(save, new SaveReadContext());
 
     /// <inheritdoc cref="Deserialize{T}(ReadOnlySpan{byte})"/>
@@ -26,7 +32,7 @@ public static class SaveSerializer
         where T : class
         => ReadBounded(stream) is { } bytes ? Deserialize<T>(bytes) : null;
 
-    internal static T? Deserialize<T>(ReadOnlySpan<byte> save, SaveReadContext context)
+    internal static T? Deserialize<T>(byte[] save, SaveReadContext context)
         where T : class
     {
         if (save.Length > SaveLimits.MaxSaveBytes)
@@ -36,7 +42,7 @@ public static class SaveSerializer
 
         try
         {
-            using var stream = new MemoryStream(save.ToArray(), writable: false);
+            using var stream = new MemoryStream(save, writable: false);
             var root = NrbfReader.ReadRoot(stream, context);
             var built = context.Build(root);
             return built.GetType() == typeof(T) ? (T)built : Refuse<T>($"the save holds a {root.TypeName}, not a {typeof(T).Name}");
