@@ -69,6 +69,15 @@ public sealed class LayoutLintTests : IDisposable
     }
 
     [Fact]
+    public void Siblings_of_one_name_are_told_apart_in_the_path()
+    {
+        AddLabel("Fits", new Vector2(200, 40), wrap: false, bestFit: false);
+        AddLabel(LongText, new Vector2(20, 40), wrap: false, bestFit: false);
+
+        Assert.Equal("Canvas/Label[1]", Assert.Single(Check()).Path);
+    }
+
+    [Fact]
     public void What_the_player_cannot_see_is_passed_over()
     {
         var inactive = AddLabel(LongText, new Vector2(20, 20), wrap: false, bestFit: false);

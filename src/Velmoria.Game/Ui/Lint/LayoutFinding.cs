@@ -14,7 +14,7 @@ public enum LayoutFault
 
 /// <summary>One fault the layout check found: where, which text, and the two rectangles that disagree.</summary>
 /// <param name="Fault">What is wrong.</param>
-/// <param name="Path">The node's path from its root.</param>
+/// <param name="Path">The node's path from its root; a name shared by siblings carries its index among them.</param>
 /// <param name="Text">The text key when the label is localised, else the text itself; empty for controls.</param>
 /// <param name="Shown">For text, the laid-out lines' size; for a control, its visible rectangle in screen pixels.</param>
 /// <param name="Limit">For text, the label's rectangle; for a control, the screen.</param>

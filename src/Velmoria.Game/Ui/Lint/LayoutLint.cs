@@ -104,7 +104,7 @@ public static class LayoutLint
             if ((layout.Width > box.X + Tolerance && !cutsAtEdge) || layout.Height > box.Y + Tolerance)
             {
                 var text = node.GetComponent<Localize>() is { } localize && localize.GetKey().Length > 0 ? localize.GetKey() : label.Text;
-                Findings.Add(new LayoutFinding(LayoutFault.TextOverflows, node.Path, text, new RectF(0, 0, layout.Width, layout.Height), new RectF(0, 0, box.X, box.Y)));
+                Findings.Add(new LayoutFinding(LayoutFault.TextOverflows, PathOf(node), text, new RectF(0, 0, layout.Width, layout.Height), new RectF(0, 0, box.X, box.Y)));
             }
         }
 
@@ -122,7 +122,7 @@ public static class LayoutLint
             if (shown.X < Screen.X - Tolerance || shown.Y < Screen.Y - Tolerance
                 || shown.Right > Screen.Right + Tolerance || shown.Top > Screen.Top + Tolerance)
             {
-                Findings.Add(new LayoutFinding(LayoutFault.ControlOffScreen, node.Path, string.Empty, shown, Screen));
+                Findings.Add(new LayoutFinding(LayoutFault.ControlOffScreen, PathOf(node), string.Empty, shown, Screen));
             }
         }
 
@@ -136,6 +136,19 @@ public static class LayoutLint
         private static bool CatchesPointer(Node node, Selectable control) =>
             node.Components.Any(c => c is Graphic { IsActiveAndEnabled: true, RaycastTarget: true })
             || control.TargetGraphic is { IsActiveAndEnabled: true, RaycastTarget: true };
+    }
+
+    /// <summary>The node's path, with a sibling's place among those of the same name, such as the third of five player panels.</summary>
+    private static string PathOf(Node node)
+    {
+        if (node.Parent is not { } parent)
+        {
+            return node.Name;
+        }
+
+        var namesakes = parent.Children.Where(c => c.Name == node.Name).ToList();
+        var name = namesakes.Count > 1 ? $"{node.Name}[{namesakes.IndexOf(node)}]" : node.Name;
+        return $"{PathOf(parent)}/{name}";
     }
 
     private static RectF Inflate(RectF rect, float by) => new(rect.X - by, rect.Y - by, rect.Width + 2 * by, rect.Height + 2 * by);
