@@ -14,13 +14,19 @@ public sealed class ShotsCommand : IDevCommand
 
     public string Summary => "render named scenes to PNG files headlessly";
 
-    public string Usage => $"shots --out DIR [--size WxH] [--only NAME]   (names: {string.Join(", ", ShotRegistry.All.Select(s => s.Name))})";
+    public string Usage => $"shots --out DIR [--size WxH] [--lang LANGUAGE] [--only NAME]   (names: {string.Join(", ", ShotRegistry.All.Select(s => s.Name))})";
 
     public int Run(CommandLine options)
     {
         var output = options.Require("out");
         var (width, height) = options.GetSize("size", DefaultSize);
         var only = options.Get("only");
+        ShotTexts.Language = options.Get("lang") ?? ShotTexts.English;
+        if (!ShotTexts.Languages.Contains(ShotTexts.Language))
+        {
+            throw new CommandLineException($"no language '{ShotTexts.Language}' in the text table; it has {string.Join(", ", ShotTexts.Languages)}");
+        }
+
         var shots = ShotRegistry.All.Where(s => only is null || s.Name == only).ToList();
         if (shots.Count == 0)
         {
@@ -38,7 +44,7 @@ public sealed class ShotsCommand : IDevCommand
             }
         }
 
-        Console.WriteLine($"shots={shots.Count} failures={failures} size={width}x{height} out={output}");
+        Console.WriteLine($"shots={shots.Count} failures={failures} size={width}x{height} lang={ShotTexts.Language} out={output}");
         return failures == 0 ? 0 : 1;
     }
 

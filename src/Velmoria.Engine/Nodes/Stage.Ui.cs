@@ -8,6 +8,9 @@ public sealed partial class Stage
 
     internal void MarkLayoutDirty() => layoutDirty = true;
 
+    /// <summary>Lays out now what changed since the frame's layout pass, so a check sees what the next frame would draw.</summary>
+    public void LayOut() => RebuildLayout();
+
     private void RoutePointer()
     {
         Ui.FitCanvases();

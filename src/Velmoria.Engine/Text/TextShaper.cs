@@ -42,16 +42,17 @@ public sealed partial class TextShaper(FontLibrary fonts) : IDisposable
         return layout;
     }
 
-    /// <summary>The largest whole size from <paramref name="max"/> down to <paramref name="min"/> at which the text fits the box.</summary>
-    public float BestFitSize(string text, TextSettings settings, float boxWidth, float boxHeight, float min, float max)
+    /// <summary>The largest whole size from <paramref name="max"/> down to <paramref name="min"/> at which the text fits the box, wrapped to its width unless <paramref name="wrap"/> is off.</summary>
+    public float BestFitSize(string text, TextSettings settings, float boxWidth, float boxHeight, float min, float max, bool wrap = true)
     {
+        var width = wrap ? boxWidth : float.PositiveInfinity;
         var lo = (int)MathF.Ceiling(min);
         var hi = (int)MathF.Floor(max);
         var best = lo;
         while (lo <= hi)
         {
             var mid = (lo + hi) / 2;
-            var layout = Layout(text, settings with { Size = mid, MaxWidth = boxWidth });
+            var layout = Layout(text, settings with { Size = mid, MaxWidth = width });
             if (layout.Height <= boxHeight + 0.5f && layout.Width <= boxWidth + 0.5f)
             {
                 best = mid;

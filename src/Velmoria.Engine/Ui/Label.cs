@@ -63,7 +63,7 @@ public sealed class Label : Graphic, ILayoutSource
             }
 
             var box = Rect.Size;
-            return shaper.BestFitSize(text, Settings(FontSize, Wrap ? box.X : float.PositiveInfinity), box.X, box.Y, MinSize, FontSize);
+            return shaper.BestFitSize(text, Settings(FontSize, Wrap ? box.X : float.PositiveInfinity), box.X, box.Y, MinSize, FontSize, Wrap);
         }
     }
 

@@ -84,5 +84,11 @@ public sealed class TextShaperTests : IDisposable
         Assert.InRange(size, 8, 39);
         Assert.True(shaper.Layout(text, settings with { Size = size, MaxWidth = 200 }).Height <= 40.5f);
         Assert.True(shaper.Layout(text, settings with { Size = size + 1, MaxWidth = 200 }).Height > 40);
+
+        // Text that does not wrap must fit the width on its one line, which needs a smaller size.
+        var oneLine = shaper.BestFitSize(text, settings, 200, 40, 8, 40, wrap: false);
+        Assert.InRange(oneLine, 8, size - 1);
+        Assert.True(shaper.Layout(text, settings with { Size = oneLine }).Width <= 200.5f);
+        Assert.True(shaper.Layout(text, settings with { Size = oneLine + 1 }).Width > 200);
     }
 }

@@ -45,6 +45,26 @@ public sealed class PanelTests
         Assert.InRange(shade.Color.A, 0.01f, Palette.Shade.A - 0.01f);
     }
 
+    [Fact]
+    public void A_panel_ends_its_slide_on_its_edge_when_the_screen_changes_size_meanwhile()
+    {
+        using var ui = new UiHost();
+        var panel = new EdgePinedPanel { pinedEdge = EdgePinedPanel.PinedEdge.Bottom };
+        var bar = new Node("Bar") { new Image(), panel }.Pin(NodeLayout.Bottom, new Vector2(0, 100));
+        bar.Rect.AnchorMin = NodeLayout.BottomLeft;
+        bar.Rect.AnchorMax = NodeLayout.BottomRight;
+        ui.Canvas.Add(bar);
+        ui.Host.StepFrames(2);
+
+        panel.Show();
+        ui.Seconds(0.2);
+        ui.Host.Platform.PixelSize = (1024, 768);
+        ui.Seconds(1);
+
+        Assert.Equal(Vector2.Zero, bar.Rect.AnchoredPosition);
+        Assert.Equal(0, bar.Rect.WorldRect.X, 1);
+    }
+
     [Theory]
     [InlineData(0.54f, true)]
     [InlineData(0.56f, false)]

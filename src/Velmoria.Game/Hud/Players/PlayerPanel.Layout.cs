@@ -177,12 +177,15 @@ public sealed partial class PlayerPanel
         name.Bold = true;
         name.Wrap = false;
         name.Markup = false;
+        name.BestFit = true;
+        name.MinSize = TypeScale.MinimumFit;
         var node = new Node("Name Header")
         {
             new Node("Glow") { glow }.Fill(-Looks.Gap),
             new Node("Plate") { plate }.Fill(),
-            // A name longer than the header is cut at its edge rather than spilling over the panel.
-            new Node("Name") { name, new RectMask() }.Fill(Looks.Gap),
+            // A long name shrinks a step, and what is still too long is cut at the header's edge
+            // rather than spilling over the panel; the line keeps the plate's full height.
+            new Node("Name") { name, new RectMask() }.Fill(Looks.Gap, 0),
         }.Pin(NodeLayout.TopLeft, new(width, Looks.HeaderHeight), Looks.FromTopLeft(Looks.RightZoneLeft, Looks.HeaderTop));
         return node;
     }

@@ -100,6 +100,11 @@ public class EdgePinedPanel : Component
     {
         IsAnimating = true;
         yield return TweenUI.MoveRectTransformToAnchoredPosition(panelRectTransform, targetPosition, animationDuration, this, easeType);
+
+        // The slide runs in local coordinates fixed when it began; a screen resized meanwhile
+        // would leave the panel off its edge, so it ends pinned where it belongs.
+        Stage.Tweens.StopAllOf(Node, TweenKind.Move);
+        panelRectTransform.AnchoredPosition = targetPosition;
         IsAnimating = false;
     }
 }

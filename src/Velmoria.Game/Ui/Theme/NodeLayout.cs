@@ -32,11 +32,14 @@ public static class NodeLayout
     public static Node WithAll(this Node parent, IEnumerable<Node> children) => parent.With([.. children]);
 
     /// <summary>Covers the parent, inset by <paramref name="margin"/> on every side.</summary>
-    public static Node Fill(this Node node, float margin = 0)
+    public static Node Fill(this Node node, float margin = 0) => node.Fill(margin, margin);
+
+    /// <summary>Covers the parent, inset by <paramref name="horizontal"/> left and right and <paramref name="vertical"/> top and bottom.</summary>
+    public static Node Fill(this Node node, float horizontal, float vertical)
     {
         node.Rect.Stretch();
-        node.Rect.OffsetMin = new Vector2(margin, margin);
-        node.Rect.OffsetMax = new Vector2(-margin, -margin);
+        node.Rect.OffsetMin = new Vector2(horizontal, vertical);
+        node.Rect.OffsetMax = new Vector2(-horizontal, -vertical);
         return node;
     }
 

@@ -1,0 +1,70 @@
+using Velmoria.DevTools.Shots;
+using Velmoria.Engine.Diagnostics;
+using Velmoria.Engine.Hosting;
+using Velmoria.Engine.Hosting.Headless;
+using Velmoria.Game.Ui.Lint;
+using Velmoria.Model.Localization;
+
+namespace Velmoria.Game.Tests.Layout;
+
+/// <summary>Every scene of the shots, in every language of the text table, at the screens the game is designed for.</summary>
+public sealed class ShotLayoutTests
+{
+    private static readonly (int Width, int Height)[] Screens = [(1365, 768), (1024, 768)];
+
+    /// <summary>Scenes left out, each with the reason.</summary>
+    private static readonly Dictionary<string, string> Excluded = new(StringComparer.Ordinal)
+    {
+        ["widget-gallery"] = "a gallery of every widget state side by side, sized for the picture rather than for a screen",
+        ["theme_gallery"] = "a gallery of the theme's swatches and type steps, not a screen of the game",
+    };
+
+    public static TheoryData<string, int, int> Cases()
+    {
+        var cases = new TheoryData<string, int, int>();
+        foreach (var language in ShotTexts.Languages)
+        {
+            foreach (var (width, height) in Screens)
+            {
+                cases.Add(language, width, height);
+            }
+        }
+
+        return cases;
+    }
+
+    [Fact]
+    public void The_table_offers_English_and_Polish_at_least() =>
+        Assert.Superset(new HashSet<string>(["English", "Polish"]), ShotTexts.Languages.ToHashSet());
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void No_text_overflows_its_box_and_no_control_leaves_the_screen(string language, int width, int height)
+    {
+        var findings = new List<string>();
+        var before = LanguageManager.Table;
+        ShotTexts.Language = language;
+        try
+        {
+            foreach (var shot in ShotRegistry.All.Where(s => !Excluded.ContainsKey(s.Name)))
+            {
+                findings.AddRange(Check(shot, width, height).Select(f => $"{shot.Name}: {f}"));
+            }
+        }
+        finally
+        {
+            ShotTexts.Language = ShotTexts.English;
+            LanguageManager.Table = before;
+        }
+
+        Assert.True(findings.Count == 0, $"{findings.Count} layout faults in {language} at {width} x {height}:\n{string.Join('\n', findings)}");
+    }
+
+    private static IReadOnlyList<LayoutFinding> Check(IShot shot, int width, int height)
+    {
+        using var host = new HeadlessHost(new StageApp(shot.Build, new Log()), width, height);
+        shot.Play(host);
+        host.Stage.LayOut();
+        return LayoutLint.Check(host.Stage);
+    }
+}
