@@ -2,7 +2,9 @@ using Velmoria.DevTools.Shots;
 using Velmoria.Engine.Diagnostics;
 using Velmoria.Engine.Hosting;
 using Velmoria.Engine.Hosting.Headless;
+using Velmoria.Game.Dialogs.Base;
 using Velmoria.Game.Ui.Lint;
+using Velmoria.Game.Ui.Seams;
 using Velmoria.Model.Localization;
 
 namespace Velmoria.Game.Tests.Layout;
@@ -62,9 +64,18 @@ public sealed class ShotLayoutTests
 
     private static IReadOnlyList<LayoutFinding> Check(IShot shot, int width, int height)
     {
-        using var host = new HeadlessHost(new StageApp(shot.Build, new Log()), width, height);
-        shot.Play(host);
-        host.Stage.LayOut();
-        return LayoutLint.Check(host.Stage);
+        try
+        {
+            using var host = new HeadlessHost(new StageApp(shot.Build, new Log()), width, height);
+            shot.Play(host);
+            host.Stage.LayOut();
+            return LayoutLint.Check(host.Stage);
+        }
+        finally
+        {
+            // A scene of the game screen installs its services; none may reach the next scene or test.
+            DialogServices.Reset();
+            GameFlow.Current = null;
+        }
     }
 }

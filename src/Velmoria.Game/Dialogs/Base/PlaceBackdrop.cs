@@ -28,6 +28,12 @@ public sealed class PlaceBackdrop : Component, IPlaceBackground
 
     public void Show(PlaceTileType placeTileType)
     {
+        // A backdrop outlives its screen only as a stale reference; a destroyed one shows nothing.
+        if (!this.IsAlive())
+        {
+            return;
+        }
+
         picture.Sprite = SpritesManager.GetBackgroundSpriteOfPlaceTile(placeTileType);
         Node.StopTweens();
         picture.Color = picture.Sprite is null ? Color.Clear : Color.White.WithAlpha(picture.Color.A);
@@ -41,5 +47,11 @@ public sealed class PlaceBackdrop : Component, IPlaceBackground
         StartRoutine(TweenUI.FadeInImage(picture, DialogLooks.FadeSeconds));
     }
 
-    public void Close() => StartRoutine(TweenUI.FadeOutImage(picture, DialogLooks.FadeSeconds));
+    public void Close()
+    {
+        if (this.IsAlive())
+        {
+            StartRoutine(TweenUI.FadeOutImage(picture, DialogLooks.FadeSeconds));
+        }
+    }
 }
