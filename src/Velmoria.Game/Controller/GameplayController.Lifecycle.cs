@@ -108,7 +108,7 @@ public sealed partial class GameplayController
 
         if (!resumed)
         {
-            requestTurnOfOtherSeatIfNeeded();
+            requestAIComplexTurnInfoIfCurrenPlayerIsAI();
         }
     }
 
