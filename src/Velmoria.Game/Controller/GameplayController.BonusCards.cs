@@ -2,6 +2,8 @@ using System.Collections;
 using Velmoria.Engine.Routines;
 using Velmoria.Game.Controller.Flow;
 using Velmoria.Game.Dialogs.Base;
+using Velmoria.Game.Dialogs.Cards;
+using Velmoria.Game.Dialogs.Places;
 using Velmoria.Game.Ui.PopUps;
 using Velmoria.Game.Ui.Seams;
 using Velmoria.Model.Diagnostics;
@@ -22,6 +24,8 @@ public sealed partial class GameplayController
     private const int coffeeIndex = 4;
 
     private BonusCardType cardToDiscard = BonusCardType.NoType;
+
+    private ChooseCardOverlay? chooseCardOverlayTyped => overlays.Get<ChooseCardOverlay>(DialogSlot.chooseCardOverlay);
 
     public void OnUseBonusCard(BonusCardType card)
     {
@@ -176,6 +180,7 @@ public sealed partial class GameplayController
                 break;
             case BonusCardType.SendFamilyMemberToPoliceStation:
                 openCardDialog(familyMemberToPrisonOverlay, new ParameterTable { [DialogKeys.PlayerIdKey] = currentPlayerId }, nextVisible: false);
+                chooseCardOverlayTyped?.ChooseCardMode = false;
                 if (liveLocal)
                 {
                     offerTip(Seams.SimpleTutorialWindowType.RED_EXCALATION_MARK);
@@ -185,9 +190,11 @@ public sealed partial class GameplayController
             case BonusCardType.ReturnAssistant:
                 currentActiveOverlay?.Close(true);
                 selectingTileMode = true;
-                bringAssistantsOverlay?.Reset();
-                currentActiveOverlay = bringAssistantsOverlay;
-                bringAssistantsOverlay?.Show(new ParameterTable { [DialogKeys.ContextKey] = 0 });
+                bringAssistants?.Reset();
+                bringAssistants?.SetCardView();
+                currentActiveOverlay = bringAssistants;
+                bringAssistants?.Show(new ParameterTable { [DialogKeys.ContextKey] = BringAssistantsOverlay.Context.CARD });
+                chooseCardOverlayTyped?.ChooseCardMode = false;
                 setupPlaceTileViewsForBringingAssistants();
                 break;
             case BonusCardType.ExchangeTo3GoodsForTheSameAmountOfOtherGoods:

@@ -88,12 +88,12 @@ public sealed partial class GameplayController
 
     private void refreshAfterEndTurn()
     {
+        hintManager.Refresh();
         if (PopUpWindowPlayerTurn.Instance is { IsVisbile: true })
         {
             return;
         }
 
-        hintManager.Refresh();
         setupUIForCurrentPlayer(true, true);
     }
 

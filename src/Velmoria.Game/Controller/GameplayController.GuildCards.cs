@@ -1,6 +1,7 @@
 using System.Collections;
 using Velmoria.Engine.Routines;
 using Velmoria.Game.Controller.Flow;
+using Velmoria.Game.Dialogs.Places;
 using Velmoria.Game.Ui.PopUps;
 using Velmoria.Game.Ui.Seams;
 using Velmoria.Model.Diagnostics;
@@ -169,6 +170,8 @@ public sealed partial class GameplayController
             board.CenterCamera();
             currentSelectedTile = null;
             setupPlaceTileViewsForMovementPhaseOrSendingFamilyMember();
+            overlays.Get<ChooseTileOverlay>(DialogSlot.chooseTileOverlay)?.CousedByGuildCard = true;
+            chooseCardOverlayTyped?.ChooseCardMode = false;
             refreshUi();
         }
         else
@@ -214,7 +217,7 @@ public sealed partial class GameplayController
         setupUIForCurrentPlayer(true, false);
         if (place != PlaceTileType.Fountain)
         {
-            tileInfoOverlay?.Show(new() { [DialogKeys.TileTypeKey] = place, [DialogKeys.InfoTypeKey] = 0, [DialogKeys.GuildCardTileActionKey] = true });
+            tileInfoOverlay?.Show(new() { [DialogKeys.TileTypeKey] = place, [DialogKeys.InfoTypeKey] = Dialogs.Info.TileInfoOverlay.InfoType.PLACE_TILE, [DialogKeys.GuildCardTileActionKey] = true });
         }
 
         DebugLogger.Log($"Guild card {card} leads to {place}");

@@ -13,6 +13,9 @@ public sealed partial class GameplayController
     /// <summary>True once the start routine has run <see cref="StartGame"/>.</summary>
     public bool Loaded { get; private set; }
 
+    /// <summary>How many event subscriptions the controller holds now; none while it is inactive.</summary>
+    internal int SubscriptionCount => subscriptions.Count;
+
     protected override void OnEnable()
     {
         subscribeAll();

@@ -1,5 +1,7 @@
 using Velmoria.Game.Controller.Flow;
 using Velmoria.Game.Dialogs.Base;
+using Velmoria.Game.Dialogs.Info;
+using Velmoria.Game.Dialogs.Market;
 using Velmoria.Game.Dialogs.Places;
 using Velmoria.Model.Vocabulary;
 
@@ -99,21 +101,18 @@ public sealed partial class GameplayController
 
     private void OnPresentCardOverlaClosed() => refreshBottomPlayerPanel(false);
 
-    /// <summary>The market and mosque dialogs say which of their places they show, once they are on the screen.</summary>
-    private PlaceTileType sharedPlaceOfOverlay(Overlay overlay)
+    /// <summary>The shared dialogs say which of their places they show; the mosques' joins them when it is built.</summary>
+    private static PlaceTileType sharedPlaceOfOverlay(Overlay overlay) => overlay switch
     {
-        var place = PlaceTileType.NoType;
-        placeOfSharedOverlay(overlay, ref place);
-        return place;
-    }
-
-    partial void placeOfSharedOverlay(Overlay overlay, ref PlaceTileType place);
+        MarketOverlay market => market.MarketType,
+        _ => PlaceTileType.NoType,
+    };
 
     private void showTileInfo(PlaceTileType type)
     {
         if (tileInfoOverlay is { } panel && type != PlaceTileType.NoType)
         {
-            panel.Show(new ParameterTable { ["TileTypeKey"] = type, ["InfoTypeKey"] = 0 });
+            panel.Show(new ParameterTable { [TileInfoOverlay.TileTypeKey] = type, [TileInfoOverlay.InfoTypeKey] = TileInfoOverlay.InfoType.PLACE_TILE });
         }
     }
 }

@@ -266,13 +266,5 @@ public sealed partial class GameplayController
         refreshBottomPlayerPanel(false);
     }
 
-    /// <summary>The encounters' topic tells which player's family member its dialog shows.</summary>
-    private int familyMemberPlayerIdOfOpenDialog()
-    {
-        var id = -1;
-        readFamilyMemberPlayerId(ref id);
-        return id;
-    }
-
-    partial void readFamilyMemberPlayerId(ref int playerId);
+    private int familyMemberPlayerIdOfOpenDialog() => (familyMemberToPrisonOverlay as Dialogs.Encounters.FamilyMemberToPrisonOverlay)?.PlayerId ?? -1;
 }

@@ -57,10 +57,9 @@ public sealed partial class GameplayController
     private void showPlaceDialogWithParameters(Overlay dialog, PlaceTile tile)
     {
         var type = tile.PlaceTileType;
-        var shown = false;
-        showPlaceDialogOfItsOwnKind(dialog, type, ref shown);
-        if (shown)
+        if (dialog is Dialogs.Places.TeahouseOverlay teahouse)
         {
+            teahouse.Show(firstShow: true);
             return;
         }
 
@@ -69,18 +68,12 @@ public sealed partial class GameplayController
             PlaceTileType.FabricWarehouse or PlaceTileType.SpiceWarehouse or PlaceTileType.FruitWarehouse or PlaceTileType.SmallMosque or PlaceTileType.GreatMosque =>
                 new ParameterTable { ["TileTypeKey"] = type },
             PlaceTileType.PostOffice => new ParameterTable { ["TileModelKey"] = tile },
-            PlaceTileType.Fountain => new ParameterTable { ["ContextKey"] = BringAssistantsFountainContext },
+            PlaceTileType.Fountain => new ParameterTable { ["ContextKey"] = Dialogs.Places.BringAssistantsOverlay.Context.FOUNTAIN },
             PlaceTileType.LargeMarket or PlaceTileType.SmallMarket => new ParameterTable { ["TileModelKey"] = tile, ["AnimateKey"] = true },
             PlaceTileType.SultansPalace => new ParameterTable { ["AnimateKey"] = true },
             _ => null,
         });
     }
-
-    /// <summary>The Fountain's context in the bring-assistants dialog.</summary>
-    private const int BringAssistantsFountainContext = 2;
-
-    /// <summary>A dialog with its own way of opening (the Tea House's first show) opens itself here and says so.</summary>
-    partial void showPlaceDialogOfItsOwnKind(Overlay dialog, PlaceTileType type, ref bool shown);
 
     private void afterPlaceDialogShown(PlaceTileType type)
     {

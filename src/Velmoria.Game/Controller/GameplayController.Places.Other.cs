@@ -49,7 +49,7 @@ public sealed partial class GameplayController
         selectingTileMode = true;
         board.CenterCamera(fountainCameraOffset);
         currentPlayerAction = InGameActionType.TILE_ACTION;
-        board.SelectAssistants(board.GetAssistantsOfPlayer(currentColor), currentColor);
+        selectAllAssistantsOfCurrentPlayer();
         setupPlaceTileViewsForBringingAssistants();
         bottomPanel.SetOnlyExitPhase(false, false);
         refreshSelectable(false);

@@ -120,6 +120,7 @@ public sealed partial class GameplayController
         else if (tavern?.Barier.GetAdjacentTiles() is not { } nextToBarier || !nextToBarier.Contains(chosen.PlaceTileType))
         {
             hintManager.ShowHint(notNextToBarierHint, true, true);
+            clearTileChoiceByCard();
             return;
         }
         else
@@ -130,7 +131,10 @@ public sealed partial class GameplayController
         closeAllOverlays(true);
         setTileActionPhase(chosen);
         currentGamePhase = GamePhase.SPECIAL_TILE_ACTION;
+        clearTileChoiceByCard();
     }
+
+    private void clearTileChoiceByCard() => overlays.Get<Dialogs.Places.ChooseTileOverlay>(Flow.DialogSlot.chooseTileOverlay)?.CousedByGuildCard = false;
 
     private bool isTavernActionLegal(ActionToMakeOnTavern tavernAction)
     {

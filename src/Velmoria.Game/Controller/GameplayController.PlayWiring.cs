@@ -30,9 +30,15 @@ public sealed partial class GameplayController
         s.Add(() => bar.OnPlaySpecificCardButtonClicked += OnPlaySpecificCardButtonClicked, () => bar.OnPlaySpecificCardButtonClicked -= OnPlaySpecificCardButtonClicked);
     }
 
-    /// <summary>A tap while the player picks where the Tavern tip buys its ruby.</summary>
+    /// <summary>A tap while assistants are picked, or while the player picks where the Tavern tip buys its ruby.</summary>
     partial void onTileTapOfLaterTopic(PlaceTileView tile, ref bool handled)
     {
+        if (pickAssistant(tile))
+        {
+            handled = true;
+            return;
+        }
+
         if (currentPlayerAction != InGameActionType.CHOOSE_PLACE_FROM_WHERE_TO_GET_RUBY || !choosingTile || tile.Model is not { } place || tavern is not { } tipTavern)
         {
             return;

@@ -56,16 +56,19 @@ public sealed partial class GameplayController
             hintManager.ShowHint(clickToContinueHint, false, false);
         }
 
-        PopUpWindowPlayerTurn.Create().Show(player, autoClose, OnClosePlayerTurnPopUpWindow);
+        // The refresh waits for the pop-up itself, so it also follows a pop-up that closes without telling anyone.
+        PopUpWindowPlayerTurn.Create().Show(player, autoClose);
+        StartRoutine(waitForYourTurnPopupToCloseAndRefresh());
         views.MusicAndSound?.OnYourTurnPopupShowed();
         return true;
     }
 
-    private void OnClosePlayerTurnPopUpWindow(bool userConfirmedAction) => StartRoutine(waitForYourTurnPopupToCloseAndRefresh());
-
     private IEnumerator waitForYourTurnPopupToCloseAndRefresh()
     {
         yield return Wait.While(() => PopUpWindowPlayerTurn.Instance is { IsVisbile: true });
+
+        // The hint of the turn that ended would otherwise decide the new turn's Next button.
+        hintManager.Refresh();
         refreshBottomPlayerPanel(false);
         refreshSelectable(false);
     }

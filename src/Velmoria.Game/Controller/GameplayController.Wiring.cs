@@ -105,6 +105,8 @@ public sealed partial class GameplayController
             currentGamePhase = Ui.Seams.GamePhase.AFTER_TILE_ACTION;
         }
 
+        // The bar leaves its exit-only look first, or the place's dialog would not open again.
+        refreshBottomPlayerPanel(false);
         setSpecificActionBasedOnGamePhase(true);
         setupUIForCurrentPlayer(true, true);
     }

@@ -1,3 +1,4 @@
+using Velmoria.Game.Dialogs.Info;
 using Velmoria.Game.Dialogs.Places;
 using Velmoria.Game.Tests.Ui;
 using Velmoria.Game.Ui.Seams;
@@ -22,7 +23,7 @@ public sealed class MainRoadTests : IDisposable
         Assert.Equal(GamePhase.MOVEMENT, screen.Phase);
         Assert.Equal(InGameActionType.CHOOSING_TILE_TO_MOVE_TO, screen.Controller.CurrentPlayerActivity);
         Assert.False(Move.IsVisbile);
-        Assert.False(screen.Bar.NextButton.Interactable);
+        Assert.False(screen.NextLooksPressable);
     }
 
     [Fact]
@@ -34,6 +35,9 @@ public sealed class MainRoadTests : IDisposable
         Assert.Equal(GamePhase.CONFIRM_MOVEMENT, screen.Phase);
         Assert.True(Move.IsVisbile);
         Assert.Same(target, screen.Controller.CurrentSelectedTile);
+        var rules = screen.Controller.Overlays.Get<TileInfoOverlay>(Game.Controller.Flow.DialogSlot.tileInfoOverlay)!;
+        Assert.True(rules.IsVisbile);
+        Assert.Equal((TileInfoOverlay.InfoType.PLACE_TILE, target.Model!.PlaceTileType), (rules.CurrentInfoType, rules.placeTileType));
 
         screen.Click(Move.GetLeaveButtonTransform());
         Assert.Equal(target.Coordinates, screen.Game.CurrentPlayer!.MerchantStackCoordinates);
@@ -56,17 +60,23 @@ public sealed class MainRoadTests : IDisposable
         screen.StepUntil(() => screen.Phase == GamePhase.TILE_ACTION, "the place's action");
 
         // One press asks whether to give up the warehouse; the answer skips it.
-        screen.Click(screen.Bar.NextButton.Node);
+        screen.Click(screen.Bar.nextButton.Node);
         ConfirmPopUp();
         screen.StepUntil(() => screen.Phase == GamePhase.END_TURN, "the end of the turn");
-        Assert.Equal("End turn", screen.Bar.NextLabel.Text);
+        Assert.Equal("End turn", screen.NextLabel);
 
-        screen.Click(screen.Bar.NextButton.Node);
-        Assert.NotEqual(human, screen.Game.CurrentPlayer!.ID);
-        Assert.True(screen.Controller.ProceedingAIOrNotLocalPlayerTurn);
-        screen.StepUntil(() => screen.Game.CurrentPlayer!.ID == human && screen.Phase == GamePhase.MOVEMENT, "the human's next turn");
+        var bot = screen.Game.Players.Single(p => p.ID != human);
+        var botStart = bot.MerchantStackCoordinates;
+        screen.Click(screen.Bar.nextButton.Node);
+        screen.StepUntil(() => screen.Game.RoundNumber == 2 && screen.Game.CurrentPlayer!.ID == human && screen.Phase == GamePhase.MOVEMENT
+            && screen.Controller.CurrentPlayerActivity == InGameActionType.CHOOSING_TILE_TO_MOVE_TO, "the human's next turn");
         Assert.False(screen.Controller.ProceedingAIOrNotLocalPlayerTurn);
-        Assert.Equal(2, screen.Game.RoundNumber);
+
+        // The turn is handed over once the your-turn pop-up has gone.
+        screen.StepUntil(() => Game.Ui.PopUps.PopUpWindowPlayerTurn.Instance is not { IsVisbile: true }, "the your-turn pop-up closing");
+        screen.Host.StepFrames(2);
+        Assert.NotEqual(botStart, bot.MerchantStackCoordinates);
+        Assert.True(screen.NextLooksPressable is false, "a new turn waits for the move");
     }
 
     [Fact]

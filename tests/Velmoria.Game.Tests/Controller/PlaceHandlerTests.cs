@@ -1,3 +1,4 @@
+using Velmoria.Game.Controller.Flow;
 using Velmoria.Game.Dialogs.Places;
 using Velmoria.Game.Tests.Ui;
 using Velmoria.Model.Records;
@@ -28,5 +29,41 @@ public sealed class PlaceHandlerTests : IDisposable
         Assert.Equal(PlaceTileType.Wainwright, Assert.IsType<PlaceTileActionPlayerAction>(table.LastMove.Action).TileType);
         Assert.True(table.Game.UndoLastMove());
         Assert.Equal((10, level), (table.Player.Money, table.Player.Wheelbarrow.WheelbarowLevel));
+    }
+
+    [Fact]
+    public void The_fountain_brings_every_assistant_home_and_undo_stands_them_out_again()
+    {
+        table.StandAssistantsOn(PlaceTileType.Wainwright, PlaceTileType.PostOffice);
+        var inStack = table.Player.AssistantsInMerchantStackCount;
+        table.ArriveAt(PlaceTileType.Fountain, leaveAssistant: false);
+        var dialog = table.Dialog<BringAssistantsOverlay>(DialogSlot.bringAssistantsOverlay);
+        Assert.True(dialog.IsVisbile, "arriving at the Fountain opens its dialog");
+
+        table.Click(dialog.BringAllButton.Node);
+
+        Assert.Equal(inStack + 2, table.Player.AssistantsInMerchantStackCount);
+        Assert.DoesNotContain(table.Player.PlayerColor, table.Game.GetPlaceTileIfInGame(PlaceTileType.Wainwright)!.GetAssistantsOnTile());
+        Assert.True(table.Game.UndoLastMove());
+        Assert.Equal(inStack, table.Player.AssistantsInMerchantStackCount);
+    }
+
+    [Fact]
+    public void Assistants_picked_on_the_board_are_the_only_ones_the_fountain_brings_home()
+    {
+        table.StandAssistantsOn(PlaceTileType.Wainwright, PlaceTileType.PostOffice);
+        table.ArriveAt(PlaceTileType.Fountain, leaveAssistant: false);
+        var dialog = table.Dialog<BringAssistantsOverlay>(DialogSlot.bringAssistantsOverlay);
+
+        table.Click(dialog.ChooseButton.Node);
+        table.Seconds(1);
+        Assert.Equal(2, dialog.SelectedAssistantsCoordinates.Count);
+        table.TileOf(PlaceTileType.PostOffice).ClickPlaceTile(false);
+        Assert.Equal([table.Game.GetPlaceTileCoordinates(PlaceTileType.Wainwright)], dialog.SelectedAssistantsCoordinates);
+        table.Click(dialog.FountainButton.Node);
+
+        var fountain = Assert.IsType<PlaceTileActionPlayerAction>(table.LastMove.Action);
+        Assert.Equal([table.Game.GetPlaceTileCoordinates(PlaceTileType.Wainwright)], fountain.Coordinates!);
+        Assert.Contains(table.Player.PlayerColor, table.Game.GetPlaceTileIfInGame(PlaceTileType.PostOffice)!.GetAssistantsOnTile());
     }
 }

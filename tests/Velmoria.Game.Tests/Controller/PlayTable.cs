@@ -74,16 +74,39 @@ internal sealed class PlayTable : IDisposable
         cart.AddCoffee(6);
     }
 
+    /// <summary>Takes assistants from the current merchant's stack and stands them on the places.</summary>
+    public void StandAssistantsOn(params PlaceTileType[] places)
+    {
+        foreach (var place in places)
+        {
+            Player.TakeAssistanFromMerchantStack();
+            Game.GetPlaceTileIfInGame(place)!.AddAssistantToTile(Player.PlayerColor);
+        }
+
+        Screen.Board.RestartBoard(Game);
+    }
+
+    public T Dialog<T>(Velmoria.Game.Controller.Flow.DialogSlot slot)
+        where T : Velmoria.Game.Dialogs.Base.Overlay => Screen.Overlays.Get<T>(slot)!;
+
     public Velmoria.Game.Board.Tiles.PlaceTileView TileOf(PlaceTileType place) => Screen.Board.FindPlaceTileOfType(place)!;
 
     /// <summary>Walks the current merchant onto the place through the game flow and leaves an assistant there, so the place's action is next.</summary>
-    public void ArriveAt(PlaceTileType place, PlayerActionType expected = PlayerActionType.PlaceTileAction)
+    public void ArriveAt(PlaceTileType place, PlayerActionType expected = PlayerActionType.PlaceTileAction, bool leaveAssistant = true)
     {
         var target = Game.GetPlaceTileCoordinates(place);
         Player.MerchantStackCoordinates = Neighbour(target);
         Screen.Board.RestartBoard(Game);
         Controller.CurrentSelectedTile = Screen.Board.FindPlaceTileAtCoordinates(target);
-        Controller.OnLeaveAssistantButtonClicked();
+        if (leaveAssistant)
+        {
+            Controller.OnLeaveAssistantButtonClicked();
+        }
+        else
+        {
+            Controller.OnMoveAndDoNothingButtonClicked();
+        }
+
         Seconds(3);
         Assert.Equal(expected, Game.ExpectedAction);
     }

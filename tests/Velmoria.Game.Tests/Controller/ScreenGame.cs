@@ -62,7 +62,12 @@ internal sealed class ScreenGame : IDisposable
 
     public GameplayController Controller => Screen.Controller!;
 
-    public InterimActionBar Bar => Screen.Bar.GetComponentInChildren<InterimActionBar>()!;
+    public Velmoria.Game.Hud.ActionBar.BottomPanel Bar => Screen.Bar.GetComponentInChildren<Velmoria.Game.Hud.ActionBar.BottomPanel>()!;
+
+    /// <summary>The Next button shows whether it may be pressed by its look; its clicks always arrive.</summary>
+    public bool NextLooksPressable => Bar.nextButton.Colors.Normal == Velmoria.Game.Ui.Theme.DialogLooks.Enabled.Normal;
+
+    public string NextLabel => Bar.nextButton.Node.GetComponentInChildren<Engine.Ui.Label>()!.Text;
 
     public GamePhase Phase => Controller.CurrentGamePhase;
 

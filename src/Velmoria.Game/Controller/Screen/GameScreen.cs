@@ -5,6 +5,7 @@ using Velmoria.Game.Board.Camera;
 using Velmoria.Game.Controller.Flow;
 using Velmoria.Game.Dialogs.Base;
 using Velmoria.Game.Ui;
+using Velmoria.Game.Ui.Animation;
 using Velmoria.Game.Ui.Scaling;
 using Velmoria.Game.Ui.Theme;
 
@@ -26,15 +27,16 @@ public sealed class GameScreen
         PlacePicture = FreeAreaLayer("Place Picture");
         Dialogs = FreeAreaLayer("Dialogs");
         RulesPanel = FreeAreaLayer("Rules Panel");
+        // The column's panels keep clear of the bar themselves; the slot spans the whole left edge.
         Column = new Node("Player Column").Pin(NodeLayout.TopLeft, new(GameScreenLayout.ColumnWidth, 0));
         Column.Rect.AnchorMin = NodeLayout.BottomLeft;
-        Column.Rect.OffsetMin = new(0, GameScreenLayout.BarHeight);
         Bar = new Node("Action Bar").Pin(NodeLayout.Bottom, new(0, GameScreenLayout.BarHeight));
         Bar.Rect.AnchorMin = NodeLayout.BottomLeft;
         Bar.Rect.AnchorMax = NodeLayout.BottomRight;
         MenuButton = new Node("Menu Button").Pin(NodeLayout.TopRight, new(GameScreenLayout.MenuButtonSize, GameScreenLayout.MenuButtonSize), GameScreenLayout.MenuButtonOffset);
         Canvas.With(Column, Bar, MenuButton);
         Flights = Layer("Flights");
+        Flights.Add(new AnimationsContainer());
         Masks = Layer("Spotlight Masks");
         Tooltip = new Node("Tooltip Canvas") { new Canvas { SortOrder = GameScreenLayout.TooltipSortOrder, ReferenceResolution = MainCanvasManager.CurrentReferenceResolution } };
         Canvas.Add(Tooltip);

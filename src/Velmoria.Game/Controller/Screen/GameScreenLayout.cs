@@ -6,11 +6,11 @@ namespace Velmoria.Game.Controller.Screen;
 /// <summary>The fixed sizes of the game screen's edge slots, on the 768-high canvas.</summary>
 public static class GameScreenLayout
 {
-    /// <summary>Width of the player column on the left; the panels shrink to it.</summary>
-    public const float ColumnWidth = 33 * Spacing.Step;
+    /// <summary>Width of the player column on the left.</summary>
+    public const float ColumnWidth = PlayerPanelLooks.Width;
 
     /// <summary>Height of the action bar with its hint line along the bottom.</summary>
-    public const float BarHeight = 14 * Spacing.Step;
+    public const float BarHeight = Hud.ActionBar.BottomPanel.BarHeight;
 
     public const float MenuButtonSize = Spacing.IconButtonSize;
 

@@ -1,6 +1,10 @@
 using Velmoria.Engine.Nodes;
 using Velmoria.Game.Controller.Flow;
 using Velmoria.Game.Dialogs.Base;
+using Velmoria.Game.Dialogs.Cards;
+using Velmoria.Game.Dialogs.Dice;
+using Velmoria.Game.Dialogs.Encounters;
+using Velmoria.Game.Dialogs.Market;
 using Velmoria.Game.Dialogs.Places;
 using Velmoria.Game.Ui;
 
@@ -14,10 +18,10 @@ public static class GameplayScreen
         UiRoot.Install(stage, Ui.Seams.UiServices.Input, Ui.Seams.UiServices.Sounds);
         var screen = GameScreen.Create(stage);
         DialogServices.Background = screen.Background;
-        var bar = InterimActionBar.Create(screen.Bar);
-        var column = InterimPlayerColumn.Create(screen.Column);
-        var hints = InterimHintLine.Create(screen.Bar);
-        DialogServices.Hints = hints;
+        var bar = BottomPanelBar.Create(screen.Bar);
+        var column = PlayerColumn.Create(screen.Column);
+        var hints = HintLine.Create(bar.Bar, screen.Canvas);
+        DialogServices.Hints = hints.Manager;
         addDialogs(screen);
         var ai = stage.Add(new Node(nameof(AIHelper))).AddComponent<AIHelper>();
         var views = new GameplayViews(screen.Board, screen.Camera, bar, column, hints, screen.Overlays, ai, screen.CanvasManager)
@@ -27,6 +31,8 @@ public static class GameplayScreen
         };
         var controller = new GameplayController(views);
         screen.Camera.Host = controller;
+        hints.Manager.gameplayController = controller;
+        hints.Manager.dialogs = controller;
         stage.Add(new Node(nameof(GameplayController))).AddComponent(controller);
         screen.Controller = controller;
         return screen;
@@ -39,6 +45,18 @@ public static class GameplayScreen
         screen.AddDialog(DialogSlot.policeStationOverlay, new PoliceStationOverlay());
         screen.AddDialog(DialogSlot.warehouseOverlay, new WarehouseOverlay());
         screen.AddDialog(DialogSlot.wainwrightOverlay, new WainwrightOverlay());
+        screen.AddDialog(DialogSlot.payMerchantsOverlay, new PayMerchantsOverlay());
+        screen.AddDialog(DialogSlot.teahouseOverlay, new TeahouseOverlay());
+        screen.AddDialog(DialogSlot.smugglerEncounterOverlay, new SmugglerEncounterOverlay());
+        screen.AddDialog(DialogSlot.playCardsOverlay, new PlayCardsOverlay());
+        screen.AddDialog(DialogSlot.familyMemberToPrisonOverlay, new FamilyMemberToPrisonOverlay());
+        screen.AddDialog(DialogSlot.sultansPalaceOverlay, new SultansPalaceOverlay());
+        screen.AddDialog(DialogSlot.marketOverlay, new MarketOverlay());
+        screen.AddDialog(DialogSlot.encounterAllOverlay, new EncounterAllOverlay2());
+        screen.AddDialog(DialogSlot.playGuildCardsOverlay, new PlayGuildCardsOverlay());
+        screen.AddDialog(DialogSlot.coffeeTraderEncounterOverlay, new CoffeTraderEncounterOverlay());
+        screen.AddDialog(DialogSlot.rollForPriceOverlay, new RollForPriceOverlay());
+        screen.AddDialog(DialogSlot.changeDiceRollOverlay, new ChangeDiceRollOverlay());
         PlayDialogs.Add(screen);
     }
 }

@@ -1,0 +1,35 @@
+using Velmoria.Game.Dialogs.Base;
+using Velmoria.Game.Dialogs.Cards;
+using Velmoria.Game.Dialogs.Encounters;
+using Velmoria.Game.Dialogs.Places;
+using Velmoria.Game.Tutorial.Hints;
+using Velmoria.Model.Vocabulary;
+
+namespace Velmoria.Game.Controller;
+
+/// <summary>What the hint line reads of the game flow and its dialogs to pick the hint for the moment.</summary>
+public sealed partial class GameplayController : IHintFlowState, IHintDialogs
+{
+    Overlay? IHintFlowState.currentActiveOverlay => currentActiveOverlay;
+
+    MoveOverlay? IHintDialogs.moveOverlay => moveOverlay;
+
+    Overlay? IHintDialogs.chooseCardOverlay => chooseCardOverlay;
+
+    Overlay? IHintDialogs.playCardsOverlay => playCardsOverlay;
+
+    Overlay? IHintDialogs.additionalGoodOverlay => additionalGoodOverlay;
+
+    Overlay? IHintDialogs.sendFamilyMemberOverlay => sendFamilyMemberOverlay;
+
+    // The Caravansary's and the Fountain's dialogs are not on the screen yet; their facts are false until they are.
+    bool IHintDialogs.IsCardToDiscardSelected => false;
+
+    bool IHintDialogs.chooseAssistantsMode => false;
+
+    bool IHintDialogs.playerSelectedGoodToTake => smugglerEncounterOverlay is SmugglerEncounterOverlay { IsTakeActionDone: true };
+
+    int IHintDialogs.familyMemberPlayerId => familyMemberPlayerIdOfOpenDialog();
+
+    BonusCardType IHintDialogs.GetCurrentlySelectedCard() => (playCardsOverlay as PlayCardsOverlay)?.GetCurrentlySelectedCard() ?? BonusCardType.NoType;
+}
