@@ -32,7 +32,9 @@ public sealed partial class GameplayController
                 return;
             }
 
+            // The computer always delivers a whole turn, so it always ends it.
             awaitingComputerTurn = false;
+            playerTurnInfo.IsTurnConfirmed = true;
         }
 
         DebugLogger.Log("Recived move of other player: " + GameplayHelper.GetPlayerColorForPlayerId(playerId));
@@ -112,7 +114,39 @@ public sealed partial class GameplayController
             yield break;
         }
 
+        settleWhatTheComputerLeft(playerId);
         yield return proceedEndTurnCoroutine();
+    }
+
+    /// <summary>
+    /// A computer's turn is whole by its own reckoning; what the game still expects after it would stop
+    /// the game for good, so it is skipped where the rules allow it and dropped otherwise.
+    /// </summary>
+    private void settleWhatTheComputerLeft(int playerId)
+    {
+        if (gameState is not { } game || GameplayHelper.GetPlayerAtId(playerId) is not { PlayerType: not PlayerType.Human } || game.IsCurrentGameEnded)
+        {
+            return;
+        }
+
+        while (game.ExpectedAction is not (PlayerActionType.NoType or PlayerActionType.RepositionEncounteredNPC) && game.IsSkipCurrentActionLegal()
+            && game.MakePlayerAction(new PlayerAction(playerId, game.ExpectedAction, skipped: true), null).Success)
+        {
+            DebugLogger.LogWarning("The computer's turn left a step open; it is skipped");
+        }
+
+        if (game.ExpectedAction is PlayerActionType.RepositionEncounteredNPC)
+        {
+            return;
+        }
+
+        if (game.ExpectedAction is not PlayerActionType.NoType)
+        {
+            DebugLogger.LogError($"The computer's turn left {game.ExpectedAction} expected; it is dropped so the game goes on");
+        }
+
+        // Also clears an entry that names no action, which the queue's head cannot show.
+        game.MakeSureThereIsNoExpectedActions();
     }
 
     private IEnumerator startRecordedTurn(RecordedTurnPlay play)

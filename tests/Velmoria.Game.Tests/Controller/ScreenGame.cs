@@ -33,6 +33,18 @@ internal sealed class ScreenGame : IDisposable
     private readonly IDisposable[] scopes;
 
     public ScreenGame(PlayerType opponent = PlayerType.AIEasy)
+        : this(BoardSetupType.ShortPaths, new PlayerData("Ada", PlayerColor.Red, PlayerType.Human), new PlayerData("Bot", PlayerColor.Blue, opponent))
+    {
+    }
+
+    /// <summary>A game of the given seats on the given board; the seats play in the order given.</summary>
+    public ScreenGame(BoardSetupType board, params PlayerData[] seats)
+        : this(() => GameState.CreateDetached(new NewGameData { BoardSetup = board, PlayersData = [.. seats] })!)
+    {
+    }
+
+    /// <summary>The screen over a game made once the test scopes stand, such as one read back from the autosave.</summary>
+    public ScreenGame(Func<GameState> makeGame)
     {
         scopes =
         [
@@ -44,11 +56,7 @@ internal sealed class ScreenGame : IDisposable
             new Shell.Support.TempDataFolder(),
         ];
         Host = HeadlessHost.ForStage(UiRoot.Install);
-        Game = GameState.CreateDetached(new NewGameData
-        {
-            BoardSetup = BoardSetupType.ShortPaths,
-            PlayersData = [new PlayerData("Ada", PlayerColor.Red, PlayerType.Human), new PlayerData("Bot", PlayerColor.Blue, opponent)],
-        })!;
+        Game = makeGame();
         Game.SetThisInstanceAsCurrent();
         Screen = GameplayScreen.Build(Host.Stage);
         Host.StepFrames(3);
