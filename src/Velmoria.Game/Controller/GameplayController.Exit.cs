@@ -1,120 +1,83 @@
-using System.Collections;
-using Velmoria.Engine.Routines;
-using Velmoria.Game.Ui.PopUps;
+using Velmoria.Game.Ui.Seams;
 using Velmoria.Model.Diagnostics;
-using Velmoria.Model.Localization;
-using Velmoria.Model.Players;
-using Velmoria.Model.Records;
-using Velmoria.Model.Saves;
 using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.Game.Controller;
 
-/// <summary>Giving up: the seat leaves the game, the pop-up says so, and play goes on with the others or ends.</summary>
+/// <summary>The action bar's Exit: back out of the tile inspected at the end of the turn, a card shown big or a card panel, before the dialogs and the map.</summary>
 public sealed partial class GameplayController
 {
-    private void OnGiveUpClicked(object sender)
+    partial void onExitOnBottomPanel(ref bool handled)
     {
-        if (isTipWindowOpen || gameState is null)
+        DebugLogger.Log("OnExitOnbottomPanelClicked");
+        if (isTipWindowOpen || gameState is not { } current)
         {
+            handled = true;
             return;
         }
 
-        PopUpWindowWithMessage.Instance.Show(LanguageManager.GetLocalized(SurrenderConfirmation), closeWindowWithConfirmOptionHandler: OnSurrenderPopUpConfirmationClose);
+        if (currentGamePhase == GamePhase.END_TURN && currentPlayerAction == InGameActionType.END_TURN_DETAILED)
+        {
+            board.CenterCamera();
+            currentPlayerAction = InGameActionType.NONE;
+            refreshBottomPlayerPanel(false);
+            board.ResetSelectionStateOfAllTiles();
+            setSpecificActionBasedOnGamePhase(true);
+            tileInfoOverlay?.Close(true);
+            handled = true;
+        }
+        else if (!isCurrentPlayerHumanAndLocal)
+        {
+            // Offline a computer's turn offers nothing to leave; online only the card views of the onlooker close.
+            playCardsOverlay?.Close(true);
+            chooseCardOverlay?.Close(true);
+            if (IsOnlineGame)
+            {
+                board.CenterCamera();
+                refreshBottomPlayerPanel(false);
+            }
+
+            handled = true;
+        }
+        else
+        {
+            handled = closeCardView();
+        }
+
+        if (handled && current.IsQuivelleOnForThisPlay)
+        {
+            board.DisableBarierSlots();
+        }
     }
 
-    private void OnSurrenderPopUpConfirmationClose(bool confirmed)
+    /// <summary>A card shown big closes first, then a card panel, which gives the chooser back.</summary>
+    private bool closeCardView()
     {
-        if (!confirmed || gameState is not { } current)
+        if (closeIfOpen(presentCardOverlay) || closeIfOpen(presentGuildCardOverlay))
         {
-            return;
-        }
-
-        var id = IsOnlineGame ? session.GetLocalPlayerInGameId()
-            : current.CurrentPlayer is { PlayerType: PlayerType.Human } player && !aiOrNotLocalPlayerProceedingItsTurn ? player.ID : GlobalConsts.InvalidId;
-        if (id != GlobalConsts.InvalidId)
-        {
-            StartRoutine(proceedSurrender(id, true));
-        }
-    }
-
-    private IEnumerator proceedSurrender(int playerId, bool send)
-    {
-        DebugLogger.Log("Proceed surrender");
-        if (!trySurrender(playerId, send))
-        {
-            yield break;
-        }
-
-        yield return Wait.While(isSurrenderPopUpVisible);
-        if (gameState is null)
-        {
-            yield break;
-        }
-
-        if (game.IsCurrentGameEnded)
-        {
-            proceedEndGame();
-            yield break;
-        }
-
-        StartRoutine(startTurn());
-        decideCurrentGamePhase(false);
-        refreshUi();
-        setSpecificActionBasedOnGamePhase(true);
-        board.Refresh();
-    }
-
-    private bool trySurrender(int playerId, bool send)
-    {
-        var wasCurrent = currentPlayerId == playerId;
-        if (!game.MarkPlayerAsSurrendered(playerId))
-        {
-            return false;
-        }
-
-        var sent = !(IsOnlineGame && send) || session.MarkLocalPlayerAsSurrendered();
-        if (game.CurrentPlayer is not null)
-        {
-            refreshUi();
-        }
-
-        if (!sent)
-        {
-            // The seat stays given up here; the player learns that the room did not hear it.
-            showConnectErrorPopUpWindow();
-            return false;
-        }
-
-        if (proceedingReplay)
-        {
+            refreshBottomPlayerPanel(false);
+            hintManager.Refresh();
             return true;
         }
 
-        GameDataManager.MakeAutoSave(false, false);
-        if (GameplayHelperPlayer(playerId) is { } player)
+        if (closeIfOpen(playGuildCardsOverlay) || closeIfOpen(playCardsOverlay))
         {
-            PopUpWindowPlayerSurrender.Create().Show(player, null, false);
+            chooseCardOverlay?.Show(null);
+            hintManager.Refresh();
+            return true;
         }
 
-        if (wasCurrent)
-        {
-            requestAIComplexTurnInfoIfCurrenPlayerIsAI();
-        }
-
-        return true;
+        return false;
     }
 
-    private static PlayerInfo? GameplayHelperPlayer(int playerId) => Model.Queries.GameplayHelper.GetPlayerAtId(playerId);
-
-    /// <summary>The players a replayed turn marked to give up leave again.</summary>
-    private void surrenderPlayers(List<int> playersToSurrender)
+    private static bool closeIfOpen(Dialogs.Base.Overlay? dialog)
     {
-        foreach (var id in playersToSurrender)
+        if (dialog is not { IsVisbile: true })
         {
-            game.MarkPlayerAsSurrendered(id);
+            return false;
         }
 
-        board.Refresh();
+        dialog.Close(true);
+        return true;
     }
 }

@@ -100,8 +100,11 @@ public sealed class TurnFlowTests
         screen.StepUntil(() => screen.Controller.ProceedingAIOrNotLocalPlayerTurn, "the computer's turn");
 
         screen.Controller.restartGame();
-        screen.Host.StepSeconds(8);
 
+        // The new seat order may let the computer open; either way the human's first turn comes in round 1, untouched.
+        screen.StepUntil(() => screen.Game.CurrentPlayer!.PlayerType == PlayerType.Human && screen.Controller.CurrentPlayerActivity == InGameActionType.CHOOSING_TILE_TO_MOVE_TO,
+            "the human's first turn of the new game");
+        screen.Host.StepSeconds(3);
         Assert.Equal(1, screen.Game.RoundNumber);
         Assert.Equal(PlayerType.Human, screen.Game.CurrentPlayer!.PlayerType);
         Assert.Null(screen.Game.LastMove);
