@@ -53,7 +53,6 @@ internal sealed class ScreenGame : IDisposable
             DLCDebugData.Use(new DLCDebugData(VersionOfTheGame.Quivelle, false, false)),
             LanguageManager.Use(new Localization(FileTableSource.ForAssets(AssetsRoot()), new English())),
             GameState.UseCurrent(null),
-            new Shell.Support.TempDataFolder(),
         ];
         Host = HeadlessHost.ForStage(UiRoot.Install);
         Game = makeGame();
