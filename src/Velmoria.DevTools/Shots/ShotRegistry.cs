@@ -19,5 +19,6 @@ public static class ShotRegistry
         .. PlayerPanelShots.All,
         .. DiceShots.All,
         .. GoodsDialogShots.All,
+        .. GameScreenShots.All,
     ];
 }

@@ -22,10 +22,9 @@ public sealed partial class GameplayController : IHintFlowState, IHintDialogs
 
     Overlay? IHintDialogs.sendFamilyMemberOverlay => sendFamilyMemberOverlay;
 
-    // The Caravansary's and the Fountain's dialogs are not on the screen yet; their facts are false until they are.
-    bool IHintDialogs.IsCardToDiscardSelected => false;
+    bool IHintDialogs.IsCardToDiscardSelected => overlays[Flow.DialogSlot.caravansaryOverlay] is CaravansaryOverlay caravansary && caravansary.IsCardToDiscardSelected();
 
-    bool IHintDialogs.chooseAssistantsMode => false;
+    bool IHintDialogs.chooseAssistantsMode => bringAssistantsOverlay is BringAssistantsOverlay { IsInChooseAssistantMode: true };
 
     bool IHintDialogs.playerSelectedGoodToTake => smugglerEncounterOverlay is SmugglerEncounterOverlay { IsTakeActionDone: true };
 

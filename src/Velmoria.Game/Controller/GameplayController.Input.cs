@@ -2,6 +2,7 @@ using System.Numerics;
 using Velmoria.Engine.Hosting;
 using Velmoria.Game.Board.Camera;
 using Velmoria.Game.Dialogs.Base;
+using Velmoria.Game.Dialogs.Places;
 using Velmoria.Game.Ui.PopUps;
 using Velmoria.Game.Ui.Seams;
 using Velmoria.Model.Vocabulary;
@@ -128,10 +129,6 @@ public sealed partial class GameplayController
         setupUIForCurrentPlayer(true, true);
     }
 
-    private void OnSwipeDetected(CameraScroll.SwipeType swipeType, float swipeLength)
-    {
-    }
-
     /// <summary>The camera has arrived at the chosen tile: the move dialog opens when it is not open yet.</summary>
     private void OnCameraPositionChanged(Vector3 cameraPosition)
     {
@@ -164,6 +161,21 @@ public sealed partial class GameplayController
             board.SetSimpleViewOnPlaceTiles();
             setupPlaceTileViewsForMovementPhaseOrSendingFamilyMember();
         }
+        else if (currentPlayerAction == InGameActionType.SENDING_FAMILY_MEMBER && sendFamilyMemberOverlay is SendFamilyMemberOverlay { IsVisbile: true, TileSelected: true } send)
+        {
+            send.Show(new ParameterTable { [SendFamilyMemberOverlay.TileSelectedKey] = false });
+            board.SetSimpleViewOnPlaceTiles();
+            setupPlaceTileViewsForMovementPhaseOrSendingFamilyMember();
+            currentSelectedTile?.Selectable?.Enter(true, Shell.Input.AnalogStickInputManager.NavigationDirection.Down);
+            currentSelectedTile = null;
+            refreshPlaceTileAudio();
+            return;
+        }
+        else if (currentGamePhase == GamePhase.CONFIRM_CHOOSED_TILE && currentSelectedTile is not null && settled)
+        {
+            backToChoosingExtraActionTile();
+            return;
+        }
         else if (currentGamePhase == GamePhase.END_TURN && currentSelectedTile is not null && settled)
         {
             closeAllOverlays(true);
@@ -171,7 +183,26 @@ public sealed partial class GameplayController
             setupUIForCurrentPlayer(true, true);
             board.SetSimpleViewOnPlaceTiles();
         }
+        else if (IsOnlineGame && !isCurrentPlayerHumanAndLocal && !proceedingReplay && !aiOrNotLocalPlayerProceedingItsTurn && settled)
+        {
+            board.SetSimpleViewOnPlaceTiles();
+        }
 
+        refreshPlaceTileAudio();
+    }
+
+    /// <summary>Zoomed out of a tile picked for an extra action: every tile may be picked again.</summary>
+    private void backToChoosingExtraActionTile()
+    {
+        closeAllOverlays(true);
+        choosingTile = true;
+        currentGamePhase = GamePhase.CONFIRM_BARIER_PLACEMENT;
+        currentPlayerAction = InGameActionType.CHOOSE_TILE_WHEN_PLEACING_BARIER;
+        setupUIForCurrentPlayer(true, true);
+        currentSelectedTile = null;
+        board.SetSimpleViewOnPlaceTiles();
+        currentPlayerAction = InGameActionType.CHOOSING_TILE_TO_MAKE_EXTRA_ACTION;
+        setupPlaceTileViewsForMovementPhaseOrSendingFamilyMember();
         refreshPlaceTileAudio();
     }
 

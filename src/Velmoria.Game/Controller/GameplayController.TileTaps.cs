@@ -165,7 +165,8 @@ public sealed partial class GameplayController
 
         if (isCurrentPlayerHumanAndLocal)
         {
-            if (currentGamePhase is GamePhase.MOVEMENT or GamePhase.SEND_YOUR_FAMILY_MEMBER || (currentGamePhase == GamePhase.END_TURN && !gameState.IsCurrentGameEnded))
+            if (currentGamePhase is GamePhase.MOVEMENT or GamePhase.SEND_YOUR_FAMILY_MEMBER || (currentGamePhase == GamePhase.END_TURN && !gameState.IsCurrentGameEnded)
+                || (currentGamePhase == GamePhase.TILE_ACTION && boardChoiceIsOpen()))
             {
                 selectTile(forceSelectTile);
                 return;
@@ -182,6 +183,11 @@ public sealed partial class GameplayController
             UiServices.Input.Enter(dummy);
         }
     }
+
+    /// <summary>At the Police Station before the family member's place is picked, or at the Fountain while assistants are chosen, the focus stays on the board.</summary>
+    private bool boardChoiceIsOpen() =>
+        (currentPlayerAction == InGameActionType.SENDING_FAMILY_MEMBER && sendFamilyMemberOverlay is Dialogs.Places.SendFamilyMemberOverlay { TileSelected: false })
+        || (currentActiveOverlay == bringAssistantsOverlay && bringAssistantsOverlay is Dialogs.Places.BringAssistantsOverlay { IsVisbile: true, IsInChooseAssistantMode: true });
 
     private void selectTile(bool forceSelectionWhereMerchantStands)
     {

@@ -20,7 +20,22 @@ public sealed partial class GameplayController
             s.Add(() => overlay.OnOverlayClosed += refreshPlaceTileAudio, () => overlay.OnOverlayClosed -= refreshPlaceTileAudio);
         }
 
+        subscribeInput(s);
         subscribeLaterTopics(s);
+    }
+
+    // The input manager lives with the shell; a screen built without it takes pointer input only.
+    private void subscribeInput(Flow.Subscriptions s)
+    {
+        if (Shell.Input.InputManager.Instance is not { } input)
+        {
+            return;
+        }
+
+        s.Add(() => input.OnButtonClicked += onInputManagerButtonClicked, () => input.OnButtonClicked -= onInputManagerButtonClicked);
+        s.Add(() => input.OnButtonUp += onInputManagerButtonUp, () => input.OnButtonUp -= onInputManagerButtonUp);
+        s.Add(() => input.OnSelectDefaultComponentRequested += onSelectDefaultComponentRequested, () => input.OnSelectDefaultComponentRequested -= onSelectDefaultComponentRequested);
+        s.Add(() => input.OnRightAnalogDirectionChanged += onInputManagerRightAnalogDirectionChanged, () => input.OnRightAnalogDirectionChanged -= onInputManagerRightAnalogDirectionChanged);
     }
 
     private void subscribeActionBar(Flow.Subscriptions s)

@@ -32,8 +32,18 @@ internal sealed class ScreenGame : IDisposable
 
     private readonly IDisposable[] scopes;
 
-    public ScreenGame(PlayerType opponent = PlayerType.AIEasy)
-        : this(BoardSetupType.ShortPaths, new PlayerData("Ada", PlayerColor.Red, PlayerType.Human), new PlayerData("Bot", PlayerColor.Blue, opponent))
+    /// <summary>A fresh game of a human and a computer; <paramref name="arrange"/> may place the pieces before the screen is built.</summary>
+    public ScreenGame(PlayerType opponent = PlayerType.AIEasy, Action<Dialogs.StagedGame>? arrange = null)
+        : this(() =>
+        {
+            var game = new Dialogs.StagedGame(new NewGameData
+            {
+                BoardSetup = BoardSetupType.ShortPaths,
+                PlayersData = [new PlayerData("Ada", PlayerColor.Red, PlayerType.Human), new PlayerData("Bot", PlayerColor.Blue, opponent)],
+            });
+            arrange?.Invoke(game);
+            return game;
+        })
     {
     }
 
@@ -128,7 +138,12 @@ internal sealed class ScreenGame : IDisposable
 
     public void Dispose()
     {
+        // The flights' container is known to the whole program; it must not outlive this screen.
+        Screen.Flights.GetComponent<Velmoria.Game.Ui.Animation.AnimationsContainer>()?.Destroy();
+        Host.StepFrames(1);
         Host.Dispose();
+        Velmoria.Game.Ui.Animation.AnimationManagerUI.PlayersPanelScale = 1;
+        Assert.Null(Velmoria.Game.Ui.Animation.AnimationsContainer.Instance);
         DialogServices.Reset();
         GameFlow.Current = null;
         foreach (var scope in scopes.Reverse())

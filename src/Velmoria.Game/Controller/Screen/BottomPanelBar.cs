@@ -94,4 +94,6 @@ public sealed class BottomPanelBar : IActionBar
     public void SetMapButtonInteractible(bool interactable) => Bar.SetMapButtonInteractible(interactable);
 
     public void SetCardsButtonInteractible(bool interactable) => Bar.SetCardsButtonInteractible(interactable);
+
+    public void OnInputManagerButtonClicked(Shell.Input.InputManager.ButtonKey button) => Bar.OnInputManagerButtonClicked(button);
 }

@@ -81,4 +81,7 @@ public interface IActionBar
     void SetMapButtonInteractible(bool interactable);
 
     void SetCardsButtonInteractible(bool interactable);
+
+    /// <summary>A gamepad or keyboard button pressed over the game: Back, Next, Cards, Map or an action slot.</summary>
+    void OnInputManagerButtonClicked(Shell.Input.InputManager.ButtonKey button);
 }
