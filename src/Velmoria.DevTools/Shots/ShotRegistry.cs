@@ -20,5 +20,6 @@ public static class ShotRegistry
         .. DiceShots.All,
         .. GoodsDialogShots.All,
         .. GameScreenShots.All,
+        .. PlayShots.All,
     ];
 }

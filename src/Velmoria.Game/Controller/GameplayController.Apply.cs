@@ -8,7 +8,7 @@ using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.Game.Controller;
 
-/// <summary>The one way a player's choice reaches the game: check it, apply it, explain a refusal, log the outcome.</summary>
+/// <summary>The one way a player's choice reaches the game: check it, apply it, explain a refusal, log the outcome, fly what it gave.</summary>
 /// <remarks>
 /// Live choices pass no recorded result; computer, remote and replayed moves pass the one that was
 /// recorded, so that dice and draws repeat. The caller animates only what an applied move gave.
@@ -37,7 +37,13 @@ public sealed partial class GameplayController
 
         var result = game.MakePlayerAction(action, recordedResult);
         DebugLogger.Log(logPrefix + result.Success);
-        return result.Success ? result : null;
+        if (!result.Success)
+        {
+            return null;
+        }
+
+        flyPayout(action, result);
+        return result;
     }
 
     /// <summary>A refusal is explained to the local human in the hint line; for anyone else it is only logged.</summary>

@@ -65,4 +65,17 @@ public sealed partial class GameplayController
         && GameplayHelper.GetPlaceTileTypeOfCurrentPlayer() == PlaceTileType.Fountain;
 
     partial void payMerchantsWithoutPayment() => payMerchants(false, [], null);
+
+    /// <summary>Next after a roll for a price: the prize is kept and the turn goes on.</summary>
+    partial void onNextDuringCardUse(ref bool handled)
+    {
+        if (currentPlayerAction != InGameActionType.USING_CARD || currentActiveOverlay is null || currentActiveOverlay != rollForPriceOverlay)
+        {
+            return;
+        }
+
+        handled = true;
+        refreshUi();
+        completeStep();
+    }
 }

@@ -1,4 +1,7 @@
+using Velmoria.Game.Controller.Flow;
+using Velmoria.Game.Dialogs.Dice;
 using Velmoria.Game.Tests.Ui;
+using Velmoria.Game.Ui.Seams;
 using Velmoria.Model.Records;
 using Velmoria.Model.Vocabulary;
 
@@ -43,5 +46,28 @@ public sealed class BonusCardHandlerTests : IDisposable
         table.Controller.OnDiscardCardConfirmation(confirmed);
 
         Assert.Equal(!confirmed, table.Player.Cards.Contains(BonusCardType.Take5Lira));
+    }
+
+    [Fact]
+    public void A_roll_for_a_price_pays_each_die_in_its_dialog_and_next_goes_on_while_the_six_card_waits()
+    {
+        table.Game.GameDice = new ScriptedDice([1, 6]);
+        table.Player.AddCardToHand(BonusCardType.RollForPrice);
+        table.Player.AddCardToHand(BonusCardType.ChangeDiceRollFor6);
+        var (money, coffee) = (table.Player.Money, table.Player.Wheelbarrow.CoffeeCount);
+        table.ArriveAt(PlaceTileType.Wainwright);
+
+        table.Controller.OnUseBonusCard(BonusCardType.RollForPrice);
+        table.Seconds(0.5);
+        var dialog = table.Dialog<RollForPriceOverlay>(DialogSlot.rollForPriceOverlay);
+        Assert.True(dialog.IsVisbile, "the card opens its dialog");
+        table.Click(dialog.RollButton.Node);
+
+        Assert.Equal((money + 2, coffee + 1), (table.Player.Money, table.Player.Wheelbarrow.CoffeeCount));
+        Assert.Equal(InGameActionType.USING_CARD, table.Controller.CurrentPlayerActivity);
+        table.Controller.OnNextButtonClicked();
+        table.Seconds(2);
+        Assert.Equal(InGameActionType.NONE, table.Controller.CurrentPlayerActivity);
+        Assert.Contains(BonusCardType.ChangeDiceRollFor6, table.Player.Cards);
     }
 }

@@ -1,5 +1,6 @@
 using Velmoria.Game.Controller.Flow;
 using Velmoria.Game.Dialogs.Places;
+using Velmoria.Game.Hud.Players;
 using Velmoria.Game.Tests.Ui;
 using Velmoria.Model.Records;
 using Velmoria.Model.Vocabulary;
@@ -65,5 +66,22 @@ public sealed class PlaceHandlerTests : IDisposable
         var fountain = Assert.IsType<PlaceTileActionPlayerAction>(table.LastMove.Action);
         Assert.Equal([table.Game.GetPlaceTileCoordinates(PlaceTileType.Wainwright)], fountain.Coordinates!);
         Assert.Contains(table.Player.PlayerColor, table.Game.GetPlaceTileIfInGame(PlaceTileType.PostOffice)!.GetAssistantsOnTile());
+    }
+
+    [Fact]
+    public void The_warehouse_goods_fly_from_its_dialog_into_the_panel_before_the_turn_goes_on()
+    {
+        table.ArriveAt(PlaceTileType.SpiceWarehouse);
+        var dialog = table.Dialog<WarehouseOverlay>(DialogSlot.warehouseOverlay);
+        var column = table.Screen.Column.GetComponentInChildren<PlayerPanel2>()!;
+        var green = table.Player.Wheelbarrow.GetGoodsCountOfType(GoodType.Green);
+
+        table.Click(dialog.ActionButton.Node);
+
+        Assert.True(table.Player.Wheelbarrow.GetGoodsCountOfType(GoodType.Green) > green);
+        Assert.True(column.AreGoodsAnimating(), "the goods taken are on their way to the panel");
+        table.Seconds(3);
+        Assert.False(column.AreGoodsAnimating());
+        Assert.False(dialog.IsVisbile);
     }
 }

@@ -45,18 +45,6 @@ public static class GameplayScreen
         screen.AddDialog(DialogSlot.policeStationOverlay, new PoliceStationOverlay());
         screen.AddDialog(DialogSlot.warehouseOverlay, new WarehouseOverlay());
         screen.AddDialog(DialogSlot.wainwrightOverlay, new WainwrightOverlay());
-        screen.AddDialog(DialogSlot.payMerchantsOverlay, new PayMerchantsOverlay());
-        screen.AddDialog(DialogSlot.teahouseOverlay, new TeahouseOverlay());
-        screen.AddDialog(DialogSlot.smugglerEncounterOverlay, new SmugglerEncounterOverlay());
-        screen.AddDialog(DialogSlot.playCardsOverlay, new PlayCardsOverlay());
-        screen.AddDialog(DialogSlot.familyMemberToPrisonOverlay, new FamilyMemberToPrisonOverlay());
-        screen.AddDialog(DialogSlot.sultansPalaceOverlay, new SultansPalaceOverlay());
-        screen.AddDialog(DialogSlot.marketOverlay, new MarketOverlay());
-        screen.AddDialog(DialogSlot.encounterAllOverlay, new EncounterAllOverlay2());
-        screen.AddDialog(DialogSlot.playGuildCardsOverlay, new PlayGuildCardsOverlay());
-        screen.AddDialog(DialogSlot.coffeeTraderEncounterOverlay, new CoffeTraderEncounterOverlay());
-        screen.AddDialog(DialogSlot.rollForPriceOverlay, new RollForPriceOverlay());
-        screen.AddDialog(DialogSlot.changeDiceRollOverlay, new ChangeDiceRollOverlay());
         PlayDialogs.Add(screen);
     }
 }
