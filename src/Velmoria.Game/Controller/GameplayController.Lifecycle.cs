@@ -111,7 +111,7 @@ public sealed partial class GameplayController
 
         if (!resumed)
         {
-            requestTurnOfOtherSeatIfNeeded();
+            requestAIComplexTurnInfoIfCurrenPlayerIsAI();
         }
     }
 

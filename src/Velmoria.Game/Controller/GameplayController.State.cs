@@ -39,8 +39,8 @@ public sealed partial class GameplayController : Engine.Nodes.Component, IGameFl
     private readonly GameplayViews views;
     private readonly OverlayRegistry overlays;
     private readonly Subscriptions subscriptions = new();
-    private readonly List<MoveInfo> movesAlreadySent = [];
     private readonly TurnQueue turnsInfoToProceed = new();
+    private readonly TurnSender movesAlreadySent;
 
     private GameState? gameState;
     private GamePhase currentGamePhase = GamePhase.MOVEMENT;
@@ -81,6 +81,7 @@ public sealed partial class GameplayController : Engine.Nodes.Component, IGameFl
     {
         this.views = views;
         overlays = views.Overlays;
+        movesAlreadySent = new TurnSender(views.Session);
     }
 
     public GameState? GameState

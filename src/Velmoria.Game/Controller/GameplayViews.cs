@@ -31,6 +31,15 @@ public sealed record GameplayViews(
     /// <summary>The neutral gamepad focus target used when no tile may be focused.</summary>
     public Node? DummySelectable { get; init; }
 
+    /// <summary>The flight of a used, drawn or discarded card across the screen.</summary>
+    public Dialogs.Cards.AnimateCardUseOverlay? CardFlight { get; init; }
+
+    /// <summary>The results of an ended game.</summary>
+    public Hud.Results.EndGamePanel? EndGamePanel { get; init; }
+
+    /// <summary>The blinking banner shown while a replay runs.</summary>
+    public ReplayOverlay? ReplayBanner { get; init; }
+
     /// <summary>The banner shown while the player picks where the Tavern tip takes its ruby.</summary>
     public Node? ChoosePlaceToTakeRubyBaner { get; init; }
 }

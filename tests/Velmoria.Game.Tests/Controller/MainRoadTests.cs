@@ -68,8 +68,13 @@ public sealed class MainRoadTests : IDisposable
         var bot = screen.Game.Players.Single(p => p.ID != human);
         var botStart = bot.MerchantStackCoordinates;
         screen.Click(screen.Bar.nextButton.Node);
-        screen.StepUntil(() => screen.Game.RoundNumber == 2 && screen.Game.CurrentPlayer!.ID == human && screen.Phase == GamePhase.MOVEMENT, "the human's next turn");
+        screen.StepUntil(() => screen.Game.RoundNumber == 2 && screen.Game.CurrentPlayer!.ID == human && screen.Phase == GamePhase.MOVEMENT
+            && screen.Controller.CurrentPlayerActivity == InGameActionType.CHOOSING_TILE_TO_MOVE_TO, "the human's next turn");
         Assert.False(screen.Controller.ProceedingAIOrNotLocalPlayerTurn);
+
+        // The turn is handed over once the your-turn pop-up has gone.
+        screen.StepUntil(() => Game.Ui.PopUps.PopUpWindowPlayerTurn.Instance is not { IsVisbile: true }, "the your-turn pop-up closing");
+        screen.Host.StepFrames(2);
         Assert.NotEqual(botStart, bot.MerchantStackCoordinates);
         Assert.True(screen.NextLooksPressable is false, "a new turn waits for the move");
     }

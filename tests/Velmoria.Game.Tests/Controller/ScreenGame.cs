@@ -32,8 +32,29 @@ internal sealed class ScreenGame : IDisposable
 
     private readonly IDisposable[] scopes;
 
-    /// <summary>A fresh game; <paramref name="arrange"/> may place the pieces before the screen is built.</summary>
+    /// <summary>A fresh game of a human and a computer; <paramref name="arrange"/> may place the pieces before the screen is built.</summary>
     public ScreenGame(PlayerType opponent = PlayerType.AIEasy, Action<Dialogs.StagedGame>? arrange = null)
+        : this(() =>
+        {
+            var game = new Dialogs.StagedGame(new NewGameData
+            {
+                BoardSetup = BoardSetupType.ShortPaths,
+                PlayersData = [new PlayerData("Ada", PlayerColor.Red, PlayerType.Human), new PlayerData("Bot", PlayerColor.Blue, opponent)],
+            });
+            arrange?.Invoke(game);
+            return game;
+        })
+    {
+    }
+
+    /// <summary>A game of the given seats on the given board; the seats play in the order given.</summary>
+    public ScreenGame(BoardSetupType board, params PlayerData[] seats)
+        : this(() => GameState.CreateDetached(new NewGameData { BoardSetup = board, PlayersData = [.. seats] })!)
+    {
+    }
+
+    /// <summary>The screen over a game made once the test scopes stand, such as one read back from the autosave.</summary>
+    public ScreenGame(Func<GameState> makeGame)
     {
         scopes =
         [
@@ -44,13 +65,7 @@ internal sealed class ScreenGame : IDisposable
             GameState.UseCurrent(null),
         ];
         Host = HeadlessHost.ForStage(UiRoot.Install);
-        var game = new Dialogs.StagedGame(new NewGameData
-        {
-            BoardSetup = BoardSetupType.ShortPaths,
-            PlayersData = [new PlayerData("Ada", PlayerColor.Red, PlayerType.Human), new PlayerData("Bot", PlayerColor.Blue, opponent)],
-        });
-        arrange?.Invoke(game);
-        Game = game;
+        Game = makeGame();
         Game.SetThisInstanceAsCurrent();
         Screen = GameplayScreen.Build(Host.Stage);
         Host.StepFrames(3);

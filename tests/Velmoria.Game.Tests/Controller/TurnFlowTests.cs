@@ -1,0 +1,178 @@
+using Velmoria.Game.Dialogs.Places;
+using Velmoria.Game.Tests.Ui;
+using Velmoria.Game.Ui.Seams;
+using Velmoria.Model.Game;
+using Velmoria.Model.Saves;
+using Velmoria.Model.Settings;
+using Velmoria.Model.Setup;
+using Velmoria.Model.Vocabulary;
+
+namespace Velmoria.Game.Tests.Controller;
+
+/// <summary>Whole turns on the real game screen: computer seats playing to the end, Back, replays, restart, and leaving and coming back mid-turn.</summary>
+[Collection(UiStatics.Name)]
+public sealed class TurnFlowTests
+{
+    private static readonly PlayerData human = new("Ada", PlayerColor.Red, PlayerType.Human);
+
+    private static readonly PlayerData bot = new("Bot", PlayerColor.Blue, PlayerType.AIEasy);
+
+    [Theory]
+    [InlineData(BoardSetupType.ShortPaths)]
+    [InlineData(BoardSetupType.CoffeeDLC)]
+    public void Computer_seats_play_on_and_the_game_ends_when_the_last_human_gives_up(BoardSetupType board)
+    {
+        using var screen = new ScreenGame(board, human, bot, new PlayerData("Cog", PlayerColor.Green, PlayerType.AIEasy));
+        var starts = screen.Game.Players.ToDictionary(p => p.ID, p => p.MerchantStackCoordinates);
+        PlayOneRound(screen);
+        Assert.Equal(2, screen.Game.RoundNumber);
+        Assert.Equal(board == BoardSetupType.CoffeeDLC, screen.Game.IsQuivelleOnForThisPlay);
+        Assert.All(screen.Game.Players, p => Assert.NotEqual(starts[p.ID], p.MerchantStackCoordinates));
+
+        ChooseInMenu(screen, menu => menu.Buttons.Surrender);
+        ConfirmPopUp(screen);
+
+        // The computers wait until the player has seen that the seat is given up.
+        var notice = Game.Ui.PopUps.PopUpWindowPlayerSurrender.Instance!;
+        screen.StepUntil(() => notice.IsVisbile, "the notice of the given-up seat");
+        screen.Host.StepSeconds(1);
+        screen.Click(notice.Node.FindInTree("Confirm")!);
+        screen.StepUntil(() => screen.Game.IsCurrentGameEnded, "the end of the game");
+        screen.Host.StepSeconds(2);
+        Assert.False(screen.Controller.ProceedingAIOrNotLocalPlayerTurn);
+        Assert.True(screen.Game.Players.Single(p => p.PlayerType == PlayerType.Human).Surrendered);
+    }
+
+    [Fact]
+    public void Back_takes_the_move_and_the_assistant_back_and_the_turn_waits_for_a_move_again()
+    {
+        using var screen = new ScreenGame();
+        var player = screen.Game.CurrentPlayer!;
+        var (start, assistants) = (player.MerchantStackCoordinates, player.AssistantsInMerchantStackCount);
+        LeaveAssistantAtAWarehouse(screen);
+        Assert.NotEqual(start, player.MerchantStackCoordinates);
+
+        // The first press shows the warehouse again or takes its skip back; pressing on reaches the move itself.
+        screen.StepUntil(() =>
+        {
+            if (screen.Game.LastMove is not null)
+            {
+                screen.Click(screen.Bar.backButton.Node);
+            }
+
+            return screen.Game.LastMove is null;
+        }, "every move of the turn taken back");
+
+        Assert.Equal(start, player.MerchantStackCoordinates);
+        Assert.Equal(assistants, player.AssistantsInMerchantStackCount);
+        screen.StepUntil(() => screen.Phase == GamePhase.MOVEMENT, "the move phase again");
+    }
+
+    [Theory]
+    [InlineData(BoardSetupType.ShortPaths, false)]
+    [InlineData(BoardSetupType.ShortPaths, true)]
+    [InlineData(BoardSetupType.CoffeeDLC, false)]
+    [InlineData(BoardSetupType.CoffeeDLC, true)]
+    public void A_replay_watched_or_skipped_ends_in_the_game_as_it_was_played(BoardSetupType board, bool skip)
+    {
+        using var screen = new ScreenGame(board, human, bot);
+        PlayOneRound(screen);
+        var played = GameDataManager.SaveGameToFormatedString(screen.Game);
+
+        screen.Click(screen.Bar.backButton.Node);
+        Assert.True(screen.Controller.ProceedingReplay);
+        if (skip)
+        {
+            screen.Click(screen.Bar.skipReplayButton.Node);
+        }
+
+        screen.StepUntil(() => !screen.Controller.ProceedingReplay && !screen.Controller.ProceedingAIOrNotLocalPlayerTurn, "the end of the replay");
+        Assert.Equal(played, GameDataManager.SaveGameToFormatedString(screen.Game));
+        Assert.Equal(GamePhase.MOVEMENT, screen.Phase);
+    }
+
+    [Fact]
+    public void Start_again_during_the_computers_turn_plays_nothing_of_the_old_game_into_the_new_one()
+    {
+        using var screen = new ScreenGame();
+        SkipToEndOfTurn(screen);
+        screen.Click(screen.Bar.nextButton.Node);
+        screen.StepUntil(() => screen.Controller.ProceedingAIOrNotLocalPlayerTurn, "the computer's turn");
+
+        screen.Controller.restartGame();
+
+        // The new seat order may let the computer open; either way the human's first turn comes in round 1, untouched.
+        screen.StepUntil(() => screen.Game.CurrentPlayer!.PlayerType == PlayerType.Human && screen.Controller.CurrentPlayerActivity == InGameActionType.CHOOSING_TILE_TO_MOVE_TO,
+            "the human's first turn of the new game");
+        screen.Host.StepSeconds(3);
+        Assert.Equal(1, screen.Game.RoundNumber);
+        Assert.Equal(PlayerType.Human, screen.Game.CurrentPlayer!.PlayerType);
+        Assert.Null(screen.Game.LastMove);
+        Assert.False(screen.Controller.ProceedingAIOrNotLocalPlayerTurn);
+        Assert.Equal(GamePhase.MOVEMENT, screen.Phase);
+    }
+
+    [Fact]
+    public void Leaving_mid_turn_saves_the_game_and_continuing_resumes_it_at_the_same_move()
+    {
+        GameState saved;
+        string before;
+        using (var first = new ScreenGame())
+        {
+            LeaveAssistantAtAWarehouse(first);
+            before = GameDataManager.SaveGameToFormatedString(first.Game);
+            ChooseInMenu(first, menu => menu.Buttons.MainMenu);
+            saved = GameDataManager.GetIfAutosaveGameDataExists(false, false)!;
+        }
+
+        Assert.NotNull(saved);
+        using var again = new ScreenGame(() => saved);
+        again.StepUntil(() => !again.Controller.ProceedingReplay && again.Phase == GamePhase.TILE_ACTION, "the turn resumed at its place");
+        Assert.Equal(before, GameDataManager.SaveGameToFormatedString(again.Game));
+    }
+
+    private static void LeaveAssistantAtAWarehouse(ScreenGame screen)
+    {
+        var target = screen.LegalTarget(t => t.Model!.PlaceTileType is PlaceTileType.FabricWarehouse or PlaceTileType.SpiceWarehouse or PlaceTileType.FruitWarehouse);
+        screen.Tap(target);
+        screen.Click(screen.Controller.Overlays.Get<MoveOverlay>(Game.Controller.Flow.DialogSlot.moveOverlay)!.GetLeaveButtonTransform());
+        screen.StepUntil(() => screen.Phase == GamePhase.TILE_ACTION, "the place's action");
+    }
+
+    private static void ChooseInMenu(ScreenGame screen, Func<Game.Ui.PopUps.PopUpGameplayMenu, Engine.Ui.Widgets.Button> button)
+    {
+        screen.Controller.OnMainMenuButtonClicked();
+        var menu = Game.Ui.PopUps.PopUpGameplayMenu.Instance!;
+        screen.StepUntil(() => menu.IsVisbile, "the in-game menu");
+
+        // The menu takes clicks once it has faded in.
+        screen.Host.StepSeconds(1);
+        screen.Click(button(menu).Node);
+    }
+
+    private static void ConfirmPopUp(ScreenGame screen)
+    {
+        var popUp = Game.Ui.PopUps.PopUpWindowWithMessage.Instance;
+        screen.StepUntil(() => popUp.IsVisbile, "the confirmation");
+        screen.Host.StepSeconds(1);
+        screen.Click(popUp.Node.FindInTree("Confirm")!);
+    }
+
+    private static void SkipToEndOfTurn(ScreenGame screen)
+    {
+        LeaveAssistantAtAWarehouse(screen);
+        screen.Click(screen.Bar.nextButton.Node);
+        ConfirmPopUp(screen);
+        screen.StepUntil(() => screen.Phase == GamePhase.END_TURN, "the end of the turn");
+    }
+
+    private static void PlayOneRound(ScreenGame screen)
+    {
+        var first = screen.Game.CurrentPlayer!.ID;
+        SkipToEndOfTurn(screen);
+        screen.Click(screen.Bar.nextButton.Node);
+        screen.StepUntil(() => screen.Game.CurrentPlayer!.ID == first && screen.Controller.CurrentPlayerActivity == InGameActionType.CHOOSING_TILE_TO_MOVE_TO
+            && Game.Ui.PopUps.PopUpWindowPlayerTurn.Instance is not { IsVisbile: true }, "the human's next turn");
+        screen.Host.StepFrames(2);
+    }
+}
