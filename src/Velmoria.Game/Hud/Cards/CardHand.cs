@@ -16,7 +16,7 @@ namespace Velmoria.Game.Hud.Cards;
 /// they name their events. A row never changes the game: its owner rebuilds it when the model's cards differ.
 /// </remarks>
 public abstract class CardHand<TView, TType> : Component
-    where TView : CardViewBase
+    where TView : CardViewBase, ICardFace<TView, TType>
     where TType : struct, Enum
 {
     public const float SlotOpenSeconds = 0.25f;
@@ -27,6 +27,14 @@ public abstract class CardHand<TView, TType> : Component
         this.cardsContent = cardsContent;
         this.scrollRect = scrollRect;
     }
+
+    public delegate void OnButtonCardClickedEventHandler(TView card, int index);
+
+    public delegate void OnSelectableCardDirectionRequestedEventHandler(NavigationDirection direction, SelectableComponent from);
+
+    public event OnButtonCardClickedEventHandler? OnCardClicked;
+
+    public event OnSelectableCardDirectionRequestedEventHandler? OnSelectableCardDirectionRequested;
 
     /// <summary>The parent of the card objects, which lays them out in a row.</summary>
     public Node cardsContent { get; }
@@ -209,30 +217,26 @@ public abstract class CardHand<TView, TType> : Component
         }
     }
 
-    /// <summary>Creates the view of a card type.</summary>
-    private protected abstract TView create(TType type);
-
-    private protected abstract TType typeOf(TView view);
-
-    private protected abstract void subscribe(TView view);
-
-    private protected abstract void unsubscribe(TView view);
-
     /// <summary>Whether the card may be played now by a human on this device.</summary>
     private protected abstract bool isPlayableNow(TType type);
-
-    private protected abstract void raiseCardClicked(TView card, int index);
-
-    private protected abstract void raiseDirection(NavigationDirection direction, SelectableComponent from);
 
     private protected virtual void raiseAnimationComplete()
     {
     }
 
-    /// <summary>A click of one of the row's cards; a card no longer in the row is reported at -1.</summary>
-    private protected void onCardButtonClicked(TView card) => raiseCardClicked(card, cardsViews.IndexOf(card));
+    private protected static TView create(TType type) => TView.CreateCard(type);
 
-    private void onDirectionSelected(NavigationDirection direction, SelectableComponent from) => raiseDirection(direction, from);
+    private protected static TType typeOf(TView view) => view.CardType;
+
+    private void subscribe(TView view) => view.Tapped += onCardButtonClicked;
+
+    private void unsubscribe(TView view) => view.Tapped -= onCardButtonClicked;
+
+    /// <summary>A click of one of the row's cards; a card no longer in the row is reported at -1.</summary>
+    private void onCardButtonClicked(CardViewBase card) => OnCardClicked?.Invoke((TView)card, cardsViews.IndexOf((TView)card));
+
+    private void onDirectionSelected(NavigationDirection direction, SelectableComponent from) =>
+        OnSelectableCardDirectionRequested?.Invoke(direction, from);
 
     private TView insertAtFront(TType type)
     {
