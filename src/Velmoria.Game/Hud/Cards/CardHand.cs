@@ -4,6 +4,7 @@ using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Routines;
 using Velmoria.Engine.Tweens;
 using Velmoria.Engine.Ui.Widgets;
+using Velmoria.Game.Dialogs.Cards;
 using Velmoria.Game.Shell.Input;
 using Velmoria.Game.Ui.Seams;
 using static Velmoria.Game.Shell.Input.AnalogStickInputManager;
@@ -35,6 +36,11 @@ public abstract class CardHand<TView, TType> : Component
     public event OnButtonCardClickedEventHandler? OnCardClicked;
 
     public event OnSelectableCardDirectionRequestedEventHandler? OnSelectableCardDirectionRequested;
+
+    public delegate void OnAnimationCompleteEventHandler();
+
+    /// <summary>A fade-in insertion that asked for it has finished.</summary>
+    public event OnAnimationCompleteEventHandler? OnAnimationComplete;
 
     /// <summary>The parent of the card objects, which lays them out in a row.</summary>
     public Node cardsContent { get; }
@@ -213,15 +219,23 @@ public abstract class CardHand<TView, TType> : Component
 
         if (requestOnComplete)
         {
-            raiseAnimationComplete();
+            OnAnimationComplete?.Invoke();
         }
     }
 
     /// <summary>Whether the card may be played now by a human on this device.</summary>
     private protected abstract bool isPlayableNow(TType type);
 
-    private protected virtual void raiseAnimationComplete()
+    /// <summary>Opens the big-card dialog at <paramref name="position"/> when the row holds such a card.</summary>
+    private protected bool openBigCard(PlayCardOverlayBase<TView, TType>? overlay, TType type, Vector3 position)
     {
+        if (!cardsViews.Any(v => typeOf(v).Equals(type)))
+        {
+            return false;
+        }
+
+        overlay?.Show(type, position);
+        return true;
     }
 
     private protected static TView create(TType type) => TView.CreateCard(type);
