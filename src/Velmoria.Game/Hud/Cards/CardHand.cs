@@ -7,6 +7,7 @@ using Velmoria.Engine.Ui.Widgets;
 using Velmoria.Game.Dialogs.Cards;
 using Velmoria.Game.Shell.Input;
 using Velmoria.Game.Ui.Seams;
+using Velmoria.Model.Queries;
 using static Velmoria.Game.Shell.Input.AnalogStickInputManager;
 
 namespace Velmoria.Game.Hud.Cards;
@@ -224,7 +225,8 @@ public abstract class CardHand<TView, TType> : Component
     }
 
     /// <summary>Whether the card may be played now by a human on this device.</summary>
-    private protected abstract bool isPlayableNow(TType type);
+    private protected virtual bool isPlayableNow(TType type) =>
+        GameplayHelper.IsCurrentPlayerHumanAndLocal() && TView.CanCurrentPlayerPlayNow(type, out _);
 
     /// <summary>Opens the big-card dialog at <paramref name="position"/> when the row holds such a card.</summary>
     private protected bool openBigCard(PlayCardOverlayBase<TView, TType>? overlay, TType type, Vector3 position)

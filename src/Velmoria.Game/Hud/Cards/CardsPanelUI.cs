@@ -1,6 +1,5 @@
 using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Ui.Widgets;
-using Velmoria.Model.Queries;
 using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.Game.Hud.Cards;
@@ -14,7 +13,4 @@ public class CardsPanelUI : CardHand<SmallCardView, BonusCardType>
     }
 
     public void ActiveAlCards() => ActiveAllCards();
-
-    private protected override bool isPlayableNow(BonusCardType type) =>
-        GameplayHelper.IsCurrentPlayerHumanAndLocal() && GameplayHelper.CanCurrentPlayerPlayCardNow(type, out _);
 }

@@ -1,6 +1,5 @@
 using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Ui.Widgets;
-using Velmoria.Model.Queries;
 using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.Game.Hud.Cards;
@@ -12,7 +11,4 @@ public class GuildCardsPanelUI : CardHand<SmallGuildCardView, GuildCardType>
         : base(cardsContent, scrollRect)
     {
     }
-
-    private protected override bool isPlayableNow(GuildCardType type) =>
-        GameplayHelper.IsCurrentPlayerHumanAndLocal() && GameplayHelper.CanCurrentPlayerPlayGuildCardNow(type, out _);
 }

@@ -1,6 +1,7 @@
 using Velmoria.Engine.Nodes;
 using Velmoria.Game.Ui.Sprites;
 using Velmoria.Model.Game;
+using Velmoria.Model.Queries;
 using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.Game.Hud.Cards;
@@ -31,6 +32,9 @@ public sealed class SmallCardView : CardViewBase, ICardFace<SmallCardView, Bonus
     }
 
     static BonusCardType ICardFace<SmallCardView, BonusCardType>.NoType => BonusCardType.NoType;
+
+    static bool ICardFace<SmallCardView, BonusCardType>.CanCurrentPlayerPlayNow(BonusCardType type, out ActionStatus status) =>
+        GameplayHelper.CanCurrentPlayerPlayCardNow(type, out status);
 
     BonusCardType ICardFace<SmallCardView, BonusCardType>.CardType => bonusCardType;
 

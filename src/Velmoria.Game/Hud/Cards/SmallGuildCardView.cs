@@ -1,5 +1,6 @@
 using Velmoria.Engine.Nodes;
 using Velmoria.Game.Ui.Sprites;
+using Velmoria.Model.Queries;
 using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.Game.Hud.Cards;
@@ -34,6 +35,9 @@ public sealed class SmallGuildCardView : CardViewBase, ICardFace<SmallGuildCardV
     }
 
     static GuildCardType ICardFace<SmallGuildCardView, GuildCardType>.NoType => GuildCardType.NoType;
+
+    static bool ICardFace<SmallGuildCardView, GuildCardType>.CanCurrentPlayerPlayNow(GuildCardType type, out ActionStatus status) =>
+        GameplayHelper.CanCurrentPlayerPlayGuildCardNow(type, out status);
 
     GuildCardType ICardFace<SmallGuildCardView, GuildCardType>.CardType => guildCardType;
 
