@@ -183,6 +183,13 @@ public abstract class CardHand<TView, TType> : Component
         enter(cardsViews.FirstOrDefault(v => v.Node.WorldPosition.X > x) ?? cardsViews[^1]);
     }
 
+    /// <summary>Focuses the card closest to <paramref name="x"/> as <see cref="SelectClosestCard"/> does; false, focusing nothing, when the row is empty.</summary>
+    public bool TrySelectClosestCard(float x)
+    {
+        SelectClosestCard(x);
+        return cardsViews.Count > 0;
+    }
+
     /// <summary>Where card flights into the row end: its first card, or the row itself when it is empty.</summary>
     public Vector3 GetGlobalPositionOfFirstCard() => cardsViews.Count > 0 ? cardsViews[0].Node.WorldPosition : Node.WorldPosition;
 
