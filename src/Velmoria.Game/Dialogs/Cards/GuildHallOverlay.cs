@@ -124,10 +124,7 @@ public sealed partial class GuildHallOverlay : Overlay
             showDrawStep(game);
         }
 
-        if (UiServices.Input.CurrentSelected is not { ActiveInHierarchy: true })
-        {
-            SelectDefautlSelectable();
-        }
+        SelectDefaultIfFocusLost();
 
         guildCardsPanel.RefreshSelectables();
     }

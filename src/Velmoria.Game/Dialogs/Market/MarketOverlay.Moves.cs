@@ -5,7 +5,6 @@ using Velmoria.Engine.Routines;
 using Velmoria.Engine.Ui;
 using Velmoria.Game.Hud.Goods;
 using Velmoria.Game.Ui.Animation;
-using Velmoria.Game.Ui.Seams;
 using Velmoria.Game.Ui.Sprites;
 using Velmoria.Model.Players;
 using Velmoria.Model.Queries;

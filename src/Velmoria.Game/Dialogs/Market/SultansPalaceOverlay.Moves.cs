@@ -4,7 +4,6 @@ using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Routines;
 using Velmoria.Engine.Ui;
 using Velmoria.Game.Hud.Goods;
-using Velmoria.Game.Ui.Seams;
 using Velmoria.Game.Ui.Sprites;
 using Velmoria.Model.Game;
 using Velmoria.Model.Players;
