@@ -16,6 +16,15 @@ public abstract partial class Overlay
     /// <summary>Nothing has the focus, or the control that has it was hidden: a refresh then picks the default again.</summary>
     protected static bool isFocusLost => UiServices.Input.CurrentSelected is not { ActiveInHierarchy: true };
 
+    /// <summary>Gives the default control the focus when <see cref="isFocusLost"/>; refreshes call it so a hidden control never keeps the focus.</summary>
+    protected void SelectDefaultIfFocusLost()
+    {
+        if (isFocusLost)
+        {
+            SelectDefautlSelectable();
+        }
+    }
+
     /// <summary>Each dialog picks its default control and hands it to <see cref="HandOverFocus"/>; the base picks nothing.</summary>
     public virtual void SelectDefautlSelectable()
     {

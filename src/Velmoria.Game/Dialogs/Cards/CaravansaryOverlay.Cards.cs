@@ -113,19 +113,8 @@ public sealed partial class CaravansaryOverlay
     }
 
     /// <summary>Flies a card drawn from the pile into the hand, face down at first and turning over on the way.</summary>
-    public IEnumerator AddCardAnimation(BonusCardType bonusCardType)
-    {
-        var flying = CardMoves.FaceDownCard(Root, SmallCardView.CreateCard(bonusCardType), SmallCardView.CreateCard(BonusCardType.NoType),
-            caravansaryCards.GetPileIconGlobalScreenPosition());
-        flying.SetActive(false);
-        yield return myCardsPanel.AddCardWithFadeAnimation(bonusCardType, false, false, SlotOpenSeconds);
-        yield return Wait.EndOfFrame;
-        UiServices.Sounds.Play(UiSound.CardTaken);
-        flying.SetActive(true);
-        yield return CardMoves.TurnOverOnTheWay(flying, myCardsPanel.GetGlobalPositionOfFirstCard());
-        myCardsPanel.Refresh();
-        flying.Destroy();
-    }
+    public IEnumerator AddCardAnimation(BonusCardType bonusCardType) =>
+        CardMoves.DrawIntoHand(Root, myCardsPanel, bonusCardType, caravansaryCards.GetPileIconGlobalScreenPosition(), SlotOpenSeconds);
 
     /// <summary>The time the hand takes to open a slot for a card drawn face down.</summary>
     public const float SlotOpenSeconds = 0.2f;

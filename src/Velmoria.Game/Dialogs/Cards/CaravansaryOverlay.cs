@@ -3,7 +3,6 @@ using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Ui;
 using Velmoria.Game.Dialogs.Base;
 using Velmoria.Game.Hud.Cards;
-using Velmoria.Game.Ui.Seams;
 using Velmoria.Model.Game;
 using Velmoria.Model.Queries;
 using Velmoria.Model.Tiles;
@@ -133,10 +132,7 @@ public sealed partial class CaravansaryOverlay : Overlay
             caravansaryCards.Setup(deck());
         }
 
-        if (UiServices.Input.CurrentSelected is not { ActiveInHierarchy: true })
-        {
-            SelectDefautlSelectable();
-        }
+        SelectDefaultIfFocusLost();
 
         myCardsPanel.RefreshSelectables();
     }

@@ -71,6 +71,17 @@ public static class CardDialogFrame
         return new OverlayButton(node, button, label);
     }
 
+    /// <summary>Focuses the button when it is shown; false, focusing nothing, when it is hidden.</summary>
+    public static bool TryEnter(this OverlayButton button)
+    {
+        if (button.IsActive)
+        {
+            Ui.Seams.UiServices.Input.Enter(button.Node);
+        }
+
+        return button.IsActive;
+    }
+
     /// <summary>The focus node of a dialog button.</summary>
     public static SelectableComponent? Selectable(this OverlayButton button) => button.Node.GetComponent<SelectableComponent>();
 }

@@ -5,6 +5,7 @@ using Velmoria.Engine.Routines;
 using Velmoria.Engine.Tweens;
 using Velmoria.Game.Hud.Cards;
 using Velmoria.Game.Ui.Animation;
+using Velmoria.Game.Ui.Seams;
 using Velmoria.Game.Ui.Theme;
 
 namespace Velmoria.Game.Dialogs.Cards;
@@ -52,6 +53,25 @@ internal static class CardMoves
         flying.WorldPosition = from;
         flying.LocalRotation = FaceDownTurn;
         return flying;
+    }
+
+    /// <summary>
+    /// Draws a card face down from <paramref name="pile"/> into <paramref name="hand"/>: the hand opens a slot at its front
+    /// over <paramref name="slotSeconds"/>, then the card flies there, turning over on its way.
+    /// </summary>
+    public static IEnumerator DrawIntoHand<TView, TType>(Node parent, CardHand<TView, TType> hand, TType type, Vector3 pile, float slotSeconds)
+        where TView : CardViewBase, ICardFace<TView, TType>
+        where TType : struct, Enum
+    {
+        var flying = FaceDownCard(parent, TView.CreateCard(type), TView.CreateCard(TView.NoType), pile);
+        flying.SetActive(false);
+        yield return hand.AddCardWithFadeAnimation(type, false, false, slotSeconds);
+        yield return Wait.EndOfFrame;
+        UiServices.Sounds.Play(UiSound.CardTaken);
+        flying.SetActive(true);
+        yield return TurnOverOnTheWay(flying, hand.GetGlobalPositionOfFirstCard());
+        hand.Refresh();
+        flying.Destroy();
     }
 
     /// <summary>Flies a face-down card to <paramref name="to"/>, turning upright while its back fades to show its face.</summary>

@@ -20,49 +20,28 @@ public sealed partial class ChooseCardOverlay
 
     private void onPileButtonDirection(NavigationDirection direction, SelectableComponent from)
     {
-        if (direction != NavigationDirection.Down)
+        if (direction == NavigationDirection.Down)
         {
-            return;
-        }
-
-        var x = from.Node.WorldPosition.X;
-        if (myCards.Count > 0)
-        {
-            myCards.SelectClosestCard(x);
-        }
-        else
-        {
-            guildCards.SelectClosestCard(x);
+            _ = myCards.TrySelectClosestCard(from.Node.WorldPosition.X) || guildCards.TrySelectClosestCard(from.Node.WorldPosition.X);
         }
     }
 
     private void onGuildCardDirection(NavigationDirection direction, SelectableComponent from)
     {
-        if (direction != NavigationDirection.Up)
+        if (direction == NavigationDirection.Up)
         {
-            return;
-        }
-
-        if (myCards.Count > 0)
-        {
-            myCards.SelectClosestCard(from.Node.WorldPosition.X);
-        }
-        else if (discardedBonusCardsButton.IsActive)
-        {
-            Ui.Seams.UiServices.Input.Enter(discardedBonusCardsButton.Node);
+            _ = myCards.TrySelectClosestCard(from.Node.WorldPosition.X) || discardedBonusCardsButton.TryEnter();
         }
     }
 
     private void onBonusCardDirection(NavigationDirection direction, SelectableComponent from)
     {
-        if (direction == NavigationDirection.Up && discardedBonusCardsButton.IsActive)
+        _ = direction switch
         {
-            Ui.Seams.UiServices.Input.Enter(discardedBonusCardsButton.Node);
-        }
-        else if (direction == NavigationDirection.Down && guildCards.Count > 0)
-        {
-            guildCards.SelectClosestCard(from.Node.WorldPosition.X);
-        }
+            NavigationDirection.Up => discardedBonusCardsButton.TryEnter(),
+            NavigationDirection.Down => guildCards.TrySelectClosestCard(from.Node.WorldPosition.X),
+            _ => false,
+        };
     }
 
     /// <summary>The dialog's tree: the pile row with its switch buttons, then the bonus hand and the guild hand.</summary>

@@ -18,48 +18,27 @@ public sealed partial class ChooseCardsToGiveOverlay
 {
     private void onChooseButtonDirection(NavigationDirection direction, SelectableComponent from)
     {
-        if (direction != NavigationDirection.Up)
+        if (direction == NavigationDirection.Up)
         {
-            return;
-        }
-
-        var x = from.Node.WorldPosition.X;
-        if (myGuildCards.Count > 0)
-        {
-            myGuildCards.SelectClosestCard(x);
-        }
-        else
-        {
-            myCards.SelectClosestCard(x);
+            _ = myGuildCards.TrySelectClosestCard(from.Node.WorldPosition.X) || myCards.TrySelectClosestCard(from.Node.WorldPosition.X);
         }
     }
 
     private void onGuildCardDirection(NavigationDirection direction, SelectableComponent from)
     {
-        if (direction == NavigationDirection.Up && myCards.Count > 0)
+        _ = direction switch
         {
-            myCards.SelectClosestCard(from.Node.WorldPosition.X);
-        }
-        else if (direction == NavigationDirection.Down && chooseButton.IsActive)
-        {
-            UiServices.Input.Enter(chooseButton.Node);
-        }
+            NavigationDirection.Up => myCards.TrySelectClosestCard(from.Node.WorldPosition.X),
+            NavigationDirection.Down => chooseButton.TryEnter(),
+            _ => false,
+        };
     }
 
     private void onBonusCardDirection(NavigationDirection direction, SelectableComponent from)
     {
-        if (direction != NavigationDirection.Down)
+        if (direction == NavigationDirection.Down)
         {
-            return;
-        }
-
-        if (myGuildCards.Count > 0)
-        {
-            myGuildCards.SelectClosestCard(from.Node.WorldPosition.X);
-        }
-        else if (chooseButton.IsActive)
-        {
-            UiServices.Input.Enter(chooseButton.Node);
+            _ = myGuildCards.TrySelectClosestCard(from.Node.WorldPosition.X) || chooseButton.TryEnter();
         }
     }
 

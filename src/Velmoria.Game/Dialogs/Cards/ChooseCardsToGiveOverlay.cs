@@ -3,7 +3,6 @@ using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Ui;
 using Velmoria.Game.Dialogs.Base;
 using Velmoria.Game.Hud.Cards;
-using Velmoria.Game.Ui.Seams;
 using Velmoria.Model.Game;
 using Velmoria.Model.Vocabulary;
 
@@ -116,10 +115,7 @@ public sealed partial class ChooseCardsToGiveOverlay : Overlay
         }
 
         refreshButtons();
-        if (UiServices.Input.CurrentSelected is not { ActiveInHierarchy: true })
-        {
-            SelectDefautlSelectable();
-        }
+        SelectDefaultIfFocusLost();
 
         myCards.RefreshSelectables();
         myGuildCards.RefreshSelectables();

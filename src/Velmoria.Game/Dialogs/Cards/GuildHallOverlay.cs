@@ -124,10 +124,7 @@ public sealed partial class GuildHallOverlay : Overlay
             showDrawStep(game);
         }
 
-        if (UiServices.Input.CurrentSelected is not { ActiveInHierarchy: true })
-        {
-            SelectDefautlSelectable();
-        }
+        SelectDefaultIfFocusLost();
 
         guildCardsPanel.RefreshSelectables();
     }
@@ -264,16 +261,7 @@ public sealed partial class GuildHallOverlay : Overlay
 
     private IEnumerator flyIn(GuildCardType type)
     {
-        var flying = CardMoves.FaceDownCard(Root, SmallGuildCardView.CreateCard(type), SmallGuildCardView.CreateCard(GuildCardType.NoType),
-            cardsPileIcon.Node.WorldPosition);
-        flying.SetActive(false);
-        yield return guildCardsPanel.AddCardWithFadeAnimation(type, false, false, SlotOpenSeconds);
-        yield return Wait.EndOfFrame;
-        UiServices.Sounds.Play(UiSound.CardTaken);
-        flying.SetActive(true);
-        yield return CardMoves.TurnOverOnTheWay(flying, guildCardsPanel.GetGlobalPositionOfFirstCard());
-        guildCardsPanel.Refresh();
-        flying.Destroy();
+        yield return CardMoves.DrawIntoHand(Root, guildCardsPanel, type, cardsPileIcon.Node.WorldPosition, SlotOpenSeconds);
         animating = false;
     }
 

@@ -21,7 +21,7 @@ namespace Velmoria.Game.Dialogs.Cards;
 /// changes the game: a use or a discard leaves as an event, a refusal as a hint.
 /// </remarks>
 public abstract class PlayCardOverlayBase<TView, TType> : Overlay
-    where TView : CardViewBase
+    where TView : CardViewBase, ICardFace<TView, TType>
     where TType : struct, Enum
 {
     public const float FlyInSeconds = 0.6f;
@@ -54,6 +54,9 @@ public abstract class PlayCardOverlayBase<TView, TType> : Overlay
     /// <summary>The big card shown; it stays after a close as the card the controller reads.</summary>
     public TView? bigCard { get; private set; }
 
+    /// <summary>The card shown, or none before the first.</summary>
+    public TType GetCurrentlySelectedCard() => bigCard is { } card ? card.CardType : TView.NoType;
+
     /// <summary>Opens the dialog for a card flying out of the small card at <paramref name="startPosition"/>, without a fade of the window.</summary>
     public void Show(TType cardType, Vector3 startPosition)
     {
@@ -83,7 +86,7 @@ public abstract class PlayCardOverlayBase<TView, TType> : Overlay
             bigCard.Node.Destroy();
         }
 
-        var card = createBigCard(cardType);
+        var card = TView.CreateBigCard(cardType, true);
         bigCard = card;
         bigCardTargetPosition.Parent!.Add(card.Node);
         card.Node.Rect.AnchorMin = bigCardTargetPosition.Rect.AnchorMin;
@@ -91,7 +94,7 @@ public abstract class PlayCardOverlayBase<TView, TType> : Overlay
         card.Node.Rect.AnchoredPosition = bigCardTargetPosition.Rect.AnchoredPosition;
         hookDiscard(card);
         card.Button.Enabled = false;
-        useButton.SetButtonInteractible(GameplayHelper.IsCurrentPlayerHumanAndLocal() && isPlayable(cardType, out _));
+        useButton.SetButtonInteractible(GameplayHelper.IsCurrentPlayerHumanAndLocal() && TView.CanCurrentPlayerPlayNow(cardType, out _));
         var group = useButton.Node.GetComponent<Engine.Ui.CanvasGroup>()!;
         group.Alpha = 0;
         if (Root.ActiveInHierarchy)
@@ -119,11 +122,7 @@ public abstract class PlayCardOverlayBase<TView, TType> : Overlay
         }
     }
 
-    private protected abstract TView createBigCard(TType type);
-
     private protected abstract void hookDiscard(TView card);
-
-    private protected abstract bool isPlayable(TType type, out Model.Vocabulary.ActionStatus status);
 
     private protected abstract void onUseClicked();
 

@@ -24,17 +24,9 @@ public sealed class PlayCardsOverlay : PlayCardOverlayBase<SmallCardView, BonusC
 
     public event OnBackgroundClickedEventHandler? OnBackGroundClicked;
 
-    /// <summary>The card shown, or none before the first.</summary>
-    public BonusCardType GetCurrentlySelectedCard() => bigCard?.BonusCardType ?? BonusCardType.NoType;
-
     private static bool tipWindowOpen => DialogServices.Tutorial.IsAnySimpleTutorialWindowVisible();
 
-    private protected override SmallCardView createBigCard(BonusCardType type) => SmallCardView.CreateBigCard(type, true);
-
     private protected override void hookDiscard(SmallCardView card) => card.OnDiscardClicked += onCardDiscardClicked;
-
-    private protected override bool isPlayable(BonusCardType type, out ActionStatus status) =>
-        GameplayHelper.CanCurrentPlayerPlayCardNow(type, out status);
 
     private protected override void onUseClicked()
     {

@@ -25,14 +25,7 @@ public sealed class PlayGuildCardsOverlay : PlayCardOverlayBase<SmallGuildCardVi
     /// <summary>A tap on the veil; the controller answers it as it answers the bonus dialog's.</summary>
     public event OnBackgroundClickedEventHandler? OnBackGroundClicked;
 
-    public GuildCardType GetCurrentlySelectedCard() => bigCard?.GuildCardType ?? GuildCardType.NoType;
-
-    private protected override SmallGuildCardView createBigCard(GuildCardType type) => SmallGuildCardView.CreateBigCard(type, true);
-
     private protected override void hookDiscard(SmallGuildCardView card) => card.OnDiscardClicked += onDiscardClicked;
-
-    private protected override bool isPlayable(GuildCardType type, out ActionStatus status) =>
-        GameplayHelper.CanCurrentPlayerPlayGuildCardNow(type, out status);
 
     // A guild card keeps its discard button in a tutorial too.
     private protected override bool discardHidden => false;

@@ -61,10 +61,7 @@ public sealed partial class ChangeDiceRollOverlay : Overlay
         parts.Frame.Pay.Set(null, string.Empty);
         parts.Frame.Get.Set(DieFace.FaceSprite(Six, true), LanguageManager.GetLocalized("Dialog_ChangeDiceGet"));
         refreshResult();
-        if (isFocusLost)
-        {
-            SelectDefautlSelectable();
-        }
+        SelectDefaultIfFocusLost();
     }
 
     public override void Reset()

@@ -93,10 +93,7 @@ public sealed partial class RollForPriceOverlay : Overlay
         parts.Roll.SetButtonInteractible(!thrown);
         parts.Roll.AcceptInput(!thrown && GameplayHelper.IsCurrentPlayerHumanAndLocal());
         refreshResult();
-        if (isFocusLost)
-        {
-            SelectDefautlSelectable();
-        }
+        SelectDefaultIfFocusLost();
     }
 
     /// <summary>Whether the use of the card shown now has been thrown.</summary>

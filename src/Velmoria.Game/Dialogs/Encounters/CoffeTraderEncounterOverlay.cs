@@ -1,6 +1,5 @@
 using System.Numerics;
 using Velmoria.Game.Dialogs.Base;
-using Velmoria.Game.Ui.Seams;
 using Velmoria.Game.Ui.Sprites;
 using Velmoria.Model.Game;
 using Velmoria.Model.Localization;
@@ -106,10 +105,7 @@ public sealed class CoffeTraderEncounterOverlay : Overlay
         describePayment();
         payButton.AcceptInput(GameplayHelper.IsCurrentPlayerHumanAndLocal());
         payButton.SetCannotUndoIconVisible(!game.MoveNPCAtEndOfTurn);
-        if (UiServices.Input.CurrentSelected is not { } current || !current.ActiveInHierarchy)
-        {
-            SelectDefautlSelectable();
-        }
+        SelectDefaultIfFocusLost();
     }
 
     public override void Reset()

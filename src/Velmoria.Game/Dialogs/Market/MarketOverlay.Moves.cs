@@ -5,7 +5,6 @@ using Velmoria.Engine.Routines;
 using Velmoria.Engine.Ui;
 using Velmoria.Game.Hud.Goods;
 using Velmoria.Game.Ui.Animation;
-using Velmoria.Game.Ui.Seams;
 using Velmoria.Game.Ui.Sprites;
 using Velmoria.Model.Players;
 using Velmoria.Model.Queries;
@@ -16,9 +15,6 @@ namespace Velmoria.Game.Dialogs.Market;
 /// <summary>Moving goods between the wheelbarrow and the card, the automatic offer on entering, and catching up with the wheelbarrow.</summary>
 public sealed partial class MarketOverlay
 {
-    /// <summary>The automatic offer moves one good this often.</summary>
-    public const float AutoSelectStep = AnimationManagerUI.DefaultDelayBetweenAnimations;
-
     /// <summary>Moves one good onto the card and flies it there; the slot lights at the next synchronisation.</summary>
     private bool moveGoodFromPlayersGoodsToCard(GoodType goodType, bool refresh, bool withAnyGood)
     {
@@ -103,13 +99,6 @@ public sealed partial class MarketOverlay
         StartRoutine(proceedSynchronize());
     }
 
-    private void fly(GoodType goodType, Vector3 from, Vector3 to, float startScale, float endScale)
-    {
-        goodsAnimationManager.EndScale = endScale;
-        goodsAnimationManager.SetSprite(SpritesManager.GetGoodSprite(goodType));
-        goodsAnimationManager.StartAddAnimationOfNewObject(from, to, Vector3.One * startScale);
-    }
-
     /// <summary>Once the last flight has landed, draws both views from the copies.</summary>
     private IEnumerator proceedSynchronize()
     {
@@ -152,21 +141,7 @@ public sealed partial class MarketOverlay
         var goods = GameplayHelper.GetGoodsIntersection(wheelbarrow, demand);
         autoSelectedGoods = goods;
         marketCoins.Select(GameplayHelper.GetTotalGoodsCount(goods, false), true);
-        StartRoutine(moveOneByOne(goods));
-    }
-
-    private IEnumerator moveOneByOne(int[] goods)
-    {
-        for (var i = 0; i < goods.Length; i++)
-        {
-            for (var n = 0; n < goods[i]; n++)
-            {
-                if (moveGoodFromPlayersGoodsToCard(GoodsMethods.GetBasicGoodTypeFromArrayIndex(i), false, true))
-                {
-                    yield return Wait.Seconds(AutoSelectStep);
-                }
-            }
-        }
+        StartRoutine(moveOneByOne(goods, good => moveGoodFromPlayersGoodsToCard(good, false, true)));
     }
 
     /// <summary>
@@ -196,7 +171,7 @@ public sealed partial class MarketOverlay
         }
     }
 
-    private void onPlayersGoodClicked(PlayersGoodsButton button, GoodType goodType, bool isButtonOn, bool refresh) =>
+    private protected override void onPlayersGoodClicked(PlayersGoodsButton button, GoodType goodType, bool isButtonOn, bool refresh) =>
         moveGoodFromPlayersGoodsToCard(goodType, true, true);
 
     private void onCardSlotClicked(PlayersGoodsButton slot) => moveGoodFromMarketCardToPlayersGoods(slot, slot.GoodType);
@@ -214,34 +189,12 @@ public sealed partial class MarketOverlay
         FocusLinks.Set(marketCard.GetUpperSelectable(), MoveDirection.Left, playersGoods.GetUpperRightSelectable());
     }
 
-    private void focusFallback()
+    private protected override void listenToOffer(bool listen)
     {
-        if (UiServices.Input.CurrentSelected is not { } focused || !focused.IsAlive())
+        marketCard.OnButtonClicked -= onCardSlotClicked;
+        if (listen)
         {
-            SelectDefautlSelectable();
+            marketCard.OnButtonClicked += onCardSlotClicked;
         }
-    }
-
-    /// <summary>Flights inside the dialog start without a fade and ignore the player panels' scale.</summary>
-    private void prepareFlights()
-    {
-        goodsAnimationManager.StartWithFade = false;
-        goodsAnimationManager.ConsiderPlayersPanelScale = false;
-    }
-
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        playersGoods.OnButtonClicked -= onPlayersGoodClicked;
-        playersGoods.OnButtonClicked += onPlayersGoodClicked;
-        marketCard.OnButtonClicked -= onCardSlotClicked;
-        marketCard.OnButtonClicked += onCardSlotClicked;
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        playersGoods.OnButtonClicked -= onPlayersGoodClicked;
-        marketCard.OnButtonClicked -= onCardSlotClicked;
     }
 }

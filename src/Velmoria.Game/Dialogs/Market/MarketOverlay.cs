@@ -17,30 +17,26 @@ namespace Velmoria.Game.Dialogs.Market;
 /// The dialog works on two working copies and never changes the game; the sale leaves as <see cref="OnMarketTradeButtonClicked"/>.
 /// Views are rebuilt from the copies only once no good is in flight.
 /// </remarks>
-public sealed partial class MarketOverlay : Overlay
+public sealed partial class MarketOverlay : GoodsOfferOverlay
 {
     /// <summary>A good is drawn this much larger at the wheelbarrow's end of its flight.</summary>
     public const float playerGoodScale = 1.4f;
 
-    private readonly Layout layout;
-    private readonly AnimationManagerUI goodsAnimationManager;
     private readonly MarketCardModelUI marketCardModel = new();
-    private readonly PlayersGoodsModelUI playersGoodsModel = new();
     private PlaceTileMarket? market;
     private bool animateOnEnter;
-    private int[]? autoSelectedGoods;
 
     public MarketOverlay()
-        : this(new Layout())
+        : this(PlayersGoodMarketCard.Create(), MarketCoins.Create(), PlaceDialogFrame.MainAction("Trade", "Btn_Sell"))
     {
     }
 
-    private MarketOverlay(Layout layout)
-        : base(layout.Root, layout.Frame.Backdrop)
+    private MarketOverlay(PlayersGoodMarketCard card, MarketCoins coins, OverlayButton trade)
+        : base(nameof(MarketOverlay), card.Node, coins.Node, trade, "Dialog_MarketHint")
     {
-        this.layout = layout;
-        goodsAnimationManager = GoodsFlights.Create(layout.Flights);
-        IsPlaceTileOverlay = true;
+        marketCard = card;
+        marketCoins = coins;
+        tradeButton = trade;
         tradeButton.Button.OnClick.AddListener(onTradeClicked);
     }
 
@@ -52,13 +48,11 @@ public sealed partial class MarketOverlay : Overlay
     public PlaceTileType MarketType =>
         market?.PlaceTileType ?? GameState.GameStateInstance?.GetCurrentPlayerMerchantStackPlaceTile()?.PlaceTileType ?? PlaceTileType.NoType;
 
-    public PlayersGoodsUI playersGoods => layout.Goods;
+    public PlayersGoodMarketCard marketCard { get; }
 
-    public PlayersGoodMarketCard marketCard => layout.Card;
+    public MarketCoins marketCoins { get; }
 
-    public MarketCoins marketCoins => layout.Coins;
-
-    public OverlayButton tradeButton => layout.Trade;
+    public OverlayButton tradeButton { get; }
 
     /// <summary>Where the lira earned by the goods on the card start their flight to the player's panel.</summary>
     public Vector3 GetCoinGlobalPosition() => marketCoins.GetGlobalPositionOf(offeredTotal);
@@ -79,7 +73,6 @@ public sealed partial class MarketOverlay : Overlay
 
         autoSelectedGoods = null;
         showWindow(false, true);
-        prepareFlights();
         Refresh();
         SelectDefautlSelectable();
     }
@@ -204,11 +197,11 @@ public sealed partial class MarketOverlay : Overlay
     /// <summary>The place's name, and what the goods on the card cost and earn.</summary>
     private void describe()
     {
-        layout.Frame.Title.Text = LanguageManager.GetLocalized(SingleActionPlaceOverlay.PlaceNameKey(market!.PlaceTileType));
+        frame.Title.Text = LanguageManager.GetLocalized(SingleActionPlaceOverlay.PlaceNameKey(market!.PlaceTileType));
         var total = offeredTotal;
         var earned = total == 0 ? 0 : market.GetMoneyGainForSoldGoodsNumber(total);
-        layout.Frame.Pay.Set(Ui.Sprites.SpritesManager.GetGoodSprite(GoodType.AnyBasic),
+        frame.Pay.Set(Ui.Sprites.SpritesManager.GetGoodSprite(GoodType.AnyBasic),
             string.Format(LanguageManager.GetLocalized("Dialog_MarketPay"), total));
-        layout.Frame.Get.Set(Ui.Sprites.SpritesManager.GetCoinSprite(), $"{earned} {LanguageManager.GetLocalized("Lira")}");
+        frame.Get.Set(Ui.Sprites.SpritesManager.GetCoinSprite(), $"{earned} {LanguageManager.GetLocalized("Lira")}");
     }
 }

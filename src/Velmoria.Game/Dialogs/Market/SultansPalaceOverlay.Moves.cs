@@ -4,7 +4,6 @@ using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Routines;
 using Velmoria.Engine.Ui;
 using Velmoria.Game.Hud.Goods;
-using Velmoria.Game.Ui.Seams;
 using Velmoria.Game.Ui.Sprites;
 using Velmoria.Model.Game;
 using Velmoria.Model.Players;
@@ -98,14 +97,6 @@ public sealed partial class SultansPalaceOverlay
         StartRoutine(proceedSynchronize());
     }
 
-    private void fly(GoodType goodType, Vector3 from, Vector3 to, float startScale, float endScale)
-    {
-        goodsAnimationManager.EndScale = endScale;
-        goodsAnimationManager.ConsiderPlayersPanelScale = false;
-        goodsAnimationManager.SetSprite(SpritesManager.GetGoodSprite(goodType));
-        goodsAnimationManager.StartAddAnimationOfNewObject(from, to, Vector3.One * startScale);
-    }
-
     private IEnumerator proceedSynchronize()
     {
         yield return Wait.Until(() => !goodsAnimationManager.IsAnimating);
@@ -122,10 +113,7 @@ public sealed partial class SultansPalaceOverlay
         refreshBuyButton();
         playersGoods.LoadLastSelectable();
         yield return Wait.EndOfFrame;
-        if (UiServices.Input.CurrentSelected is not { } focused || !focused.IsAlive())
-        {
-            SelectDefautlSelectable();
-        }
+        focusFallback();
     }
 
     /// <summary>On entering, the goods of the named colours that the player can give fly onto the price, 0.2 s apart.</summary>
@@ -139,17 +127,7 @@ public sealed partial class SultansPalaceOverlay
     private IEnumerator moveOneByOne(int[] goods)
     {
         yield return Wait.EndOfFrame;
-        for (var i = 0; i < goods.Length; i++)
-        {
-            for (var n = 0; n < goods[i]; n++)
-            {
-                if (moveGoodFromPlayersGoodsToSultan(GoodsMethods.GetBasicGoodTypeFromArrayIndex(i), false))
-                {
-                    yield return Wait.Seconds(MarketOverlay.AutoSelectStep);
-                }
-            }
-        }
-
+        yield return moveOneByOne(goods, good => moveGoodFromPlayersGoodsToSultan(good, false));
         yield return Wait.EndOfFrame;
         StartRoutine(proceedSynchronize());
         autoSelectedGoods = null;
@@ -180,7 +158,7 @@ public sealed partial class SultansPalaceOverlay
         }
     }
 
-    private void onPlayersGoodClicked(PlayersGoodsButton button, GoodType goodType, bool isButtonOn, bool refresh)
+    private protected override void onPlayersGoodClicked(PlayersGoodsButton button, GoodType goodType, bool isButtonOn, bool refresh)
     {
         if (leftActions > 0)
         {
@@ -210,19 +188,12 @@ public sealed partial class SultansPalaceOverlay
         sultansCost.SetDownSelectable(buy);
     }
 
-    protected override void OnEnable()
+    private protected override void listenToOffer(bool listen)
     {
-        base.OnEnable();
-        playersGoods.OnButtonClicked -= onPlayersGoodClicked;
-        playersGoods.OnButtonClicked += onPlayersGoodClicked;
         sultansCost.OnButtonClicked -= onPriceSlotClicked;
-        sultansCost.OnButtonClicked += onPriceSlotClicked;
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        playersGoods.OnButtonClicked -= onPlayersGoodClicked;
-        sultansCost.OnButtonClicked -= onPriceSlotClicked;
+        if (listen)
+        {
+            sultansCost.OnButtonClicked += onPriceSlotClicked;
+        }
     }
 }

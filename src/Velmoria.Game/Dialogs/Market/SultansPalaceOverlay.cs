@@ -15,31 +15,27 @@ namespace Velmoria.Game.Dialogs.Market;
 
 /// <summary>The Sultan's Palace: the price of the next ruby is paid in goods laid from the wheelbarrow onto its slots.</summary>
 /// <remarks>The same dialog takes the guild card's price of any six basic goods. It never changes the game: the purchase leaves as an event.</remarks>
-public sealed partial class SultansPalaceOverlay : Overlay
+public sealed partial class SultansPalaceOverlay : GoodsOfferOverlay
 {
     public const float playerGoodScale = 1.077f;
 
     /// <summary>The guild card's price: six goods of any kind.</summary>
     public static readonly int[] GuildPrice = [0, 0, 0, 0, 6];
 
-    private readonly Layout layout;
-    private readonly AnimationManagerUI goodsAnimationManager;
-    private readonly PlayersGoodsModelUI playersGoodsModel = new();
     private readonly SultanGoodsModelUI sultansGoodsModel = new();
     private int[] shownPrice = GuildPrice;
-    private int[]? autoSelectedGoods;
 
     public SultansPalaceOverlay()
-        : this(new Layout())
+        : this(SultansCostUI.Create(), SultansRubies.Create(), PlaceDialogFrame.MainAction("Buy", "Buy"))
     {
     }
 
-    private SultansPalaceOverlay(Layout layout)
-        : base(layout.Root, layout.Frame.Backdrop)
+    private SultansPalaceOverlay(SultansCostUI cost, SultansRubies rubies, OverlayButton buy)
+        : base(nameof(SultansPalaceOverlay), cost.Node, rubies.Node, buy, "Dialog_SultanHint")
     {
-        this.layout = layout;
-        goodsAnimationManager = GoodsFlights.Create(layout.Flights);
-        IsPlaceTileOverlay = true;
+        sultansCost = cost;
+        sultansRubies = rubies;
+        buyButton = buy;
         buyButton.Button.OnClick.AddListener(TryBuy);
     }
 
@@ -52,13 +48,11 @@ public sealed partial class SultansPalaceOverlay : Overlay
     /// <summary>Told at every check of the buy button in a tutorial game.</summary>
     public event OnSultanPalaceAllGoodsSelectedEventHandler? OnSultansPalaceAllGoodsSelected;
 
-    public OverlayButton buyButton => layout.Buy;
+    public OverlayButton buyButton { get; }
 
-    public PlayersGoodsUI playersGoods => layout.Goods;
+    public SultansCostUI sultansCost { get; }
 
-    public SultansCostUI sultansCost => layout.Cost;
-
-    public SultansRubies sultansRubies => layout.Rubies;
+    public SultansRubies sultansRubies { get; }
 
     private static PlaceTileSultansPalace? palace => GameState.GameStateInstance?.GetPlaceTileIfInGame<PlaceTileSultansPalace>(PlaceTileType.SultansPalace);
 
@@ -74,7 +68,6 @@ public sealed partial class SultansPalaceOverlay : Overlay
         base.Show(parameters);
         showAnimatedBackground(PlaceTileType.SultansPalace);
         showWindow(false, true);
-        goodsAnimationManager.StartWithFade = false;
         Refresh();
         SelectDefautlSelectable();
     }
@@ -191,8 +184,8 @@ public sealed partial class SultansPalaceOverlay : Overlay
 
     private void describe()
     {
-        layout.Frame.Title.Text = LanguageManager.GetLocalized(SingleActionPlaceOverlay.PlaceNameKey(PlaceTileType.SultansPalace));
-        layout.Frame.Pay.Set(SpritesManager.GetGoodSprite(GoodType.AnyBasic), LanguageManager.GetLocalized("Dialog_SultanPay"));
-        layout.Frame.Get.Set(SpritesManager.GetSpriteFromUIAtlas("ruby"), LanguageManager.GetLocalized("Dialog_OneRuby"));
+        frame.Title.Text = LanguageManager.GetLocalized(SingleActionPlaceOverlay.PlaceNameKey(PlaceTileType.SultansPalace));
+        frame.Pay.Set(SpritesManager.GetGoodSprite(GoodType.AnyBasic), LanguageManager.GetLocalized("Dialog_SultanPay"));
+        frame.Get.Set(SpritesManager.GetSpriteFromUIAtlas("ruby"), LanguageManager.GetLocalized("Dialog_OneRuby"));
     }
 }

@@ -1,7 +1,6 @@
 using Velmoria.Engine.Tweens;
 using Velmoria.Engine.Ui;
 using Velmoria.Game.Dialogs.Base;
-using Velmoria.Game.Ui.Seams;
 using Velmoria.Game.Ui.Sprites;
 using Velmoria.Game.Ui.Theme;
 using Velmoria.Model.Game;
@@ -31,10 +30,7 @@ public sealed partial class RoastingPlantOverlay
         refreshCard();
         tree.Pay.SetCannotUndoIconVisible(true);
         tree.Pay.AcceptInput(GameplayHelper.IsCurrentPlayerHumanAndLocal());
-        if (UiServices.Input.CurrentSelected is not { } current || !current.ActiveInHierarchy)
-        {
-            SelectDefautlSelectable();
-        }
+        SelectDefaultIfFocusLost();
     }
 
     /// <summary>The first offer that can be chosen, or the pay button; always the pay button while glyphs are shown.</summary>

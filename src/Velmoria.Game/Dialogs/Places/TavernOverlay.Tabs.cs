@@ -85,10 +85,7 @@ public sealed partial class TavernOverlay
         parts.Barrier.AcceptInput(GameplayHelper.IsCurrentPlayerHumanAndLocal());
         paintTabs(lastShowedPanel);
 
-        if (isFocusLost)
-        {
-            SelectDefautlSelectable();
-        }
+        SelectDefaultIfFocusLost();
     }
 
     public override void Reset()

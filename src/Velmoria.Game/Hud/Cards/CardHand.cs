@@ -4,8 +4,10 @@ using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Routines;
 using Velmoria.Engine.Tweens;
 using Velmoria.Engine.Ui.Widgets;
+using Velmoria.Game.Dialogs.Cards;
 using Velmoria.Game.Shell.Input;
 using Velmoria.Game.Ui.Seams;
+using Velmoria.Model.Queries;
 using static Velmoria.Game.Shell.Input.AnalogStickInputManager;
 
 namespace Velmoria.Game.Hud.Cards;
@@ -16,7 +18,7 @@ namespace Velmoria.Game.Hud.Cards;
 /// they name their events. A row never changes the game: its owner rebuilds it when the model's cards differ.
 /// </remarks>
 public abstract class CardHand<TView, TType> : Component
-    where TView : CardViewBase
+    where TView : CardViewBase, ICardFace<TView, TType>
     where TType : struct, Enum
 {
     public const float SlotOpenSeconds = 0.25f;
@@ -27,6 +29,19 @@ public abstract class CardHand<TView, TType> : Component
         this.cardsContent = cardsContent;
         this.scrollRect = scrollRect;
     }
+
+    public delegate void OnButtonCardClickedEventHandler(TView card, int index);
+
+    public delegate void OnSelectableCardDirectionRequestedEventHandler(NavigationDirection direction, SelectableComponent from);
+
+    public event OnButtonCardClickedEventHandler? OnCardClicked;
+
+    public event OnSelectableCardDirectionRequestedEventHandler? OnSelectableCardDirectionRequested;
+
+    public delegate void OnAnimationCompleteEventHandler();
+
+    /// <summary>A fade-in insertion that asked for it has finished.</summary>
+    public event OnAnimationCompleteEventHandler? OnAnimationComplete;
 
     /// <summary>The parent of the card objects, which lays them out in a row.</summary>
     public Node cardsContent { get; }
@@ -168,6 +183,13 @@ public abstract class CardHand<TView, TType> : Component
         enter(cardsViews.FirstOrDefault(v => v.Node.WorldPosition.X > x) ?? cardsViews[^1]);
     }
 
+    /// <summary>Focuses the card closest to <paramref name="x"/> as <see cref="SelectClosestCard"/> does; false, focusing nothing, when the row is empty.</summary>
+    public bool TrySelectClosestCard(float x)
+    {
+        SelectClosestCard(x);
+        return cardsViews.Count > 0;
+    }
+
     /// <summary>Where card flights into the row end: its first card, or the row itself when it is empty.</summary>
     public Vector3 GetGlobalPositionOfFirstCard() => cardsViews.Count > 0 ? cardsViews[0].Node.WorldPosition : Node.WorldPosition;
 
@@ -205,34 +227,39 @@ public abstract class CardHand<TView, TType> : Component
 
         if (requestOnComplete)
         {
-            raiseAnimationComplete();
+            OnAnimationComplete?.Invoke();
         }
     }
 
-    /// <summary>Creates the view of a card type.</summary>
-    private protected abstract TView create(TType type);
-
-    private protected abstract TType typeOf(TView view);
-
-    private protected abstract void subscribe(TView view);
-
-    private protected abstract void unsubscribe(TView view);
-
     /// <summary>Whether the card may be played now by a human on this device.</summary>
-    private protected abstract bool isPlayableNow(TType type);
+    private protected virtual bool isPlayableNow(TType type) =>
+        GameplayHelper.IsCurrentPlayerHumanAndLocal() && TView.CanCurrentPlayerPlayNow(type, out _);
 
-    private protected abstract void raiseCardClicked(TView card, int index);
-
-    private protected abstract void raiseDirection(NavigationDirection direction, SelectableComponent from);
-
-    private protected virtual void raiseAnimationComplete()
+    /// <summary>Opens the big-card dialog at <paramref name="position"/> when the row holds such a card.</summary>
+    private protected bool openBigCard(PlayCardOverlayBase<TView, TType>? overlay, TType type, Vector3 position)
     {
+        if (!cardsViews.Any(v => typeOf(v).Equals(type)))
+        {
+            return false;
+        }
+
+        overlay?.Show(type, position);
+        return true;
     }
 
-    /// <summary>A click of one of the row's cards; a card no longer in the row is reported at -1.</summary>
-    private protected void onCardButtonClicked(TView card) => raiseCardClicked(card, cardsViews.IndexOf(card));
+    private protected static TView create(TType type) => TView.CreateCard(type);
 
-    private void onDirectionSelected(NavigationDirection direction, SelectableComponent from) => raiseDirection(direction, from);
+    private protected static TType typeOf(TView view) => view.CardType;
+
+    private void subscribe(TView view) => view.Tapped += onCardButtonClicked;
+
+    private void unsubscribe(TView view) => view.Tapped -= onCardButtonClicked;
+
+    /// <summary>A click of one of the row's cards; a card no longer in the row is reported at -1.</summary>
+    private void onCardButtonClicked(CardViewBase card) => OnCardClicked?.Invoke((TView)card, cardsViews.IndexOf((TView)card));
+
+    private void onDirectionSelected(NavigationDirection direction, SelectableComponent from) =>
+        OnSelectableCardDirectionRequested?.Invoke(direction, from);
 
     private TView insertAtFront(TType type)
     {

@@ -161,7 +161,11 @@ public abstract class CardViewBase : Component
     }
 
     /// <summary>Raises the card's click event, as a press of its button does.</summary>
-    public abstract void OnButtonClicked();
+    public void OnButtonClicked()
+    {
+        Tapped?.Invoke(this);
+        raiseButtonClicked();
+    }
 
     /// <summary>Raises the discard event; the big card's info label calls it.</summary>
     public abstract void OnDiscardButtonClicked();
@@ -185,6 +189,11 @@ public abstract class CardViewBase : Component
     }
 
     private protected CardParts Parts => parts;
+
+    /// <summary>The click as the rows hear it, whatever the card's kind; the kind's own event follows it.</summary>
+    internal event Action<CardViewBase>? Tapped;
+
+    private protected abstract void raiseButtonClicked();
 
     /// <summary>Deselects and clears the gained flag without fading the mark, as a new type shown does.</summary>
     private protected void resetStates()

@@ -21,10 +21,6 @@ public sealed class GuildCardsPanel : GuildCardsPanelUI
         this.playGuildCardsOverlay = playGuildCardsOverlay;
     }
 
-    public delegate void OnAnimationCompleteEventHandler();
-
-    public event OnAnimationCompleteEventHandler? OnAnimationComplete;
-
     public PlayGuildCardsOverlay? playGuildCardsOverlay { get; }
 
     public Image headerBackground => parts.Header;
@@ -51,16 +47,5 @@ public sealed class GuildCardsPanel : GuildCardsPanelUI
     public void OpenPlayCardPanel(SmallGuildCardView card) => playGuildCardsOverlay?.Show(card.GuildCardType, card.Node.WorldPosition);
 
     /// <summary>Opens the big-card dialog at <paramref name="position"/> when the hand holds such a card.</summary>
-    public bool OpenPlayCardPanelAtSpecificCard(GuildCardType type, Vector3 position)
-    {
-        if (!cardsViews.Any(v => v.GuildCardType == type))
-        {
-            return false;
-        }
-
-        playGuildCardsOverlay?.Show(type, position);
-        return true;
-    }
-
-    private protected override void raiseAnimationComplete() => OnAnimationComplete?.Invoke();
+    public bool OpenPlayCardPanelAtSpecificCard(GuildCardType type, Vector3 position) => openBigCard(playGuildCardsOverlay, type, position);
 }

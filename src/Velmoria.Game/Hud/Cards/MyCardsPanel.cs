@@ -21,10 +21,6 @@ public sealed class MyCardsPanel : CardsPanelUI
         this.playCardsOverlay = playCardsOverlay;
     }
 
-    public delegate void OnAnimationCompleteEventHandler();
-
-    public event OnAnimationCompleteEventHandler? OnAnimationComplete;
-
     public PlayCardsOverlay? playCardsOverlay { get; }
 
     public Image headerBackground => parts.Header;
@@ -51,16 +47,5 @@ public sealed class MyCardsPanel : CardsPanelUI
     public void OpenPlayCardPanel(SmallCardView card) => playCardsOverlay?.Show(card.BonusCardType, card.Node.WorldPosition);
 
     /// <summary>Opens the big-card dialog at <paramref name="position"/> when the hand holds such a card.</summary>
-    public bool OpenPlayCardPanelAtSpecificCard(BonusCardType type, Vector3 position)
-    {
-        if (!cardsViews.Any(v => v.BonusCardType == type))
-        {
-            return false;
-        }
-
-        playCardsOverlay?.Show(type, position);
-        return true;
-    }
-
-    private protected override void raiseAnimationComplete() => OnAnimationComplete?.Invoke();
+    public bool OpenPlayCardPanelAtSpecificCard(BonusCardType type, Vector3 position) => openBigCard(playCardsOverlay, type, position);
 }

@@ -1,12 +1,13 @@
 using Velmoria.Engine.Nodes;
 using Velmoria.Game.Ui.Sprites;
 using Velmoria.Model.Game;
+using Velmoria.Model.Queries;
 using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.Game.Hud.Cards;
 
 /// <summary>One bonus card on screen, small in a hand or a pile, or big with its rules text in the card dialogs.</summary>
-public sealed class SmallCardView : CardViewBase
+public sealed class SmallCardView : CardViewBase, ICardFace<SmallCardView, BonusCardType>
 {
     // The symbols are part of the card's drawing, which the big card enlarges by its size alone.
     private const float BigIconsScale = 1;
@@ -29,6 +30,13 @@ public sealed class SmallCardView : CardViewBase
         get => bonusCardType;
         set => Setup(value);
     }
+
+    static BonusCardType ICardFace<SmallCardView, BonusCardType>.NoType => BonusCardType.NoType;
+
+    static bool ICardFace<SmallCardView, BonusCardType>.CanCurrentPlayerPlayNow(BonusCardType type, out ActionStatus status) =>
+        GameplayHelper.CanCurrentPlayerPlayCardNow(type, out status);
+
+    BonusCardType ICardFace<SmallCardView, BonusCardType>.CardType => bonusCardType;
 
     /// <summary>A new card of <paramref name="type"/>; the back for <see cref="BonusCardType.NoType"/>. The caller owns it.</summary>
     public static SmallCardView CreateCard(BonusCardType type)
@@ -58,7 +66,7 @@ public sealed class SmallCardView : CardViewBase
         resetStates();
     }
 
-    public override void OnButtonClicked() => OnButtonCardClicked?.Invoke(this);
+    private protected override void raiseButtonClicked() => OnButtonCardClicked?.Invoke(this);
 
     public override void OnDiscardButtonClicked() => OnDiscardClicked?.Invoke();
 

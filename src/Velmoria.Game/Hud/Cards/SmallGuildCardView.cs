@@ -1,12 +1,13 @@
 using Velmoria.Engine.Nodes;
 using Velmoria.Game.Ui.Sprites;
+using Velmoria.Model.Queries;
 using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.Game.Hud.Cards;
 
 /// <summary>One guild card on screen, small in a hand or a pile, or big with its rules text in the card dialogs.</summary>
 /// <remarks>Guild cards that pay out a ruby carry it in a corner, enlarged on the big card.</remarks>
-public sealed class SmallGuildCardView : CardViewBase
+public sealed class SmallGuildCardView : CardViewBase, ICardFace<SmallGuildCardView, GuildCardType>
 {
     public const string RubySprite = "ruby";
 
@@ -32,6 +33,13 @@ public sealed class SmallGuildCardView : CardViewBase
         get => guildCardType;
         set => Setup(value);
     }
+
+    static GuildCardType ICardFace<SmallGuildCardView, GuildCardType>.NoType => GuildCardType.NoType;
+
+    static bool ICardFace<SmallGuildCardView, GuildCardType>.CanCurrentPlayerPlayNow(GuildCardType type, out ActionStatus status) =>
+        GameplayHelper.CanCurrentPlayerPlayGuildCardNow(type, out status);
+
+    GuildCardType ICardFace<SmallGuildCardView, GuildCardType>.CardType => guildCardType;
 
     public Node? cornerRubyContainer => Parts.CornerRubyContainer;
 
@@ -77,7 +85,7 @@ public sealed class SmallGuildCardView : CardViewBase
         resetStates();
     }
 
-    public override void OnButtonClicked() => OnButtonCardClicked?.Invoke(this);
+    private protected override void raiseButtonClicked() => OnButtonCardClicked?.Invoke(this);
 
     public override void OnDiscardButtonClicked() => OnDiscardClicked?.Invoke();
 
