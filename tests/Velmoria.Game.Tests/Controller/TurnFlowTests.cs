@@ -41,6 +41,7 @@ public sealed class TurnFlowTests
         screen.Host.StepSeconds(2);
         Assert.False(screen.Controller.ProceedingAIOrNotLocalPlayerTurn);
         Assert.True(screen.Game.Players.Single(p => p.PlayerType == PlayerType.Human).Surrendered);
+        Assert.True(screen.Screen.Dialogs.GetComponentInChildren<Game.Hud.Results.EndGamePanel>()?.IsVisbile, "the results are not shown");
     }
 
     [Fact]

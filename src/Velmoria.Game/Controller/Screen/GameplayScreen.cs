@@ -28,6 +28,9 @@ public static class GameplayScreen
         {
             MusicAndSound = sound,
             AnimatedBackground = screen.Background,
+            CardFlight = addCardFlight(screen, column, bar),
+            EndGamePanel = mounted(screen.Dialogs, new Hud.Results.EndGamePanel()),
+            ReplayBanner = mounted(screen.Dialogs, new ReplayOverlay()),
         };
         var controller = new GameplayController(views);
         screen.Camera.Host = controller;
@@ -36,6 +39,20 @@ public static class GameplayScreen
         stage.Add(new Node(nameof(GameplayController))).AddComponent(controller);
         screen.Controller = controller;
         return screen;
+    }
+
+    /// <summary>The card flights fly over everything but the masks and pop-ups, between the column, the bar and the meeting dialogs.</summary>
+    private static AnimateCardUseOverlay addCardFlight(GameScreen screen, PlayerColumn column, BottomPanelBar bar)
+    {
+        var points = new CardFlightPoints(column.Column, bar.Bar, screen.Overlays);
+        return mounted(screen.Flights, new AnimateCardUseOverlay(screen.Overlays.Get<PlayCardsOverlay>(DialogSlot.playCardsOverlay), screen.Board, points));
+    }
+
+    private static T mounted<T>(Node layer, T overlay)
+        where T : Overlay
+    {
+        layer.Add(overlay.Root);
+        return overlay;
     }
 
     /// <summary>Every dialog built so far, each in its slot; a new dialog adds one line here.</summary>

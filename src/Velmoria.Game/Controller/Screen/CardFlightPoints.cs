@@ -1,0 +1,24 @@
+using System.Numerics;
+using Velmoria.Game.Controller.Flow;
+using Velmoria.Game.Dialogs.Cards;
+using Velmoria.Game.Dialogs.Encounters;
+using Velmoria.Game.Hud.ActionBar;
+using Velmoria.Game.Hud.Players;
+
+namespace Velmoria.Game.Controller.Screen;
+
+/// <summary>Answers the card flights' places from the game screen's column, bar and meeting dialogs.</summary>
+public sealed class CardFlightPoints(PlayerPanel2 column, BottomPanel bar, OverlayRegistry dialogs) : ICardFlightPoints
+{
+    public Vector3? CurrentPlayerCardPlace() => column.GetWorldPositionForCardPlaceOfCurrentPlayer();
+
+    public Vector3? CurrentPlayerGuildCardPlace() => column.GetWorldPositionForGuildCardPlaceOfCurrentPlayer();
+
+    public Vector3? CardsButton() => bar.GetCardsPanelWorldPosition();
+
+    public Vector3? FamilyMemberCardIcon() => dialogs.Get<FamilyMemberToPrisonOverlay>(DialogSlot.familyMemberToPrisonOverlay)?.GetCardIconGlobalPosition();
+
+    public Vector3? GovernorCardIcon() => dialogs.Get<GovernorEncounterOverlay>(DialogSlot.governorEncounterOverlay)?.GetCardIconPosition();
+
+    public Vector3? GovernorNewCardPlace() => dialogs.Get<GovernorEncounterOverlay>(DialogSlot.governorEncounterOverlay)?.GetNewCardPlacePosition();
+}
