@@ -1,9 +1,9 @@
 using Microsoft.AspNetCore.SignalR.Client;
+using Velmoria.Game.Online.Transport;
 using Velmoria.Protocol;
 using Velmoria.Protocol.Accounts;
 using Velmoria.Protocol.Rooms;
 using Velmoria.Protocol.Values;
-using Velmoria.Game.Online.Transport;
 
 namespace Velmoria.DevTools.Load;
 
