@@ -30,6 +30,7 @@ public sealed partial class MultiplayerHelper : Singleton<MultiplayerHelper>
     private RealtimeChatClient? realtimeChatClient;
     private RealtimeServicer realtimeServicer = null!;
     private ProfanityCheckedUserNamesHelper nameProfanityCheckHelper = null!;
+    private RoomChatProfanityHelper roomChatHelper = null!;
     private MultiplayerNotificationsHelper notificationsHelper = null!;
     private MultiplayerFriendsHelper friendsHelper = null!;
     private bool connected;
@@ -135,6 +136,8 @@ public sealed partial class MultiplayerHelper : Singleton<MultiplayerHelper>
         SubscribeToClients();
         realtimeServicer = RealtimeServicer.CreateRealtimeServicer(Node, GameClientService);
         nameProfanityCheckHelper = new ProfanityCheckedUserNamesHelper(this);
+        roomChatHelper = new RoomChatProfanityHelper(realtimeGameClient, this, ColourOf);
+        roomChatHelper.OnNewRoomChatMessageArrived += OnNewRoomChatMessageArrived;
         notificationsHelper = Node.AddComponent<MultiplayerNotificationsHelper>();
         notificationsHelper.Setup(realtimeGameClient);
         friendsHelper = Node.AddComponent<MultiplayerFriendsHelper>();
