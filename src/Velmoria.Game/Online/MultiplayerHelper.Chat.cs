@@ -1,3 +1,4 @@
+using Velmoria.Game.Online.Filtering;
 using Velmoria.Game.Shell.Platform;
 using Velmoria.Protocol.Chat;
 using Velmoria.Protocol.Rooms;
@@ -61,7 +62,7 @@ public sealed partial class MultiplayerHelper
     public long GetRoomChatLastSeenMessageByLocalPlayerTimestamp() => LocalActorLong(RoomKeys.ChatLastSeenMessage);
 
     /// <summary>With parental control on, no chat reaches the panels; messages are still sent and stored.</summary>
-    private bool ChatShown => !PlatformHelper.createPlatformHelperInstanceIfNotExists(Stage).CurrentPlatform.IsParentalControlEnabled();
+    private bool ChatShown => !WordCheck.Platform.IsParentalControlEnabled();
 
     private void OnNewRoomChatMessageArrived(object sender, ChatMessageInfo chatMessageInfo, int actorNumber)
     {

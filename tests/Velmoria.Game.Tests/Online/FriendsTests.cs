@@ -1,3 +1,4 @@
+using Velmoria.Game.Online.Filtering;
 using Velmoria.Game.Online.Friends;
 
 namespace Velmoria.Game.Tests.Online;
@@ -83,5 +84,34 @@ public sealed class FriendsTests
         Assert.Equal((false, ""), found[1]);
         table.Host.StepFrames(3);
         Assert.False(refusedCalled);
+    }
+
+    [Fact]
+    public async Task A_name_is_pending_until_its_check_answers_is_sent_once_and_the_oldest_of_a_full_cache_leaves()
+    {
+        await using var table = await OnlineTable.StartAsync();
+        var names = table.Helper.NameProfanityCheckHelper;
+
+        Assert.Equal("", names.GetCheckedName("ada", addToCheckIfNotExists: false));
+        Assert.Equal("", names.GetCheckedName("ada", addToCheckIfNotExists: true));
+        var entry = names.AddToCheck("ada");
+        Assert.Same(entry, names.AddToCheck("ada"));
+        Assert.False(entry.Checked);
+        table.Until(() => entry.Checked, "the name's check");
+        Assert.Equal("ada", names.GetCheckedName("ada", addToCheckIfNotExists: false));
+
+        names.AddCheckedDisplayName("", "masked");
+        names.AddCheckedDisplayName("bram", "");
+        Assert.Equal("", names.GetCheckedName("bram", addToCheckIfNotExists: false));
+
+        for (var i = 1; i <= ProfanityCheckedUserNamesHelper.maxDisplayNames; i++)
+        {
+            names.AddCheckedDisplayName($"player {i}", $"p{i}");
+        }
+
+        Assert.Equal("", names.GetCheckedName("ada", addToCheckIfNotExists: false));
+        Assert.Equal("p1", names.GetCheckedName("player 1", addToCheckIfNotExists: false));
+        names.AddCheckedDisplayName("player 1", "renamed");
+        Assert.Equal("renamed", names.GetCheckedName("player 1", addToCheckIfNotExists: false));
     }
 }

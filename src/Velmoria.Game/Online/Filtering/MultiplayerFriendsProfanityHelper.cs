@@ -41,7 +41,7 @@ public sealed class MultiplayerFriendsProfanityHelper(Component requester)
     private IEnumerator CheckUsersProfanityWise(List<MultiplayerUserInfo> users)
     {
         var count = 0;
-        var platform = PlatformHelper.createPlatformHelperInstanceIfNotExists(requester.Stage).CurrentPlatform;
+        var platform = WordCheck.Platform;
         for (var i = 0; i < users.Count; i++)
         {
             var user = users[i];

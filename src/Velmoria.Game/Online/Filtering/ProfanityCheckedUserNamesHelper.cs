@@ -114,5 +114,5 @@ public sealed class ProfanityCheckedUserNamesHelper(Component requester)
         }
     }
 
-    private PlatformHelperBase Platform() => PlatformHelper.createPlatformHelperInstanceIfNotExists(requester.Stage).CurrentPlatform;
+    private PlatformHelperBase Platform() => WordCheck.Platform;
 }
