@@ -62,7 +62,7 @@ public sealed partial class MultiplayerHelper
     public long GetRoomChatLastSeenMessageByLocalPlayerTimestamp() => LocalActorLong(RoomKeys.ChatLastSeenMessage);
 
     /// <summary>With parental control on, no chat reaches the panels; messages are still sent and stored.</summary>
-    private bool ChatShown => !WordCheck.Platform.IsParentalControlEnabled();
+    private bool ChatShown => !WordCheck.For(this).IsParentalControlEnabled();
 
     private void OnNewRoomChatMessageArrived(object sender, ChatMessageInfo chatMessageInfo, int actorNumber)
     {

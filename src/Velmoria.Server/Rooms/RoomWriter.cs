@@ -90,11 +90,28 @@ public sealed class RoomWriter : IDisposable
             transaction.Commit();
             return true;
         }
-        catch (Exception failed) when (failed is SqliteException or InvalidOperationException)
+        catch (Exception failed)
         {
+            // Whatever went wrong, the writer lives on: the writes fail and their rooms are reloaded from disk.
             failure = failed;
-            transaction.Rollback();
+            RollBack(transaction);
             return false;
+        }
+    }
+
+    private static void RollBack(SqliteTransaction transaction)
+    {
+        try
+        {
+            transaction.Rollback();
+        }
+        catch (SqliteException)
+        {
+            // A connection that failed mid-commit has rolled back already.
+        }
+        catch (InvalidOperationException)
+        {
+            // The transaction was already completed or the connection is gone; nothing is left to undo.
         }
     }
 

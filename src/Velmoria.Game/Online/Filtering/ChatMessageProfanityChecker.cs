@@ -29,7 +29,7 @@ public sealed class ChatMessageProfanityChecker
 
     private IEnumerator ProceedCheck(ChatMessageInfo message, int actorNumber, Component requester, ChatMessageProfanityCheckerEventHandler? onCheckFinished)
     {
-        var platform = WordCheck.Platform;
+        var platform = WordCheck.For(requester);
         nicknameChecked = false;
         platform.ReplaceProfanity(message.SenderName, (success, _, result, _, _) =>
         {

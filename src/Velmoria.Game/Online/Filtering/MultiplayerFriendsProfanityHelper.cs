@@ -41,7 +41,7 @@ public sealed class MultiplayerFriendsProfanityHelper(Component requester)
     private IEnumerator CheckUsersProfanityWise(List<MultiplayerUserInfo> users)
     {
         var count = 0;
-        var platform = WordCheck.Platform;
+        var platform = WordCheck.For(requester);
         for (var i = 0; i < users.Count; i++)
         {
             var user = users[i];

@@ -114,5 +114,5 @@ public sealed class ProfanityCheckedUserNamesHelper(Component requester)
         }
     }
 
-    private PlatformHelperBase Platform() => WordCheck.Platform;
+    private PlatformHelperBase Platform() => WordCheck.For(requester);
 }
