@@ -12,6 +12,7 @@ public static class Program
         new ShotsCommand(),
         new BenchCommand(),
         new SelfPlayCommand(),
+        new LoadCommand(),
     ];
 
     public static int Main(string[] args)

@@ -60,6 +60,7 @@ public sealed partial class BackendIntegration(IAccountsTransport transport, Onl
     public void SignOut()
     {
         sessionGeneration++;
+        ClearOtherPlayers();
         if (Session is null)
         {
             return;

@@ -1,3 +1,5 @@
+using Velmoria.Game.Online.Filtering;
+using Velmoria.Game.Shell.Platform;
 using Velmoria.Protocol.Chat;
 using Velmoria.Protocol.Rooms;
 using Velmoria.Protocol.Values;
@@ -35,13 +37,43 @@ public sealed partial class MultiplayerHelper
             ["t"] = message.Time.ToString(System.Globalization.CultureInfo.InvariantCulture),
         });
 
-    private void RoomChatArrived(OnlineRoom room, CustomEventMessage custom)
+    /// <summary>The room's stored chat as checked copies; false outside a room.</summary>
+    public bool GetRoomChatHistory(ref List<ChatMessageInfo> messagesInfo)
     {
-        if (custom.Data is { Kind: ValueKind.String } text && room.Actors.TryGetValue(custom.SenderActorNr, out var writer))
+        messagesInfo = [];
+        if (CurrentRoom is null)
         {
-            OnRoomChatMessageArrived?.Invoke(this, new RoomChatLine(writer.ActorNr, writer.Nick, writer.UserId, text.AsString, DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()));
+            return false;
+        }
+
+        messagesInfo = roomChatHelper.GetRoomChatHistory().MessagesInfo;
+        return true;
+    }
+
+    /// <summary>Marks now as when the player last looked at the room chat.</summary>
+    public bool UpdateLastSeenRoomChatTimeLocalPlayer() =>
+        realtimeGameClient.SetLocalActorProperties(new() { [RoomKeys.ChatLastSeenTime] = TaggedValue.Of(DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()) });
+
+    public long GetLastSeenRoomChatTimeOfLocalPlayer() => LocalActorLong(RoomKeys.ChatLastSeenTime);
+
+    public bool SetRoomChatLastSeenMessageByLocalPlayerTimestamp(long timestamp) =>
+        realtimeGameClient.SetLocalActorProperties(new() { [RoomKeys.ChatLastSeenMessage] = TaggedValue.Of(timestamp) });
+
+    public long GetRoomChatLastSeenMessageByLocalPlayerTimestamp() => LocalActorLong(RoomKeys.ChatLastSeenMessage);
+
+    /// <summary>With parental control on, no chat reaches the panels; messages are still sent and stored.</summary>
+    private bool ChatShown => !WordCheck.For(this).IsParentalControlEnabled();
+
+    private void OnNewRoomChatMessageArrived(object sender, ChatMessageInfo chatMessageInfo, int actorNumber)
+    {
+        if (OnRoomChatMessageArrived is not null && ChatShown)
+        {
+            OnRoomChatMessageArrived(this, chatMessageInfo);
         }
     }
+
+    private long LocalActorLong(string key) =>
+        CurrentRoom?.LocalActor?.Properties.GetValueOrDefault(key) is { Kind: ValueKind.Int64 } value ? value.AsInt64 : 0;
 
     private void OnGlobalChatHistoryRecived(Dictionary<string, TaggedValue>[] tables) =>
         realtimeChatClient?.Add(tables

@@ -48,7 +48,7 @@ public sealed partial class MultiplayerHelper
 
     public event Action<object, ChatMessage[]>? OnGlobalChatMessagesArrived;
 
-    public event Action<object, RoomChatLine>? OnRoomChatMessageArrived;
+    public event Action<object, ChatMessageInfo>? OnRoomChatMessageArrived;
 
     public event Action<object, bool>? OnUserAccountDeleted;
 

@@ -126,7 +126,7 @@ public sealed partial class MultiplayerHelper
 
                 break;
             case EventCodes.ChatMsg:
-                RoomChatArrived(room, custom);
+                roomChatHelper.RoomChatMessageArrived(custom);
                 break;
         }
     }

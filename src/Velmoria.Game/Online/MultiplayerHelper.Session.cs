@@ -110,6 +110,8 @@ public sealed partial class MultiplayerHelper
         realtimeChatClient?.Disconnect();
         realtimeChatClient = null;
         backend.SignOut();
+        notificationsHelper.Clear();
+        friendsHelper.Clear();
         return true;
     }
 

@@ -1,4 +1,7 @@
 using Velmoria.Engine.Nodes;
+using Velmoria.Game.Online.Filtering;
+using Velmoria.Game.Online.Friends;
+using Velmoria.Game.Online.Notifications;
 using Velmoria.Game.Online.Transport;
 
 namespace Velmoria.Game.Online;
@@ -26,6 +29,10 @@ public sealed partial class MultiplayerHelper : Singleton<MultiplayerHelper>
     private RealtimeGameClient realtimeGameClient = null!;
     private RealtimeChatClient? realtimeChatClient;
     private RealtimeServicer realtimeServicer = null!;
+    private ProfanityCheckedUserNamesHelper nameProfanityCheckHelper = null!;
+    private RoomChatProfanityHelper roomChatHelper = null!;
+    private MultiplayerNotificationsHelper notificationsHelper = null!;
+    private MultiplayerFriendsHelper friendsHelper = null!;
     private bool connected;
     private bool wasDisconected = true;
     private bool gamesListRecivedAfterJoinedToLobby;
@@ -57,6 +64,15 @@ public sealed partial class MultiplayerHelper : Singleton<MultiplayerHelper>
     public RealtimeGameClient RealtimeGameClient => realtimeGameClient;
 
     public RealtimeChatClient? RealtimeChatClient => realtimeChatClient;
+
+    /// <summary>The masked names of other players, shared by every online list.</summary>
+    public ProfanityCheckedUserNamesHelper NameProfanityCheckHelper => nameProfanityCheckHelper;
+
+    /// <summary>The player's notices about their online games, for the notification and toast panels.</summary>
+    public MultiplayerNotificationsHelper NotificationsHelper => notificationsHelper;
+
+    /// <summary>Friends, recently met users and their online state, for the user windows.</summary>
+    public MultiplayerFriendsHelper FriendsHelper => friendsHelper;
 
     public bool IsConnected => realtimeGameClient.IsConnected;
 
@@ -119,6 +135,13 @@ public sealed partial class MultiplayerHelper : Singleton<MultiplayerHelper>
         realtimeGameClient = new RealtimeGameClient(transports.Endpoint.IsEnabled ? transports.CreateRooms() : new OfflineTransports.Rooms(), Stage.Log);
         SubscribeToClients();
         realtimeServicer = RealtimeServicer.CreateRealtimeServicer(Node, GameClientService);
+        nameProfanityCheckHelper = new ProfanityCheckedUserNamesHelper(this);
+        roomChatHelper = new RoomChatProfanityHelper(realtimeGameClient, this, ColourOf);
+        roomChatHelper.OnNewRoomChatMessageArrived += OnNewRoomChatMessageArrived;
+        notificationsHelper = Node.AddComponent<MultiplayerNotificationsHelper>();
+        notificationsHelper.Setup(realtimeGameClient);
+        friendsHelper = Node.AddComponent<MultiplayerFriendsHelper>();
+        friendsHelper.Setup(realtimeGameClient, backend, NameProfanityCheckHelper);
     }
 
     /// <summary>The pump's target: runs every answer and push that arrived, on the main thread.</summary>

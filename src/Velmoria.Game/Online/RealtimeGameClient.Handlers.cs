@@ -27,6 +27,12 @@ public sealed partial class RealtimeGameClient
 
     public event Action<object, FriendStatus[]>? OnFriendsInfoUpdated;
 
+    /// <summary>The player's notifications; raised only for a list that holds at least one.</summary>
+    public event Action<object, List<Dictionary<string, TaggedValue>>?>? OnNotificationsListRecived;
+
+    /// <summary>The users last active in the game, keyed by account id.</summary>
+    public event Action<object, Dictionary<string, TaggedValue>>? OnLastUsersListRecived;
+
     /// <summary>Every successful handler reply, for the listeners that read the lists this client does not keep.</summary>
     public event Action<object, HandlerReply>? OnHandlerReplied;
 
@@ -95,6 +101,12 @@ public sealed partial class RealtimeGameClient
                 break;
             case HandlerNames.GetGlobalChatHistory when parameters.Count > 0:
                 OnGlobalChatHistoryRecived?.Invoke(this, ParseChatHistory(parameters));
+                break;
+            case HandlerNames.GetNotifications when parameters.Count > 0:
+                OnNotificationsListRecived?.Invoke(this, [.. parameters.Values.Where(value => value.Kind == ValueKind.Map).Select(value => value.Map!)]);
+                break;
+            case HandlerNames.GetLastUsers:
+                OnLastUsersListRecived?.Invoke(this, parameters);
                 break;
             case HandlerNames.DeleteUserAccount:
                 OnDeleteUserAccountResultRecived?.Invoke(this, true);

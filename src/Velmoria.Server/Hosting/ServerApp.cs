@@ -63,6 +63,7 @@ public static class ServerApp
         services.AddSingleton<IGameResultReader, ModelResultReader>();
         services.AddSingleton<StatisticsRecorder>();
         services.AddSingleton<TurnClock>();
+        services.AddSingleton<RoomWriter>();
         services.AddSingleton<RoomStore>();
         services.AddSingleton<RoomRegistry>();
         services.AddSingleton<SessionRegistry>();

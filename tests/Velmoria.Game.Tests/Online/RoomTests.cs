@@ -104,7 +104,7 @@ public sealed class RoomTests
         await using var table = await OnlineTable.StartAsync();
         table.SignUpBoth();
         StartedRoom.Create(table);
-        var roomLines = new List<RoomChatLine>();
+        var roomLines = new List<ChatMessageInfo>();
         var globalLines = new List<string>();
         table.Helper.OnRoomChatMessageArrived += (_, line) => roomLines.Add(line);
         table.Helper.OnGlobalChatMessagesArrived += (_, messages) => globalLines.AddRange(messages.Select(m => m.Text));
@@ -116,7 +116,17 @@ public sealed class RoomTests
         table.Until(() => roomLines.Count == 1 && globalLines.Count == 1, "both messages");
         table.Host.StepFrames(20);
 
-        Assert.Equal(("bruno", "hello <b>all</b>", StartedRoom.Guest), (roomLines[0].Nick, roomLines[0].Text, roomLines[0].ActorNr));
+        Assert.Equal(("bruno", "hello <b>all</b>", false, true), (roomLines[0].SenderName, roomLines[0].Message, roomLines[0].IsSenderLocal, roomLines[0].Checked));
+
+        // The master keeps the room's last lines in the room; a panel opened later reads them checked.
+        Assert.Equal((0L, 0L), (table.Helper.GetLastSeenRoomChatTimeOfLocalPlayer(), table.Helper.GetRoomChatLastSeenMessageByLocalPlayerTimestamp()));
+        List<ChatMessageInfo> history = [];
+        table.Until(() => table.Helper.GetRoomChatHistory(ref history) && history.Count == 1, "the stored room chat");
+        Assert.Equal(("bruno", "hello <b>all</b>", table.Peer.Backend.BackendID), (history[0].SenderName, history[0].Message, history[0].UserID));
+        Assert.True(table.Helper.SetRoomChatLastSeenMessageByLocalPlayerTimestamp(history[0].Time));
+        Assert.True(table.Helper.UpdateLastSeenRoomChatTimeLocalPlayer());
+        Assert.Equal(history[0].Time, table.Helper.GetRoomChatLastSeenMessageByLocalPlayerTimestamp());
+        Assert.True(table.Helper.GetLastSeenRoomChatTimeOfLocalPlayer() > 0);
         Assert.Equal(["market opens at dawn"], globalLines);
 
         // The archive holds the copy stamped at publishing, so merging it in shows nothing twice.
