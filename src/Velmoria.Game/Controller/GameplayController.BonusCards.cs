@@ -118,9 +118,16 @@ public sealed partial class GameplayController
 
     private void afterImmediateCard(BonusCardType card)
     {
-        if (!overlays.IsAnyPlaceTileOverlayVisible() && !isAnyEncounterOverlayVisible() && card == BonusCardType.Pay2CoffeeTake1GuildCard)
+        if (!overlays.IsAnyPlaceTileOverlayVisible() && !isAnyEncounterOverlayVisible())
         {
-            StartRoutine(waitForBonusCardUse(card));
+            if (card == BonusCardType.Pay2CoffeeTake1GuildCard)
+            {
+                StartRoutine(waitForBonusCardUse(card));
+            }
+            else
+            {
+                views.CardFlight?.AnimateCardUsageByPlayer(card);
+            }
         }
 
         chooseCardOverlay?.Close(true);
@@ -162,9 +169,19 @@ public sealed partial class GameplayController
     /// <summary>A card played through its dialog: the card flies off first, then its dialog opens.</summary>
     private IEnumerator proceedCardUse(BonusCardType card)
     {
+        var flies = !overlays.IsAnyPlaceTileOverlayVisible() && !isAnyEncounterOverlayVisible();
+        if (flies)
+        {
+            views.CardFlight?.AnimateCardUsageByPlayer(card);
+        }
+
         playCardsOverlay?.Close(true);
         chooseCardOverlay?.Close(true);
         yield return Wait.NextFrame;
+        if (flies)
+        {
+            yield return Wait.While(isCardFlightAnimating);
+        }
         board.ForceCaravansaryRefresh(card);
         currentPlayerAction = InGameActionType.USING_CARD;
         switch (card)
@@ -227,9 +244,11 @@ public sealed partial class GameplayController
         bottomPanel.SetOnlyExitPhase(false, nextVisible);
     }
 
+    /// <summary>The guild card this card draws may still be flying; the used card flies after it.</summary>
     private IEnumerator waitForBonusCardUse(BonusCardType card)
     {
-        yield return Wait.While(() => overlays.IsAnyAnimating());
+        yield return Wait.While(isCardFlightAnimating);
+        views.CardFlight?.AnimateCardUsageByPlayer(card);
         DebugLogger.Log("Bonus card used: " + card);
     }
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using Velmoria.Engine.Routines;
+using Velmoria.Game.Dialogs.Cards;
 using Velmoria.Model.Records;
 using Velmoria.Model.Tiles;
 using Velmoria.Model.Vocabulary;
@@ -75,6 +76,7 @@ public sealed partial class GameplayController
             return null;
         }
 
+        views.CardFlight?.Show(move.CardType, AnimateCardUseOverlay.CardPosition.CURRENT_PLAYER_PANEL, AnimateCardUseOverlay.CardPosition.CARAVANSARY);
         return move.CardType switch
         {
             BonusCardType.SendFamilyMemberToPoliceStation => afterCardFlight(leadFamilyMemberAway(familyMemberBefore)),
@@ -90,12 +92,22 @@ public sealed partial class GameplayController
             return null;
         }
 
+        views.CardFlight?.Show(move.CardType, AnimateCardUseOverlay.CardPosition.CURRENT_PLAYER_PANEL, AnimateCardUseOverlay.CardPosition.GUILD_HALL);
         return move.CardType == GuildCardType.ChooseAnyLocationAndMakeItActionSentYourFamilyMemberIfPossible
             ? afterCardFlight(leadFamilyMemberAway(familyMemberBefore))
             : afterCardFlight(null);
     }
 
-    private IEnumerator? makeDiscardCardAnimation(BonusCardType card) => card == BonusCardType.NoType ? null : waitWhile(isCardFlightAnimating);
+    private IEnumerator? makeDiscardCardAnimation(BonusCardType card)
+    {
+        if (card == BonusCardType.NoType)
+        {
+            return null;
+        }
+
+        views.CardFlight?.AnimateDiscardCard(card);
+        return waitWhile(isCardFlightAnimating);
+    }
 
     /// <summary>The card's flight and the panels settle first; then the piece the card moved.</summary>
     private IEnumerator afterCardFlight(IEnumerator? then)

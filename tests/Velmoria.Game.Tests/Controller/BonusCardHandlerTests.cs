@@ -70,4 +70,19 @@ public sealed class BonusCardHandlerTests : IDisposable
         Assert.Equal(InGameActionType.NONE, table.Controller.CurrentPlayerActivity);
         Assert.Contains(BonusCardType.ChangeDiceRollFor6, table.Player.Cards);
     }
+
+    [Fact]
+    public void A_card_played_at_the_start_of_the_turn_flies_to_the_pile_and_the_turn_goes_on_when_it_lands()
+    {
+        table.Player.AddCardToHand(BonusCardType.Take5Lira);
+        var money = table.Player.Money;
+        var flight = table.Screen.Flights.GetComponentInChildren<Game.Dialogs.Cards.AnimateCardUseOverlay>(includeInactive: true)!;
+
+        table.Controller.OnUseBonusCard(BonusCardType.Take5Lira);
+
+        Assert.True(flight.IsAnimating(), "no card flight started");
+        Assert.Equal(money + 5, table.Player.Money);
+        table.Seconds(5);
+        Assert.False(flight.IsAnimating(), "the card flight never landed");
+    }
 }
