@@ -68,7 +68,8 @@ public sealed partial class ChooseCardOverlay
             {
                 new VerticalLayout { Spacing = Spacing.Small, ControlChildWidth = true, ControlChildHeight = true, ForceExpandHeight = false },
             }.Pin(NodeLayout.Left, new Vector2(PileButtonsWidth, CardPileBand.Height)).With(BonusPileButton.Node, GuildPileButton.Node, count);
-            var piles = new Node("Piles").Fill().With(BonusPile.Node.Fill(), GuildPile.Node.Fill());
+            // The band slides and enlarges its cards; what leaves the dialog is cut at its edge.
+            var piles = new Node("Piles") { new RectMask() }.Fill().With(BonusPile.Node.Fill(), GuildPile.Node.Fill());
             piles.Rect.OffsetMin = new Vector2(PileButtonsWidth + Spacing.Small, 0);
             var pileRow = new Node("PileRow").Sized(height: CardPileBand.Height).With(buttons, piles);
             Window = CardDialogFrame.Window(0, pileRow, BonusTitle, Hand.Node, GuildTitle, GuildHand.Node);
