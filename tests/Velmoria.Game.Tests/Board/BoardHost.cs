@@ -95,14 +95,9 @@ internal sealed class BoardHost : IDisposable
         }
     }
 
-    /// <summary>Destroys every node first, so no singleton of this stage outlives the test.</summary>
+    /// <summary>Disposing the host destroys every node, so no singleton of this stage outlives the test; then the scopes are put back.</summary>
     public void Dispose()
     {
-        foreach (var node in Stage.ActiveScene.Roots.Concat(Stage.Persistent.Roots).ToArray())
-        {
-            node.Destroy();
-        }
-
         Host.Dispose();
         foreach (var scope in scopes.Reverse())
         {

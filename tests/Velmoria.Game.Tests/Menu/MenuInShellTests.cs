@@ -156,11 +156,6 @@ public sealed class MenuInShellTests : IDisposable
 
     public void Dispose()
     {
-        foreach (var node in host.Stage.ActiveScene.Roots.Concat(host.Stage.Persistent.Roots).ToArray())
-        {
-            node.Destroy();
-        }
-
         host.Dispose();
         LanguageManager.Table = null!;
         GlobalPrefs.LanguagesCount = static () => 0;

@@ -136,11 +136,6 @@ public sealed class ShellBootTests : IDisposable
 
     public void Dispose()
     {
-        foreach (var node in host.Stage.ActiveScene.Roots.Concat(host.Stage.Persistent.Roots).ToArray())
-        {
-            node.Destroy();
-        }
-
         host.Dispose();
         UiServices.Reset();
         LanguageManager.Table = null!;

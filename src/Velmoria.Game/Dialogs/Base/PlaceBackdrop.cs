@@ -28,12 +28,6 @@ public sealed class PlaceBackdrop : Component, IPlaceBackground
 
     public void Show(PlaceTileType placeTileType)
     {
-        // A backdrop outlives its screen only as a stale reference; a destroyed one shows nothing.
-        if (!this.IsAlive())
-        {
-            return;
-        }
-
         picture.Sprite = SpritesManager.GetBackgroundSpriteOfPlaceTile(placeTileType);
         Node.StopTweens();
         picture.Color = picture.Sprite is null ? Color.Clear : Color.White.WithAlpha(picture.Color.A);
@@ -47,11 +41,16 @@ public sealed class PlaceBackdrop : Component, IPlaceBackground
         StartRoutine(TweenUI.FadeInImage(picture, DialogLooks.FadeSeconds));
     }
 
-    public void Close()
+    public void Close() => StartRoutine(TweenUI.FadeOutImage(picture, DialogLooks.FadeSeconds));
+
+    /// <summary>A destroyed backdrop stops being the dialogs' backdrop, so no later dialog reaches for a picture that is gone.</summary>
+    protected override void OnDestroy()
     {
-        if (this.IsAlive())
+        if (DialogServices.Background == this)
         {
-            StartRoutine(TweenUI.FadeOutImage(picture, DialogLooks.FadeSeconds));
+            DialogServices.Background = null;
         }
+
+        base.OnDestroy();
     }
 }

@@ -44,15 +44,7 @@ internal sealed class ShellHost : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        foreach (var node in Stage.ActiveScene.Roots.Concat(Stage.Persistent.Roots).ToArray())
-        {
-            node.Destroy();
-        }
-
-        Host.Dispose();
-    }
+    public void Dispose() => Host.Dispose();
 }
 
 /// <summary>Tests that build a shell with its singletons; they do not run side by side.</summary>
