@@ -1,4 +1,6 @@
 using Velmoria.Game.Controller.Flow;
+using Velmoria.Game.Dialogs.Encounters;
+using Velmoria.Game.Hud.Cards;
 using Velmoria.Game.Ui.PopUps;
 using Velmoria.Game.Ui.Seams;
 using Velmoria.Model.Diagnostics;
@@ -182,12 +184,22 @@ public sealed partial class GameplayController
     }
 
     /// <summary>The governor's price: the card given, or lira when no card is.</summary>
-    public void OnGovernorPayOrDiscardClicked(BonusCardType card)
+    public void OnGovernorPayOrDiscardClicked(BonusCardType card) => payGovernor(card, null);
+
+    /// <summary>Pays the governor; a card given from the dialog flies off before the step completes.</summary>
+    private void payGovernor(BonusCardType card, SmallCardView? shown)
     {
-        if (!isTipWindowOpen && makeDiscardBonusCardAction(card, DiscardBonusCardReason.Governor, null))
+        if (isTipWindowOpen || !makeDiscardBonusCardAction(card, DiscardBonusCardReason.Governor, null))
         {
-            completeStep();
+            return;
         }
+
+        if (shown is not null)
+        {
+            overlays.Get<GovernorEncounterOverlay>(DialogSlot.governorEncounterOverlay)?.StartDiscardAnimation(shown);
+        }
+
+        completeStep();
     }
 
     public void OnSmugglerTakeActionDone(GoodType goodToGain, GoodType goodToPay, bool freeEncounter)

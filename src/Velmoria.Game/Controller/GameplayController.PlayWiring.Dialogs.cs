@@ -119,6 +119,17 @@ public sealed partial class GameplayController
 
     private void subscribeMeetingDialogs(Subscriptions s)
     {
+        if (overlays.Get<EncounterAllOverlay2>(DialogSlot.encounterAllOverlay) is { } table)
+        {
+            s.Add(() => table.OnEncounterClicked += OnEncounterSelected, () => table.OnEncounterClicked -= OnEncounterSelected);
+        }
+
+        if (overlays.Get<GovernorEncounterOverlay>(DialogSlot.governorEncounterOverlay) is { } governor)
+        {
+            s.Add(() => governor.OnAgreeClicked += OnGovernorAgreeClicked, () => governor.OnAgreeClicked -= OnGovernorAgreeClicked);
+            s.Add(() => governor.OnPayOrDiscardClicked += onGovernorPayOrDiscardClicked, () => governor.OnPayOrDiscardClicked -= onGovernorPayOrDiscardClicked);
+        }
+
         if (overlays.Get<PayMerchantsOverlay>(DialogSlot.payMerchantsOverlay) is { } pay)
         {
             s.Add(() => pay.OnPayAllClicked += OnPayMerchantsClicked, () => pay.OnPayAllClicked -= OnPayMerchantsClicked);
@@ -147,18 +158,36 @@ public sealed partial class GameplayController
         {
             s.Add(() => chooser.OnBonusCardSelected += OnBonusCardSelected, () => chooser.OnBonusCardSelected -= OnBonusCardSelected);
             s.Add(() => chooser.OnGuildCardSelected += OnGuildCardSelected, () => chooser.OnGuildCardSelected -= OnGuildCardSelected);
+            s.Add(() => chooser.OnBackGroundClicked += OnExitOnBottomPanelClicked, () => chooser.OnBackGroundClicked -= OnExitOnBottomPanelClicked);
+        }
+
+        if (overlays.Get<ChooseGoodsToTakeGuildCardOverly>(DialogSlot.chooseGoodsToTakeGuildCardOverly) is { } goodsToTake)
+        {
+            s.Add(() => goodsToTake.OnChooseGoodsToTake += OnChooseGoodsToTakeCousedByGuildCard, () => goodsToTake.OnChooseGoodsToTake -= OnChooseGoodsToTakeCousedByGuildCard);
+        }
+
+        if (overlays.Get<ExchangeGoodsOverlay>(DialogSlot.exchangeGoodsOverlay) is { } exchange)
+        {
+            s.Add(() => exchange.OnExchangeGoodsActionDone += OnExchangeClicked, () => exchange.OnExchangeGoodsActionDone -= OnExchangeClicked);
+        }
+
+        if (views.CardFlight is { } flight)
+        {
+            s.Add(() => flight.OnCardAnimationComplete += OnCardAnimationComplete, () => flight.OnCardAnimationComplete -= OnCardAnimationComplete);
         }
 
         if (overlays.Get<PlayCardsOverlay>(DialogSlot.playCardsOverlay) is { } playCards)
         {
             s.Add(() => playCards.OnUseBonusCard += OnUseBonusCard, () => playCards.OnUseBonusCard -= OnUseBonusCard);
             s.Add(() => playCards.OnDiscardCard += OnDiscardBonusCard, () => playCards.OnDiscardCard -= OnDiscardBonusCard);
+            s.Add(() => playCards.OnBackGroundClicked += OnExitOnBottomPanelClicked, () => playCards.OnBackGroundClicked -= OnExitOnBottomPanelClicked);
         }
 
         if (overlays.Get<PlayGuildCardsOverlay>(DialogSlot.playGuildCardsOverlay) is { } playGuildCards)
         {
             s.Add(() => playGuildCards.OnUseGuildCard += OnUseGuildCard, () => playGuildCards.OnUseGuildCard -= OnUseGuildCard);
             s.Add(() => playGuildCards.OnDiscardCard += OnDiscardGuildCard, () => playGuildCards.OnDiscardCard -= OnDiscardGuildCard);
+            s.Add(() => playGuildCards.OnBackGroundClicked += OnExitOnBottomPanelClicked, () => playGuildCards.OnBackGroundClicked -= OnExitOnBottomPanelClicked);
         }
 
         if (overlays.Get<CaravansaryOverlay>(DialogSlot.caravansaryOverlay) is { } caravansary)

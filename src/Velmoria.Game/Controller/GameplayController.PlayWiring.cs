@@ -19,6 +19,7 @@ public sealed partial class GameplayController
         subscribeMeetingDialogs(s);
         subscribeCardDialogs(s);
         subscribeCardBar(s);
+        subscribeAbilityDialogs(s);
         s.Add(() => board.OnBarierSlotSelected += OnBarierSelected, () => board.OnBarierSlotSelected -= OnBarierSelected);
     }
 

@@ -37,6 +37,9 @@ public sealed partial class GameplayController : Engine.Nodes.Component, IGameFl
 
 
     private readonly GameplayViews views;
+
+    /// <summary>The views this controller drives, for the tools that walk the screen.</summary>
+    internal GameplayViews Views => views;
     private readonly OverlayRegistry overlays;
     private readonly Subscriptions subscriptions = new();
     private readonly TurnQueue turnsInfoToProceed = new();

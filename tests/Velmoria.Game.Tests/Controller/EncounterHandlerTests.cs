@@ -53,4 +53,21 @@ public sealed class EncounterHandlerTests : IDisposable
         Assert.True(table.Game.UndoLastMove());
         Assert.Equal((wainwright, 3), (table.Game.GetFamilyMemberCoordinatesOfPlayer(other.ID), table.Player.Money));
     }
+
+    [Fact]
+    public void A_click_on_a_meeting_of_the_table_opens_its_dialog()
+    {
+        table.Game.PlaceSmuggler(table.Game.GetPlaceTileCoordinates(PlaceTileType.Wainwright));
+        table.Player.Money = 10;
+        table.ArriveAt(PlaceTileType.Wainwright);
+        table.Click(table.Screen.Overlays.Get<WainwrightOverlay>(Game.Controller.Flow.DialogSlot.wainwrightOverlay)!.ActionButton.Node);
+        table.Seconds(2);
+        var meetings = table.Dialog<Velmoria.Game.Dialogs.Encounters.EncounterAllOverlay2>(Game.Controller.Flow.DialogSlot.encounterAllOverlay);
+        Assert.True(meetings.IsVisbile);
+
+        table.Click(meetings.Rows[0].Node);
+        table.Seconds(2);
+
+        Assert.True(table.Dialog<Velmoria.Game.Dialogs.Encounters.SmugglerEncounterOverlay>(Game.Controller.Flow.DialogSlot.smugglerEncounterOverlay).IsVisbile);
+    }
 }

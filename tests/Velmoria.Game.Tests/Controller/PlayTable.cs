@@ -167,6 +167,8 @@ internal sealed class TableGame(NewGameData data) : GameState(data, makeCurrent:
 
     public void PlaceFamilyMember(int playerId, PlaceTileCoordinates coordinates) => familyMembersCoordinates[playerId] = coordinates;
 
+    public void PlaceSmuggler(PlaceTileCoordinates coordinates) => smugglerCoordinates = coordinates;
+
     /// <summary>Leaves only so many bonus cards to draw, in the pile and among the discards together.</summary>
     public void LeaveBonusCards(int count)
     {

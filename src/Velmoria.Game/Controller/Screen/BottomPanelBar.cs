@@ -20,6 +20,8 @@ public sealed class BottomPanelBar : IActionBar
         bar.OnExitButton += () => OnExitButton?.Invoke();
         bar.OnMapButton += () => OnMapButton?.Invoke();
         bar.OnSkipReplayClicked += () => OnSkipReplayClicked?.Invoke();
+        bar.OnExtraMoveFormAbilityButton += () => OnExtraMoveFormAbilityButton?.Invoke();
+        bar.OnForceNormalViewOfEncounterButtonClicked += () => OnForceNormalViewOfEncounterButtonClicked?.Invoke();
         bar.OnPlaySpecificCardButtonClicked += (card, at) => OnPlaySpecificCardButtonClicked?.Invoke(card, at);
     }
 
@@ -38,6 +40,10 @@ public sealed class BottomPanelBar : IActionBar
     public event Action? OnMapButton;
 
     public event Action? OnSkipReplayClicked;
+
+    public event Action? OnExtraMoveFormAbilityButton;
+
+    public event Action? OnForceNormalViewOfEncounterButtonClicked;
 
     public event Action<BonusCardType, Vector3>? OnPlaySpecificCardButtonClicked;
 

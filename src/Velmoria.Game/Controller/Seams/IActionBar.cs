@@ -34,6 +34,10 @@ public interface IActionBar
 
     event Action? OnSkipReplayClicked;
 
+    event Action? OnExtraMoveFormAbilityButton;
+
+    event Action? OnForceNormalViewOfEncounterButtonClicked;
+
     event Action<BonusCardType, Vector3>? OnPlaySpecificCardButtonClicked;
 
     /// <summary>The bar shows only Exit (a card or a panel is open).</summary>
