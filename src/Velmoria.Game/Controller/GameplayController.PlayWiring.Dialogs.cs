@@ -28,6 +28,30 @@ public sealed partial class GameplayController
         {
             s.Add(() => policeStation.OnSendFamilyMember += OnSendFamilyMemberFromPoliceStation, () => policeStation.OnSendFamilyMember -= OnSendFamilyMemberFromPoliceStation);
         }
+
+        if (overlays.Get<MosqueOverlay>(DialogSlot.mosqueOverlay) is { } mosque)
+        {
+            s.Add(() => mosque.OnBuyAbilityClicked += OnMosqueAbilityClicked, () => mosque.OnBuyAbilityClicked -= OnMosqueAbilityClicked);
+        }
+
+        subscribeQuivellePlaceDialogs(s);
+    }
+
+    private void subscribeQuivellePlaceDialogs(Subscriptions s)
+    {
+        if (overlays.Get<RoastingPlantOverlay>(DialogSlot.roastingPlantOverlay) is { } roastingPlant)
+        {
+            s.Add(() => roastingPlant.OnPayAllClicked += OnRoastingPlantPayClicked, () => roastingPlant.OnPayAllClicked -= OnRoastingPlantPayClicked);
+            s.Add(() => roastingPlant.OnPayWithCardSelected += OnPayWithCardSelectedOnRoastingPlantTile, () => roastingPlant.OnPayWithCardSelected -= OnPayWithCardSelectedOnRoastingPlantTile);
+        }
+
+        if (overlays.Get<TavernOverlay>(DialogSlot.tavernOverlay) is { } tavernDialog)
+        {
+            s.Add(() => tavernDialog.OnButtonActionClicked += OnTavernActionClicked, () => tavernDialog.OnButtonActionClicked -= OnTavernActionClicked);
+            s.Add(() => tavernDialog.OnBarierButtonClicked += OnTavernBarierPlacementButtonClicked, () => tavernDialog.OnBarierButtonClicked -= OnTavernBarierPlacementButtonClicked);
+            s.Add(() => tavernDialog.OnPellivarButtonClicked += OnPellivarActionButtonClicked, () => tavernDialog.OnPellivarButtonClicked -= OnPellivarActionButtonClicked);
+            s.Add(() => tavernDialog.OnTopTabButtonClicked += OnTopTabTavernButtonClicked, () => tavernDialog.OnTopTabButtonClicked -= OnTopTabTavernButtonClicked);
+        }
     }
 
     private void subscribeTradeDialogs(Subscriptions s)
@@ -135,11 +159,20 @@ public sealed partial class GameplayController
             s.Add(() => smuggler.OnSmugglerEncountered += OnSmugglerEncountered, () => smuggler.OnSmugglerEncountered -= OnSmugglerEncountered);
         }
 
+        if (overlays.Get<GovernorEncounterOverlay>(DialogSlot.governorEncounterOverlay) is { } governor)
+        {
+            s.Add(() => governor.OnAgreeClicked += OnGovernorAgreeClicked, () => governor.OnAgreeClicked -= OnGovernorAgreeClicked);
+            s.Add(() => governor.OnPayOrDiscardClicked += onGovernorCardPicked, () => governor.OnPayOrDiscardClicked -= onGovernorCardPicked);
+        }
+
         if (overlays.Get<CoffeTraderEncounterOverlay>(DialogSlot.coffeeTraderEncounterOverlay) is { } coffeeTrader)
         {
             s.Add(() => coffeeTrader.OnCoffeeTraderEncountered += OnCoffeeTraderEncountered, () => coffeeTrader.OnCoffeeTraderEncountered -= OnCoffeeTraderEncountered);
         }
     }
+
+    // No card picked means the governor is paid in lira.
+    private void onGovernorCardPicked(Hud.Cards.SmallCardView? card) => OnGovernorPayOrDiscardClicked(card?.BonusCardType ?? Model.Vocabulary.BonusCardType.NoType);
 
     private void subscribeCardDialogs(Subscriptions s)
     {

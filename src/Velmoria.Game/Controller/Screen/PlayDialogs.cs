@@ -37,6 +37,9 @@ public static class PlayDialogs
         screen.AddDialog(DialogSlot.rollForPriceOverlay, new RollForPriceOverlay());
         screen.AddDialog(DialogSlot.changeDiceRollOverlay, new ChangeDiceRollOverlay());
         screen.AddDialog(DialogSlot.choose2GoodsToTakeAneRollForBlueOverlay, new ChooseGoodToGiveOverlay());
+        screen.AddDialog(DialogSlot.mosqueOverlay, new MosqueOverlay());
+        screen.AddDialog(DialogSlot.roastingPlantOverlay, new RoastingPlantOverlay());
+        screen.AddDialog(DialogSlot.tavernOverlay, new TavernOverlay());
     }
 
     private static void addMeetings(GameScreen screen)
@@ -58,5 +61,6 @@ public static class PlayDialogs
         screen.AddDialog(DialogSlot.caravansaryOverlay, new CaravansaryOverlay(presentCard));
         screen.AddDialog(DialogSlot.guildHallOverlay, new GuildHallOverlay(presentCard));
         screen.AddDialog(DialogSlot.chooseCardsToGiveOverlay, new ChooseCardsToGiveOverlay(presentCard, presentGuildCard));
+        screen.AddDialog(DialogSlot.governorEncounterOverlay, new GovernorEncounterOverlay(presentCard));
     }
 }
