@@ -211,17 +211,33 @@ public sealed partial class GameplayController
             return;
         }
 
-        if (player.PlayerType != PlayerType.Human && !game.IsCurrentGameEnded && !proceedingReplay && !awaitingComputerTurn)
+        if (stepsComputerMovesByHand)
         {
-            awaitingComputerTurn = aiHelper.RequestComplexPlayerTurnInfoForPlayer(player.ID) || aiHelper.IsSearching;
-            aiOrNotLocalPlayerProceedingItsTurn = awaitingComputerTurn;
-            refreshBottomPlayerPanel(false);
+            waitForStepPress();
+            return;
+        }
+
+        if (player.PlayerType != PlayerType.Human && !game.IsCurrentGameEnded && !proceedingReplay)
+        {
+            requestComputerTurn(player.ID);
         }
 
         if (reloadedWithError && player.PlayerType == PlayerType.Human)
         {
             reloadedWithError = false;
         }
+    }
+
+    private void requestComputerTurn(int playerId)
+    {
+        if (awaitingComputerTurn)
+        {
+            return;
+        }
+
+        awaitingComputerTurn = aiHelper.RequestComplexPlayerTurnInfoForPlayer(playerId) || aiHelper.IsSearching;
+        aiOrNotLocalPlayerProceedingItsTurn = awaitingComputerTurn;
+        refreshBottomPlayerPanel(false);
     }
 
     private void startMultiplayerTurnTimerIfNeeded()

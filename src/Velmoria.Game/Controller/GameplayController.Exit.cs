@@ -1,5 +1,8 @@
+using Velmoria.Game.Dialogs.Places;
 using Velmoria.Game.Ui.Seams;
 using Velmoria.Model.Diagnostics;
+using Velmoria.Model.Queries;
+using Velmoria.Model.Records;
 using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.Game.Controller;
@@ -41,7 +44,7 @@ public sealed partial class GameplayController
         }
         else
         {
-            handled = closeCardView();
+            handled = closeCardView() || backOutOfPlaceStep();
         }
 
         if (handled && current.IsQuivelleOnForThisPlay)
@@ -68,6 +71,50 @@ public sealed partial class GameplayController
         }
 
         return false;
+    }
+
+    /// <summary>Exit while the Green ability's good or the Fountain's assistants are being picked steps back as Back would.</summary>
+    private bool backOutOfPlaceStep()
+    {
+        if (additionalGood is { IsVisbile: true } && game.WasAbilityUsedInCurrentTurn(AbilityType.Green))
+        {
+            OnBackButtonClickedEvent();
+            hintManager.Refresh();
+            return true;
+        }
+
+        if (currentGamePhase != GamePhase.TILE_ACTION || bringAssistants is not { IsVisbile: true } fountain
+            || GameplayHelper.GetPlaceTileTypeOfFamilyMemberOrMerchantStack() != PlaceTileType.Fountain)
+        {
+            return false;
+        }
+
+        chooseCardOverlay?.Close(true);
+        var familyMemberSent = game.GetCurrentTurnMovesOfType(PlayerActionType.PlaceTileAction)
+            .Any(m => m.Action is PlaceTileActionPlayerAction { TileType: PlaceTileType.PoliceStation });
+        if (!familyMemberSent && game.LastMove is not null && fountain.CurrentContext == BringAssistantsOverlay.Context.CARD)
+        {
+            setSpecificActionBasedOnGamePhase(true);
+            return false;
+        }
+
+        refreshUi();
+        if (familyMemberSent)
+        {
+            board.ResetSelectionStateOfAllTiles();
+            selectingTileMode = false;
+            currentPlayerAction = InGameActionType.TILE_ACTION;
+            fountain.Reset();
+            fountain.Show(new Dialogs.Base.ParameterTable { [Flow.DialogKeys.ContextKey] = BringAssistantsOverlay.Context.FOUNTAIN });
+            setTileActionPhase(null);
+        }
+        else
+        {
+            OnBackButtonClickedEvent();
+        }
+
+        hintManager.Refresh();
+        return true;
     }
 
     private static bool closeIfOpen(Dialogs.Base.Overlay? dialog)

@@ -165,6 +165,8 @@ public sealed partial class GameplayController
         recordedTurnRoutine = null;
         turnsInfoToProceed.Clear();
         awaitingComputerTurn = false;
+        waitingForStepPress = false;
+        continouAIAction = false;
         aiIsAnimating = false;
         movesAlreadySent.Clear();
     }

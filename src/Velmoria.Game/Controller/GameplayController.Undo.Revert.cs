@@ -146,17 +146,28 @@ public sealed partial class GameplayController
     private void proceedActionUndo(PlayerAction last)
     {
         DebugLogger.Log("Proceed action undo. Last action done: " + last.ActionType);
-        if (last.ActionType == PlayerActionType.EncounterWithMerchants && currentGamePhase == GamePhase.TILE_ACTION)
+        switch (last)
         {
-            currentActiveOverlay = null;
+            case { ActionType: PlayerActionType.AbilityTileAction }:
+                board.Refresh();
+                playersPanel.Refresh(true);
+                refreshBottomPlayerPanel(false);
+                break;
+            case UseBonusCardPlayerAction used:
+                if (used.CardType == BonusCardType.SellAnyBasicGoodsOnSmallMarket)
+                {
+                    marketOverlay?.Reset();
+                }
+
+                refreshUi();
+                refreshAllOverlays();
+                board.Refresh();
+                break;
+            default:
+                afterPlainUndo(last);
+                break;
         }
 
-        decideCurrentGamePhase(false);
-        setSpecificActionBasedOnGamePhase(true);
-        refreshUi();
-        refreshAllOverlays();
-        board.Refresh();
-        playersPanel.Refresh(true);
         if (last is PlaceTileActionPlayerAction { TavernAction: ActionToMakeOnTavern.SetUpBarier })
         {
             board.ReturnToPreviousBarierIfPossible();
@@ -168,5 +179,22 @@ public sealed partial class GameplayController
         }
 
         game.ResetExpectedActionsWhenUndoGuildCard(last);
+    }
+
+    private void afterPlainUndo(PlayerAction last)
+    {
+        if (last.ActionType == PlayerActionType.EncounterWithMerchants && currentGamePhase == GamePhase.TILE_ACTION)
+        {
+            currentActiveOverlay = null;
+        }
+
+        sultansPalaceOverlay?.Reset();
+        marketOverlay?.Reset();
+        decideCurrentGamePhase(false);
+        setSpecificActionBasedOnGamePhase(true);
+        refreshUi();
+        refreshAllOverlays();
+        board.Refresh();
+        playersPanel.Refresh(true);
     }
 }

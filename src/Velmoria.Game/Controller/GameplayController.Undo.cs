@@ -1,3 +1,4 @@
+using Velmoria.Game.Controller.Flow;
 using Velmoria.Game.Ui.PopUps;
 using Velmoria.Game.Ui.Seams;
 using Velmoria.Model.Diagnostics;
@@ -55,6 +56,10 @@ public sealed partial class GameplayController
             revertConfirmMovementAction();
             hintManager.Refresh();
         }
+        else if (currentGamePhase == GamePhase.END_TURN && currentPlayerAction == InGameActionType.END_TURN_DETAILED)
+        {
+            backFromTileInspectedAtEndOfTurn();
+        }
         else if (replayInBottomPanelAvailable && last is null)
         {
             if (GameplayHelper.HasGameJustStarted())
@@ -81,7 +86,29 @@ public sealed partial class GameplayController
         }
     }
 
+    // The big card view and the card chooser close first; then the tile inspected lets go of the camera.
+    private void backFromTileInspectedAtEndOfTurn()
+    {
+        if (presentCardOverlay is { IsVisbile: true })
+        {
+            presentCardOverlay.Close(true);
+        }
+        else if (chooseCardOverlay is { IsVisbile: true })
+        {
+            chooseCardOverlay.Close(true);
+        }
+        else
+        {
+            board.CenterCamera();
+            currentGamePhase = GamePhase.END_TURN;
+            currentPlayerAction = InGameActionType.NONE;
+            refreshBottomPlayerPanel(false);
+            board.ResetSelectionStateOfAllTiles();
+        }
+    }
+
     /// <summary>One step back when the turn has moves: reopen the last step's dialog first, take the move back on the next press.</summary>
+    /// <remarks>The tests run in a fixed order and the first that applies decides; only the Fountain's neutral merchants fall through to the rest.</remarks>
     public void proceedOnBackButtonClicked()
     {
         if (isRevertingToNeutralMerchantsEncounterOnFountain())
@@ -89,28 +116,138 @@ public sealed partial class GameplayController
             game.UndoLastMove();
         }
 
+        if (!backToMeetingOrPlaceStep())
+        {
+            backToPlaceOrAbility();
+        }
+
+        refreshSelectable(false);
+    }
+
+    /// <summary>The steps back that reopen or undo a meeting, the Police Station's sending, the Fountain's choice or a reroll; false when none applies.</summary>
+    private bool backToMeetingOrPlaceStep()
+    {
         var last = game.LastMove?.Action;
-        if (last?.ActionType == PlayerActionType.EncounterWithMerchants && payMerchantsOverlay is { IsVisbile: false })
+        if (isRevertingToPayMerchantOverlay(last))
         {
             DebugLogger.Log("!!!");
             currentActiveOverlay?.Close(true);
             currentGamePhase = GamePhase.MERCHANT_ENCOUNTER;
             currentActiveOverlay = payMerchantsOverlay;
-            setSpecificActionBasedOnGamePhase(true);
+            setMerchantEncounterPhase();
+            setNextButtonState();
             hintManager.Refresh();
+        }
+        else if (isRevertingFromSendingFamilyMember(last))
+        {
+            backFromSendingFamilyMember();
+        }
+        else if (isRevertingFromConfirmSendingFamilyMember(last))
+        {
+            backFromConfirmSendingFamilyMember();
+        }
+        else if (isRevertingFromFamilyMemberPlaceTileAction(last))
+        {
+            backFromFamilyMemberPlaceTileAction();
+        }
+        else if (smuggler is { IsVisbile: true, IsTakeActionDone: true } && game.WasSmugglerMetInCurrentTurn())
+        {
+            undoSmugglerMeeting();
+        }
+        else if (smuggler is { IsVisbile: true, IsTakeActionDone: true } && !GameplayHelper.HasCurrentPlayerAbility(AbilityType.FreeMeetings))
+        {
+            smuggler.Reset();
+        }
+        else if (bringAssistants is { IsVisbile: true, IsInChooseAssistantMode: true } fountain)
+        {
+            fountain.Reset();
+            fountain.Refresh();
+            scrollTo(game.GetPlaceTileCoordinates(PlaceTileType.Fountain));
+
+            // The assistants picked on the board are let go and the bar leaves its exit-only look.
+            selectingTileMode = false;
+            board.DeselectAllAssistants();
+            refreshUi();
+        }
+        else
+        {
+            return backToMeetingStep(last);
+        }
+
+        return true;
+    }
+
+    private bool backToMeetingStep(PlayerAction? last)
+    {
+        if (canUndoEncounterAction(last))
+        {
+            DebugLogger.Log("Cofanie akcji spotkania");
+            undoEncounterAction();
+        }
+        else if (isRevertingToSpecificEncounter(last))
+        {
+            DebugLogger.Log("Pokazawanie widoku z konkretynm spotkaniem");
+            revertToSpecificEncounter();
+        }
+        else if (isRevertingToEncounterAllOverlay(last))
+        {
+            DebugLogger.Log("Pokazywanie widoku z wyborem spotkań");
+            undoAllSkippedEncounters();
+            currentGamePhase = GamePhase.OTHER_ENCOUNTER;
+            setOtherEncounterPhase();
+            refreshUi();
+        }
+        else if (encounterActionCannonBeUndone(last))
+        {
+            showMessage(cantUndoKey);
+        }
+        else if (isRevertingRedAbility(last))
+        {
+            revertRedAbilityUse();
+        }
+        else
+        {
+            return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>Back into the place whose action was the last step: the Green ability's dialog, the two-goods card, the place's dialog, or the move itself.</summary>
+    private void backToPlaceOrAbility()
+    {
+        var last = game.LastMove?.Action;
+        var place = placeOfLastPlaceAction(last);
+        if (isRevertingToAdditionalGoodOverlay(last))
+        {
+            revertToAdditionGoodOverlay();
+        }
+        else if (isRevertingGreenAbilityUsage(last))
+        {
+            revertGreenAbilityUse();
+        }
+        else if (isRevertingToAGet2GoodsRollFroBlueOverlay(last))
+        {
+            revertToTwoGoodsOfGuildCard();
         }
         else if (isRevertingToOverlay())
         {
             DebugLogger.Log("Pokazywanie overalya, last action: " + last?.ActionType);
-            revertToPlaceTileOverlay(placeOfLastPlaceAction(last));
+            if (last is { Skip: true })
+            {
+                undoWhile(a => a is EncounterAfterPlaceTileActionPlayerAction { Skip: true });
+            }
+
+            revertToPlaceTileOverlay(place);
         }
         else
         {
             revertAction();
         }
-
-        refreshSelectable(false);
     }
+
+    private bool isRevertingToPayMerchantOverlay(PlayerAction? last) =>
+        last?.ActionType == PlayerActionType.EncounterWithMerchants && payMerchantsOverlay is { IsVisbile: false };
 
     private bool isRevertingToNeutralMerchantsEncounterOnFountain() =>
         game.MoveNPCAtEndOfTurn && game.LastMove?.Action?.ActionType == PlayerActionType.EncounterWithMerchants
@@ -121,10 +258,10 @@ public sealed partial class GameplayController
         var place = GameplayHelper.GetPlaceTileTypeOfFamilyMemberOrMerchantStack();
         if (game.IfBarierWasPaledThisTurn() && last?.ActionType == PlayerActionType.MakePayment)
         {
-            return PlaceTileType.RoastingPlant;
+            place = PlaceTileType.RoastingPlant;
         }
 
-        return last is PlaceTileActionPlayerAction { SkipTypicalTurnRules: true } byCard ? byCard.TileType : place;
+        return last is PlaceTileActionPlayerAction { SkipTypicalTurnRules: true, Skip: false } byCard ? byCard.TileType : place;
     }
 
     /// <summary>Back to the place's dialog when the place's action was the last step and its dialog is closed.</summary>
@@ -153,16 +290,26 @@ public sealed partial class GameplayController
     /// <summary>Reopens the dialog of the place whose action was done; nothing in the game changes.</summary>
     private void revertToPlaceTileOverlay(PlaceTileType type)
     {
-        closeAllOverlaysExept(currentActiveOverlay, false);
+        closeEncounterOverlays();
+        overlays.Close(DialogSlot.additionalGoodOverlay, true);
         bottomPanel.SetNextButtonState(Seams.ActionBarIconState.DEFAULT);
         refreshUi();
         board.ScrollToPlaceTile(GameplayHelper.GetCoordinatesOfCurrentFamilyMemberOrMerchantStack(), false, true);
-        // Every place reopens its own dialog, the Coffee House included, so Back never lands on the meetings instead.
-        if (GetOverlayForPlaceTileType(type) is { } dialog && game.GetPlaceTileIfInGame(type) is { } tile)
+
+        // Every place with a dialog reopens its own, the Coffee House included, so Back never lands on the meetings instead.
+        if (type != PlaceTileType.PoliceStation && GetOverlayForPlaceTileType(type) is { } dialog)
         {
             currentActiveOverlay = dialog;
-            DebugLogger.Log("Show current active overlay");
-            showPlaceDialogWithParameters(dialog, tile);
+        }
+
+        DebugLogger.Log("Show current active overlay");
+        if (currentActiveOverlay is { } shown && game.GetPlaceTileIfInGame(type) is { } tile)
+        {
+            showPlaceDialogWithParameters(shown, tile);
+        }
+        else
+        {
+            currentActiveOverlay?.Show(null);
         }
 
         currentGamePhase = GamePhase.AFTER_TILE_ACTION;

@@ -21,6 +21,7 @@ public sealed partial class GameplayController
         }
 
         subscribeInput(s);
+        subscribeStepButton(s);
         subscribeLaterTopics(s);
     }
 

@@ -24,6 +24,16 @@ public sealed class DialogWiringTests : IDisposable
     public void Dispose() => screen.Dispose();
 
     [Fact]
+    public void Every_dialog_the_game_conducts_stands_on_the_game_screen()
+    {
+        var missing = Enum.GetValues<Velmoria.Game.Controller.Flow.DialogSlot>().Where(slot => screen.Screen.Overlays[slot] is null);
+
+        Assert.Empty(missing);
+        Assert.Same(Velmoria.Game.Dialogs.Base.Overlay.RulesPanel, screen.Screen.Overlays[Velmoria.Game.Controller.Flow.DialogSlot.tileInfoOverlay]);
+        Assert.Single(screen.Screen.RulesPanel.Children);
+    }
+
+    [Fact]
     public void Every_dialog_and_results_event_has_a_listener_once_the_game_screen_stands()
     {
         object?[] sources =

@@ -57,7 +57,7 @@ public sealed class EncounterHandlerTests : IDisposable
     [Fact]
     public void A_click_on_a_meeting_of_the_table_opens_its_dialog()
     {
-        table.Game.PlaceSmuggler(table.Game.GetPlaceTileCoordinates(PlaceTileType.Wainwright));
+        table.Game.PlaceCharacter(EncounterType.Smuggler, table.Game.GetPlaceTileCoordinates(PlaceTileType.Wainwright));
         table.Player.Money = 10;
         table.ArriveAt(PlaceTileType.Wainwright);
         table.Click(table.Screen.Overlays.Get<WainwrightOverlay>(Game.Controller.Flow.DialogSlot.wainwrightOverlay)!.ActionButton.Node);

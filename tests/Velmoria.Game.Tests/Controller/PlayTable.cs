@@ -113,6 +113,28 @@ internal sealed class PlayTable : IDisposable
 
     public MoveInfo LastMove => Game.LastMove!;
 
+    /// <summary>Presses the action bar's Back button and lets the dialogs and pieces settle.</summary>
+    public void Back()
+    {
+        Assert.True(Bar.backButton.Node.ActiveInHierarchy, "the bar shows Back");
+        Click(Bar.backButton.Node);
+        Seconds(2);
+    }
+
+    /// <summary>The action bar of the screen.</summary>
+    public Velmoria.Game.Hud.ActionBar.BottomPanel Bar => Screen.Bar.GetComponentInChildren<Velmoria.Game.Hud.ActionBar.BottomPanel>()!;
+
+    /// <summary>Presses the bar's Exit, which stands in for Back while a dialog picks on the board.</summary>
+    public void Exit()
+    {
+        Assert.True(Bar.OnlyExit, "the bar shows Exit");
+        Click(Bar.exitButton.Node);
+        Seconds(2);
+    }
+
+    /// <summary>The whole game as it would be saved, to compare one moment with another.</summary>
+    public string Saved => Velmoria.Model.Saves.GameDataManager.SaveGameToFormatedString(Game);
+
     public void Dispose()
     {
         Host.Dispose();
@@ -167,7 +189,22 @@ internal sealed class TableGame(NewGameData data) : GameState(data, makeCurrent:
 
     public void PlaceFamilyMember(int playerId, PlaceTileCoordinates coordinates) => familyMembersCoordinates[playerId] = coordinates;
 
-    public void PlaceSmuggler(PlaceTileCoordinates coordinates) => smugglerCoordinates = coordinates;
+    /// <summary>Stands the governor, the smuggler or the coffee trader on the place.</summary>
+    public void PlaceCharacter(EncounterType character, PlaceTileCoordinates coordinates)
+    {
+        switch (character)
+        {
+            case EncounterType.Governor:
+                governorCoordinates = coordinates;
+                break;
+            case EncounterType.Smuggler:
+                smugglerCoordinates = coordinates;
+                break;
+            case EncounterType.CoffeeTrader:
+                coffeeTraderCoordinates = coordinates;
+                break;
+        }
+    }
 
     /// <summary>Leaves only so many bonus cards to draw, in the pile and among the discards together.</summary>
     public void LeaveBonusCards(int count)

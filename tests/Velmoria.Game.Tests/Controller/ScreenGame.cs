@@ -54,13 +54,14 @@ internal sealed class ScreenGame : IDisposable
     }
 
     /// <summary>The screen over a game made once the test scopes stand, such as one read back from the autosave.</summary>
-    public ScreenGame(Func<GameState> makeGame)
+    /// <remarks><paramref name="configuration"/> replaces the shipped Quivelle edition with no developer switches.</remarks>
+    public ScreenGame(Func<GameState> makeGame, DLCDebugData? configuration = null)
     {
         scopes =
         [
             GameRandom.UseShared(new GameRandom(5)),
             GameClock.Use(new FixedGameClock(1_800_000_000_000)),
-            DLCDebugData.Use(new DLCDebugData(VersionOfTheGame.Quivelle, false, false)),
+            DLCDebugData.Use(configuration ?? new DLCDebugData(VersionOfTheGame.Quivelle, false, false)),
             LanguageManager.Use(new Localization(FileTableSource.ForAssets(AssetsRoot()), new English())),
             GameState.UseCurrent(null),
         ];

@@ -18,4 +18,9 @@ public static class GameScreenLayout
     public const int TooltipSortOrder = 110;
 
     public static readonly Vector2 MenuButtonOffset = new(-Spacing.Small, -Spacing.Small);
+
+    /// <summary>The developer's step button stands top centre, clear of the menu button.</summary>
+    public static readonly Vector2 StepButtonSize = new(Spacing.Small * 32, Spacing.IconButtonSize);
+
+    public static readonly Vector2 StepButtonOffset = new(0, -Spacing.Small);
 }

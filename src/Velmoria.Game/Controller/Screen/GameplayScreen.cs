@@ -7,12 +7,16 @@ using Velmoria.Game.Dialogs.Encounters;
 using Velmoria.Game.Dialogs.Market;
 using Velmoria.Game.Dialogs.Places;
 using Velmoria.Game.Ui;
+using Velmoria.Game.Ui.Theme;
+using Velmoria.Model.Localization;
 
 namespace Velmoria.Game.Controller.Screen;
 
 /// <summary>Assembles the game scene: the screen's frame, the bar, column and hint line in their slots, and the dialogs.</summary>
 public static class GameplayScreen
 {
+    public const string StepButtonKey = "StepComputerMove";
+
     public static GameScreen Build(Stage stage, Shell.Audio.MusicAndSoundManager? sound = null)
     {
         UiRoot.Install(stage, Ui.Seams.UiServices.Input, Ui.Seams.UiServices.Sounds);
@@ -31,6 +35,7 @@ public static class GameplayScreen
             CardFlight = addCardFlight(screen, column, bar),
             EndGamePanel = mounted(screen.Dialogs, new Hud.Results.EndGamePanel()),
             ReplayBanner = mounted(screen.Dialogs, new ReplayOverlay()),
+            ContinueAIActionButton = addStepButton(screen),
         };
         var controller = new GameplayController(views);
         screen.Camera.Host = controller;
@@ -46,6 +51,16 @@ public static class GameplayScreen
     {
         var points = new CardFlightPoints(column.Column, bar.Bar, screen.Overlays);
         return mounted(screen.Flights, new AnimateCardUseOverlay(screen.Overlays.Get<PlayCardsOverlay>(DialogSlot.playCardsOverlay), screen.Board, points));
+    }
+
+    /// <summary>The developer's step button, top centre; the game flow shows it only when computer moves are stepped by hand.</summary>
+    private static Node addStepButton(GameScreen screen)
+    {
+        var step = UiTheme.SecondaryButton("Step Computer Move", LanguageManager.GetLocalized(StepButtonKey), out _, out _)
+            .Pin(NodeLayout.Top, GameScreenLayout.StepButtonSize, GameScreenLayout.StepButtonOffset);
+        step.SetActive(false);
+        screen.Canvas.Add(step);
+        return step;
     }
 
     private static T mounted<T>(Node layer, T overlay)

@@ -2,7 +2,6 @@ using Velmoria.Game.Controller.Flow;
 using Velmoria.Game.Dialogs.Cards;
 using Velmoria.Game.Dialogs.Dice;
 using Velmoria.Game.Dialogs.Encounters;
-using Velmoria.Game.Dialogs.Info;
 using Velmoria.Game.Dialogs.Market;
 using Velmoria.Game.Dialogs.Places;
 using Velmoria.Game.Dialogs.Places.PostOffice;
@@ -18,7 +17,6 @@ public static class PlayDialogs
         addPlaces(screen);
         addMeetings(screen);
         addCards(screen);
-        screen.AddDialog(DialogSlot.tileInfoOverlay, new TileInfoOverlay());
     }
 
     private static void addPlaces(GameScreen screen)
@@ -37,6 +35,9 @@ public static class PlayDialogs
         screen.AddDialog(DialogSlot.rollForPriceOverlay, new RollForPriceOverlay());
         screen.AddDialog(DialogSlot.changeDiceRollOverlay, new ChangeDiceRollOverlay());
         screen.AddDialog(DialogSlot.choose2GoodsToTakeAneRollForBlueOverlay, new ChooseGoodToGiveOverlay());
+        screen.AddDialog(DialogSlot.mosqueOverlay, new MosqueOverlay());
+        screen.AddDialog(DialogSlot.roastingPlantOverlay, new RoastingPlantOverlay());
+        screen.AddDialog(DialogSlot.tavernOverlay, new TavernOverlay());
     }
 
     private static void addMeetings(GameScreen screen)
@@ -58,5 +59,8 @@ public static class PlayDialogs
         screen.AddDialog(DialogSlot.caravansaryOverlay, new CaravansaryOverlay(presentCard));
         screen.AddDialog(DialogSlot.guildHallOverlay, new GuildHallOverlay(presentCard));
         screen.AddDialog(DialogSlot.chooseCardsToGiveOverlay, new ChooseCardsToGiveOverlay(presentCard, presentGuildCard));
+        screen.AddDialog(DialogSlot.governorEncounterOverlay, new GovernorEncounterOverlay(presentCard));
+        screen.AddDialog(DialogSlot.chooseGoodsToTakeGuildCardOverly, new ChooseGoodsToTakeGuildCardOverly());
+        screen.AddDialog(DialogSlot.exchangeGoodsOverlay, new ExchangeGoodsOverlay());
     }
 }
