@@ -6,10 +6,12 @@ using Velmoria.Game.Menu.Services;
 using Velmoria.Game.Shell.Audio;
 using Velmoria.Game.Shell.Scenes;
 using Velmoria.Game.Ui;
+using Velmoria.Game.Ui.PopUps;
 using Velmoria.Game.Ui.Sprites;
 using Velmoria.Game.Ui.Theme;
 using Velmoria.Game.Ui.Widgets;
 using Velmoria.Model.Game;
+using Velmoria.Model.Localization;
 using Velmoria.Model.Saves;
 using Velmoria.Model.Settings;
 using Velmoria.Model.Setup;
@@ -32,7 +34,25 @@ public sealed class MenuScenes : IGameScenes, ISceneHooks
     public void BuildMainMenu(Scene scene)
     {
         SceneMusic.AddMenuMusic(scene);
-        Navigator = Build(scene.Stage, canContinue, () => SceneLoader.Get(scene.Stage).LoadAutosavedGame(false));
+        var damaged = GameDataManager.SetAsideDamagedAutosave();
+        Navigator = Build(scene.Stage, canContinue, () => continueGame(scene.Stage));
+        if (damaged)
+        {
+            PopUpWindowWithMessage.Instance.Show(LanguageManager.GetLocalized(MenuTexts.AutosaveDamaged));
+        }
+    }
+
+    /// <summary>A save that went bad after the menu showed is put aside with the same notice instead of doing nothing.</summary>
+    private void continueGame(Stage stage)
+    {
+        if (GameDataManager.SetAsideDamagedAutosave())
+        {
+            PopUpWindowWithMessage.Instance.Show(LanguageManager.GetLocalized(MenuTexts.AutosaveDamaged));
+            Navigator?.Open(WindowToLoad.MainMenu);
+            return;
+        }
+
+        SceneLoader.Get(stage).LoadAutosavedGame(false);
     }
 
     public void BuildGameplay(Scene scene)

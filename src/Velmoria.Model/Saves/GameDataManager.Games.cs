@@ -6,6 +6,9 @@ namespace Velmoria.Model.Saves;
 /// <summary>Autosaves, continuing and the formatted string of whole games.</summary>
 public static partial class GameDataManager
 {
+    /// <summary>Added to the name of an autosave that could not be read when it is put aside.</summary>
+    public const string DamagedSuffix = ".damaged";
+
     private const string FeedbackSaveName = "FEEDBACKSAVE.gam";
 
     /// <summary>Writes the current game, if any, to its autosave file.</summary>
@@ -62,6 +65,28 @@ public static partial class GameDataManager
 
         SaveLog.Warn("The computer player's unfinished turn in the continued game could not be taken back; it goes on from where it was saved.");
         return false;
+    }
+
+    /// <summary>Puts the local autosave aside when it is there but cannot be read, so it is no longer offered and its bytes stay for a report; true when it did.</summary>
+    /// <remarks>A later autosave replaces the copy put aside before.</remarks>
+    public static bool SetAsideDamagedAutosave()
+    {
+        var path = GetPathForAutoSaveFile(false, false, false, false);
+        if (!File.Exists(path) || GetIfAutosaveGameDataExists(false, false) is not null)
+        {
+            return false;
+        }
+
+        try
+        {
+            File.Move(path, path + DamagedSuffix, overwrite: true);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            SaveLog.Warn($"The damaged autosave {path} could not be put aside: {error.Message}");
+        }
+
+        return true;
     }
 
     /// <summary>Whether the local autosave loads and its game is still running.</summary>

@@ -23,31 +23,20 @@ namespace Velmoria.Game.Tests.Menu;
 [Collection(ShellCollection.Name)]
 public sealed class MenuInShellTests : IDisposable
 {
-    private const double FadeSeconds = 0.5;
+    private const double FadeSeconds = MenuShell.FadeSeconds;
 
     private readonly TempDataFolder data = new();
     private readonly IDisposable edition = DLCDebugData.Use(DLCDebugData.Missing);
     private readonly IDisposable newGame = NewGameData.UseInstance(new NewGameData());
-    private readonly MenuScenes menu = new(() => false);
-    private readonly HeadlessHost host;
+    private readonly MenuShell shell;
 
-    public MenuInShellTests()
-    {
-        var configuration = new ConfigurationBuilder().AddInMemoryCollection(new Dictionary<string, string?>
-        {
-            [GameConfiguration.DataFolderVariable] = data.Path,
-            ["Edition"] = "Quivelle",
-        }).Build();
-        StageApp? app = null;
-        app = new StageApp(stage => ShellBoot.Start(stage, app!.Audio!,
-            new ShellBoot.Options(AssetLocator.RequireRoot(), configuration) { Scenes = menu, Hooks = menu }));
-        host = new HeadlessHost(app);
-        ArriveAtMainMenu();
-    }
+    public MenuInShellTests() => shell = new MenuShell(data.Path, new MenuScenes(() => false));
 
-    private MainMenuNavigator Navigator => menu.Navigator!;
+    private HeadlessHost host => shell.Host;
 
-    private MainMenu Main => (MainMenu)Navigator.MainMenu;
+    private MainMenuNavigator Navigator => shell.Navigator;
+
+    private MainMenu Main => shell.Main;
 
     [Fact]
     public void A_new_game_of_the_chosen_seats_and_board_loads_the_game_scene()
@@ -156,21 +145,13 @@ public sealed class MenuInShellTests : IDisposable
 
     public void Dispose()
     {
-        host.Dispose();
-        LanguageManager.Table = null!;
-        GlobalPrefs.LanguagesCount = static () => 0;
+        shell.Dispose();
         newGame.Dispose();
         edition.Dispose();
         data.Dispose();
     }
 
-    private void ArriveAtMainMenu() =>
-        host.StepUntil(() => host.Stage.ActiveScene.Name == PlatformSceneManagerBase.MainMenuScene && menu.Navigator is { IsSwitching: false }
-            && !SceneLoader.Get(host.Stage).loaderCanvasGroup.BlocksInput, maxSeconds: 10);
+    private void ArriveAtMainMenu() => shell.ArriveAtMainMenu();
 
-    private void Click(Node node)
-    {
-        host.Click(node.Rect.WorldRect.Center);
-        host.StepSeconds(FadeSeconds);
-    }
+    private void Click(Node node) => shell.Click(node);
 }
