@@ -9,6 +9,7 @@ namespace Velmoria.DevTools.Commands;
 public sealed class BenchCommand : IDevCommand
 {
     private const int ProgressEveryRounds = 5;
+    private const long BytesPerKibibyte = 1024;
 
     public string Name => "bench";
 
@@ -66,6 +67,10 @@ public sealed class BenchCommand : IDevCommand
             Pair("save_p99_ms", saving.Percentile(99)),
             Pair("load_p50_ms", loading.Percentile(50)),
             Pair("load_p99_ms", loading.Percentile(99)),
+            Pair("save_alloc_kib", saving.AllocatedBytesPerRun / BytesPerKibibyte),
+            Pair("load_alloc_kib", loading.AllocatedBytesPerRun / BytesPerKibibyte),
+            Pair("load_gcs", string.Join('/', loading.Collections)),
+            Pair("load_gc_pause_ms", loading.PauseMilliseconds),
             Pair("file_save_p50_ms", fileSaving.Percentile(50)),
             Pair("file_save_p99_ms", fileSaving.Percentile(99)),
             Pair("file_load_p50_ms", fileLoading.Percentile(50)),

@@ -35,8 +35,9 @@ public static partial class SaveDataHandler
 
         try
         {
+            // The file is decoded as it is read: no copy of a save's bytes is made.
             using var stream = File.OpenRead(pathToFile);
-            return SaveSerializer.ReadBounded(stream) is { } bytes ? SaveSerializer.Deserialize<T>(bytes, context) : null;
+            return SaveSerializer.Deserialize<T>(stream, context);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

@@ -1,4 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Formats.Nrbf;
+using Velmoria.Model.Saves.Nrbf;
 
 namespace Velmoria.Model.Saves;
 
@@ -7,15 +9,20 @@ namespace Velmoria.Model.Saves;
 /// Written by <see cref="ISaveable.GetObjectData"/>: a member value is null, a primitive
 /// (bool, byte, short, int, long, float, double), a string, an enumeration value, an
 /// <see cref="ISaveable"/>, or a one- or two-dimensional array or a <see cref="List{T}"/> of these.
-/// Read back from a stream, the members are in their decoded form (nested objects are
+/// Read back from a stream, the members are taken from the stream's record as the typed getters
+/// ask for them, without an intermediate copy; walked through <see cref="Members"/> or
+/// <see cref="GetRaw"/> they are in their decoded form (nested objects are
 /// <see cref="SaveInfo"/>, enumerations <see cref="SaveEnum"/>, lists and arrays
-/// <see cref="SaveSequence"/>) and the typed getters convert them. A getter throws
+/// <see cref="SaveSequence"/>), which the typed getters read too. A getter throws
 /// <see cref="SaveFormatException"/> for a missing member or one of another type, so that a
 /// constructor can fall back to defaults for a group of members that an older save lacks.
 /// </remarks>
 public sealed class SaveInfo
 {
-    private readonly List<KeyValuePair<string, object?>> members = [];
+    // Null while the members are read in place from a record.
+    private List<KeyValuePair<string, object?>>? members;
+    private readonly ClassRecord? record;
+    private readonly NrbfReader? reader;
 
     // Constructors read members mostly in their written order, so each search starts just after
     // the last member found.
@@ -25,6 +32,16 @@ public sealed class SaveInfo
     {
         TypeName = typeName;
         Context = context;
+        members = [];
+    }
+
+    /// <summary>The members of a record of a decoded stream, read in place.</summary>
+    internal SaveInfo(string typeName, SaveReadContext context, ClassRecord record, NrbfReader reader)
+    {
+        TypeName = typeName;
+        Context = context;
+        this.record = record;
+        this.reader = reader;
     }
 
     /// <summary>The class name of the object, as written into the stream.</summary>
@@ -33,48 +50,51 @@ public sealed class SaveInfo
     /// <summary>The reading that built this object; null while writing.</summary>
     public SaveReadContext? Context { get; }
 
-    public IReadOnlyList<KeyValuePair<string, object?>> Members => members;
+    public IReadOnlyList<KeyValuePair<string, object?>> Members => Listed;
 
-    public void AddValue(string name, object? value) => members.Add(new(name, value));
+    /// <summary>The object built from these members by <see cref="Context"/>, once it is built.</summary>
+    internal object? Built { get; set; }
 
-    public bool HasMember(string name) => IndexOf(name) >= 0;
+    private List<KeyValuePair<string, object?>> Listed => members ??= reader!.DecodeMembers(record!);
 
-    public object? GetRaw(string name)
-    {
-        var index = IndexOf(name);
-        return index >= 0 ? members[index].Value : throw Missing(name);
-    }
+    public void AddValue(string name, object? value) => Listed.Add(new(name, value));
+
+    public bool HasMember(string name) => members is null ? record!.HasMember(name) : IndexOf(name) >= 0;
+
+    /// <summary>A member in its decoded form.</summary>
+    public object? GetRaw(string name) => members is null ? reader!.Decode(Raw(name), depth: 0) : Raw(name);
 
     public bool TryGetRaw(string name, out object? value)
     {
-        var index = IndexOf(name);
-        value = index >= 0 ? members[index].Value : null;
-        return index >= 0;
+        var present = HasMember(name);
+        value = present ? GetRaw(name) : null;
+        return present;
     }
 
-    public bool GetBoolean(string name) => Convert<bool>(name, GetRaw(name));
+    public bool GetBoolean(string name) => Convert<bool>(name, Raw(name));
 
-    public int GetInt32(string name) => GetRaw(name) switch
+    public int GetInt32(string name) => Raw(name) switch
     {
         int i => i,
         short s => s,
         byte b => b,
         SaveEnum e => e.Value,
+        var stored when NrbfReader.TryEnumValue(stored, out var value) => value,
         var other => throw WrongType(name, other, "int"),
     };
 
-    public long GetInt64(string name) => GetRaw(name) switch
+    public long GetInt64(string name) => Raw(name) switch
     {
         long l => l,
         int i => i,
         var other => throw WrongType(name, other, "long"),
     };
 
-    public float GetSingle(string name) => Convert<float>(name, GetRaw(name));
+    public float GetSingle(string name) => Convert<float>(name, Raw(name));
 
-    public double GetDouble(string name) => Convert<double>(name, GetRaw(name));
+    public double GetDouble(string name) => Convert<double>(name, Raw(name));
 
-    public string? GetString(string name) => GetRaw(name) switch
+    public string? GetString(string name) => Raw(name) switch
     {
         null => null,
         string s => s,
@@ -83,27 +103,60 @@ public sealed class SaveInfo
 
     public T GetEnum<T>(string name)
         where T : struct, Enum
-        => SaveValues.ToEnum<T>(name, GetRaw(name));
+    {
+        var raw = Raw(name);
+        return NrbfReader.TryEnumValue(raw, out var value) ? SaveValues.FromInt<T>(value) : SaveValues.ToEnum<T>(name, raw);
+    }
 
     /// <summary>A nested object; the same stored object always gives the same instance.</summary>
     public T? GetObject<T>(string name)
         where T : class
-        => SaveValues.ToObject<T>(name, GetRaw(name), Context);
+        => SaveValues.ToObject<T>(name, Nested(name), Context);
 
     /// <summary>A nested saveable value type, such as a pair of coordinates.</summary>
     public T GetValue<T>(string name)
         where T : struct
-        => SaveValues.ToValue<T>(name, GetRaw(name), Context);
+        => SaveValues.ToValue<T>(name, Nested(name), Context);
 
-    public List<T>? GetList<T>(string name) => SaveValues.ToList<T>(name, GetRaw(name), Context);
+    public List<T>? GetList<T>(string name)
+    {
+        var raw = Raw(name);
+        return raw is SerializationRecord stored ? reader!.ToList<T>(name, stored) : SaveValues.ToList<T>(name, raw, Context);
+    }
 
-    public T[]? GetArray<T>(string name) => SaveValues.ToArray<T>(name, GetRaw(name), Context);
+    public T[]? GetArray<T>(string name)
+    {
+        var raw = Raw(name);
+        return raw is SerializationRecord stored ? reader!.ToArray<T>(name, stored) : SaveValues.ToArray<T>(name, raw, Context);
+    }
 
-    public T[,]? GetArray2D<T>(string name) => SaveValues.ToArray2D<T>(name, GetRaw(name), Context);
+    public T[,]? GetArray2D<T>(string name)
+    {
+        var raw = Raw(name);
+        return raw is SerializationRecord stored ? reader!.ToArray2D<T>(name, stored) : SaveValues.ToArray2D<T>(name, raw, Context);
+    }
+
+    /// <summary>A member as it stands: a record of the stream when read in place, the decoded or live value otherwise.</summary>
+    private object? Raw(string name)
+    {
+        if (members is null)
+        {
+            return record!.HasMember(name) ? NrbfReader.MemberValue(record, name) : throw Missing(name);
+        }
+
+        var index = IndexOf(name);
+        return index >= 0 ? members[index].Value : throw Missing(name);
+    }
+
+    private object? Nested(string name)
+    {
+        var raw = Raw(name);
+        return raw is SerializationRecord stored ? reader!.InfoOf(name, stored) : raw;
+    }
 
     private int IndexOf(string name)
     {
-        var count = members.Count;
+        var count = members!.Count;
         for (var step = 0; step < count; step++)
         {
             var i = (searchStart + step) % count;

@@ -22,7 +22,9 @@ public sealed class SaveReadContext
     /// <summary>Builds (or returns the already built) object for a decoded record.</summary>
     public object Build(SaveInfo info)
     {
-        if (built.TryGetValue(info, out var existing))
+        // An object read from this context's own stream keeps what it built; others are looked up.
+        var own = info.Context == this;
+        if ((own ? info.Built : built.GetValueOrDefault(info)) is { } existing)
         {
             return existing;
         }
@@ -37,7 +39,15 @@ public sealed class SaveReadContext
         try
         {
             var created = factory(info);
-            built[info] = created;
+            if (own)
+            {
+                info.Built = created;
+            }
+            else
+            {
+                built[info] = created;
+            }
+
             return created;
         }
         finally

@@ -30,7 +30,22 @@ public static class SaveSerializer
     /// <inheritdoc cref="Deserialize{T}(ReadOnlySpan{byte})"/>
     public static T? Deserialize<T>(Stream stream)
         where T : class
-        => ReadBounded(stream) is { } bytes ? Deserialize<T>(bytes) : null;
+        => Deserialize<T>(stream, new SaveReadContext());
+
+    /// <summary>Reads a stream that can tell its length (a file) in place; any other stream is first read whole, within the bound.</summary>
+    internal static T? Deserialize<T>(Stream stream, SaveReadContext context)
+        where T : class
+    {
+        if (!stream.CanSeek)
+        {
+            return ReadBounded(stream) is { } bytes ? Deserialize<T>(bytes, context) : null;
+        }
+
+        var length = stream.Length - stream.Position;
+        return length > SaveLimits.MaxSaveBytes
+            ? Refuse<T>($"the save is {length} bytes, more than {SaveLimits.MaxSaveBytes}")
+            : Read<T>(stream, context);
+    }
 
     internal static T? Deserialize<T>(byte[] save, SaveReadContext context)
         where T : class
@@ -40,9 +55,15 @@ public static class SaveSerializer
             return Refuse<T>($"the save is {save.Length} bytes, more than {SaveLimits.MaxSaveBytes}");
         }
 
+        using var stream = new MemoryStream(save, writable: false);
+        return Read<T>(stream, context);
+    }
+
+    private static T? Read<T>(Stream stream, SaveReadContext context)
+        where T : class
+    {
         try
         {
-            using var stream = new MemoryStream(save, writable: false);
             var root = NrbfReader.ReadRoot(stream, context);
             var built = context.Build(root);
             return built.GetType() == typeof(T) ? (T)built : Refuse<T>($"the save holds a {root.TypeName}, not a {typeof(T).Name}");

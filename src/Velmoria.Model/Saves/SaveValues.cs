@@ -14,7 +14,7 @@ internal static class SaveValues
         };
 
     /// <summary>The enumeration value of an int, without the boxing of the general conversion for int-sized enumerations.</summary>
-    private static T FromInt<T>(int value)
+    internal static T FromInt<T>(int value)
         where T : struct, Enum
         => System.Runtime.CompilerServices.Unsafe.SizeOf<T>() == sizeof(int)
             ? System.Runtime.CompilerServices.Unsafe.As<int, T>(ref value)

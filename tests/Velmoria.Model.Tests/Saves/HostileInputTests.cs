@@ -1,6 +1,9 @@
 using System.Text;
 using CsCheck;
+using Velmoria.Model.Game;
 using Velmoria.Model.Saves;
+using Velmoria.Model.Tests.Support;
+using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.Model.Tests.Saves;
 
@@ -32,6 +35,27 @@ public sealed class HostileInputTests
                     var before = log.Count;
                     var crate = SaveSerializerTests.Read<Crate>(save);
                     Assert.True(crate is not null || log.Count > before);
+                }
+            },
+            seed: Seed,
+            iter: 1);
+    }
+
+    [Fact]
+    public void Damaged_game_saves_read_as_null_with_a_log_line_or_as_a_game()
+    {
+        using var scope = new GameScope();
+        using var log = new LogCapture();
+        var game = new OpenGame(GameScope.Seats(3, BoardSetupType.CoffeeDLC));
+        game.ArriveAt(PlaceTileType.TeaHouse);
+        Damaged(SaveSerializer.Serialize(game)).Array[Cases].Sample(
+            saves =>
+            {
+                foreach (var save in saves)
+                {
+                    var before = log.Count;
+                    var loaded = SaveSerializer.Deserialize<GameState>(save);
+                    Assert.True(loaded is not null || log.Count > before);
                 }
             },
             seed: Seed,

@@ -122,6 +122,44 @@ public sealed class SaveSerializerTests
     }
 
     [Fact]
+    public void Empty_lists_of_one_item_type_share_one_item_array_yet_read_back_as_lists_of_their_own()
+    {
+        var bytes = SaveSerializer.Serialize(new Crate { Hues = [], Children = [new Crate { Hues = [] }, new Crate { Hues = [Hue.Teal] }] });
+
+        NrbfDecoder.Decode(new MemoryStream(bytes), out var records);
+        var copy = Read<Crate>(bytes)!;
+        copy.Hues!.Add(Hue.Teal);
+
+        Assert.Single(records.Values, record => record is ArrayRecord { TypeName.Name: "Hue[]" } array && array.Lengths[0] == 0);
+        Assert.Empty(copy.Children![0].Hues!);
+        Assert.Equal([Hue.Teal], copy.Children[1].Hues!);
+    }
+
+    [Fact]
+    public void A_save_file_is_read_as_it_stands_and_one_past_the_bound_is_refused_unread()
+    {
+        using var log = new LogCapture();
+        var path = Path.GetTempFileName();
+        try
+        {
+            File.WriteAllBytes(path, SaveSerializer.Serialize(Crate.Full()));
+            Assert.Equal(-42, SaveDataHandler.LoadSerializableObjectFromFile<Crate>(path, new SaveReadContext(Crate.Factory))!.Count);
+
+            using (var file = File.OpenWrite(path))
+            {
+                file.SetLength(SaveLimits.MaxSaveBytes + 1L);
+            }
+
+            Assert.Null(SaveDataHandler.LoadSerializableObjectFromFile<Crate>(path, new SaveReadContext(Crate.Factory)));
+            Assert.Contains("more than", Assert.Single(log.Lines));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
     public void Repeated_strings_and_layouts_are_written_once()
     {
         var few = SaveSerializer.Serialize(new Crate { Children = [new Crate { Label = "same" }] }).Length;

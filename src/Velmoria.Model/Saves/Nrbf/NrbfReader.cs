@@ -3,11 +3,13 @@ using System.Reflection.Metadata;
 
 namespace Velmoria.Model.Saves.Nrbf;
 
-/// <summary>Turns a decoded stream into <see cref="SaveInfo"/> trees: nested objects, enumeration values, sequences and primitives.</summary>
+/// <summary>Reads a decoded stream in place: each object's members are taken from its record when its constructor asks for them.</summary>
 /// <remarks>
-/// Nothing here builds a game object: each record becomes its decoded form, once per record id, so
-/// that a record referred to from two places stays one object when it is built. Every array is
-/// measured before it is taken apart, and nesting is bounded.
+/// Nothing here builds a game object, and no copy of the stream is made: every class record that
+/// a constructor reaches gets one <see cref="SaveInfo"/> over it, once per record id, so that an
+/// object referred to from two places is built once. The arrays are measured against the bounds
+/// before anything is read, and the items taken out of them are counted, so a list shared many
+/// times cannot make the reading endless.
 /// </remarks>
 internal sealed partial class NrbfReader
 {
@@ -15,108 +17,82 @@ internal sealed partial class NrbfReader
     private const string ListItemsMember = "_items";
     private const string ListSizeMember = "_size";
 
-    private readonly Dictionary<SerializationRecordId, object> decoded = [];
+    private readonly Dictionary<SerializationRecordId, SaveInfo> infos = [];
     private readonly Dictionary<TypeName, ClassName> classNames = new(ReferenceEqualityComparer.Instance);
     private readonly SaveReadContext context;
-    private long itemsRead;
+    private long itemsTaken;
 
     private NrbfReader(SaveReadContext context) => this.context = context;
 
-    /// <summary>Decodes the bytes of a save into the decoded form of its root object.</summary>
+    /// <summary>Decodes the bytes of a save and gives the members of its root object.</summary>
     public static SaveInfo ReadRoot(Stream stream, SaveReadContext context)
     {
-        var options = new PayloadOptions();
-        var root = NrbfDecoder.Decode(stream, out var records, options, leaveOpen: true);
+        var root = NrbfDecoder.Decode(stream, out var records, new PayloadOptions(), leaveOpen: true);
         if (records.Count > SaveLimits.MaxRecords)
         {
             SaveInfo.Throw($"the save holds {records.Count} records, more than {SaveLimits.MaxRecords}");
         }
 
-        var decodedRoot = root is ClassRecord rootClass ? new NrbfReader(context).ConvertRecord(rootClass, depth: 0) : null;
-        return decodedRoot as SaveInfo ?? throw new SaveFormatException($"the save's root is a {root.RecordType} holding no object of the game");
+        MeasureArrays(records.Values);
+        var reader = new NrbfReader(context);
+        return root is ClassRecord rootClass && reader.InfoOf(rootClass) is { } info
+            ? info
+            : throw new SaveFormatException($"the save's root is a {root.RecordType} holding no object of the game");
     }
 
-    private object? Convert(object? raw, int depth) => raw switch
+    /// <summary>The members of an object record; null for a record that holds an enumeration value or a list.</summary>
+    private SaveInfo? InfoOf(ClassRecord record)
     {
-        SerializationRecord record => ConvertRecord(record, depth),
-        _ => raw,
-    };
-
-    private object? ConvertRecord(SerializationRecord record, int depth)
-    {
-        if (depth > SaveLimits.MaxDepth)
+        if (infos.TryGetValue(record.Id, out var known))
         {
-            SaveInfo.Throw($"the save nests deeper than {SaveLimits.MaxDepth} levels");
+            return known;
         }
 
-        return record switch
-        {
-            PrimitiveTypeRecord primitive => primitive.Value,
-            ClassRecord classRecord when decoded.TryGetValue(classRecord.Id, out var known) => known,
-            ClassRecord classRecord => ConvertClass(classRecord, depth),
-            ArrayRecord array when decoded.TryGetValue(array.Id, out var known) => known,
-            ArrayRecord array => ConvertArray(array, depth),
-            _ => throw new SaveFormatException($"a {record.RecordType} record cannot stand in a save"),
-        };
-    }
-
-    private object ConvertClass(ClassRecord record, int depth)
-    {
         var name = NameOf(record);
-        if (name.IsList && record.HasMember(ListItemsMember) && record.HasMember(ListSizeMember))
+        if (name.IsList || IsEnumValue(record))
         {
-            return ConvertList(record, name.FullName, depth);
+            return null;
         }
 
-        if (record.HasMember(EnumValueMember) && record.MemberNames.Count() == 1)
-        {
-            // An enumeration value is a value type: nothing can refer to it, so it is not remembered.
-            return new SaveEnum(name.FullName, EnumValue(record.GetRawValue(EnumValueMember)));
-        }
-
-        var info = new SaveInfo(name.FullName, context);
-        decoded[record.Id] = info;
-        foreach (var member in record.MemberNames)
-        {
-            info.AddValue(member, Convert(record.GetRawValue(member), depth + 1));
-        }
-
+        var info = new SaveInfo(name.FullName, context, record, this);
+        infos[record.Id] = info;
         return info;
     }
 
-    /// <summary>A system list: the first <c>_size</c> items of its item array.</summary>
-    private SaveSequence ConvertList(ClassRecord record, string typeName, int depth)
+    /// <summary>The enumeration value a record holds, if it holds one.</summary>
+    internal static bool TryEnumValue(object? raw, out int value)
     {
-        var size = record.GetRawValue(ListSizeMember) is int count ? count : -1;
-        var items = new List<object?>();
-        var sequence = new SaveSequence(items, [size]);
-        decoded[record.Id] = sequence;
-
-        var array = record.GetRawValue(ListItemsMember) switch
+        value = 0;
+        if (raw is not ClassRecord record || !IsEnumValue(record))
         {
-            null => new SaveSequence([], [0]),
-            ArrayRecord { Rank: 1 } arrayRecord => ConvertRecord(arrayRecord, depth + 1) as SaveSequence,
-            _ => null,
-        };
-
-        if (array is null || size < 0 || size > array.Items.Count)
-        {
-            SaveInfo.Throw($"the list {typeName} is damaged");
+            return false;
         }
 
-        items.AddRange(array.Items.Take(size));
-        return sequence;
+        value = record.GetRawValue(EnumValueMember) switch
+        {
+            int i => i,
+            short s => s,
+            byte b => b,
+            sbyte b => b,
+            ushort s => s,
+            _ => throw new SaveFormatException("an enumeration value is not a small integer"),
+        };
+        return true;
     }
 
-    private static int EnumValue(object? raw) => raw switch
+    // An enumeration value is a class record with the value member; no class of the game has one.
+    private static bool IsEnumValue(ClassRecord record) => record.HasMember(EnumValueMember);
+
+    /// <summary>The nested object a member value stands for, as the members of its record.</summary>
+    internal SaveInfo InfoOf(string name, object raw)
+        => raw is ClassRecord record && InfoOf(record) is { } info ? info : throw new SaveFormatException($"member '{name}' is not an object of the game");
+
+    /// <summary>A member value taken out of its record: primitives and strings as values, the rest as records.</summary>
+    internal static object? MemberValue(ClassRecord record, string name)
     {
-        int i => i,
-        short s => s,
-        byte b => b,
-        sbyte b => b,
-        ushort s => s,
-        _ => throw new SaveFormatException("an enumeration value is not a small integer"),
-    };
+        var raw = record.GetRawValue(name);
+        return raw is PrimitiveTypeRecord primitive ? primitive.Value : raw;
+    }
 
     /// <summary>The facts about a record's class name, worked out once per name: records that share a layout share their name.</summary>
     /// <remarks>Only the game's own library and the system library may name classes.</remarks>

@@ -87,7 +87,7 @@ internal sealed partial class NrbfWriter
     {
         var listType = list.GetType();
         var itemType = listType.GetGenericArguments()[0];
-        var items = Array.CreateInstance(itemType, list.Count);
+        var items = list.Count == 0 ? EmptyItems(itemType) : Array.CreateInstance(itemType, list.Count);
         list.CopyTo(items, 0);
 
         var layout = new ClassLayout(
@@ -99,6 +99,18 @@ internal sealed partial class NrbfWriter
         WriteReference(items);
         output.Write(list.Count);
         output.Write(0);
+    }
+
+    /// <summary>The one empty item array that every empty list of an item type refers to, as the system list class shares one.</summary>
+    private Array EmptyItems(Type itemType)
+    {
+        if (!emptyItemArrays.TryGetValue(itemType, out var empty))
+        {
+            empty = Array.CreateInstance(itemType, 0);
+            emptyItemArrays[itemType] = empty;
+        }
+
+        return empty;
     }
 
     /// <summary>The record head: the full layout the first time, afterwards a pointer to that first record.</summary>

@@ -21,6 +21,7 @@ internal sealed partial class NrbfWriter
     private readonly Dictionary<string, int> stringIds = new(StringComparer.Ordinal);
     private readonly Dictionary<ClassLayout, int> layoutIds = [];
     private readonly Dictionary<string, ClassLayout> enumLayouts = new(StringComparer.Ordinal);
+    private readonly Dictionary<Type, Array> emptyItemArrays = [];
     private readonly Queue<(int Id, object Value)> pending = new();
     private int nextId = RootId;
     private int gameLibraryId;
