@@ -50,6 +50,11 @@ public sealed partial class ChooseCardOverlay : Overlay
         {
             button.Selectable()!.OnDirectionSelected += onPileButtonDirection;
         }
+
+        listenWhileActive(() => myCards.OnCardClicked += onBonusCardClicked, () => myCards.OnCardClicked -= onBonusCardClicked);
+        listenWhileActive(() => guildCards.OnCardClicked += onGuildCardClicked, () => guildCards.OnCardClicked -= onGuildCardClicked);
+        listenWhileActive(() => myCards.OnSelectableCardDirectionRequested += onBonusCardDirection, () => myCards.OnSelectableCardDirectionRequested -= onBonusCardDirection);
+        listenWhileActive(() => guildCards.OnSelectableCardDirectionRequested += onGuildCardDirection, () => guildCards.OnSelectableCardDirectionRequested -= onGuildCardDirection);
     }
 
     public delegate void OnBonusCardSelectedEventHandler(BonusCardType cardType);
@@ -222,24 +227,6 @@ public sealed partial class ChooseCardOverlay : Overlay
             discardedGuildCards.UpdatDiscarderCardScroll();
             showPileCount(game.GuildCardsCountInDeck);
         }
-    }
-
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        myCards.OnCardClicked += onBonusCardClicked;
-        guildCards.OnCardClicked += onGuildCardClicked;
-        myCards.OnSelectableCardDirectionRequested += onBonusCardDirection;
-        guildCards.OnSelectableCardDirectionRequested += onGuildCardDirection;
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        myCards.OnCardClicked -= onBonusCardClicked;
-        guildCards.OnCardClicked -= onGuildCardClicked;
-        myCards.OnSelectableCardDirectionRequested -= onBonusCardDirection;
-        guildCards.OnSelectableCardDirectionRequested -= onGuildCardDirection;
     }
 
     private static List<BonusCardType>? caravansaryDeck() =>
