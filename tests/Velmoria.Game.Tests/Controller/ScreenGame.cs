@@ -53,8 +53,8 @@ internal sealed class ScreenGame : IDisposable
     {
     }
 
-    /// <summary>The screen over a game made once the test scopes stand, such as one read back from the autosave.</summary>
-    public ScreenGame(Func<GameState> makeGame)
+    /// <summary>The screen over a game made once the test scopes stand, such as one read back from the autosave; <paramref name="withGamepad"/> puts the program's input manager under it, as the shell does.</summary>
+    public ScreenGame(Func<GameState> makeGame, bool withGamepad = false)
     {
         scopes =
         [
@@ -64,7 +64,7 @@ internal sealed class ScreenGame : IDisposable
             LanguageManager.Use(new Localization(FileTableSource.ForAssets(AssetsRoot()), new English())),
             GameState.UseCurrent(null),
         ];
-        Host = HeadlessHost.ForStage(UiRoot.Install);
+        Host = HeadlessHost.ForStage(withGamepad ? InstallWithInputManager : UiRoot.Install);
         Game = makeGame();
         Game.SetThisInstanceAsCurrent();
         Screen = GameplayScreen.Build(Host.Stage);
@@ -150,6 +150,13 @@ internal sealed class ScreenGame : IDisposable
         {
             scope.Dispose();
         }
+    }
+
+    private static void InstallWithInputManager(Engine.Nodes.Stage stage)
+    {
+        var input = new Velmoria.Game.Shell.UiBridge.ShellUiInput();
+        stage.KeepAcrossScenes(stage.Add(new Engine.Nodes.Node(nameof(Velmoria.Game.Shell.UiBridge.ShellUiInput)) { input }));
+        UiRoot.Install(stage, input, UiServices.Sounds);
     }
 
     private static string AssetsRoot() => Path.GetDirectoryName(Path.GetDirectoryName(TextTableFile.Path()))!;
