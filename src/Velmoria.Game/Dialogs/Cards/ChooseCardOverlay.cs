@@ -11,6 +11,7 @@ using Velmoria.Model.Game;
 using Velmoria.Model.Players;
 using Velmoria.Model.Tiles;
 using Velmoria.Model.Vocabulary;
+using static Velmoria.Game.Shell.Input.AnalogStickInputManager;
 
 namespace Velmoria.Game.Dialogs.Cards;
 
@@ -50,6 +51,8 @@ public sealed partial class ChooseCardOverlay : Overlay
         {
             button.Selectable()!.OnDirectionSelected += onPileButtonDirection;
         }
+
+        discardedGuildCardsButton.Selectable()!.SetPrimarySelectable(NavigationDirection.Up, discardedBonusCardsButton.Selectable());
 
         listenWhileActive(() => myCards.OnCardClicked += onBonusCardClicked, () => myCards.OnCardClicked -= onBonusCardClicked);
         listenWhileActive(() => guildCards.OnCardClicked += onGuildCardClicked, () => guildCards.OnCardClicked -= onGuildCardClicked);

@@ -50,6 +50,7 @@ public sealed partial class GovernorEncounterOverlay : Overlay
         tree.Take.Button.OnClick.AddListener(OnTakeButtonClicked);
         tree.Pay.Button.OnClick.AddListener(OnPayButtonClicked);
         tree.Discard.Button.OnClick.AddListener(OnDiscardButtonClicked);
+        linkFocus();
         tree.Pay.Label.Text = LanguageManager.GetLocalized("PaySelected").Replace("{0}", string.Empty, StringComparison.Ordinal).Trim()
             + $" {EncounterPanelElement.MeetingPriceText} {LanguageManager.GetLocalized("Lira")}";
 
