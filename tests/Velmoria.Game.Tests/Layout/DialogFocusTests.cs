@@ -22,11 +22,18 @@ public sealed class DialogFocusTests
 {
     private static readonly NavigationDirection[] Directions = [NavigationDirection.Up, NavigationDirection.Down, NavigationDirection.Left, NavigationDirection.Right];
 
+    /// <summary>Shots whose open dialog has nothing to press, each with the reason.</summary>
+    private static readonly Dictionary<string, string> NothingToPress = new(StringComparer.Ordinal)
+    {
+        ["dialog_roll_for_price_thrown"] = "after the throw the bar's Next goes on",
+    };
+
     public static TheoryData<string> Dialogs()
     {
         var names = new TheoryData<string>();
         string[] prefixes = ["dialog_", "meeting_", "choice_", "cards_", "card_", "place_roasting"];
-        foreach (var shot in ShotRegistry.All.Where(s => prefixes.Any(p => s.Name.StartsWith(p, StringComparison.Ordinal))))
+        // The card flight stands over the screen between two dialogs and takes no input.
+        foreach (var shot in ShotRegistry.All.Where(s => prefixes.Any(p => s.Name.StartsWith(p, StringComparison.Ordinal)) && s.Name != "cards_flight_resting"))
         {
             names.Add(shot.Name);
         }
@@ -57,18 +64,24 @@ public sealed class DialogFocusTests
             dialog.SelectDefautlSelectable();
             host.StepFrames(2);
             var manager = InputManager.Instance!;
-            var controls = Controls(dialog);
-            Assert.True(controls.Count > 0, $"{shotName}: {dialog.GetType().Name} offers no control");
+            var controls = Controls(dialog!);
+            if (NothingToPress.ContainsKey(shotName))
+            {
+                Assert.Empty(controls);
+                return;
+            }
+
+            Assert.True(controls.Count > 0, $"{shotName}: {dialog!.GetType().Name} offers no control");
 
             var first = manager.CurrentSelected;
-            Assert.True(first is not null && controls.Contains(first), $"{shotName}: opening gives no control of the dialog the focus ({first?.Node.Name ?? "none"})");
+            Assert.True(first is not null && controls.Contains(first.Node), $"{shotName}: opening gives no control of the dialog the focus ({first?.Node.Name ?? "none"})");
 
             var moves = Walk(host, manager, first!);
-            var reached = Reach(moves, first!);
-            var missed = controls.Where(c => !reached.Contains(c)).Select(c => $"{c.Node.Parent?.Parent?.Name}/{c.Node.Parent?.Name}/{c.Node.Name}").ToList();
+            var reached = Reach(moves, first!).Select(c => c.Node).ToHashSet();
+            var missed = controls.Where(c => !reached.Contains(c)).Select(c => $"{c.Parent?.Parent?.Name}/{c.Parent?.Name}/{c.Name}").ToList();
             Assert.True(missed.Count == 0, $"{shotName}: the stick never reaches {string.Join(", ", missed)}; {Describe(moves)}");
-            var trapped = reached.Where(c => !Reach(moves, c).Contains(first!)).Select(c => c.Node.Name).ToList();
-            Assert.True(trapped.Count == 0, $"{shotName}: no way back to {first!.Node.Name} from {string.Join(", ", trapped)}");
+            var trapped = moves.Keys.Where(c => !Reach(moves, c).Contains(first!)).Select(Name).ToList();
+            Assert.True(trapped.Count == 0, $"{shotName}: no way back to {Name(first!)} from {string.Join(", ", trapped)}");
         }
         finally
         {
@@ -149,10 +162,17 @@ public sealed class DialogFocusTests
         host.StepFrames(2);
     }
 
-    /// <summary>The controls a player can use now: shown, taking the focus, with their button switched on; the cards of a pile are pictures, not controls.</summary>
-    private static List<SelectableComponent> Controls(Overlay dialog) =>
-        [.. dialog.Root.GetComponentsInChildren<SelectableComponent>().Where(c => c.Node.ActiveInHierarchy && c.isActive()
-            && c.Node.GetComponent<Engine.Ui.Widgets.Button>() is not { Enabled: false } && !InPile(c.Node))];
+    /// <summary>The controls a player can use now: shown, taking input, with their button switched on; the cards of a pile are pictures, not controls.</summary>
+    private static List<Node> Controls(Overlay dialog) =>
+        [.. dialog.Root.GetComponentsInChildren<Engine.Ui.Widgets.Selectable>().Where(c => c.IsInteractable && c.Enabled && c.Node.ActiveInHierarchy).Select(c => c.Node)
+            .Concat(dialog.Root.GetComponentsInChildren<SelectableComponent>().Where(c => c.Node.ActiveInHierarchy && c.isActive()
+                && c.Node.GetComponent<Engine.Ui.Widgets.Button>() is not { Enabled: false }).Select(c => c.Node))
+            .Distinct().Where(n => !InPile(n) && !Covered(n))];
+
+    /// <summary>A good under the next one of its stack is pressed through the one on top.</summary>
+    private static bool Covered(Node node) =>
+        node.Parent is { } parent && parent.Children.SkipWhile(c => c != node).Skip(1)
+            .Any(c => c.ActiveInHierarchy && c.GetComponent<Engine.Ui.Widgets.Selectable>() is not null && c.Rect.WorldRect.Contains(node.Rect.WorldRect.Center));
 
     private static bool InPile(Node node) =>
         node.Parent is { } parent && (parent.GetComponent<CaravansaryScrollView>() is not null || InPile(parent));

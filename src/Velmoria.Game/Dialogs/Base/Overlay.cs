@@ -26,6 +26,7 @@ public abstract partial class Overlay : Component
     {
         Root = root;
         canvas = root.GetOrAddComponent<CanvasGroup>();
+        root.GetOrAddComponent<Shell.Input.FocusScope>();
         if (backdrop is not null)
         {
             listenWhileActive(() => backdrop.OnClick += OnBackgroundClicked, () => backdrop.OnClick -= OnBackgroundClicked);
