@@ -154,16 +154,14 @@ internal static class CardShots
 
         public void Build(Stage stage)
         {
-            ShotTexts.Install();
-            UiRoot.Install(stage);
+            BoardDialogStage.Install(stage);
             using var edition = DLCDebugData.Use(new DLCDebugData(VersionOfTheGame.Quivelle, false, false));
             using var random = GameRandom.UseShared(new GameRandom(Seed));
             var game = new ShotGame(new GameState(BoardPositions.FivePlayers(BoardSetupType.CoffeeDLC), makeCurrent: false));
             using var current = GameState.UseCurrent(game);
             Deal(game);
             BoardScene.Build(stage, game);
-            var canvas = UiRoot.CreateMainCanvas(stage, out _);
-            DialogServices.Background = PlaceBackdrop.Create(canvas);
+            var canvas = BoardDialogStage.DialogCanvas(stage);
             open(game, canvas);
         }
     }

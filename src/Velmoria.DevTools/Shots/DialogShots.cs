@@ -46,18 +46,15 @@ internal static class DialogShots
 
         public void Build(Stage stage)
         {
-            ShotTexts.Install();
-            UiRoot.Install(stage);
+            BoardDialogStage.Install(stage);
             using var edition = DLCDebugData.Use(new DLCDebugData(VersionOfTheGame.Quivelle, false, false));
             using var random = GameRandom.UseShared(new GameRandom(Seed));
             var game = new GameState(BoardPositions.FivePlayers(BoardSetupType.CoffeeDLC));
             using var current = GameState.UseCurrent(game);
             var board = BoardScene.Build(stage, game);
-            var tile = board.FindPlaceTileOfType(place)!;
-            board.ScrollToPlaceTile(tile.Coordinates, fastScroll: true, setDetailedView: true);
+            var tile = BoardDialogStage.ZoomOn(board, place);
 
-            var canvas = UiRoot.CreateMainCanvas(stage, out _);
-            DialogServices.Background = PlaceBackdrop.Create(canvas);
+            var canvas = BoardDialogStage.DialogCanvas(stage);
             var (dialog, table) = open(game, tile);
             canvas.Add(dialog.Root);
             dialog.Show(table);

@@ -77,8 +77,7 @@ internal static class GoodsDialogShots
 
         public void Build(Stage stage)
         {
-            ShotTexts.Install();
-            UiRoot.Install(stage);
+            BoardDialogStage.Install(stage);
             scopes.Add(DLCDebugData.Use(new DLCDebugData(VersionOfTheGame.Quivelle, false, false)));
             scopes.Add(GameRandom.UseShared(new GameRandom(Seed)));
             var game = new GameState(BoardPositions.FivePlayers(BoardSetupType.CoffeeDLC));
@@ -96,8 +95,7 @@ internal static class GoodsDialogShots
             board.ScrollToPlaceTile(tile.Coordinates, fastScroll: true, setDetailedView: true);
 
             scopes.Add(GameState.UseCurrent(game));
-            var canvas = UiRoot.CreateMainCanvas(stage, out _);
-            DialogServices.Background = PlaceBackdrop.Create(canvas);
+            var canvas = BoardDialogStage.DialogCanvas(stage);
             var (dialog, table) = open(game);
             canvas.Add(dialog.Root);
             dialog.Show(table);

@@ -125,8 +125,7 @@ internal static class HudShots
 
         public void Build(Stage stage)
         {
-            ShotTexts.Install();
-            UiRoot.Install(stage);
+            BoardDialogStage.Install(stage);
             using var edition = DLCDebugData.Use(new DLCDebugData(VersionOfTheGame.Quivelle, false, false));
             using var random = GameRandom.UseShared(new GameRandom(Seed));
             var game = new GameState(BoardPositions.FivePlayers(BoardSetupType.CoffeeDLC));
@@ -134,8 +133,7 @@ internal static class HudShots
             var board = BoardScene.Build(stage, game);
             var tile = board.FindPlaceTileOfType(place)!;
             game.CurrentPlayer!.MerchantStackCoordinates = tile.Coordinates;
-            var canvas = UiRoot.CreateMainCanvas(stage, out _);
-            DialogServices.Background = PlaceBackdrop.Create(canvas);
+            var canvas = BoardDialogStage.DialogCanvas(stage);
             build(game, canvas);
         }
     }

@@ -119,19 +119,16 @@ internal static class MeetingShots
 
         public void Build(Stage stage)
         {
-            ShotTexts.Install();
-            UiRoot.Install(stage);
+            BoardDialogStage.Install(stage);
             using var edition = DLCDebugData.Use(new DLCDebugData(VersionOfTheGame.Quivelle, false, false));
             using var random = GameRandom.UseShared(new GameRandom(Seed));
             var game = new StagedGame(BoardPositions.FivePlayers(BoardSetupType.CoffeeDLC));
             using var current = GameState.UseCurrent(game);
             game.CurrentPlayer!.Money = 12;
             var board = BoardScene.Build(stage, game);
-            var tile = board.FindPlaceTileOfType(place)!;
-            board.ScrollToPlaceTile(tile.Coordinates, fastScroll: true, setDetailedView: true);
+            var tile = BoardDialogStage.ZoomOn(board, place);
 
-            var canvas = UiRoot.CreateMainCanvas(stage, out _);
-            DialogServices.Background = PlaceBackdrop.Create(canvas);
+            var canvas = BoardDialogStage.DialogCanvas(stage);
             var (dialog, table) = open(game);
             canvas.Add(dialog.Root);
             dialog.Show(table);

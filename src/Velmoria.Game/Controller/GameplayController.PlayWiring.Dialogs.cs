@@ -6,6 +6,7 @@ using Velmoria.Game.Dialogs.Market;
 using Velmoria.Game.Dialogs.Places;
 using Velmoria.Game.Dialogs.Places.PostOffice;
 using Velmoria.Game.Dialogs.Places.RubyTrack;
+using Velmoria.Game.Ui.Helpers;
 
 namespace Velmoria.Game.Controller;
 

@@ -1,5 +1,6 @@
 using Velmoria.Game.Board.Tiles;
 using Velmoria.Game.Controller.Flow;
+using Velmoria.Game.Ui.Helpers;
 using Velmoria.Game.Ui.Seams;
 using Velmoria.Model.Queries;
 using Velmoria.Model.Vocabulary;

@@ -5,6 +5,7 @@ using Velmoria.Game.Controller.Flow;
 using Velmoria.Game.Controller.Seams;
 using Velmoria.Game.Dialogs.Base;
 using Velmoria.Game.Dialogs.Places;
+using Velmoria.Game.Ui.Helpers;
 using Velmoria.Game.Ui.Seams;
 using Velmoria.Model.Game;
 using Velmoria.Model.Records;

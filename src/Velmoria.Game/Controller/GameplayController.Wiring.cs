@@ -1,4 +1,5 @@
 using Velmoria.Game.Dialogs.Base;
+using Velmoria.Game.Ui.Helpers;
 
 namespace Velmoria.Game.Controller;
 
@@ -26,7 +27,7 @@ public sealed partial class GameplayController
     }
 
     // The input manager lives with the shell; a screen built without it takes pointer input only.
-    private void subscribeInput(Flow.Subscriptions s)
+    private void subscribeInput(Subscriptions s)
     {
         if (Shell.Input.InputManager.Instance is not { } input)
         {
@@ -39,7 +40,7 @@ public sealed partial class GameplayController
         s.Add(() => input.OnRightAnalogDirectionChanged += onInputManagerRightAnalogDirectionChanged, () => input.OnRightAnalogDirectionChanged -= onInputManagerRightAnalogDirectionChanged);
     }
 
-    private void subscribeActionBar(Flow.Subscriptions s)
+    private void subscribeActionBar(Subscriptions s)
     {
         var bar = bottomPanel;
         s.Add(() => bar.OnNextButtonClickedEvent += OnNextButtonClicked, () => bar.OnNextButtonClickedEvent -= OnNextButtonClicked);
@@ -50,14 +51,14 @@ public sealed partial class GameplayController
         s.Add(() => bar.OnReturnAssistantButtonClicked += OnReturnAssistantButtonClicked, () => bar.OnReturnAssistantButtonClicked -= OnReturnAssistantButtonClicked);
     }
 
-    private void subscribeBoard(Flow.Subscriptions s)
+    private void subscribeBoard(Subscriptions s)
     {
         s.Add(() => board.OnTileSelected += OnTileSelected, () => board.OnTileSelected -= OnTileSelected);
         s.Add(() => board.OnMerchantMoveOnBoardAnimationComplete += OnMerchantMoveAnimationComplete, () => board.OnMerchantMoveOnBoardAnimationComplete -= OnMerchantMoveAnimationComplete);
         s.Add(() => board.OnFamilyMemberMoveAnimationComplete += OnFamilyMemberMoveAnimationComplete, () => board.OnFamilyMemberMoveAnimationComplete -= OnFamilyMemberMoveAnimationComplete);
     }
 
-    private void subscribeCamera(Flow.Subscriptions s)
+    private void subscribeCamera(Subscriptions s)
     {
         var camera = cameraScroll;
         s.Add(() => camera.OnCameraPositionChanged += OnCameraPositionChanged, () => camera.OnCameraPositionChanged -= OnCameraPositionChanged);
@@ -67,7 +68,7 @@ public sealed partial class GameplayController
         s.Add(() => camera.OnRighMouseButtonClickDetected += OnRightMouseButtonClickDetected, () => camera.OnRighMouseButtonClickDetected -= OnRightMouseButtonClickDetected);
     }
 
-    private void subscribeDialogs(Flow.Subscriptions s)
+    private void subscribeDialogs(Subscriptions s)
     {
         if (moveOverlay is { } move)
         {
@@ -78,7 +79,7 @@ public sealed partial class GameplayController
     }
 
     /// <summary>The place, encounter, card, undo and menu topics add their own subscriptions here.</summary>
-    partial void subscribeLaterTopics(Flow.Subscriptions s);
+    partial void subscribeLaterTopics(Subscriptions s);
 
     /// <summary>Undo and replay answer Back; until they exist Back only refreshes the bar.</summary>
     private void OnBackButtonClickedEvent()

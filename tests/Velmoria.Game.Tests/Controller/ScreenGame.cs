@@ -54,8 +54,8 @@ internal sealed class ScreenGame : IDisposable
     }
 
     /// <summary>The screen over a game made once the test scopes stand, such as one read back from the autosave.</summary>
-    /// <remarks><paramref name="configuration"/> replaces the shipped Quivelle edition with no developer switches.</remarks>
-    public ScreenGame(Func<GameState> makeGame, DLCDebugData? configuration = null)
+    /// <remarks><paramref name="configuration"/> replaces the shipped Quivelle edition with no developer switches; <paramref name="withGamepad"/> puts the program's input manager under it, as the shell does.</remarks>
+    public ScreenGame(Func<GameState> makeGame, DLCDebugData? configuration = null, bool withGamepad = false)
     {
         scopes =
         [
@@ -65,7 +65,7 @@ internal sealed class ScreenGame : IDisposable
             LanguageManager.Use(new Localization(FileTableSource.ForAssets(AssetsRoot()), new English())),
             GameState.UseCurrent(null),
         ];
-        Host = HeadlessHost.ForStage(UiRoot.Install);
+        Host = HeadlessHost.ForStage(withGamepad ? InstallWithInputManager : UiRoot.Install);
         Game = makeGame();
         Game.SetThisInstanceAsCurrent();
         Screen = GameplayScreen.Build(Host.Stage);
@@ -151,6 +151,13 @@ internal sealed class ScreenGame : IDisposable
         {
             scope.Dispose();
         }
+    }
+
+    private static void InstallWithInputManager(Engine.Nodes.Stage stage)
+    {
+        var input = new Velmoria.Game.Shell.UiBridge.ShellUiInput();
+        stage.KeepAcrossScenes(stage.Add(new Engine.Nodes.Node(nameof(Velmoria.Game.Shell.UiBridge.ShellUiInput)) { input }));
+        UiRoot.Install(stage, input, UiServices.Sounds);
     }
 
     private static string AssetsRoot() => Path.GetDirectoryName(Path.GetDirectoryName(TextTableFile.Path()))!;

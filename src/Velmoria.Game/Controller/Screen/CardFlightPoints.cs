@@ -7,12 +7,12 @@ using Velmoria.Game.Hud.Players;
 
 namespace Velmoria.Game.Controller.Screen;
 
-/// <summary>Answers the card flights' places from the game screen's column, bar and meeting dialogs.</summary>
+/// <summary>Answers the card flights' places from the game screen's column, bar and meeting dialogs; a place no panel shows now is null.</summary>
 public sealed class CardFlightPoints(PlayerPanel2 column, BottomPanel bar, OverlayRegistry dialogs) : ICardFlightPoints
 {
-    public Vector3? CurrentPlayerCardPlace() => column.GetWorldPositionForCardPlaceOfCurrentPlayer();
+    public Vector3? CurrentPlayerCardPlace() => column.CardPlaceOfCurrentPlayer();
 
-    public Vector3? CurrentPlayerGuildCardPlace() => column.GetWorldPositionForGuildCardPlaceOfCurrentPlayer();
+    public Vector3? CurrentPlayerGuildCardPlace() => column.GuildCardPlaceOfCurrentPlayer();
 
     public Vector3? CardsButton() => bar.GetCardsPanelWorldPosition();
 

@@ -24,7 +24,8 @@ public sealed class GameScreen
         Board = board;
         Canvas = canvas;
         CanvasManager = canvasManager;
-        PlacePicture = FreeAreaLayer("Place Picture");
+        // The place's picture fills the whole screen under the column and the bar, so no board shows beside a dialog.
+        PlacePicture = Layer("Place Picture");
         Dialogs = FreeAreaLayer("Dialogs");
         RulesPanel = FreeAreaLayer("Rules Panel");
         // The column's panels keep clear of the bar themselves; the slot spans the whole left edge.

@@ -42,6 +42,30 @@ public static class DialogServices
     /// <summary>Which seat is on this device in an online game; offline until the game screen sets it.</summary>
     public static IOnlineSeats Online { get; set; } = Silent;
 
+    /// <summary>Stops offering a service that is going away, such as the hint line or the place picture of a game screen that closes.</summary>
+    public static void Release(object service)
+    {
+        if (ReferenceEquals(Hints, service))
+        {
+            Hints = Silent;
+        }
+
+        if (ReferenceEquals(Background, service))
+        {
+            Background = null;
+        }
+
+        if (ReferenceEquals(Tutorial, service))
+        {
+            Tutorial = Silent;
+        }
+
+        if (ReferenceEquals(Online, service))
+        {
+            Online = Silent;
+        }
+    }
+
     public static void Reset()
     {
         Hints = Silent;

@@ -21,6 +21,13 @@ public abstract partial class Overlay
         panel.Show(new ParameterTable { [TileInfoOverlay.TileTypeKey] = placeTileType, [TileInfoOverlay.InfoTypeKey] = InfoType.PLACE_TILE });
     }
 
+    /// <summary>Stands a place dialog on its place: the place's animated picture behind it and its rules in the panel beside it.</summary>
+    protected void showPlace(PlaceTileType placeTileType)
+    {
+        showAnimatedBackground(placeTileType);
+        ShowTileInfoOverlay(placeTileType);
+    }
+
     public void ShowCardsPanelInfo() => showInfo(InfoType.CARDS_PANEL);
 
     /// <summary>The rules of a meeting; the coffee trader has none of its own, so the panel keeps what it showed.</summary>

@@ -1,6 +1,7 @@
 using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Ui;
 using Velmoria.Game.Ui.Controls;
+using Velmoria.Game.Ui.Helpers;
 using Velmoria.Model.Game;
 
 namespace Velmoria.Game.Dialogs.Base;
@@ -19,13 +20,18 @@ public abstract partial class Overlay : Component
 
     public delegate void OnAiCompletedAnimationEventHandler(int playerId);
 
-    private readonly UIOnClickEventDetector? bakcgroundClickDetector;
+    private readonly ActiveSubscriptions whileActive = new();
 
     protected Overlay(Node root, UIOnClickEventDetector? backdrop = null)
     {
         Root = root;
-        bakcgroundClickDetector = backdrop;
         canvas = root.GetOrAddComponent<CanvasGroup>();
+        root.GetOrAddComponent<Shell.Input.FocusScope>();
+        if (backdrop is not null)
+        {
+            listenWhileActive(() => backdrop.OnClick += OnBackgroundClicked, () => backdrop.OnClick -= OnBackgroundClicked);
+        }
+
         root.Add(this);
         hideAtOnce();
     }
@@ -126,20 +132,13 @@ public abstract partial class Overlay : Component
 
     protected void onCloseWhithoutLastSelectedEnter() => OnOverlayClosed?.Invoke();
 
-    protected override void OnEnable()
-    {
-        if (bakcgroundClickDetector is not null)
-        {
-            bakcgroundClickDetector.OnClick -= OnBackgroundClicked;
-            bakcgroundClickDetector.OnClick += OnBackgroundClicked;
-        }
-    }
+    /// <summary>
+    /// Declares an event subscription the dialog holds only while it is active: made when it becomes active,
+    /// removed when it goes inactive, never doubled.
+    /// </summary>
+    protected void listenWhileActive(Action subscribe, Action unsubscribe) => whileActive.Add(subscribe, unsubscribe);
 
-    protected override void OnDisable()
-    {
-        if (bakcgroundClickDetector is not null)
-        {
-            bakcgroundClickDetector.OnClick -= OnBackgroundClicked;
-        }
-    }
+    protected override void OnEnable() => whileActive.Activate();
+
+    protected override void OnDisable() => whileActive.Deactivate();
 }

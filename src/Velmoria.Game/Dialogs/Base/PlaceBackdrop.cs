@@ -46,11 +46,7 @@ public sealed class PlaceBackdrop : Component, IPlaceBackground
     /// <summary>A destroyed backdrop stops being the dialogs' backdrop, so no later dialog reaches for a picture that is gone.</summary>
     protected override void OnDestroy()
     {
-        if (DialogServices.Background == this)
-        {
-            DialogServices.Background = null;
-        }
-
+        DialogServices.Release(this);
         base.OnDestroy();
     }
 }

@@ -14,8 +14,8 @@ namespace Velmoria.Game.Dialogs.Cards;
 /// <summary>The legs of the card flights and the places they fly between.</summary>
 public sealed partial class AnimateCardUseOverlay
 {
-    /// <summary>The world point of a card place; a place nobody can name now is the origin.</summary>
-    public Vector3 WorldPositionOf(CardPosition place) => place switch
+    /// <summary>The world point of a card place; null for a place nobody can name now, and a flight to or from it is skipped.</summary>
+    public Vector3? WorldPositionOf(CardPosition place) => place switch
     {
         CardPosition.CURRENT_PLAYER_PANEL => points?.CurrentPlayerCardPlace(),
         CardPosition.CARAVANSARY => caravansaryPoint(),
@@ -27,7 +27,7 @@ public sealed partial class AnimateCardUseOverlay
         CardPosition.GUILD_HALL => tilePoint(PlaceTileType.GuildHall),
         CardPosition.CURRENT_PLAYER_GUIL_CARDS => points?.CurrentPlayerGuildCardPlace(),
         _ => null,
-    } ?? Vector3.Zero;
+    };
 
     /// <summary>The size a card arrives at: a hand card's size at the governor's, else a tenth and a bit, grown with the canvas.</summary>
     private static float endScale(CardPosition end) => end == CardPosition.GOVERNOR_NEW_CARD_PLACE
@@ -38,7 +38,17 @@ public sealed partial class AnimateCardUseOverlay
 
     private IEnumerator shownFlight(CardViewBase card, CardPosition start, CardPosition end)
     {
-        card.Node.WorldPosition = WorldPositionOf(start);
+        if (WorldPositionOf(start) is not { } from || WorldPositionOf(end) is not { } to)
+        {
+            return skippedFlight(card, end);
+        }
+
+        return shownFlight(card, from, to, end);
+    }
+
+    private IEnumerator shownFlight(CardViewBase card, Vector3 from, Vector3 to, CardPosition end)
+    {
+        card.Node.WorldPosition = from;
         card.Node.LocalScale = Vector3.Zero;
         card.Node.SetActive(true);
         card.CanvasGroup.Alpha = 1;
@@ -54,34 +64,52 @@ public sealed partial class AnimateCardUseOverlay
             card.CanvasGroup.FadeTo(Stage, 0, moveDuration).SetEase(Ease.InOutExpo);
         }
 
-        yield return card.Node.MoveWorld(WorldPositionOf(end), moveDuration);
+        yield return card.Node.MoveWorld(WorldPositionOf(end) ?? to, moveDuration);
         finish(end);
     }
 
-    private IEnumerator useFlight(CardViewBase card)
+    private IEnumerator useFlight(CardViewBase card) =>
+        WorldPositionOf(CardPosition.CENTER) is { } from && WorldPositionOf(CardPosition.CARAVANSARY) is { } to
+            ? useFlight(card, from, to)
+            : skippedFlight(card, CardPosition.CARAVANSARY);
+
+    private IEnumerator useFlight(CardViewBase card, Vector3 from, Vector3 to)
     {
-        card.Node.WorldPosition = WorldPositionOf(CardPosition.CENTER);
+        card.Node.WorldPosition = from;
         card.Node.LocalScale = Vector3.One;
         card.Node.SetActive(true);
         card.CanvasGroup.Alpha = 1;
         var scale = endScale(CardPosition.CARAVANSARY);
         card.Node.ScaleTo(new Vector3(scale, scale, scale), moveDuration);
         card.CanvasGroup.FadeTo(Stage, 0, UseFadeSeconds).SetEase(Ease.InOutExpo);
-        yield return card.Node.MoveWorld(WorldPositionOf(CardPosition.CARAVANSARY), UseFlightSeconds);
+        yield return card.Node.MoveWorld(to, UseFlightSeconds);
         finish(CardPosition.CARAVANSARY);
     }
 
-    private IEnumerator discardFlight(CardViewBase card)
+    private IEnumerator discardFlight(CardViewBase card) =>
+        WorldPositionOf(CardPosition.CURRENT_PLAYER_PANEL) is { } from && WorldPositionOf(CardPosition.CARAVANSARY) is { } to
+            ? discardFlight(card, from, to)
+            : skippedFlight(card, CardPosition.CARAVANSARY);
+
+    private IEnumerator discardFlight(CardViewBase card, Vector3 from, Vector3 to)
     {
         var start = PanelStartScale * canvasFactor;
-        card.Node.WorldPosition = WorldPositionOf(CardPosition.CURRENT_PLAYER_PANEL);
+        card.Node.WorldPosition = from;
         card.Node.LocalScale = new Vector3(start, start, start);
         card.Node.SetActive(true);
         card.CanvasGroup.Alpha = 1;
         var scale = endScale(CardPosition.CARAVANSARY);
         card.Node.ScaleTo(new Vector3(scale, scale, scale), moveDuration);
-        yield return card.Node.MoveWorld(WorldPositionOf(CardPosition.CARAVANSARY), UseFlightSeconds);
+        yield return card.Node.MoveWorld(to, UseFlightSeconds);
         finish(CardPosition.CARAVANSARY);
+    }
+
+    /// <summary>A flight with an end nobody can name: the card is not shown flying from or to the origin, and the flight ends on the next frame.</summary>
+    private IEnumerator skippedFlight(CardViewBase card, CardPosition end)
+    {
+        card.Node.SetActive(false);
+        yield return null;
+        finish(end);
     }
 
     private void begin(CardViewBase card, CardPosition end, bool gained)

@@ -41,6 +41,8 @@ public sealed partial class CaravansaryOverlay : Overlay
 
         myCardsPanel.OnSelectableCardDirectionRequested += onHandDirection;
         caravansaryCards.SelectFirstCard = true;
+
+        listenWhileActive(() => myCardsPanel.OnCardClicked += OnMyCardsButtonClicked, () => myCardsPanel.OnCardClicked -= OnMyCardsButtonClicked);
     }
 
     public delegate void OnTakeButtonClickedEventHandler(bool fromCaravansary);
@@ -79,7 +81,7 @@ public sealed partial class CaravansaryOverlay : Overlay
     public override void Show(ParameterTable? parameters)
     {
         base.Show(parameters);
-        showAnimatedBackground(PlaceTileType.Caravansary);
+        showPlace(PlaceTileType.Caravansary);
         showWindow(false, true);
         Refresh();
         caravansaryCards.CenterScroll(deck().Count);
@@ -164,16 +166,9 @@ public sealed partial class CaravansaryOverlay : Overlay
         }
     }
 
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        myCardsPanel.OnCardClicked += OnMyCardsButtonClicked;
-    }
-
     protected override void OnDisable()
     {
         base.OnDisable();
-        myCardsPanel.OnCardClicked -= OnMyCardsButtonClicked;
         StopAllRoutines();
         clearBusyFlags();
     }

@@ -18,12 +18,20 @@ public sealed partial class ChooseCardOverlay
 {
     private const float PileButtonsWidth = 26 * Spacing.Step;
 
+    /// <summary>Down from a pile button: the guild pile's button below the bonus pile's when it shows, else the nearest card of the hands.</summary>
     private void onPileButtonDirection(NavigationDirection direction, SelectableComponent from)
     {
-        if (direction == NavigationDirection.Down)
+        if (direction != NavigationDirection.Down)
         {
-            _ = myCards.TrySelectClosestCard(from.Node.WorldPosition.X) || guildCards.TrySelectClosestCard(from.Node.WorldPosition.X);
+            return;
         }
+
+        if (from.Node == discardedBonusCardsButton.Node && discardedGuildCardsButton.TryEnter())
+        {
+            return;
+        }
+
+        _ = myCards.TrySelectClosestCard(from.Node.WorldPosition.X) || guildCards.TrySelectClosestCard(from.Node.WorldPosition.X);
     }
 
     private void onGuildCardDirection(NavigationDirection direction, SelectableComponent from)

@@ -11,6 +11,7 @@ using Velmoria.Model.Game;
 using Velmoria.Model.Players;
 using Velmoria.Model.Tiles;
 using Velmoria.Model.Vocabulary;
+using static Velmoria.Game.Shell.Input.AnalogStickInputManager;
 
 namespace Velmoria.Game.Dialogs.Cards;
 
@@ -50,6 +51,13 @@ public sealed partial class ChooseCardOverlay : Overlay
         {
             button.Selectable()!.OnDirectionSelected += onPileButtonDirection;
         }
+
+        discardedGuildCardsButton.Selectable()!.SetPrimarySelectable(NavigationDirection.Up, discardedBonusCardsButton.Selectable());
+
+        listenWhileActive(() => myCards.OnCardClicked += onBonusCardClicked, () => myCards.OnCardClicked -= onBonusCardClicked);
+        listenWhileActive(() => guildCards.OnCardClicked += onGuildCardClicked, () => guildCards.OnCardClicked -= onGuildCardClicked);
+        listenWhileActive(() => myCards.OnSelectableCardDirectionRequested += onBonusCardDirection, () => myCards.OnSelectableCardDirectionRequested -= onBonusCardDirection);
+        listenWhileActive(() => guildCards.OnSelectableCardDirectionRequested += onGuildCardDirection, () => guildCards.OnSelectableCardDirectionRequested -= onGuildCardDirection);
     }
 
     public delegate void OnBonusCardSelectedEventHandler(BonusCardType cardType);
@@ -222,24 +230,6 @@ public sealed partial class ChooseCardOverlay : Overlay
             discardedGuildCards.UpdatDiscarderCardScroll();
             showPileCount(game.GuildCardsCountInDeck);
         }
-    }
-
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        myCards.OnCardClicked += onBonusCardClicked;
-        guildCards.OnCardClicked += onGuildCardClicked;
-        myCards.OnSelectableCardDirectionRequested += onBonusCardDirection;
-        guildCards.OnSelectableCardDirectionRequested += onGuildCardDirection;
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        myCards.OnCardClicked -= onBonusCardClicked;
-        guildCards.OnCardClicked -= onGuildCardClicked;
-        myCards.OnSelectableCardDirectionRequested -= onBonusCardDirection;
-        guildCards.OnSelectableCardDirectionRequested -= onGuildCardDirection;
     }
 
     private static List<BonusCardType>? caravansaryDeck() =>

@@ -34,6 +34,11 @@ public sealed partial class ChooseCardsToGiveOverlay : Overlay
         chooseButton.Selectable()!.OnDirectionSelected += onChooseButtonDirection;
         myCards.OnSelectableCardDirectionRequested += onBonusCardDirection;
         myGuildCards.OnSelectableCardDirectionRequested += onGuildCardDirection;
+
+        listenWhileActive(() => myCards.OnCardClicked += onBonusCardClicked, () => myCards.OnCardClicked -= onBonusCardClicked);
+        listenWhileActive(() => myGuildCards.OnCardClicked += onGuildCardClicked, () => myGuildCards.OnCardClicked -= onGuildCardClicked);
+        listenWhileActive(() => myCards.OnAnimationComplete += onHandAnimationComplete, () => myCards.OnAnimationComplete -= onHandAnimationComplete);
+        listenWhileActive(() => myGuildCards.OnAnimationComplete += onHandAnimationComplete, () => myGuildCards.OnAnimationComplete -= onHandAnimationComplete);
     }
 
     public delegate void OnChooseButtonClickedEventHandler(BonusCardType bonusCardType, GuildCardType guildCardType);
@@ -149,24 +154,6 @@ public sealed partial class ChooseCardsToGiveOverlay : Overlay
 
         OnChooseButtonClicked?.Invoke(selectedBonusCard?.BonusCardType ?? BonusCardType.NoType, selectedGuildCard?.GuildCardType ?? GuildCardType.NoType);
         (selectedBonusCard, selectedGuildCard) = (null, null);
-    }
-
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        myCards.OnCardClicked += onBonusCardClicked;
-        myGuildCards.OnCardClicked += onGuildCardClicked;
-        myCards.OnAnimationComplete += onHandAnimationComplete;
-        myGuildCards.OnAnimationComplete += onHandAnimationComplete;
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        myCards.OnCardClicked -= onBonusCardClicked;
-        myGuildCards.OnCardClicked -= onGuildCardClicked;
-        myCards.OnAnimationComplete -= onHandAnimationComplete;
-        myGuildCards.OnAnimationComplete -= onHandAnimationComplete;
     }
 
     private void onBonusCardClicked(SmallCardView card, int index)

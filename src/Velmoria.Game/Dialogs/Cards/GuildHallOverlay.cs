@@ -51,6 +51,8 @@ public sealed partial class GuildHallOverlay : Overlay
         takeFromPileButton.Selectable()!.OnDirectionSelected += onButtonDirection;
         discardButton.Selectable()!.OnDirectionSelected += onButtonDirection;
         guildCardsPanel.OnSelectableCardDirectionRequested += onHandDirection;
+
+        listenWhileActive(() => guildCardsPanel.OnCardClicked += onHandCardClicked, () => guildCardsPanel.OnCardClicked -= onHandCardClicked);
     }
 
     public delegate void OnTakeButtonClickedEventHandler();
@@ -84,7 +86,7 @@ public sealed partial class GuildHallOverlay : Overlay
     public override void Show(ParameterTable? parameters)
     {
         base.Show(parameters);
-        showAnimatedBackground(PlaceTileType.GuildHall);
+        showPlace(PlaceTileType.GuildHall);
         showWindow(false, true);
         Refresh();
         SelectDefautlSelectable();
@@ -218,16 +220,9 @@ public sealed partial class GuildHallOverlay : Overlay
         }
     }
 
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        guildCardsPanel.OnCardClicked += onHandCardClicked;
-    }
-
     protected override void OnDisable()
     {
         base.OnDisable();
-        guildCardsPanel.OnCardClicked -= onHandCardClicked;
         StopAllRoutines();
         clearBusyFlags();
     }

@@ -166,6 +166,9 @@ public abstract class PlayCardOverlayBase<TView, TType> : Overlay
             use.SetPrimarySelectable(NavigationDirection.Up, discard);
             discard.SetPrimarySelectable(NavigationDirection.Down, use);
             info?.SetPrimarySelectable(NavigationDirection.Down, discard);
+
+            // The rules of the card stay in reach of the stick: up from the discard button.
+            discard.SetPrimarySelectable(NavigationDirection.Up, info);
         }
     }
 }

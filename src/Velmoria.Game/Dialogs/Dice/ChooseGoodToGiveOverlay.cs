@@ -32,6 +32,8 @@ public sealed partial class ChooseGoodToGiveOverlay : Overlay
         parts.Choose.Button.OnClick.AddListener(OnTakeButtonClicked);
         parts.Roll.Button.OnClick.AddListener(OnRollButtonClicked);
         parts.Selector.Setup(false, false, false);
+
+        listenWhileActive(() => parts.Selector.OnGoodSelectedEvent += OnGoodSelected, () => parts.Selector.OnGoodSelectedEvent -= OnGoodSelected);
     }
 
     public delegate void OnAdditionalGoodButtonClickedHandler(GoodType goodType);
@@ -133,19 +135,6 @@ public sealed partial class ChooseGoodToGiveOverlay : Overlay
 
         var pick = selectedGood == GoodType.NoType ? parts.Selector.GetDefaultSelectable() : parts.Choose.Node;
         HandOverFocus(pick ?? (parts.Roll.IsActive ? parts.Roll.Node : null));
-    }
-
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        parts.Selector.OnGoodSelectedEvent -= OnGoodSelected;
-        parts.Selector.OnGoodSelectedEvent += OnGoodSelected;
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        parts.Selector.OnGoodSelectedEvent -= OnGoodSelected;
     }
 
     private GoodType selectedGood => parts.Selector.GetSelectedGood();

@@ -62,6 +62,8 @@ public sealed class Get2GoodsFromGuildCardOverlay : Overlay
         selector.Setup(false, false, false);
         take.Button.OnClick.AddListener(OnTakeButtonClicked);
         roll.Button.OnClick.AddListener(OnRollClicked);
+
+        listenWhileActive(() => goodSelector.OnGoodSelectedEvent += onGoodSelected, () => goodSelector.OnGoodSelectedEvent -= onGoodSelected);
     }
 
     public delegate void On2GoodsTakeButtonClickedHandler(GoodType goodType);
@@ -114,19 +116,6 @@ public sealed class Get2GoodsFromGuildCardOverlay : Overlay
     {
         goodSelector.Reset();
         goodToTake = GoodType.NoType;
-    }
-
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        goodSelector.OnGoodSelectedEvent -= onGoodSelected;
-        goodSelector.OnGoodSelectedEvent += onGoodSelected;
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        goodSelector.OnGoodSelectedEvent -= onGoodSelected;
     }
 
     private static Node Table(Node diceNode, Node sumNode, out List<DiceResultRow> rows, out Node diceRow)

@@ -50,8 +50,11 @@ public sealed partial class GovernorEncounterOverlay : Overlay
         tree.Take.Button.OnClick.AddListener(OnTakeButtonClicked);
         tree.Pay.Button.OnClick.AddListener(OnPayButtonClicked);
         tree.Discard.Button.OnClick.AddListener(OnDiscardButtonClicked);
+        linkFocus();
         tree.Pay.Label.Text = LanguageManager.GetLocalized("PaySelected").Replace("{0}", string.Empty, StringComparison.Ordinal).Trim()
             + $" {EncounterPanelElement.MeetingPriceText} {LanguageManager.GetLocalized("Lira")}";
+
+        listenWhileActive(() => tree.Hand.OnCardClicked += onHandCardClicked, () => tree.Hand.OnCardClicked -= onHandCardClicked);
     }
 
     public delegate void OnAgreeButtonClickedEventHandler(bool freeEncounter);
@@ -133,17 +136,9 @@ public sealed partial class GovernorEncounterOverlay : Overlay
         RefreshButtons();
     }
 
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        tree.Hand.OnCardClicked -= onHandCardClicked;
-        tree.Hand.OnCardClicked += onHandCardClicked;
-    }
-
     protected override void OnDisable()
     {
         base.OnDisable();
-        tree.Hand.OnCardClicked -= onHandCardClicked;
 
         // A flight stopped with the dialog must not leave the game waiting on it.
         stopFlight();

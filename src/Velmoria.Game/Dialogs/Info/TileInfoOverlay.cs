@@ -34,6 +34,8 @@ public sealed partial class TileInfoOverlay : Overlay
         parts.TextContent.Add(tileInfoPanel);
         parts.Header.OnButtonClicked += _ => OnInfoButtonClicked();
         parts.TextRegion.OnClick.AddListener(OnTextRegionButtonClicked);
+
+        listenWhileActive(() => parts.Header.OnButtonHoldTimePassed += onHoldCompleted, () => parts.Header.OnButtonHoldTimePassed -= onHoldCompleted);
     }
 
     public delegate void OnTileInfoButtonClickedEventHandler();
@@ -150,14 +152,7 @@ public sealed partial class TileInfoOverlay : Overlay
     protected override void OnEnable()
     {
         base.OnEnable();
-        parts.Header.OnButtonHoldTimePassed += onHoldCompleted;
         applyInputMode();
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        parts.Header.OnButtonHoldTimePassed -= onHoldCompleted;
     }
 
     private void readParameters(ParameterTable table)

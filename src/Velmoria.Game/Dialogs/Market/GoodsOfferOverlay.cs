@@ -38,6 +38,8 @@ public abstract partial class GoodsOfferOverlay : Overlay
         goodsAnimationManager.StartWithFade = false;
         goodsAnimationManager.ConsiderPlayersPanelScale = false;
         IsPlaceTileOverlay = true;
+
+        listenWhileActive(() => playersGoods.OnButtonClicked += onPlayersGoodClicked, () => playersGoods.OnButtonClicked -= onPlayersGoodClicked);
     }
 
     public PlayersGoodsUI playersGoods => tree.Goods;
@@ -55,8 +57,6 @@ public abstract partial class GoodsOfferOverlay : Overlay
     private protected abstract void onPlayersGoodClicked(PlayersGoodsButton button, GoodType goodType, bool isButtonOn, bool refresh);
 
     /// <summary>Starts or stops listening to the clicks of the slots the goods are laid on.</summary>
-    private protected abstract void listenToOffer(bool listen);
-
     private protected void fly(GoodType goodType, Vector3 from, Vector3 to, float startScale, float endScale)
     {
         goodsAnimationManager.EndScale = endScale;
@@ -86,21 +86,5 @@ public abstract partial class GoodsOfferOverlay : Overlay
         {
             SelectDefautlSelectable();
         }
-    }
-
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        playersGoods.OnButtonClicked -= onPlayersGoodClicked;
-        playersGoods.OnButtonClicked += onPlayersGoodClicked;
-        listenToOffer(false);
-        listenToOffer(true);
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        playersGoods.OnButtonClicked -= onPlayersGoodClicked;
-        listenToOffer(false);
     }
 }

@@ -188,13 +188,4 @@ public sealed partial class MarketOverlay
         FocusLinks.Set(marketCard.GetLowerLeftSelectable(), MoveDirection.Down, trade);
         FocusLinks.Set(marketCard.GetUpperSelectable(), MoveDirection.Left, playersGoods.GetUpperRightSelectable());
     }
-
-    private protected override void listenToOffer(bool listen)
-    {
-        marketCard.OnButtonClicked -= onCardSlotClicked;
-        if (listen)
-        {
-            marketCard.OnButtonClicked += onCardSlotClicked;
-        }
-    }
 }

@@ -38,6 +38,7 @@ public sealed partial class MarketOverlay : GoodsOfferOverlay
         marketCoins = coins;
         tradeButton = trade;
         tradeButton.Button.OnClick.AddListener(onTradeClicked);
+        listenWhileActive(() => marketCard.OnButtonClicked += onCardSlotClicked, () => marketCard.OnButtonClicked -= onCardSlotClicked);
     }
 
     public delegate void OnTradeButtonClickedeventHandler(PlaceTileType marketType, int[] goodsToSell);
@@ -68,7 +69,7 @@ public sealed partial class MarketOverlay : GoodsOfferOverlay
 
         if (market is not null)
         {
-            showAnimatedBackground(market.PlaceTileType);
+            showPlace(market.PlaceTileType);
         }
 
         autoSelectedGoods = null;

@@ -187,13 +187,4 @@ public sealed partial class SultansPalaceOverlay
         FocusLinks.Set(buy, MoveDirection.Up, first ?? playersGoods.GetLowerRightSelectable());
         sultansCost.SetDownSelectable(buy);
     }
-
-    private protected override void listenToOffer(bool listen)
-    {
-        sultansCost.OnButtonClicked -= onPriceSlotClicked;
-        if (listen)
-        {
-            sultansCost.OnButtonClicked += onPriceSlotClicked;
-        }
-    }
 }

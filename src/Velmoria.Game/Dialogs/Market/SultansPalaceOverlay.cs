@@ -37,6 +37,7 @@ public sealed partial class SultansPalaceOverlay : GoodsOfferOverlay
         sultansRubies = rubies;
         buyButton = buy;
         buyButton.Button.OnClick.AddListener(TryBuy);
+        listenWhileActive(() => sultansCost.OnButtonClicked += onPriceSlotClicked, () => sultansCost.OnButtonClicked -= onPriceSlotClicked);
     }
 
     public delegate void OnSultansPalaceBuyClickedEventHandler(int[] selectedGoods);
@@ -66,7 +67,7 @@ public sealed partial class SultansPalaceOverlay : GoodsOfferOverlay
     public override void Show(ParameterTable? parameters)
     {
         base.Show(parameters);
-        showAnimatedBackground(PlaceTileType.SultansPalace);
+        showPlace(PlaceTileType.SultansPalace);
         showWindow(false, true);
         Refresh();
         SelectDefautlSelectable();

@@ -47,6 +47,8 @@ public sealed class AdditionalGoodOverlay : Overlay
         veil = root.FindChild(PopUpFrame.BackgroundName)!.GetComponent<Image>()!;
         selector.Setup(true, false, false);
         take.Button.OnClick.AddListener(onTakeClicked);
+
+        listenWhileActive(() => goodSelector.OnGoodSelectedEvent += onGoodSelected, () => goodSelector.OnGoodSelectedEvent -= onGoodSelected);
     }
 
     public delegate void OnAdditionalGoodButtonClickedHandler(bool additionalGood, GoodType goodType);
@@ -70,7 +72,7 @@ public sealed class AdditionalGoodOverlay : Overlay
         {
             CardContext = false;
             veil.Color = Palette.Shade;
-            showAnimatedBackground(type);
+            showPlace(type);
         }
         else
         {
@@ -152,18 +154,5 @@ public sealed class AdditionalGoodOverlay : Overlay
 
         OnTakeClicked?.Invoke(true, good);
         takeButton.SetButtonInteractible(false);
-    }
-
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        goodSelector.OnGoodSelectedEvent -= onGoodSelected;
-        goodSelector.OnGoodSelectedEvent += onGoodSelected;
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        goodSelector.OnGoodSelectedEvent -= onGoodSelected;
     }
 }

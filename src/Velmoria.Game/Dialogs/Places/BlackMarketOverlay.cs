@@ -44,6 +44,8 @@ public sealed partial class BlackMarketOverlay : Overlay
         parts.RerollToFour.Button.OnClick.AddListener(OnRerollToFourBothButtonClicked);
         parts.Selector.Setup(false, false, false);
         parts.Rows.ForEach(row => row.Light(false));
+
+        listenWhileActive(() => parts.Selector.OnGoodSelectedEvent += OnToggleValueChanged, () => parts.Selector.OnGoodSelectedEvent -= OnToggleValueChanged);
     }
 
     public delegate void OnBlackMarketTakeButtonClickedHandler(GoodType goodType);
@@ -95,7 +97,7 @@ public sealed partial class BlackMarketOverlay : Overlay
     public override void Show(ParameterTable? parameters)
     {
         base.Show(parameters);
-        showAnimatedBackground(PlaceTileType.BlackMarket);
+        showPlace(PlaceTileType.BlackMarket);
         showWindow(false, true);
         Refresh();
         SelectDefautlSelectable();
@@ -119,17 +121,9 @@ public sealed partial class BlackMarketOverlay : Overlay
         }
     }
 
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        parts.Selector.OnGoodSelectedEvent -= OnToggleValueChanged;
-        parts.Selector.OnGoodSelectedEvent += OnToggleValueChanged;
-    }
-
     protected override void OnDisable()
     {
         base.OnDisable();
-        parts.Selector.OnGoodSelectedEvent -= OnToggleValueChanged;
         delayRunning = false;
     }
 

@@ -98,7 +98,7 @@ public sealed partial class BringAssistantsOverlay
         }
         else
         {
-            showAnimatedBackground(PlaceTileType.Fountain);
+            showPlace(PlaceTileType.Fountain);
         }
 
         var usable = GameState.GameStateInstance?.WasPlaceTileActionDoneInCurrentTurn(PlaceTileType.Fountain) != true && !allAssistantsHome();

@@ -56,6 +56,8 @@ public sealed partial class BringAssistantsOverlay : Overlay
         chooseAssistantsButton.Button.OnClick.AddListener(OnChooseAssistantsButtonClicked);
         bringAssistantWithAbilityButton.Button.OnClick.AddListener(OnBringWithAbilityButtonClicked);
         bringAssistantWithCardButton.Button.OnClick.AddListener(OnBringWithCardButtonClicked);
+
+        listenWhileActive(() => UiServices.Input.ButtonClicked += onInputButtonClicked, () => UiServices.Input.ButtonClicked -= onInputButtonClicked);
     }
 
     public delegate void OnBringAssistantsWithFountainButtonClickedEventHandler(List<PlaceTileCoordinates> coordinates, bool bringAll);
@@ -187,19 +189,6 @@ public sealed partial class BringAssistantsOverlay : Overlay
 
     private static bool allAssistantsHome() =>
         GameplayHelper.GetAssisstantsInColorInStackOfCurrentPlayer() == GameplayHelper.GetMaxAassistantsInColorOfCurrentPlayer();
-
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        UiServices.Input.ButtonClicked -= onInputButtonClicked;
-        UiServices.Input.ButtonClicked += onInputButtonClicked;
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        UiServices.Input.ButtonClicked -= onInputButtonClicked;
-    }
 
     /// <summary>The shoulder buttons press the bring buttons: left the ability, right the card, or right alone for the only one shown.</summary>
     private void onInputButtonClicked(int key)

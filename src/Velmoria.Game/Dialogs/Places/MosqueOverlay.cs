@@ -97,7 +97,7 @@ public sealed class MosqueOverlay : Overlay
             stacks.Clear();
         }
 
-        showAnimatedBackground(MosqueType);
+        showPlace(MosqueType);
         showWindow(false, true);
         mosqueRefresh(false);
         SelectDefautlSelectable();

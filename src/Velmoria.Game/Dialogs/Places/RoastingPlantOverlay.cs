@@ -84,8 +84,7 @@ public sealed partial class RoastingPlantOverlay : Overlay
     public override void Show(ParameterTable? parameters)
     {
         base.Show(parameters);
-        showAnimatedBackground(PlaceTileType.RoastingPlant);
-        ShowTileInfoOverlay(PlaceTileType.RoastingPlant);
+        showPlace(PlaceTileType.RoastingPlant);
         roastingPlant?.ChangeParametersToBeginingValues();
         tree.AnyGood.SetButtonInteractible(choosenWayOfPayment.Contains(WayOfPayment.PayWithGood));
         tree.CoinChosen.SetButtonInteractible(choosenWayOfPayment.Contains(WayOfPayment.PayWithLira));

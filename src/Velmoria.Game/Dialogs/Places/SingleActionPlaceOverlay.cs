@@ -56,7 +56,7 @@ public abstract class SingleActionPlaceOverlay : Overlay
     {
         base.Show(parameters);
         readParameters(this.parameters ?? new ParameterTable());
-        showAnimatedBackground(PlaceType);
+        showPlace(PlaceType);
         showWindow(false, true);
         Refresh();
         SelectDefautlSelectable();

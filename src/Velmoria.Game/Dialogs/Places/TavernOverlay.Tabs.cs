@@ -19,7 +19,7 @@ public sealed partial class TavernOverlay
         parts.Frame.Get.Set(null, string.Empty);
         showWindow(false, true);
         Refresh();
-        showAnimatedBackground(PlaceTileType.Tavern);
+        showPlace(PlaceTileType.Tavern);
         OnTopPanelButtonClicked(lastShowedPanel);
         SelectDefautlSelectable();
     }

@@ -93,7 +93,7 @@ public sealed partial class TeahouseOverlay : Overlay
     public void Show(bool firstShow)
     {
         base.Show(parameters);
-        showAnimatedBackground(PlaceTileType.TeaHouse);
+        showPlace(PlaceTileType.TeaHouse);
         showWindow(false, true);
         Refresh();
         if (firstShow && !firstShowedOnce)

@@ -56,7 +56,13 @@ public abstract class CardHand<TView, TType> : Component
     /// <summary>The views in display order, leftmost first.</summary>
     protected List<TView> cardsViews { get; } = [];
 
-    public virtual void Setup(List<TType> cardsTypes) => setupCards(cardsTypes);
+    public virtual void Setup(List<TType> cardsTypes)
+    {
+        setupCards(cardsTypes);
+
+        // The row's gamepad chain follows its cards, focused or not, so the stick reaches every card of every hand.
+        RefreshSelectables();
+    }
 
     /// <summary>The live list of views.</summary>
     public List<TView> GetCardsList() => cardsViews;

@@ -7,14 +7,14 @@ using Velmoria.Model.Vocabulary;
 namespace Velmoria.Game.Hud.Cards;
 
 /// <summary>One bonus card on screen, small in a hand or a pile, or big with its rules text in the card dialogs.</summary>
-public sealed class SmallCardView : CardViewBase, ICardFace<SmallCardView, BonusCardType>
+public class SmallCardView : CardViewBase, ICardFace<SmallCardView, BonusCardType>
 {
     // The symbols are part of the card's drawing, which the big card enlarges by its size alone.
     private const float BigIconsScale = 1;
 
     private BonusCardType bonusCardType;
 
-    private SmallCardView(CardParts parts, BonusCardType type)
+    private protected SmallCardView(CardParts parts, BonusCardType type)
         : base(parts) => bonusCardType = type;
 
     public delegate void OnCardButtonClickedEventHandler(SmallCardView card);
@@ -39,16 +39,12 @@ public sealed class SmallCardView : CardViewBase, ICardFace<SmallCardView, Bonus
     BonusCardType ICardFace<SmallCardView, BonusCardType>.CardType => bonusCardType;
 
     /// <summary>A new card of <paramref name="type"/>; the back for <see cref="BonusCardType.NoType"/>. The caller owns it.</summary>
-    public static SmallCardView CreateCard(BonusCardType type)
-    {
-        var node = CardTemplates.Build(type.ToString(), CardTemplates.BonusCardSpriteName(type), false, out var parts);
-        return node.AddComponent(new SmallCardView(parts, type));
-    }
+    public static SmallCardView CreateCard(BonusCardType type) => create(type, parts => new SmallCardView(parts, type));
 
-    /// <summary>A big card with its rules text block; the discard button is hidden in a tutorial game.</summary>
+    /// <summary>A big card, a <see cref="BigCardView"/>, with its rules text block; the discard button is hidden in a tutorial game.</summary>
     public static SmallCardView CreateBigCard(BonusCardType type, bool infoVisible)
     {
-        var card = CreateCard(type);
+        var card = create(type, parts => new BigCardView(parts, type));
         var label = card.makeBig(BigIconsScale, infoVisible, type, GuildCardType.NoType);
         if (GameState.GameStateInstance is { } game)
         {
@@ -56,6 +52,12 @@ public sealed class SmallCardView : CardViewBase, ICardFace<SmallCardView, Bonus
         }
 
         return card;
+    }
+
+    private static SmallCardView create(BonusCardType type, Func<CardParts, SmallCardView> view)
+    {
+        var node = CardTemplates.Build(type.ToString(), CardTemplates.BonusCardSpriteName(type), false, out var parts);
+        return node.AddComponent(view(parts));
     }
 
     /// <summary>Shows another card type, unselected and unmarked; the mark keeps the alpha it had.</summary>

@@ -67,9 +67,15 @@ public sealed partial class PlayerPanel2
     public void Reset() => views.ForEach(v => v.Reset());
 
     /// <summary>Where the card-use flights end for the current player: the bonus-card counter.</summary>
-    public Vector3 GetWorldPositionForCardPlaceOfCurrentPlayer() => currentPanel()?.GetCardWorldPositon() ?? Vector3.Zero;
+    public Vector3 GetWorldPositionForCardPlaceOfCurrentPlayer() => CardPlaceOfCurrentPlayer() ?? Vector3.Zero;
 
-    public Vector3 GetWorldPositionForGuildCardPlaceOfCurrentPlayer() => currentPanel()?.GetGuildCardWorldPosition() ?? Vector3.Zero;
+    public Vector3 GetWorldPositionForGuildCardPlaceOfCurrentPlayer() => GuildCardPlaceOfCurrentPlayer() ?? Vector3.Zero;
+
+    /// <summary>The current player's bonus-card counter, or null while no panel shows the current player.</summary>
+    public Vector3? CardPlaceOfCurrentPlayer() => currentPanel()?.GetCardWorldPositon();
+
+    /// <summary>The current player's guild-card counter, or null while no panel shows the current player.</summary>
+    public Vector3? GuildCardPlaceOfCurrentPlayer() => currentPanel()?.GetGuildCardWorldPosition();
 
     private PlayerPanel? currentPanel() =>
         GameState.GameStateInstance?.CurrentPlayer is not null && GameplayHelper.GetPlayerIndexInArrayForCurrentPlayer() is >= 0 and var index && index < views.Count

@@ -80,7 +80,12 @@ public abstract partial class SelectableComponent
         if (direction != NavigationDirection.NoType)
         {
             OnDirectionSelected?.Invoke(direction, this);
-            Move(direction);
+
+            // A listener that moved the focus itself has had the last word.
+            if (selected)
+            {
+                Move(direction);
+            }
         }
     }
 
@@ -95,6 +100,11 @@ public abstract partial class SelectableComponent
         var primary = Primary(direction);
         var fallback = Default(direction);
         var target = IsPresent(primary) ? primary : IsPresent(fallback) ? fallback : primary ?? fallback;
+        if (target is null || !target.CanEnter(direction))
+        {
+            target = FocusScope.Of(Node)?.Neighbour(this, direction) ?? target;
+        }
+
         if (target is not null && target.CanEnter(direction))
         {
             Exit(true);

@@ -44,6 +44,12 @@ public class SelectableComponentUI : SelectableComponent
 
     public override void show(bool animating)
     {
+        // The control's own focus ring follows the pad's focus.
+        if (Node.GetComponent<Selectable>() is { } control && Node.Stage?.Ui.Pointer.Selected != Node)
+        {
+            control.Select();
+        }
+
         if (!image.IsAlive())
         {
             return;
@@ -62,6 +68,11 @@ public class SelectableComponentUI : SelectableComponent
 
     public override void Hide(bool animating)
     {
+        if (this.IsAlive() && Node.Stage?.Ui.Pointer is { } pointer && pointer.Selected == Node)
+        {
+            pointer.Select(null);
+        }
+
         if (!image.IsAlive() || !this.IsAlive())
         {
             return;

@@ -25,7 +25,8 @@ public sealed class ShellUiInput : Component, IUiInput
 
     public Node? CurrentSelected => manager?.CurrentSelected?.Node;
 
-    public void Enter(Node selectable) => selectable.GetComponent<SelectableComponent>()?.Enter(true, NavigationDirection.Down);
+    /// <summary>Gives a control the pad's focus; a plain control gets its focus node on the way.</summary>
+    public void Enter(Node selectable) => FocusScope.FocusNodeOf(selectable)?.Enter(true, NavigationDirection.Down);
 
     public void RequestSelectingDefaultComponent() => manager?.RequestSelectingDefaultComponent();
 

@@ -101,12 +101,15 @@ public sealed partial class HintManager : Component, IDialogHints
 
     protected override void OnCreate() => instance = this;
 
+    /// <summary>A hint line that goes with its game screen stops answering the dialogs, so none of them reaches a line that is gone.</summary>
     protected override void OnDestroy()
     {
         if (instance == this)
         {
             instance = null;
         }
+
+        DialogServices.Release(this);
     }
 
     /// <summary>Every eight seconds of waiting the line glows once, to draw a local player's eye back to it.</summary>

@@ -22,7 +22,9 @@ public sealed class CardFlightTests : IDisposable
     public CardFlightTests()
     {
         ui.Canvas.Add(play.Root);
-        flights = new AnimateCardUseOverlay(play, null, new Points());
+        // The Caravansary's end of a flight is its tile on the board.
+        var board = Game.Board.BoardScene.Build(ui.Stage, game.Game);
+        flights = new AnimateCardUseOverlay(play, board, new Points());
         ui.Canvas.Add(flights.Root);
         flights.OnCardAnimationComplete += () => completed++;
     }
@@ -91,6 +93,18 @@ public sealed class CardFlightTests : IDisposable
         ui.Seconds(1.3);
         Assert.Equal(1, completed);
         Assert.False(flights.IsAnimating());
+    }
+
+    [Fact]
+    public void A_flight_to_a_place_nobody_shows_is_skipped_instead_of_flying_to_the_corner()
+    {
+        flights.Show(BonusCardType.Take5Lira, CardPosition.FAMILY_MEMBER_TO_PRISON_CARD_ICON, CardPosition.BOTTOM_CARDS_PANEL);
+        Assert.False(flights.bigCard!.Node.ActiveSelf);
+
+        ui.Host.StepFrames(2);
+        Assert.Equal(1, completed);
+        Assert.False(flights.IsAnimating());
+        Assert.False(flights.Root.ActiveSelf);
     }
 
     private sealed class Points : ICardFlightPoints

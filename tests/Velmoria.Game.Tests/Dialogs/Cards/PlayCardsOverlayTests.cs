@@ -76,6 +76,7 @@ public sealed class PlayCardsOverlayTests : IDisposable
         var discarded = new List<BonusCardType>();
         play.OnDiscardCard += discarded.Add;
         Open(BonusCardType.ReturnAssistant);
+        Assert.IsType<Game.Hud.Cards.BigCardView>(play.bigCard);
         table.Ui.Click(play.bigCard!.InfoLabel!.DiscardButton!.Node);
         Assert.Equal([BonusCardType.ReturnAssistant], discarded);
 

@@ -80,7 +80,7 @@ public sealed class PostOfficeOverlay : Overlay
     {
         base.Show(parameters);
         var refreshAndClose = this.parameters?.Read("RefreshAndCloseKey", false) ?? false;
-        showAnimatedBackground(PlaceTileType.PostOffice);
+        showPlace(PlaceTileType.PostOffice);
         if (refreshAndClose)
         {
             Refresh();

@@ -59,7 +59,7 @@ public abstract class RubyTrackOverlay : Overlay
 
     public override void Show(ParameterTable? parameters)
     {
-        showAnimatedBackground(PlaceType);
+        showPlace(PlaceType);
         showWindow(false, true);
         base.Show(parameters);
         var animate = initialized;

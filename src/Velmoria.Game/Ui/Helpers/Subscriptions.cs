@@ -1,4 +1,4 @@
-namespace Velmoria.Game.Controller.Flow;
+namespace Velmoria.Game.Ui.Helpers;
 
 /// <summary>Records each event subscription as it is made, so that all of them can be removed in one step and none is left behind.</summary>
 public sealed class Subscriptions
