@@ -1,46 +1,97 @@
 using Velmoria.Engine.Assets;
+using Velmoria.Engine.Hosting.Headless;
 using Velmoria.Engine.Nodes;
 using Velmoria.Game.Menu;
 using Velmoria.Game.Menu.NewGame;
 using Velmoria.Game.Shell.Localisation;
+using Velmoria.Model.Configuration;
 using Velmoria.Model.Localization;
+using Velmoria.Model.Setup;
+using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.DevTools.Shots;
 
-/// <summary>Each window of the main menu over the market picture, as a player opens it, in English and in Polish.</summary>
+/// <summary>Each window of the main menu over the market picture, as a player opens it, in English and in Polish; the board window once on every set-up.</summary>
 internal static class MenuShots
 {
     private const int FadeSettleFrames = 40;
+    private const int GlideSettleFrames = 90;
     private const string PolishSuffix = "_pl";
 
-    private static readonly (string Name, Action<MainMenuNavigator> Open)[] Windows =
+    private static readonly BoardSetupType[] Setups =
+        [BoardSetupType.ShortPaths, BoardSetupType.LongPaths, BoardSetupType.InOrder, BoardSetupType.RandomLayout, BoardSetupType.CoffeeDLC];
+
+    private static readonly (string Name, Action<MainMenuNavigator> Open, Action<MainMenuNavigator>? Then)[] Windows =
     [
-        ("menu_main", _ => { }),
-        ("menu_settings", navigator => navigator.SwitchToWindow(navigator.Get<SettingsWindow>(), navigator.MainMenu)),
-        ("menu_language", navigator => navigator.SwitchToWindow(navigator.Get<LanguageSelectionWindow>(), navigator.Get<SettingsWindow>())),
-        ("menu_resolution", navigator => navigator.SwitchToWindow(navigator.Get<ResolutionSettingsWindow>(), navigator.Get<SettingsWindow>())),
-        ("menu_players", navigator => navigator.SwitchToWindow(navigator.Get<PlayersListWindow>(), navigator.MainMenu)),
-        ("menu_board", navigator => navigator.SwitchToWindow(navigator.Get<GameModeWindow>(), navigator.Get<PlayersListWindow>())),
+        ("menu_main", _ => { }, null),
+        ("menu_settings", navigator => navigator.SwitchToWindow(navigator.Get<SettingsWindow>(), navigator.MainMenu), null),
+        ("menu_language", navigator => navigator.SwitchToWindow(navigator.Get<LanguageSelectionWindow>(), navigator.Get<SettingsWindow>()), null),
+        ("menu_resolution", navigator => navigator.SwitchToWindow(navigator.Get<ResolutionSettingsWindow>(), navigator.Get<SettingsWindow>()), null),
+        ("menu_players", OpenPlayers, null),
+        ("menu_players_five", OpenPlayers, FillSeats),
+        .. Setups.Select(setup => ($"menu_board_{setup.ToString().ToLowerInvariant()}", (Action<MainMenuNavigator>)OpenBoard, (Action<MainMenuNavigator>?)(navigator => TurnTo(navigator, setup)))),
     ];
 
     public static IReadOnlyList<IShot> All { get; } =
     [
-        .. Windows.Select(window => new MenuShot(window.Name, Localization.DefaultLanguage, window.Open)),
-        .. Windows.Select(window => new MenuShot(window.Name + PolishSuffix, "Polish", window.Open)),
+        .. Windows.Select(window => new MenuShot(window.Name, Localization.DefaultLanguage, window.Open, window.Then)),
+        .. Windows.Select(window => new MenuShot(window.Name + PolishSuffix, "Polish", window.Open, window.Then)),
     ];
 
-    private sealed class MenuShot(string name, string language, Action<MainMenuNavigator> open) : IShot
+    private static void OpenPlayers(MainMenuNavigator navigator) => navigator.SwitchToWindow(navigator.Get<PlayersListWindow>(), navigator.MainMenu);
+
+    private static void OpenBoard(MainMenuNavigator navigator)
     {
+        NewGameData.Instance.SetupDefaultGameData();
+        navigator.SwitchToWindow(navigator.Get<ChooseGameModeWindow>(), navigator.Get<PlayersListWindow>());
+    }
+
+    private static void FillSeats(MainMenuNavigator navigator)
+    {
+        var players = navigator.Get<PlayersListWindow>();
+        while (players.Rows.Count < PlayersListWindow.MaxPlayers)
+        {
+            players.AddSeat();
+        }
+    }
+
+    private static void TurnTo(MainMenuNavigator navigator, BoardSetupType setup)
+    {
+        var window = navigator.Get<ChooseGameModeWindow>();
+        window.setupPicker.SwitchPickerToElement(window.OfferedSetups.ToList().IndexOf(setup), animated: true);
+    }
+
+    private sealed class MenuShot(string name, string language, Action<MainMenuNavigator> open, Action<MainMenuNavigator>? then) : IShot
+    {
+        private readonly List<IDisposable> scopes = [];
+        private MainMenuNavigator? navigator;
+
         public string Name => name;
 
         public int SettleFrames => FadeSettleFrames;
 
         public void Build(Stage stage)
         {
+            scopes.Add(DLCDebugData.Use(new DLCDebugData(VersionOfTheGame.Quivelle, false, false)));
+            scopes.Add(NewGameData.UseInstance(new NewGameData()));
             var texts = new Localization(FileTableSource.ForAssets(AssetLocator.RequireRoot()), new ShotLanguage(), stage.Log);
             texts.SelectLanguage(language);
             LanguageManager.Table = texts;
-            open(new MenuScenes(() => true).Build(stage, () => true, () => { }));
+            navigator = new MenuScenes(() => true).Build(stage, () => true, () => { });
+            open(navigator);
+        }
+
+        public void Play(HeadlessHost host)
+        {
+            host.StepFrames(SettleFrames);
+            if (then is not null && navigator is not null)
+            {
+                then(navigator);
+                host.StepFrames(GlideSettleFrames);
+            }
+
+            scopes.ForEach(scope => scope.Dispose());
+            scopes.Clear();
         }
     }
 

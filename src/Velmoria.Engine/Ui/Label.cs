@@ -52,6 +52,11 @@ public sealed class Label : Graphic, ILayoutSource
 
     public float CaretWidth { get; set; } = 2;
 
+    /// <summary>Draws a band behind every line, as a text field shows its selected text.</summary>
+    public bool Highlighted { get; set; }
+
+    public Color HighlightColor { get; set; } = Color.Clear;
+
     /// <summary>The size the text is drawn at now, after best fit.</summary>
     public float ShownSize
     {
@@ -89,10 +94,28 @@ public sealed class Label : Graphic, ILayoutSource
 
         var rect = Rect.LocalRect;
         var layout = context.Text.Layout(text, Settings(ShownSize, Wrap ? rect.Width : float.PositiveInfinity));
+        if (Highlighted && text.Length > 0)
+        {
+            DrawHighlight(context, layout, rect);
+        }
+
         layout.Draw(context.Canvas, rect.X, -rect.Top, rect.Width, rect.Height, Alignment, context.TextPaint, color, context.Alpha);
         if (CaretIndex is { } caret)
         {
             DrawCaret(context, layout, rect, caret, color);
+        }
+    }
+
+    private void DrawHighlight(DrawContext context, TextLayout layout, RectF rect)
+    {
+        var paint = context.Paint;
+        paint.Color = HighlightColor.WithAlpha(HighlightColor.A * context.Alpha).ToSk();
+        var top = -rect.Top + (rect.Height - layout.Height) * Alignment.Vertical();
+        for (var line = 0; line < layout.Lines.Count; line++)
+        {
+            var width = layout.Lines[line].Width;
+            var left = rect.X + (rect.Width - width) * Alignment.Horizontal();
+            context.Canvas.DrawRect(SkiaSharp.SKRect.Create(left, top + line * layout.LineHeight, width, layout.LineHeight), paint);
         }
     }
 

@@ -1,6 +1,7 @@
 using Velmoria.Engine.Hosting;
 using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Ui;
+using Velmoria.Game.Shell.Input;
 using Velmoria.Game.Ui.Controls;
 using Velmoria.Game.Ui.PopUps;
 
@@ -49,6 +50,30 @@ public abstract class MainMenuWindowTemplate : Component
         confirmButton?.OnClick.AddListener(OnConfirmButtonClicked);
     }
 
+    /// <summary>A window hears the pad's buttons while it is open.</summary>
+    protected override void OnEnable() => InputManager.Get(Stage).OnButtonClicked += OnPadButton;
+
+    protected override void OnDisable()
+    {
+        if (InputManager.Instance is { } input)
+        {
+            input.OnButtonClicked -= OnPadButton;
+        }
+    }
+
+    /// <summary>The pad buttons a window gives a meaning of its own; back and confirm are the frame's.</summary>
+    protected virtual void onInputManagerButtonClicked(InputManager.ButtonKey button)
+    {
+    }
+
+    private void OnPadButton(InputManager.ButtonKey button)
+    {
+        if (Node.ActiveInHierarchy && !Navigator.IsSwitching && windowCanvasGroup.Interactable && !PopUpWindow.AnyPopUpVisible())
+        {
+            onInputManagerButtonClicked(button);
+        }
+    }
+
     protected override void Update()
     {
         if (Navigator.IsSwitching || !windowCanvasGroup.Interactable)
@@ -65,7 +90,7 @@ public abstract class MainMenuWindowTemplate : Component
     }
 
     /// <summary>Arrows and the pad's cross move the focus; Space and the pad's south button press the focused control.</summary>
-    protected void HandleFocus()
+    protected virtual void HandleFocus()
     {
         var input = Stage.Input;
         var pointer = Stage.Ui.Pointer;

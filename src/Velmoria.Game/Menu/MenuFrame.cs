@@ -55,13 +55,14 @@ public static class MenuFrame
 
     public static ButtonWithGraphicsContent AddButton(Node buttons, string key, bool main)
     {
-        ButtonWithGraphicsContent button;
-        var node = main
-            ? UiTheme.MainButton(key, Text(key), out button, out _)
-            : UiTheme.SecondaryButton(key, Text(key), out button, out _);
-        buttons.With(node);
+        buttons.With(Button(key, main, out var button));
         return button;
     }
+
+    /// <summary>A themed button labelled by the text of <paramref name="key"/>, teal when it is the screen's main one.</summary>
+    public static Node Button(string key, bool main, out ButtonWithGraphicsContent button) => main
+        ? UiTheme.MainButton(key, Text(key), out button, out _)
+        : UiTheme.SecondaryButton(key, Text(key), out button, out _);
 
     /// <summary>A row with a caption on the left and a control filling the rest.</summary>
     public static Node Row(string name, string captionKey, Node control)

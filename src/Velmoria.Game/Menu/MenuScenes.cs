@@ -83,7 +83,7 @@ public sealed class MenuScenes : IGameScenes, ISceneHooks
         navigator.Add(LanguageSelectionWindow.Build(windows));
         navigator.Add(ResolutionSettingsWindow.Build(windows));
         navigator.Add(PlayersListWindow.Build(windows), WindowToLoad.NewGame);
-        navigator.Add(GameModeWindow.Build(windows));
+        navigator.Add(ChooseGameModeWindow.Build(windows));
         navigator.Open(WindowToLoad.MainMenu);
         return navigator;
     }

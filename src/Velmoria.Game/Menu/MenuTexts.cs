@@ -36,5 +36,6 @@ public static class MenuTexts
     public const string Board = "Setup_Board";
     public const string Start = "Setup_Start";
     public const string NeutralAssistants = "Setup_NeutralAssistants";
+    public const string Reroll = "Setup_Reroll";
     public const string Player = "Player";
 }

@@ -153,6 +153,42 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
+    public void Focus_by_click_or_tab_selects_the_whole_text_so_typing_replaces_it_and_ctrl_a_selects_again()
+    {
+        var (name, label) = MakeField("name", 0);
+        var (other, _) = MakeField("other", 100);
+        other.Next = name;
+        name.SetTextWithoutNotify("Player");
+        ui.Host.Step();
+
+        ui.Host.Click(new Vector2(50, 15));
+        Assert.True(name.IsAllSelected);
+        ui.Host.Step();
+        Assert.True(label.Highlighted);
+        Assert.Null(label.CaretIndex);
+        ui.Host.Type("Ann");
+        Assert.Equal("Ann", name.Text);
+        Assert.False(name.IsAllSelected);
+
+        ui.Host.Input.KeyDown(Key.LeftControl);
+        ui.Host.PressKey(Key.A);
+        ui.Host.Input.KeyUp(Key.LeftControl);
+        Assert.True(name.IsAllSelected);
+        ui.Host.PressKey(Key.Left);
+        ui.Host.Type("J");
+        Assert.Equal("JAnn", name.Text);
+
+        other.Select();
+        ui.Host.Step();
+        ui.Host.PressKey(Key.Tab);
+        Assert.True(name.IsAllSelected);
+        ui.Host.PressKey(Key.Backspace);
+        Assert.Equal(string.Empty, name.Text);
+        Stage.Ui.Pointer.Select(null);
+        Assert.False(label.Highlighted);
+    }
+
+    [Fact]
     public void A_password_field_shows_dots_and_will_not_copy_but_pastes()
     {
         var (field, label) = MakeField("pw", 0);

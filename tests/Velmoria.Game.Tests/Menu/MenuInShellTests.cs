@@ -47,10 +47,10 @@ public sealed class MenuInShellTests : IDisposable
         Click(players.Rows[3].TypeButton.Node);
         Click(players.NextButton.Node);
 
-        var board = Navigator.Get<GameModeWindow>();
-        Assert.Contains(board.Boards, entry => entry.Setup == BoardSetupType.CoffeeDLC);
-        Click(board.Boards.Single(entry => entry.Setup == BoardSetupType.LongPaths).Toggle.Node);
-        Click(board.neutralAssistantToggle.Node);
+        var board = Navigator.Get<ChooseGameModeWindow>();
+        Assert.Contains(BoardSetupType.CoffeeDLC, board.OfferedSetups);
+        Click(board.nextSetupButton.Node);
+        Click(board.neutralAssistantToggle.Button.Node);
         List<(string Name, IReadOnlyDictionary<string, object>? Parameters)> events = [];
         void Record(string name, IReadOnlyDictionary<string, object>? parameters) => events.Add((name, parameters));
         AnalyticsHelper.EventLogged += Record;

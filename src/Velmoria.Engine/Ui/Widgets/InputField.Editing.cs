@@ -12,14 +12,19 @@ public sealed partial class InputField
             HandleShortcuts(input);
         }
 
-        if (input.GetKeyDown(Key.Backspace) && CaretPosition > 0)
+        if ((input.GetKeyDown(Key.Backspace) || input.GetKeyDown(Key.Delete)) && IsAllSelected)
+        {
+            ClearSelection();
+            Raise(OnValueChanged);
+        }
+        else if (input.GetKeyDown(Key.Backspace) && CaretPosition > 0)
         {
             text.Remove(CaretPosition - 1, 1);
             CaretPosition--;
             Raise(OnValueChanged);
         }
 
-        if (input.GetKeyDown(Key.Delete) && CaretPosition < text.Length)
+        else if (input.GetKeyDown(Key.Delete) && CaretPosition < text.Length)
         {
             text.Remove(CaretPosition, 1);
             Raise(OnValueChanged);
@@ -54,6 +59,14 @@ public sealed partial class InputField
 
     private void MoveCaret(InputState input)
     {
+        // A caret key ends the selection where it points: Left and Home at the start, Right and End at the end.
+        if (IsAllSelected && (input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.Home) || input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.End)))
+        {
+            IsAllSelected = false;
+            CaretPosition = input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.Home) ? 0 : text.Length;
+            return;
+        }
+
         if (input.GetKeyDown(Key.Left))
         {
             CaretPosition = Math.Max(0, CaretPosition - 1);
@@ -78,6 +91,11 @@ public sealed partial class InputField
     private void HandleShortcuts(InputState input)
     {
         var platform = Stage.Platform;
+        if (input.GetKeyDown(Key.A))
+        {
+            SelectAll();
+        }
+
         if (input.GetKeyDown(Key.C) && ContentType != ContentType.Password)
         {
             platform.SetClipboardText(text.ToString());
@@ -100,6 +118,12 @@ public sealed partial class InputField
     private void Insert(string typed)
     {
         var changed = false;
+        if (IsAllSelected && typed.Length > 0)
+        {
+            ClearSelection();
+            changed = true;
+        }
+
         foreach (var raw in typed)
         {
             if (CharacterLimit > 0 && text.Length >= CharacterLimit)
@@ -120,6 +144,13 @@ public sealed partial class InputField
         {
             Raise(OnValueChanged);
         }
+    }
+
+    private void ClearSelection()
+    {
+        text.Clear();
+        CaretPosition = 0;
+        IsAllSelected = false;
     }
 
     private char Accept(char c)

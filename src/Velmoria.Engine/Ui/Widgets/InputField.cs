@@ -56,6 +56,12 @@ public sealed partial class InputField : Selectable, IPointerClickHandler
 
     public bool IsFocused { get; private set; }
 
+    /// <summary>The whole text is selected: the next character typed or pasted replaces it, and Backspace or Delete clears it.</summary>
+    public bool IsAllSelected { get; private set; }
+
+    /// <summary>The band drawn behind selected text.</summary>
+    public Color SelectionColor { get; set; } = new(0.2f, 0.45f, 0.9f, 0.35f);
+
     /// <summary>Where the caret stands, in characters from the start.</summary>
     public int CaretPosition { get; private set; }
 
@@ -66,6 +72,13 @@ public sealed partial class InputField : Selectable, IPointerClickHandler
     }
 
     public void SetTextWithoutNotify(string value) => SetText(value ?? string.Empty, notify: false);
+
+    public void SelectAll()
+    {
+        IsAllSelected = text.Length > 0;
+        CaretPosition = text.Length;
+        Show();
+    }
 
     public void OnPointerClick(PointerEvent e)
     {
@@ -84,6 +97,9 @@ public sealed partial class InputField : Selectable, IPointerClickHandler
             focusedAt = Stage.Time.UnscaledTime;
             focusedFrame = Stage.Time.FrameCount;
             CaretPosition = text.Length;
+
+            // Taking the focus selects what is there, so a default name is replaced by typing, not added to.
+            IsAllSelected = text.Length > 0;
             Stage.Platform.StartTextInput();
             Show();
         }
@@ -132,6 +148,7 @@ public sealed partial class InputField : Selectable, IPointerClickHandler
             return;
         }
 
+        IsAllSelected = false;
         text.Clear().Append(CharacterLimit > 0 && value.Length > CharacterLimit ? value[..CharacterLimit] : value);
         CaretPosition = Math.Min(CaretPosition, text.Length);
         Show();
@@ -149,6 +166,7 @@ public sealed partial class InputField : Selectable, IPointerClickHandler
         }
 
         IsFocused = false;
+        IsAllSelected = false;
         Node.Stage?.Platform.StopTextInput();
         Show();
         Raise(OnEndEdit);
@@ -182,6 +200,8 @@ public sealed partial class InputField : Selectable, IPointerClickHandler
         var shown = ContentType == ContentType.Password ? new string(PasswordDot, text.Length) : text.ToString();
         var blinkOn = Node.Stage is { } stage && ((int)((stage.Time.UnscaledTime - focusedAt) / CaretBlinkSeconds) % 2) == 0;
         label.Text = shown;
-        label.CaretIndex = IsFocused && blinkOn ? Math.Min(CaretPosition, shown.Length) : null;
+        label.Highlighted = IsFocused && IsAllSelected;
+        label.HighlightColor = SelectionColor;
+        label.CaretIndex = IsFocused && blinkOn && !IsAllSelected ? Math.Min(CaretPosition, shown.Length) : null;
     }
 }

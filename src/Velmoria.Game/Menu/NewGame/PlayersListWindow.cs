@@ -70,7 +70,7 @@ public sealed class PlayersListWindow : MainMenuWindowTemplate
     public override void OnConfirmButtonClicked()
     {
         NewGameData.Instance.PlayersData = Seats;
-        Navigator.SwitchToWindow(Navigator.Get<GameModeWindow>(), this);
+        Navigator.SwitchToWindow(Navigator.Get<ChooseGameModeWindow>(), this);
     }
 
     protected override void OnStart()

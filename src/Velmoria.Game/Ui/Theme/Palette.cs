@@ -49,6 +49,9 @@ public static class Palette
     /// <summary>The chosen tab: weathered wood, lighter than the others.</summary>
     public static readonly Color TabChosen = Color.FromHex("#827360");
 
+    /// <summary>The band behind the selected text of a field.</summary>
+    public static readonly Color TextSelection = Brass.WithAlpha(0.45f);
+
     /// <summary>The gamepad and keyboard focus ring.</summary>
     public static readonly Color Focus = Brass;
 

@@ -20,4 +20,6 @@ public static class ThemeSprites
     public const string PageDot = "page_dot";
     public const string Glow = "glow";
     public const string ArrowDown = "arrow_right";
+    public const string SwitchTrack = "toggle_track";
+    public const string SwitchKnob = "toggle_knob";
 }

@@ -76,7 +76,7 @@ public static partial class UiTheme
         text.BestFit = false;
         var hint = BodyLabel(placeholder, TypeScale.Body, Palette.InkSoft, Engine.Text.TextAlignment.MiddleLeft);
         hint.Wrap = false;
-        field = new InputField { Colors = ControlColors, TextComponent = text, Placeholder = hint };
+        field = new InputField { Colors = ControlColors, TextComponent = text, Placeholder = hint, SelectionColor = Palette.TextSelection };
         return new Node(name)
         {
             new ThemedShape { Color = Palette.ParchmentDeep, Frame = Palette.SandDark, FrameWidth = 2, Corner = Spacing.XSmall, Shadow = false },

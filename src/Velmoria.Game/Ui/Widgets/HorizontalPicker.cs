@@ -14,7 +14,7 @@ public partial class HorizontalPicker : Component, IBeginDragHandler, IDragHandl
     private const float WheelStep = 0.1f;
     private const float AdvanceShare = 0.8f;
 
-    private readonly List<Node> elements = [];
+    protected readonly List<Node> elements = [];
     private int currentElementId;
 
     public HorizontalPicker(ScrollRect scrollRect, Node elementsContainer)
@@ -232,7 +232,7 @@ public partial class HorizontalPicker : Component, IBeginDragHandler, IDragHandl
         page.LocalScale = new Vector3(s, s, s);
     }
 
-    private void setNewCurrentElement(int n)
+    protected void setNewCurrentElement(int n)
     {
         if (n == currentElementId)
         {
@@ -247,7 +247,7 @@ public partial class HorizontalPicker : Component, IBeginDragHandler, IDragHandl
         }
     }
 
-    private void UpdateAllScales()
+    protected void UpdateAllScales()
     {
         for (var i = 0; i < elements.Count; i++)
         {
@@ -270,7 +270,7 @@ public partial class HorizontalPicker : Component, IBeginDragHandler, IDragHandl
             previous.AnchoredPosition.Y);
     }
 
-    private Vector2 CentringPosition(int i) => new(-elements[i].Rect.AnchoredPosition.X, elementsContainer.Rect.AnchoredPosition.Y);
+    protected Vector2 CentringPosition(int i) => new(-elements[i].Rect.AnchoredPosition.X, elementsContainer.Rect.AnchoredPosition.Y);
 
-    private float Distance(int i) => Math.Abs(elementsContainer.Rect.AnchoredPosition.X + elements[i].Rect.AnchoredPosition.X);
+    protected float Distance(int i) => Math.Abs(elementsContainer.Rect.AnchoredPosition.X + elements[i].Rect.AnchoredPosition.X);
 }
