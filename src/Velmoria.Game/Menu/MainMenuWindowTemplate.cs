@@ -1,6 +1,7 @@
 using Velmoria.Engine.Hosting;
 using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Ui;
+using Velmoria.Game.Shell.Input;
 using Velmoria.Game.Ui.Controls;
 using Velmoria.Game.Ui.PopUps;
 
@@ -65,15 +66,17 @@ public abstract class MainMenuWindowTemplate : Component
     }
 
     /// <summary>Arrows and the pad's cross move the focus; Space and the pad's south button press the focused control.</summary>
+    /// <remarks>While a name is typed, Left and Right move its caret and Space is a space; Up and Down leave the field.</remarks>
     protected void HandleFocus()
     {
         var input = Stage.Input;
         var pointer = Stage.Ui.Pointer;
-        if (MenuFocus.Asked(input) is { } direction)
+        var typing = TextEntry.IsTyping(Stage);
+        if (MenuFocus.Asked(input) is { } direction && !(typing && MenuFocus.IsCaretKey(input, direction)))
         {
             MenuFocus.Move(Node, pointer.Selected, direction);
         }
-        else if (input.GetKeyDown(Key.Space) || MenuFocus.AnyPad(input, GamepadButton.South))
+        else if ((!typing && input.GetKeyDown(Key.Space)) || MenuFocus.AnyPad(input, GamepadButton.South))
         {
             MenuFocus.Press(pointer.Selected);
         }
@@ -82,7 +85,7 @@ public abstract class MainMenuWindowTemplate : Component
     /// <summary>Escape goes back and Return confirms, unless a pop-up is in front of the window.</summary>
     protected virtual void HandleKeys()
     {
-        if (PopUpWindow.AnyPopUpVisible())
+        if (PopUpWindow.AnyPopUpVisible() || TextEntry.IsTyping(Stage))
         {
             return;
         }

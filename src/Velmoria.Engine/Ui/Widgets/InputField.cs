@@ -30,6 +30,7 @@ public sealed partial class InputField : Selectable, IPointerClickHandler
     private readonly StringBuilder text = new();
     private double focusedAt;
     private long focusedFrame;
+    private long endedFrame = -1;
 
     public Label? TextComponent { get; set; }
 
@@ -54,7 +55,11 @@ public sealed partial class InputField : Selectable, IPointerClickHandler
     /// <summary>When Return (or keypad Enter) is pressed in a one-line field.</summary>
     public UiEvent<string> OnSubmit { get; } = new();
 
+    /// <summary>Being edited: typing goes here. A field may stay selected after its edit ends, as after Return or Escape.</summary>
     public bool IsFocused { get; private set; }
+
+    /// <summary>The keys of this frame are the field's: it is being edited, or its edit ended on one of them.</summary>
+    public bool TookKeysThisFrame => IsFocused || (Node?.Stage is { } stage && endedFrame == stage.Time.FrameCount);
 
     /// <summary>Where the caret stands, in characters from the start.</summary>
     public int CaretPosition { get; private set; }
@@ -72,21 +77,30 @@ public sealed partial class InputField : Selectable, IPointerClickHandler
         if (e.Button == 0 && IsInteractable)
         {
             Select();
+            BeginEdit();
         }
     }
 
     public override void OnSelect()
     {
         base.OnSelect();
-        if (IsInteractable)
+        BeginEdit();
+    }
+
+    /// <summary>Starts editing with the caret at the end; a selected field whose edit ended starts again.</summary>
+    public void BeginEdit()
+    {
+        if (IsFocused || !IsInteractable || !IsSelected)
         {
-            IsFocused = true;
-            focusedAt = Stage.Time.UnscaledTime;
-            focusedFrame = Stage.Time.FrameCount;
-            CaretPosition = text.Length;
-            Stage.Platform.StartTextInput();
-            Show();
+            return;
         }
+
+        IsFocused = true;
+        focusedAt = Stage.Time.UnscaledTime;
+        focusedFrame = Stage.Time.FrameCount;
+        CaretPosition = text.Length;
+        Stage.Platform.StartTextInput();
+        Show();
     }
 
     public override void OnDeselect()
@@ -149,6 +163,7 @@ public sealed partial class InputField : Selectable, IPointerClickHandler
         }
 
         IsFocused = false;
+        endedFrame = Node.Stage?.Time.FrameCount ?? -1;
         Node.Stage?.Platform.StopTextInput();
         Show();
         Raise(OnEndEdit);

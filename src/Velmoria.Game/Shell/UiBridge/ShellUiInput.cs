@@ -23,9 +23,22 @@ public sealed class ShellUiInput : Component, IUiInput
 
     public bool IsGamepadState => manager?.GetControllsState == InputManager.ControllsState.Gamepad;
 
-    public Node? CurrentSelected => manager?.CurrentSelected?.Node;
+    /// <summary>The pad's focused node while it stands on screen, else the control the keyboard and pointer selected.</summary>
+    public Node? CurrentSelected =>
+        manager?.CurrentSelected?.Node is { ActiveInHierarchy: true } pad ? pad : Stage.Ui.Pointer.Selected;
 
-    public void Enter(Node selectable) => selectable.GetComponent<SelectableComponent>()?.Enter(true, NavigationDirection.Down);
+    /// <summary>A node of the pad's focus graph is entered; any other control is selected as the keyboard would.</summary>
+    public void Enter(Node selectable)
+    {
+        if (selectable.GetComponent<SelectableComponent>() is { } node)
+        {
+            node.Enter(true, NavigationDirection.Down);
+        }
+        else
+        {
+            Stage.Ui.Pointer.Select(selectable);
+        }
+    }
 
     public void RequestSelectingDefaultComponent() => manager?.RequestSelectingDefaultComponent();
 
