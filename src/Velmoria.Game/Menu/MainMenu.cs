@@ -3,6 +3,7 @@ using Velmoria.Engine.Hosting;
 using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Ui;
 using Velmoria.Engine.Ui.Layout;
+using Velmoria.Game.Shell.Input;
 using Velmoria.Game.Shell.Scenes;
 using Velmoria.Game.Ui.Controls;
 using Velmoria.Game.Ui.PopUps;
@@ -98,6 +99,11 @@ public sealed class MainMenu : MainMenuWindowTemplate
     protected override void HandleKeys()
     {
         var input = Stage.Input;
+        if (TextEntry.IsTyping(Stage))
+        {
+            return;
+        }
+
         if (input.GetKeyDown(Key.Return) && !PopUpWindow.AnyPopUpVisible())
         {
             MenuFocus.Press(Stage.Ui.Pointer.Selected);

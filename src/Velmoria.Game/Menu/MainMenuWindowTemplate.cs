@@ -90,15 +90,17 @@ public abstract class MainMenuWindowTemplate : Component
     }
 
     /// <summary>Arrows and the pad's cross move the focus; Space and the pad's south button press the focused control.</summary>
+    /// <remarks>While a name is typed, Left and Right move its caret and Space is a space; Up and Down leave the field.</remarks>
     protected virtual void HandleFocus()
     {
         var input = Stage.Input;
         var pointer = Stage.Ui.Pointer;
-        if (MenuFocus.Asked(input) is { } direction)
+        var typing = TextEntry.IsTyping(Stage);
+        if (MenuFocus.Asked(input) is { } direction && !(typing && MenuFocus.IsCaretKey(input, direction)))
         {
             MenuFocus.Move(Node, pointer.Selected, direction);
         }
-        else if (input.GetKeyDown(Key.Space) || MenuFocus.AnyPad(input, GamepadButton.South))
+        else if ((!typing && input.GetKeyDown(Key.Space)) || MenuFocus.AnyPad(input, GamepadButton.South))
         {
             MenuFocus.Press(pointer.Selected);
         }
@@ -107,7 +109,7 @@ public abstract class MainMenuWindowTemplate : Component
     /// <summary>Escape goes back and Return confirms, unless a pop-up is in front of the window.</summary>
     protected virtual void HandleKeys()
     {
-        if (PopUpWindow.AnyPopUpVisible())
+        if (PopUpWindow.AnyPopUpVisible() || TextEntry.IsTyping(Stage))
         {
             return;
         }

@@ -45,11 +45,18 @@ public static class MenuFocus
         return false;
     }
 
-    /// <summary>Presses the focused control: a button clicks, a toggle flips; other controls take no press.</summary>
+    /// <summary>Whether the asked direction came from an arrow key that moves a text caret: Left or Right.</summary>
+    public static bool IsCaretKey(InputState input, MoveDirection direction) =>
+        (direction == MoveDirection.Left && input.GetKeyDown(Key.Left)) || (direction == MoveDirection.Right && input.GetKeyDown(Key.Right));
+
+    /// <summary>Presses the focused control: a button clicks, a toggle flips, a text field starts editing again; other controls take no press.</summary>
     public static void Press(Node? focused)
     {
         switch (focused?.GetComponent<Selectable>())
         {
+            case InputField field:
+                field.BeginEdit();
+                break;
             case Button { IsInteractable: true } button:
                 button.Click();
                 break;

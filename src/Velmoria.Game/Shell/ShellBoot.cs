@@ -8,6 +8,7 @@ using Velmoria.Game.Shell.Localisation;
 using Velmoria.Game.Shell.Platform;
 using Velmoria.Game.Shell.Scenes;
 using Velmoria.Game.Shell.UiBridge;
+using Velmoria.Game.Ui.PopUps;
 using Velmoria.Model.Localization;
 using Velmoria.Model.Settings;
 using Velmoria.Model.Setup;
@@ -38,7 +39,7 @@ public static class ShellBoot
         var input = InputManager.Get(stage);
         var loader = SceneLoader.Get(stage, new SceneServices(options.Hooks, options.Saves, texts));
         ShellUi.Install(stage, input, loader);
-        RegisterScenes(stage, options.Scenes);
+        RegisterScenes(stage, options.Scenes, links);
         stage.Scenes.LoadAsync(PlatformSceneManagerBase.LoadingScene);
         return new Services(texts, sound, input, loader, links);
     }
@@ -64,12 +65,20 @@ public static class ShellBoot
         return texts;
     }
 
-    private static void RegisterScenes(Stage stage, IGameScenes scenes)
+    private static void RegisterScenes(Stage stage, IGameScenes scenes, ShellSettings links)
     {
         stage.Scenes.Register(PlatformSceneManagerBase.LoadingScene, _ => stage.Add(new Node("Launch")).AddComponent<LaunchScreen>());
-        stage.Scenes.Register(PlatformSceneManagerBase.MainMenuScene, scenes.BuildMainMenu);
+        stage.Scenes.Register(PlatformSceneManagerBase.MainMenuScene, scene =>
+        {
+            scenes.BuildMainMenu(scene);
+            AddPrivacyNotice(stage, links);
+        });
         stage.Scenes.Register(PlatformSceneManagerBase.GameplayScene, scenes.BuildGameplay);
     }
+
+    /// <summary>The menu tells a returning player, once, that the privacy policy changed, as soon as the message pop-up is free.</summary>
+    private static void AddPrivacyNotice(Stage stage, ShellSettings links) =>
+        stage.Add(new Node(nameof(FirstPopUpDisplayer))).AddComponent(new FirstPopUpDisplayer { PopUp = PopUpWindowWithMessage.Instance, Links = links });
 
     /// <summary>The scenes before their screens exist: only their music.</summary>
     private sealed class MusicOnlyScenes : IGameScenes

@@ -1,24 +1,21 @@
 using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Ui;
+using Velmoria.Game.Shell.Input;
+using Velmoria.Game.Shell.UiBridge;
 using Velmoria.Game.Ui.Scaling;
 using Velmoria.Game.Ui.Seams;
 using Velmoria.Game.Ui.Sprites;
 
 namespace Velmoria.Game.Ui;
 
-/// <summary>Puts the interface foundation on a stage: its services, the keyboard stand-in for input, and a main canvas.</summary>
+/// <summary>Puts the interface foundation on a stage: its services, the input manager, and a main canvas.</summary>
 public static class UiRoot
 {
     public const string MainCanvasName = "Main Canvas";
-    public const string InputName = "Ui Input";
 
-    /// <summary>Sets the services to this stage with the keyboard stand-in for input, for the interface on its own.</summary>
-    public static void Install(Stage stage)
-    {
-        var input = new KeyboardUiInput();
-        stage.KeepAcrossScenes(stage.Add(new Node(InputName) { input }));
-        Install(stage, input, UiServices.Sounds);
-    }
+    /// <summary>Sets the services to this stage with the program's input manager, for the interface without the rest of the shell.</summary>
+    public static void Install(Stage stage) =>
+        Install(stage, ShellUi.InstallInput(stage, InputManager.Get(stage)), UiServices.Sounds);
 
     /// <summary>Sets the services to this stage with the program's own input and sounds.</summary>
     public static void Install(Stage stage, IUiInput input, IUiSounds sounds)

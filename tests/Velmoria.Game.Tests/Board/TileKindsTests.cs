@@ -211,6 +211,27 @@ public sealed class TileKindsTests
     [InlineData(2, 3)]
     public void A_black_market_roll_points_at_its_ring_row(int roll, int row) => Assert.Equal(row, BlackmarketPlaceTileView.RowOfRoll(roll));
 
+    /// <summary>With the whole board in view, the palace's goods stand nearly as tall as a place's badge icon, and the post office's reward, two goods and a coin in one picture, half as tall again.</summary>
+    [Fact]
+    public void The_palace_price_and_the_post_office_reward_read_at_a_badge_size_with_the_whole_board_in_view()
+    {
+        using var board = new BoardHost(setup: BoardSetupType.CoffeeDLC);
+        board.Host.StepSeconds(1);
+        var badge = ShownHeight(Kind<FountainPlaceTileView>(board, PlaceTileType.Fountain).Icon);
+        var palace = Kind<SultanPalacePlaceTileView>(board, PlaceTileType.SultansPalace);
+        var price = palace.togglesContent.GetComponentsInChildren<Engine.Sprites.SpriteRenderer>().First(r => r.Node.Name == "Upper");
+        var reward = Kind<PostOfficePlaceTileView>(board, PlaceTileType.PostOffice).FrontCell.icon;
+
+        Assert.InRange(ShownHeight(price), 0.8f * badge, float.MaxValue);
+        Assert.InRange(ShownHeight(reward), 1.5f * badge, float.MaxValue);
+
+        board.Board.SetDetailedView(palace);
+        board.Host.StepSeconds(1);
+        Assert.True(ShownHeight(price) < badge, "in detail the price shrinks back beside the rubies");
+    }
+
+    private static float ShownHeight(Engine.Sprites.SpriteRenderer renderer) => renderer.ShownSize.Y * renderer.Node.LossyScale.Y;
+
     private static T Kind<T>(BoardHost board, PlaceTileType type)
         where T : PlaceTileView =>
         Assert.IsType<T>(board.Board.FindPlaceTileOfType(type));

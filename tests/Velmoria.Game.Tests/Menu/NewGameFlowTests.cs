@@ -88,6 +88,48 @@ public sealed class NewGameFlowTests : IDisposable
         Assert.Same(menu, navigator.CurrentWindow);
     }
 
+    [Fact]
+    public void A_name_field_is_reached_by_arrows_tab_and_click_and_keeps_its_keys_until_its_edit_ends()
+    {
+        Click(((MainMenu)navigator.MainMenu).NewGameButton.Node);
+        var list = navigator.Get<PlayersListWindow>();
+        var (first, second) = (list.Rows[0].NameField, list.Rows[1].NameField);
+        first.Text = "Ad";
+
+        host.PressKey(Key.Right);
+        Assert.True(first.IsFocused);
+        host.PressKey(Key.Left);
+        host.Type("x");
+        host.PressKey(Key.Space);
+        Assert.Equal("Ax", first.Text[..2]);
+        Assert.Same(first.Node, host.Stage.Ui.Pointer.Selected);
+
+        host.PressKey(Key.Tab);
+        Assert.True(second.IsFocused);
+        host.PressKey(Key.Escape);
+        host.StepSeconds(0.5);
+        Assert.Same(list, navigator.CurrentWindow);
+        Assert.Same(second.Node, host.Stage.Ui.Pointer.Selected);
+        Assert.False(second.IsFocused);
+
+        Click(first.Node);
+        Assert.True(first.IsFocused);
+        host.PressKey(Key.Return);
+        host.StepSeconds(0.5);
+        Assert.Same(list, navigator.CurrentWindow);
+        Assert.False(first.IsFocused);
+        host.PressKey(Key.Space);
+        Assert.True(first.IsFocused);
+        host.PressKey(Key.Down);
+        Assert.False(first.IsFocused);
+        Assert.True(second.IsFocused);
+
+        host.PressKey(Key.Escape);
+        host.PressKey(Key.Escape);
+        host.StepSeconds(0.5);
+        Assert.Same(navigator.MainMenu, navigator.CurrentWindow);
+    }
+
     public void Dispose()
     {
         host.Dispose();

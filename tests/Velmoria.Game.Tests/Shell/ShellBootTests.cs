@@ -8,6 +8,7 @@ using Velmoria.Game.Shell;
 using Velmoria.Game.Shell.Audio;
 using Velmoria.Game.Shell.Input;
 using Velmoria.Game.Shell.Localisation;
+using Velmoria.Game.Shell.Platform;
 using Velmoria.Game.Shell.Scenes;
 using Velmoria.Game.Shell.Seams;
 using Velmoria.Game.Shell.UiBridge;
@@ -57,6 +58,7 @@ public sealed class ShellBootTests : IDisposable
 
         var music = host.Stage.ActiveScene.Roots.Single(n => n.Name == SceneMusic.ObjectName).GetComponent<MusicLooper>()!;
         Assert.True(music.Source!.IsPlaying);
+        Assert.Contains(host.Stage.ActiveScene.Roots, n => n.GetComponent<FirstPopUpDisplayer>() is not null);
         Assert.Equal(Model.Vocabulary.VersionOfTheGame.Quivelle, DLCDebugData.GetVersionOfTheGame());
     }
 

@@ -37,13 +37,17 @@ public sealed partial class InputField
         }
         else if (input.GetKeyDown(Key.Escape))
         {
-            Stage.Ui.Pointer.Select(null);
+            EndEdit();
         }
-        else if (input.GetKeyDown(Key.Tab))
+        else if (input.GetKeyDown(Key.Tab) && TabTarget() is { } next)
         {
-            Stage.Ui.Pointer.Select(Next is { IsInteractable: true } next ? next.Node : null);
+            next.Select();
         }
     }
+
+    /// <summary>Tab goes to the field named next, else to the right neighbour, else to the one below; with none, editing goes on.</summary>
+    private Selectable? TabTarget() =>
+        new[] { Next, Right, Down }.FirstOrDefault(candidate => candidate is { IsInteractable: true });
 
     private void Return(InputState input)
     {
@@ -54,7 +58,7 @@ public sealed partial class InputField
         }
 
         Raise(OnSubmit);
-        Stage.Ui.Pointer.Select(null);
+        EndEdit();
     }
 
     private void MoveCaret(InputState input)

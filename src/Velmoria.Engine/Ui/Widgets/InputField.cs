@@ -30,6 +30,7 @@ public sealed partial class InputField : Selectable, IPointerClickHandler
     private readonly StringBuilder text = new();
     private double focusedAt;
     private long focusedFrame;
+    private long endedFrame = -1;
 
     public Label? TextComponent { get; set; }
 
@@ -54,6 +55,7 @@ public sealed partial class InputField : Selectable, IPointerClickHandler
     /// <summary>When Return (or keypad Enter) is pressed in a one-line field.</summary>
     public UiEvent<string> OnSubmit { get; } = new();
 
+    /// <summary>Being edited: typing goes here. A field may stay selected after its edit ends, as after Return or Escape.</summary>
     public bool IsFocused { get; private set; }
 
     /// <summary>The whole text is selected: the next character typed or pasted replaces it, and Backspace or Delete clears it.</summary>
@@ -61,6 +63,9 @@ public sealed partial class InputField : Selectable, IPointerClickHandler
 
     /// <summary>The band drawn behind selected text.</summary>
     public Color SelectionColor { get; set; } = new(0.2f, 0.45f, 0.9f, 0.35f);
+
+    /// <summary>The keys of this frame are the field's: it is being edited, or its edit ended on one of them.</summary>
+    public bool TookKeysThisFrame => IsFocused || (Node?.Stage is { } stage && endedFrame == stage.Time.FrameCount);
 
     /// <summary>Where the caret stands, in characters from the start.</summary>
     public int CaretPosition { get; private set; }
@@ -85,24 +90,33 @@ public sealed partial class InputField : Selectable, IPointerClickHandler
         if (e.Button == 0 && IsInteractable)
         {
             Select();
+            BeginEdit();
         }
     }
 
     public override void OnSelect()
     {
         base.OnSelect();
-        if (IsInteractable)
-        {
-            IsFocused = true;
-            focusedAt = Stage.Time.UnscaledTime;
-            focusedFrame = Stage.Time.FrameCount;
-            CaretPosition = text.Length;
+        BeginEdit();
+    }
 
-            // Taking the focus selects what is there, so a default name is replaced by typing, not added to.
-            IsAllSelected = text.Length > 0;
-            Stage.Platform.StartTextInput();
-            Show();
+    /// <summary>Starts editing with the caret at the end; a selected field whose edit ended starts again.</summary>
+    public void BeginEdit()
+    {
+        if (IsFocused || !IsInteractable || !IsSelected)
+        {
+            return;
         }
+
+        IsFocused = true;
+        focusedAt = Stage.Time.UnscaledTime;
+        focusedFrame = Stage.Time.FrameCount;
+        CaretPosition = text.Length;
+
+        // Taking the focus selects what is there, so a default name is replaced by typing, not added to.
+        IsAllSelected = text.Length > 0;
+        Stage.Platform.StartTextInput();
+        Show();
     }
 
     public override void OnDeselect()
@@ -167,6 +181,7 @@ public sealed partial class InputField : Selectable, IPointerClickHandler
 
         IsFocused = false;
         IsAllSelected = false;
+        endedFrame = Node.Stage?.Time.FrameCount ?? -1;
         Node.Stage?.Platform.StopTextInput();
         Show();
         Raise(OnEndEdit);

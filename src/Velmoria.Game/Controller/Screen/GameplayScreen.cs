@@ -19,7 +19,12 @@ public static class GameplayScreen
 
     public static GameScreen Build(Stage stage, Shell.Audio.MusicAndSoundManager? sound = null)
     {
-        UiRoot.Install(stage, Ui.Seams.UiServices.Input, Ui.Seams.UiServices.Sounds);
+        // The shell has put the interface on this stage already; a bare stage, as in the shots, gets it here.
+        if (Ui.Seams.UiServices.Stage != stage)
+        {
+            UiRoot.Install(stage, Ui.Seams.UiServices.Input, Ui.Seams.UiServices.Sounds);
+        }
+
         var screen = GameScreen.Create(stage);
         DialogServices.Background = screen.Background;
         var bar = BottomPanelBar.Create(screen.Bar);
@@ -41,7 +46,7 @@ public static class GameplayScreen
         screen.Camera.Host = controller;
         hints.Manager.gameplayController = controller;
         hints.Manager.dialogs = controller;
-        stage.Add(new Node(nameof(GameplayController))).AddComponent(controller);
+        stage.Add(new Node(nameof(GameplayController)) { new GameScreenServices() }).AddComponent(controller);
         screen.Controller = controller;
         return screen;
     }

@@ -5,6 +5,7 @@ using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Routines;
 using Velmoria.Engine.Tweens;
 using Velmoria.Engine.Ui;
+using Velmoria.Game.Shell.Seams;
 
 namespace Velmoria.Game.Hud.Cards;
 
@@ -15,7 +16,7 @@ namespace Velmoria.Game.Hud.Cards;
 /// draws every card mirrored and its own node is mirrored back, so the cards read the right way round with the
 /// large end, where the top card lies, on the left of the screen.
 /// </remarks>
-public partial class CaravansaryScrollView : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
+public partial class CaravansaryScrollView : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler, ICardStrip
 {
     /// <summary>Half the width of a small card: half a card at the scale of either end stays in view.</summary>
     public static readonly float HalfCard = CardViewBase.defaultLayoutMinSize.X / 2;

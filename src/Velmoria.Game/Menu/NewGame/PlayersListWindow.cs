@@ -155,9 +155,11 @@ public sealed class PlayersListWindow : MainMenuWindowTemplate
             rows.Add(row);
         }
 
-        foreach (var row in rows)
+        // Tab walks the names from seat to seat.
+        for (var i = 0; i < rows.Count; i++)
         {
-            row.RemoveButton.Interactable = rows.Count > MinPlayers;
+            rows[i].RemoveButton.Interactable = rows.Count > MinPlayers;
+            rows[i].NameField.Next = i + 1 < rows.Count ? rows[i + 1].NameField : null;
         }
 
         AddPlayerButton.Interactable = rows.Count < MaxPlayers;

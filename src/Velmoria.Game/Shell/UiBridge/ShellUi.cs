@@ -14,11 +14,17 @@ public static class ShellUi
 
     public static void Install(Stage stage, InputManager input, SceneLoader loader)
     {
+        UiRoot.Install(stage, InstallInput(stage, input), ShellUiSounds.Instance);
+        Game.Ui.Seams.UiServices.Scenes = new ShellUiScenes(loader);
+    }
+
+    /// <summary>The input manager as the interface hears it, with the pad glyphs and the loading pop-up pausing input; the interface on its own stage uses it too.</summary>
+    public static ShellUiInput InstallInput(Stage stage, InputManager input)
+    {
         var uiInput = new ShellUiInput();
         stage.KeepAcrossScenes(stage.Add(new Node(InputName) { uiInput }));
-        UiRoot.Install(stage, uiInput, ShellUiSounds.Instance);
-        Game.Ui.Seams.UiServices.Scenes = new ShellUiScenes(loader);
         GamepadControllIcon.GlyphOf = static key => SpritesManager.GetSpriteFromUIAtlas(SpritesManager.GetGamepadIconName((int)key));
         input.PauseWhile.Add(static () => LoadingPopUpWindow.Live is { IsVisbile: true });
+        return uiInput;
     }
 }

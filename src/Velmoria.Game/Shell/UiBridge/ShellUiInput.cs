@@ -23,10 +23,26 @@ public sealed class ShellUiInput : Component, IUiInput
 
     public bool IsGamepadState => manager?.GetControllsState == InputManager.ControllsState.Gamepad;
 
-    public Node? CurrentSelected => manager?.CurrentSelected?.Node;
+    /// <summary>The pad's focused node while it stands on screen, else the control the keyboard and pointer selected.</summary>
+    public Node? CurrentSelected =>
+        manager?.CurrentSelected?.Node is { ActiveInHierarchy: true } pad ? pad : Stage.Ui.Pointer.Selected;
 
-    /// <summary>Gives a control the pad's focus; a plain control gets its focus node on the way.</summary>
-    public void Enter(Node selectable) => FocusScope.FocusNodeOf(selectable)?.Enter(true, NavigationDirection.Down);
+    /// <summary>A node of the pad's focus graph is entered; a name field is selected as the keyboard would; any other control gets its focus node on the way.</summary>
+    public void Enter(Node selectable)
+    {
+        if (selectable.GetComponent<SelectableComponent>() is { } node)
+        {
+            node.Enter(true, NavigationDirection.Down);
+        }
+        else if (selectable.GetComponent<Engine.Ui.Widgets.InputField>() is not null)
+        {
+            Stage.Ui.Pointer.Select(selectable);
+        }
+        else
+        {
+            FocusScope.FocusNodeOf(selectable)?.Enter(true, NavigationDirection.Down);
+        }
+    }
 
     public void RequestSelectingDefaultComponent() => manager?.RequestSelectingDefaultComponent();
 

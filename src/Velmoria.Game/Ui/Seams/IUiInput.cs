@@ -5,7 +5,7 @@ namespace Velmoria.Game.Ui.Seams;
 /// <summary>What the pop-ups, panels and hold buttons need of the input manager: button events and the focus.</summary>
 /// <remarks>
 /// Keys are the input manager's button key values; the focus is the node of the focused control.
-/// The input manager implements this; without it the keyboard stand-in reads Escape as Back.
+/// The shell's bridge over the input manager implements this, reading Escape as Back.
 /// </remarks>
 public interface IUiInput
 {

@@ -15,7 +15,7 @@ public static class UiServices
 
     public static IUiSounds Sounds { get; set; } = Silent;
 
-    /// <summary>Whether a control that had the focus may get it back: active, and inside a dialog that is shown.</summary>
+    /// <summary>Whether a control that had the focus may get it back; the game screen adds: inside a dialog that is shown.</summary>
     public static Func<Node, bool> IsSelectableVisible { get; set; } = static n => n.ActiveInHierarchy;
 
     /// <summary>The name shown for a player: the shell filters names in online games.</summary>
@@ -33,10 +33,16 @@ public static class UiServices
         Stage = stage;
         Input = Silent;
         Sounds = Silent;
+        Scenes = null;
+        ClearGame();
+    }
+
+    /// <summary>Forgets the game screen's answers: the focus may return to any active control, names show as typed, no game.</summary>
+    public static void ClearGame()
+    {
         IsSelectableVisible = static n => n.ActiveInHierarchy;
         DisplayName = static p => p.Name;
         Game = null;
-        Scenes = null;
     }
 
     private sealed class NoInput : IUiInput, IUiSounds

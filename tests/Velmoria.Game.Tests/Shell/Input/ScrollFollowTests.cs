@@ -89,6 +89,26 @@ public sealed class ScrollFollowTests : IDisposable
         Assert.Equal(0, scroller.LastStep);
     }
 
+    [Fact]
+    public void On_the_caravansary_strip_the_stick_slides_the_cards_instead_of_the_scroll_position()
+    {
+        var canvas = shell.Stage.Add(new Node("Strip Canvas") { new Canvas() });
+        var view = Box("Strip", 0, 300, View, Row, canvas);
+        var cards = Box("Cards", 0, 0, View * 3, Row, view);
+        var strip = view.AddComponent(new ScrollRect { Content = cards, Viewport = view, Vertical = false, Inertia = false });
+        view.AddComponent(new Velmoria.Game.Hud.Cards.CaravansaryScrollView(view, cards, Box("Upper", 0, 0, 1, 1, view), Box("Lower", 0, 0, 1, 1, view)));
+        var scroller = view.AddComponent(new SelectableScroll());
+        var before = (strip.HorizontalNormalizedPosition, cards.LocalPosition.X);
+        shell.Host.Input.Gamepads[0].Axes[(int)GamepadAxis.RightX] = 1;
+
+        shell.StepSeconds(0.2);
+
+        Assert.True(scroller.LastStep > 0);
+        Assert.True(cards.LocalPosition.X < before.X);
+        // Set by the step, the scroll position would have moved a whole step each frame; it only follows the cards.
+        Assert.InRange(strip.HorizontalNormalizedPosition - before.HorizontalNormalizedPosition, -scroller.LastStep, scroller.LastStep);
+    }
+
     public void Dispose() => shell.Dispose();
 
     private void Focus(SelectableComponentUI node)

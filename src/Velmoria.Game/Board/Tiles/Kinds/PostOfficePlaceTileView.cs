@@ -20,7 +20,10 @@ public sealed class PostOfficePlaceTileView : PlaceTileView
     private const float StaggerDuration = 0.64f;
     private const float StaggerDelay = 0.06f;
 
-    private static readonly Vector2 SimpleAt = new(2.6f, 2.55f);
+    /// <summary>With the whole board in view the current reward is drawn this much larger, so its goods and money read at a glance.</summary>
+    private const float SimpleScale = 1.6f;
+
+    private static readonly Vector2 SimpleAt = new(3.1f, 2.3f);
     private static readonly Vector2 RowAt = new(0.3f, -0.9f);
 
     private readonly List<PostOfficeGoodOnTile> goods = [];
@@ -108,8 +111,8 @@ public sealed class PostOfficePlaceTileView : PlaceTileView
     protected override void BuildContent(Node scaledContent)
     {
         simpleViewPosition = TileWidgets.Marker(scaledContent, "Simple Position", SimpleAt);
-        simpleViewGood1 = PostOfficeGoodOnTile.Create(TileWidgets.Block(scaledContent, "Simple Good 1", SimpleAt), "Cell", 0);
-        simpleViewGood2 = PostOfficeGoodOnTile.Create(TileWidgets.Block(scaledContent, "Simple Good 2", SimpleAt), "Cell", 0);
+        simpleViewGood1 = PostOfficeGoodOnTile.Create(SimpleBlock(scaledContent, "Simple Good 1"), "Cell", 0);
+        simpleViewGood2 = PostOfficeGoodOnTile.Create(SimpleBlock(scaledContent, "Simple Good 2"), "Cell", 0);
         TileWidgets.SetGroupAlpha(simpleViewGood2.Node, 0);
         for (var i = 0; i < States; i++)
         {
@@ -123,6 +126,10 @@ public sealed class PostOfficePlaceTileView : PlaceTileView
         // The last arrow leads back to the first state, which a row cannot draw.
         arrows[^1].SetActive(false);
     }
+
+    /// <summary>The block follows the camera's content scale; the cell inside it is enlarged on top of that.</summary>
+    private static Node SimpleBlock(Node scaledContent, string name) =>
+        new("Enlarged", TileWidgets.Block(scaledContent, name, SimpleAt)) { LocalScale = new Vector3(SimpleScale) };
 
     private static Vector3 RowPosition(int index) => new(RowAt.X + ((index - ((States - 1) / 2f)) * CellStep), RowAt.Y, 0);
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Tweens;
+using Velmoria.Game.Board.Pieces;
 using Velmoria.Game.Ui.Widgets;
 using Velmoria.Model.Game;
 using Velmoria.Model.Tiles;
@@ -20,13 +21,22 @@ public sealed class SultanPalacePlaceTileView : PlaceTileView
     private const float RubyHeight = 0.32f;
     private const float RubyStep = 0.36f;
 
-    private static readonly Vector2 SimpleMarker = new(2.3f, 2.5f);
+
+    /// <summary>With the whole board in view the price is drawn this much larger, on its signboard, so it reads at a glance.</summary>
+    private const float SimpleScale = 1.3f;
+
+    private static readonly Vector2 SimpleMarker = new(1.4f, 3.1f);
+
+    /// <summary>Snug around five entries; a single icon stands half a gap below the row's middle, so the plate does too.</summary>
+    private static readonly Vector2 PlateSize = new(2.9f, 0.8f);
+    private static readonly Vector2 PlateAt = new(0, -0.2f);
     private static readonly Vector2 DetailedMarker = new(0.9f, 2.2f);
     private static readonly Vector2 RubiesAt = new(0.9f, -0.6f);
 
     private readonly List<TogglePair> togglePairs = [];
     private readonly List<Node> rubyElements = [];
     private PlaceTileSultansPalace? sultansPalace;
+    private Node sign = null!;
     private bool firstFold = true;
 
     public Node togglesContent { get; private set; } = null!;
@@ -55,7 +65,7 @@ public sealed class SultanPalacePlaceTileView : PlaceTileView
         {
             ApplyPrice(sultansPalace.CurrentCost, halfPosition: false);
             SetRubies(sultansPalace.RubiesNumber);
-            TileWidgets.Move(togglesContent, new Vector3(DetailedMarker, 0), QuickAnimationDuration, Ease.InOutQuint);
+            Place(DetailedMarker, 1);
         }
 
         base.SwitchToDetailedView();
@@ -66,7 +76,7 @@ public sealed class SultanPalacePlaceTileView : PlaceTileView
         if (sultansPalace is not null)
         {
             ApplyPrice(sultansPalace.CurrentCost, halfPosition: true);
-            TileWidgets.Move(togglesContent, new Vector3(SimpleMarker, 0), QuickAnimationDuration, Ease.InOutQuint);
+            Place(SimpleMarker, SimpleScale);
         }
 
         SetRubies(0);
@@ -76,11 +86,14 @@ public sealed class SultanPalacePlaceTileView : PlaceTileView
     protected override void BuildContent(Node scaledContent)
     {
         togglesContent = TileWidgets.Block(scaledContent, "Price", SimpleMarker);
+        // The block follows the camera's content scale; the sign inside it grows on top of that.
+        sign = new Node("Sign", togglesContent) { LocalScale = new Vector3(SimpleScale) };
+        PieceArt.SpriteSized(sign, "Plate", TileWidgets.Find("tile_sign_plate"), PlateSize, BoardGeometry.TilesLayer, TileWidgets.IconOrder - 1, PlateAt);
         for (var i = 0; i < Entries; i++)
         {
             var good = (GoodType)i;
             var x = (i - ((Entries - 1) / 2f)) * PairStep;
-            togglePairs.Add(BuildPair(TileWidgets.Block(togglesContent, "Pair " + i, new Vector2(x, 0)), good));
+            togglePairs.Add(BuildPair(TileWidgets.Block(sign, "Pair " + i, new Vector2(x, 0)), good));
         }
 
         var row = TileWidgets.Block(scaledContent, "Rubies", RubiesAt);
@@ -90,6 +103,12 @@ public sealed class SultanPalacePlaceTileView : PlaceTileView
             TileWidgets.SetGroupAlpha(ruby, 0);
             rubyElements.Add(ruby);
         }
+    }
+
+    private void Place(Vector2 at, float scale)
+    {
+        TileWidgets.Move(togglesContent, new Vector3(at, 0), QuickAnimationDuration, Ease.InOutQuint);
+        sign.ScaleTo(new Vector3(scale), QuickAnimationDuration).SetEase(Ease.InOutQuint);
     }
 
     /// <summary>Two copies of an entry's icon, the upper above the lower; the pair reads their places when it is created.</summary>
