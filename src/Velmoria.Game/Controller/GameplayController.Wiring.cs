@@ -21,6 +21,7 @@ public sealed partial class GameplayController
         }
 
         subscribeInput(s);
+        subscribeOnline(s);
         subscribeLaterTopics(s);
     }
 

@@ -13,7 +13,8 @@ namespace Velmoria.Game.Controller.Screen;
 /// <summary>Assembles the game scene: the screen's frame, the bar, column and hint line in their slots, and the dialogs.</summary>
 public static class GameplayScreen
 {
-    public static GameScreen Build(Stage stage, Shell.Audio.MusicAndSoundManager? sound = null)
+    /// <summary>The screen for the current game; an online game plays through <paramref name="session"/>, a local one never touches the network.</summary>
+    public static GameScreen Build(Stage stage, Shell.Audio.MusicAndSoundManager? sound = null, Seams.IOnlineSession? session = null)
     {
         UiRoot.Install(stage, Ui.Seams.UiServices.Input, Ui.Seams.UiServices.Sounds);
         var screen = GameScreen.Create(stage);
@@ -27,6 +28,7 @@ public static class GameplayScreen
         var views = new GameplayViews(screen.Board, screen.Camera, bar, column, hints, screen.Overlays, ai, screen.CanvasManager)
         {
             MusicAndSound = sound,
+            Session = session ?? Seams.OfflineSession.Instance,
             AnimatedBackground = screen.Background,
             CardFlight = addCardFlight(screen, column, bar),
             EndGamePanel = mounted(screen.Dialogs, new Hud.Results.EndGamePanel()),
