@@ -76,6 +76,12 @@ public sealed partial class GameplayController
     private void loadMainMenu(WindowToLoad window, bool forcePernamentLeave)
     {
         DebugLogger.Log("Load main menu");
+        if (leftGame)
+        {
+            return;
+        }
+
+        leftGame = true;
         if (IsOnlineGame)
         {
             session.LeaveRoom(gameState!.IsCurrentGameEnded || forcePernamentLeave || localSeatSurrendered);
@@ -88,12 +94,26 @@ public sealed partial class GameplayController
         SceneLoader.Instance?.LoadMainMenu(window);
     }
 
+    // Set once the screen is left, so nothing that ends afterwards leaves the room or asks the player again.
+    private bool leftGame;
+
     private bool localSeatSurrendered => Model.Queries.GameplayHelper.GetPlayerAtId(session.GetLocalPlayerInGameId()) is { Surrendered: true };
 
     private void OnStartAgainClicked(object sender)
     {
-        if (isTipWindowOpen || gameState is not { } current || IsOnlineGame)
+        if (isTipWindowOpen || gameState is not { } current)
         {
+            return;
+        }
+
+        if (IsOnlineGame)
+        {
+            // Online only an ended game is played again, and only once everyone has asked for it.
+            if (current.IsCurrentGameEnded && !session.RequestStartAgainForLocalPlayer())
+            {
+                showConnectErrorPopUpWindow();
+            }
+
             return;
         }
 

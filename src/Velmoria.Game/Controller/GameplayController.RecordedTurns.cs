@@ -3,6 +3,7 @@ using Velmoria.Engine.Routines;
 using Velmoria.Game.Shell.Scenes;
 using Velmoria.Game.Ui.PopUps;
 using Velmoria.Model.Diagnostics;
+using Velmoria.Model.Game;
 using Velmoria.Model.Queries;
 using Velmoria.Model.Records;
 using Velmoria.Model.Settings;
@@ -91,20 +92,49 @@ public sealed partial class GameplayController
             return;
         }
 
-        // Without a scene loader there is nothing to rebuild from; the seat is asked again instead of waiting for ever.
+        if (IsOnlineGame && session.LoadRoomGame() is { } stored)
+        {
+            reloadFromRoom(stored);
+            return;
+        }
+
+        // Without a scene loader or a room there is nothing to rebuild from; the seat is asked again instead of waiting for ever.
         DebugLogger.LogError("The game cannot be reloaded here; the current seat is asked again");
         aiOrNotLocalPlayerProceedingItsTurn = false;
         requestAIComplexTurnInfoIfCurrenPlayerIsAI();
     }
 
+    /// <summary>A screen without a scene loader rebuilds itself around the room's game, as a fresh load of the scene would.</summary>
+    private void reloadFromRoom(GameState stored)
+    {
+        DebugLogger.Log("Reloading the game from the room");
+        stopTurnRoutines();
+        closeAllOverlays(true);
+        resetVariables();
+        stored.SetThisInstanceAsCurrent();
+        board.ResetCameraPositionAndZoom();
+        StartGame();
+    }
+
     /// <summary>Plays one record; <paramref name="logsLeft"/> is kept for callers and not read.</summary>
     private IEnumerator proceedAIOrNotLocalPlayerTurn(ComplexPlayerTurnInfo playerTurnInfo, int playerId, bool logsLeft)
     {
-        var play = new RecordedTurnPlay(playerTurnInfo, playerId, GlobalPrefs.AIFastForwardEnabled && !proceedingReplay);
+        var play = new RecordedTurnPlay(playerTurnInfo, playerId, GlobalPrefs.AIFastForwardEnabled && !proceedingReplay)
+        {
+            FromPeer = IsOnlineGame && !proceedingReplay && !canPlayerSendTurnInfoData(playerId),
+        };
         yield return startRecordedTurn(play);
-        for (var index = 0; index < play.Moves.Count; index++)
+        for (var index = 0; index < play.Moves.Count && !play.Refused; index++)
         {
             yield return playRecordedMove(play, index);
+        }
+
+        if (play.Refused)
+        {
+            // A peer's move that this game refuses means the two games differ: the room's is the true one.
+            aiOrNotLocalPlayerProceedingItsTurn = false;
+            reloadCurrentGame(true);
+            yield break;
         }
 
         DebugLogger.Log($"Turn end. Expected action: {gameState?.ExpectedAction}");
@@ -186,8 +216,9 @@ public sealed partial class GameplayController
         var move = play.Moves[index];
         if (move.Action is not { } action || gameState is null)
         {
-            // A malformed record never stops the game: the move is passed over and logged.
+            // A malformed record never stops the game: the move is passed over and logged, and a peer's game is reloaded.
             DebugLogger.LogError($"Move {index} of the record has no action; it is passed over");
+            play.Refused = play.FromPeer;
             yield break;
         }
 
@@ -198,12 +229,21 @@ public sealed partial class GameplayController
             if (!gameState.MakePlayerAction(action.GetCopy(), null).Success)
             {
                 DebugLogger.LogError("Błąd podczas skipowania akcji przez AI");
+                play.Refused = play.FromPeer;
             }
 
             yield break;
         }
 
+        var movesBefore = movesInTurn();
         var animation = applyRecordedMove(play, index, action, move.ActionResult, nextType);
+        if (play.FromPeer && movesInTurn() == movesBefore && !mayPassOver(action))
+        {
+            DebugLogger.LogError($"The peer's {action.ActionType} was refused by this game");
+            play.Refused = true;
+            yield break;
+        }
+
         if (animation is not null && !abortReplay)
         {
             yield return animation;
@@ -237,6 +277,13 @@ public sealed partial class GameplayController
         playersPanel.Refresh(false);
     }
 
+    private int movesInTurn() => gameState?.GetCurrentTurnHistory()?.Moves?.Count ?? 0;
+
+    /// <summary>Recorded steps that may leave the game as it was: a choice that is no move of its own, and the draws a guild card already made.</summary>
+    private bool mayPassOver(PlayerAction action) =>
+        action.ActionType is PlayerActionType.LeaveOrTakeAssistantOnTile or PlayerActionType.NoType
+        || (action is DrawBonusCardPlayerAction && game.ExpectedAction != PlayerActionType.DrawBonusCard);
+
     private static bool isSurrenderPopUpVisible() => PopUpWindowPlayerSurrender.Instance is { IsVisbile: true };
 
     /// <summary>What the player routine keeps for one record.</summary>
@@ -253,5 +300,11 @@ public sealed partial class GameplayController
 
         /// <summary>The next move is a red re-roll, so this one does not wait.</summary>
         public bool Reroll { get; set; }
+
+        /// <summary>The record came from another device of the room, which this game must match move for move.</summary>
+        public bool FromPeer { get; init; }
+
+        /// <summary>A move of a peer's record was refused or malformed; the rest is not played.</summary>
+        public bool Refused { get; set; }
     }
 }

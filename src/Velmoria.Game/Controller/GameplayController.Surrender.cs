@@ -32,22 +32,32 @@ public sealed partial class GameplayController
 
         var id = IsOnlineGame ? session.GetLocalPlayerInGameId()
             : current.CurrentPlayer is { PlayerType: PlayerType.Human } player && !aiOrNotLocalPlayerProceedingItsTurn ? player.ID : GlobalConsts.InvalidId;
-        if (id != GlobalConsts.InvalidId)
+        if (id == GlobalConsts.InvalidId)
         {
-            StartRoutine(proceedSurrender(id, true));
+            return;
         }
+
+        StartRoutine(IsOnlineGame && session.IsChangeSurrenderToAIOn() ? proceedChangeToAi(id, true) : proceedSurrender(id, true));
     }
 
+    /// <summary>A seat gives up, here or announced by the room; once the notice is read, play goes on or the results appear.</summary>
     private IEnumerator proceedSurrender(int playerId, bool send)
     {
         DebugLogger.Log("Proceed surrender");
+        var wasCurrent = currentPlayerId == playerId;
         if (!trySurrender(playerId, send))
         {
+            if (IsOnlineGame && !send)
+            {
+                // The room holds a surrender this game cannot take: the room's game is the true one.
+                reloadCurrentGame(true);
+            }
+
             yield break;
         }
 
         yield return Wait.While(isSurrenderPopUpVisible);
-        if (gameState is null)
+        if (leftGame || gameState is null)
         {
             yield break;
         }
@@ -55,6 +65,12 @@ public sealed partial class GameplayController
         if (game.IsCurrentGameEnded)
         {
             proceedEndGame();
+            yield break;
+        }
+
+        // A seat that gave up out of turn leaves the running turn as it is.
+        if (!wasCurrent)
+        {
             yield break;
         }
 
@@ -73,7 +89,7 @@ public sealed partial class GameplayController
             return false;
         }
 
-        var sent = !(IsOnlineGame && send) || session.MarkLocalPlayerAsSurrendered();
+        var sent = !(IsOnlineGame && send) || sendSurrender(playerId);
         if (game.CurrentPlayer is not null)
         {
             refreshUi();
@@ -94,7 +110,7 @@ public sealed partial class GameplayController
         GameDataManager.MakeAutoSave(false, false);
         if (GameplayHelperPlayer(playerId) is { } player)
         {
-            PopUpWindowPlayerSurrender.Create().Show(player, null, false);
+            PopUpWindowPlayerSurrender.Create().Show(player, IsOnlineGame ? OnUserCloseSurrenderPopUp : null, false);
         }
 
         if (wasCurrent)
@@ -103,6 +119,17 @@ public sealed partial class GameplayController
         }
 
         return true;
+    }
+
+    /// <summary>The local player's own surrender always goes out; another seat's only from the master, and elsewhere nothing needs sending.</summary>
+    private bool sendSurrender(int playerId)
+    {
+        if (session.IsPlayerWithGivenGameIdLocal(playerId))
+        {
+            return session.MarkLocalPlayerAsSurrendered();
+        }
+
+        return !session.IsLocalPlayerTemporaryOrNormalMasterClient() || session.MarkPlayerAsSurrendered(playerId);
     }
 
     private static PlayerInfo? GameplayHelperPlayer(int playerId) => Model.Queries.GameplayHelper.GetPlayerAtId(playerId);

@@ -23,6 +23,7 @@ public sealed partial class GameplayController
 
         subscribeInput(s);
         subscribeStepButton(s);
+        subscribeOnline(s);
         subscribeLaterTopics(s);
     }
 

@@ -60,8 +60,22 @@ public sealed class MenuScenes : IGameScenes, ISceneHooks
         Navigator = null;
         SceneMusic.AddGameMusic(scene);
         var sound = scene.Stage.Add(new Node(nameof(MusicAndSoundManager))).AddComponent<MusicAndSoundManager>();
-        GameplayScreen.Build(scene.Stage, sound);
+        GameplayScreen.Build(scene.Stage, sound, SessionFor(GameState.GameStateInstance));
     }
+
+    /// <summary>Only a game of an online room gets the room's session; the facade is never made for a local game.</summary>
+    private static Controller.Seams.IOnlineSession? SessionFor(GameState? game) =>
+        game is { MultiplayerGame: true } && Online.MultiplayerHelper.Instance is { } helper
+            ? new Controller.Seams.RoomSession(helper, Online.SessionManager.Instance)
+            : null;
+
+    public bool IsOnlineConnected => Online.MultiplayerHelper.Instance?.IsConnected ?? false;
+
+    public bool IsOnlineConnectedAndInRoom => Online.MultiplayerHelper.Instance?.IsConnectedAndInRoom ?? false;
+
+    public void SetBackgroundService(bool on) => Online.MultiplayerHelper.Instance?.SetBackgroundService(on);
+
+    public string? GetRemoteLog() => Online.MultiplayerHelper.Instance?.GetRemoteLog();
 
     /// <summary>Builds the menu's canvas, the picture and every window on a stage; the shots and tests use it without the shell.</summary>
     public MainMenuNavigator Build(Stage stage, Func<bool> continueAvailable, Action continueGame)

@@ -37,12 +37,11 @@ public sealed partial class MultiplayerHelper
     public event Action<object>? OnGameStarted;
 
     /// <summary>A move of another seat: its in-game id and the turn message as it was sent.</summary>
-    public event Action<object, int, string>? OnOtherPlayerHasMadeMove;
+    public event Action<object, int, Velmoria.Model.Records.ComplexPlayerTurnInfo>? OnOtherPlayerHasMadeMove;
 
     public event Action<object, int>? OnOtherPlayerSurrender;
 
     public event Action<object, int, Velmoria.Model.Vocabulary.PlayerType>? OnOtherPlayerConvertedToAI;
-
 
     public event Action<object, string, bool>? OnInviteToRoomResponseRecived;
 

@@ -1,4 +1,5 @@
 using Velmoria.Model.Game;
+using Velmoria.Model.Records;
 using Velmoria.Model.Saves;
 using Velmoria.Protocol.Rooms;
 using Velmoria.Protocol.Values;
@@ -7,16 +8,16 @@ namespace Velmoria.Game.Online;
 
 public sealed partial class MultiplayerHelper
 {
-    /// <summary>Sends part of the current turn with the game after it; false when this client may not move now.</summary>
+    /// <summary>Sends part of the current turn with the game after it; false for no turn, or when this client may not move now.</summary>
     /// <remarks>The message names the seat that moved, read before the save moves the turn on.</remarks>
-    public bool SendPlayerTurnInfo(string turnMessage)
+    public bool SendPlayerTurnInfo(ComplexPlayerTurnInfo? playerTurnInfo)
     {
-        if (!(IsLocalPlayerTurn() || CanLocalPlayerMakeAIMove()))
+        if (playerTurnInfo is null || !(IsLocalPlayerTurn() || CanLocalPlayerMakeAIMove()))
         {
             return false;
         }
 
-        var message = OnlineTurnMessage.Write(GetCurrentActorID(), turnMessage);
+        var message = GameDataManager.ConvertSerializableObjectToFormatedString(new MultiplayerPlayerTurnInfo(playerTurnInfo, GetCurrentActorID()));
         return SaveWithEvent(EventCodes.MoveCompleteTurn, TaggedValue.Of(message), updateTimeMoveLimit: true);
     }
 
@@ -134,21 +135,22 @@ public sealed partial class MultiplayerHelper
     /// <summary>A move counts only from the seat's own player, or from the master for a computer seat.</summary>
     private void OtherPlayerMoved(CustomEventMessage custom)
     {
-        if (custom.Data is not { Kind: ValueKind.String } data || OnlineTurnMessage.Read(data.AsString) is not { } message)
+        if (custom.Data is not { Kind: ValueKind.String } data
+            || GameDataManager.GetSerializableObjectFromFormatedString<MultiplayerPlayerTurnInfo>(data.AsString) is not { } message)
         {
             Stage.Log.Warning("A move message that could not be read was dropped.");
             return;
         }
 
         var fromMaster = custom.SenderActorNr == CurrentRoom?.MasterActorNr;
-        if (message.ActorId != custom.SenderActorNr && !(IsActorAI(message.ActorId) && fromMaster))
+        if (message.ActorID != custom.SenderActorNr && !(IsActorAI(message.ActorID) && fromMaster))
         {
-            Stage.Log.Warning($"A move for seat {message.ActorId} sent by actor {custom.SenderActorNr} was dropped.");
+            Stage.Log.Warning($"A move for seat {message.ActorID} sent by actor {custom.SenderActorNr} was dropped.");
             return;
         }
 
-        var seat = GetPlayerInGameIdFromActorNumber(message.ActorId);
+        var seat = GetPlayerInGameIdFromActorNumber(message.ActorID);
         Stage.Log.Info($"The player number: {seat} has moved.");
-        OnOtherPlayerHasMadeMove?.Invoke(this, seat, message.Turn);
+        OnOtherPlayerHasMadeMove?.Invoke(this, seat, message.PlayerTurnInfo);
     }
 }

@@ -47,6 +47,7 @@ public static class SaveTypes
         [nameof(PlayerActionResult)] = info => new PlayerActionResult(info),
         [nameof(MoveInfo)] = info => new MoveInfo(info),
         [nameof(ComplexPlayerTurnInfo)] = info => new ComplexPlayerTurnInfo(info),
+        [nameof(MultiplayerPlayerTurnInfo)] = info => new MultiplayerPlayerTurnInfo(info),
         [nameof(ComplexPlayerInfo)] = info => new ComplexPlayerInfo(info),
         [nameof(GameState)] = info => new GameState(info),
     };

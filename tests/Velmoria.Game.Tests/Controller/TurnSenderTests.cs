@@ -56,6 +56,20 @@ public sealed class TurnSenderTests
     {
         public event Action<int, ComplexPlayerTurnInfo>? OnOtherPlayerHasMadeMove { add { } remove { } }
 
+        public event Action<int>? OnOtherPlayerSurrender { add { } remove { } }
+
+        public event Action<int, PlayerType>? OnOtherPlayerConvertedToAI { add { } remove { } }
+
+        public event Action? OnTurnTimeLimitReached { add { } remove { } }
+
+        public event Action<string>? OnOtherPlayerJoined { add { } remove { } }
+
+        public event Action<string>? OnOtherPlayerLeft { add { } remove { } }
+
+        public event Action? OnUserDisconnected { add { } remove { } }
+
+        public event Action<bool, string>? OnRenewSessionResult { add { } remove { } }
+
         public List<ComplexPlayerTurnInfo> Sent { get; } = [];
 
         public bool Accepts { get; init; } = true;
@@ -88,7 +102,25 @@ public sealed class TurnSenderTests
 
         public bool StartTurnTimer() => false;
 
+        public bool StopTurnTimer() => false;
+
         public bool MarkLocalPlayerAsSurrendered() => Accepts;
+
+        public bool MarkPlayerAsSurrendered(int playerInGameId) => Accepts;
+
+        public bool IsChangeSurrenderToAIOn() => false;
+
+        public bool IsLocalPlayerTemporaryOrNormalMasterClient() => true;
+
+        public bool ConvertLocalPlayerToAI() => Accepts;
+
+        public bool ConvertPlayerToAI(int playerInGameId) => Accepts;
+
+        public bool RequestStartAgainForLocalPlayer() => Accepts;
+
+        public bool RenewSession() => false;
+
+        public Velmoria.Model.Game.GameState? LoadRoomGame() => null;
 
         public void LeaveRoom(bool abandonRoom)
         {

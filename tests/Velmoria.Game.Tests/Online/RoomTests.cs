@@ -67,8 +67,8 @@ public sealed class RoomTests
         StartedRoom.Create(table);
         StartedRoom.Start(table);
         var helper = table.Helper;
-        var moves = new List<(int Seat, string Turn)>();
-        helper.OnOtherPlayerHasMadeMove += (_, seat, turn) => moves.Add((seat, turn));
+        var moves = new List<(int Seat, int Part)>();
+        helper.OnOtherPlayerHasMadeMove += (_, seat, turn) => moves.Add((seat, turn.PlayersMarkedToSurrender!.Single()));
 
         Assert.True(helper.IsGameStarted());
         Assert.Equal([0, 1], new[] { helper.GetPlayerInGameIdFromActorNumber(StartedRoom.Owner), helper.GetPlayerInGameIdFromActorNumber(StartedRoom.Guest) }.Order());
@@ -80,22 +80,22 @@ public sealed class RoomTests
 
         if (helper.IsLocalPlayerTurn())
         {
-            Assert.True(helper.SendPlayerTurnInfo("owner's first part"));
+            Assert.True(helper.SendPlayerTurnInfo(StartedRoom.Part(1)));
             table.Until(() => table.Peer.Events.Any(e => e.Code == EventCodes.MoveCompleteTurn), "the owner's move");
             StartedRoom.HandTurnTo(table, StartedRoom.Guest);
         }
 
-        Assert.False(helper.SendPlayerTurnInfo("out of turn"));
+        Assert.False(helper.SendPlayerTurnInfo(StartedRoom.Part(2)));
         var save = helper.CurrentRoom![RoomKeys.LogSave]!;
         var peerSave = new Dictionary<string, TaggedValue?> { [RoomKeys.LogSave] = save, [RoomKeys.GameStarted] = TaggedValue.Of(true) };
-        PeerMoves(table, peerSave, OnlineTurnMessage.Write(StartedRoom.Owner, "forged as the owner's"));
-        PeerMoves(table, peerSave, "no actor at all");
-        PeerMoves(table, peerSave, OnlineTurnMessage.Write(StartedRoom.Guest, "guest part 1"));
-        PeerMoves(table, peerSave, OnlineTurnMessage.Write(StartedRoom.Guest, "guest part 2"));
+        PeerMoves(table, peerSave, StartedRoom.Message(StartedRoom.Owner, 3));
+        PeerMoves(table, peerSave, "not a turn message at all");
+        PeerMoves(table, peerSave, StartedRoom.Message(StartedRoom.Guest, 4));
+        PeerMoves(table, peerSave, StartedRoom.Message(StartedRoom.Guest, 5));
         table.Until(() => moves.Count == 2, "the guest's two parts");
 
         var guestSeat = helper.GetPlayerInGameIdFromActorNumber(StartedRoom.Guest);
-        Assert.Equal([(guestSeat, "guest part 1"), (guestSeat, "guest part 2")], moves);
+        Assert.Equal([(guestSeat, 4), (guestSeat, 5)], moves);
     }
 
     [Fact]

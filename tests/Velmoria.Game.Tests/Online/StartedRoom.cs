@@ -1,4 +1,5 @@
 using Velmoria.Game.Online;
+using Velmoria.Model.Records;
 using Velmoria.Model.Saves;
 using Velmoria.Protocol.Rooms;
 using Velmoria.Protocol.Values;
@@ -53,7 +54,13 @@ internal static class StartedRoom
             [RoomKeys.LogSave] = TaggedValue.Of(StringZipper.Zip(GameDataManager.SaveGameToFormatedString(game))),
             [RoomKeys.GameStarted] = TaggedValue.Of(true),
             [RoomKeys.ActorNumberTurn] = TaggedValue.Of(actor),
-        }, raised: new RaiseEventRequest(EventCodes.MoveCompleteTurn, TaggedValue.Of(OnlineTurnMessage.Write(StartedRoom.Owner, "owner's last part")))));
+        }, raised: new RaiseEventRequest(EventCodes.MoveCompleteTurn, TaggedValue.Of(Message(Owner, 0)))));
         table.Until(() => table.Peer.Client.CurrentRoom![RoomKeys.ActorNumberTurn]!.AsInt32 == actor, "the turn handed on");
     }
+
+    /// <summary>A part of a turn told apart from others by <paramref name="tag"/>.</summary>
+    public static ComplexPlayerTurnInfo Part(int tag) => new([], false) { PlayersMarkedToSurrender = [tag] };
+
+    /// <summary>The turn message a client sends for <paramref name="actor"/>.</summary>
+    public static string Message(int actor, int tag) => GameDataManager.ConvertSerializableObjectToFormatedString(new MultiplayerPlayerTurnInfo(Part(tag), actor));
 }

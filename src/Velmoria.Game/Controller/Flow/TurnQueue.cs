@@ -31,6 +31,15 @@ public sealed class TurnQueue
         return true;
     }
 
+    /// <summary>Forgets the turns of <paramref name="playerId"/> waiting at the head, up to the first turn of another player.</summary>
+    public void DropLeadingTurnsOf(int playerId)
+    {
+        while (waiting.TryPeek(out var next) && next.PlayerId == playerId)
+        {
+            waiting.Dequeue();
+        }
+    }
+
     public void Clear()
     {
         waiting.Clear();

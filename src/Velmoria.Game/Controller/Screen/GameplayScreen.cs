@@ -17,7 +17,8 @@ public static class GameplayScreen
 {
     public const string StepButtonKey = "StepComputerMove";
 
-    public static GameScreen Build(Stage stage, Shell.Audio.MusicAndSoundManager? sound = null)
+    /// <summary>The screen for the current game; an online game plays through <paramref name="session"/>, a local one never touches the network.</summary>
+    public static GameScreen Build(Stage stage, Shell.Audio.MusicAndSoundManager? sound = null, Seams.IOnlineSession? session = null)
     {
         // The shell has put the interface on this stage already; a bare stage, as in the shots, gets it here.
         if (Ui.Seams.UiServices.Stage != stage)
@@ -36,6 +37,7 @@ public static class GameplayScreen
         var views = new GameplayViews(screen.Board, screen.Camera, bar, column, hints, screen.Overlays, ai, screen.CanvasManager)
         {
             MusicAndSound = sound,
+            Session = session ?? Seams.OfflineSession.Instance,
             AnimatedBackground = screen.Background,
             CardFlight = addCardFlight(screen, column, bar),
             EndGamePanel = mounted(screen.Dialogs, new Hud.Results.EndGamePanel()),

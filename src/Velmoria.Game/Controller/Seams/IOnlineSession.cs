@@ -1,13 +1,35 @@
 using Velmoria.Model.Records;
+using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.Game.Controller.Seams;
 
-/// <summary>The online room as the game flow uses it: whose turn it is here, sending turns, surrender and leaving.</summary>
+/// <summary>The online room as the game flow uses it: whose turn it is here, sending turns, surrender, conversion and leaving, and what the others do.</summary>
 /// <remarks>Offline games use <see cref="OfflineSession"/>, so the flow never asks whether a room exists.</remarks>
 public interface IOnlineSession
 {
-    /// <summary>A turn, or a piece of one, made by another participant of the room.</summary>
+    /// <summary>A turn, or a piece of one, made by another participant of the room: the seat's in-game id and the turn.</summary>
     event Action<int, ComplexPlayerTurnInfo>? OnOtherPlayerHasMadeMove;
+
+    /// <summary>Another participant gave up the seat with this in-game id.</summary>
+    event Action<int>? OnOtherPlayerSurrender;
+
+    /// <summary>The seat with this in-game id was handed to the computer of the given kind.</summary>
+    event Action<int, PlayerType>? OnOtherPlayerConvertedToAI;
+
+    /// <summary>An away player's time to move ran out.</summary>
+    event Action? OnTurnTimeLimitReached;
+
+    /// <summary>A participant came back to the room; the argument is the name, empty when unknown.</summary>
+    event Action<string>? OnOtherPlayerJoined;
+
+    /// <summary>A participant left the room for now or for good; the argument is the name, empty when unknown.</summary>
+    event Action<string>? OnOtherPlayerLeft;
+
+    /// <summary>This device lost its connection to the room.</summary>
+    event Action? OnUserDisconnected;
+
+    /// <summary>A renewal of the session ended: whether it worked, and the reason when not.</summary>
+    event Action<bool, string>? OnRenewSessionResult;
 
     bool IsOnline { get; }
 
@@ -23,48 +45,35 @@ public interface IOnlineSession
 
     bool IsSyncGame();
 
+    bool IsChangeSurrenderToAIOn();
+
+    bool IsLocalPlayerTemporaryOrNormalMasterClient();
+
     bool SendPlayerTurnInfo(ComplexPlayerTurnInfo turn);
 
     bool isTurnTimerRunning { get; }
 
     bool StartTurnTimer();
 
+    bool StopTurnTimer();
+
     bool MarkLocalPlayerAsSurrendered();
 
+    /// <summary>The master gives up for another seat; false on any other client.</summary>
+    bool MarkPlayerAsSurrendered(int playerInGameId);
+
+    bool ConvertLocalPlayerToAI();
+
+    /// <summary>The master hands another seat to the computer; false on any other client.</summary>
+    bool ConvertPlayerToAI(int playerInGameId);
+
+    bool RequestStartAgainForLocalPlayer();
+
+    /// <summary>Starts renewing a lost session and rejoining the room; false when no renewal could start.</summary>
+    bool RenewSession();
+
+    /// <summary>The game stored in the room now; null when there is none or it cannot be read.</summary>
+    Model.Game.GameState? LoadRoomGame();
+
     void LeaveRoom(bool abandonRoom);
-}
-
-/// <summary>The session of a game played on this device only: every seat is here and nothing is ever sent.</summary>
-public sealed class OfflineSession : IOnlineSession
-{
-    public static OfflineSession Instance { get; } = new();
-
-    public event Action<int, ComplexPlayerTurnInfo>? OnOtherPlayerHasMadeMove { add { } remove { } }
-
-    public bool IsOnline => false;
-
-    public bool isTurnTimerRunning => false;
-
-    public bool IsLocalPlayerTurn() => true;
-
-    public bool CanLocalPlayerMakeAIMove() => false;
-
-    public int GetLocalPlayerInGameId() => -1;
-
-    public bool IsPlayerWithGivenGameIdLocal(int inGameId) => true;
-
-    public bool IsPlayerWithGivenGameIdOnLine(int inGameId) => false;
-
-    public bool IsSyncGame() => false;
-
-    // Nothing leaves the device: the false tells the caller no peer has the turn.
-    public bool SendPlayerTurnInfo(ComplexPlayerTurnInfo turn) => false;
-
-    public bool StartTurnTimer() => false;
-
-    public bool MarkLocalPlayerAsSurrendered() => false;
-
-    public void LeaveRoom(bool abandonRoom)
-    {
-    }
 }
