@@ -2,6 +2,7 @@ using System.Collections;
 using Velmoria.Engine.Routines;
 using Velmoria.Game.Controller.Flow;
 using Velmoria.Game.Shell.Scenes;
+using Velmoria.Game.Ui.Helpers;
 using Velmoria.Game.Ui.PopUps;
 using Velmoria.Model.Diagnostics;
 using Velmoria.Model.Localization;

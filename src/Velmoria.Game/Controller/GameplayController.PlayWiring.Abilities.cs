@@ -2,6 +2,7 @@ using Velmoria.Game.Controller.Flow;
 using Velmoria.Game.Dialogs.Encounters;
 using Velmoria.Game.Dialogs.Places;
 using Velmoria.Game.Hud.Cards;
+using Velmoria.Game.Ui.Helpers;
 using Velmoria.Model.Diagnostics;
 using Velmoria.Model.Vocabulary;
 

@@ -2,6 +2,7 @@ using System.Collections;
 using Velmoria.Engine.Routines;
 using Velmoria.Engine.Ui.Widgets;
 using Velmoria.Game.Controller.Flow;
+using Velmoria.Game.Ui.Helpers;
 using Velmoria.Model.Configuration;
 using Velmoria.Model.Vocabulary;
 

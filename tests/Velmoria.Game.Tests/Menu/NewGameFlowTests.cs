@@ -98,6 +98,8 @@ public sealed class NewGameFlowTests : IDisposable
 
         host.PressKey(Key.Right);
         Assert.True(first.IsFocused);
+        Assert.True(first.IsAllSelected);
+        host.PressKey(Key.End);
         host.PressKey(Key.Left);
         host.Type("x");
         host.PressKey(Key.Space);
