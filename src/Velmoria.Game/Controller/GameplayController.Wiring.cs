@@ -21,7 +21,20 @@ public sealed partial class GameplayController
         }
 
         subscribeInput(s);
+        subscribeResults(s);
         subscribeLaterTopics(s);
+    }
+
+    // The results leave the game the way the in-game menu does.
+    private void subscribeResults(Flow.Subscriptions s)
+    {
+        if (views.EndGamePanel is not { } results)
+        {
+            return;
+        }
+
+        s.Add(() => results.OnBackToMenuClicked += OnBackToMenuClicked, () => results.OnBackToMenuClicked -= OnBackToMenuClicked);
+        s.Add(() => results.OnRestartGameClicked += OnStartAgainClicked, () => results.OnRestartGameClicked -= OnStartAgainClicked);
     }
 
     // The input manager lives with the shell; a screen built without it takes pointer input only.

@@ -2,7 +2,6 @@ using Velmoria.Game.Controller.Flow;
 using Velmoria.Game.Dialogs.Cards;
 using Velmoria.Game.Dialogs.Dice;
 using Velmoria.Game.Dialogs.Encounters;
-using Velmoria.Game.Dialogs.Info;
 using Velmoria.Game.Dialogs.Market;
 using Velmoria.Game.Dialogs.Places;
 using Velmoria.Game.Dialogs.Places.PostOffice;
@@ -18,7 +17,6 @@ public static class PlayDialogs
         addPlaces(screen);
         addMeetings(screen);
         addCards(screen);
-        screen.AddDialog(DialogSlot.tileInfoOverlay, new TileInfoOverlay());
     }
 
     private static void addPlaces(GameScreen screen)
