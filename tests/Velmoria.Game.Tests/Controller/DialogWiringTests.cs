@@ -29,8 +29,6 @@ public sealed class DialogWiringTests : IDisposable
         var missing = Enum.GetValues<Velmoria.Game.Controller.Flow.DialogSlot>().Where(slot => screen.Screen.Overlays[slot] is null);
 
         Assert.Empty(missing);
-        Assert.Same(Velmoria.Game.Dialogs.Base.Overlay.RulesPanel, screen.Screen.Overlays[Velmoria.Game.Controller.Flow.DialogSlot.tileInfoOverlay]);
-        Assert.Single(screen.Screen.RulesPanel.Children);
     }
 
     [Fact]

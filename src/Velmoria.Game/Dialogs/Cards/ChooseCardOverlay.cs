@@ -120,9 +120,15 @@ public sealed partial class ChooseCardOverlay : Overlay
             SelectDefautlSelectable();
         }
 
+        // The piles scroll only once the dialog is on screen: a hidden pile cannot run its scroll.
         if (caravansarayView.ActiveSelf)
         {
             discardedCards.CenterScroll(caravansaryDeck()?.Count ?? 0);
+        }
+
+        if (discardedGuildCardsView.ActiveSelf && GameState.GameStateInstance is { IsQuivelleOnForThisPlay: true } game)
+        {
+            discardedGuildCards.CenterScroll(game.DiscardedGuildCards.Count);
         }
 
         if (!UiServices.Input.IsGamepadState)
@@ -259,10 +265,6 @@ public sealed partial class ChooseCardOverlay : Overlay
         if (!expansion)
         {
             OnDiscardedBonusCardsButtonClicked();
-        }
-        else if (discardedGuildCardsView.ActiveSelf)
-        {
-            discardedGuildCards.CenterScroll(GameState.GameStateInstance!.DiscardedGuildCards.Count);
         }
     }
 

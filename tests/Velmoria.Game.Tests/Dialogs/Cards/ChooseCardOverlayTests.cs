@@ -85,6 +85,27 @@ public sealed class ChooseCardOverlayTests : IDisposable
         Assert.Equal(-30, dialog.mainFrameTransform.Rect.AnchoredPosition.Y);
     }
 
+    [Fact]
+    public void Opened_again_on_the_guild_pile_the_pile_scrolls_without_an_error()
+    {
+        List<string> errors = [];
+        table.Ui.Stage.Log.Written += entry =>
+        {
+            if (entry.Level == Engine.Diagnostics.LogLevel.Error)
+            {
+                errors.Add(entry.Message);
+            }
+        };
+        Open(null);
+        table.Ui.Click(dialog.discardedGuildCardsButton.Node);
+        dialog.Close(true);
+        table.Ui.Seconds(0.5);
+
+        Open(null);
+        Assert.True(dialog.discardedGuildCardsView.ActiveInHierarchy);
+        Assert.Empty(errors);
+    }
+
     private void Open(ParameterTable? parameters)
     {
         dialog.Show(parameters);

@@ -1,0 +1,185 @@
+using Velmoria.Engine.Ui.Widgets;
+using Velmoria.Game.Menu;
+using Velmoria.Game.Shell.Scenes;
+using Velmoria.Game.Ui.PopUps;
+
+namespace Velmoria.DevTools.Autoplay;
+
+/// <summary>The game itself: the robot presses what the screen offers on its seats' turns and waits out everyone else's, until the results.</summary>
+public sealed partial class AutoplayGame
+{
+    /// <summary>Game time the robot gives a press to take effect: dialogs fade in, the camera glides.</summary>
+    private const double PressSettleSeconds = 0.4;
+
+    private const double WaitSeconds = 0.1;
+    private const int RememberedPresses = 12;
+
+    /// <summary>After this long without any change the robot tries Back more often, as a stuck player would.</summary>
+    private const double ImpatientSeconds = 30;
+
+    /// <summary>After this many presses in one turn the robot also tries Back more often.</summary>
+    private const int ImpatientTurnPresses = 150;
+
+    private readonly Queue<string> lastPresses = new();
+    private (int Round, int Player) currentTurn;
+    private int turnStartPresses;
+
+    /// <summary>A random player may wander, but a game that has gone on this long is stuck in a loop.</summary>
+    private const int MostPresses = 25_000;
+
+    /// <summary>A turn the robot could not end in this many presses, Back and Next pressed often among them, has no way out.</summary>
+    private const int MostTurnPresses = 1_500;
+
+    private bool PlayToResults()
+    {
+        while (!screen.ResultsShown)
+        {
+            if (InScene(PlatformSceneManagerBase.MainMenuScene))
+            {
+                ContinueFromMenu();
+                continue;
+            }
+
+            census.See(screen.VisibleDialogs());
+            watch.Observe(ProgressKey(), Waiting(), host.Elapsed.TotalSeconds, ScreenState);
+            if (presses > MostPresses)
+            {
+                throw new RobotHangException($"no results after {MostPresses} presses");
+            }
+
+            if (TurnPresses() > MostTurnPresses)
+            {
+                throw new RobotHangException($"a turn never ended in {MostTurnPresses} presses: {ScreenState()}");
+            }
+
+            // Nothing is pressed while another seat plays, so that a seed plays the same game however long the computer thinks.
+            if (screen.RobotsTurn || (screen.PopUpShown && !Waiting()))
+            {
+                Act();
+            }
+            else
+            {
+                Settle(WaitSeconds);
+            }
+        }
+
+        census.See(screen.VisibleDialogs());
+        return true;
+    }
+
+    /// <summary>Everyone but the robot is waited for: a computer's or a replayed turn, and its animations.</summary>
+    private bool Waiting() => screen.Controller is { } controller && (controller.ProceedingAIOrNotLocalPlayerTurn || controller.ProceedingReplay);
+
+    private int ProgressKey()
+    {
+        var controller = screen.Controller;
+        var game = ScreenReader.Game;
+        var key = new HashCode();
+        key.Add(host.Stage.ActiveScene.Name);
+        key.Add(game?.GameSeed);
+        key.Add(game?.CurrentPlayerId);
+        key.Add(controller?.CurrentGamePhase);
+        key.Add(controller?.CurrentPlayerActivity);
+        key.Add(screen.ResultsShown);
+        foreach (var dialog in screen.VisibleDialogs())
+        {
+            key.Add(dialog);
+        }
+
+        return key.ToHashCode();
+    }
+
+    private void Act()
+    {
+        if (monkey && choices.NextDouble() < MonkeyShare)
+        {
+            MonkeyMove();
+            return;
+        }
+
+        var targets = screen.Targets(monkey, watch.IdleSeconds > ImpatientSeconds || TurnPresses() > ImpatientTurnPresses, TurnPresses(), place => seriesCensus.WantsPlace(place) && census.WantsPlace(place)).Where(hands.CanPress).ToList();
+        if (targets.Count == 0 && PopUpWindow.GetVisiblePopup() is { } popUp)
+        {
+            // A pop-up without buttons says "click to continue".
+            host.ClickOn(popUp.Node);
+            presses++;
+            Settle(PressSettleSeconds);
+            return;
+        }
+
+        if (targets.Count == 0)
+        {
+            Settle(WaitSeconds);
+            return;
+        }
+
+        var target = Pick(targets);
+        var reached = hands.Press(target);
+        Remember($"{target.Describe()} of {targets.Count}{(reached ? string.Empty : " (not reached)")} in {screen.Controller?.CurrentGamePhase}");
+        presses++;
+        Settle(PressSettleSeconds);
+    }
+
+    /// <summary>The robot's presses in the turn now being played.</summary>
+    private int TurnPresses()
+    {
+        var turn = (ScreenReader.Game?.RoundNumber ?? 0, ScreenReader.Game?.CurrentPlayerId ?? -1);
+        if (turn != currentTurn)
+        {
+            currentTurn = turn;
+            turnStartPresses = presses;
+        }
+
+        return presses - turnStartPresses;
+    }
+
+    private void Remember(string press)
+    {
+        Trace?.WriteLine(press);
+        lastPresses.Enqueue(press);
+        if (lastPresses.Count > RememberedPresses)
+        {
+            lastPresses.Dequeue();
+        }
+    }
+
+    private ScreenTarget Pick(List<ScreenTarget> targets)
+    {
+        var roll = choices.NextDouble() * targets.Sum(t => t.Weight);
+        foreach (var target in targets)
+        {
+            roll -= target.Weight;
+            if (roll <= 0)
+            {
+                return target;
+            }
+        }
+
+        return targets[^1];
+    }
+
+    /// <summary>From the results back to the main menu, by the results' own button.</summary>
+    private void LeaveToMenu()
+    {
+        var results = screen.Results!;
+        var button = results.Root.GetComponentsInChildren<Button>().FirstOrDefault(b => b.Node.Name == "BackToMenu" && b.Node.ActiveInHierarchy)
+            ?? throw new RobotHangException("the results offer no way back to the menu");
+        for (var attempt = 0; attempt < 5 && !InScene(PlatformSceneManagerBase.MainMenuScene); attempt++)
+        {
+            hands.Press(new ScreenTarget(TargetKind.DialogControl, button.Node, button.Node.Rect.WorldRect.Center, 1, ScreenReader.FocusOf(button.Node)));
+            presses++;
+            Settle(MenuSettleSeconds);
+        }
+
+        ArriveAtMainMenu();
+    }
+
+    /// <summary>After leaving a game, Continue on the main menu brings it back.</summary>
+    private void ContinueFromMenu()
+    {
+        ArriveAtMainMenu();
+        var main = (MainMenu)Navigator.MainMenu;
+        PressInMenu(main.ContinueButton.Node, () => InScene(PlatformSceneManagerBase.GameplayScene), "the continued game");
+        StepUntil(() => screen.Controller is { Loaded: true }, SceneLoadSeconds, "the continued game never finished loading");
+    }
+}

@@ -1,0 +1,254 @@
+using System.Diagnostics;
+using Microsoft.Extensions.Configuration;
+using Velmoria.Engine.Assets;
+using Velmoria.Engine.Hosting;
+using Velmoria.Engine.Hosting.Headless;
+using Velmoria.Game.Configuration;
+using Velmoria.Game.Dialogs.Base;
+using Velmoria.Game.Menu;
+using Velmoria.Game.Shell;
+using Velmoria.Game.Shell.Scenes;
+using Velmoria.Game.Ui.Seams;
+using Velmoria.Model.Configuration;
+using Velmoria.Model.Localization;
+using Velmoria.Model.Randomness;
+using Velmoria.Model.Settings;
+using Velmoria.Model.Setup;
+using Velmoria.Model.Time;
+
+namespace Velmoria.DevTools.Autoplay;
+
+/// <summary>One whole game played by the robot on the headless host: booted to the main menu, set up and started there, played to the results by presses alone, and left to the menu.</summary>
+/// <remarks>The program keeps its services in process-wide singletons, so games run one after another, each on its own host and data folder.</remarks>
+public sealed partial class AutoplayGame : IDisposable
+{
+    /// <summary>Frame length of the robot's host: coarser than a screen's, so that a game runs quickly, and still fine enough for every animation and gesture.</summary>
+    public static readonly TimeSpan Frame = TimeSpan.FromSeconds(1.0 / 30);
+
+    /// <summary>A fixed start, so that a seed sets up the same game again.</summary>
+    private const long StartTime = 1_790_000_000_000;
+
+    private const double MenuSettleSeconds = 0.6;
+    private const double SceneLoadSeconds = 30;
+
+    private readonly AutoplaySetup setup;
+    private readonly bool monkey;
+    private readonly Random choices;
+    private readonly string dataFolder = Path.Combine(Path.GetTempPath(), "velmoria-autoplay", Path.GetRandomFileName());
+    private readonly RobotLog log = new();
+    private readonly MenuScenes menu = new();
+    private readonly IDisposable[] scopes;
+    private readonly HeadlessHost host;
+    private readonly ScreenReader screen;
+    private readonly IRobotHands hands;
+    private readonly ProgressWatch watch = new();
+    private readonly DialogCensus census = new();
+    private readonly DialogCensus seriesCensus;
+    private int presses;
+
+    public AutoplayGame(AutoplaySetup setup, RobotInput input, bool monkey, DialogCensus seriesSeen)
+    {
+        this.setup = setup;
+        this.monkey = monkey;
+        seriesCensus = seriesSeen;
+        choices = new Random(setup.Seed);
+        Directory.CreateDirectory(dataFolder);
+        scopes =
+        [
+            GameRandom.UseShared(new GameRandom(setup.Seed)),
+            GameClock.Use(new FixedGameClock(StartTime)),
+            DLCDebugData.Use(DLCDebugData.Missing),
+            NewGameData.UseInstance(new NewGameData()),
+        ];
+        var configuration = new ConfigurationBuilder().AddInMemoryCollection(new Dictionary<string, string?>
+        {
+            [GameConfiguration.DataFolderVariable] = dataFolder,
+            ["Edition"] = "Quivelle",
+        }).Build();
+        StageApp? app = null;
+        app = new StageApp(
+            stage => ShellBoot.Start(stage, app!.Audio!, new ShellBoot.Options(AssetLocator.RequireRoot(), configuration) { Scenes = menu, Hooks = menu }),
+            log.Log);
+        host = new HeadlessHost(app) { FrameLength = Frame };
+        screen = new ScreenReader(host.Stage);
+        hands = input == RobotInput.Gamepad ? new PadHands(host, screen) : new MouseHands(host, screen);
+    }
+
+    /// <summary>Plays the game through; never throws for a fault of the game, which the outcome reports instead.</summary>
+    public AutoplayOutcome Play()
+    {
+        var wall = Stopwatch.StartNew();
+        string? hang = null;
+        string? exception = null;
+        string? evidence = null;
+        var finished = false;
+        try
+        {
+            ArriveAtMainMenu();
+            SetUpGameInMenu();
+            finished = PlayToResults();
+            LeaveToMenu();
+            exception = log.FirstError;
+        }
+        catch (RobotHangException e)
+        {
+            hang = e.Message;
+        }
+        catch (RobotErrorException e)
+        {
+            exception = "logged error: " + e.Message;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            exception = e is AggregateException { InnerException: { } inner } ? $"{e.Message}: {inner}" : e.ToString();
+        }
+
+        if (hang is not null || exception is not null)
+        {
+            evidence = Evidence();
+            SavePicture();
+        }
+
+        return new AutoplayOutcome(setup, finished && hang is null && exception is null, hang, exception, census, presses, host.Elapsed.TotalSeconds, wall.Elapsed)
+        {
+            Evidence = evidence,
+        };
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        Game.Ui.Animation.AnimationManagerUI.PlayersPanelScale = 1;
+        DialogServices.Reset();
+        GameFlow.Current = null;
+        LanguageManager.Table = null!;
+        GlobalPrefs.LanguagesCount = static () => 0;
+        foreach (var scope in scopes.Reverse())
+        {
+            scope.Dispose();
+        }
+
+        try
+        {
+            Directory.Delete(dataFolder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A file still held open is left for the system's temp clean-up.
+        }
+    }
+
+    private bool InScene(string name) => host.Stage.ActiveScene.Name == name;
+
+    private void ArriveAtMainMenu() =>
+        StepUntil(
+            () => InScene(PlatformSceneManagerBase.MainMenuScene) && menu.Navigator is { IsSwitching: false } && !SceneLoader.Get(host.Stage).loaderCanvasGroup.BlocksInput,
+            SceneLoadSeconds,
+            "the main menu never came up");
+
+    private void StepUntil(Func<bool> condition, double seconds, string what)
+    {
+        var end = host.Elapsed + TimeSpan.FromSeconds(seconds);
+        while (!condition())
+        {
+            if (host.Elapsed >= end)
+            {
+                throw new RobotHangException($"{what} within {seconds} s");
+            }
+
+            StepFrame();
+        }
+    }
+
+    /// <summary>One frame; while a computer thinks on its own thread, the robot gives it real time.</summary>
+    private void StepFrame()
+    {
+        host.Step();
+        if (log.FirstError is { } error)
+        {
+            // Stopped at once, so that the report shows the screen the error came from.
+            throw new RobotErrorException(error);
+        }
+
+        if (screen.Controller is { ProceedingAIOrNotLocalPlayerTurn: true })
+        {
+            Thread.Sleep(0);
+        }
+    }
+
+    private void Settle(double seconds)
+    {
+        var end = host.Elapsed + TimeSpan.FromSeconds(seconds);
+        while (host.Elapsed < end)
+        {
+            StepFrame();
+        }
+    }
+
+    /// <summary>Where every press is written as it is made; none when null.</summary>
+    public TextWriter? Trace { get; init; }
+
+    /// <summary>Where a picture of the screen is saved when a game goes wrong; none when null.</summary>
+    public string? PictureFolder { get; init; }
+
+    private void SavePicture()
+    {
+        if (PictureFolder is null)
+        {
+            return;
+        }
+
+        try
+        {
+            host.SavePng(Path.Combine(PictureFolder, $"autoplay-{setup.Seed}.png"));
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Console.Error.WriteLine("    no picture: " + e.Message);
+        }
+    }
+
+    private string Evidence()
+    {
+        var lines = new List<string>
+        {
+            $"    set-up: {setup}",
+            $"    screen: {ScreenState()}",
+            "    last presses:",
+            string.Join(Environment.NewLine, lastPresses.Select(press => "    > " + press)),
+            "    log tail:",
+            log.Tail(),
+        };
+        return string.Join(Environment.NewLine, lines);
+    }
+
+    private string ScreenState()
+    {
+        try
+        {
+            var controller = screen.Controller;
+            var game = ScreenReader.Game;
+            return $"scene {host.Stage.ActiveScene.Name}, phase {controller?.CurrentGamePhase}, action {controller?.CurrentPlayerActivity}, "
+                + $"player {game?.CurrentPlayerId} ({game?.CurrentPlayer?.PlayerType}), round {game?.RoundNumber}, "
+                + $"dialogs [{string.Join(", ", screen.VisibleDialogs())}], computer busy {controller?.ProceedingAIOrNotLocalPlayerTurn}, "
+                + $"replay {controller?.ProceedingReplay}, presses {presses}, game time {host.Elapsed.TotalSeconds:0} s";
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            return "unreadable: " + e.Message;
+        }
+    }
+}
+
+/// <summary>The game stopped making progress while waiting on nobody.</summary>
+public sealed class RobotHangException(string message) : Exception(message);
+
+/// <summary>The game logged an error.</summary>
+public sealed class RobotErrorException(string message) : Exception(message);
+
+/// <summary>The kind of hands the robot plays with.</summary>
+public enum RobotInput
+{
+    Mouse,
+    Gamepad,
+}

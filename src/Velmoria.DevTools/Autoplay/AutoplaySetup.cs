@@ -1,0 +1,41 @@
+using Velmoria.Game.Menu.NewGame;
+using Velmoria.Model.Configuration;
+using Velmoria.Model.Randomness;
+using Velmoria.Model.Vocabulary;
+
+namespace Velmoria.DevTools.Autoplay;
+
+/// <summary>How one robot game is set up in the menu: its seats in order, the board and the neutral assistants.</summary>
+public sealed record AutoplaySetup(int Seed, IReadOnlyList<PlayerType> Seats, BoardSetupType Board, bool NeutralAssistants)
+{
+    public static readonly PlayerType[] ComputerLevels = [PlayerType.AIEasy, PlayerType.AIMedium, PlayerType.AIHard];
+
+    private const int GameSeedStride = 7919;
+
+    public override string ToString() =>
+        $"seed {Seed} board {Board} neutral {(NeutralAssistants ? "on" : "off")} seats {string.Join(",", Seats)}";
+
+    /// <summary>Game <paramref name="game"/> of the series started from <paramref name="seed"/>: at least one seat the robot plays and one computer seat, so that every game has someone to finish it.</summary>
+    public static AutoplaySetup ForGame(int seed, int game)
+    {
+        var gameSeed = unchecked((seed * GameSeedStride) + game + 1);
+        var pick = new GameRandom(gameSeed);
+        var count = pick.Range(PlayersListWindow.MinPlayers, PlayersListWindow.MaxPlayers + 1);
+        var humans = pick.Range(1, Math.Min(3, count - 1) + 1);
+        var seats = new List<PlayerType>();
+        for (var i = 0; i < count; i++)
+        {
+            seats.Add(i < humans ? PlayerType.Human : ComputerLevels[pick.Range(0, ComputerLevels.Length)]);
+        }
+
+        // The human seats are spread over the turn order, not always first.
+        for (var i = seats.Count - 1; i > 0; i--)
+        {
+            var j = pick.Range(0, i + 1);
+            (seats[i], seats[j]) = (seats[j], seats[i]);
+        }
+
+        var boards = GameModeWindow.OfferedBoards(VersionOfTheGame.Quivelle);
+        return new AutoplaySetup(gameSeed, seats, boards[pick.Range(0, boards.Count)], pick.Range(0, 2) == 1);
+    }
+}

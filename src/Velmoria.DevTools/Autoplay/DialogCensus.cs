@@ -1,0 +1,85 @@
+using Velmoria.Game.Controller.Flow;
+using Velmoria.Game.Dialogs.Base;
+using Velmoria.Game.Dialogs.Cards;
+using Velmoria.Game.Dialogs.Dice;
+using Velmoria.Game.Dialogs.Encounters;
+using Velmoria.Game.Dialogs.Info;
+using Velmoria.Game.Dialogs.Market;
+using Velmoria.Game.Dialogs.Places;
+using Velmoria.Game.Dialogs.Places.PostOffice;
+using Velmoria.Game.Dialogs.Places.RubyTrack;
+using Velmoria.Game.Hud.Results;
+using Velmoria.Model.Vocabulary;
+
+namespace Velmoria.DevTools.Autoplay;
+
+/// <summary>The dialogs a game can show, and which of them the robot has seen on screen so far.</summary>
+/// <remarks>The goods-up-to-a-maximum dialog is left out: no card or place ever opens it.</remarks>
+public sealed class DialogCensus
+{
+    public static readonly IReadOnlyList<string> Live =
+    [
+        nameof(SendFamilyMemberOverlay), nameof(MoveOverlay), nameof(PoliceStationOverlay), nameof(WarehouseOverlay),
+        nameof(WainwrightOverlay), nameof(PayMerchantsOverlay), nameof(TeahouseOverlay), nameof(MosqueOverlay),
+        nameof(GemdealerOverlay), nameof(PostOfficeOverlay), nameof(BlackMarketOverlay), nameof(ChooseCardOverlay),
+        nameof(AdditionalGoodOverlay), nameof(SmugglerEncounterOverlay), nameof(PlayCardsOverlay), nameof(BringAssistantsOverlay),
+        nameof(FamilyMemberToPrisonOverlay), nameof(SultansPalaceOverlay), nameof(MarketOverlay), nameof(CaravansaryOverlay),
+        nameof(GovernorEncounterOverlay), nameof(EncounterAllOverlay2), nameof(TileInfoOverlay), nameof(PresentCardOverlay),
+        nameof(PlayGuildCardsOverlay), nameof(CoffeTraderEncounterOverlay), nameof(CoffeeHouseOverlay), nameof(RoastingPlantOverlay),
+        nameof(GuildHallOverlay), nameof(ChooseGoodToGiveOverlay), nameof(ChooseCardsToGiveOverlay), nameof(PresentGuildCardOverlay),
+        nameof(TavernOverlay), nameof(ChooseTileOverlay), nameof(RollForPriceOverlay), nameof(ChangeDiceRollOverlay),
+        nameof(ExchangeGoodsOverlay), nameof(AnimateCardUseOverlay), nameof(ReplayOverlay), nameof(EndGamePanel),
+    ];
+
+    private readonly Dictionary<string, int> seen = new(StringComparer.Ordinal);
+
+    public IEnumerable<string> Unseen => Live.Where(name => !seen.ContainsKey(name));
+
+    public int SeenLive => Live.Count(seen.ContainsKey);
+
+    public int UnseenLive => Live.Count - SeenLive;
+
+    public void See(IEnumerable<string> names)
+    {
+        foreach (var name in names)
+        {
+            seen[name] = seen.GetValueOrDefault(name) + 1;
+        }
+    }
+
+    public bool HasSeen(string name) => seen.ContainsKey(name);
+
+    public void Merge(DialogCensus other)
+    {
+        foreach (var (name, count) in other.seen)
+        {
+            seen[name] = seen.GetValueOrDefault(name) + count;
+        }
+    }
+
+    /// <summary>Whether the robot has yet to see the dialog of a place: it then aims for that place more often.</summary>
+    public bool WantsPlace(PlaceTileType place) => PlaceDialog(place) is { } name && !HasSeen(name);
+
+    private static string? PlaceDialog(PlaceTileType place) =>
+        OverlayRegistry.SlotForPlace(place) is { } slot ? SlotTypes.GetValueOrDefault(slot) : null;
+
+    private static readonly Dictionary<DialogSlot, string> SlotTypes = new()
+    {
+        [DialogSlot.wainwrightOverlay] = nameof(WainwrightOverlay),
+        [DialogSlot.warehouseOverlay] = nameof(WarehouseOverlay),
+        [DialogSlot.postOfficeOverlay] = nameof(PostOfficeOverlay),
+        [DialogSlot.caravansaryOverlay] = nameof(CaravansaryOverlay),
+        [DialogSlot.bringAssistantsOverlay] = nameof(BringAssistantsOverlay),
+        [DialogSlot.blackMarketOverlay] = nameof(BlackMarketOverlay),
+        [DialogSlot.teahouseOverlay] = nameof(TeahouseOverlay),
+        [DialogSlot.marketOverlay] = nameof(MarketOverlay),
+        [DialogSlot.policeStationOverlay] = nameof(PoliceStationOverlay),
+        [DialogSlot.sultansPalaceOverlay] = nameof(SultansPalaceOverlay),
+        [DialogSlot.mosqueOverlay] = nameof(MosqueOverlay),
+        [DialogSlot.gemdealerOverlay] = nameof(GemdealerOverlay),
+        [DialogSlot.roastingPlantOverlay] = nameof(RoastingPlantOverlay),
+        [DialogSlot.guildHallOverlay] = nameof(GuildHallOverlay),
+        [DialogSlot.tavernOverlay] = nameof(TavernOverlay),
+        [DialogSlot.coffeeHouseOverlay] = nameof(CoffeeHouseOverlay),
+    };
+}

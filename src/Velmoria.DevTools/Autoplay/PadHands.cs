@@ -1,0 +1,238 @@
+using Velmoria.Engine.Hosting;
+using Velmoria.Engine.Hosting.Headless;
+using Velmoria.Engine.Nodes;
+using Velmoria.Engine.Ui.Widgets;
+using Velmoria.Game.Shell.Input;
+using static Velmoria.Game.Shell.Input.AnalogStickInputManager;
+
+namespace Velmoria.DevTools.Autoplay;
+
+/// <summary>Presses with a gamepad alone: the left stick walks the focus along the focus graph to the target, South confirms, East goes back.</summary>
+/// <remarks>The walk follows the links the focus itself follows, planned afresh after every push, so a link that leads elsewhere is noticed.</remarks>
+public sealed class PadHands : IRobotHands
+{
+    private const int Pad = 0;
+    private const int MostPushes = 24;
+    private const int HoldFrames = 2;
+    private const int ReleaseFrames = 3;
+
+    private static readonly NavigationDirection[] Directions =
+        [NavigationDirection.Up, NavigationDirection.Down, NavigationDirection.Left, NavigationDirection.Right];
+
+    private readonly HeadlessHost host;
+    private readonly ScreenReader screen;
+
+    public PadHands(HeadlessHost host, ScreenReader screen)
+    {
+        this.host = host;
+        this.screen = screen;
+        host.Input.Gamepads[Pad].Connected = true;
+        host.Input.Gamepads[Pad].Name = "autoplay pad";
+    }
+
+    public string Name => "gamepad";
+
+    private static SelectableComponent? Focused => InputManager.Instance?.CurrentSelected;
+
+    public bool CanPress(ScreenTarget target) => target.Focus is not null || BarKey(target.Node) is not null || IsMenuControl(target.Node);
+
+    public bool Press(ScreenTarget target)
+    {
+        if (BarKey(target.Node) is { } key)
+        {
+            Wake();
+            Button(key);
+            return true;
+        }
+
+        if (target.Focus is not { } goal)
+        {
+            return IsMenuControl(target.Node) && PressInMenu(target.Node);
+        }
+
+        Wake();
+        for (var push = 0; push < MostPushes && Focused != goal; push++)
+        {
+            if (Focused is not { } from || PathStart(from, goal) is not { } direction)
+            {
+                return false;
+            }
+
+            Push(direction);
+        }
+
+        if (Focused != goal)
+        {
+            return false;
+        }
+
+        Button(GamepadButton.South);
+        return true;
+    }
+
+    public void Back()
+    {
+        Wake();
+        Button(GamepadButton.East);
+    }
+
+    /// <summary>Presses a pad button; the first press of a pad after other input only switches the game to the pad.</summary>
+    public void Button(GamepadButton button)
+    {
+        var pad = host.Input.Gamepads[Pad];
+        pad.ButtonDown(button);
+        host.Step();
+        pad.ButtonUp(button);
+        host.Step();
+    }
+
+    /// <summary>Holds a stick or trigger axis for a moment and lets it go.</summary>
+    public void Tilt(GamepadAxis axis, float value, int frames = HoldFrames)
+    {
+        var pad = host.Input.Gamepads[Pad];
+        pad.Axes[(int)axis] = value;
+        host.StepFrames(frames);
+        pad.Axes[(int)axis] = 0;
+        host.StepFrames(ReleaseFrames);
+    }
+
+    public void Push(NavigationDirection direction)
+    {
+        var (axis, value) = direction switch
+        {
+            NavigationDirection.Up => (GamepadAxis.LeftY, 1f),
+            NavigationDirection.Down => (GamepadAxis.LeftY, -1f),
+            NavigationDirection.Left => (GamepadAxis.LeftX, -1f),
+            _ => (GamepadAxis.LeftX, 1f),
+        };
+        Tilt(axis, value);
+    }
+
+    /// <summary>The pad button the action bar answers for one of its buttons, or null for a node that is none of them.</summary>
+    private GamepadButton? BarKey(Node node)
+    {
+        if (screen.Bar is not { } bar || !node.IsDescendantOf(bar.Node) && node != bar.Node)
+        {
+            return null;
+        }
+
+        if (node == bar.backButton.Node || node == bar.exitButton.Node)
+        {
+            return GamepadButton.East;
+        }
+
+        if (node == bar.nextButton.Node || node == bar.skipReplayButton.Node)
+        {
+            return GamepadButton.RightShoulder;
+        }
+
+        if (node == bar.mapButton.Node)
+        {
+            return GamepadButton.RightStick;
+        }
+
+        if (node == bar.cardsButton.Node || node == bar.onlyCardButton.Node)
+        {
+            return GamepadButton.DpadDown;
+        }
+
+        var slots = Enumerable.Range(1, SlotKeys.Length).Select(bar.GetActionButton).Where(b => b is { Node.ActiveInHierarchy: true }).ToList();
+        var index = slots.FindIndex(b => b!.Node == node);
+        return index >= 0 && index < SlotKeys.Length ? SlotKeys[index] : null;
+    }
+
+    private static readonly GamepadButton[] SlotKeys = [GamepadButton.DpadLeft, GamepadButton.DpadUp, GamepadButton.DpadRight];
+
+    /// <summary>A control of the menus, which the pad's cross walks by where the controls stand on screen.</summary>
+    private bool IsMenuControl(Node node) => screen.Controller is null && node.GetComponent<Selectable>() is not null;
+
+    /// <summary>Walks the menu's focus with the cross, always towards the control, and presses South on it.</summary>
+    private bool PressInMenu(Node goal)
+    {
+        var pointer = host.Stage.Ui.Pointer;
+        for (var push = 0; push < MostPushes && pointer.Selected != goal; push++)
+        {
+            var from = pointer.Selected;
+            var offset = goal.Rect.WorldRect.Center - (from?.Rect.WorldRect.Center ?? goal.Rect.WorldRect.Center);
+            var along = Math.Abs(offset.X) > Math.Abs(offset.Y)
+                ? (offset.X > 0 ? GamepadButton.DpadRight : GamepadButton.DpadLeft)
+                : (offset.Y > 0 ? GamepadButton.DpadUp : GamepadButton.DpadDown);
+            Button(along);
+            if (pointer.Selected == from && from is not null)
+            {
+                // Straight ahead holds nothing; the other axis leads round.
+                var across = Math.Abs(offset.X) > Math.Abs(offset.Y)
+                    ? (offset.Y >= 0 ? GamepadButton.DpadUp : GamepadButton.DpadDown)
+                    : (offset.X >= 0 ? GamepadButton.DpadRight : GamepadButton.DpadLeft);
+                Button(across);
+            }
+        }
+
+        if (pointer.Selected != goal)
+        {
+            return false;
+        }
+
+        Button(GamepadButton.South);
+        return true;
+    }
+
+    private void Wake()
+    {
+        if (InputManager.Instance is { GetControllsState: not InputManager.ControllsState.Gamepad })
+        {
+            Button(GamepadButton.South);
+        }
+    }
+
+    /// <summary>The first push of the shortest walk over the focus graph from one node to another, or null when none leads there.</summary>
+    private static NavigationDirection? PathStart(SelectableComponent from, SelectableComponent goal)
+    {
+        var firstStep = new Dictionary<SelectableComponent, NavigationDirection> { [from] = NavigationDirection.NoType };
+        var queue = new Queue<SelectableComponent>([from]);
+        while (queue.Count > 0)
+        {
+            var node = queue.Dequeue();
+            foreach (var direction in Directions)
+            {
+                if (Next(node, direction) is not { } next || firstStep.ContainsKey(next))
+                {
+                    continue;
+                }
+
+                var first = node == from ? direction : firstStep[node];
+                if (next == goal)
+                {
+                    return first;
+                }
+
+                firstStep[next] = first;
+                queue.Enqueue(next);
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Where one push moves the focus: the link the focus itself takes, and the usable node it hands over to.</summary>
+    private static SelectableComponent? Next(SelectableComponent node, NavigationDirection direction)
+    {
+        var (primary, fallback) = direction switch
+        {
+            NavigationDirection.Up => (node.primaryUp, node.defaultUp),
+            NavigationDirection.Down => (node.primaryDown, node.defaultDown),
+            NavigationDirection.Left => (node.primaryLeft, node.defaultLeft),
+            _ => (node.primaryRight, node.defaultRight),
+        };
+        var target = present(primary) ? primary : present(fallback) ? fallback : primary ?? fallback;
+        if (target is not { IsDestroyed: false } || !target.CanEnter(direction))
+        {
+            return null;
+        }
+
+        var counter = 0;
+        return target.isActive() ? target : target.GetFirstActiveSelectable(direction, ref counter);
+    }
+
+    private static bool present(SelectableComponent? node) => node is { IsDestroyed: false, Node.ActiveInHierarchy: true };
+}

@@ -1,0 +1,219 @@
+using System.Numerics;
+using Velmoria.Engine.Nodes;
+using Velmoria.Engine.Ui;
+using Velmoria.Engine.Ui.Widgets;
+using Velmoria.Game.Board;
+using Velmoria.Game.Controller;
+using Velmoria.Game.Dialogs.Base;
+using Velmoria.Game.Hud.ActionBar;
+using Velmoria.Game.Hud.Results;
+using Velmoria.Game.Shell.Input;
+using Velmoria.Game.Ui.Controls;
+using Velmoria.Game.Ui.PopUps;
+using Velmoria.Model.Game;
+using Velmoria.Model.Vocabulary;
+using GamePhase = Velmoria.Game.Ui.Seams.GamePhase;
+
+namespace Velmoria.DevTools.Autoplay;
+
+/// <summary>Reads the screen as a player sees it: the game's parts, and every control and board piece that a press would reach now.</summary>
+/// <remarks>A control counts only when the pointer, put on its middle, would hit it: hidden, covered and disabled ones are left out.</remarks>
+public sealed class ScreenReader(Stage stage)
+{
+    private const double DialogWeight = 3;
+    private const double PopUpWeight = 4;
+    private const double LegalMoveWeight = 4;
+    private const double NewPlaceBonus = 4;
+    private const double BackdropWeight = 0.1;
+    private const double BackWeight = 0.15;
+    private const double StrayTileWeight = 0.3;
+    private const int PressesPerNextWeight = 8;
+    private const double MostNextWeight = 6;
+
+    private Node? rulesPanel;
+
+    public Stage Stage => stage;
+
+    public GameplayController? Controller => first<GameplayController>();
+
+    public Board? Board => first<Board>();
+
+    public BottomPanel? Bar => first<BottomPanel>();
+
+    public EndGamePanel? Results => first<EndGamePanel>();
+
+    public static GameState? Game => GameState.GameStateInstance;
+
+    public bool ResultsShown => Results is { IsVisbile: true };
+
+    public bool PopUpShown => PopUpWindow.AnyPopUpVisible();
+
+    /// <summary>Whether a seat the robot plays has the move and the game waits for it.</summary>
+    public bool RobotsTurn => Game is { CurrentPlayer.PlayerType: PlayerType.Human, IsCurrentGameEnded: false }
+        && Controller is { ProceedingAIOrNotLocalPlayerTurn: false, ProceedingReplay: false };
+
+    /// <summary>The dialogs on screen, by type name.</summary>
+    public IEnumerable<string> VisibleDialogs()
+    {
+        foreach (var overlay in stage.FindComponents<Overlay>())
+        {
+            if (overlay.IsVisbile)
+            {
+                yield return overlay.GetType().Name;
+            }
+        }
+
+        if (PopUpWindow.GetVisiblePopup() is { } popUp)
+        {
+            yield return popUp.GetType().Name;
+        }
+    }
+
+    /// <summary>Everything a press would reach now, each weighted by how much the robot wants it; <paramref name="wantsPlace"/> rates a board place the robot has not seen the dialog of.</summary>
+    public List<ScreenTarget> Targets(bool monkey, bool impatient, int turnPresses, Func<PlaceTileType, bool> wantsPlace)
+    {
+        var targets = new List<ScreenTarget>();
+        addControls(targets, monkey, impatient, turnPresses);
+        if (!PopUpShown && RobotsTurn)
+        {
+            addBoard(targets, wantsPlace);
+        }
+
+        return targets;
+    }
+
+    /// <summary>Whether the pointer at <paramref name="screen"/> would reach <paramref name="node"/> or something inside it.</summary>
+    public bool Reaches(Node node, Vector2 screen) =>
+        inside(screen) && stage.Ui.Pointer.Raycast(screen) is { Node: { } hit } && (hit == node || hit.IsDescendantOf(node));
+
+    public bool OverUi(Vector2 screen) => stage.Ui.Pointer.Raycast(screen) is not null;
+
+    public Vector2 ScreenSize => new(stage.Platform.PixelSize.Width, stage.Platform.PixelSize.Height);
+
+    private void addControls(List<ScreenTarget> targets, bool monkey, bool impatient, int turnPresses)
+    {
+        var dialogs = stage.FindComponents<Overlay>().Where(o => o.IsVisbile).Select(o => o.Root).ToList();
+        var popUp = PopUpWindow.GetVisiblePopup()?.Node;
+        var bar = Bar?.Node;
+        rulesPanel = Overlay.RulesPanel?.Root;
+        foreach (var component in stage.FindComponents<Component>())
+        {
+            if (component is not IPointerClickHandler || !component.IsActiveAndEnabled || component is Selectable { IsInteractable: false })
+            {
+                continue;
+            }
+
+            var node = component.Node;
+            var centre = node.Rect.WorldRect.Center;
+            if (!Reaches(node, centre))
+            {
+                continue;
+            }
+
+            var (kind, weight) = classify(component, node, dialogs, popUp, bar, monkey, impatient, turnPresses);
+            if (weight > 0)
+            {
+                targets.Add(new ScreenTarget(kind, node, centre, weight, FocusOf(node)));
+            }
+        }
+    }
+
+    private (TargetKind Kind, double Weight) classify(Component component, Node node, List<Node> dialogs, Node? popUp, Node? bar, bool monkey, bool impatient, int turnPresses)
+    {
+        if (popUp is not null && node.IsDescendantOf(popUp))
+        {
+            return (TargetKind.PopUpControl, PopUpWeight);
+        }
+
+        if (component is UIOnClickEventDetector)
+        {
+            return (TargetKind.Backdrop, BackdropWeight);
+        }
+
+        if (rulesPanel is not null && node.IsDescendantOf(rulesPanel))
+        {
+            // The rules panel only folds and unfolds; a player reads it now and then.
+            return (TargetKind.DialogControl, BackdropWeight);
+        }
+
+        if (dialogs.Exists(node.IsDescendantOf))
+        {
+            return (TargetKind.DialogControl, DialogWeight);
+        }
+
+        if (bar is not null && node.IsDescendantOf(bar) && Bar is { } panel)
+        {
+            // Back and the map are rare, or the robot would undo every step and look at the map all day;
+            // a player who gets nowhere goes back, though.
+            if (node == panel.backButton.Node)
+            {
+                return (TargetKind.BarControl, impatient ? DialogWeight : BackWeight);
+            }
+
+            // The longer a turn goes on, the more the robot wants to end it, as a player who has seen enough would.
+            return (TargetKind.BarControl, node == panel.mapButton.Node ? BackWeight
+                : node == panel.nextButton.Node ? Math.Min(1 + (turnPresses / (double)PressesPerNextWeight), MostNextWeight) : 1);
+        }
+
+        return (TargetKind.Control, monkey || Controller is null ? 1 : 0.2);
+    }
+
+    private void addBoard(List<ScreenTarget> targets, Func<PlaceTileType, bool> wantsPlace)
+    {
+        if (Board is not { PlaceTiles: { } tiles, CameraScroll: { } camera } || Game is not { } game || Controller is not { } controller)
+        {
+            return;
+        }
+
+        var choosingMove = controller.CurrentGamePhase == GamePhase.MOVEMENT;
+        var dialogOpen = stage.FindComponents<Overlay>().Any(o => o.IsVisbile && o is not Velmoria.Game.Dialogs.Info.TileInfoOverlay);
+        foreach (var tile in tiles)
+        {
+            if (tile?.Model is not { } place || !onScreen(camera, tile.Node.WorldPosition, out var point))
+            {
+                continue;
+            }
+
+            var weight = choosingMove
+                ? game.IsMoveToCoordinatesLegal(tile.Coordinates) ? LegalMoveWeight + (wantsPlace(place.PlaceTileType) ? NewPlaceBonus : 0) : 0
+                : dialogOpen ? 0 : StrayTileWeight;
+            if (weight > 0)
+            {
+                targets.Add(new ScreenTarget(TargetKind.Tile, tile.Node, point, weight, tile.Selectable));
+            }
+        }
+
+        foreach (var slot in Board.BarierViews ?? [])
+        {
+            if (slot.Node.ActiveInHierarchy && onScreen(camera, slot.Node.WorldPosition, out var point))
+            {
+                targets.Add(new ScreenTarget(TargetKind.BarrierSlot, slot.Node, point, dialogOpen ? 0.05 : 1, null));
+            }
+        }
+    }
+
+    private bool onScreen(Game.Board.Camera.CameraScroll camera, Vector3 world, out Vector2 point)
+    {
+        var p = camera.Camera.WorldToScreenPoint(world);
+        point = new Vector2(p.X, p.Y);
+        return inside(point) && !OverUi(point);
+    }
+
+    private bool inside(Vector2 p) => p.X >= 0 && p.Y >= 0 && p.X < ScreenSize.X && p.Y < ScreenSize.Y;
+
+    public static SelectableComponent? FocusOf(Node node)
+    {
+        for (var n = node; n is not null; n = n.Parent)
+        {
+            if (n.GetComponent<SelectableComponent>() is { } focus)
+            {
+                return focus;
+            }
+        }
+
+        return null;
+    }
+
+    private T? first<T>()
+        where T : Component => stage.FindComponents<T>().FirstOrDefault();
+}
