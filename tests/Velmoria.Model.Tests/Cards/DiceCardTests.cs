@@ -114,22 +114,27 @@ public sealed class DiceCardTests
         Assert.Equal(7, me.Money);
     }
 
-    [Fact]
-    public void Changing_the_doubled_tea_house_roll_pays_the_doubled_difference()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Changing_the_doubled_tea_house_roll_pays_the_doubled_difference(bool withRedAbility)
     {
         using var scope = new GameScope();
         var game = CardTable.NewGame();
-        game.Holding(BonusCardType.ChangeDiceRollFor6);
+        var me = game.Holding(BonusCardType.ChangeDiceRollFor6);
+        me.AddAbilityTile(AbilityType.Red);
         game.HoldingGuild(GuildCardType.MakeTeaHousActionAndAmountOfMonyMultiplyBy2);
         game.GameDice = new ScriptedDice([2, 2]);
         var doubled = game.Guild(GuildCardType.MakeTeaHousActionAndAmountOfMonyMultiplyBy2);
         doubled.MoneyAmountWishInTeaHous = 5;
         Assert.Equal(4, game.Make(doubled).Money);
 
+        // A six or a four on the second die reaches the wish of five: twice five less the four paid.
         var change = game.Card(BonusCardType.ChangeDiceRollFor6);
         change.IndexOfDieToChange = 1;
+        PlayerAction changer = withRedAbility ? new AbilityTileActionPlayerAction(me.ID, AbilityType.Red) { DiceIndex = 1 } : change;
 
-        Assert.Equal(6, game.Make(change).Money);
+        Assert.Equal(6, game.Make(changer).Money);
     }
 
     [Fact]

@@ -148,6 +148,7 @@ public sealed class HostileInputTests
         { "oversized", "more than" },
         { "huge array", "items" },
         { "huge grid", "items" },
+        { "one list shared many times", "items" },
         { "foreign root", "not a Crate" },
         { "system class", "not one of the game's own" },
         { "other library", "not the game's" },
@@ -165,6 +166,7 @@ public sealed class HostileInputTests
             "oversized" => new byte[SaveLimits.MaxSaveBytes + 1],
             "huge array" => SaveSerializerTests.WriteRaw(Holding(new object?[SaveLimits.MaxArrayItems + 1])),
             "huge grid" => SaveSerializerTests.WriteRaw(Holding(new Crate?[2001, 2001])),
+            "one list shared many times" => SharedList(),
             "system class" => SystemClassRoot("System.Diagnostics.Process", library: null),
             "other library" => SystemClassRoot("Crate", library: "Tools, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null"),
             _ => SaveSerializer.Serialize(new Spot(1, 2)),
@@ -216,6 +218,15 @@ public sealed class HostileInputTests
     {
         var crate = new Crate();
         crate.Inner = crate;
+        return SaveSerializer.Serialize(crate);
+    }
+
+    /// <summary>A small save whose one list of a thousand items is referred to five thousand times.</summary>
+    private static byte[] SharedList()
+    {
+        var crate = Crate.Full();
+        List<Hue> thousand = [.. Enumerable.Repeat(Hue.Teal, 1000)];
+        crate.Piles = [.. Enumerable.Repeat(thousand, SaveLimits.MaxArrayItems / thousand.Count + 1)];
         return SaveSerializer.Serialize(crate);
     }
 
