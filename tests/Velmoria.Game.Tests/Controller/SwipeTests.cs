@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velmoria.Engine.Hosting;
 using Velmoria.Game.Board.Tiles;
 using Velmoria.Game.Dialogs.Places;
 using Velmoria.Game.Tests.Ui;
@@ -37,6 +38,24 @@ public sealed class SwipeTests : IDisposable
         Assert.Equal(GamePhase.CONFIRM_MOVEMENT, screen.Phase);
         screen.Host.StepSeconds(2);
         Assert.True(screen.Controller.Overlays.Get<MoveOverlay>(Game.Controller.Flow.DialogSlot.moveOverlay)!.IsVisbile);
+    }
+
+    [Fact]
+    public void An_arrow_or_its_letter_drags_the_choice_as_a_swipe_does()
+    {
+        var width = screen.Screen.Board.Width;
+        var target = screen.LegalTarget(t => t.Coordinates.X > 0 && t.Coordinates.X < width - 1);
+        screen.Tap(target);
+        var (x, y) = (target.Coordinates.X, target.Coordinates.Y);
+
+        foreach (var (key, column) in new[] { (Key.Right, x + 1), (Key.A, x), (Key.Left, x - 1), (Key.D, x) })
+        {
+            screen.Host.PressKey(key);
+            screen.Host.StepSeconds(1.5);
+            Assert.Equal(new(column, y), screen.Controller.CurrentSelectedTile!.Coordinates);
+        }
+
+        Assert.Equal(GamePhase.CONFIRM_MOVEMENT, screen.Phase);
     }
 
     private void SwipeLeft()

@@ -32,8 +32,9 @@ public static class PartMotions
     private static readonly Dictionary<PartMotion, Shape[]> Shapes = new()
     {
         [PartMotion.Swing] = [new(Channel.Rotation, 4, 3)],
-        [PartMotion.Wave] = [new(Channel.ScaleX, 0.06f, 1.5f, 1), new(Channel.Rotation, 1.5f, 3)],
-        [PartMotion.Flutter] = [new(Channel.ScaleY, 0.06f, 2, 1)],
+        // A flag or a hanging cloth is small on the picture: it must beat and sway well past a pixel's shimmer to be seen moving.
+        [PartMotion.Wave] = [new(Channel.ScaleX, 0.16f, 2, 1), new(Channel.Rotation, 4, 3)],
+        [PartMotion.Flutter] = [new(Channel.ScaleY, 0.12f, 2, 1), new(Channel.Rotation, 2, 4)],
         [PartMotion.Pulse] = [new(Channel.ScaleBoth, 0.05f, 3, 1)],
         [PartMotion.Drift] = [new(Channel.PositionX, 60, 12)],
         [PartMotion.Flicker] = [new(Channel.Alpha, 0.3f, 1.5f, 0.85f, Uneven: true)],

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velmoria.Engine.Hosting;
 using Velmoria.Engine.Tweens;
+using Velmoria.Game.Shell.Input;
 
 namespace Velmoria.Game.Board.Camera;
 
@@ -10,6 +11,9 @@ public sealed partial class CameraScroll
     public const float zoomSpeed = 0.012f;
     public const float pinchZoomThreshold = 12;
     public const float swipeThreshold = 20;
+
+    /// <summary>A key's swipe counts as this many pixels long.</summary>
+    public const float KeyboardSwipeLength = 100;
     public const float doubleClickDuration = 0.25f;
 
     private const float PinchCeilingGap = 0.001f;
@@ -136,6 +140,11 @@ public sealed partial class CameraScroll
             return;
         }
 
+        if (KeyboardSwipe() is { } keyed)
+        {
+            OnSwipeDetected?.Invoke(keyed, KeyboardSwipeLength);
+        }
+
         if (input.GetPointerDown(LeftButton) && !overUi)
         {
             firstPressPos = input.PointerPosition;
@@ -155,6 +164,16 @@ public sealed partial class CameraScroll
             OnSwipeDetected?.Invoke(direction, length);
         }
     }
+
+    /// <summary>The swipe a key asks for this frame, in the order down, up, right, left; a swipe names the way the board is dragged.</summary>
+    private static SwipeType? KeyboardSwipe() => KeyboardInputManager.Instance switch
+    {
+        { } keys when keys.IsSwipeDownKeyDown() => SwipeType.DOWN,
+        { } keys when keys.IsSwipeUpKeyDown() => SwipeType.UP,
+        { } keys when keys.IsSwipeRightKeyDown() => SwipeType.RIGHT,
+        { } keys when keys.IsSwipeLeftKeyDown() => SwipeType.LEFT,
+        _ => null,
+    };
 
     private void DoubleTapFrame()
     {

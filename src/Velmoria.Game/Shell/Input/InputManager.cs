@@ -131,6 +131,8 @@ public sealed partial class InputManager : Singleton<InputManager>
 
         Register(new GamepadControllerWrapper());
         SetDirectionMode(DirectionMode.ANALOGS);
+        // The board's swipe keys live beside the pad, across every scene.
+        Node.GetOrAddComponent<KeyboardInputManager>();
         PlatformHelper.createPlatformHelperInstanceIfNotExists(Stage);
     }
 
