@@ -29,8 +29,8 @@ public static class GameplayScreen
             MusicAndSound = sound,
             AnimatedBackground = screen.Background,
             CardFlight = addCardFlight(screen, column, bar),
-            EndGamePanel = mounted(screen.Dialogs, new Hud.Results.EndGamePanel()),
-            ReplayBanner = mounted(screen.Dialogs, new ReplayOverlay()),
+            EndGamePanel = screen.Mount(new Hud.Results.EndGamePanel()),
+            ReplayBanner = screen.Mount(new ReplayOverlay()),
         };
         var controller = new GameplayController(views);
         screen.Camera.Host = controller;
