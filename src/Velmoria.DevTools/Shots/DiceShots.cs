@@ -126,7 +126,7 @@ internal static class DiceShots
             }
 
             var (dialog, show) = open(game);
-            screen.Dialogs.Add(dialog.Root);
+            screen.Mount(dialog);
             show();
         }
     }

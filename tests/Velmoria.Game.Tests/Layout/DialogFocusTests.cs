@@ -45,19 +45,9 @@ public sealed class DialogFocusTests
     [MemberData(nameof(Dialogs))]
     public void The_stick_reaches_every_control_of_the_dialog_and_leads_back_from_each(string shotName)
     {
-        var shot = ShotRegistry.All.First(s => s.Name == shotName);
-        ShellUiInput? input = null;
         try
         {
-            using var host = new HeadlessHost(new StageApp(stage =>
-            {
-                shot.Build(stage);
-                input = new ShellUiInput();
-                stage.Add(new Node(nameof(ShellUiInput)) { input });
-            }, new Log()), 1365, 768);
-            UiServices.Input = input!;
-            host.Input.Gamepads[0].Connected = true;
-            shot.Play(host);
+            using var host = Open(shotName);
             var dialog = OpenDialog(host.Stage);
             Assert.True(dialog is not null, $"{shotName}: no dialog open");
 
@@ -89,6 +79,50 @@ public sealed class DialogFocusTests
             GameFlow.Current = null;
             UiServices.Reset();
         }
+    }
+
+    [Fact]
+    public void Confirm_presses_the_button_a_place_dialog_gives_the_focus()
+    {
+        try
+        {
+            using var host = Open("dialog_wainwright");
+            var dialog = (Game.Dialogs.Places.WainwrightOverlay)OpenDialog(host.Stage)!;
+            var bought = 0;
+            dialog.OnBuyClicked += () => bought++;
+            dialog.SelectDefautlSelectable();
+            host.StepFrames(2);
+            Assert.Same(dialog.ActionButton.Node, InputManager.Instance!.CurrentSelected?.Node);
+
+            // The first press only wakes the pad's mode.
+            Press(host, GamepadButton.South);
+            Assert.Equal(0, bought);
+            Press(host, GamepadButton.South);
+            Assert.Equal(1, bought);
+        }
+        finally
+        {
+            DialogServices.Reset();
+            GameFlow.Current = null;
+            UiServices.Reset();
+        }
+    }
+
+    /// <summary>The shot's scene played up to its picture, with the program's input manager and a pad in place of the keyboard stand-in.</summary>
+    private static HeadlessHost Open(string shotName)
+    {
+        var shot = ShotRegistry.All.First(s => s.Name == shotName);
+        ShellUiInput? input = null;
+        var host = new HeadlessHost(new StageApp(stage =>
+        {
+            shot.Build(stage);
+            input = new ShellUiInput();
+            stage.Add(new Node(nameof(ShellUiInput)) { input });
+        }, new Log()), 1365, 768);
+        UiServices.Input = input!;
+        host.Input.Gamepads[0].Connected = true;
+        shot.Play(host);
+        return host;
     }
 
     /// <summary>Where each direction of the stick takes the focus from each control reached so far.</summary>
@@ -143,6 +177,15 @@ public sealed class DialogFocusTests
         }
 
         return seen;
+    }
+
+    private static void Press(HeadlessHost host, GamepadButton button)
+    {
+        var pad = host.Input.Gamepads[0];
+        pad.ButtonDown(button);
+        host.StepFrames(1);
+        pad.ButtonUp(button);
+        host.StepFrames(2);
     }
 
     private static void Push(HeadlessHost host, NavigationDirection direction)

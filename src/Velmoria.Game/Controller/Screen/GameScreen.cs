@@ -6,6 +6,7 @@ using Velmoria.Game.Controller.Flow;
 using Velmoria.Game.Dialogs.Base;
 using Velmoria.Game.Ui;
 using Velmoria.Game.Ui.Animation;
+using Velmoria.Game.Ui.PopUps;
 using Velmoria.Game.Ui.Scaling;
 using Velmoria.Game.Ui.Theme;
 
@@ -19,6 +20,9 @@ namespace Velmoria.Game.Controller.Screen;
 /// </remarks>
 public sealed class GameScreen
 {
+    /// <summary>The band at the top of the free area kept for the rules panel's header.</summary>
+    private const float DialogsTopInset = Game.Dialogs.Info.TileInfoOverlay.HeaderHeight + Spacing.Small;
+
     private GameScreen(Board.Board board, Node canvas, MainCanvasManager canvasManager)
     {
         Board = board;
@@ -27,6 +31,9 @@ public sealed class GameScreen
         // The place's picture fills the whole screen under the column and the bar, so no board shows beside a dialog.
         PlacePicture = Layer("Place Picture");
         Dialogs = FreeAreaLayer("Dialogs");
+
+        // The rules panel's header stands over the top of the free area; the dialogs centre in the room below it.
+        Dialogs.Rect.OffsetMax = new(0, -DialogsTopInset);
         RulesPanel = FreeAreaLayer("Rules Panel");
         // The column's panels keep clear of the bar themselves; the slot spans the whole left edge.
         Column = new Node("Player Column").Pin(NodeLayout.TopLeft, new(GameScreenLayout.ColumnWidth, 0));
@@ -93,8 +100,30 @@ public sealed class GameScreen
     public T AddDialog<T>(DialogSlot slot, T dialog)
         where T : Overlay
     {
-        (slot == DialogSlot.tileInfoOverlay ? RulesPanel : Dialogs).Add(dialog.Root);
+        if (slot == DialogSlot.tileInfoOverlay)
+        {
+            RulesPanel.Add(dialog.Root);
+        }
+        else
+        {
+            Mount(dialog);
+        }
+
         Overlays.Add(slot, dialog);
+        return dialog;
+    }
+
+    /// <summary>Puts a dialog on the dialog layer; its veil reaches under the column and the bar, so no bare board shows beside it at any size.</summary>
+    public T Mount<T>(T dialog)
+        where T : Overlay
+    {
+        Dialogs.Add(dialog.Root);
+        if (dialog.Root.FindChild(PopUpFrame.BackgroundName) is { } veil)
+        {
+            veil.Rect.OffsetMin = new(-GameScreenLayout.ColumnWidth, -GameScreenLayout.BarHeight);
+            veil.Rect.OffsetMax = new(0, DialogsTopInset);
+        }
+
         return dialog;
     }
 

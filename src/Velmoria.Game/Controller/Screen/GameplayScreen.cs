@@ -40,8 +40,8 @@ public static class GameplayScreen
             Session = session ?? Seams.OfflineSession.Instance,
             AnimatedBackground = screen.Background,
             CardFlight = addCardFlight(screen, column, bar),
-            EndGamePanel = mounted(screen.Dialogs, new Hud.Results.EndGamePanel()),
-            ReplayBanner = mounted(screen.Dialogs, new ReplayOverlay()),
+            EndGamePanel = screen.Mount(new Hud.Results.EndGamePanel()),
+            ReplayBanner = screen.Mount(new ReplayOverlay()),
             ContinueAIActionButton = addStepButton(screen),
         };
         var controller = new GameplayController(views);
