@@ -9,6 +9,7 @@ using Velmoria.Game.Menu.NewGame;
 using Velmoria.Game.Menu.Services;
 using Velmoria.Game.Shell;
 using Velmoria.Game.Shell.Scenes;
+using Velmoria.Game.Tests.Menu.Support;
 using Velmoria.Game.Tests.Shell.Support;
 using Velmoria.Game.Ui.PopUps;
 using Velmoria.Model.Configuration;
@@ -23,39 +24,25 @@ namespace Velmoria.Game.Tests.Menu;
 [Collection(ShellCollection.Name)]
 public sealed class MenuInShellTests : IDisposable
 {
-    private const double FadeSeconds = 0.5;
+    private const double FadeSeconds = MenuShell.FadeSeconds;
 
-    private readonly TempDataFolder data = new();
-    private readonly IDisposable edition = DLCDebugData.Use(DLCDebugData.Missing);
-    private readonly IDisposable newGame = NewGameData.UseInstance(new NewGameData());
-    private readonly MenuScenes menu = new(() => false);
-    private readonly HeadlessHost host;
+    private readonly MenuShell shell = new("Quivelle");
 
-    public MenuInShellTests()
-    {
-        var configuration = new ConfigurationBuilder().AddInMemoryCollection(new Dictionary<string, string?>
-        {
-            [GameConfiguration.DataFolderVariable] = data.Path,
-            ["Edition"] = "Quivelle",
-        }).Build();
-        StageApp? app = null;
-        app = new StageApp(stage => ShellBoot.Start(stage, app!.Audio!,
-            new ShellBoot.Options(AssetLocator.RequireRoot(), configuration) { Scenes = menu, Hooks = menu }));
-        host = new HeadlessHost(app);
-        ArriveAtMainMenu();
-    }
+    private HeadlessHost host => shell.Host;
 
-    private MainMenuNavigator Navigator => menu.Navigator!;
+    private MainMenuNavigator Navigator => shell.Navigator;
 
-    private MainMenu Main => (MainMenu)Navigator.MainMenu;
+    private MainMenu Main => shell.Main;
 
     [Fact]
     public void A_new_game_of_the_chosen_seats_and_board_loads_the_game_scene()
     {
         Click(Main.NewGameButton.Node);
+        shell.AnswerName("Ada");
         var players = Navigator.Get<PlayersListWindow>();
-        Click(players.AddPlayerButton.Node);
-        Click(players.Rows[3].TypeButton.Node);
+        Assert.Equal("Ada", players.Rows[0].PlayerName);
+        Click(players.addPlayerButton.Node);
+        Click(players.Rows[3].playerTypeIncreaseButton.Node);
         Click(players.NextButton.Node);
 
         var board = Navigator.Get<ChooseGameModeWindow>();
@@ -154,23 +141,9 @@ public sealed class MenuInShellTests : IDisposable
         Assert.False(screen.applyButton.Interactable);
     }
 
-    public void Dispose()
-    {
-        host.Dispose();
-        LanguageManager.Table = null!;
-        GlobalPrefs.LanguagesCount = static () => 0;
-        newGame.Dispose();
-        edition.Dispose();
-        data.Dispose();
-    }
+    public void Dispose() => shell.Dispose();
 
-    private void ArriveAtMainMenu() =>
-        host.StepUntil(() => host.Stage.ActiveScene.Name == PlatformSceneManagerBase.MainMenuScene && menu.Navigator is { IsSwitching: false }
-            && !SceneLoader.Get(host.Stage).loaderCanvasGroup.BlocksInput, maxSeconds: 10);
+    private void ArriveAtMainMenu() => shell.ArriveAtMainMenu();
 
-    private void Click(Node node)
-    {
-        host.Click(node.Rect.WorldRect.Center);
-        host.StepSeconds(FadeSeconds);
-    }
+    private void Click(Node node) => shell.Click(node);
 }
