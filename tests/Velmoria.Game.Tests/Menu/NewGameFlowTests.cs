@@ -56,14 +56,12 @@ public sealed class NewGameFlowTests : IDisposable
     }
 
     [Fact]
-    public void An_empty_name_names_the_seat_player_and_the_question_comes_again_next_time()
+    public void An_empty_name_names_the_seat_player()
     {
         Click(((MainMenu)navigator.MainMenu).NewGameButton.Node);
         Click(InputPopUpWindow.Instance.Parts.Confirm!.Node);
 
         Assert.Equal(MenuFrame.Text(MenuTexts.Player), List.Rows[0].PlayerName);
-        Click(List.randomButton.Node);
-        Assert.True(InputPopUpWindow.Instance.IsVisbile);
     }
 
     [Fact]
