@@ -66,7 +66,7 @@ public sealed class MainMenu : MainMenuWindowTemplate
         }.Fill();
         parent.With(node);
         menu.ContinueButton = MenuFrame.AddButton(column, MenuTexts.Continue, main: true);
-        menu.continueLabel = menu.ContinueButton.Node.GetComponentInChildren<Engine.Ui.Label>()!;
+        menu.continueLabel = menu.ContinueButton.Node.FindChild(UiTheme.ButtonLabelName)!.GetComponent<Engine.Ui.Label>()!;
         menu.NewGameButton = MenuFrame.AddButton(column, MenuTexts.NewGame, main: true);
         menu.SettingsButton = MenuFrame.AddButton(column, MenuTexts.Settings, main: false);
         menu.LanguageButton = MenuFrame.AddButton(column, MenuTexts.Language, main: false);
