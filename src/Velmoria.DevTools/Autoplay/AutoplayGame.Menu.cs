@@ -2,6 +2,7 @@ using Velmoria.Engine.Nodes;
 using Velmoria.Game.Menu;
 using Velmoria.Game.Menu.NewGame;
 using Velmoria.Game.Shell.Scenes;
+using Velmoria.Game.Ui.PopUps;
 using Velmoria.Model.Settings;
 
 namespace Velmoria.DevTools.Autoplay;
@@ -19,9 +20,9 @@ public sealed partial class AutoplayGame
         var main = (MainMenu)Navigator.MainMenu;
         PressInMenu(main.NewGameButton.Node, () => Navigator.CurrentWindow is PlayersListWindow, "the players list");
         ChooseSeats(Navigator.Get<PlayersListWindow>());
-        PressInMenu(Navigator.Get<PlayersListWindow>().NextButton.Node, () => Navigator.CurrentWindow is GameModeWindow, "the board window");
-        ChooseBoard(Navigator.Get<GameModeWindow>());
-        PressInMenu(Navigator.Get<GameModeWindow>().StartButton.Node, () => InScene(PlatformSceneManagerBase.GameplayScene), "the game scene");
+        PressInMenu(Navigator.Get<PlayersListWindow>().NextButton.Node, () => Navigator.CurrentWindow is ChooseGameModeWindow, "the board window");
+        ChooseBoard(Navigator.Get<ChooseGameModeWindow>());
+        PressInMenu(Navigator.Get<ChooseGameModeWindow>().StartButton.Node, () => InScene(PlatformSceneManagerBase.GameplayScene), "the game scene");
         StepUntil(() => screen.Controller is { Loaded: true }, SceneLoadSeconds, "the game screen never finished loading");
     }
 
@@ -42,35 +43,111 @@ public sealed partial class AutoplayGame
 
     private void ChooseSeats(PlayersListWindow players)
     {
+        AnswerNameQuestion();
         while (players.Rows.Count != setup.Seats.Count)
         {
             var count = players.Rows.Count;
-            var button = count < setup.Seats.Count ? players.AddPlayerButton.Node : players.Rows[^1].RemoveButton.Node;
+            var button = count < setup.Seats.Count ? players.addPlayerButton.Node : players.Rows[^1].removePlayerButton.Node;
             PressInMenu(button, () => players.Rows.Count != count, "a seat more or less");
         }
 
         for (var i = 0; i < setup.Seats.Count; i++)
         {
             var seat = i;
-            for (var tries = 0; players.Rows[seat].Type != setup.Seats[seat]; tries++)
+            while (players.Rows[seat].PlayerType != setup.Seats[seat])
             {
-                var before = players.Rows[seat].Type;
-                PressInMenu(players.Rows[seat].TypeButton.Node, () => players.Rows[seat].Type != before, "the next kind of player");
+                var before = players.Rows[seat].PlayerType;
+                if (hands is PadHands pad)
+                {
+                    StepTypeByPad(pad, players, seat);
+                }
+                else
+                {
+                    PressInMenu(players.Rows[seat].playerTypeIncreaseButton.Node, () => players.Rows[seat].PlayerType != before, "the next kind of player");
+                }
             }
         }
     }
 
-    private void ChooseBoard(GameModeWindow window)
+    /// <summary>The pad walks the cards with the cross to the seat's card and steps its kind of player with Y, as the list's buttons say.</summary>
+    private void StepTypeByPad(PadHands pad, PlayersListWindow players, int seat)
     {
-        var board = window.Boards.Single(entry => entry.Setup == setup.Board).Toggle;
-        if (!board.IsOn)
+        var row = players.Rows[seat];
+        var before = row.PlayerType;
+        for (var push = 0; push < MostMenuPresses && FocusedSeat(players) != seat; push++)
         {
-            PressInMenu(board.Node, () => board.IsOn, "the board " + setup.Board);
+            // The cards stand in a grid: the cross goes the longer way towards the card, else the other way round.
+            var from = host.Stage.Ui.Pointer.Selected;
+            var offset = row.Node.Rect.WorldRect.Center - (from?.Rect.WorldRect.Center ?? row.Node.Rect.WorldRect.Center);
+            var horizontal = Math.Abs(offset.X) > Math.Abs(offset.Y);
+            pad.Button(horizontal ? (offset.X > 0 ? Engine.Hosting.GamepadButton.DpadRight : Engine.Hosting.GamepadButton.DpadLeft)
+                : (offset.Y > 0 ? Engine.Hosting.GamepadButton.DpadUp : Engine.Hosting.GamepadButton.DpadDown));
+            if (host.Stage.Ui.Pointer.Selected == from)
+            {
+                pad.Button(horizontal ? (offset.Y >= 0 ? Engine.Hosting.GamepadButton.DpadUp : Engine.Hosting.GamepadButton.DpadDown)
+                    : (offset.X >= 0 ? Engine.Hosting.GamepadButton.DpadRight : Engine.Hosting.GamepadButton.DpadLeft));
+            }
+
+            presses++;
         }
 
-        if (window.neutralAssistantToggle.IsOn != setup.NeutralAssistants)
+        pad.Button(Engine.Hosting.GamepadButton.North);
+        presses++;
+        Settle(MenuSettleSeconds);
+        if (row.PlayerType == before)
         {
-            PressInMenu(window.neutralAssistantToggle.Node, () => window.neutralAssistantToggle.IsOn == setup.NeutralAssistants, "the neutral assistants");
+            throw new RobotHangException($"the pad's Y never stepped the kind of player of seat {seat} (focus on seat {FocusedSeat(players)?.ToString() ?? "none"}, {host.Stage.Ui.Pointer.Selected?.Name})");
+        }
+    }
+
+    private int? FocusedSeat(PlayersListWindow players)
+    {
+        var selected = host.Stage.Ui.Pointer.Selected;
+        var index = players.Rows.ToList().FindIndex(row => selected is not null && (selected == row.Node || selected.IsDescendantOf(row.Node)));
+        return index >= 0 ? index : null;
+    }
+
+    /// <summary>Steps the carousel of boards with its arrows to the chosen board, then sets the neutral assistants.</summary>
+    private void ChooseBoard(ChooseGameModeWindow window)
+    {
+        var offered = window.OfferedSetups.ToList();
+        while (window.CurrentPreview?.BoardSetupType is { } shown && shown != setup.Board)
+        {
+            var arrow = offered.IndexOf(shown) < offered.IndexOf(setup.Board) ? window.nextSetupButton : window.prevSetupButton;
+            PressInMenu(arrow.Node, () => window.CurrentPreview?.BoardSetupType != shown, "the board " + setup.Board);
+        }
+
+        var toggle = window.neutralAssistantToggle;
+        if (toggle.IsOn != setup.NeutralAssistants)
+        {
+            PressInMenu(toggle.Button.Node, () => toggle.IsOn == setup.NeutralAssistants, "the neutral assistants");
+        }
+    }
+
+    /// <summary>The players list asks a player still called by the default name for a name: the pointer confirms the default, the pad backs out of it.</summary>
+    private void AnswerNameQuestion()
+    {
+        var question = InputPopUpWindow.Instance;
+        for (var attempt = 0; attempt < MostMenuPresses && question.IsVisbile; attempt++)
+        {
+            var confirm = question.Node.FindInTree("Confirm");
+            var target = confirm is null ? null : new ScreenTarget(TargetKind.PopUpControl, confirm, confirm.Rect.WorldRect.Center, 1, null);
+            if (target is not null && hands is MouseHands)
+            {
+                hands.Press(target);
+            }
+            else
+            {
+                hands.Back();
+            }
+
+            presses++;
+            Settle(MenuSettleSeconds);
+        }
+
+        if (question.IsVisbile)
+        {
+            throw new RobotHangException("the name question never closed");
         }
     }
 

@@ -35,7 +35,7 @@ public sealed record AutoplaySetup(int Seed, IReadOnlyList<PlayerType> Seats, Bo
             (seats[i], seats[j]) = (seats[j], seats[i]);
         }
 
-        var boards = GameModeWindow.OfferedBoards(VersionOfTheGame.Quivelle);
+        var boards = ChooseGameModeWindow.OfferedBoards(VersionOfTheGame.Quivelle);
         return new AutoplaySetup(gameSeed, seats, boards[pick.Range(0, boards.Count)], pick.Range(0, 2) == 1);
     }
 }

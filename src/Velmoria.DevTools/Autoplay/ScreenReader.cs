@@ -86,6 +86,26 @@ public sealed class ScreenReader(Stage stage)
     public bool Reaches(Node node, Vector2 screen) =>
         inside(screen) && stage.Ui.Pointer.Raycast(screen) is { Node: { } hit } && (hit == node || hit.IsDescendantOf(node));
 
+    /// <summary>Where a press reaches the node: its centre, or for a backdrop that a window covers in the middle, a point near one of its corners.</summary>
+    private Vector2? pressPoint(Node node)
+    {
+        var rect = node.Rect.WorldRect;
+        if (Reaches(node, rect.Center))
+        {
+            return rect.Center;
+        }
+
+        if (node.GetComponent<UIOnClickEventDetector>() is null)
+        {
+            return null;
+        }
+
+        const float inset = 12;
+        Vector2[] corners = [new(rect.X + inset, rect.Y + inset), new(rect.X + rect.Width - inset, rect.Y + inset),
+            new(rect.X + inset, rect.Y + rect.Height - inset), new(rect.X + rect.Width - inset, rect.Y + rect.Height - inset)];
+        return corners.Where(point => Reaches(node, point)).Select(point => (Vector2?)point).FirstOrDefault();
+    }
+
     public bool OverUi(Vector2 screen) => stage.Ui.Pointer.Raycast(screen) is not null;
 
     public Vector2 ScreenSize => new(stage.Platform.PixelSize.Width, stage.Platform.PixelSize.Height);
@@ -104,8 +124,7 @@ public sealed class ScreenReader(Stage stage)
             }
 
             var node = component.Node;
-            var centre = node.Rect.WorldRect.Center;
-            if (!Reaches(node, centre))
+            if (pressPoint(node) is not { } centre)
             {
                 continue;
             }

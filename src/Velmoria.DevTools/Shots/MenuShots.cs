@@ -4,8 +4,10 @@ using Velmoria.Engine.Nodes;
 using Velmoria.Game.Menu;
 using Velmoria.Game.Menu.NewGame;
 using Velmoria.Game.Shell.Localisation;
+using Velmoria.Game.Ui.PopUps;
 using Velmoria.Model.Configuration;
 using Velmoria.Model.Localization;
+using Velmoria.Model.Settings;
 using Velmoria.Model.Setup;
 using Velmoria.Model.Vocabulary;
 
@@ -14,7 +16,7 @@ namespace Velmoria.DevTools.Shots;
 /// <summary>Each window of the main menu over the market picture, as a player opens it, in English and in Polish; the board window once on every set-up.</summary>
 internal static class MenuShots
 {
-    private const int FadeSettleFrames = 40;
+    private const int FadeSettleFrames = 70;
     private const int GlideSettleFrames = 90;
     private const string PolishSuffix = "_pl";
 
@@ -46,12 +48,18 @@ internal static class MenuShots
         navigator.SwitchToWindow(navigator.Get<ChooseGameModeWindow>(), navigator.Get<PlayersListWindow>());
     }
 
+    /// <summary>Puts the name question aside, so no shot writes the player's settings, then adds seats up to five.</summary>
     private static void FillSeats(MainMenuNavigator navigator)
     {
+        if (InputPopUpWindow.Instance is { IsVisbile: true } prompt)
+        {
+            prompt.Parts.Cancel?.Click();
+        }
+
         var players = navigator.Get<PlayersListWindow>();
         while (players.Rows.Count < PlayersListWindow.MaxPlayers)
         {
-            players.AddSeat();
+            players.OnAddPlayerButtonClicked();
         }
     }
 
@@ -77,6 +85,9 @@ internal static class MenuShots
             var texts = new Localization(FileTableSource.ForAssets(AssetLocator.RequireRoot()), new ShotLanguage(), stage.Log);
             texts.SelectLanguage(language);
             LanguageManager.Table = texts;
+            var localize = GlobalPrefs.Localize;
+            GlobalPrefs.Localize = LanguageManager.GetLocalized;
+            scopes.Add(new Restore(() => GlobalPrefs.Localize = localize));
             navigator = new MenuScenes(() => true).Build(stage, () => true, () => { });
             open(navigator);
         }
@@ -93,6 +104,11 @@ internal static class MenuShots
             scopes.ForEach(scope => scope.Dispose());
             scopes.Clear();
         }
+    }
+
+    private sealed class Restore(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
     }
 
     /// <summary>A language choice that lives only as long as the shot, so no shot writes the player's settings.</summary>

@@ -255,6 +255,7 @@ public sealed partial class GameplayController
     private IEnumerator proceedAdditonalGoodCardUse()
     {
         yield return Wait.While(playersPanel.AreGoodsAnimating);
+        takingCardGood = false;
         board.Refresh();
         currentPlayerAction = InGameActionType.NONE;
         refreshUi();

@@ -83,6 +83,7 @@ public sealed partial class GameplayController
             DebugLogger.Log("Gain good from bonus card success: " + used);
             if (used)
             {
+                takingCardGood = true;
                 StartRoutine(proceedAdditonalGoodCardUse());
             }
 

@@ -39,6 +39,9 @@ public sealed partial class GameplayController : Engine.Nodes.Component, IGameFl
 
     private readonly GameplayViews views;
 
+    // The good a bonus card gave is flying to the cart; the card's use is not over until it lands.
+    private bool takingCardGood;
+
     /// <summary>The views this controller drives, for the tools that walk the screen.</summary>
     internal GameplayViews Views => views;
     private readonly OverlayRegistry overlays;

@@ -105,6 +105,12 @@ public sealed partial class GameplayController
 
     private void OnExitOnBottomPanelClicked()
     {
+        // The card's good is on its way to the cart; the card's use ends by itself when it lands.
+        if (takingCardGood)
+        {
+            return;
+        }
+
         var handled = false;
         onExitOnBottomPanel(ref handled);
         if (handled)

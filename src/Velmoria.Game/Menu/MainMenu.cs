@@ -3,12 +3,17 @@ using Velmoria.Engine.Hosting;
 using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Ui;
 using Velmoria.Engine.Ui.Layout;
+using Velmoria.Engine.Ui.Widgets;
 using Velmoria.Game.Shell.Input;
 using Velmoria.Game.Shell.Scenes;
 using Velmoria.Game.Ui.Controls;
 using Velmoria.Game.Ui.PopUps;
 using Velmoria.Game.Ui.Sprites;
 using Velmoria.Game.Ui.Theme;
+using Velmoria.Model.Saves;
+using Velmoria.Model.Settings;
+using Velmoria.Model.Setup;
+using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.Game.Menu;
 
@@ -24,6 +29,7 @@ public sealed class MainMenu : MainMenuWindowTemplate
     private const float RibbonLift = Spacing.Small;
 
     private readonly Func<bool> canContinue;
+    private Engine.Ui.Label continueLabel = null!;
     private readonly Action continueGame;
 
     private MainMenu(Func<bool> canContinue, Action continueGame)
@@ -61,6 +67,7 @@ public sealed class MainMenu : MainMenuWindowTemplate
         }.Fill();
         parent.With(node);
         menu.ContinueButton = MenuFrame.AddButton(column, MenuTexts.Continue, main: true);
+        menu.continueLabel = menu.ContinueButton.Node.FindChild(UiTheme.ButtonLabelName)!.GetComponent<Engine.Ui.Label>()!;
         menu.NewGameButton = MenuFrame.AddButton(column, MenuTexts.NewGame, main: true);
         menu.SettingsButton = MenuFrame.AddButton(column, MenuTexts.Settings, main: false);
         menu.LanguageButton = MenuFrame.AddButton(column, MenuTexts.Language, main: false);
@@ -77,11 +84,43 @@ public sealed class MainMenu : MainMenuWindowTemplate
         return title;
     }
 
+    public const double hoursTilSeeResultsDisable = 48;
+
+    /// <summary>Continue offers the game in progress, or the results of one finished in the last two days; otherwise it is not shown.</summary>
+    /// <remarks>A new player is asked for a name once a language is chosen, until one other than the default is given.</remarks>
     public override void Activate()
     {
-        ContinueButton.Node.SetActive(canContinue());
+        var key = canContinue() ? MenuTexts.Continue : FinishedGameToShow() ? MenuTexts.SeeResults : null;
+        ContinueButton.Node.SetActive(key is not null);
+        continueLabel.Text = MenuFrame.Text(key ?? MenuTexts.Continue);
         defaultSelectable = ContinueButton.Node.ActiveSelf ? ContinueButton.Node : NewGameButton.Node;
         base.Activate();
+        askForNameOfNewPlayer();
+    }
+
+    private static bool FinishedGameToShow() =>
+        GameDataManager.GetIfAutosaveGameDataExists(false, false) is { IsCurrentGameEnded: true } finished
+        && (GlobalConsts.NowTimeInMilliseconds - finished.LastMoveTimeInMiliseconds) / MillisecondsPerHour <= hoursTilSeeResultsDisable;
+
+    private const double MillisecondsPerHour = 3_600_000;
+
+    private void askForNameOfNewPlayer()
+    {
+        if (GlobalPrefs.IsAnyLanguageSet && !PopUpWindow.AnyPopUpVisible()
+            && GlobalPrefs.GetHumanPlayerPreferredData().PlayerName == MenuFrame.Text(MenuTexts.Player))
+        {
+            InputPopUpWindow.Instance.Show(ContentType.Name, "...", OnNamePopUpClosed, MenuFrame.Text(MenuTexts.EnterYourName));
+        }
+    }
+
+    private void OnNamePopUpClosed(bool confirmed, string name)
+    {
+        if (confirmed)
+        {
+            GlobalPrefs.SetHumanPlayerPreferredData(new PlayerData(name, PlayerColor.Green, PlayerType.Human));
+        }
+
+        selectDefaultSelectable();
     }
 
     protected override void OnStart()

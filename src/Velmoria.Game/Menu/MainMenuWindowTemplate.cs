@@ -1,6 +1,7 @@
 using Velmoria.Engine.Hosting;
 using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Ui;
+using Velmoria.Engine.Ui.Widgets;
 using Velmoria.Game.Shell.Input;
 using Velmoria.Game.Ui.Controls;
 using Velmoria.Game.Ui.PopUps;
@@ -36,9 +37,10 @@ public abstract class MainMenuWindowTemplate : Component
     /// <summary>Runs each time the window opens; refills its controls from the settings.</summary>
     public virtual void Activate() => selectDefaultSelectable();
 
+    /// <summary>Focuses the window's default control, unless a pop-up opened in front of it holds the focus.</summary>
     protected void selectDefaultSelectable()
     {
-        if (defaultSelectable is { ActiveInHierarchy: true } target)
+        if (defaultSelectable is { ActiveInHierarchy: true } target && !PopUpWindow.AnyPopUpVisible())
         {
             Stage.Ui.Pointer.Select(target);
         }
@@ -106,17 +108,24 @@ public abstract class MainMenuWindowTemplate : Component
         }
     }
 
-    /// <summary>Escape goes back and Return confirms, unless a pop-up is in front of the window.</summary>
+    /// <summary>Escape closes the pop-up in front, else leaves a text field being typed in, else goes back; Return confirms only when neither is there.</summary>
     protected virtual void HandleKeys()
     {
-        if (PopUpWindow.AnyPopUpVisible() || TextEntry.IsTyping(Stage))
+        var input = Stage.Input;
+        var escape = input.GetKeyDown(Key.Escape);
+        var typing = TextEntry.IsTyping(Stage);
+        if (PopUpWindow.AnyPopUpVisible())
         {
+            if (escape && PopUpWindow.GetVisiblePopup() is { } popUp)
+            {
+                popUp.Close();
+            }
+
             return;
         }
 
-        var input = Stage.Input;
-        var back = input.GetKeyDown(Key.Escape) || MenuFocus.AnyPad(input, GamepadButton.East) || MenuFocus.AnyPad(input, GamepadButton.Back);
-        var confirm = (confirmationByEnterOn && input.GetKeyDown(Key.Return)) || MenuFocus.AnyPad(input, GamepadButton.RightShoulder);
+        var back = (escape && !typing) || MenuFocus.AnyPad(input, GamepadButton.East) || MenuFocus.AnyPad(input, GamepadButton.Back);
+        var confirm = (confirmationByEnterOn && input.GetKeyDown(Key.Return) && !typing) || MenuFocus.AnyPad(input, GamepadButton.RightShoulder);
         if (back && backButton is { IsInteractable: true, Node.ActiveInHierarchy: true })
         {
             OnBackButtonClicked();

@@ -38,14 +38,14 @@ public static class MenuFrame
         }.Fill();
     }
 
-    /// <summary>Shrinks the panel to its rows, or to room for <paramref name="rows"/> rows of the given height when the rows come and go.</summary>
+    /// <summary>Shrinks the panel to the rows shown, or to room for <paramref name="rows"/> rows of the given height when the rows come and go.</summary>
     public static void FitHeight(Node window, int rows = 0, float rowHeight = Spacing.FieldHeight)
     {
         var panel = window.FindChild("Panel")!;
         var content = panel.FindChild("Content")!;
         var heights = rows > 0
             ? Enumerable.Repeat(rowHeight, rows).ToList()
-            : [.. content.Children.Select(child => child.GetComponent<LayoutElement>()?.PreferredHeight ?? 0)];
+            : [.. content.Children.Where(child => child.ActiveSelf).Select(child => child.GetComponent<LayoutElement>()?.PreferredHeight ?? 0)];
         var contentHeight = heights.Sum() + Spacing.Small * Math.Max(0, heights.Count - 1);
         var chrome = Spacing.Large + TitleHeight + Spacing.ButtonHeight + 2 * Spacing.Medium + Spacing.Small;
         panel.Rect.SizeDelta = new Vector2(panel.Rect.SizeDelta.X, chrome + contentHeight);

@@ -38,4 +38,6 @@ public static class MenuTexts
     public const string NeutralAssistants = "Setup_NeutralAssistants";
     public const string Reroll = "Setup_Reroll";
     public const string Player = "Player";
+    public const string EnterYourName = "EnterYourName";
+    public const string RandomSeats = "Setup_RandomSeats";
 }

@@ -1,5 +1,6 @@
 using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Ui.Widgets;
+using Velmoria.Game.Shell.Input;
 using Velmoria.Game.Ui.Controls;
 using Velmoria.Game.Ui.Theme;
 using Velmoria.Model.Settings;
@@ -21,6 +22,9 @@ public sealed class SettingsWindow : MainMenuWindowTemplate
 
     public Toggle colorblindModeToggle { get; private set; } = null!;
 
+    /// <summary>Shown only while a pad is in use, as only a pad can shake.</summary>
+    public Toggle vibrationModeToggle { get; private set; } = null!;
+
     public ButtonWithGraphicsContent chooseLanguageButton { get; private set; } = null!;
 
     public ButtonWithGraphicsContent changeResolutionButton { get; private set; } = null!;
@@ -37,7 +41,9 @@ public sealed class SettingsWindow : MainMenuWindowTemplate
             MenuFrame.Row("Sound", MenuTexts.SoundFx, UiTheme.Slider("Slider", out var sound)),
             UiTheme.Toggle("Force60", MenuFrame.Text(MenuTexts.Force60Fps), out var force60).Rigid(),
             UiTheme.Toggle("FastForward", MenuFrame.Text(MenuTexts.FastForward), out var fast).Rigid(),
-            UiTheme.Toggle("Colorblind", MenuFrame.Text(MenuTexts.Colorblind), out var colorblind).Rigid());
+            UiTheme.Toggle("Colorblind", MenuFrame.Text(MenuTexts.Colorblind), out var colorblind).Rigid(),
+            UiTheme.Toggle("Vibration", MenuFrame.Text(MenuTexts.Vibration), out var vibration).Rigid());
+        window.vibrationModeToggle = vibration;
         (window.musicSlider, window.soundFxSlider, window.force60FPSToggle, window.gameFastForwardToggle, window.colorblindModeToggle) =
             (music, sound, force60, fast, colorblind);
         window.backButton = MenuFrame.AddBack(buttons);
@@ -63,6 +69,7 @@ public sealed class SettingsWindow : MainMenuWindowTemplate
         force60FPSToggle.OnValueChanged.AddListener(on => GlobalPrefs.Force60FPS = on);
         gameFastForwardToggle.OnValueChanged.AddListener(on => GlobalPrefs.AIFastForwardEnabled = on);
         colorblindModeToggle.OnValueChanged.AddListener(on => GlobalPrefs.ColorblindModeOn = on);
+        vibrationModeToggle.OnValueChanged.AddListener(on => GlobalPrefs.VibrationModeOn = on);
         chooseLanguageButton.OnClick.AddListener(() => Navigator.SwitchToWindow(Navigator.Get<LanguageSelectionWindow>(), this));
         changeResolutionButton.OnClick.AddListener(() => Navigator.SwitchToWindow(Navigator.Get<ResolutionSettingsWindow>(), this));
     }
@@ -75,5 +82,8 @@ public sealed class SettingsWindow : MainMenuWindowTemplate
         force60FPSToggle.SetIsOnWithoutNotify(GlobalPrefs.Force60FPS);
         gameFastForwardToggle.SetIsOnWithoutNotify(GlobalPrefs.AIFastForwardEnabled);
         colorblindModeToggle.SetIsOnWithoutNotify(GlobalPrefs.ColorblindModeOn);
+        vibrationModeToggle.SetIsOnWithoutNotify(GlobalPrefs.VibrationModeOn);
+        vibrationModeToggle.Node.SetActive(InputManager.Instance?.GetControllsState == InputManager.ControllsState.Gamepad);
+        MenuFrame.FitHeight(Node);
     }
 }

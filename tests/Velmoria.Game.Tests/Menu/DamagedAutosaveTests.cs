@@ -1,3 +1,5 @@
+using Velmoria.Game.Menu;
+using Velmoria.Game.Tests.Menu.Support;
 using Velmoria.Game.Tests.Shell.Support;
 using Velmoria.Game.Ui.PopUps;
 using Velmoria.Model.Configuration;
@@ -6,6 +8,7 @@ using Velmoria.Model.Localization;
 using Velmoria.Model.Saves;
 using Velmoria.Model.Setup;
 using Velmoria.Model.Vocabulary;
+
 
 namespace Velmoria.Game.Tests.Menu;
 
@@ -33,7 +36,7 @@ public sealed class DamagedAutosaveTests : IDisposable
         };
         File.WriteAllBytes(path, damaged);
 
-        using var shell = new MenuShell(data.Path);
+        using var shell = new MenuShell("Quivelle", data.Path, new MenuScenes());
         var notice = PopUpWindowWithMessage.Instance;
         Assert.True(notice.IsVisbile, "the player is told about the damaged save");
         var text = LanguageManager.GetLocalized(Velmoria.Game.Menu.MenuTexts.AutosaveDamaged);
@@ -53,7 +56,7 @@ public sealed class DamagedAutosaveTests : IDisposable
     public void A_sound_autosave_is_offered_and_no_notice_shows()
     {
         WriteAutosave();
-        using var shell = new MenuShell(data.Path);
+        using var shell = new MenuShell("Quivelle", data.Path, new MenuScenes());
         Assert.False(PopUpWindow.AnyPopUpVisible());
         Assert.True(shell.Main.ContinueButton.Node.ActiveSelf);
     }

@@ -9,6 +9,7 @@ using Velmoria.Game.Menu.NewGame;
 using Velmoria.Game.Menu.Services;
 using Velmoria.Game.Shell;
 using Velmoria.Game.Shell.Scenes;
+using Velmoria.Game.Tests.Menu.Support;
 using Velmoria.Game.Tests.Shell.Support;
 using Velmoria.Game.Ui.PopUps;
 using Velmoria.Model.Configuration;
@@ -25,12 +26,7 @@ public sealed class MenuInShellTests : IDisposable
 {
     private const double FadeSeconds = MenuShell.FadeSeconds;
 
-    private readonly TempDataFolder data = new();
-    private readonly IDisposable edition = DLCDebugData.Use(DLCDebugData.Missing);
-    private readonly IDisposable newGame = NewGameData.UseInstance(new NewGameData());
-    private readonly MenuShell shell;
-
-    public MenuInShellTests() => shell = new MenuShell(data.Path, new MenuScenes(() => false));
+    private readonly MenuShell shell = new("Quivelle");
 
     private HeadlessHost host => shell.Host;
 
@@ -42,9 +38,11 @@ public sealed class MenuInShellTests : IDisposable
     public void A_new_game_of_the_chosen_seats_and_board_loads_the_game_scene()
     {
         Click(Main.NewGameButton.Node);
+        shell.AnswerName("Ada");
         var players = Navigator.Get<PlayersListWindow>();
-        Click(players.AddPlayerButton.Node);
-        Click(players.Rows[3].TypeButton.Node);
+        Assert.Equal("Ada", players.Rows[0].PlayerName);
+        Click(players.addPlayerButton.Node);
+        Click(players.Rows[3].playerTypeIncreaseButton.Node);
         Click(players.NextButton.Node);
 
         var board = Navigator.Get<ChooseGameModeWindow>();
@@ -143,13 +141,7 @@ public sealed class MenuInShellTests : IDisposable
         Assert.False(screen.applyButton.Interactable);
     }
 
-    public void Dispose()
-    {
-        shell.Dispose();
-        newGame.Dispose();
-        edition.Dispose();
-        data.Dispose();
-    }
+    public void Dispose() => shell.Dispose();
 
     private void ArriveAtMainMenu() => shell.ArriveAtMainMenu();
 

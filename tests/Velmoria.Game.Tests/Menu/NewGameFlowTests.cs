@@ -6,10 +6,14 @@ using Velmoria.Game.Menu;
 using Velmoria.Game.Menu.NewGame;
 using Velmoria.Game.Tests.Shell.Support;
 using Velmoria.Game.Tests.Ui;
+using Velmoria.Game.Ui.PopUps;
+using Velmoria.Model.Settings;
 using Velmoria.Model.Setup;
+using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.Game.Tests.Menu;
 
+/// <summary>The players list and the keys of the menu windows, clicked on the headless host.</summary>
 [Collection(ShellCollection.Name)]
 public sealed class NewGameFlowTests : IDisposable
 {
@@ -24,41 +28,110 @@ public sealed class NewGameFlowTests : IDisposable
         host.StepFrames(2);
     }
 
+    private PlayersListWindow List => navigator.Get<PlayersListWindow>();
+
     [Fact]
-    public void New_game_leads_to_the_seats_and_escape_goes_back_to_the_main_menu()
+    public void A_first_new_game_asks_the_name_and_escape_closes_the_question_before_it_leaves_the_list()
     {
         var menu = (MainMenu)navigator.MainMenu;
-        Assert.False(menu.ContinueButton.Node.ActiveSelf);
-
         Click(menu.NewGameButton.Node);
-        Assert.IsType<PlayersListWindow>(navigator.CurrentWindow);
+        Assert.Same(List, navigator.CurrentWindow);
+        Assert.Equal(3, List.Rows.Count);
+        Assert.Equal((PlayerType.Human, PlayerColor.Green), (List.Rows[0].PlayerType, List.Rows[0].PlayerColor));
+        Assert.All(List.Rows.Skip(1), row => Assert.Equal(PlayerType.AIEasy, row.PlayerType));
+        Assert.True(InputPopUpWindow.Instance.IsVisbile);
 
+        host.PressKey(Key.Escape);
+        host.StepSeconds(0.5);
+        Assert.False(InputPopUpWindow.Instance.IsVisbile);
+        Assert.Same(List, navigator.CurrentWindow);
+
+        host.ClickOn(List.Rows[0].playerNameInput.Node);
+        host.PressKey(Key.Escape);
+        host.StepSeconds(0.5);
+        Assert.Same(List, navigator.CurrentWindow);
         host.PressKey(Key.Escape);
         host.StepSeconds(0.5);
         Assert.Same(menu, navigator.CurrentWindow);
     }
 
     [Fact]
-    public void Seats_stay_between_two_and_five_and_never_share_a_colour()
+    public void An_empty_name_names_the_seat_player()
     {
         Click(((MainMenu)navigator.MainMenu).NewGameButton.Node);
-        var list = navigator.Get<PlayersListWindow>();
+        Click(InputPopUpWindow.Instance.Parts.Confirm!.Node);
 
-        for (var press = 0; press < 4; press++)
+        Assert.Equal(MenuFrame.Text(MenuTexts.Player), List.Rows[0].PlayerName);
+    }
+
+    [Fact]
+    public void Seats_stay_within_five_keep_their_own_colours_and_only_a_list_with_a_person_goes_on()
+    {
+        OpenListWithoutQuestion();
+        while (List.Rows.Count < PlayersListWindow.MaxPlayers)
         {
-            Click(list.AddPlayerButton.Node);
+            Click(List.addPlayerButton.Node);
         }
 
-        Assert.Equal(PlayersListWindow.MaxPlayers, list.Rows.Count);
-        Click(list.Rows[0].ColourButton.Node);
-        Assert.Equal(list.Rows.Count, list.Seats.Select(seat => seat.PlayerColor).Distinct().Count());
+        Assert.False(List.addPlayerButton.Interactable);
+        Assert.Equal(PlayersListWindow.MaxPlayers, List.getCurrentPlayerDataList().Select(seat => seat.PlayerColor).Distinct().Count());
+        var human = List.Rows[0];
+        var (colour, name) = (human.PlayerColor, human.PlayerName);
+        Click(human.playerCharacterButton.Node);
+        Assert.Equal((colour, name), (human.PlayerColor, human.PlayerName));
 
-        for (var press = 0; press < 5; press++)
+        Click(List.Rows[4].removePlayerButton.Node);
+        var computer = List.Rows[3];
+        var before = computer.PlayerColor;
+        Click(computer.playerCharacterButton.Node);
+        Assert.NotEqual(before, computer.PlayerColor);
+        Assert.Equal(Model.Vocabulary.GlobalConsts.GetDefaultAIPlayerName(computer.PlayerColor), computer.PlayerName);
+
+        Click(human.playerTypeDecreaseButton.Node);
+        Assert.Equal(PlayerType.AIHard, human.PlayerType);
+        Assert.False(List.NextButton.Interactable);
+        Assert.Equal((int)PlayerType.AIHard, GlobalPrefs.GetLastSetPlayerType());
+        host.PressKey(Key.Return);
+        host.StepSeconds(0.5);
+        Assert.Same(List, navigator.CurrentWindow);
+        Click(human.playerTypeIncreaseButton.Node);
+        Assert.True(List.NextButton.Interactable);
+
+        while (List.Rows.Count > 0)
         {
-            Click(list.Rows[0].RemoveButton.Node);
+            Click(List.Rows[^1].removePlayerButton.Node);
         }
 
-        Assert.Equal(PlayersListWindow.MinPlayers, list.Rows.Count);
+        Assert.False(List.NextButton.Interactable);
+    }
+
+    [Fact]
+    public void A_list_left_without_a_person_is_replaced_by_the_preferred_seats_on_return()
+    {
+        GlobalPrefs.SetPlayersPreferredData([new("Ada", PlayerColor.Blue, PlayerType.Human), new("Bo", PlayerColor.Red, PlayerType.AIHard)]);
+        OpenListWithoutQuestion();
+        Assert.Equal(["Ada", "Bo"], List.Rows.Select(row => row.PlayerName));
+        Click(List.Rows[0].playerTypeIncreaseButton.Node);
+        host.PressKey(Key.Escape);
+        host.StepSeconds(0.5);
+
+        Click(((MainMenu)navigator.MainMenu).NewGameButton.Node);
+        Assert.Equal([(PlayerType.Human, PlayerColor.Blue), (PlayerType.AIHard, PlayerColor.Red)], List.Rows.Select(row => (row.PlayerType, row.PlayerColor)));
+    }
+
+    [Fact]
+    public void Random_players_deal_two_to_five_seats_with_the_person_first_and_remember_the_last_level()
+    {
+        OpenListWithoutQuestion();
+        for (var deal = 0; deal < 8; deal++)
+        {
+            Click(List.randomButton.Node);
+            Assert.InRange(List.Rows.Count, PlayersListWindow.MinPlayers, PlayersListWindow.MaxPlayers);
+            Assert.Equal(PlayerType.Human, List.Rows[0].PlayerType);
+            Assert.All(List.Rows.Skip(1), row => Assert.InRange(row.PlayerType, PlayerType.AIEasy, PlayerType.AIHard));
+            Assert.Equal((int)List.Rows[^1].PlayerType, GlobalPrefs.GetLastSetPlayerType());
+            Assert.Equal(List.Rows.Count, List.Rows.Select(row => row.PlayerColor).Distinct().Count());
+        }
     }
 
     [Fact]
@@ -91,9 +164,11 @@ public sealed class NewGameFlowTests : IDisposable
     [Fact]
     public void A_name_field_is_reached_by_arrows_tab_and_click_and_keeps_its_keys_until_its_edit_ends()
     {
+        // A player who has given a name is not asked for one again.
+        GlobalPrefs.SetHumanPlayerPreferredData(new PlayerData("Ada", PlayerColor.Green, PlayerType.Human));
         Click(((MainMenu)navigator.MainMenu).NewGameButton.Node);
         var list = navigator.Get<PlayersListWindow>();
-        var (first, second) = (list.Rows[0].NameField, list.Rows[1].NameField);
+        var (first, second) = (list.Rows[0].playerNameInput, list.Rows[1].playerNameInput);
         first.Text = "Ad";
 
         host.PressKey(Key.Right);
@@ -137,6 +212,13 @@ public sealed class NewGameFlowTests : IDisposable
         host.Dispose();
         data.Dispose();
         folder.Dispose();
+    }
+
+    private void OpenListWithoutQuestion()
+    {
+        GlobalPrefs.SetHumanPlayerPreferredData(new("Ada", PlayerColor.Green, PlayerType.Human));
+        Click(((MainMenu)navigator.MainMenu).NewGameButton.Node);
+        Assert.False(InputPopUpWindow.Instance.IsVisbile);
     }
 
     private void PadPress(GamepadButton button)

@@ -87,7 +87,17 @@ public sealed partial class InputField : Selectable, IPointerClickHandler
 
     public void OnPointerClick(PointerEvent e)
     {
-        if (e.Button == 0 && IsInteractable)
+        if (e.Button != 0 || !IsInteractable)
+        {
+            return;
+        }
+
+        // A field given the selection while its window was still fading in never started editing; a click starts it.
+        if (Stage.Ui.Pointer.Selected == Node && !IsFocused)
+        {
+            OnSelect();
+        }
+        else
         {
             Select();
             BeginEdit();

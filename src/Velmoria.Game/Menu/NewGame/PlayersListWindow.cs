@@ -1,7 +1,7 @@
 using Velmoria.Engine.Nodes;
-using Velmoria.Engine.Ui.Layout;
+using Velmoria.Engine.Ui.Widgets;
 using Velmoria.Game.Ui.Controls;
-using Velmoria.Game.Ui.Theme;
+using Velmoria.Game.Ui.PopUps;
 using Velmoria.Model.Localization;
 using Velmoria.Model.Settings;
 using Velmoria.Model.Setup;
@@ -9,160 +9,124 @@ using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.Game.Menu.NewGame;
 
-/// <summary>The seats of a new local game: two to five, each a person or a computer of a level, with a name and a colour of its own.</summary>
-public sealed class PlayersListWindow : MainMenuWindowTemplate
+/// <summary>The seats of a new local game: two to five cards, each a person or a computer of a level, with a name and a colour of its own, at least one of them a person.</summary>
+/// <remarks>The cards live as long as the menu, so coming back from the board window shows the list as it was left.</remarks>
+public sealed partial class PlayersListWindow : MainMenuWindowTemplate
 {
     public const string WindowName = "Players List";
-    public const int MinPlayers = 2;
-    public const int MaxPlayers = 5;
+    public const int MinPlayers = GlobalConsts.MinPlayersNumber;
+    public const int MaxPlayers = GlobalConsts.MaxPlayersNumber;
+    private const int FirstLaunchSeats = 3;
 
-    public static readonly PlayerColor[] SeatColors = [PlayerColor.Red, PlayerColor.Green, PlayerColor.Blue, PlayerColor.Yellow, PlayerColor.White];
+    private readonly List<PlayerListElement> players = [];
 
-    private readonly List<SeatRow> rows = [];
-    private Node seatsColumn = null!;
+    private PlayersListWindow()
+    {
+    }
 
-    public IReadOnlyList<SeatRow> Rows => rows;
+    public IReadOnlyList<PlayerListElement> Rows => players;
 
-    public ButtonWithGraphicsContent AddPlayerButton { get; private set; } = null!;
+    public ButtonWithGraphicsContent addPlayerButton { get; private set; } = null!;
+
+    public ButtonWithGraphicsContent randomButton { get; private set; } = null!;
 
     public ButtonWithGraphicsContent NextButton => confirmButton!;
 
     public ButtonWithGraphicsContent BackButton => backButton!;
 
-    public static PlayersListWindow Build(Node parent)
-    {
-        var window = new PlayersListWindow();
-        var node = MenuFrame.Window(WindowName, MenuTexts.Players, out var content, out var buttons, MenuFrame.PanelWidth + 20 * Spacing.Step);
-        node.AddComponent(window);
-        window.seatsColumn = content;
-        window.backButton = MenuFrame.AddBack(buttons);
-        window.AddPlayerButton = MenuFrame.AddButton(buttons, MenuTexts.AddPlayer, main: false);
-        window.confirmButton = MenuFrame.AddButton(buttons, MenuTexts.Next, main: true);
-        MenuFrame.FitHeight(node, MaxPlayers);
-        parent.With(node);
-        return window;
-    }
+    public bool isCurrentPlayersListLegalForStartGame => players.Count is >= MinPlayers and <= MaxPlayers && isAnyHumanOnPlayerList;
 
-    /// <summary>The seats as the player set them; an empty name becomes the type's default.</summary>
-    public List<PlayerData> Seats => [.. rows.Select(row => row.Seat)];
+    public bool isAnyHumanOnPlayerList => players.Exists(row => row.PlayerType == PlayerType.Human);
 
-    /// <summary>Every way into the list starts a fresh local game: no online or rolled-board flags survive from an earlier visit.</summary>
+    /// <summary>Every way into the list starts a local game afresh: no online or rolled-board flag of an earlier visit survives.</summary>
     public override void Activate()
     {
         var data = NewGameData.Instance;
         data.MultiplayerGame = false;
         data.CofeeDLCRandomised = false;
-        data.TutorialGame = false;
-        if (data.PlayersData is not { Count: >= MinPlayers })
+        if (!isCurrentPlayersListLegalForStartGame)
         {
-            data.SetupDefaultGameData();
-            data.NeutralAssistants = GlobalPrefs.NeutralAssistantsPreferred;
-            if (PrefsNewGamePreferences.Instance.GetPreferredSeats() is { Count: >= MinPlayers and <= MaxPlayers } last && HaveOwnColours(last))
-            {
-                data.PlayersData = last;
-            }
+            setPlayerListFromList(GlobalPrefs.GetPlayersPreferredData());
         }
 
-        ShowSeats(data.PlayersData!);
+        var wanted = players.Count == 0 ? FirstLaunchSeats : MinPlayers;
+        while (players.Count < wanted)
+        {
+            addNewPlayer();
+        }
+
+        updateButtonsStatus();
+        defaultSelectable = players.Count > 0 ? players[0].playerNameInput.Node : addPlayerButton.Node;
         base.Activate();
     }
 
+    /// <summary>Writes the seats as listed into the new game and goes on to the board; an illegal list, also reached by a key past the disabled button, does nothing.</summary>
     public override void OnConfirmButtonClicked()
     {
-        NewGameData.Instance.PlayersData = Seats;
+        if (!isCurrentPlayersListLegalForStartGame)
+        {
+            return;
+        }
+
+        NewGameData.Instance.PlayersData = getCurrentPlayerDataList();
         Navigator.SwitchToWindow(Navigator.Get<ChooseGameModeWindow>(), this);
+    }
+
+    public void OnAddPlayerButtonClicked()
+    {
+        if (players.Count < MaxPlayers)
+        {
+            addNewPlayer();
+        }
+    }
+
+    /// <summary>The seats in list order; a seat without a colour is given a free one first, which it then shows.</summary>
+    public List<PlayerData> getCurrentPlayerDataList()
+    {
+        foreach (var row in players.Where(row => row.PlayerColor == PlayerColor.NoColor))
+        {
+            row.PlayerColor = getRandomAvailableColor();
+        }
+
+        return [.. players.Select(row => new PlayerData(row.PlayerName, row.PlayerColor, row.PlayerType))];
     }
 
     protected override void OnStart()
     {
         base.OnStart();
-        AddPlayerButton.OnClick.AddListener(AddSeat);
+        addPlayerButton.OnClick.AddListener(OnAddPlayerButtonClicked);
+        randomButton.OnClick.AddListener(OnRandomButtonClicked);
     }
 
-    public void AddSeat()
+    /// <summary>The add button while a seat is free, the confirm button while the list can start a game.</summary>
+    private void updateButtonsStatus()
     {
-        if (rows.Count >= MaxPlayers)
+        addPlayerButton.Interactable = players.Count < MaxPlayers;
+        confirmButton!.Interactable = isCurrentPlayersListLegalForStartGame;
+    }
+
+    /// <summary>Asks the player's name when the human seat still carries the default one.</summary>
+    private void askForNameWhenDefault(string name)
+    {
+        if (name == LanguageManager.GetLocalized(MenuTexts.Player) && Node.ActiveInHierarchy)
+        {
+            InputPopUpWindow.Instance.Show(ContentType.Name, "...", OnNamePopUpClosed, LanguageManager.GetLocalized(MenuTexts.EnterYourName));
+        }
+    }
+
+    /// <summary>The first human seat takes the name typed, "Player" when it is empty; the preference keeps it as typed.</summary>
+    private void OnNamePopUpClosed(bool confirmed, string text)
+    {
+        if (!confirmed)
         {
             return;
         }
 
-        var seats = Seats;
-        var type = PlayerType.AIEasy;
-        seats.Add(new PlayerData(GlobalConsts.GetAIPlayerName(seats.Count, true), FreeColour(seats, PlayerColor.NoColor), type));
-        ShowSeats(seats);
-    }
-
-    public void RemoveSeat(SeatRow row)
-    {
-        if (rows.Count <= MinPlayers)
+        if (players.FirstOrDefault(row => row.PlayerType == PlayerType.Human) is { } human)
         {
-            return;
+            human.PlayerName = text.Length > 0 ? text : LanguageManager.GetLocalized(MenuTexts.Player);
         }
 
-        ShowSeats([.. rows.Where(other => other != row).Select(other => other.Seat)]);
-    }
-
-    /// <summary>Steps a seat to the next free colour, so no two seats ever share one.</summary>
-    public void NextColour(SeatRow row)
-    {
-        var others = rows.Where(other => other != row).Select(other => other.Seat).ToList();
-        row.Colour = FreeColour(others, row.Colour);
-    }
-
-    public static void NextType(SeatRow row)
-    {
-        var index = Array.IndexOf(SeatRow.OfferedTypes, row.Type);
-        row.Type = SeatRow.OfferedTypes[(index + 1) % SeatRow.OfferedTypes.Length];
-        if (row.Type == PlayerType.Human && row.NameField.Text.Length == 0)
-        {
-            row.NameField.Text = LanguageManager.GetLocalized(MenuTexts.Player);
-        }
-    }
-
-    /// <summary>The first colour after <paramref name="after"/> that no seat in <paramref name="seats"/> has.</summary>
-    public static PlayerColor FreeColour(List<PlayerData> seats, PlayerColor after)
-    {
-        var start = Array.IndexOf(SeatColors, after) + 1;
-        for (var step = 0; step < SeatColors.Length; step++)
-        {
-            var candidate = SeatColors[(start + step) % SeatColors.Length];
-            if (seats.TrueForAll(seat => seat.PlayerColor != candidate))
-            {
-                return candidate;
-            }
-        }
-
-        return after;
-    }
-
-    private static bool HaveOwnColours(List<PlayerData> seats) => seats.Select(seat => seat.PlayerColor).Distinct().Count() == seats.Count;
-
-    private void ShowSeats(List<PlayerData> seats)
-    {
-        foreach (var row in rows)
-        {
-            row.Node.Destroy();
-        }
-
-        rows.Clear();
-        foreach (var seat in seats.Take(MaxPlayers))
-        {
-            var row = new SeatRow(seat);
-            row.TypeButton.OnClick.AddListener(() => NextType(row));
-            row.ColourButton.OnClick.AddListener(() => NextColour(row));
-            row.RemoveButton.OnClick.AddListener(() => RemoveSeat(row));
-            seatsColumn.With(row.Node);
-            rows.Add(row);
-        }
-
-        // Tab walks the names from seat to seat.
-        for (var i = 0; i < rows.Count; i++)
-        {
-            rows[i].RemoveButton.Interactable = rows.Count > MinPlayers;
-            rows[i].NameField.Next = i + 1 < rows.Count ? rows[i + 1].NameField : null;
-        }
-
-        AddPlayerButton.Interactable = rows.Count < MaxPlayers;
-        defaultSelectable = rows.Count > 0 ? rows[0].TypeButton.Node : NextButton.Node;
+        GlobalPrefs.SetHumanPlayerPreferredData(new PlayerData(text, PlayerColor.Green, PlayerType.Human));
     }
 }

@@ -11,4 +11,11 @@ public static class PlayerColors
         var c = GlobalConsts.GetColorFromPlayerColor(color);
         return new Color(c.R, c.G, c.B, c.A);
     }
+
+    /// <summary>The pale paper tone of a player colour, behind a seat's card.</summary>
+    public static Color PaperOf(PlayerColor color)
+    {
+        var c = GlobalConsts.GetPapirusColorFromPlayerColor(color);
+        return new Color(c.R, c.G, c.B, c.A);
+    }
 }

@@ -14,7 +14,7 @@ public sealed class PlayerColorSelectionPanel : Component
     /// <summary>The colours in the order of the availability flags.</summary>
     public static readonly PlayerColor[] Order = [PlayerColor.Red, PlayerColor.Green, PlayerColor.Blue, PlayerColor.Yellow, PlayerColor.White];
 
-    private readonly List<ButtonWithGraphicsContent> buttons = [];
+    private readonly List<PlayerColorButton> colorsButtons = [];
 
     /// <summary>Told which colour was picked.</summary>
 
@@ -24,7 +24,9 @@ public sealed class PlayerColorSelectionPanel : Component
 
     public PlayerColor SelectedPlayerColor { get; private set; } = PlayerColor.NoColor;
 
-    public IReadOnlyList<ButtonWithGraphicsContent> Buttons => buttons;
+    public IReadOnlyList<PlayerColorButton> ColorButtons => colorsButtons;
+
+    public IReadOnlyList<ButtonWithGraphicsContent> Buttons => [.. colorsButtons.Select(button => button.Button)];
 
     /// <summary>The panel's tree: one round button per colour.</summary>
     public static Node Build(out PlayerColorSelectionPanel panel)
@@ -38,10 +40,10 @@ public sealed class PlayerColorSelectionPanel : Component
         }.Sized(height: Spacing.IconButtonSize);
         foreach (var color in Order)
         {
-            var button = UiTheme.IconButton(color.ToString(), SpritesManager.GetPlayerMerchantSpriteFromPlayerColor(color), out var control);
-            var picked = color;
-            control.OnClick.AddListener(() => created.Pick(picked));
-            created.buttons.Add(control);
+            var button = PlayerColorButton.Build(color.ToString(), out var control);
+            control.PlayerColor = color;
+            control.OnPlayerColorButtonClicked += created.OnColorButtonClicked;
+            created.colorsButtons.Add(control);
             row.Add(button);
         }
 
@@ -52,21 +54,21 @@ public sealed class PlayerColorSelectionPanel : Component
     public void Setup(IReadOnlyList<bool> availableColors)
     {
         SelectedPlayerColor = PlayerColor.NoColor;
-        for (var i = 0; i < buttons.Count; i++)
+        for (var i = 0; i < colorsButtons.Count; i++)
         {
-            buttons[i].Interactable = i < availableColors.Count && availableColors[i];
+            colorsButtons[i].Interactable = i < availableColors.Count && availableColors[i];
         }
     }
 
     public void SelectFirstColorButton()
     {
-        if (buttons.FirstOrDefault(b => b.Interactable) is { } first)
+        if (colorsButtons.FirstOrDefault(b => b.Interactable) is { } first)
         {
-            UiServices.Input.Enter(first.Node);
+            UiServices.Input.Enter(first.Selectable);
         }
     }
 
-    private void Pick(PlayerColor color)
+    private void OnColorButtonClicked(PlayerColorButton sender, PlayerColor color)
     {
         SelectedPlayerColor = color;
         OnPlayerColorSelected?.Invoke(color);

@@ -1,0 +1,31 @@
+using Velmoria.Engine.Ui.Widgets;
+using Velmoria.Game.Shell.Input;
+
+namespace Velmoria.Game.Menu.NewGame;
+
+/// <summary>The pad's buttons on the focused card: X removes it, Y steps its level, the left stick edits the name; the right stick deals random seats.</summary>
+public sealed partial class PlayersListWindow
+{
+    protected override void onInputManagerButtonClicked(InputManager.ButtonKey button)
+    {
+        var focused = FocusedRow();
+        switch (button)
+        {
+            case InputManager.ButtonKey.RightStickDown:
+                OnRandomButtonClicked();
+                break;
+            case InputManager.ButtonKey.XButton when focused is not null:
+                focused.RaiseRemove();
+                break;
+            case InputManager.ButtonKey.YButton when focused is not null:
+                focused.StepPlayerType(1);
+                break;
+            case InputManager.ButtonKey.LeftStickDown when focused is not null:
+                focused.playerNameInput.Select();
+                break;
+        }
+    }
+
+    private PlayerListElement? FocusedRow() =>
+        Stage.Ui.Pointer.Selected is { } node ? players.Find(row => node == row.Node || node.IsDescendantOf(row.Node)) : null;
+}

@@ -1,0 +1,113 @@
+using Microsoft.Extensions.Configuration;
+using Velmoria.Engine.Assets;
+using Velmoria.Engine.Hosting;
+using Velmoria.Engine.Hosting.Headless;
+using Velmoria.Engine.Nodes;
+using Velmoria.Game.Configuration;
+using Velmoria.Game.Menu;
+using Velmoria.Game.Shell;
+using Velmoria.Game.Shell.Input;
+using Velmoria.Game.Shell.Scenes;
+using Velmoria.Game.Tests.Shell.Support;
+using Velmoria.Game.Ui.PopUps;
+using Velmoria.Model.Configuration;
+using Velmoria.Model.Localization;
+using Velmoria.Model.Settings;
+using Velmoria.Model.Setup;
+
+namespace Velmoria.Game.Tests.Menu.Support;
+
+/// <summary>The program booted by the shell on the headless host at the main menu, with the edition given, on its own data folder or on one given.</summary>
+/// <remarks>Two boots on one given folder stand for quitting the program and starting it again.</remarks>
+internal sealed class MenuShell : IDisposable
+{
+    public const double FadeSeconds = 0.5;
+
+    private readonly TempDataFolder? data;
+    private readonly IDisposable edition = DLCDebugData.Use(DLCDebugData.Missing);
+    private readonly IDisposable newGame = NewGameData.UseInstance(new NewGameData());
+    private readonly MenuScenes menu;
+
+    /// <remarks>Without <paramref name="scenes"/> no game waits to be continued.</remarks>
+    public MenuShell(string? editionName, string? dataFolder = null, MenuScenes? scenes = null)
+    {
+        menu = scenes ?? new MenuScenes(() => false);
+        data = dataFolder is null ? new TempDataFolder() : null;
+        var configuration = new ConfigurationBuilder().AddInMemoryCollection(new Dictionary<string, string?>
+        {
+            [GameConfiguration.DataFolderVariable] = dataFolder ?? data!.Path,
+            ["Edition"] = editionName,
+        }).Build();
+        StageApp? app = null;
+        app = new StageApp(stage => ShellBoot.Start(stage, app!.Audio!,
+            new ShellBoot.Options(AssetLocator.RequireRoot(), configuration) { Scenes = menu, Hooks = menu }));
+        Host = new HeadlessHost(app);
+
+        // A pad plugged in from the start, as the pad's buttons are read only from one the program has seen arrive.
+        Host.Input.Gamepads[0].Connected = true;
+        ArriveAtMainMenu();
+    }
+
+    public HeadlessHost Host { get; }
+
+    public MainMenuNavigator Navigator => menu.Navigator!;
+
+    public MainMenu Main => (MainMenu)Navigator.MainMenu;
+
+    public void ArriveAtMainMenu() =>
+        Host.StepUntil(() => Host.Stage.ActiveScene.Name == PlatformSceneManagerBase.MainMenuScene && menu.Navigator is { IsSwitching: false }
+            && !SceneLoader.Get(Host.Stage).loaderCanvasGroup.BlocksInput, maxSeconds: 10);
+
+    public void ArriveAtGame() => Host.StepUntil(() => Host.Stage.ActiveScene.Name == PlatformSceneManagerBase.GameplayScene, maxSeconds: 10);
+
+    public void Click(Node node)
+    {
+        Host.Click(node.Rect.WorldRect.Center);
+        Host.StepSeconds(FadeSeconds);
+    }
+
+    /// <summary>Answers the name question that a first game asks, as a player types it.</summary>
+    public void AnswerName(string name)
+    {
+        Host.StepUntil(() => InputPopUpWindow.Instance.IsVisbile, maxSeconds: 2);
+        Host.StepSeconds(FadeSeconds);
+        Host.ClickOn(InputPopUpWindow.Instance.InputField.Node);
+        Host.Type(name);
+        Host.PressKey(Key.Return);
+        Host.StepSeconds(FadeSeconds);
+        if (InputPopUpWindow.Instance.IsVisbile)
+        {
+            throw new InvalidOperationException($"the name question is still open with '{InputPopUpWindow.Instance.InputField.text}'");
+        }
+    }
+
+    /// <summary>A pad button as the input manager reports it: the first press only wakes the pad mode.</summary>
+    public void PadPress(GamepadButton button)
+    {
+        var pad = Host.Input.Gamepads[0];
+        if (!pad.Connected)
+        {
+            pad.Connected = true;
+            Host.Step();
+        }
+
+        var presses = InputManager.Instance?.GetControllsState == InputManager.ControllsState.Gamepad ? 1 : 2;
+        for (var press = 0; press < presses; press++)
+        {
+            pad.ButtonDown(button);
+            Host.Step();
+            pad.ButtonUp(button);
+            Host.Step();
+        }
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        LanguageManager.Table = null!;
+        GlobalPrefs.LanguagesCount = static () => 0;
+        newGame.Dispose();
+        edition.Dispose();
+        data?.Dispose();
+    }
+}
