@@ -22,7 +22,18 @@ public sealed partial class AutoplayGame
         ChooseSeats(Navigator.Get<PlayersListWindow>());
         PressInMenu(Navigator.Get<PlayersListWindow>().NextButton.Node, () => Navigator.CurrentWindow is ChooseGameModeWindow, "the board window");
         ChooseBoard(Navigator.Get<ChooseGameModeWindow>());
-        PressInMenu(Navigator.Get<ChooseGameModeWindow>().StartButton.Node, () => InScene(PlatformSceneManagerBase.GameplayScene), "the game scene");
+        if (hands is PadHands pad)
+        {
+            // The board window starts the game on the right shoulder, wherever the focus stands.
+            pad.Button(Engine.Hosting.GamepadButton.RightShoulder);
+            presses++;
+            StepUntil(() => InScene(PlatformSceneManagerBase.GameplayScene), SceneLoadSeconds, "the right shoulder never started the game");
+        }
+        else
+        {
+            PressInMenu(Navigator.Get<ChooseGameModeWindow>().StartButton.Node, () => InScene(PlatformSceneManagerBase.GameplayScene), "the game scene");
+        }
+
         StepUntil(() => screen.Controller is { Loaded: true }, SceneLoadSeconds, "the game screen never finished loading");
     }
 

@@ -100,8 +100,16 @@ public sealed partial class AutoplayGame
         var targets = screen.Targets(monkey, watch.IdleSeconds > ImpatientSeconds || TurnPresses() > ImpatientTurnPresses, TurnPresses(), place => seriesCensus.WantsPlace(place) && census.WantsPlace(place)).Where(hands.CanPress).ToList();
         if (targets.Count == 0 && PopUpWindow.GetVisiblePopup() is { } popUp)
         {
-            // A pop-up without buttons says "click to continue".
-            host.ClickOn(popUp.Node);
+            // A pop-up without buttons says "click to continue"; any of the pad's buttons does it too.
+            if (hands is PadHands pad)
+            {
+                pad.Button(Engine.Hosting.GamepadButton.South);
+            }
+            else
+            {
+                host.ClickOn(popUp.Node);
+            }
+
             presses++;
             Settle(PressSettleSeconds);
             return;
