@@ -19,7 +19,7 @@ namespace Velmoria.Model.Saves;
 /// </remarks>
 public sealed class SaveInfo
 {
-    // Null while the members are read in place from a record.
+    // Null while the members are read in place from a record; walking them decodes them into this list once.
     private List<KeyValuePair<string, object?>>? members;
     private readonly ClassRecord? record;
     private readonly NrbfReader? reader;
