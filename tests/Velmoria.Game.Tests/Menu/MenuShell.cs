@@ -18,7 +18,8 @@ internal sealed class MenuShell : IDisposable
 {
     public const double FadeSeconds = 0.5;
 
-    public MenuShell(string dataFolder, MenuScenes? scenes = null)
+    /// <remarks>With <c>restoreScreen</c> the screen size chosen in an earlier run comes back, as when the program starts without a size.</remarks>
+    public MenuShell(string dataFolder, MenuScenes? scenes = null, bool restoreScreen = false)
     {
         Scenes = scenes ?? new MenuScenes();
         var configuration = new ConfigurationBuilder().AddInMemoryCollection(new Dictionary<string, string?>
@@ -28,7 +29,7 @@ internal sealed class MenuShell : IDisposable
         }).Build();
         StageApp? app = null;
         app = new StageApp(stage => ShellBoot.Start(stage, app!.Audio!,
-            new ShellBoot.Options(AssetLocator.RequireRoot(), configuration) { Scenes = Scenes, Hooks = Scenes }));
+            new ShellBoot.Options(AssetLocator.RequireRoot(), configuration) { Scenes = Scenes, Hooks = Scenes, RestoreScreen = restoreScreen }));
         Host = new HeadlessHost(app);
         ArriveAtMainMenu();
     }
