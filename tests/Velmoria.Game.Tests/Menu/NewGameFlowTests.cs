@@ -39,6 +39,42 @@ public sealed class NewGameFlowTests : IDisposable
     }
 
     [Fact]
+    public void The_way_into_the_seats_drops_the_online_rolled_board_and_tutorial_marks_of_an_earlier_visit()
+    {
+        var earlier = NewGameData.Instance;
+        (earlier.MultiplayerGame, earlier.CofeeDLCRandomised, earlier.TutorialGame) = (true, true, true);
+
+        Click(((MainMenu)navigator.MainMenu).NewGameButton.Node);
+
+        Assert.IsType<PlayersListWindow>(navigator.CurrentWindow);
+        Assert.Equal((false, false, false), (earlier.MultiplayerGame, earlier.CofeeDLCRandomised, earlier.TutorialGame));
+    }
+
+    [Theory]
+    [InlineData(Model.Vocabulary.VersionOfTheGame.Basic, false)]
+    [InlineData(Model.Vocabulary.VersionOfTheGame.Quivelle, true)]
+    public void The_boards_offered_follow_the_configured_edition_not_the_last_game(Model.Vocabulary.VersionOfTheGame edition, bool quivelleOffered)
+    {
+        using var configured = Model.Configuration.DLCDebugData.Use(new Model.Configuration.DLCDebugData(edition, false, false));
+        using var lastGame = Model.Game.GameState.UseCurrent(Model.Game.GameState.CreateDetached(new NewGameData
+        {
+            BoardSetup = Model.Vocabulary.BoardSetupType.CoffeeDLC,
+            PlayersData = [new PlayerData("Ada", Model.Vocabulary.PlayerColor.Red, Model.Vocabulary.PlayerType.Human), new PlayerData("Bot", Model.Vocabulary.PlayerColor.Blue, Model.Vocabulary.PlayerType.AIEasy)],
+        }));
+
+        MainMenuNavigator menu = null!;
+        using var another = new HeadlessHost(new StageApp(stage => menu = new MenuScenes(() => false).Build(stage, () => false, () => { }), new Log()), 1365, 768);
+        another.StepFrames(2);
+        another.Click(UiHost.CenterOf(((MainMenu)menu.MainMenu).NewGameButton.Node));
+        another.StepSeconds(0.5);
+        another.Click(UiHost.CenterOf(menu.Get<PlayersListWindow>().NextButton.Node));
+        another.StepSeconds(0.5);
+
+        var boards = Assert.IsType<GameModeWindow>(menu.CurrentWindow).Boards;
+        Assert.Equal(quivelleOffered, boards.Any(entry => entry.Setup == Model.Vocabulary.BoardSetupType.CoffeeDLC));
+    }
+
+    [Fact]
     public void Seats_stay_between_two_and_five_and_never_share_a_colour()
     {
         Click(((MainMenu)navigator.MainMenu).NewGameButton.Node);
