@@ -22,6 +22,11 @@ public sealed partial class GameplayController
 
         subscribeInput(s);
         subscribeStepButton(s);
+        if (views.MenuButton is { } menuButton)
+        {
+            s.Add(() => menuButton.OnClick.AddListener(OnMainMenuButtonClicked), () => menuButton.OnClick.RemoveListener(OnMainMenuButtonClicked));
+        }
+
         subscribeLaterTopics(s);
     }
 
