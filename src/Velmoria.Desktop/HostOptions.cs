@@ -26,6 +26,9 @@ public sealed record HostOptions
 
     public bool Software { get; init; }
 
+    /// <summary>A size or full screen was asked for on the command line, so the size saved by the player is not put back.</summary>
+    public bool ScreenGiven { get; init; }
+
     public TimeSpan? QuitAfter { get; init; }
 
     public bool Help { get; init; }
@@ -39,10 +42,10 @@ public sealed record HostOptions
             options = args[i] switch
             {
                 "--host-check" => options with { HostCheck = true },
-                "--fullscreen" => options with { WindowMode = WindowMode.FullScreenWindow },
+                "--fullscreen" => options with { WindowMode = WindowMode.FullScreenWindow, ScreenGiven = true },
                 "--software" => options with { Software = true },
                 "--help" or "-h" => options with { Help = true },
-                "--size" => WithSize(options, ValueAfter(args, ref i)),
+                "--size" => WithSize(options, ValueAfter(args, ref i)) with { ScreenGiven = true },
                 "--quit-after" => options with { QuitAfter = TimeSpan.FromSeconds(Seconds(ValueAfter(args, ref i))) },
                 var other => throw new HostOptionsException($"Unknown switch \"{other}\"."),
             };

@@ -54,7 +54,7 @@ public static class Program
         app = new StageApp(stage =>
         {
             var configuration = GameConfiguration.Build(assets);
-            ShellBoot.Start(stage, app!.Audio!, new ShellBoot.Options(assets, configuration) { Scenes = menu, Hooks = menu });
+            ShellBoot.Start(stage, app!.Audio!, new ShellBoot.Options(assets, configuration) { Scenes = menu, Hooks = menu, RestoreScreen = !options.ScreenGiven });
             OnlineSetup.Configure(configuration);
         });
         return app;

@@ -24,6 +24,11 @@ public sealed partial class GameplayController
         subscribeInput(s);
         subscribeStepButton(s);
         subscribeOnline(s);
+        if (views.MenuButton is { } menuButton)
+        {
+            s.Add(() => menuButton.OnClick.AddListener(OnMainMenuButtonClicked), () => menuButton.OnClick.RemoveListener(OnMainMenuButtonClicked));
+        }
+
         subscribeLaterTopics(s);
     }
 

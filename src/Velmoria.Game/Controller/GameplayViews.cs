@@ -40,6 +40,9 @@ public sealed record GameplayViews(
     /// <summary>The blinking banner shown while a replay runs.</summary>
     public ReplayOverlay? ReplayBanner { get; init; }
 
+    /// <summary>The button that opens the game's menu.</summary>
+    public Engine.Ui.Widgets.Button? MenuButton { get; init; }
+
     /// <summary>The developer's button that lets a computer seat make its next turn; shown only with the switch on.</summary>
     public Node? ContinueAIActionButton { get; init; }
 

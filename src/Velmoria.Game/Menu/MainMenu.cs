@@ -41,7 +41,12 @@ public sealed class MainMenu : MainMenuWindowTemplate
 
     public ButtonWithGraphicsContent ContinueButton { get; private set; } = null!;
 
-    public ButtonWithGraphicsContent NewGameButton { get; private set; } = null!;
+    /// <summary>New game as it shows now: the main button, or a plain one under Continue, so a screen has one main button.</summary>
+    public ButtonWithGraphicsContent NewGameButton => ContinueButton.Node.ActiveSelf ? newGameUnderContinue : newGameFirst;
+
+    private ButtonWithGraphicsContent newGameFirst = null!;
+
+    private ButtonWithGraphicsContent newGameUnderContinue = null!;
 
     public ButtonWithGraphicsContent SettingsButton { get; private set; } = null!;
 
@@ -68,7 +73,8 @@ public sealed class MainMenu : MainMenuWindowTemplate
         parent.With(node);
         menu.ContinueButton = MenuFrame.AddButton(column, MenuTexts.Continue, main: true);
         menu.continueLabel = menu.ContinueButton.Node.FindChild(UiTheme.ButtonLabelName)!.GetComponent<Engine.Ui.Label>()!;
-        menu.NewGameButton = MenuFrame.AddButton(column, MenuTexts.NewGame, main: true);
+        menu.newGameFirst = MenuFrame.AddButton(column, MenuTexts.NewGame, main: true);
+        menu.newGameUnderContinue = MenuFrame.AddButton(column, MenuTexts.NewGame, main: false);
         menu.SettingsButton = MenuFrame.AddButton(column, MenuTexts.Settings, main: false);
         menu.LanguageButton = MenuFrame.AddButton(column, MenuTexts.Language, main: false);
         menu.ExitButton = MenuFrame.AddButton(column, MenuTexts.Exit, main: false);
@@ -91,8 +97,11 @@ public sealed class MainMenu : MainMenuWindowTemplate
     public override void Activate()
     {
         var key = canContinue() ? MenuTexts.Continue : FinishedGameToShow() ? MenuTexts.SeeResults : null;
-        ContinueButton.Node.SetActive(key is not null);
+        var continueShown = key is not null;
+        ContinueButton.Node.SetActive(continueShown);
         continueLabel.Text = MenuFrame.Text(key ?? MenuTexts.Continue);
+        newGameFirst.Node.SetActive(!continueShown);
+        newGameUnderContinue.Node.SetActive(continueShown);
         defaultSelectable = ContinueButton.Node.ActiveSelf ? ContinueButton.Node : NewGameButton.Node;
         base.Activate();
         askForNameOfNewPlayer();
@@ -127,7 +136,10 @@ public sealed class MainMenu : MainMenuWindowTemplate
     {
         base.OnStart();
         ContinueButton.OnClick.AddListener(continueGame);
-        NewGameButton.OnClick.AddListener(() => Navigator.SwitchToWindow(Navigator.Get<NewGame.PlayersListWindow>(), this));
+        foreach (var newGame in (ButtonWithGraphicsContent[])[newGameFirst, newGameUnderContinue])
+        {
+            newGame.OnClick.AddListener(() => Navigator.SwitchToWindow(Navigator.Get<NewGame.PlayersListWindow>(), this));
+        }
         SettingsButton.OnClick.AddListener(() => Navigator.SwitchToWindow(Navigator.Get<SettingsWindow>(), this));
         LanguageButton.OnClick.AddListener(() => Navigator.SwitchToWindow(Navigator.Get<LanguageSelectionWindow>(), this));
         ExitButton.OnClick.AddListener(showExitConfirmationPopUp);

@@ -4,6 +4,8 @@ using Velmoria.Engine.Ui.Widgets;
 using Velmoria.Game.Ui.Controls;
 using Velmoria.Game.Ui.Theme;
 
+using Velmoria.Model.Settings;
+
 namespace Velmoria.Game.Menu;
 
 /// <summary>The screen size and whether the game runs in a window; Apply sets them, Back drops what was not applied.</summary>
@@ -109,6 +111,7 @@ public sealed class ResolutionSettingsWindow : MainMenuWindowTemplate
         currentResolution = index;
         currentWindowed = modeToggle.IsOn;
         Stage.Platform.SetResolution(width, height, currentWindowed ? WindowMode.Windowed : WindowMode.FullScreenWindow);
+        GlobalPrefs.ScreenResolution = (width, height, currentWindowed);
         updateButtonInteractability();
     }
 

@@ -3,14 +3,17 @@ using Velmoria.Engine.Ui.Widgets;
 using Velmoria.Game.Shell.Input;
 using Velmoria.Game.Ui.Controls;
 using Velmoria.Game.Ui.Theme;
+using Velmoria.Model.Saves;
 using Velmoria.Model.Settings;
 
 namespace Velmoria.Game.Menu;
 
-/// <summary>The options: both volumes and the switches, stored the moment they change, and the ways to the language and screen windows.</summary>
+/// <summary>The options: both volumes and the switches, kept in the settings file, and the ways to the language and screen windows.</summary>
 public sealed class SettingsWindow : MainMenuWindowTemplate
 {
     public const string WindowName = "Settings";
+
+    private bool volumesChanged;
 
     public Slider musicSlider { get; private set; } = null!;
 
@@ -64,14 +67,32 @@ public sealed class SettingsWindow : MainMenuWindowTemplate
     protected override void OnStart()
     {
         base.OnStart();
-        musicSlider.OnValueChanged.AddListener(value => GlobalPrefs.MusicVolume = value);
-        soundFxSlider.OnValueChanged.AddListener(value => GlobalPrefs.SoundFxVolume = value);
-        force60FPSToggle.OnValueChanged.AddListener(on => GlobalPrefs.Force60FPS = on);
-        gameFastForwardToggle.OnValueChanged.AddListener(on => GlobalPrefs.AIFastForwardEnabled = on);
-        colorblindModeToggle.OnValueChanged.AddListener(on => GlobalPrefs.ColorblindModeOn = on);
-        vibrationModeToggle.OnValueChanged.AddListener(on => GlobalPrefs.VibrationModeOn = on);
+        musicSlider.OnValueChanged.AddListener(value => (GlobalPrefs.MusicVolume, volumesChanged) = (value, true));
+        soundFxSlider.OnValueChanged.AddListener(value => (GlobalPrefs.SoundFxVolume, volumesChanged) = (value, true));
+        force60FPSToggle.OnValueChanged.AddListener(on => keep(() => GlobalPrefs.Force60FPS = on));
+        gameFastForwardToggle.OnValueChanged.AddListener(on => keep(() => GlobalPrefs.AIFastForwardEnabled = on));
+        colorblindModeToggle.OnValueChanged.AddListener(on => keep(() => GlobalPrefs.ColorblindModeOn = on));
+        vibrationModeToggle.OnValueChanged.AddListener(on => keep(() => GlobalPrefs.VibrationModeOn = on));
         chooseLanguageButton.OnClick.AddListener(() => Navigator.SwitchToWindow(Navigator.Get<LanguageSelectionWindow>(), this));
         changeResolutionButton.OnClick.AddListener(() => Navigator.SwitchToWindow(Navigator.Get<ResolutionSettingsWindow>(), this));
+    }
+
+    /// <summary>The volumes are written to the settings file once the player leaves the window, not at every step of a drag.</summary>
+    public override void OnBackButtonClicked()
+    {
+        if (volumesChanged)
+        {
+            SaveDataHandler.SavePlayerPrefs();
+            volumesChanged = false;
+        }
+
+        base.OnBackButtonClicked();
+    }
+
+    private static void keep(Action change)
+    {
+        change();
+        SaveDataHandler.SavePlayerPrefs();
     }
 
     /// <summary>Every control shows what is stored, each time the window opens.</summary>

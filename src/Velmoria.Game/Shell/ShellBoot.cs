@@ -26,6 +26,9 @@ public static class ShellBoot
         public ISceneHooks Hooks { get; init; } = NoSceneHooks.Instance;
 
         public IGameSaves Saves { get; init; } = GameDataSaves.Instance;
+
+        /// <summary>Puts back the screen size the player applied in an earlier run; off when the host was given a size.</summary>
+        public bool RestoreScreen { get; init; }
     }
 
     /// <summary>Everything the shell set up, for the screens above it.</summary>
@@ -34,6 +37,11 @@ public static class ShellBoot
     public static Services Start(Stage stage, IAudioDevice audio, Options options)
     {
         var links = ApplySettings(options.Configuration);
+        if (options.RestoreScreen)
+        {
+            RestoreScreen(stage.Platform);
+        }
+
         var texts = InstallTexts(stage, options.AssetsRoot, links);
         var sound = GameAudio.Install(stage, audio, Path.Combine(options.AssetsRoot, "audio"));
         var input = InputManager.Get(stage);
@@ -52,6 +60,15 @@ public static class ShellBoot
         var links = ShellSettings.From(configuration);
         WebOpener.AppSchemes = links.AppLinkSchemes;
         return links;
+    }
+
+    /// <summary>The size applied last, when this display still offers one at least as large.</summary>
+    private static void RestoreScreen(IPlatform platform)
+    {
+        if (GlobalPrefs.ScreenResolution is { } screen && platform.DisplayModes.Any(mode => mode.Width >= screen.Width && mode.Height >= screen.Height))
+        {
+            platform.SetResolution(screen.Width, screen.Height, screen.Windowed ? WindowMode.Windowed : WindowMode.FullScreenWindow);
+        }
     }
 
     /// <summary>Installs the text table; a text key it lacks is a content fault, which fails a headless test.</summary>

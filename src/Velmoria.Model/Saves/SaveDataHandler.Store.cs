@@ -24,7 +24,8 @@ public static partial class SaveDataHandler
 
     public static void SetFloat(string key, float value) => Loaded().SavedFloat[key] = value;
 
-    public static void SetString(string key, string value) => Loaded().SavedString[key] = value;
+    /// <summary>Stores a text; a missing one is stored empty, so that no later save of the whole file fails on it.</summary>
+    public static void SetString(string key, string? value) => Loaded().SavedString[key] = value ?? string.Empty;
 
     public static bool HasKey(string key) => Loaded().HasKey(key);
 

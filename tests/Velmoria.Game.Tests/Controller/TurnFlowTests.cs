@@ -142,7 +142,7 @@ public sealed class TurnFlowTests
 
     private static void ChooseInMenu(ScreenGame screen, Func<Game.Ui.PopUps.PopUpGameplayMenu, Engine.Ui.Widgets.Button> button)
     {
-        screen.Controller.OnMainMenuButtonClicked();
+        screen.Click(screen.Screen.MenuButton);
         var menu = Game.Ui.PopUps.PopUpGameplayMenu.Instance!;
         screen.StepUntil(() => menu.IsVisbile, "the in-game menu");
 

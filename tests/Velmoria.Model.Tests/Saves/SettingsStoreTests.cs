@@ -20,6 +20,18 @@ public sealed class SettingsStoreTests
     }
 
     [Fact]
+    public void A_missing_text_is_stored_empty_and_the_file_still_saves()
+    {
+        using var folder = new TempDataFolder();
+        SaveDataHandler.SetString("name", null);
+
+        SaveDataHandler.SavePlayerPrefs();
+        SaveDataHandler.DataFolder = folder.Path;
+
+        Assert.Equal("", SaveDataHandler.GetString("name", "unset"));
+    }
+
+    [Fact]
     public void A_set_or_a_save_before_the_first_read_keeps_what_the_file_holds()
     {
         using var folder = new TempDataFolder();

@@ -16,6 +16,7 @@ namespace Velmoria.Game.Controller.Screen;
 public static class GameplayScreen
 {
     public const string StepButtonKey = "StepComputerMove";
+    public const string MenuIcon = "ic_menu";
 
     /// <summary>The screen for the current game; an online game plays through <paramref name="session"/>, a local one never touches the network.</summary>
     public static GameScreen Build(Stage stage, Shell.Audio.MusicAndSoundManager? sound = null, Seams.IOnlineSession? session = null)
@@ -43,6 +44,7 @@ public static class GameplayScreen
             EndGamePanel = screen.Mount(new Hud.Results.EndGamePanel()),
             ReplayBanner = screen.Mount(new ReplayOverlay()),
             ContinueAIActionButton = addStepButton(screen),
+            MenuButton = addMenuButton(screen),
         };
         var controller = new GameplayController(views);
         screen.Camera.Host = controller;
@@ -58,6 +60,13 @@ public static class GameplayScreen
     {
         var points = new CardFlightPoints(column.Column, bar.Bar, screen.Overlays);
         return mounted(screen.Flights, new AnimateCardUseOverlay(screen.Overlays.Get<PlayCardsOverlay>(DialogSlot.playCardsOverlay), screen.Board, points));
+    }
+
+    /// <summary>The round button top right that opens the game's menu.</summary>
+    private static Engine.Ui.Widgets.Button addMenuButton(GameScreen screen)
+    {
+        screen.MenuButton.Add(UiTheme.IconButton("Menu", Ui.Sprites.SpritesManager.GetSpriteFromUIAtlas(MenuIcon), out var button).Fill());
+        return button;
     }
 
     /// <summary>The developer's step button, top centre; the game flow shows it only when computer moves are stepped by hand.</summary>

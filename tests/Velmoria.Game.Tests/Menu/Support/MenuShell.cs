@@ -28,8 +28,8 @@ internal sealed class MenuShell : IDisposable
     private readonly IDisposable newGame = NewGameData.UseInstance(new NewGameData());
     private readonly MenuScenes menu;
 
-    /// <remarks>Without <paramref name="scenes"/> no game waits to be continued.</remarks>
-    public MenuShell(string? editionName, string? dataFolder = null, MenuScenes? scenes = null)
+    /// <remarks>Without <paramref name="scenes"/> no game waits to be continued; with <paramref name="restoreScreen"/> the screen size chosen in an earlier run comes back, as when the program starts without a size.</remarks>
+    public MenuShell(string? editionName, string? dataFolder = null, MenuScenes? scenes = null, bool restoreScreen = false)
     {
         menu = scenes ?? new MenuScenes(() => false);
         data = dataFolder is null ? new TempDataFolder() : null;
@@ -40,7 +40,7 @@ internal sealed class MenuShell : IDisposable
         }).Build();
         StageApp? app = null;
         app = new StageApp(stage => ShellBoot.Start(stage, app!.Audio!,
-            new ShellBoot.Options(AssetLocator.RequireRoot(), configuration) { Scenes = menu, Hooks = menu }));
+            new ShellBoot.Options(AssetLocator.RequireRoot(), configuration) { Scenes = menu, Hooks = menu, RestoreScreen = restoreScreen }));
         Host = new HeadlessHost(app);
 
         // A pad plugged in from the start, as the pad's buttons are read only from one the program has seen arrive.
