@@ -13,6 +13,7 @@ public static class Program
         new BenchCommand(),
         new SelfPlayCommand(),
         new LoadCommand(),
+        new DuelCommand(),
     ];
 
     public static int Main(string[] args)
