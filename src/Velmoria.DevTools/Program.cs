@@ -14,6 +14,7 @@ public static class Program
         new SelfPlayCommand(),
         new LoadCommand(),
         new AutoplayCommand(),
+        new DuelCommand(),
     ];
 
     public static int Main(string[] args)

@@ -43,7 +43,9 @@ public sealed partial class GameplayController
         if (!proceedingReplay)
         {
             GameDataManager.MakeAutoSave(false, false);
-            if (canPlayerSendTurnInfoData(endingPlayer) && game.GetGameHistory() is { Count: > 1 } history)
+            var send = canPlayerSendTurnInfoData(endingPlayer);
+            DebugLogger.Log($"Turn of player {endingPlayer} ended; sent to the room: {send}");
+            if (send && game.GetGameHistory() is { Count: > 1 } history)
             {
                 sendRemainingTurnInfo(history[^2]);
             }
@@ -217,7 +219,9 @@ public sealed partial class GameplayController
             return;
         }
 
-        if (player.PlayerType != PlayerType.Human && !game.IsCurrentGameEnded && !proceedingReplay)
+        // Online only the master thinks for the computer seats; the others receive its turns.
+        if (player.PlayerType != PlayerType.Human && !game.IsCurrentGameEnded && !proceedingReplay
+            && (!IsOnlineGame || session.CanLocalPlayerMakeAIMove()))
         {
             requestComputerTurn(player.ID);
         }

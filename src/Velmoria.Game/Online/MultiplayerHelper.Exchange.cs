@@ -14,6 +14,7 @@ public sealed partial class MultiplayerHelper
     {
         if (playerTurnInfo is null || !(IsLocalPlayerTurn() || CanLocalPlayerMakeAIMove()))
         {
+            Stage.Log.Warning($"A turn was not sent: the room's turn is actor {GetCurrentActorID()}'s.");
             return false;
         }
 

@@ -62,6 +62,7 @@ public sealed partial class MultiplayerHelper
         // The timer belongs to one player's turn: any change of turn ends it.
         if (changed.Changed.ContainsKey(Protocol.Rooms.RoomKeys.ActorNumberTurn))
         {
+            Stage.Log.Info($"The turn moves to actor {GetCurrentActorID()}.");
             StopTurnTimer();
         }
 

@@ -51,10 +51,32 @@ public sealed class OnlineRoom
 
     public static OnlineRoom From(RoomSnapshot snapshot) => new(snapshot);
 
+    // For each key, the push that set it last.
+    private readonly Dictionary<string, long> lastPushed = [];
+
     public TaggedValue? this[string key] => Properties.GetValueOrDefault(key);
 
     /// <summary>Applies a change set (null deletes) and answers what the keys held before, to undo a refused write.</summary>
     public Dictionary<string, TaggedValue?> Apply(IReadOnlyDictionary<string, TaggedValue?> changes) => Apply(Properties, changes);
+
+    /// <summary>Counts the server's pushes; a write notes it, so its undo can tell which keys the server has set since.</summary>
+    public long PushMark { get; private set; }
+
+    /// <summary>Applies a change the server pushed; the server's word is the room's as it stands.</summary>
+    public void ApplyPushed(IReadOnlyDictionary<string, TaggedValue?> changes)
+    {
+        PushMark++;
+        foreach (var key in changes.Keys)
+        {
+            lastPushed[key] = PushMark;
+        }
+
+        Apply(changes);
+    }
+
+    /// <summary>Takes a refused write back; a key the server pushed after <paramref name="mark"/> keeps the pushed value, which is newer than both.</summary>
+    public void Undo(Dictionary<string, TaggedValue?> before, long mark) =>
+        Apply(before.Where(pair => lastPushed.GetValueOrDefault(pair.Key) <= mark).ToDictionary(pair => pair.Key, pair => pair.Value));
 
     internal static Dictionary<string, TaggedValue?> Apply(Dictionary<string, TaggedValue> target, IReadOnlyDictionary<string, TaggedValue?> changes)
     {

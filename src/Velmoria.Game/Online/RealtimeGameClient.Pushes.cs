@@ -120,7 +120,7 @@ public sealed partial class RealtimeGameClient
     {
         if (changed.TargetActorNr is not { } target)
         {
-            room.Apply(changed.Changed);
+            room.ApplyPushed(changed.Changed);
         }
         else if (room.Actors.TryGetValue(target, out var actor))
         {

@@ -54,12 +54,13 @@ public sealed partial class RealtimeGameClient
             return false;
         }
 
+        var mark = room.PushMark;
         var before = expected is null || readBackAtOnce ? room.Apply(set) : null;
         Answer("Setting room properties", transport.SetPropertiesAsync(new SetPropertiesRequest(set, expected, raised)), refused: () =>
         {
             if (before is not null && ReferenceEquals(CurrentRoom, room))
             {
-                room.Apply(before);
+                room.Undo(before, mark);
             }
         });
         return true;

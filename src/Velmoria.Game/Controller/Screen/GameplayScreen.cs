@@ -34,6 +34,7 @@ public static class GameplayScreen
         var hints = HintLine.Create(bar.Bar, screen.Canvas);
         DialogServices.Hints = hints.Manager;
         addDialogs(screen);
+        useSeatsOf(session);
         var ai = stage.Add(new Node(nameof(AIHelper))).AddComponent<AIHelper>();
         var views = new GameplayViews(screen.Board, screen.Camera, bar, column, hints, screen.Overlays, ai, screen.CanvasManager)
         {
@@ -53,6 +54,16 @@ public static class GameplayScreen
         stage.Add(new Node(nameof(GameplayController)) { new GameScreenServices() }).AddComponent(controller);
         screen.Controller = controller;
         return screen;
+    }
+
+    /// <summary>The rules and the dialogs learn which seats are played here: every seat offline, the room's own seat online.</summary>
+    private static void useSeatsOf(Seams.IOnlineSession? session)
+    {
+        Model.Hosting.OnlineSeats.Current = (session as Model.Hosting.IOnlineSeats)!;
+        if (session is IOnlineSeats seats)
+        {
+            DialogServices.Online = seats;
+        }
     }
 
     /// <summary>The card flights fly over everything but the masks and pop-ups, between the column, the bar and the meeting dialogs.</summary>

@@ -7,8 +7,11 @@ using Velmoria.Model.Vocabulary;
 namespace Velmoria.Game.Controller.Seams;
 
 /// <summary>The session of a game played in an online room: every question and request goes to the online facade and its session manager.</summary>
-/// <remarks>The events are passed through to the facade's own, so a screen that stops listening leaves nothing behind on the long-lived facade.</remarks>
-public sealed class RoomSession(MultiplayerHelper helper, SessionManager? sessions = null) : IOnlineSession
+/// <remarks>
+/// The events are passed through to the facade's own, so a screen that stops listening leaves nothing behind on the
+/// long-lived facade. It also tells the rules and the dialogs which seat is played here.
+/// </remarks>
+public sealed class RoomSession(MultiplayerHelper helper, SessionManager? sessions = null) : IOnlineSession, Model.Hosting.IOnlineSeats, Dialogs.Base.IOnlineSeats
 {
     private readonly EventRelay relay = new();
 
@@ -74,6 +77,13 @@ public sealed class RoomSession(MultiplayerHelper helper, SessionManager? sessio
     }
 
     public bool IsOnline => true;
+
+    /// <summary>Answers for the current game, so a session left behind never makes a local game look online.</summary>
+    public bool IsOnlineGame => GameState.GameStateInstance is { MultiplayerGame: true };
+
+    public int LocalPlayerId => IsOnlineGame ? helper.GetLocalPlayerInGameId() : -1;
+
+    public string GetCheckedName(string name, bool addToCheckIfNotExists) => helper.NameProfanityCheckHelper.GetCheckedName(name, addToCheckIfNotExists);
 
     public bool isTurnTimerRunning => helper.IsTurnTimerRunning;
 

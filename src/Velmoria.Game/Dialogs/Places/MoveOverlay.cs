@@ -61,6 +61,12 @@ public sealed partial class MoveOverlay : Overlay
     /// <summary>The leave button's rectangle, for the tutorial's highlight.</summary>
     public Node GetLeaveButtonTransform() => leaveButton.Node;
 
+    /// <summary>The button that takes one of the player's own assistants back from the place.</summary>
+    public Node GetTakeAssistantButtonTransform() => takeAssistantButton.Node;
+
+    /// <summary>The button that only moves the stack, leaving and taking nothing.</summary>
+    public Node GetMoveAndDoNothingButtonTransform() => moveAndDoNothingButton.Node;
+
     public override void Show(ParameterTable? parameters)
     {
         base.Show(parameters);

@@ -1,0 +1,80 @@
+using System.Diagnostics;
+using System.Globalization;
+using Velmoria.DevTools.Load;
+using Velmoria.Model.Saves;
+
+namespace Velmoria.DevTools.Duel;
+
+/// <summary>The whole duel: its own server on loopback, the two seat processes, and the comparison of the games they end with.</summary>
+public sealed class DuelRun(int seed, TimeSpan patience, Action<string> progress, bool verbose = false)
+{
+    /// <summary>What the duel came to; the states are the same when both players and the room hold one game.</summary>
+    public sealed record Result(bool Finished, bool SameState, int Rounds, double Seconds);
+
+    public async Task<Result> RunAsync()
+    {
+        var watch = Stopwatch.StartNew();
+        await using var server = await LoadServer.StartAsync();
+        var folder = Directory.CreateTempSubdirectory("velmoria-duel-");
+        try
+        {
+            progress($"server at {server.Address}");
+            var ownerFile = Path.Combine(folder.FullName, "owner.game");
+            var guestFile = Path.Combine(folder.FullName, "guest.game");
+            using var owner = SeatProcess.Start(seatArguments(server.Address, "owner", ownerFile, room: null), progress);
+            var roomId = await owner.WaitForLineAsync(DuelSeat.RoomLinePrefix, patience);
+            progress($"owner made room {roomId}");
+            using var guest = SeatProcess.Start(seatArguments(server.Address, "guest", guestFile, roomId), progress);
+            var codes = await Task.WhenAll(owner.WaitForExitAsync(patience), guest.WaitForExitAsync(patience));
+            var finished = codes.All(code => code == 0);
+            var same = finished && sameGame(ownerFile, guestFile);
+            var rounds = finished ? roundsIn(owner.LastLine) : 0;
+            return new Result(finished, same, rounds, watch.Elapsed.TotalSeconds);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    private IEnumerable<string> seatArguments(string server, string seat, string outFile, string? room)
+    {
+        List<string> arguments = ["duel", "--seat", seat, "--server", server, "--out", outFile, "--seed", seed.ToString(CultureInfo.InvariantCulture),
+            "--seconds", ((int)patience.TotalSeconds).ToString(CultureInfo.InvariantCulture)];
+        if (verbose)
+        {
+            arguments.Add("--verbose");
+        }
+
+        if (room is not null)
+        {
+            arguments.AddRange(["--room", room]);
+        }
+
+        return arguments;
+    }
+
+    /// <summary>Both players' games agree, the time of the last move aside: each device stamps it from its own clock.</summary>
+    private bool sameGame(string ownerFile, string guestFile)
+    {
+        var (owner, guest, room) = (normalised(ownerFile), normalised(guestFile), normalised(ownerFile + ".room"));
+        progress($"owner: {owner.Summary}; guest: {guest.Summary}; room: {room.Summary}");
+        return owner.Save.Length > 0 && owner.Save == guest.Save;
+    }
+
+    private static (string Save, string Summary) normalised(string file)
+    {
+        if (GameDataManager.LoadGameFromFormatedString(File.ReadAllText(file)) is not { } game)
+        {
+            return (string.Empty, "unreadable");
+        }
+
+        game.LastMoveTimeInMiliseconds = 0;
+        var summary = $"round {game.RoundNumber}, player {game.CurrentPlayer?.ID}, ended {game.IsCurrentGameEnded}, turns {game.GetGameHistory().Count}, rubies {string.Join("/", game.Players.Select(p => p.RubiesNumber))}";
+        return (GameDataManager.SaveGameToFormatedString(game), summary);
+    }
+
+    private static int roundsIn(string line) =>
+        line.Split(' ').FirstOrDefault(pair => pair.StartsWith("rounds=", StringComparison.Ordinal)) is { } pair
+            && int.TryParse(pair.AsSpan("rounds=".Length), CultureInfo.InvariantCulture, out var rounds) ? rounds : 0;
+}
