@@ -45,6 +45,21 @@ public sealed class GameScreenServicesTests
         Assert.True(UiServices.IsSelectableVisible(inDialog));
     }
 
+    [Fact]
+    public void A_place_dialog_stands_over_the_place_s_living_picture_which_goes_with_it()
+    {
+        using var table = new PlayTable();
+        var picture = Assert.IsType<Game.Controller.Screen.AnimatedPlacePicture>(DialogServices.Background);
+
+        table.ArriveAt(Model.Vocabulary.PlaceTileType.SpiceWarehouse);
+        Assert.Equal(Model.Vocabulary.PlaceTileType.SpiceWarehouse, picture.Overlay.CurrentPlaceTileType);
+        Assert.True(picture.Overlay.Node.ActiveInHierarchy);
+
+        table.Click(table.Dialog<WarehouseOverlay>(DialogSlot.warehouseOverlay).ActionButton.Node);
+        table.Seconds(3);
+        Assert.Equal(Model.Vocabulary.PlaceTileType.NoType, picture.Overlay.CurrentPlaceTileType);
+    }
+
     private sealed class MaskingSeats : IOnlineSeats
     {
         public bool IsPlayerWithGivenGameIdLocal(int inGameId) => true;

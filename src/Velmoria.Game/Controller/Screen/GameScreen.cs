@@ -42,7 +42,7 @@ public sealed class GameScreen
         Canvas.Add(Tooltip);
         canvasManager.leftPanel = Column;
         canvasManager.bottomPanel = Bar;
-        Background = PlaceBackdrop.Create(PlacePicture);
+        Background = AnimatedPlacePicture.Create(PlacePicture);
     }
 
     public Board.Board Board { get; }
@@ -55,7 +55,7 @@ public sealed class GameScreen
 
     public Node PlacePicture { get; }
 
-    public PlaceBackdrop Background { get; }
+    public AnimatedPlacePicture Background { get; }
 
     public Node Dialogs { get; }
 
