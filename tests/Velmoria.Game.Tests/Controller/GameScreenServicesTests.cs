@@ -55,9 +55,26 @@ public sealed class GameScreenServicesTests
         Assert.Equal(Model.Vocabulary.PlaceTileType.SpiceWarehouse, picture.Overlay.CurrentPlaceTileType);
         Assert.True(picture.Overlay.Node.ActiveInHierarchy);
 
+        Assert.Equal(0, picture.Motes.Alpha);
+
         table.Click(table.Dialog<WarehouseOverlay>(DialogSlot.warehouseOverlay).ActionButton.Node);
         table.Seconds(3);
         Assert.Equal(Model.Vocabulary.PlaceTileType.NoType, picture.Overlay.CurrentPlaceTileType);
+    }
+
+    [Fact]
+    public void The_wainwright_s_picture_has_dust_motes_in_its_light_which_fade_with_it()
+    {
+        using var table = new PlayTable();
+        var picture = Assert.IsType<Game.Controller.Screen.AnimatedPlacePicture>(DialogServices.Background);
+
+        table.ArriveAt(Model.Vocabulary.PlaceTileType.Wainwright);
+        table.Seconds(1.5);
+        Assert.Equal(Game.Board.Backgrounds.ParticlePlaces.TopAlpha(Model.Vocabulary.PlaceTileType.Wainwright), picture.Motes.Alpha, 2);
+
+        picture.Close();
+        table.Seconds(1.5);
+        Assert.Equal(0, picture.Motes.Alpha, 2);
     }
 
     private sealed class MaskingSeats : IOnlineSeats
