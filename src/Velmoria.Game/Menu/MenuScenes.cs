@@ -7,6 +7,7 @@ using Velmoria.Game.Shell.Audio;
 using Velmoria.Game.Shell.Scenes;
 using Velmoria.Game.Ui;
 using Velmoria.Game.Ui.PopUps;
+using Velmoria.Game.Ui.Seams;
 using Velmoria.Game.Ui.Sprites;
 using Velmoria.Game.Ui.Theme;
 using Velmoria.Game.Ui.Widgets;
@@ -24,7 +25,6 @@ public sealed class MenuScenes : IGameScenes, ISceneHooks
     public const string MenuRootName = "Menu Windows";
 
     private readonly Func<bool> canContinue;
-    private Stage? installedOn;
 
     public MenuScenes(Func<bool>? canContinue = null) => this.canContinue = canContinue ?? GameDataManager.IsAnyGameToContinue;
 
@@ -80,10 +80,10 @@ public sealed class MenuScenes : IGameScenes, ISceneHooks
     /// <summary>Builds the menu's canvas, the picture and every window on a stage; the shots and tests use it without the shell.</summary>
     public MainMenuNavigator Build(Stage stage, Func<bool> continueAvailable, Action continueGame)
     {
-        if (installedOn != stage)
+        // Under the shell the interface is on this stage already, with the shell's own input and scene loads.
+        if (UiServices.Stage != stage)
         {
             UiRoot.Install(stage);
-            installedOn = stage;
         }
 
         NewGameData.Preferences ??= PrefsNewGamePreferences.Instance;

@@ -159,6 +159,24 @@ public sealed class BoardFollowsModelTests
         Assert.Same(board.Tile(a), member.CurrentTile);
     }
 
+    [Fact]
+    public void A_stack_or_family_member_sent_to_the_tile_it_stands_on_stays_listed_there()
+    {
+        using var board = new BoardHost();
+        var player = board.Game.Players[0];
+        var here = player.MerchantStackCoordinates;
+        var police = board.Game.GetPlaceTileCoordinates(PlaceTileType.PoliceStation);
+
+        Assert.True(board.Board.MoveAndDoNothing(player.PlayerColor, here, here, animating: true));
+        Assert.True(board.Board.MoveFamilyMember(player.PlayerColor, police, police));
+        board.Settle();
+
+        var stack = board.Board.GetMerchantStackView(player.PlayerColor)!;
+        Assert.Contains(stack, board.Tile(here).MerchantStacks);
+        Assert.Contains(board.Board.GetFamilyMemberViewOfColor(player.PlayerColor)!, board.Tile(police).FamilyMembers);
+        board.AssertMatchesModel();
+    }
+
     private static void Leave(BoardHost board, PlayerInfo player, PlaceTileCoordinates to)
     {
         var from = player.MerchantStackCoordinates;

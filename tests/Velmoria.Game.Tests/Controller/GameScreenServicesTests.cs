@@ -45,6 +45,38 @@ public sealed class GameScreenServicesTests
         Assert.True(UiServices.IsSelectableVisible(inDialog));
     }
 
+    [Fact]
+    public void A_place_dialog_stands_over_the_place_s_living_picture_which_goes_with_it()
+    {
+        using var table = new PlayTable();
+        var picture = Assert.IsType<Game.Controller.Screen.AnimatedPlacePicture>(DialogServices.Background);
+
+        table.ArriveAt(Model.Vocabulary.PlaceTileType.SpiceWarehouse);
+        Assert.Equal(Model.Vocabulary.PlaceTileType.SpiceWarehouse, picture.Overlay.CurrentPlaceTileType);
+        Assert.True(picture.Overlay.Node.ActiveInHierarchy);
+
+        Assert.Equal(0, picture.Motes.Alpha);
+
+        table.Click(table.Dialog<WarehouseOverlay>(DialogSlot.warehouseOverlay).ActionButton.Node);
+        table.Seconds(3);
+        Assert.Equal(Model.Vocabulary.PlaceTileType.NoType, picture.Overlay.CurrentPlaceTileType);
+    }
+
+    [Fact]
+    public void The_wainwright_s_picture_has_dust_motes_in_its_light_which_fade_with_it()
+    {
+        using var table = new PlayTable();
+        var picture = Assert.IsType<Game.Controller.Screen.AnimatedPlacePicture>(DialogServices.Background);
+
+        table.ArriveAt(Model.Vocabulary.PlaceTileType.Wainwright);
+        table.Seconds(1.5);
+        Assert.Equal(Game.Board.Backgrounds.ParticlePlaces.TopAlpha(Model.Vocabulary.PlaceTileType.Wainwright), picture.Motes.Alpha, 2);
+
+        picture.Close();
+        table.Seconds(1.5);
+        Assert.Equal(0, picture.Motes.Alpha, 2);
+    }
+
     private sealed class MaskingSeats : IOnlineSeats
     {
         public bool IsPlayerWithGivenGameIdLocal(int inGameId) => true;

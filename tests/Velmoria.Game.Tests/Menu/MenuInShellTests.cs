@@ -10,8 +10,10 @@ using Velmoria.Game.Menu.Services;
 using Velmoria.Game.Shell;
 using Velmoria.Game.Shell.Scenes;
 using Velmoria.Game.Tests.Menu.Support;
+using Velmoria.Game.Shell.UiBridge;
 using Velmoria.Game.Tests.Shell.Support;
 using Velmoria.Game.Ui.PopUps;
+using Velmoria.Game.Ui.Seams;
 using Velmoria.Model.Configuration;
 using Velmoria.Model.Localization;
 using Velmoria.Model.Settings;
@@ -55,6 +57,10 @@ public sealed class MenuInShellTests : IDisposable
         Click(board.StartButton.Node);
 
         host.StepUntil(() => host.Stage.ActiveScene.Name == PlatformSceneManagerBase.GameplayScene, maxSeconds: 10);
+        // Neither the menu nor the game screen put their own input or scene loads in place of the shell's.
+        Assert.IsType<ShellUiInput>(UiServices.Input);
+        Assert.IsType<ShellUiScenes>(UiServices.Scenes);
+        Assert.Single(host.Stage.Roots, root => root.GetComponent<ShellUiInput>() is not null);
         var started = NewGameData.Instance;
         Assert.Equal(BoardSetupType.LongPaths, started.BoardSetup);
         Assert.True(started.NeutralAssistants);

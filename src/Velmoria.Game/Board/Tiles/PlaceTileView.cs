@@ -39,7 +39,8 @@ public partial class PlaceTileView : Component
     private const float NameBandTop = 672;
     private const float NameBandBottom = 750;
     private const float NumberFontSize = 0.95f;
-    private const float NameFontSize = 0.56f;
+    // Nearly the band's full height, so the name reads with the whole board in view.
+    private const float NameFontSize = 0.68f;
     private const string NameKeyPrefix = "PlaceName_";
 
     private bool detailedView;

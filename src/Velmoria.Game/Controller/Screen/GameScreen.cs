@@ -50,7 +50,7 @@ public sealed class GameScreen
         Canvas.Add(Tooltip);
         canvasManager.leftPanel = Column;
         canvasManager.bottomPanel = Bar;
-        Background = PlaceBackdrop.Create(PlacePicture);
+        Background = AnimatedPlacePicture.Create(PlacePicture);
     }
 
     public Board.Board Board { get; }
@@ -63,7 +63,7 @@ public sealed class GameScreen
 
     public Node PlacePicture { get; }
 
-    public PlaceBackdrop Background { get; }
+    public AnimatedPlacePicture Background { get; }
 
     public Node Dialogs { get; }
 
