@@ -1,5 +1,7 @@
+using Velmoria.Engine.Hosting.Headless;
 using Velmoria.Engine.Nodes;
 using Velmoria.Game.Board;
+using Velmoria.Game.Controller.Screen;
 using Velmoria.Game.Dialogs.Base;
 using Velmoria.Game.Dialogs.Places;
 using Velmoria.Game.Ui;
@@ -42,22 +44,32 @@ internal static class DialogShots
     {
         public string Name => name;
 
-        public int SettleFrames => SettleFramesForDialog;
+        private readonly List<IDisposable> scopes = [];
+        private GameScreen? screen;
+        private GameState? game;
 
         public void Build(Stage stage)
         {
-            BoardDialogStage.Install(stage);
-            using var edition = DLCDebugData.Use(new DLCDebugData(VersionOfTheGame.Quivelle, false, false));
-            using var random = GameRandom.UseShared(new GameRandom(Seed));
-            var game = new GameState(BoardPositions.FivePlayers(BoardSetupType.CoffeeDLC));
-            using var current = GameState.UseCurrent(game);
-            var board = BoardScene.Build(stage, game);
-            var tile = BoardDialogStage.ZoomOn(board, place);
+            scopes.Add(DLCDebugData.Use(new DLCDebugData(VersionOfTheGame.Quivelle, false, false)));
+            scopes.Add(GameRandom.UseShared(new GameRandom(Seed)));
+            game = new GameState(BoardPositions.FivePlayers(BoardSetupType.CoffeeDLC));
+            scopes.Add(GameState.UseCurrent(game));
+            screen = BoardDialogStage.GameScreen(stage);
+        }
 
-            var canvas = BoardDialogStage.DialogCanvas(stage);
-            var (dialog, table) = open(game, tile);
-            canvas.Add(dialog.Root);
-            dialog.Show(table);
+        /// <summary>Starts the game, zooms on the place and opens the dialog over it.</summary>
+        public void Play(HeadlessHost host)
+        {
+            var tile = BoardDialogStage.StartAndZoom(host, screen!, place);
+            var (dialog, table) = open(game!, tile);
+            BoardDialogStage.Open(screen!, dialog, table);
+            host.StepFrames(SettleFramesForDialog);
+            foreach (var scope in Enumerable.Reverse(scopes))
+            {
+                scope.Dispose();
+            }
+
+            scopes.Clear();
         }
     }
 }
