@@ -24,9 +24,6 @@ public static class CardDialogFrame
     /// <summary>The big card rests a little above the middle, leaving room for the buttons under it.</summary>
     public static readonly Vector2 BigCardOffset = new(0, Spacing.Large);
 
-    /// <summary>The share of its area's width a card dialog's window takes at most; a narrower screen shrinks the window to it.</summary>
-    private const float MaxShareOfWidth = 0.98f;
-
     public const float WindowWidth = 96 * Spacing.Step;
 
     /// <summary>A root filling the screen over a veil of <paramref name="shade"/> whose taps go to <paramref name="backdrop"/>.</summary>
@@ -55,7 +52,7 @@ public static class CardDialogFrame
             ForceExpandHeight = false,
         }).Having(new ContentSizeFitter { Vertical = FitMode.PreferredSize });
         window.Centered(new Vector2(WindowWidth, Spacing.DialogMinHeight), new Vector2(0, offsetY));
-        window.Add(new Game.Ui.Scaling.ScaleRectTransformToParentSizeWithFactor { adjustMaxWidth = true, maxWidth = MaxShareOfWidth });
+        window.Add(new FitInArea());
         return window.With(sections);
     }
 
