@@ -44,32 +44,18 @@ internal static class DialogShots
     {
         public string Name => name;
 
-        private readonly List<IDisposable> scopes = [];
-        private GameScreen? screen;
-        private GameState? game;
+        private readonly ShotScreenScene<GameState> scene = new();
 
-        public void Build(Stage stage)
-        {
-            scopes.Add(DLCDebugData.Use(new DLCDebugData(VersionOfTheGame.Quivelle, false, false)));
-            scopes.Add(GameRandom.UseShared(new GameRandom(Seed)));
-            game = new GameState(BoardPositions.FivePlayers(BoardSetupType.CoffeeDLC));
-            scopes.Add(GameState.UseCurrent(game));
-            screen = BoardDialogStage.GameScreen(stage);
-        }
+        public void Build(Stage stage) => scene.Build(stage, Seed, data => new GameState(data));
 
         /// <summary>Starts the game, zooms on the place and opens the dialog over it.</summary>
         public void Play(HeadlessHost host)
         {
-            var tile = BoardDialogStage.StartAndZoom(host, screen!, place);
-            var (dialog, table) = open(game!, tile);
-            BoardDialogStage.Open(screen!, dialog, table);
+            var tile = BoardDialogStage.StartAndZoom(host, scene.Screen, place);
+            var (dialog, table) = open(scene.Game, tile);
+            BoardDialogStage.Open(scene.Screen, dialog, table);
             host.StepFrames(SettleFramesForDialog);
-            foreach (var scope in Enumerable.Reverse(scopes))
-            {
-                scope.Dispose();
-            }
-
-            scopes.Clear();
+            scene.End();
         }
     }
 }

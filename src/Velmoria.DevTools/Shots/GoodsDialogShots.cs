@@ -63,26 +63,17 @@ internal static class GoodsDialogShots
     {
         public string Name => name;
 
-        private readonly List<IDisposable> scopes = [];
-        private GameScreen? screen;
-        private GameState? game;
+        private readonly ShotScreenScene<GameState> scene = new();
 
         public int SettleFrames => SettleFramesForFlights;
 
-        public void Build(Stage stage)
-        {
-            scopes.Add(DLCDebugData.Use(new DLCDebugData(VersionOfTheGame.Quivelle, false, false)));
-            scopes.Add(GameRandom.UseShared(new GameRandom(Seed)));
-            game = new GameState(BoardPositions.FivePlayers(BoardSetupType.CoffeeDLC));
-            scopes.Add(GameState.UseCurrent(game));
-            screen = BoardDialogStage.GameScreen(stage);
-        }
+        public void Build(Stage stage) => scene.Build(stage, Seed, data => new GameState(data));
 
         /// <summary>Starts the game, stands the current player on the place with goods in the wheelbarrow, and opens the dialog; the game stays current while its flights run.</summary>
         public void Play(HeadlessHost host)
         {
-            var tile = BoardDialogStage.StartAndZoom(host, screen!, place);
-            var player = game!.CurrentPlayer!;
+            var tile = BoardDialogStage.StartAndZoom(host, scene.Screen, place);
+            var player = scene.Game.CurrentPlayer!;
             player.Wheelbarrow.WheelbarowLevel = 3;
             for (var i = 0; i < goods.Length; i++)
             {
@@ -91,12 +82,10 @@ internal static class GoodsDialogShots
 
             player.Money = 12;
             player.MerchantStackCoordinates = tile.Coordinates;
-            var (dialog, table) = open(game);
-            BoardDialogStage.Open(screen!, dialog, table);
+            var (dialog, table) = open(scene.Game);
+            BoardDialogStage.Open(scene.Screen, dialog, table);
             host.StepFrames(SettleFrames);
-            scopes.Reverse();
-            scopes.ForEach(s => s.Dispose());
-            scopes.Clear();
+            scene.End();
         }
     }
 }

@@ -117,36 +117,26 @@ internal static class MeetingShots
     {
         public string Name => name;
 
-        private readonly List<IDisposable> scopes = [];
-        private GameScreen? screen;
-        private StagedGame? game;
+        private readonly ShotScreenScene<StagedGame> scene = new();
 
         public void Build(Stage stage)
         {
-            scopes.Add(DLCDebugData.Use(new DLCDebugData(VersionOfTheGame.Quivelle, false, false)));
-            scopes.Add(GameRandom.UseShared(new GameRandom(Seed)));
-            game = new StagedGame(BoardPositions.FivePlayers(BoardSetupType.CoffeeDLC));
-            scopes.Add(GameState.UseCurrent(game));
-            game.CurrentPlayer!.Money = 12;
-            screen = BoardDialogStage.GameScreen(stage);
+            scene.Build(stage, Seed, data => new StagedGame(data));
+            scene.Game.CurrentPlayer!.Money = 12;
         }
 
         /// <summary>Starts the game, stands the pieces where the meeting needs them, zooms on the place and opens the dialog.</summary>
         public void Play(HeadlessHost host)
         {
-            BoardDialogStage.StartAndZoom(host, screen!, place);
-            var (dialog, table) = open(game!);
-            screen!.Board.RestartBoard(game!);
+            var (screen, game) = (scene.Screen, scene.Game);
+            BoardDialogStage.StartAndZoom(host, screen, place);
+            var (dialog, table) = open(game);
+            screen.Board.RestartBoard(game);
             BoardDialogStage.ZoomOn(screen.Board, place);
-            BoardDialogStage.Open(screen!, dialog, table);
+            BoardDialogStage.Open(screen, dialog, table);
             play?.Invoke(dialog);
             host.StepFrames(SettleFramesForDialog);
-            foreach (var scope in Enumerable.Reverse(scopes))
-            {
-                scope.Dispose();
-            }
-
-            scopes.Clear();
+            scene.End();
         }
     }
 
