@@ -1,5 +1,7 @@
+using Velmoria.Engine.Hosting.Headless;
 using Velmoria.Engine.Nodes;
 using Velmoria.Game.Board;
+using Velmoria.Game.Controller.Screen;
 using Velmoria.Game.Dialogs.Base;
 using Velmoria.Game.Dialogs.Places;
 using Velmoria.Game.Ui;
@@ -42,22 +44,18 @@ internal static class DialogShots
     {
         public string Name => name;
 
-        public int SettleFrames => SettleFramesForDialog;
+        private readonly ShotScreenScene<GameState> scene = new();
 
-        public void Build(Stage stage)
+        public void Build(Stage stage) => scene.Build(stage, Seed, data => new GameState(data));
+
+        /// <summary>Starts the game, zooms on the place and opens the dialog over it.</summary>
+        public void Play(HeadlessHost host)
         {
-            BoardDialogStage.Install(stage);
-            using var edition = DLCDebugData.Use(new DLCDebugData(VersionOfTheGame.Quivelle, false, false));
-            using var random = GameRandom.UseShared(new GameRandom(Seed));
-            var game = new GameState(BoardPositions.FivePlayers(BoardSetupType.CoffeeDLC));
-            using var current = GameState.UseCurrent(game);
-            var board = BoardScene.Build(stage, game);
-            var tile = BoardDialogStage.ZoomOn(board, place);
-
-            var canvas = BoardDialogStage.DialogCanvas(stage);
-            var (dialog, table) = open(game, tile);
-            canvas.Add(dialog.Root);
-            dialog.Show(table);
+            var tile = BoardDialogStage.StartAndZoom(host, scene.Screen, place);
+            var (dialog, table) = open(scene.Game, tile);
+            BoardDialogStage.Open(scene.Screen, dialog, table);
+            host.StepFrames(SettleFramesForDialog);
+            scene.End();
         }
     }
 }

@@ -1,6 +1,7 @@
 using Velmoria.Engine.Hosting.Headless;
 using Velmoria.Engine.Nodes;
 using Velmoria.Game.Board;
+using Velmoria.Game.Controller.Screen;
 using Velmoria.Game.Dialogs.Base;
 using Velmoria.Game.Dialogs.Market;
 using Velmoria.Game.Dialogs.Places;
@@ -62,28 +63,17 @@ internal static class GoodsDialogShots
     {
         public string Name => name;
 
-        private readonly List<IDisposable> scopes = [];
+        private readonly ShotScreenScene<GameState> scene = new();
 
         public int SettleFrames => SettleFramesForFlights;
 
-        /// <summary>The dialog's routines read the game while the frames run, so the game stays current until the picture.</summary>
+        public void Build(Stage stage) => scene.Build(stage, Seed, data => new GameState(data));
+
+        /// <summary>Starts the game, stands the current player on the place with goods in the wheelbarrow, and opens the dialog; the game stays current while its flights run.</summary>
         public void Play(HeadlessHost host)
         {
-            host.StepFrames(SettleFrames);
-            scopes.Reverse();
-            scopes.ForEach(s => s.Dispose());
-            scopes.Clear();
-        }
-
-        public void Build(Stage stage)
-        {
-            BoardDialogStage.Install(stage);
-            scopes.Add(DLCDebugData.Use(new DLCDebugData(VersionOfTheGame.Quivelle, false, false)));
-            scopes.Add(GameRandom.UseShared(new GameRandom(Seed)));
-            var game = new GameState(BoardPositions.FivePlayers(BoardSetupType.CoffeeDLC));
-            var board = BoardScene.Build(stage, game);
-            var tile = board.FindPlaceTileOfType(place)!;
-            var player = game.CurrentPlayer!;
+            var tile = BoardDialogStage.StartAndZoom(host, scene.Screen, place);
+            var player = scene.Game.CurrentPlayer!;
             player.Wheelbarrow.WheelbarowLevel = 3;
             for (var i = 0; i < goods.Length; i++)
             {
@@ -92,13 +82,10 @@ internal static class GoodsDialogShots
 
             player.Money = 12;
             player.MerchantStackCoordinates = tile.Coordinates;
-            board.ScrollToPlaceTile(tile.Coordinates, fastScroll: true, setDetailedView: true);
-
-            scopes.Add(GameState.UseCurrent(game));
-            var canvas = BoardDialogStage.DialogCanvas(stage);
-            var (dialog, table) = open(game);
-            canvas.Add(dialog.Root);
-            dialog.Show(table);
+            var (dialog, table) = open(scene.Game);
+            BoardDialogStage.Open(scene.Screen, dialog, table);
+            host.StepFrames(SettleFrames);
+            scene.End();
         }
     }
 }

@@ -1,5 +1,7 @@
+using Velmoria.Engine.Hosting.Headless;
 using Velmoria.Engine.Nodes;
 using Velmoria.Game.Board;
+using Velmoria.Game.Controller.Screen;
 using Velmoria.Game.Dialogs.Base;
 using Velmoria.Game.Dialogs.Encounters;
 using Velmoria.Game.Dialogs.Places;
@@ -115,24 +117,26 @@ internal static class MeetingShots
     {
         public string Name => name;
 
-        public int SettleFrames => SettleFramesForDialog;
+        private readonly ShotScreenScene<StagedGame> scene = new();
 
         public void Build(Stage stage)
         {
-            BoardDialogStage.Install(stage);
-            using var edition = DLCDebugData.Use(new DLCDebugData(VersionOfTheGame.Quivelle, false, false));
-            using var random = GameRandom.UseShared(new GameRandom(Seed));
-            var game = new StagedGame(BoardPositions.FivePlayers(BoardSetupType.CoffeeDLC));
-            using var current = GameState.UseCurrent(game);
-            game.CurrentPlayer!.Money = 12;
-            var board = BoardScene.Build(stage, game);
-            var tile = BoardDialogStage.ZoomOn(board, place);
+            scene.Build(stage, Seed, data => new StagedGame(data));
+            scene.Game.CurrentPlayer!.Money = 12;
+        }
 
-            var canvas = BoardDialogStage.DialogCanvas(stage);
+        /// <summary>Starts the game, stands the pieces where the meeting needs them, zooms on the place and opens the dialog.</summary>
+        public void Play(HeadlessHost host)
+        {
+            var (screen, game) = (scene.Screen, scene.Game);
+            BoardDialogStage.StartAndZoom(host, screen, place);
             var (dialog, table) = open(game);
-            canvas.Add(dialog.Root);
-            dialog.Show(table);
+            screen.Board.RestartBoard(game);
+            BoardDialogStage.ZoomOn(screen.Board, place);
+            BoardDialogStage.Open(screen, dialog, table);
             play?.Invoke(dialog);
+            host.StepFrames(SettleFramesForDialog);
+            scene.End();
         }
     }
 

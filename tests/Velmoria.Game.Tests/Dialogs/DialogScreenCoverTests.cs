@@ -39,6 +39,8 @@ public sealed class DialogScreenCoverTests : IDisposable
         Assert.True(rules.IsVisbile, "the rules panel is closed");
         var (header, window) = (rules.GetHeaderTransform().Rect.WorldRect, dialog.Root.FindInTree(PlaceDialogFrame.WindowName)!.Rect.WorldRect);
         Assert.False(header.Overlaps(window), $"the rules header {header} lies over the dialog {window}");
+        var hint = screen.Bar.HintPanelContainer.Rect.WorldRect;
+        Assert.False(hint.Overlaps(window), $"the hint line {hint} lies over the dialog {window}");
     }
 
     [Fact]

@@ -23,6 +23,9 @@ public sealed class GameScreen
     /// <summary>The band at the top of the free area kept for the rules panel's header.</summary>
     private const float DialogsTopInset = Game.Dialogs.Info.TileInfoOverlay.HeaderHeight + Spacing.Small;
 
+    /// <summary>The band at the foot of the free area where the hint line stands on the bar.</summary>
+    private const float DialogsBottomInset = Hud.ActionBar.BottomPanel.HintHeight;
+
     private GameScreen(Board.Board board, Node canvas, MainCanvasManager canvasManager)
     {
         Board = board;
@@ -32,7 +35,9 @@ public sealed class GameScreen
         PlacePicture = Layer("Place Picture");
         Dialogs = FreeAreaLayer("Dialogs");
 
-        // The rules panel's header stands over the top of the free area; the dialogs centre in the room below it.
+        // The rules panel's header stands over the top of the free area and the hint line over its foot;
+        // the dialogs centre in the room between them.
+        Dialogs.Rect.OffsetMin = new(GameScreenLayout.ColumnWidth, GameScreenLayout.BarHeight + DialogsBottomInset);
         Dialogs.Rect.OffsetMax = new(0, -DialogsTopInset);
         RulesPanel = FreeAreaLayer("Rules Panel");
         // The column's panels keep clear of the bar themselves; the slot spans the whole left edge.
@@ -120,7 +125,7 @@ public sealed class GameScreen
         Dialogs.Add(dialog.Root);
         if (dialog.Root.FindChild(PopUpFrame.BackgroundName) is { } veil)
         {
-            veil.Rect.OffsetMin = new(-GameScreenLayout.ColumnWidth, -GameScreenLayout.BarHeight);
+            veil.Rect.OffsetMin = new(-GameScreenLayout.ColumnWidth, -(GameScreenLayout.BarHeight + DialogsBottomInset));
             veil.Rect.OffsetMax = new(0, DialogsTopInset);
         }
 

@@ -41,6 +41,7 @@ public static class PlaceDialogFrame
             ControlChildHeight = true,
         }).Having(new ContentSizeFitter { Vertical = FitMode.PreferredSize });
         window.Centered(new Vector2(width, Spacing.DialogMinHeight));
+        window.Add(new FitInArea());
         window.With(UiTheme.Title("Title", string.Empty, out var title).Sized(height: Spacing.XLarge), pay.Node, get.Node);
         window.With(content);
         window.With(PopUpFrame.Buttons([.. actions.Select(a => a.Node)]));

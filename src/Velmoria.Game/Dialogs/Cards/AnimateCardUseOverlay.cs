@@ -52,7 +52,7 @@ public sealed partial class AnimateCardUseOverlay : Overlay
         this.board = board;
         this.points = points;
         backdrop = root.Children[0].GetComponent<Image>()!;
-        bigCardTargetPosition = CardDialogFrame.BigCardTarget();
+        bigCardTargetPosition = CardDialogFrame.BigCardTarget(CardDialogFrame.ColumnClearance);
         root.Add(bigCardTargetPosition);
     }
 

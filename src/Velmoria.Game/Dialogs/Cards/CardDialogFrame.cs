@@ -17,11 +17,12 @@ public static class CardDialogFrame
     public const string WindowName = "Window";
     public const string TargetName = "BigCardTarget";
 
-    /// <summary>The card dialogs stand right of the middle, clear of the player column.</summary>
+    /// <summary>The card flights stand over the whole screen, so the card they rest keeps right of the middle, clear of the player column.</summary>
+    /// <remarks>The card dialogs stand in the area the column leaves free and centre there.</remarks>
     public const float ColumnClearance = 123.45f;
 
     /// <summary>The big card rests a little above the middle, leaving room for the buttons under it.</summary>
-    public static readonly Vector2 BigCardOffset = new(ColumnClearance, Spacing.Large);
+    public static readonly Vector2 BigCardOffset = new(0, Spacing.Large);
 
     public const float WindowWidth = 96 * Spacing.Step;
 
@@ -36,9 +37,9 @@ public static class CardDialogFrame
     }
 
     /// <summary>The empty point where a big card comes to rest; big cards are made as its siblings.</summary>
-    public static Node BigCardTarget() => new Node(TargetName).Centered(Hud.Cards.CardViewBase.bigCardSize, BigCardOffset);
+    public static Node BigCardTarget(float clearance = 0) => new Node(TargetName).Centered(Hud.Cards.CardViewBase.bigCardSize, BigCardOffset + new Vector2(clearance, 0));
 
-    /// <summary>A parchment window holding a column of sections, centred right of the player column.</summary>
+    /// <summary>A parchment window holding a column of sections, centred in the dialog's area and shrunk to fit a narrow one.</summary>
     public static Node Window(float offsetY, params Node[] sections)
     {
         var window = UiTheme.Panel(WindowName).Having(new VerticalLayout
@@ -50,7 +51,8 @@ public static class CardDialogFrame
             ControlChildHeight = true,
             ForceExpandHeight = false,
         }).Having(new ContentSizeFitter { Vertical = FitMode.PreferredSize });
-        window.Centered(new Vector2(WindowWidth, Spacing.DialogMinHeight), new Vector2(ColumnClearance, offsetY));
+        window.Centered(new Vector2(WindowWidth, Spacing.DialogMinHeight), new Vector2(0, offsetY));
+        window.Add(new FitInArea());
         return window.With(sections);
     }
 

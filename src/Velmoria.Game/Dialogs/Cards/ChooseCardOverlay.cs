@@ -27,8 +27,9 @@ public sealed partial class ChooseCardOverlay : Overlay
     /// <summary>The tutorial step in which the cards of the hand are only looked at.</summary>
     public const int LookOnlyStage = 60;
 
-    private static readonly Vector2 ExpansionFramePosition = new(CardDialogFrame.ColumnClearance, -30);
-    private static readonly Vector2 BaseFramePosition = new(CardDialogFrame.ColumnClearance, -100);
+    // The window stands a little lower without the guild hand, which leaves it shorter.
+    private static readonly Vector2 ExpansionFramePosition = new(0, -30);
+    private static readonly Vector2 BaseFramePosition = new(0, -100);
 
     public ChooseCardOverlay(PlayCardsOverlay playCards, PlayGuildCardsOverlay playGuildCards)
         : this(new Parts(playCards, playGuildCards))

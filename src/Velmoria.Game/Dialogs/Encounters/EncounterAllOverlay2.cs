@@ -138,6 +138,7 @@ public sealed partial class EncounterAllOverlay2 : Overlay
                     ControlChildHeight = true,
                 })
                 .Having(new ContentSizeFitter { Vertical = FitMode.PreferredSize })
+                .Having(new FitInArea())
                 .Centered(new(Spacing.DialogWidth, Spacing.DialogMinHeight));
             Rows = new Node(RowsName)
             {

@@ -49,10 +49,14 @@ public sealed class PresentationTests : IDisposable
         Assert.Equal(GuildCardType.Take3BonusCard, present.bigCard!.GuildCardType);
     }
 
+    private static readonly System.Numerics.Vector2 SmallCardAside = new(450, 300);
+
     private T Small<T>(T card)
         where T : CardViewBase
     {
+        // The card the view grows out of lies low on the screen, as a hand's card does, clear of the big card.
         table.Ui.Canvas.Add(card.Node);
+        card.Node.Rect.AnchoredPosition = new(-SmallCardAside.X, -SmallCardAside.Y);
         return card;
     }
 }
