@@ -135,7 +135,7 @@ public sealed class NewGameFlowTests : IDisposable
     }
 
     [Fact]
-    public void Arrows_and_the_pad_walk_the_focus_and_press_the_focused_control()
+    public void Arrows_and_the_pad_walk_the_focus_press_the_focused_control_and_a_window_reopens_on_the_control_it_left()
     {
         var menu = (MainMenu)navigator.MainMenu;
         Assert.Same(menu.NewGameButton.Node, host.Stage.Ui.Pointer.Selected);
@@ -159,6 +159,7 @@ public sealed class NewGameFlowTests : IDisposable
         PadPress(GamepadButton.East);
         host.StepSeconds(0.5);
         Assert.Same(menu, navigator.CurrentWindow);
+        Assert.Same(menu.SettingsButton.Node, host.Stage.Ui.Pointer.Selected);
     }
 
     public void Dispose()
