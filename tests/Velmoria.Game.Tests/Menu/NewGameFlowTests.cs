@@ -31,11 +31,13 @@ public sealed class NewGameFlowTests : IDisposable
     private PlayersListWindow List => navigator.Get<PlayersListWindow>();
 
     [Fact]
-    public void A_first_new_game_asks_the_name_and_escape_closes_the_question_before_it_leaves_the_list()
+    public void A_first_new_game_drops_online_and_rolled_flags_asks_the_name_and_escape_closes_the_question_before_it_leaves_the_list()
     {
         var menu = (MainMenu)navigator.MainMenu;
+        (NewGameData.Instance.MultiplayerGame, NewGameData.Instance.CofeeDLCRandomised) = (true, true);
         Click(menu.NewGameButton.Node);
         Assert.Same(List, navigator.CurrentWindow);
+        Assert.False(NewGameData.Instance.MultiplayerGame || NewGameData.Instance.CofeeDLCRandomised);
         Assert.Equal(3, List.Rows.Count);
         Assert.Equal((PlayerType.Human, PlayerColor.Green), (List.Rows[0].PlayerType, List.Rows[0].PlayerColor));
         Assert.All(List.Rows.Skip(1), row => Assert.Equal(PlayerType.AIEasy, row.PlayerType));
