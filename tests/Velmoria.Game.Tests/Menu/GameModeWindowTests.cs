@@ -120,6 +120,28 @@ public sealed class GameModeWindowTests
     }
 
     [Fact]
+    public void Going_back_to_the_players_and_forward_again_keeps_the_previews_the_board_shown_and_the_switch()
+    {
+        using var shell = new MenuShell("Quivelle");
+        var window = OpenBoardWindow(shell);
+        shell.Click(window.nextSetupButton.Node);
+        shell.Click(window.nextSetupButton.Node);
+        shell.Click(window.neutralAssistantToggle.Button.Node);
+        var previews = window.Previews.ToList();
+
+        shell.Click(window.BackButton.Node);
+        var players = shell.Navigator.Get<PlayersListWindow>();
+        Assert.Same(players, shell.Navigator.CurrentWindow);
+        Assert.Equal("Ada", players.Rows[0].PlayerName);
+        shell.Click(players.NextButton.Node);
+
+        Assert.Same(window, shell.Navigator.CurrentWindow);
+        Assert.Equal(previews, window.Previews);
+        Assert.Equal(BoardSetupType.InOrder, window.currentSetup);
+        Assert.True(window.neutralAssistantToggle.IsOn);
+    }
+
+    [Fact]
     public void The_neutral_switch_flips_by_click_and_its_knob_slides_across_and_back()
     {
         using var shell = new MenuShell("Quivelle");
