@@ -1,3 +1,4 @@
+using Velmoria.Engine.Hosting;
 using Velmoria.Game.Menu.NewGame;
 using Velmoria.Game.Menu.NewGame.Preview;
 using Velmoria.Game.Tests.Menu.Support;
@@ -142,7 +143,7 @@ public sealed class GameModeWindowTests
     }
 
     [Fact]
-    public void The_neutral_switch_flips_by_click_and_its_knob_slides_across_and_back()
+    public void The_neutral_switch_flips_by_click_and_by_the_pad_its_knob_slides_across_and_the_triggers_step_the_boards()
     {
         using var shell = new MenuShell("Quivelle");
         var window = OpenBoardWindow(shell);
@@ -156,6 +157,17 @@ public sealed class GameModeWindowTests
         shell.Click(toggle.Button.Node);
         Assert.False(toggle.IsOn);
         Assert.Equal(NeutralAssistantToggle.offPosition, toggle.Knob.Rect.AnchoredPosition);
+
+        shell.PadPress(GamepadButton.North);
+        shell.Host.StepSeconds(NeutralAssistantToggle.SwitchSeconds);
+        Assert.True(toggle.IsOn);
+
+        shell.PullTrigger(GamepadAxis.RightTrigger);
+        shell.Host.StepSeconds(MenuShell.FadeSeconds);
+        Assert.Equal(BoardSetupType.LongPaths, window.currentSetup);
+        shell.PullTrigger(GamepadAxis.LeftTrigger);
+        shell.Host.StepSeconds(MenuShell.FadeSeconds);
+        Assert.Equal(BoardSetupType.ShortPaths, window.currentSetup);
     }
 
     private static ChooseGameModeWindow OpenBoardWindow(MenuShell shell)
