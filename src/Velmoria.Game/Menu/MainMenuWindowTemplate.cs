@@ -35,7 +35,23 @@ public abstract class MainMenuWindowTemplate : Component
     }
 
     /// <summary>Runs each time the window opens; refills its controls from the settings.</summary>
-    public virtual void Activate() => selectDefaultSelectable();
+    public virtual void Activate() => selectLastSelectable();
+
+    /// <summary>The control that had the focus when the window last closed; it takes the focus again when the window reopens.</summary>
+    public Node? lastSelectableComponent { get; private set; }
+
+    /// <summary>Gives the focus back to the control that had it when the window closed, or to the default one when that is gone or hidden.</summary>
+    protected void selectLastSelectable()
+    {
+        if (lastSelectableComponent is { ActiveInHierarchy: true } last && last.IsAlive() && !PopUpWindow.AnyPopUpVisible())
+        {
+            Stage.Ui.Pointer.Select(last);
+            return;
+        }
+
+        lastSelectableComponent = defaultSelectable;
+        selectDefaultSelectable();
+    }
 
     /// <summary>Focuses the window's default control, unless a pop-up opened in front of it holds the focus.</summary>
     protected void selectDefaultSelectable()
@@ -57,6 +73,11 @@ public abstract class MainMenuWindowTemplate : Component
 
     protected override void OnDisable()
     {
+        if (Stage?.Ui.Pointer.Selected is { } focused && focused.IsDescendantOf(Node))
+        {
+            lastSelectableComponent = focused;
+        }
+
         if (InputManager.Instance is { } input)
         {
             input.OnButtonClicked -= OnPadButton;

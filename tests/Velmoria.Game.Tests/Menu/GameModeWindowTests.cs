@@ -1,3 +1,4 @@
+using Velmoria.Engine.Hosting;
 using Velmoria.Game.Menu.NewGame;
 using Velmoria.Game.Menu.NewGame.Preview;
 using Velmoria.Game.Tests.Menu.Support;
@@ -120,7 +121,29 @@ public sealed class GameModeWindowTests
     }
 
     [Fact]
-    public void The_neutral_switch_flips_by_click_and_its_knob_slides_across_and_back()
+    public void Going_back_to_the_players_and_forward_again_keeps_the_previews_the_board_shown_and_the_switch()
+    {
+        using var shell = new MenuShell("Quivelle");
+        var window = OpenBoardWindow(shell);
+        shell.Click(window.nextSetupButton.Node);
+        shell.Click(window.nextSetupButton.Node);
+        shell.Click(window.neutralAssistantToggle.Button.Node);
+        var previews = window.Previews.ToList();
+
+        shell.Click(window.BackButton.Node);
+        var players = shell.Navigator.Get<PlayersListWindow>();
+        Assert.Same(players, shell.Navigator.CurrentWindow);
+        Assert.Equal("Ada", players.Rows[0].PlayerName);
+        shell.Click(players.NextButton.Node);
+
+        Assert.Same(window, shell.Navigator.CurrentWindow);
+        Assert.Equal(previews, window.Previews);
+        Assert.Equal(BoardSetupType.InOrder, window.currentSetup);
+        Assert.True(window.neutralAssistantToggle.IsOn);
+    }
+
+    [Fact]
+    public void The_neutral_switch_flips_by_click_and_by_the_pad_its_knob_slides_across_and_the_triggers_step_the_boards()
     {
         using var shell = new MenuShell("Quivelle");
         var window = OpenBoardWindow(shell);
@@ -134,6 +157,17 @@ public sealed class GameModeWindowTests
         shell.Click(toggle.Button.Node);
         Assert.False(toggle.IsOn);
         Assert.Equal(NeutralAssistantToggle.offPosition, toggle.Knob.Rect.AnchoredPosition);
+
+        shell.PadPress(GamepadButton.North);
+        shell.Host.StepSeconds(NeutralAssistantToggle.SwitchSeconds);
+        Assert.True(toggle.IsOn);
+
+        shell.PullTrigger(GamepadAxis.RightTrigger);
+        shell.Host.StepSeconds(MenuShell.FadeSeconds);
+        Assert.Equal(BoardSetupType.LongPaths, window.currentSetup);
+        shell.PullTrigger(GamepadAxis.LeftTrigger);
+        shell.Host.StepSeconds(MenuShell.FadeSeconds);
+        Assert.Equal(BoardSetupType.ShortPaths, window.currentSetup);
     }
 
     private static ChooseGameModeWindow OpenBoardWindow(MenuShell shell)

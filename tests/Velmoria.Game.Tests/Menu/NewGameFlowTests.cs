@@ -31,11 +31,13 @@ public sealed class NewGameFlowTests : IDisposable
     private PlayersListWindow List => navigator.Get<PlayersListWindow>();
 
     [Fact]
-    public void A_first_new_game_asks_the_name_and_escape_closes_the_question_before_it_leaves_the_list()
+    public void A_first_new_game_drops_online_and_rolled_flags_asks_the_name_and_escape_closes_the_question_before_it_leaves_the_list()
     {
         var menu = (MainMenu)navigator.MainMenu;
+        (NewGameData.Instance.MultiplayerGame, NewGameData.Instance.CofeeDLCRandomised) = (true, true);
         Click(menu.NewGameButton.Node);
         Assert.Same(List, navigator.CurrentWindow);
+        Assert.False(NewGameData.Instance.MultiplayerGame || NewGameData.Instance.CofeeDLCRandomised);
         Assert.Equal(3, List.Rows.Count);
         Assert.Equal((PlayerType.Human, PlayerColor.Green), (List.Rows[0].PlayerType, List.Rows[0].PlayerColor));
         Assert.All(List.Rows.Skip(1), row => Assert.Equal(PlayerType.AIEasy, row.PlayerType));
@@ -135,7 +137,7 @@ public sealed class NewGameFlowTests : IDisposable
     }
 
     [Fact]
-    public void Arrows_and_the_pad_walk_the_focus_and_press_the_focused_control()
+    public void Arrows_and_the_pad_walk_the_focus_press_the_focused_control_and_a_window_reopens_on_the_control_it_left()
     {
         var menu = (MainMenu)navigator.MainMenu;
         Assert.Same(menu.NewGameButton.Node, host.Stage.Ui.Pointer.Selected);
@@ -159,6 +161,7 @@ public sealed class NewGameFlowTests : IDisposable
         PadPress(GamepadButton.East);
         host.StepSeconds(0.5);
         Assert.Same(menu, navigator.CurrentWindow);
+        Assert.Same(menu.SettingsButton.Node, host.Stage.Ui.Pointer.Selected);
     }
 
     [Fact]

@@ -56,7 +56,7 @@ public sealed partial class PlayersListWindow : MainMenuWindowTemplate
         }
 
         updateButtonsStatus();
-        defaultSelectable = players.Count > 0 ? players[0].playerNameInput.Node : addPlayerButton.Node;
+        defaultSelectable = players.Count > 0 ? players[0].playerCharacterButton.Node : addPlayerButton.Node;
         base.Activate();
     }
 

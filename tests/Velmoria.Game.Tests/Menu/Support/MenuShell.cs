@@ -81,24 +81,37 @@ internal sealed class MenuShell : IDisposable
         }
     }
 
-    /// <summary>A pad button as the input manager reports it: the first press only wakes the pad mode.</summary>
+    /// <summary>A pad button as the input manager reports it: the pad's mode is woken first by a button of no meaning, as a player's first touch of the pad only wakes it.</summary>
     public void PadPress(GamepadButton button)
     {
-        var pad = Host.Input.Gamepads[0];
-        if (!pad.Connected)
+        for (var wake = 0; wake < MaxWakePresses && InputManager.Instance?.GetControllsState != InputManager.ControllsState.Gamepad; wake++)
         {
-            pad.Connected = true;
-            Host.Step();
+            Press(GamepadButton.Guide);
         }
 
-        var presses = InputManager.Instance?.GetControllsState == InputManager.ControllsState.Gamepad ? 1 : 2;
-        for (var press = 0; press < presses; press++)
-        {
-            pad.ButtonDown(button);
-            Host.Step();
-            pad.ButtonUp(button);
-            Host.Step();
-        }
+        Press(button);
+    }
+
+    private const int MaxWakePresses = 3;
+
+    /// <summary>Pulls a trigger all the way and lets it go, once the pad's mode is awake.</summary>
+    public void PullTrigger(GamepadAxis trigger)
+    {
+        PadPress(GamepadButton.Guide);
+        var pad = Host.Input.Gamepads[0];
+        pad.Axes[(int)trigger] = 1;
+        Host.Step();
+        pad.Axes[(int)trigger] = 0;
+        Host.Step();
+    }
+
+    private void Press(GamepadButton button)
+    {
+        var pad = Host.Input.Gamepads[0];
+        pad.ButtonDown(button);
+        Host.Step();
+        pad.ButtonUp(button);
+        Host.Step();
     }
 
     public void Dispose()
