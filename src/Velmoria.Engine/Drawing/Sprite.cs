@@ -11,6 +11,7 @@ namespace Velmoria.Engine.Drawing;
 public sealed class Sprite : IDisposable
 {
     private const int KeptSizes = 4;
+    private const int BytesPerPixel = 4;
 
     private readonly Func<string> source;
     private readonly List<(int Width, int Height, SKImage Image)> rasters = [];
@@ -81,6 +82,9 @@ public sealed class Sprite : IDisposable
     }
 
     public int CachedSizes => rasters.Count;
+
+    /// <summary>The memory the kept rasters take, four bytes a pixel.</summary>
+    public long CachedBytes => rasters.Sum(r => (long)r.Width * r.Height * BytesPerPixel);
 
     public void Dispose()
     {

@@ -38,6 +38,7 @@ public static class GameplayScreen
         hints.Manager.dialogs = controller;
         stage.Add(new Node(nameof(GameplayController))).AddComponent(controller);
         screen.Controller = controller;
+        screen.Canvas.AddComponent(new ScreenServices(Overlay.RulesPanel!, hints.Manager));
         return screen;
     }
 

@@ -42,6 +42,15 @@ public static class DialogServices
     /// <summary>Which seat is on this device in an online game; offline until the game screen sets it.</summary>
     public static IOnlineSeats Online { get; set; } = Silent;
 
+    /// <summary>Goes back to no hints when <paramref name="hints"/> are the ones set, as their screen goes away.</summary>
+    public static void Release(IDialogHints hints)
+    {
+        if (Hints == hints)
+        {
+            Hints = Silent;
+        }
+    }
+
     public static void Reset()
     {
         Hints = Silent;
