@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Velmoria.Desktop.HostCheck;
 using Velmoria.Desktop.Sdl;
 using Velmoria.Engine.Assets;
@@ -6,6 +7,7 @@ using Velmoria.Game.Configuration;
 using Velmoria.Game.Menu;
 using Velmoria.Game.Online;
 using Velmoria.Game.Shell;
+using Velmoria.Game.Shell.Scenes;
 
 namespace Velmoria.Desktop;
 
@@ -37,8 +39,12 @@ public static class Program
             return ExitOk;
         }
 
+        WarmUpFonts();
         return SdlWindowHost.Run(options, host => CreateApp(options, host));
     }
+
+    /// <summary>Skia's font manager reads the system's font list on first use, which takes a fifth of a second or so; it happens while the window opens.</summary>
+    private static void WarmUpFonts() => ThreadPool.QueueUserWorkItem(static _ => _ = SKFontManager.Default);
 
     /// <summary>The application the window runs: the game, or the self-test that <c>--host-check</c> asks for.</summary>
     private static IHostedApp CreateApp(HostOptions options, IHostInfo host)
@@ -57,6 +63,15 @@ public static class Program
             ShellBoot.Start(stage, app!.Audio!, new ShellBoot.Options(assets, configuration) { Scenes = menu, Hooks = menu, RestoreScreen = !options.ScreenGiven });
             OnlineSetup.Configure(configuration);
         });
+
+        // The game's own log is quiet below warnings; the moment the menu is ready is worth a line in the host's log.
+        app.Log.Written += entry =>
+        {
+            if (entry.Message is PlatformSceneManagerBase.MainMenuOnScreenMessage or PlatformSceneManagerBase.MainMenuReadyMessage)
+            {
+                HostLog.Info(entry.Message);
+            }
+        };
         return app;
     }
 }

@@ -13,6 +13,9 @@ internal sealed unsafe partial class SdlWindowHost : IHostInfo, IDisposable
 {
     private const string Title = "Velmoria";
 
+    /// <summary>Logged once the window shows its first frame; start-up is measured against it.</summary>
+    public const string FirstFrameMessage = "First frame on screen.";
+
     // A frame after a long stall advances the game by no more than this, so nothing leaps.
     private static readonly TimeSpan MaxFrameDelta = TimeSpan.FromSeconds(1.0 / 3);
 
@@ -38,7 +41,8 @@ internal sealed unsafe partial class SdlWindowHost : IHostInfo, IDisposable
     public bool IsAudible => audio.IsAudible;
 
     /// <summary>Opens the window, runs the application that <paramref name="createApp"/> makes until it ends, and returns the exit code.</summary>
-    public static int Run(HostOptions options, Func<IHostInfo, IHostedApp> createApp)
+    /// <remarks><paramref name="frameWorked"/> is told, after each frame, how long its events, update, drawing and presenting took, without the wait for the next frame.</remarks>
+    public static int Run(HostOptions options, Func<IHostInfo, IHostedApp> createApp, Action<TimeSpan>? frameWorked = null)
     {
         // The name sound servers and task switchers show for the program.
         SDL_SetHint(SDL_HINT_APP_NAME, Title);
@@ -58,7 +62,7 @@ internal sealed unsafe partial class SdlWindowHost : IHostInfo, IDisposable
             }
 
             using var host = Open(options);
-            return host is null ? Program.ExitNoDisplay : host.Loop(createApp(host), options.QuitAfter);
+            return host is null ? Program.ExitNoDisplay : host.Loop(createApp(host), options.QuitAfter, frameWorked);
         }
         finally
         {
@@ -74,7 +78,7 @@ internal sealed unsafe partial class SdlWindowHost : IHostInfo, IDisposable
         SDL_DestroyWindow(window);
     }
 
-    private int Loop(IHostedApp app, TimeSpan? quitAfter)
+    private int Loop(IHostedApp app, TimeSpan? quitAfter, Action<TimeSpan>? frameWorked)
     {
         // Ctrl+C in the terminal and a polite kill end the loop like a closed window, so the game can stop cleanly.
         var signalled = false;
@@ -101,8 +105,10 @@ internal sealed unsafe partial class SdlWindowHost : IHostInfo, IDisposable
 
         var started = Stopwatch.GetTimestamp();
         var last = started;
+        var presented = false;
         while (true)
         {
+            var frameStart = Stopwatch.GetTimestamp();
             input.BeginFrame();
             PumpEvents();
 
@@ -111,6 +117,12 @@ internal sealed unsafe partial class SdlWindowHost : IHostInfo, IDisposable
             last = now;
             Update(app, delta < MaxFrameDelta ? delta : MaxFrameDelta);
             Draw(app);
+            frameWorked?.Invoke(Stopwatch.GetElapsedTime(frameStart));
+            if (!presented)
+            {
+                presented = true;
+                HostLog.Info(FirstFrameMessage);
+            }
 
             if (input.QuitRequested || app.QuitRequested || platform.QuitAsked || Volatile.Read(ref signalled)
                 || (quitAfter is { } limit && Stopwatch.GetElapsedTime(started) >= limit))

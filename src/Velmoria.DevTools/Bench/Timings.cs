@@ -6,7 +6,17 @@ namespace Velmoria.DevTools.Bench;
 /// <remarks>Collections are counted, not kept out of the timed runs: a pause that falls into a run is part of its time.</remarks>
 public sealed class Timings
 {
-    private readonly List<double> milliseconds = [];
+    private readonly List<double> milliseconds;
+
+    private Timings(List<double> milliseconds)
+    {
+        milliseconds.Sort();
+        this.milliseconds = milliseconds;
+    }
+
+    public int Count => milliseconds.Count;
+
+    public double Max => milliseconds.Count == 0 ? 0 : milliseconds[^1];
 
     /// <summary>The bytes one run allocated on the timing thread, on average.</summary>
     public long AllocatedBytesPerRun { get; private set; }
@@ -24,7 +34,7 @@ public sealed class Timings
             work();
         }
 
-        var timings = new Timings();
+        var times = new List<double>(repetitions);
         var collectionsBefore = CollectionCounts();
         var pauseBefore = GC.GetTotalPauseDuration();
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -32,9 +42,10 @@ public sealed class Timings
         {
             var start = Stopwatch.GetTimestamp();
             work();
-            timings.milliseconds.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
 
+        var timings = new Timings(times);
         timings.AllocatedBytesPerRun = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / repetitions;
         timings.PauseMilliseconds = (GC.GetTotalPauseDuration() - pauseBefore).TotalMilliseconds;
         var collectionsAfter = CollectionCounts();
@@ -43,13 +54,20 @@ public sealed class Timings
             timings.Collections[generation] = collectionsAfter[generation] - collectionsBefore[generation];
         }
 
-        timings.milliseconds.Sort();
         return timings;
     }
 
-    /// <summary>The time that <paramref name="percent"/> per cent of the runs did not exceed (nearest rank).</summary>
+    /// <summary>Times measured elsewhere, such as the frames of a window.</summary>
+    public static Timings Of(IEnumerable<double> milliseconds) => new([.. milliseconds]);
+
+    /// <summary>The time that <paramref name="percent"/> per cent of the runs did not exceed (nearest rank); 0 when nothing was timed.</summary>
     public double Percentile(int percent)
     {
+        if (milliseconds.Count == 0)
+        {
+            return 0;
+        }
+
         var rank = (int)Math.Ceiling(percent / 100.0 * milliseconds.Count);
         return milliseconds[Math.Clamp(rank - 1, 0, milliseconds.Count - 1)];
     }

@@ -1,26 +1,68 @@
-using System.Globalization;
 using Velmoria.DevTools.Bench;
-using Velmoria.Model.Game;
-using Velmoria.Model.Saves;
+using Velmoria.Engine.Assets;
 
 namespace Velmoria.DevTools.Commands;
 
-/// <summary>Times warm saving and loading of a late five-player expansion game, in memory and through the save files.</summary>
+/// <summary>Measures the game: saving and loading, start-up to the menu, frame times in the window, and memory over whole games.</summary>
 public sealed class BenchCommand : IDevCommand
 {
-    private const int ProgressEveryRounds = 5;
-    private const long BytesPerKibibyte = 1024;
+    private const int WindowWidth = 1920;
+    private const int WindowHeight = 1080;
 
     public string Name => "bench";
 
-    public string Summary => "time saving and loading a late five-player expansion game";
+    public string Summary => "time saves and loads, start-up, frames in the window and memory over games";
 
-    public string Usage => "bench [--rounds N] [--seed N] [--repetitions N] [--warmup N]";
+    public string Usage => """
+        bench [--models] [--startup] [--frames] [--memory]   (all four when none is named)
+          models:  [--rounds N] [--seed N] [--repetitions N] [--warmup N]
+                   saves and loads of a late five-player expansion game
+          startup: [--starts N] [--program PATH]
+                   the built program started under its own Xvfb with a fresh data folder, timed
+                   until its first frame, until the main menu's first frame (the loading screen
+                   starts to fade from over it) and until the menu takes input (from its log lines)
+          frames:  [--seconds S]
+                   a five-player expansion mid-game at 1920x1080 in the real window under Xvfb:
+                   idle, camera pan and zoom, a dialog open, and computer seats thinking
+          memory:  [--games N] [--seed N]
+                   resident memory after each of several whole games of computer seats in a row
+        Each group prints one line of name=value pairs with the load average beside it.
+        """;
 
     public int Run(CommandLine options)
     {
+        string[] groups = ["models", "startup", "frames", "memory"];
+        var chosen = groups.Where(options.Has).ToList();
+        if (chosen.Count == 0)
+        {
+            chosen = [.. groups];
+        }
+
+        try
+        {
+            foreach (var group in chosen)
+            {
+                Console.WriteLine(group switch
+                {
+                    "models" => Models(options),
+                    "startup" => Startup(options),
+                    "frames" => Frames(options),
+                    _ => Memory(options),
+                });
+            }
+        }
+        catch (InvalidOperationException failure)
+        {
+            Console.Error.WriteLine(failure.Message);
+            return 1;
+        }
+
+        return 0;
+    }
+
+    private static string Models(CommandLine options)
+    {
         var rounds = options.GetInt("rounds", 30);
-        var seed = options.GetInt("seed", 7);
         var repetitions = options.GetInt("repetitions", 1000);
         var warmUp = options.GetInt("warmup", 100);
         if (rounds < 1 || repetitions < 1 || warmUp < 0)
@@ -28,82 +70,84 @@ public sealed class BenchCommand : IDevCommand
             throw new CommandLineException("--rounds and --repetitions take at least 1, --warmup at least 0");
         }
 
-        Console.WriteLine($"playing {rounds} rounds of five players (seed {seed})");
-        GameState game;
-        try
-        {
-            game = BenchGame.Play(seed, rounds, round =>
-            {
-                if (round % ProgressEveryRounds == 0)
-                {
-                    Console.WriteLine($"  round {round} played");
-                }
-            });
-        }
-        catch (InvalidOperationException stuck)
-        {
-            Console.Error.WriteLine(stuck.Message);
-            return 1;
-        }
-
-        using var current = GameState.UseCurrent(null);
-        var save = SaveSerializer.Serialize(game);
-        if (!LoadsBack(game, save))
-        {
-            Console.Error.WriteLine("the save did not load back into the same game");
-            return 1;
-        }
-
-        Console.WriteLine($"timing {repetitions} saves and loads after {warmUp} warm-up runs");
-        var saving = Timings.Measure(warmUp, repetitions, () => SaveSerializer.Serialize(game));
-        var loading = Timings.Measure(warmUp, repetitions, () => SaveSerializer.Deserialize<GameState>(save));
-        var (fileSaving, fileLoading) = TimeFiles(game, warmUp, repetitions);
-
-        Console.WriteLine(string.Join(' ',
-            Pair("rounds", game.RoundNumber - 1),
-            Pair("ended", game.IsCurrentGameEnded),
-            Pair("bytes", save.Length),
-            Pair("save_p50_ms", saving.Percentile(50)),
-            Pair("save_p99_ms", saving.Percentile(99)),
-            Pair("load_p50_ms", loading.Percentile(50)),
-            Pair("load_p99_ms", loading.Percentile(99)),
-            Pair("save_alloc_kib", saving.AllocatedBytesPerRun / BytesPerKibibyte),
-            Pair("load_alloc_kib", loading.AllocatedBytesPerRun / BytesPerKibibyte),
-            Pair("load_gcs", string.Join('/', loading.Collections)),
-            Pair("load_gc_pause_ms", loading.PauseMilliseconds),
-            Pair("file_save_p50_ms", fileSaving.Percentile(50)),
-            Pair("file_save_p99_ms", fileSaving.Percentile(99)),
-            Pair("file_load_p50_ms", fileLoading.Percentile(50)),
-            Pair("file_load_p99_ms", fileLoading.Percentile(99))));
-        return 0;
+        return ModelBench.Run(rounds, options.GetInt("seed", 7), repetitions, warmUp);
     }
 
-    /// <summary>The save loads into the game it was made of, so the timings are of a save that works.</summary>
-    /// <remarks>Bytes are not compared: a few members are rebuilt on load rather than kept.</remarks>
-    private static bool LoadsBack(GameState game, byte[] save) =>
-        SaveSerializer.Deserialize<GameState>(save) is { } loaded
-        && loaded.RoundNumber == game.RoundNumber
-        && loaded.NumberOfPlayers == game.NumberOfPlayers
-        && loaded.CurrentPlayerId == game.CurrentPlayerId
-        && loaded.StartTimeInMiliseconds == game.StartTimeInMiliseconds;
-
-    /// <summary>The same through the files the game writes: aside, flushed and renamed, then read back.</summary>
-    private static (Timings Saving, Timings Loading) TimeFiles(GameState game, int warmUp, int repetitions)
+    private static string Startup(CommandLine options)
     {
-        var folder = Directory.CreateTempSubdirectory("velmoria-bench-");
-        try
+        const int WarmUpStarts = 1;
+        var starts = options.GetInt("starts", 7);
+        if (starts < 1)
         {
-            var path = Path.Combine(folder.FullName, "AUTOSAVE.gam");
-            var saving = Timings.Measure(warmUp, repetitions, () => GameDataManager.SaveGameToFile(game, path));
-            var loading = Timings.Measure(warmUp, repetitions, () => GameDataManager.LoadGameFromFile(path));
-            return (saving, loading);
+            throw new CommandLineException("--starts takes at least 1");
         }
-        finally
-        {
-            folder.Delete(recursive: true);
-        }
+
+        var program = options.Get("program") ?? DefaultProgram();
+        using var display = VirtualDisplay.Start(WindowWidth, WindowHeight);
+        Console.WriteLine($"starting {program} {starts} times on {display.Name} after {WarmUpStarts} warm-up start");
+        var (firstFrame, menu, ready) = new StartupBench(program, display.Name, WindowWidth, WindowHeight)
+            .Run(WarmUpStarts, starts, (n, times) => Console.WriteLine($"  start {n}: first frame {times.FirstFrameMs:0} ms, menu {times.MenuMs:0} ms, takes input {times.ReadyMs:0} ms"));
+        return BenchLine.Join(
+            ("starts", menu.Count),
+            ("first_frame_p50_ms", firstFrame.Percentile(50)),
+            ("menu_p50_ms", menu.Percentile(50)),
+            ("menu_max_ms", menu.Max),
+            ("menu_input_p50_ms", ready.Percentile(50)),
+            ("menu_input_max_ms", ready.Max),
+            ("load", BenchLine.Load()));
     }
 
-    private static string Pair(string name, object value) =>
-        name + "=" + (value is double number ? number.ToString("0.000", CultureInfo.InvariantCulture) : Convert.ToString(value, CultureInfo.InvariantCulture)?.ToLowerInvariant());
+    private static string Frames(CommandLine options)
+    {
+        var seconds = options.GetInt("seconds", 8);
+        if (seconds < 1)
+        {
+            throw new CommandLineException("--seconds takes at least 1");
+        }
+
+        using var display = VirtualDisplay.Start(WindowWidth, WindowHeight);
+        Console.WriteLine($"timing frames at {WindowWidth}x{WindowHeight} on {display.Name}, {seconds} s a phase");
+        var bench = new FrameBench(display.Name, WindowWidth, WindowHeight, seconds, options.GetInt("seed", 7));
+        var frames = bench.Run(line => Console.WriteLine("  " + line));
+        var pairs = new List<(string, object)> { ("empty_p50_ms", bench.Blank.Percentile(50)), ("empty_p99_ms", bench.Blank.Percentile(99)) };
+        foreach (var (phase, times) in frames)
+        {
+            var name = phase switch { FramePhase.PanZoom => "pan", FramePhase.Dialog => "dialog", FramePhase.Thinking => "thinking", _ => "idle" };
+            var whole = times.Whole;
+            pairs.AddRange([
+                ($"{name}_frames", whole.Count), ($"{name}_p50_ms", whole.Percentile(50)), ($"{name}_p99_ms", whole.Percentile(99)), ($"{name}_max_ms", whole.Max),
+                ($"{name}_update_p50_ms", times.Updates.Percentile(50)), ($"{name}_draw_p50_ms", times.Draws.Percentile(50)),
+                ($"{name}_alloc_kb_p50", times.AllocatedKilobytes.Percentile(50))]);
+        }
+
+        pairs.Add(("load", BenchLine.Load()));
+        return BenchLine.Join([.. pairs]);
+    }
+
+    private static string Memory(CommandLine options)
+    {
+        var games = options.GetInt("games", 3);
+        if (games < 2)
+        {
+            throw new CommandLineException("--games takes at least 2, so that one game can be set against the next");
+        }
+
+        Console.WriteLine($"playing {games} games of five computers in a row");
+        var played = new MemoryBench(WindowWidth, WindowHeight).Run(games, g =>
+            Console.WriteLine($"  game {g.Game}: {g.Rounds} rounds in {g.Seconds:0} s, resident {g.ResidentMb:0} MB, managed {g.ManagedMb:0} MB, rasters {g.RasterMb:0} MB, {g.Nodes} nodes, {g.Faults} faults, load {BenchLine.Load():0.0}"));
+        return BenchLine.Join(
+            ("games", played.Count),
+            ("resident_mb", string.Join(',', played.Select(g => Math.Round(g.ResidentMb).ToString(System.Globalization.CultureInfo.InvariantCulture)))),
+            ("managed_mb", string.Join(',', played.Select(g => Math.Round(g.ManagedMb).ToString(System.Globalization.CultureInfo.InvariantCulture)))),
+            ("raster_mb", string.Join(',', played.Select(g => Math.Round(g.RasterMb).ToString(System.Globalization.CultureInfo.InvariantCulture)))),
+            ("nodes", string.Join(',', played.Select(g => g.Nodes))),
+            ("resident_max_mb", played.Max(g => g.ResidentMb)),
+            ("growth_mb", played[^1].ResidentMb - played[0].ResidentMb),
+            ("faults", played[^1].Faults),
+            ("load", BenchLine.Load()));
+    }
+
+    /// <summary>The program as the Release build leaves it, found from the assets folder at the top of the repository.</summary>
+    private static string DefaultProgram() =>
+        Path.Combine(Path.GetDirectoryName(AssetLocator.RequireRoot())!, "src", "Velmoria.Desktop", "bin", "Release", "net10.0", "Velmoria.Desktop");
 }

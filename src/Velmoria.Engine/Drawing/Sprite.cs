@@ -11,6 +11,10 @@ namespace Velmoria.Engine.Drawing;
 public sealed class Sprite : IDisposable
 {
     private const int KeptSizes = 4;
+    private const int BytesPerPixel = 4;
+
+    // Eight steps to each doubling of size.
+    private static readonly double LadderStep = Math.Pow(2, 1.0 / 8);
 
     private readonly Func<string> source;
     private readonly List<(int Width, int Height, SKImage Image)> rasters = [];
@@ -80,7 +84,27 @@ public sealed class Sprite : IDisposable
         return image;
     }
 
+    /// <summary>
+    /// The drawing as pixels of at least the given size, the larger side taken up to the next step of a
+    /// fixed ladder; the caller scales it into place.
+    /// </summary>
+    /// <remarks>
+    /// A camera that glides or zooms asks for a new size every frame, and each new size is a fresh
+    /// rasterisation. On the ladder a glide crosses a few steps and reuses their rasters; drawn at
+    /// most one step (about 9 per cent) smaller than rasterised, the picture stays sharp.
+    /// </remarks>
+    public SKImage? GetImageOnLadder(int width, int height)
+    {
+        var side = Math.Max(Math.Max(width, height), 1);
+        var step = Math.Ceiling(Math.Log(side) / Math.Log(LadderStep));
+        var scale = Math.Pow(LadderStep, step) / side;
+        return GetImage((int)Math.Ceiling(width * scale), (int)Math.Ceiling(height * scale));
+    }
+
     public int CachedSizes => rasters.Count;
+
+    /// <summary>The memory the kept rasters take, four bytes a pixel.</summary>
+    public long CachedBytes => rasters.Sum(r => (long)r.Width * r.Height * BytesPerPixel);
 
     public void Dispose()
     {

@@ -46,6 +46,9 @@ public sealed partial class SpriteCatalogue : IDisposable
         return sprite;
     }
 
+    /// <summary>The memory every sprite's kept rasters take together.</summary>
+    public long CachedRasterBytes => loaded.Values.Sum(s => s.CachedBytes);
+
     public bool Contains(string atlas, string name) =>
         File.Exists(FilePath(atlas, name)) || VariantsOf(atlas).ContainsKey(name);
 

@@ -66,7 +66,7 @@ public sealed class SpriteRenderer : WorldRenderer
         {
             DrawSliced(context, sprite, dest, paint);
         }
-        else if (sprite.GetImage((int)MathF.Ceiling(size.X * pixels.X), (int)MathF.Ceiling(size.Y * pixels.Y)) is { } image)
+        else if (sprite.GetImageOnLadder((int)MathF.Ceiling(size.X * pixels.X), (int)MathF.Ceiling(size.Y * pixels.Y)) is { } image)
         {
             canvas.DrawImage(image, dest, context.Sampling, paint);
         }

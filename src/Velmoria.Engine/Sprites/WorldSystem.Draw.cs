@@ -21,7 +21,9 @@ public sealed partial class WorldSystem
         get
         {
             Collect();
-            return queue.Select(q => q.Renderer).ToList();
+            var order = queue.Select(q => q.Renderer).ToList();
+            ForgetQueue();
+            return order;
         }
     }
 
@@ -42,7 +44,12 @@ public sealed partial class WorldSystem
                 DrawThrough(camera, canvas);
             }
         }
+
+        ForgetQueue();
     }
+
+    /// <summary>The queue is only this frame's; kept, it would hold a screen that has since gone, such as a game left for the menu.</summary>
+    private void ForgetQueue() => queue.Clear();
 
     private void DrawThrough(Camera camera, SKCanvas canvas)
     {

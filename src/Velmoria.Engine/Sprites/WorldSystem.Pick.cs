@@ -24,6 +24,18 @@ public sealed partial class WorldSystem
         var world = camera.ScreenToWorldPoint(new Vector3(screen, 0));
         var point = new Vector2(world.X, world.Y);
         Collect();
+        try
+        {
+            return PickInQueue(point);
+        }
+        finally
+        {
+            ForgetQueue();
+        }
+    }
+
+    private Node? PickInQueue(Vector2 point)
+    {
         for (var i = queue.Count - 1; i >= 0; i--)
         {
             var (_, renderer) = queue[i];

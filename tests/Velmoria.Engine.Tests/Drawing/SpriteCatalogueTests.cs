@@ -72,6 +72,23 @@ public sealed class SpriteCatalogueTests : IDisposable
     }
 
     [Fact]
+    public void A_zoom_through_every_size_lands_on_a_few_ladder_steps_never_smaller_and_at_most_a_step_larger()
+    {
+        using var catalogue = new SpriteCatalogue(root);
+        var sprite = catalogue.Get("UI", "Square")!;
+        var widths = new HashSet<int>();
+        for (var asked = 100; asked <= 200; asked++)
+        {
+            var image = sprite.GetImageOnLadder(asked, asked / 2)!;
+            Assert.InRange(image.Width, asked, (int)Math.Ceiling(asked * 1.1));
+            Assert.InRange(image.Height, asked / 2, (int)Math.Ceiling(asked * 1.1 / 2) + 1);
+            widths.Add(image.Width);
+        }
+
+        Assert.InRange(widths.Count, 8, 9);
+    }
+
+    [Fact]
     public void A_file_that_is_not_svg_gives_an_invalid_sprite_rather_than_an_exception()
     {
         File.WriteAllText(Path.Combine(root, "UI", "Junk.svg"), "not a drawing <<<");

@@ -50,6 +50,7 @@ public sealed class HeadlessHost : IDisposable
     {
         var length = delta ?? FrameLength;
         app.Update(length, Input);
+        audio.TakeRequests();
         Elapsed += length;
         if (draw)
         {

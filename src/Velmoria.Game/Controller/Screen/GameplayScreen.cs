@@ -53,6 +53,7 @@ public static class GameplayScreen
         hints.Manager.dialogs = controller;
         stage.Add(new Node(nameof(GameplayController)) { new GameScreenServices() }).AddComponent(controller);
         screen.Controller = controller;
+        screen.Canvas.AddComponent(new ScreenServices(Overlay.RulesPanel!, hints.Manager));
         return screen;
     }
 

@@ -113,6 +113,20 @@ public sealed partial class InputManager : Singleton<InputManager>
         OnCurrentSelectedComponentChanged?.Invoke(selectable);
     }
 
+    /// <summary>Drops a destroyed node from the focus it had or last had; held on to, it would keep its whole screen alive after that screen is gone.</summary>
+    public void Forget(SelectableComponent selectable)
+    {
+        if (currentSelected == selectable)
+        {
+            currentSelected = null;
+        }
+
+        if (lastSelected == selectable)
+        {
+            lastSelected = null;
+        }
+    }
+
     public void RequestSelectingDefaultComponent() => OnSelectDefaultComponentRequested?.Invoke();
 
     public void SetDirectionMode(DirectionMode mode) => controlles.ForEach(c => c.DirectionMode = mode);

@@ -93,6 +93,7 @@ public abstract partial class SelectableComponent
     {
         cancelAllAnimations();
         StopListening();
+        InputManager.Instance?.Forget(this);
     }
 
     private void Move(NavigationDirection direction)

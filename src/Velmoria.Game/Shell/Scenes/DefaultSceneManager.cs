@@ -40,7 +40,7 @@ public sealed partial class DefaultSceneManager(Component requester, CanvasGroup
             }
         }
 
-        yield return requester.StartRoutine(hideLoadingScreen());
+        yield return requester.StartRoutine(hideLoadingScreen(() => Stage.Log.Info(MainMenuOnScreenMessage), () => Stage.Log.Info(MainMenuReadyMessage)));
         sceneIsLoading = false;
     }
 

@@ -35,8 +35,11 @@ public sealed class LaunchScreen : Component
             }
         }
 
+        // The program opens on the loading screen itself: there is no scene yet for it to fade in over.
+        var loader = Loader?.Invoke() ?? SceneLoader.Get(Stage);
+        loader.loaderCanvasGroup.Alpha = 1;
         yield return TestHelper_core.EndOfFrame;
-        (Loader?.Invoke() ?? SceneLoader.Get(Stage)).LoadMainMenu(WindowToLoad.MainMenu);
+        loader.LoadMainMenu(WindowToLoad.MainMenu);
     }
 
     private void SpareWeakMachine()

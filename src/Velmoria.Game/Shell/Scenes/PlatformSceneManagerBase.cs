@@ -15,6 +15,12 @@ public abstract class PlatformSceneManagerBase(Component requester, CanvasGroup 
     public const string MainMenuScene = "MainMenu";
     public const string LoadingScene = "Loading";
 
+    /// <summary>Logged as the loading screen starts to fade from over the built main menu: its first frame on screen.</summary>
+    public const string MainMenuOnScreenMessage = "The main menu is on screen.";
+
+    /// <summary>Logged once the loading screen has gone from over the main menu and input reaches it.</summary>
+    public const string MainMenuReadyMessage = "The main menu takes input.";
+
     /// <summary>How long the loading screen takes to fade in or out.</summary>
     public const float FadeSeconds = 0.4f;
 
@@ -52,16 +58,26 @@ public abstract class PlatformSceneManagerBase(Component requester, CanvasGroup 
         yield return null;
         loadingLocalize.SetKey(ShellTextKeys.Loading);
         loaderCanvasGroup.BlocksInput = true;
-        yield return loaderCanvasGroup.FadeTo(Stage, 1, FadeSeconds).SetEase(Ease.Linear);
+
+        // At launch the layer already covers the screen; a fade from full to full would only wait.
+        if (loaderCanvasGroup.Alpha < 1)
+        {
+            yield return loaderCanvasGroup.FadeTo(Stage, 1, FadeSeconds).SetEase(Ease.Linear);
+        }
+
         yield return TestHelper_core.EndOfFrame;
     }
 
     /// <summary>Fades the loading layer out, lets input through and dims the rubies for the next load.</summary>
-    public IEnumerator hideLoadingScreen()
+    /// <param name="uncovering">Called as the layer starts to fade, so the scene under it shows from this frame.</param>
+    /// <param name="uncovered">Called once the layer is gone and input reaches the scene again.</param>
+    public IEnumerator hideLoadingScreen(Action? uncovering = null, Action? uncovered = null)
     {
+        uncovering?.Invoke();
         yield return loaderCanvasGroup.FadeTo(Stage, 0, FadeSeconds).SetEase(Ease.Linear);
         yield return TestHelper_core.EndOfFrame;
         loaderCanvasGroup.BlocksInput = false;
+        uncovered?.Invoke();
         yield return Engine.Routines.Wait.Seconds(FadeSeconds);
         loadingSceneView.ClearRubies();
     }

@@ -19,8 +19,9 @@ public sealed class SceneLoadingTests : IDisposable
         LaunchScreen.ForgetLaunch();
         scenes.Shell.Stage.Add(new Node("Launch")).AddComponent(new LaunchScreen { MemoryMegabytes = () => 4096 });
 
-        scenes.Shell.StepSeconds(0.3);
-        Assert.InRange(scenes.CoverAlpha, 0.1f, 0.9f);
+        // The program opens on the loading screen itself, with no fade from an empty window.
+        scenes.Shell.Host.StepFrames(2);
+        Assert.Equal(1f, scenes.CoverAlpha);
         Assert.True(scenes.Loader.loaderCanvasGroup.BlocksInput);
 
         scenes.Settle();

@@ -1,0 +1,45 @@
+using Velmoria.Desktop;
+using Velmoria.Desktop.Sdl;
+using Velmoria.Model.Vocabulary;
+
+namespace Velmoria.DevTools.Bench;
+
+/// <summary>Times the frames of the real window under Xvfb while a mid-game stands idle, pans and zooms, shows a dialog and waits for thinking computers.</summary>
+/// <remarks>
+/// The window host reports each frame's own work (events, update, drawing, presenting) without the
+/// wait that paces the loop to sixty frames a second, so a frame under 16.7 ms is one that keeps pace.
+/// </remarks>
+public sealed class FrameBench(string display, int width, int height, double phaseSeconds, int seed)
+{
+    /// <summary>The frames of an empty window, measured first; they cost only clearing and presenting.</summary>
+    public Timings Blank { get; private set; } = Timings.Of([]);
+
+    public IReadOnlyDictionary<FramePhase, FrameTimes> Run(Action<string> progress)
+    {
+        var before = Environment.GetEnvironmentVariable("DISPLAY");
+        NativeEnvironment.Set("DISPLAY", display);
+        try
+        {
+            var blank = new List<double>();
+            SdlWindowHost.Run(new HostOptions { Width = width, Height = height }, _ => new BlankApp(phaseSeconds), work => blank.Add(work.TotalMilliseconds));
+            progress($"an empty frame: {Timings.Of(blank).Percentile(50):0.0} ms at the median");
+            Blank = Timings.Of(blank);
+
+            using var shell = new BenchShell();
+            var script = new FrameScript(shell, phaseSeconds,
+                BenchGames.MidGame(seed, PlayerType.AIHard), BenchGames.MidGameOfComputers(seed, PlayerType.AIHard), progress);
+            var app = new ScriptedApp(shell.CreateApp(), script);
+            var code = SdlWindowHost.Run(new HostOptions { Width = width, Height = height }, _ => app, script.Record);
+            if (code != Velmoria.Desktop.Program.ExitOk || script.Failure is { } failure)
+            {
+                throw new InvalidOperationException(script.Failure ?? $"the window ended with code {code}");
+            }
+
+            return script.Frames();
+        }
+        finally
+        {
+            NativeEnvironment.Set("DISPLAY", before);
+        }
+    }
+}

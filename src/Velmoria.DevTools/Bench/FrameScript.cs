@@ -1,0 +1,270 @@
+using System.Diagnostics;
+using System.Numerics;
+using Velmoria.Engine.Hosting;
+using Velmoria.Engine.Nodes;
+using Velmoria.Game.Board.Camera;
+using Velmoria.Game.Board.Tiles;
+using Velmoria.Game.Controller;
+using Velmoria.Game.Controller.Flow;
+using Velmoria.Game.Dialogs.Places;
+using Velmoria.Game.Ui.Seams;
+using Velmoria.Model.Game;
+
+namespace Velmoria.DevTools.Bench;
+
+/// <summary>
+/// Opens the mid-game from the menu, then holds each phase for a while: idle, dragged and zoomed,
+/// with a place dialog open, and, in a game of computers, while one of them is searching.
+/// </summary>
+public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState playing, GameState thinking, Action<string> progress) : IBenchScript
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    // A search takes a fraction of a second and each turn's pieces then take seconds to move, so searching frames come slowly.
+    private static readonly TimeSpan ThinkingPatience = TimeSpan.FromSeconds(90);
+
+    // Long enough for the loading screen to fade, the camera to settle and the turn's pop-up to pass.
+    private const double SettleSeconds = 3;
+    private const double DragSeconds = 0.4;
+    private const double GestureSeconds = 0.6;
+    private const float DragPixels = 240;
+    private const double DialogSettleSeconds = 2;
+
+    private readonly Dictionary<FramePhase, FrameTimes> frames = Enum.GetValues<FramePhase>().ToDictionary(p => p, _ => new FrameTimes());
+    private (TimeSpan Update, TimeSpan Draw, long Allocated) sections;
+    private IEnumerator<bool>? steps;
+    private Stage stage = null!;
+    private InputSnapshot input = null!;
+    private FramePhase? phase;
+
+    /// <summary>Why the script gave up, or null.</summary>
+    public string? Failure { get; private set; }
+
+    /// <summary>Takes a frame's time into the phase it belongs to, if any.</summary>
+    public void Record(TimeSpan work)
+    {
+        if (phase is { } now)
+        {
+            frames[now].Add(work, sections.Update, sections.Draw, sections.Allocated);
+        }
+    }
+
+    public void Sections(TimeSpan update, TimeSpan draw, long allocatedBytes) => sections = (update, draw, allocatedBytes);
+
+    public void Fail(Exception fault) => Failure = fault.Message;
+
+    public IReadOnlyDictionary<FramePhase, FrameTimes> Frames() => frames;
+
+    public bool Step(Stage stage, InputSnapshot input)
+    {
+        this.stage = stage;
+        this.input = input;
+        steps ??= Script().GetEnumerator();
+        return steps.MoveNext() && steps.Current;
+    }
+
+    private IEnumerable<bool> Script()
+    {
+        foreach (var step in WaitFor(() => shell.MenuShown, "the main menu"))
+        {
+            yield return step;
+        }
+
+        // A resumed game first replays the turns since the player's last; the player's own turn starts after it.
+        var ownTurn = WaitFor(() => Controller is { ProceedingReplay: false, CurrentGamePhase: GamePhase.MOVEMENT, IsAnyPopUpActive: false }, "the player's turn after the replay");
+        foreach (var step in Open(playing).Concat(ownTurn).Concat(Wait(SettleSeconds)).Concat(Hold(FramePhase.Idle, _ => { })).Concat(Hold(FramePhase.PanZoom, PanAndZoom)))
+        {
+            yield return step;
+        }
+
+        foreach (var step in OpenDialog().Concat(Hold(FramePhase.Dialog, _ => { })).Concat(Open(thinking)).Concat(WhileThinking()))
+        {
+            yield return step;
+        }
+
+        phase = null;
+        yield return false;
+    }
+
+    private IEnumerable<bool> Open(GameState game)
+    {
+        progress($"opening the game of {game.NumberOfPlayers} in round {game.RoundNumber}");
+        shell.LoadGame(stage, game);
+        foreach (var step in WaitFor(() => Controller is { Loaded: true } c && c.GameState == game, "the game screen"))
+        {
+            yield return step;
+        }
+
+        foreach (var step in Wait(SettleSeconds))
+        {
+            yield return step;
+        }
+    }
+
+    private IEnumerable<bool> Hold(FramePhase timed, Action<double> everyFrame)
+    {
+        progress($"timing {timed} for {phaseSeconds} s");
+        var clock = Stopwatch.StartNew();
+        var controller = Controller;
+        var replayed = false;
+        phase = timed;
+        while (clock.Elapsed.TotalSeconds < phaseSeconds)
+        {
+            everyFrame(clock.Elapsed.TotalSeconds);
+            replayed |= controller?.ProceedingReplay == true;
+            yield return true;
+        }
+
+        if (replayed)
+        {
+            progress($"a replay ran while {timed} was timed");
+        }
+
+        phase = null;
+        input.PointerUp(0);
+    }
+
+    /// <summary>Drags the board one way and another from the middle of the screen, with a wheel turn in, then out, between drags.</summary>
+    private void PanAndZoom(double seconds)
+    {
+        var gesture = (int)(seconds / GestureSeconds);
+        var within = seconds - (gesture * GestureSeconds);
+        var (width, height) = (stage.Platform.PixelSize.Width, stage.Platform.PixelSize.Height);
+        var centre = new Vector2(width / 2f, height / 2f);
+        var angle = gesture * MathF.PI / 3;
+        if (within < DragSeconds)
+        {
+            var along = (float)(within / DragSeconds);
+            input.PointerInside = true;
+            input.PointerPosition = centre + (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * DragPixels * along);
+            if (!input.PointerHeld[0])
+            {
+                input.PointerDown(0);
+            }
+        }
+        else if (input.PointerHeld[0])
+        {
+            input.PointerUp(0);
+            input.Wheel = new Vector2(0, gesture % 2 == 0 ? 1 : -1);
+        }
+    }
+
+    /// <summary>Taps a place the merchant may go to, then leaves an assistant there, which opens the place's own dialog.</summary>
+    private IEnumerable<bool> OpenDialog()
+    {
+        foreach (var step in Wait(DialogSettleSeconds))
+        {
+            yield return step;
+        }
+
+        var target = LegalTileOnScreen() ?? throw new InvalidOperationException("no place the merchant may go to is on screen");
+        progress($"opening the dialog of {target.Model?.PlaceTileType}");
+        foreach (var step in Click(ScreenToWindow(Camera.Camera.WorldToScreenPoint(target.Node.WorldPosition))))
+        {
+            yield return step;
+        }
+
+        foreach (var step in Wait(DialogSettleSeconds))
+        {
+            yield return step;
+        }
+
+        if (Controller!.CurrentActiveOverlay is not MoveOverlay move)
+        {
+            var c = Controller!;
+            throw new InvalidOperationException($"tapping a place opened no move dialog (phase {c.CurrentGamePhase}, selected {c.CurrentSelectedTile?.Model?.PlaceTileType}, camera {Camera.State}, pop-up {c.IsAnyPopUpActive}, at {input.PointerPosition}, active {c.CurrentActiveOverlay?.GetType().Name})");
+        }
+
+        foreach (var step in Click(ScreenToWindow(move.GetLeaveButtonTransform().Rect.WorldRect.Center)).Concat(Wait(DialogSettleSeconds)))
+        {
+            yield return step;
+        }
+    }
+
+    /// <summary>Times only the frames in which a computer's search runs, until enough are timed or the patience ends.</summary>
+    private IEnumerable<bool> WhileThinking()
+    {
+        progress($"timing {FramePhase.Thinking} for {phaseSeconds} s of searching");
+        var clock = Stopwatch.StartNew();
+        var searching = TimeSpan.Zero;
+        var last = clock.Elapsed;
+        var computer = stage.FindComponent<AIHelper>() ?? throw new InvalidOperationException("the game screen has no computer player");
+        while (searching.TotalSeconds < phaseSeconds && clock.Elapsed < ThinkingPatience)
+        {
+            var now = clock.Elapsed;
+            if (phase is not null)
+            {
+                searching += now - last;
+            }
+
+            last = now;
+            phase = computer.IsSearching ? FramePhase.Thinking : null;
+            yield return true;
+        }
+
+        phase = null;
+        progress($"the computers searched for {searching.TotalSeconds:0.0} s in {clock.Elapsed.TotalSeconds:0} s");
+        if (searching == TimeSpan.Zero)
+        {
+            Failure = $"no computer searched in {clock.Elapsed.TotalSeconds:0} s";
+        }
+    }
+
+    private PlaceTileView? LegalTileOnScreen()
+    {
+        var (width, height) = stage.Platform.PixelSize;
+        var game = Controller!.GameState!;
+        return stage.FindComponents<PlaceTileView>()
+            .Where(t => game.IsMoveToCoordinatesLegal(t.Coordinates))
+            .Select(t => (Tile: t, At: Camera.Camera.WorldToScreenPoint(t.Node.WorldPosition)))
+            .Where(t => t.At.X > width * 0.2f && t.At.X < width * 0.8f && t.At.Y > height * 0.25f && t.At.Y < height * 0.8f)
+            .OrderBy(t => Vector2.Distance(new Vector2(t.At.X, t.At.Y), new Vector2(width / 2f, height / 2f)))
+            .Select(t => t.Tile)
+            .FirstOrDefault();
+    }
+
+    private IEnumerable<bool> Click(Vector2 window)
+    {
+        // The window may have seen the system's pointer leave it; this one is inside.
+        input.PointerInside = true;
+        input.PointerPosition = window;
+        input.PointerDown(0);
+        yield return true;
+        input.PointerUp(0);
+        yield return true;
+    }
+
+    private IEnumerable<bool> Wait(double seconds)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < seconds)
+        {
+            yield return true;
+        }
+    }
+
+    private IEnumerable<bool> WaitFor(Func<bool> condition, string what)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed > Patience)
+            {
+                Failure = $"{what} did not come within {Patience.TotalSeconds} s";
+                yield return false;
+                yield break;
+            }
+
+            yield return true;
+        }
+    }
+
+    // The screen's y runs up from the bottom; the window's runs down from the top.
+    private Vector2 ScreenToWindow(Vector3 screen) => new(screen.X, stage.Platform.PixelSize.Height - screen.Y);
+
+    private Vector2 ScreenToWindow(Vector2 screen) => new(screen.X, stage.Platform.PixelSize.Height - screen.Y);
+
+    private GameplayController? Controller => stage.FindComponent<GameplayController>();
+
+    private CameraScroll Camera => stage.FindComponent<CameraScroll>() ?? throw new InvalidOperationException("the game screen has no camera");
+}
