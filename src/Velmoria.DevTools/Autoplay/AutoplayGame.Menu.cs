@@ -16,6 +16,7 @@ public sealed partial class AutoplayGame
 
     private void SetUpGameInMenu()
     {
+        AnswerNameQuestion();
         TurnOnFastComputerTurns();
         var main = (MainMenu)Navigator.MainMenu;
         PressInMenu(main.NewGameButton.Node, () => Navigator.CurrentWindow is PlayersListWindow, "the players list");
@@ -135,7 +136,7 @@ public sealed partial class AutoplayGame
         }
     }
 
-    /// <summary>The players list asks a player still called by the default name for a name: the pointer confirms the default, the pad backs out of it.</summary>
+    /// <summary>The main menu and the players list ask a player still called by the default name for a name: the pointer confirms the default, the pad backs out of it.</summary>
     private void AnswerNameQuestion()
     {
         var question = InputPopUpWindow.Instance;

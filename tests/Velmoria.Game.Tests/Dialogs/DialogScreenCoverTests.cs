@@ -32,7 +32,7 @@ public sealed class DialogScreenCoverTests : IDisposable
         var dialog = screen.Controller.CurrentActiveOverlay!;
 
         var whole = screen.Screen.Canvas.Rect.WorldRect;
-        AssertCovers(whole, screen.Screen.PlacePicture.FindChild(nameof(PlaceBackdrop))!, "the place's picture");
+        AssertCovers(whole, screen.Screen.PlacePicture.FindChild("Place Picture Frame")!, "the place's picture");
         AssertCovers(whole, dialog.Root.FindChild(PopUpFrame.BackgroundName)!, "the dialog's veil");
 
         var rules = screen.Controller.Overlays.Get<TileInfoOverlay>(DialogSlot.tileInfoOverlay)!;

@@ -31,6 +31,7 @@ public sealed class SettingsAcrossRestartTests : IDisposable
             first.Click(languages.Toggles.Single(entry => entry.Language == Language.Polish).Toggle.Node);
             first.Click(languages.ConfirmButton.Node);
             first.ArriveAtMainMenu();
+            first.AnswerName("Ada");
 
             first.Click(first.Main.SettingsButton.Node);
             var settings = first.Navigator.Get<SettingsWindow>();

@@ -80,7 +80,7 @@ public sealed class PopUpKindTests
         var input = InputPopUpWindow.Instance;
         input.Show(ContentType.Password, "Password", (ok, text) => answers.Add((ok, text)));
         Assert.False(input.Parts.TitleContainer!.ActiveSelf);
-        Assert.Equal("EnterPasswordToJoin", input.Parts.Title!.Text);
+        Assert.Equal(LanguageManager.GetLocalized("EnterPasswordToJoin"), input.Parts.Title!.Text);
         ui.Seconds(0.6);
         input.InputField.text = "sesame";
         ui.Click(input.Node.FindInTree("Confirm")!);
@@ -114,7 +114,7 @@ public sealed class PopUpKindTests
         mosque.Show(AbilityType.ExtraMovment);
         ui.Seconds(0.6);
         mosque.Show(AbilityType.Red);
-        Assert.Equal("Rulebook_QV_TavernTilesMovementTitle", mosque.Parts.Title!.Text);
+        Assert.Equal(LanguageManager.GetLocalized("Rulebook_QV_TavernTilesMovementTitle"), mosque.Parts.Title!.Text);
         mosque.Close();
         ui.Seconds(1.5);
         Assert.True(mosque.IsVisbile);

@@ -41,7 +41,17 @@ public abstract partial class Overlay
         IsVisbile = false;
         Root.SetActive(true);
         stopFade();
-        fade = StartRoutine(FadeOut());
+
+        // A screen that is going away (its scene unloads) has nothing left to fade on.
+        if (Root.ActiveInHierarchy)
+        {
+            fade = StartRoutine(FadeOut());
+        }
+        else
+        {
+            hideAtOnce();
+        }
+
         onClose();
         if (closeBackground)
         {

@@ -103,6 +103,12 @@ public sealed partial class PlayersListWindow : MainMenuWindowTemplate
     {
         addPlayerButton.Interactable = players.Count < MaxPlayers;
         confirmButton!.Interactable = isCurrentPlayersListLegalForStartGame;
+
+        // Tab walks the names from seat to seat.
+        for (var i = 0; i < players.Count; i++)
+        {
+            players[i].playerNameInput.Next = i + 1 < players.Count ? players[i + 1].playerNameInput : null;
+        }
     }
 
     /// <summary>Asks the player's name when the human seat still carries the default one.</summary>
