@@ -101,7 +101,7 @@ public sealed partial class AutoplayGame
         if (targets.Count == 0 && PopUpWindow.GetVisiblePopup() is { } popUp)
         {
             // A pop-up without buttons says "click to continue".
-            host.ClickOn(popUp.Node);
+            hands.Continue(popUp.Node);
             presses++;
             Settle(PressSettleSeconds);
             return;

@@ -15,6 +15,8 @@ public sealed class MouseHands(HeadlessHost host, ScreenReader screen) : IRobotH
         return true;
     }
 
+    public void Continue(Engine.Nodes.Node popUp) => host.ClickOn(popUp);
+
     public void Back()
     {
         if (screen.Bar is { } bar && screen.Reaches(bar.backButton.Node, bar.backButton.Node.Rect.WorldRect.Center))

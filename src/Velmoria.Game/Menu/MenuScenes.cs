@@ -6,6 +6,7 @@ using Velmoria.Game.Menu.Services;
 using Velmoria.Game.Shell.Audio;
 using Velmoria.Game.Shell.Scenes;
 using Velmoria.Game.Ui;
+using Velmoria.Game.Ui.Seams;
 using Velmoria.Game.Ui.Sprites;
 using Velmoria.Game.Ui.Theme;
 using Velmoria.Game.Ui.Widgets;
@@ -46,7 +47,8 @@ public sealed class MenuScenes : IGameScenes, ISceneHooks
     /// <summary>Builds the menu's canvas, the picture and every window on a stage; the shots and tests use it without the shell.</summary>
     public MainMenuNavigator Build(Stage stage, Func<bool> continueAvailable, Action continueGame)
     {
-        if (installedOn != stage)
+        // The shell has put the input manager behind the interface already; only a menu built on its own needs the keyboard stand-in.
+        if (installedOn != stage && UiServices.Input is not Shell.UiBridge.ShellUiInput)
         {
             UiRoot.Install(stage);
             installedOn = stage;

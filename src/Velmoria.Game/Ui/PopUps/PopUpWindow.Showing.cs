@@ -33,6 +33,9 @@ public abstract partial class PopUpWindow
         Node.SetActive(true);
         var current = UiServices.Input.CurrentSelected;
         previousSelectable = current is null || current.IsDescendantOf(Node) ? null : current;
+        // The buttons get their focus nodes now, for the default focus below, and their links once laid out.
+        UiServices.Input.LinkForPad(Node);
+        StartRoutine(linkForPadOnceLaidOut());
         selectDefaultComponent();
         showAnimation = StartRoutine(ShowAnimation());
     }
@@ -96,6 +99,18 @@ public abstract partial class PopUpWindow
         else
         {
             UiServices.Input.RequestSelectingDefaultComponent();
+        }
+    }
+
+    /// <summary>Once laid out, the window's buttons are linked for the pad, and the focus is in the window, where the pad can answer it.</summary>
+    private IEnumerator linkForPadOnceLaidOut()
+    {
+        yield return Wait.EndOfFrame;
+        var shown = UiServices.Input.LinkForPad(Node);
+        var focused = UiServices.Input.CurrentSelected;
+        if (IsVisbile && shown.Count > 0 && (focused is not { ActiveInHierarchy: true } || !focused.IsDescendantOf(Node)))
+        {
+            UiServices.Input.Enter(shown[0]);
         }
     }
 
