@@ -179,6 +179,14 @@ public sealed partial class AutoplayGame
     {
         ArriveAtMainMenu();
         var main = (MainMenu)Navigator.MainMenu;
+        // The in-game menu's Settings leads to the settings window; the way back is the menus' Back.
+        for (var attempt = 0; attempt < MostMenuPresses && Navigator.CurrentWindow != main; attempt++)
+        {
+            hands.Back();
+            presses++;
+            Settle(MenuSettleSeconds);
+        }
+
         PressInMenu(main.ContinueButton.Node, () => InScene(PlatformSceneManagerBase.GameplayScene), "the continued game");
         StepUntil(() => screen.Controller is { Loaded: true }, SceneLoadSeconds, "the continued game never finished loading");
     }

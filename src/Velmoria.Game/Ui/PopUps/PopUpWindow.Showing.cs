@@ -107,8 +107,24 @@ public abstract partial class PopUpWindow
     {
         yield return Wait.EndOfFrame;
         var shown = UiServices.Input.LinkForPad(Node);
-        var focused = UiServices.Input.CurrentSelected;
-        if (IsVisbile && shown.Count > 0 && (focused is not { ActiveInHierarchy: true } || !focused.IsDescendantOf(Node)))
+        keepFocusInside(shown);
+    }
+
+    /// <summary>While the window is up the pad's focus stays in it: a screen refreshing below must not take it away.</summary>
+    protected override void Update()
+    {
+        base.Update();
+        if (UiServices.Input.IsGamepadState && Node.ActiveInHierarchy && IsVisbile && !focusInside())
+        {
+            keepFocusInside(UiServices.Input.LinkForPad(Node));
+        }
+    }
+
+    private bool focusInside() => UiServices.Input.CurrentSelected is { ActiveInHierarchy: true } focused && focused.IsDescendantOf(Node);
+
+    private void keepFocusInside(IReadOnlyList<Node> shown)
+    {
+        if (Node.ActiveInHierarchy && shown.Count > 0 && !focusInside())
         {
             UiServices.Input.Enter(shown[0]);
         }
