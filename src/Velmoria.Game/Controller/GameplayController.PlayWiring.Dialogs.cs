@@ -119,6 +119,11 @@ public sealed partial class GameplayController
 
     private void subscribeMeetingDialogs(Subscriptions s)
     {
+        if (overlays.Get<EncounterAllOverlay2>(DialogSlot.encounterAllOverlay) is { } table)
+        {
+            s.Add(() => table.OnEncounterClicked += OnEncounterSelected, () => table.OnEncounterClicked -= OnEncounterSelected);
+        }
+
         if (overlays.Get<PayMerchantsOverlay>(DialogSlot.payMerchantsOverlay) is { } pay)
         {
             s.Add(() => pay.OnPayAllClicked += OnPayMerchantsClicked, () => pay.OnPayAllClicked -= OnPayMerchantsClicked);

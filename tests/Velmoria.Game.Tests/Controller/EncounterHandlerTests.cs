@@ -53,4 +53,23 @@ public sealed class EncounterHandlerTests : IDisposable
         Assert.True(table.Game.UndoLastMove());
         Assert.Equal((wainwright, 3), (table.Game.GetFamilyMemberCoordinatesOfPlayer(other.ID), table.Player.Money));
     }
+
+    [Fact]
+    public void Pressing_a_family_member_on_the_table_of_meetings_opens_the_meeting()
+    {
+        var other = table.Game.Players[1];
+        table.Game.PlaceFamilyMember(other.ID, table.Game.GetPlaceTileCoordinates(PlaceTileType.Wainwright));
+        table.Player.Money = 10;
+        table.ArriveAt(PlaceTileType.Wainwright);
+        table.Click(table.Screen.Overlays.Get<WainwrightOverlay>(Game.Controller.Flow.DialogSlot.wainwrightOverlay)!.ActionButton.Node);
+        table.Seconds(2);
+        var meetings = table.Screen.Overlays.Get<Game.Dialogs.Encounters.EncounterAllOverlay2>(Game.Controller.Flow.DialogSlot.encounterAllOverlay)!;
+        Assert.True(meetings.IsVisbile);
+
+        table.Click(meetings.GetFirstEncounterTransform()!);
+        table.Seconds(1);
+
+        Assert.False(meetings.IsVisbile);
+        Assert.True(table.Screen.Overlays[Game.Controller.Flow.DialogSlot.familyMemberToPrisonOverlay]!.IsVisbile);
+    }
 }
