@@ -52,8 +52,8 @@ public sealed partial class AutoplayGame
                 throw new RobotHangException($"a turn never ended in {MostTurnPresses} presses: {ScreenState()}");
             }
 
-            // Nothing is pressed while another seat plays, so that a seed plays the same game however long the computer thinks.
-            if (screen.RobotsTurn || (screen.PopUpShown && !Waiting()))
+            // Nothing but a pop-up is pressed while another seat plays, so that a seed plays the same game however long the computer thinks.
+            if (screen.RobotsTurn || screen.PopUpShown)
             {
                 Act();
             }
@@ -98,18 +98,10 @@ public sealed partial class AutoplayGame
         }
 
         var targets = screen.Targets(monkey, watch.IdleSeconds > ImpatientSeconds || TurnPresses() > ImpatientTurnPresses, TurnPresses(), place => seriesCensus.WantsPlace(place) && census.WantsPlace(place)).Where(hands.CanPress).ToList();
-        if (targets.Count == 0 && PopUpWindow.GetVisiblePopup() is { } popUp)
+        if (targets.Count == 0 && screen.ShownPopUp is { } popUp)
         {
-            // A pop-up without buttons says "click to continue"; any of the pad's buttons does it too.
-            if (hands is PadHands pad)
-            {
-                pad.Button(Engine.Hosting.GamepadButton.South);
-            }
-            else
-            {
-                host.ClickOn(popUp.Node);
-            }
-
+            // A pop-up without buttons says "click to continue".
+            hands.Continue(popUp.Node);
             presses++;
             Settle(PressSettleSeconds);
             return;

@@ -12,6 +12,9 @@ public interface IRobotHands
     /// <summary>Presses the target; false when it could not be reached.</summary>
     bool Press(ScreenTarget target);
 
+    /// <summary>Answers a pop-up that says "click to continue": a click on it, or a pad button.</summary>
+    void Continue(Engine.Nodes.Node popUp);
+
     /// <summary>The back gesture of these hands: the bar's Back for the pointer, East on the pad.</summary>
     void Back();
 }

@@ -15,9 +15,16 @@ public sealed class MouseHands(HeadlessHost host, ScreenReader screen) : IRobotH
         return true;
     }
 
+    public void Continue(Engine.Nodes.Node popUp) => host.ClickOn(popUp);
+
+    /// <summary>The bar's Back in a game; the menus take Escape, as a mouse player's other hand would press.</summary>
     public void Back()
     {
-        if (screen.Bar is { } bar && screen.Reaches(bar.backButton.Node, bar.backButton.Node.Rect.WorldRect.Center))
+        if (screen.Controller is null)
+        {
+            host.PressKey(Engine.Hosting.Key.Escape);
+        }
+        else if (screen.Bar is { } bar && screen.Reaches(bar.backButton.Node, bar.backButton.Node.Rect.WorldRect.Center))
         {
             host.ClickOn(bar.backButton.Node);
         }

@@ -70,6 +70,12 @@ public sealed class PadHands : IRobotHands
         return true;
     }
 
+    public void Continue(Node popUp)
+    {
+        Wake();
+        Button(GamepadButton.South);
+    }
+
     public void Back()
     {
         Wake();

@@ -46,7 +46,12 @@ public sealed class ScreenReader(Stage stage)
 
     public bool ResultsShown => Results is { IsVisbile: true };
 
-    public bool PopUpShown => PopUpWindow.AnyPopUpVisible();
+    /// <summary>Whether a pop-up is up, also the ones the game's own pop-up queries leave out, such as the surrender notice.</summary>
+    public bool PopUpShown => ShownPopUp is not null;
+
+    /// <summary>The pop-up in front: a ranked one first, else any other shown pop-up window.</summary>
+    public PopUpWindow? ShownPopUp => PopUpWindow.GetVisiblePopup()
+        ?? stage.FindComponents<PopUpWindow>().FirstOrDefault(p => p.IsVisbile && p.Node.ActiveInHierarchy);
 
     /// <summary>Whether a seat the robot plays has the move and the game waits for it.</summary>
     public bool RobotsTurn => Game is { CurrentPlayer.PlayerType: PlayerType.Human, IsCurrentGameEnded: false }
@@ -63,7 +68,7 @@ public sealed class ScreenReader(Stage stage)
             }
         }
 
-        if (PopUpWindow.GetVisiblePopup() is { } popUp)
+        if (ShownPopUp is { } popUp)
         {
             yield return popUp.GetType().Name;
         }
@@ -113,7 +118,7 @@ public sealed class ScreenReader(Stage stage)
     private void addControls(List<ScreenTarget> targets, bool monkey, bool impatient, int turnPresses)
     {
         var dialogs = stage.FindComponents<Overlay>().Where(o => o.IsVisbile).Select(o => o.Root).ToList();
-        var popUp = PopUpWindow.GetVisiblePopup()?.Node;
+        var popUp = ShownPopUp?.Node;
         var bar = Bar?.Node;
         rulesPanel = Overlay.RulesPanel?.Root;
         foreach (var component in stage.FindComponents<Component>())
@@ -166,7 +171,7 @@ public sealed class ScreenReader(Stage stage)
             // a player who gets nowhere goes back, though.
             if (node == panel.backButton.Node)
             {
-                return (TargetKind.BarControl, impatient ? DialogWeight : BackWeight);
+                return (TargetKind.BarControl, impatient ? 1 : BackWeight);
             }
 
             // The longer a turn goes on, the more the robot wants to end it, as a player who has seen enough would.

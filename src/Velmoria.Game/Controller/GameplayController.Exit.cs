@@ -83,14 +83,6 @@ public sealed partial class GameplayController
             return true;
         }
 
-        if (additionalGood is { IsVisbile: true } && currentPlayerAction == InGameActionType.USING_CARD)
-        {
-            // The card's good was not taken, so the card is still unused: the phase's own dialog comes back.
-            additionalGood.Close(true);
-            currentPlayerAction = InGameActionType.NONE;
-            return false;
-        }
-
         if (currentGamePhase != GamePhase.TILE_ACTION || bringAssistants is not { IsVisbile: true } fountain
             || GameplayHelper.GetPlaceTileTypeOfFamilyMemberOrMerchantStack() != PlaceTileType.Fountain)
         {

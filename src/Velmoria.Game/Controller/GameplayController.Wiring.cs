@@ -129,6 +129,14 @@ public sealed partial class GameplayController
             currentPlayerAction = Ui.Seams.InGameActionType.NONE;
         }
 
+        // Leaving a card's dialog before its choice gives up playing the card; the card stays in the hand.
+        if (currentPlayerAction == Ui.Seams.InGameActionType.USING_CARD)
+        {
+            currentActiveOverlay?.Close(true);
+            selectingTileMode = false;
+            currentPlayerAction = Ui.Seams.InGameActionType.NONE;
+        }
+
         if (currentGamePhase == Ui.Seams.GamePhase.TILE_ACTION)
         {
             currentGamePhase = Ui.Seams.GamePhase.AFTER_TILE_ACTION;

@@ -45,11 +45,29 @@ public sealed class NextButtonTests : IDisposable
         Assert.False(popUp.IsVisbile);
     }
 
+    [Fact]
+    public void Leaving_a_cards_dialog_at_the_table_of_meetings_gives_up_the_card_and_the_table_takes_presses_again()
+    {
+        var screen = AtTheSmugglersTable(game => game.CurrentPlayer!.AddCardToHand(BonusCardType.GainBasicGood));
+        var table = screen.Controller.CurrentActiveOverlay!;
+        screen.Controller.OnUseBonusCard(BonusCardType.GainBasicGood);
+        screen.Host.StepSeconds(1.5);
+        Assert.Equal(InGameActionType.USING_CARD, screen.Controller.CurrentPlayerActivity);
+
+        screen.Click(screen.Bar.exitButton.Node);
+
+        Assert.NotEqual(InGameActionType.USING_CARD, screen.Controller.CurrentPlayerActivity);
+        Assert.Contains(BonusCardType.GainBasicGood, screen.Game.CurrentPlayer!.Cards);
+        Assert.Equal(GamePhase.OTHER_ENCOUNTER, screen.Phase);
+        Assert.True(table.IsVisbile);
+    }
+
     /// <summary>The human's merchant reaches a warehouse where the smuggler stands, the warehouse is given up, and the table of meetings is open.</summary>
-    private ScreenGame AtTheSmugglersTable()
+    private ScreenGame AtTheSmugglersTable(Action<StagedGame>? more = null)
     {
         screen = new ScreenGame(arrange: game =>
         {
+            more?.Invoke(game);
             meetingPlace = game.GetLegalCoordinatesToMove().First(c => game.GetPlaceTileOnCoordinates(c)!.PlaceTileType
                 is PlaceTileType.FabricWarehouse or PlaceTileType.SpiceWarehouse or PlaceTileType.FruitWarehouse
                 && game.GetMerchantsColorListOnCooridnates(c, game.CurrentPlayer!.PlayerColor).Count == 0);

@@ -9,6 +9,7 @@ public sealed class AutoplayTests
 {
     [Theory]
     [InlineData(RobotInput.Mouse)]
+    [InlineData(RobotInput.Gamepad)]
     public void A_seeded_game_is_played_to_the_results_and_back_to_the_menu(RobotInput input)
     {
         var series = new AutoplaySeries(seed: 1, input, monkey: false);

@@ -1,5 +1,6 @@
 using System.Collections;
 using Velmoria.Engine.Routines;
+using Velmoria.Game.Ui.Seams;
 using Velmoria.Game.Ui.Theme;
 using Velmoria.Game.Ui.Tweening;
 
@@ -17,6 +18,7 @@ public abstract partial class Overlay
         canvas.BlocksInput = true;
         canvas.Interactable = true;
         IsVisbile = true;
+        StartRoutine(linkForPadOnceLaidOut());
         stopFade();
         if (animating)
         {
@@ -64,6 +66,41 @@ public abstract partial class Overlay
         DialogServices.Background?.Show(placeTileType);
 
     protected virtual void closeAnimatedBackground() => DialogServices.Background?.Close();
+
+    /// <summary>Once the dialog is laid out, every control it shows is reachable by the pad; a dialog that gave no control the focus gets its top one focused.</summary>
+    private IEnumerator linkForPadOnceLaidOut()
+    {
+        yield return Wait.EndOfFrame;
+        if (!IsVisbile)
+        {
+            yield break;
+        }
+
+        var shown = UiServices.Input.LinkForPad(Root);
+        if (shown.Count > 0 && this != RulesPanel && Velmoria.Game.Ui.PopUps.PopUpWindow.GetVisiblePopup() is null && !focusInAnOpenDialog())
+        {
+            UiServices.Input.Enter(shown[0]);
+        }
+    }
+
+    /// <summary>Whether the focus is on a shown control of this or another open dialog, which keeps it.</summary>
+    private static bool focusInAnOpenDialog()
+    {
+        if (UiServices.Input.CurrentSelected is not { ActiveInHierarchy: true } focused)
+        {
+            return false;
+        }
+
+        for (var node = focused; node is not null; node = node.Parent)
+        {
+            if (node.GetComponent<Overlay>() is { IsVisbile: true })
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     private void hideAtOnce()
     {

@@ -46,6 +46,8 @@ public sealed class ShellUiInput : Component, IUiInput
 
     public void RequestSelectingDefaultComponent() => manager?.RequestSelectingDefaultComponent();
 
+    public IReadOnlyList<Node> LinkForPad(Node window) => [.. PadLinks.Complete(window).Select(focus => focus.Node)];
+
     protected override void OnCreate()
     {
         manager = InputManager.Get(Stage);

@@ -33,6 +33,9 @@ public abstract partial class PopUpWindow
         Node.SetActive(true);
         var current = UiServices.Input.CurrentSelected;
         previousSelectable = current is null || current.IsDescendantOf(Node) ? null : current;
+        // The buttons get their focus nodes now, for the default focus below, and their links once laid out.
+        UiServices.Input.LinkForPad(Node);
+        StartRoutine(linkForPadOnceLaidOut());
         selectDefaultComponent();
         showAnimation = StartRoutine(ShowAnimation());
     }
@@ -96,6 +99,34 @@ public abstract partial class PopUpWindow
         else
         {
             UiServices.Input.RequestSelectingDefaultComponent();
+        }
+    }
+
+    /// <summary>Once laid out, the window's buttons are linked for the pad, and the focus is in the window, where the pad can answer it.</summary>
+    private IEnumerator linkForPadOnceLaidOut()
+    {
+        yield return Wait.EndOfFrame;
+        var shown = UiServices.Input.LinkForPad(Node);
+        keepFocusInside(shown);
+    }
+
+    /// <summary>While the window is up the pad's focus stays in it: a screen refreshing below must not take it away.</summary>
+    protected override void Update()
+    {
+        base.Update();
+        if (UiServices.Input.IsGamepadState && Node.ActiveInHierarchy && IsVisbile && !focusInside())
+        {
+            keepFocusInside(UiServices.Input.LinkForPad(Node));
+        }
+    }
+
+    private bool focusInside() => UiServices.Input.CurrentSelected is { ActiveInHierarchy: true } focused && focused.IsDescendantOf(Node);
+
+    private void keepFocusInside(IReadOnlyList<Node> shown)
+    {
+        if (Node.ActiveInHierarchy && shown.Count > 0 && !focusInside())
+        {
+            UiServices.Input.Enter(shown[0]);
         }
     }
 

@@ -19,8 +19,19 @@ public sealed class PopUpWindowPlayerTurn : PopUpKind<PopUpWindowPlayerTurn>
     private readonly Image playerIconImage;
     private readonly Node hintClickToContinuePanel;
 
-    private PopUpWindowPlayerTurn(PopUpParts parts, Image avatar, Node hint)
-        : base(parts) => (playerIconImage, hintClickToContinuePanel) = (avatar, hint);
+    private PopUpWindowPlayerTurn(PopUpParts parts, Image avatar, Node hint, Controls.UIOnClickEventDetector windowTap)
+        : base(parts)
+    {
+        (playerIconImage, hintClickToContinuePanel) = (avatar, hint);
+        // "Click to continue" is written on the window, so a click on the window itself continues too.
+        windowTap.OnClick += _ =>
+        {
+            if (IsVisbile)
+            {
+                OnCancelButtonClicked();
+            }
+        };
+    }
 
     /// <summary>The turn pop-up of the game scene, when the scene has placed it.</summary>
     public static PopUpWindowPlayerTurn? Instance => Live;
@@ -38,7 +49,8 @@ public sealed class PopUpWindowPlayerTurn : PopUpKind<PopUpWindowPlayerTurn>
             UiTheme.Icon("Avatar", null, out var avatar).Sized(height: 2 * Spacing.IconSize),
             UiTheme.Caption("Click To Continue", LanguageManager.GetLocalized(UiTexts.ClickToContinue), out _).Sized(height: Spacing.Large));
         var hint = window.FindChild("Click To Continue")!;
-        return (root, new PopUpWindowPlayerTurn(new PopUpParts(window, title, titleContainer, null, null, null, background, rays), avatar, hint));
+        var windowTap = window.GetOrAddComponent<Controls.UIOnClickEventDetector>();
+        return (root, new PopUpWindowPlayerTurn(new PopUpParts(window, title, titleContainer, null, null, null, background, rays), avatar, hint, windowTap));
     });
 
     public void Show(PlayerInfo playerInfo, bool autoClose, OnCloseWindowWithConfirmOptionHandler? handler = null)

@@ -29,4 +29,7 @@ public interface IUiInput
 
     /// <summary>Lets the screen choose its default control.</summary>
     void RequestSelectingDefaultComponent();
+
+    /// <summary>Makes every control of a window reachable by the pad and returns the shown ones, top row first; without a pad there is nothing to do.</summary>
+    IReadOnlyList<Node> LinkForPad(Node window) => [];
 }
