@@ -22,10 +22,32 @@ public sealed partial class MultiplayerHelper
         return realtimeGameClient.RaiseEvent(new RaiseEventRequest(EventCodes.ChatMsg, TaggedValue.Of(line[..Math.Min(line.Length, MaxChatMessageLength)])));
     }
 
-    /// <summary>Publishes to the global channel; the server stamps and archives it, and it comes back to all.</summary>
-    public bool SendGlobalChatMessage(string text) => realtimeChatClient?.Publish(text.Trim()) ?? false;
+    /// <summary>Publishes to the global channel; the server stamps and archives it, and it comes back to all. False without a chat client.</summary>
+    public bool SendMessageToGlobalChat(string text) => realtimeChatClient?.Publish(text.Trim()) ?? false;
 
+    /// <summary>The global channel's messages as the server stamped them, oldest first.</summary>
     public IReadOnlyCollection<ChatMessage> GetGlobalChatHistory() => realtimeChatClient?.Messages ?? [];
+
+    /// <summary>The global channel's messages, oldest first, as the chat panel lists them; false without a chat client.</summary>
+    public bool GetGlobalChatHistory(ref List<ChatMessageInfo> messagesInfo)
+    {
+        messagesInfo = [];
+        if (realtimeChatClient is not { } chat)
+        {
+            return false;
+        }
+
+        var local = backend.BackendID;
+        messagesInfo = [.. chat.Messages.OrderBy(message => message.Time).Select(message => new ChatMessageInfo
+        {
+            SenderName = message.Nick,
+            Message = message.Text,
+            UserID = message.UserId,
+            Time = message.Time,
+            IsSenderLocal = message.UserId == local,
+        })];
+        return true;
+    }
 
     /// <summary>The server keeps the copy it stamped at publishing; this call only records that the sender saw it stored.</summary>
     private void ArchiveGlobalChatMessage(ChatMessage message) =>

@@ -111,7 +111,7 @@ public sealed class RoomTests
         table.Until(() => table.Helper.RealtimeChatClient is { IsSubscribed: true }, "the global chat");
 
         Assert.True(table.Peer.Client.RaiseEvent(new RaiseEventRequest(EventCodes.ChatMsg, TaggedValue.Of("hello <b>all</b>"))));
-        Assert.True(table.Helper.SendGlobalChatMessage("market opens at dawn"));
+        Assert.True(table.Helper.SendMessageToGlobalChat("market opens at dawn"));
         Assert.False(table.Helper.SendRoomChatMessage("   "));
         table.Until(() => roomLines.Count == 1 && globalLines.Count == 1, "both messages");
         table.Host.StepFrames(20);
@@ -136,6 +136,9 @@ public sealed class RoomTests
         table.Until(() => archived == 1, "the archive");
         table.Host.StepFrames(2);
         Assert.Single(table.Helper.GetGlobalChatHistory());
+        List<ChatMessageInfo> global = [];
+        Assert.True(table.Helper.GetGlobalChatHistory(ref global));
+        Assert.Equal(("alice", "market opens at dawn", true), (global.Single().SenderName, global.Single().Message, global.Single().IsSenderLocal));
         Assert.Equal(["market opens at dawn"], globalLines);
     }
 
