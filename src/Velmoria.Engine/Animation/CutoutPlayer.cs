@@ -160,12 +160,13 @@ public sealed class CutoutPlayer : Component
                 }
             }
 
-            if (layerNodes.TryGetValue(layer.Name, out var node))
+            // A layer whose node went with its scene has nothing left to pose.
+            if (layerNodes.TryGetValue(layer.Name, out var node) && !node.IsDestroyed && node.GetComponent<Image>() is { } image)
             {
                 node.Rect.AnchoredPosition = pose.Position;
                 node.LocalRotation = pose.Rotation;
                 node.LocalScale = new Vector3(pose.Scale, 1);
-                node.GetComponent<Image>()!.Alpha = pose.Alpha;
+                image.Alpha = pose.Alpha;
             }
         }
     }

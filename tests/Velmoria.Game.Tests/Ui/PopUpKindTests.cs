@@ -118,7 +118,7 @@ public sealed class PopUpKindTests
         mosque.Close();
         ui.Seconds(1.5);
         Assert.True(mosque.IsVisbile);
-        Assert.Equal("Rulebook_09_02", mosque.Parts.Title!.Text);
+        Assert.Equal(LanguageManager.GetLocalized("Rulebook_09_02"), mosque.Parts.Title!.Text);
         var shown = mosque.Node.FindInTree("Pictures")!.Children.Where(c => c.ActiveSelf).Select(c => c.Name);
         Assert.Equal(["Red"], shown);
     }

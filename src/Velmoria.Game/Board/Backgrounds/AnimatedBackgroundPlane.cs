@@ -176,6 +176,9 @@ public sealed class AnimatedBackgroundPlane : Component
     /// <summary>Cancels a running fade; a cancelled fade-out never completes its hide.</summary>
     private void StopFades() => Stage.Tweens.StopAllOf(planeLayout);
 
+    // A fade must not finish on a picture that went with its screen.
+    protected override void OnDestroy() => Node.Stage?.Tweens.StopAllOf(planeLayout);
+
     private void CompleteHide()
     {
         CurrentState = State.NOT_VISIBLE;

@@ -72,6 +72,9 @@ public sealed partial class PopUpGameplayMenu : PopUpKind<PopUpGameplayMenu>
         buttons.Replay.Interactable = replayAvailable && !tutorial;
         buttons.Surrender.Interactable = surrenderAvailable && !tutorial;
         buttons.RoomInfo.Node.SetActive(multiplayerGame);
+
+        // The rules button shows only where a rulebook answers it.
+        buttons.Help.Node.SetActive(OnHelpClicked is not null);
         buttons.MainMenuLabel.Text = LanguageManager.GetLocalized(multiplayerGame ? UiTexts.Lobby : UiTexts.MainMenu);
         Node.SetActive(true);
         showWindow();
