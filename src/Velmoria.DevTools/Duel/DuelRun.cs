@@ -54,11 +54,12 @@ public sealed class DuelRun(int seed, TimeSpan patience, Action<string> progress
         return arguments;
     }
 
-    /// <summary>Both players' games agree, the time of the last move aside: each device stamps it from its own clock.</summary>
+    /// <summary>Both players' games agree, the time of the last move and the Roasting Plant dialog's remembered choices aside: each device stamps the time from its own clock, and only the device whose player used the dialog remembers what was picked in it.</summary>
     private bool sameGame(string ownerFile, string guestFile)
     {
         var (owner, guest, room) = (normalised(ownerFile), normalised(guestFile), normalised(ownerFile + ".room"));
         progress($"owner: {owner.Summary}; guest: {guest.Summary}; room: {room.Summary}");
+
         return owner.Save.Length > 0 && owner.Save == guest.Save;
     }
 
@@ -70,6 +71,7 @@ public sealed class DuelRun(int seed, TimeSpan patience, Action<string> progress
         }
 
         game.LastMoveTimeInMiliseconds = 0;
+        game.GetPlaceTileIfInGame<Model.Tiles.PlaceTileRoastingPlant>(Model.Vocabulary.PlaceTileType.RoastingPlant)?.ChangeParametersToBeginingValues();
         var summary = $"round {game.RoundNumber}, player {game.CurrentPlayer?.ID}, ended {game.IsCurrentGameEnded}, turns {game.GetGameHistory().Count}, rubies {string.Join("/", game.Players.Select(p => p.RubiesNumber))}";
         return (GameDataManager.SaveGameToFormatedString(game), summary);
     }

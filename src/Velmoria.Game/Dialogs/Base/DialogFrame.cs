@@ -23,7 +23,7 @@ public static class DialogFrame
                 ControlChildHeight = true,
                 ForceExpandHeight = false,
             },
-        }.Pin(NodeLayout.Bottom, new Vector2(Spacing.WideDialogWidth / 2, Spacing.DialogMinHeight), new Vector2(0, Spacing.XLarge))
+        }.Pin(NodeLayout.Bottom, new Vector2(Spacing.WideDialogWidth / 2, Spacing.DialogMinHeight))
             .WithAll(buttons.Select(b => b.Node));
 
     /// <summary>A sand action button with an icon before its caption.</summary>
