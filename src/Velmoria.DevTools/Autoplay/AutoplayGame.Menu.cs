@@ -136,13 +136,17 @@ public sealed partial class AutoplayGame
         }
     }
 
-    /// <summary>The main menu and the players list ask a player still called by the default name for a name: the pointer confirms the default, the pad backs out of it.</summary>
+    /// <summary>What the menus put in front of a window is answered first: the name question for a player still called by the default name (the pointer confirms the default, the pad backs out of it), and any notice the menu shows, which is read and closed.</summary>
     private void AnswerNameQuestion()
     {
-        var question = InputPopUpWindow.Instance;
-        for (var attempt = 0; attempt < MostMenuPresses && question.IsVisbile; attempt++)
+        for (var attempt = 0; attempt < MostMenuPresses && PopUpWindow.GetVisiblePopup() is { } popUp; attempt++)
         {
-            var confirm = question.Node.FindInTree("Confirm");
+            if (popUp is not InputPopUpWindow && popUp.Parts.Message is { } message)
+            {
+                Remember($"notice in the menu: {message.Text}");
+            }
+
+            var confirm = popUp.Node.FindInTree("Confirm");
             var target = confirm is null ? null : new ScreenTarget(TargetKind.PopUpControl, confirm, confirm.Rect.WorldRect.Center, 1, null);
             if (target is not null && hands is MouseHands)
             {
@@ -157,9 +161,9 @@ public sealed partial class AutoplayGame
             Settle(MenuSettleSeconds);
         }
 
-        if (question.IsVisbile)
+        if (PopUpWindow.AnyPopUpVisible())
         {
-            throw new RobotHangException("the name question never closed");
+            throw new RobotHangException("a pop-up of the menu never closed");
         }
     }
 
