@@ -86,23 +86,7 @@ public sealed partial class AutoplayGame
     {
         var row = players.Rows[seat];
         var before = row.PlayerType;
-        for (var push = 0; push < MostMenuPresses && FocusedSeat(players) != seat; push++)
-        {
-            // The cards stand in a grid: the cross goes the longer way towards the card, else the other way round.
-            var from = host.Stage.Ui.Pointer.Selected;
-            var offset = row.Node.Rect.WorldRect.Center - (from?.Rect.WorldRect.Center ?? row.Node.Rect.WorldRect.Center);
-            var horizontal = Math.Abs(offset.X) > Math.Abs(offset.Y);
-            pad.Button(horizontal ? (offset.X > 0 ? Engine.Hosting.GamepadButton.DpadRight : Engine.Hosting.GamepadButton.DpadLeft)
-                : (offset.Y > 0 ? Engine.Hosting.GamepadButton.DpadUp : Engine.Hosting.GamepadButton.DpadDown));
-            if (host.Stage.Ui.Pointer.Selected == from)
-            {
-                pad.Button(horizontal ? (offset.Y >= 0 ? Engine.Hosting.GamepadButton.DpadUp : Engine.Hosting.GamepadButton.DpadDown)
-                    : (offset.X >= 0 ? Engine.Hosting.GamepadButton.DpadRight : Engine.Hosting.GamepadButton.DpadLeft));
-            }
-
-            presses++;
-        }
-
+        presses += pad.WalkTowards(row.Node, () => FocusedSeat(players) == seat);
         pad.Button(Engine.Hosting.GamepadButton.North);
         presses++;
         Settle(MenuSettleSeconds);

@@ -156,7 +156,22 @@ public sealed class PadHands : IRobotHands
     private bool PressInMenu(Node goal)
     {
         var pointer = host.Stage.Ui.Pointer;
-        for (var push = 0; push < MostPushes && pointer.Selected != goal; push++)
+        WalkTowards(goal, () => pointer.Selected == goal);
+        if (pointer.Selected != goal)
+        {
+            return false;
+        }
+
+        Button(GamepadButton.South);
+        return true;
+    }
+
+    /// <summary>Pushes the cross towards where <paramref name="goal"/> stands, the longer way first, else round by the other axis, until <paramref name="arrived"/>; the pushes made.</summary>
+    public int WalkTowards(Node goal, Func<bool> arrived)
+    {
+        var pointer = host.Stage.Ui.Pointer;
+        var push = 0;
+        for (; push < MostPushes && !arrived(); push++)
         {
             var from = pointer.Selected;
             var offset = goal.Rect.WorldRect.Center - (from?.Rect.WorldRect.Center ?? goal.Rect.WorldRect.Center);
@@ -174,13 +189,7 @@ public sealed class PadHands : IRobotHands
             }
         }
 
-        if (pointer.Selected != goal)
-        {
-            return false;
-        }
-
-        Button(GamepadButton.South);
-        return true;
+        return push;
     }
 
     private void Wake()
