@@ -58,6 +58,20 @@ public sealed class NewGameFlowTests : IDisposable
     }
 
     [Fact]
+    public void The_name_question_takes_the_keys_at_once_so_a_name_typed_without_a_click_names_the_seat()
+    {
+        Click(((MainMenu)navigator.MainMenu).NewGameButton.Node);
+        host.StepUntil(() => InputPopUpWindow.Instance.IsVisbile, maxSeconds: 2);
+        host.StepSeconds(0.6);
+        host.Type("Ania");
+        host.PressKey(Key.Return);
+        host.StepSeconds(0.5);
+
+        Assert.False(InputPopUpWindow.Instance.IsVisbile);
+        Assert.Equal("Ania", List.Rows[0].PlayerName);
+    }
+
+    [Fact]
     public void An_empty_name_names_the_seat_player()
     {
         Click(((MainMenu)navigator.MainMenu).NewGameButton.Node);

@@ -1,3 +1,5 @@
+using Velmoria.Engine.Nodes;
+using Velmoria.Engine.Ui.Layout;
 using Velmoria.Engine.Ui.Widgets;
 using Velmoria.Game.Dialogs.Base;
 using Velmoria.Game.Ui.Theme;
@@ -20,6 +22,7 @@ public sealed partial class TavernOverlay
         showWindow(false, true);
         Refresh();
         showPlace(PlaceTileType.Tavern);
+        holdTallestBody();
         OnTopPanelButtonClicked(lastShowedPanel);
         SelectDefautlSelectable();
     }
@@ -122,6 +125,35 @@ public sealed partial class TavernOverlay
         lastShowedPanel = tab;
         paintTabs(tab);
         activateBody(tab);
+    }
+
+    /// <summary>Every tab's body takes the height of the tallest, so the window keeps its size and the tabs stay under the pointer when the player switches.</summary>
+    private void holdTallestBody()
+    {
+        Node[] bodies = [parts.BarrierBody, parts.AbilityPanel.Node, parts.PellivarPanel.Node];
+        var tallest = 0f;
+        foreach (var body in bodies)
+        {
+            body.GetOrAddComponent<LayoutElement>().MinHeight = -1;
+        }
+
+        foreach (var body in bodies)
+        {
+            foreach (var other in bodies)
+            {
+                other.SetActive(other == body);
+            }
+
+            LayoutRebuilder.Rebuild(parts.Root);
+            tallest = MathF.Max(tallest, AxisSizes.Of(body, Axis.Vertical).Preferred);
+        }
+
+        foreach (var body in bodies)
+        {
+            body.GetOrAddComponent<LayoutElement>().MinHeight = tallest;
+        }
+
+        activateBody(lastShowedPanel);
     }
 
     private void activateBody(ActionToMakeOnTavern tab)

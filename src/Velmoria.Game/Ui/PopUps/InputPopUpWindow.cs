@@ -1,3 +1,5 @@
+using System.Collections;
+using Velmoria.Engine.Routines;
 using Velmoria.Engine.Ui;
 using Velmoria.Engine.Ui.Widgets;
 using Velmoria.Game.Ui.Controls;
@@ -72,5 +74,18 @@ public sealed class InputPopUpWindow : AnswerPopUpKind<InputPopUpWindow, string>
         inputField.OnInputFieldSubmit += _ => OnConfirmButtonClicked();
     }
 
-    protected override void selectDefaultComponent() => startSelection(inputField.Node);
+    /// <summary>The field takes the keys as soon as the window can take input, so the player just types.</summary>
+    protected override void selectDefaultComponent() => StartRoutine(editOnceShown());
+
+    private IEnumerator editOnceShown()
+    {
+        var field = inputField.Field;
+        yield return Wait.EndOfFrame;
+        yield return Wait.Until(() => !Node.ActiveInHierarchy || (IsVisbile && field.IsInteractable));
+        if (Node.ActiveInHierarchy)
+        {
+            field.Select();
+            field.BeginEdit();
+        }
+    }
 }

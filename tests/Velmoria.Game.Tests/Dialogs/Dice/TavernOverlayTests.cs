@@ -75,6 +75,25 @@ public sealed class TavernOverlayTests : IDisposable
     }
 
     [Fact]
+    public void The_tabs_stay_where_they_are_whichever_tab_is_open_so_the_next_click_lands_on_a_tab()
+    {
+        Open();
+        var where = dialog.GetBarierTabTransform().Rect.WorldRect;
+        foreach (var (tab, node) in new[]
+        {
+            (ActionToMakeOnTavern.TakeMoveAbilityTile, dialog.GetAbilitiesTabTransform()),
+            (ActionToMakeOnTavern.UsePellivar, dialog.GetpellivarTabTransform()),
+            (ActionToMakeOnTavern.SetUpBarier, dialog.GetBarierTabTransform()),
+        })
+        {
+            ui.Click(node);
+            ui.Seconds(0.2);
+            Assert.Equal(tab, dialog.LastShowedPanel);
+            Assert.Equal(where, dialog.GetBarierTabTransform().Rect.WorldRect);
+        }
+    }
+
+    [Fact]
     public void The_chosen_tab_stays_painted_through_a_refresh_and_is_kept_until_a_reset()
     {
         Open();
