@@ -79,7 +79,7 @@ internal static class HudShots
         }),
         new HudShot("hud_results", PlaceTileType.Fountain, (game, canvas) =>
         {
-            var rubies = new[] { 6, 4, 6, 2, 3 };
+            var rubies = new[] { 6, 4, 6, 2, 0 };
             for (var i = 0; i < game.Players.Length; i++)
             {
                 game.Players[i].RubiesNumber = rubies[i];

@@ -67,6 +67,21 @@ public sealed class ResultsTests : IDisposable
         Assert.Equal(row.Root.Parent, results.GetPlaceContainer(EndGamePanel.surrenderedContainerId));
     }
 
+    [Fact]
+    public void The_rubies_column_shows_a_ruby_per_ruby_won_and_a_zero_for_none()
+    {
+        var (winner, second, empty) = (game.Game.Players[0], game.Game.Players[1], game.Game.Players[2]);
+        (winner.RubiesNumber, second.RubiesNumber, empty.RubiesNumber) = (2, 1, 0);
+
+        results.PresentEndGamePanel(0);
+
+        string[] shown(Engine.Nodes.Node row) =>
+            [.. row.FindInTree("Rubies")!.Children.Select(c => c.GetComponent<Engine.Ui.Label>()?.Text ?? c.Name)];
+        Assert.Equal(["Ruby", "Ruby"], shown(results.scoringElements[0].Root));
+        Assert.Equal(["Ruby"], shown(results.scoringElements[1].Root));
+        Assert.Equal(["0"], shown(results.scoringElements[2].Root));
+    }
+
     [Theory]
     [InlineData(480, 500)]
     [InlineData(500, 500)]

@@ -50,6 +50,19 @@ public sealed class HintManagerTests : IDisposable
         Assert.Equal(HintTexts.isHintErrorMessage(expected), hints.IsHintManagerFlashingRed);
     }
 
+    [Fact]
+    public void At_the_fountain_the_hint_calls_the_assistants_back_only_when_one_of_them_is_away()
+    {
+        AtPlace(PlaceTileType.Fountain);
+        hints.Refresh();
+        Assert.Equal(AllAssistantsAreInStack, hints.LastHint);
+
+        var player = game.Game.CurrentPlayer!;
+        Assert.Equal(ActionStatus.OK, game.Game.GetPlaceTileIfInGame(PlaceTileType.SpiceWarehouse)!.AddAssistantToTile(player.PlayerColor));
+        hints.Refresh();
+        Assert.Equal(TipFountain_1, hints.LastHint);
+    }
+
     [Theory]
     [InlineData(false, false, TipBlackMarket)]
     [InlineData(true, false, TipGood)]

@@ -9,7 +9,7 @@ using Velmoria.Game.Ui.Theme;
 
 namespace Velmoria.Game.Tests.Ui;
 
-/// <summary>The scroll view's glide, the text field's way of ending an edit, and the pulse.</summary>
+/// <summary>The scroll view's glide, the drop-down list's height, the text field's way of ending an edit, and the pulse.</summary>
 public sealed class ScrollAndFieldTests
 {
     [Fact]
@@ -33,6 +33,25 @@ public sealed class ScrollAndFieldTests
         Assert.True(list.IsAnimating);
         ui.Host.StepFrames(2);
         Assert.False(list.IsAnimating);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(12, false)]
+    public void A_drop_down_list_of_few_options_ends_under_its_last_one_and_a_long_list_keeps_its_height(int options, bool shrinks)
+    {
+        using var ui = new UiHost();
+        ui.Canvas.With(UiTheme.Dropdown("Choice", [.. Enumerable.Range(1, options).Select(i => $"Option {i}")], out var dropdown).Centered(new Vector2(300, 56)));
+        ui.Host.StepFrames(1);
+
+        dropdown.Show();
+        ui.Host.StepFrames(1);
+        var list = dropdown.Node.FindChild(Engine.Ui.Widgets.Dropdown.ListName)!;
+        var items = list.Find(Engine.Ui.Widgets.Dropdown.ContentPath)!;
+
+        Assert.Equal(shrinks, list.Rect.Size.Y < dropdown.Template!.Rect.Size.Y);
+        Assert.True(list.Rect.Size.Y >= MathF.Min(items.Rect.Size.Y, dropdown.Template.Rect.Size.Y) - 0.5f);
+        Assert.True(items.Children[^1].Rect.WorldRect.Height > 0);
     }
 
     [Theory]

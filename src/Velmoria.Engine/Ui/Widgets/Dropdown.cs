@@ -1,4 +1,5 @@
 using Velmoria.Engine.Nodes;
+using Velmoria.Engine.Ui.Layout;
 
 namespace Velmoria.Engine.Ui.Widgets;
 
@@ -78,6 +79,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         if (list.Find(ContentPath) is { Children.Count: > 0 } content)
         {
             FillItems(content, content.Children[0]);
+            FitListToItems(list, content);
         }
     }
 
@@ -99,6 +101,17 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
     {
         Hide();
         base.OnDisable();
+    }
+
+    /// <summary>A list of a few options ends under its last item instead of leaving an empty box below it; a long one keeps the template's height and scrolls.</summary>
+    private static void FitListToItems(Node list, Node content)
+    {
+        LayoutRebuilder.Rebuild(list);
+        var itemsHeight = content.Rect.Size.Y;
+        if (itemsHeight > 0 && itemsHeight < list.Rect.Size.Y)
+        {
+            list.Rect.SizeDelta = list.Rect.SizeDelta with { Y = list.Rect.SizeDelta.Y - (list.Rect.Size.Y - itemsHeight) };
+        }
     }
 
     private void FillItems(Node content, Node itemTemplate)

@@ -71,7 +71,7 @@ public sealed partial class MoveOverlay
                 SpritesManager.GetSpriteFromUIAtlas(LeaveYourIcon), out var leaveIcon);
             Take = DialogFrame.ActionButton("Take", LanguageManager.GetLocalized("MoveAndTake"),
                 SpritesManager.GetSpriteFromUIAtlas(TakeIcon), out _);
-            TakeNeutral = DialogFrame.ActionButton("TakeNeutral", withNeutral("MoveAndTake"),
+            TakeNeutral = DialogFrame.ActionButton("TakeNeutral", LanguageManager.GetLocalized("MoveAndTakeNeutral"),
                 SpritesManager.GetSpriteFromUIAtlas(TakeIcon), out _);
             DoNothing = DialogFrame.ActionButton("MoveAndDoNothing", LanguageManager.GetLocalized("MoveAndDoNothing"),
                 null, out _);

@@ -118,9 +118,7 @@ public sealed partial class MoveOverlay : Overlay
         }
 
         var neutralFirst = GameState.GameStateInstance is not null && GameplayHelper.IsNetralAssistantFirstInStackOfCurrentPlayer();
-        leaveButton.Label.Text = neutralFirst ? withNeutral("MoveAndLeave") : LanguageManager.GetLocalized("MoveAndLeave");
+        leaveButton.Label.Text = LanguageManager.GetLocalized(neutralFirst ? "MoveAndLeaveNeutral" : "MoveAndLeave");
         leaveIcon.Sprite = SpritesManager.GetSpriteFromUIAtlas(neutralFirst ? LeaveNeutralIcon : LeaveYourIcon);
     }
-
-    private static string withNeutral(string key) => $"{LanguageManager.GetLocalized(key)} {LanguageManager.GetLocalized("Neutral")}";
 }

@@ -74,6 +74,13 @@ public sealed class ScoringPlayerPanel : Component
             rubiesContent.Add(UiTheme.Icon("Ruby", SpritesManager.GetSpriteFromUIAtlas("ruby"), out _).Sized(RubySize, RubySize));
         }
 
+        // No rubies reads as a number like the other columns, rather than as a cell left empty.
+        if (player.RubiesNumber == 0)
+        {
+            rubiesContent.Add(cell("NoRubies", RubiesWidth, out var none, TypeScale.Body));
+            none.Text = "0";
+        }
+
         moneyAmount.Text = player.Money.ToString(System.Globalization.CultureInfo.InvariantCulture);
         goodsAmount.Text = GameplayHelper.GetTotalGoodsCount(player.Wheelbarrow.Goods, false).ToString(System.Globalization.CultureInfo.InvariantCulture);
         cardsAmount.Text = player.Cards.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);

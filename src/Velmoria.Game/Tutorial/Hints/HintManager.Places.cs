@@ -36,8 +36,10 @@ public sealed partial class HintManager
         PlaceTileType.FabricWarehouse or PlaceTileType.SpiceWarehouse or PlaceTileType.FruitWarehouse => TipWarehouse,
         PlaceTileType.PostOffice => TipPostOffice,
         PlaceTileType.Caravansary => TipDrawCard,
-        PlaceTileType.Fountain => kindOf(gameplayController?.currentActiveOverlay) == HintDialogKind.BringAssistants && dialogs?.chooseAssistantsMode == true
-            ? TipFountain_2 : TipFountain_1,
+        // With every assistant already at the merchant there is nothing to call back, and the dialog's buttons are off.
+        PlaceTileType.Fountain => game.GetAssistanCoordinatesOfColor(player.PlayerColor).Count == 0 ? AllAssistantsAreInStack
+            : kindOf(gameplayController?.currentActiveOverlay) == HintDialogKind.BringAssistants && dialogs?.chooseAssistantsMode == true
+                ? TipFountain_2 : TipFountain_1,
         PlaceTileType.BlackMarket => blackMarketHint(game, player),
         PlaceTileType.TeaHouse => TipTeaHouse_1,
         PlaceTileType.LargeMarket or PlaceTileType.SmallMarket => GameplayHelper.HowManyGoodsCanCurrentPlayerSellAtMarket(place) > 0 ? TipMarket : NotEnoughGoods,
