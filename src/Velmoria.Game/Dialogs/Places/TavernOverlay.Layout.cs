@@ -41,7 +41,12 @@ public sealed partial class TavernOverlay
             PellivarPanel = pellivarPanel;
             abilities.SetActive(false);
             tip.SetActive(false);
-            Root = PlaceDialogFrame.Build(nameof(TavernOverlay), out var frame, [tabs, BarrierBody, abilities, tip]);
+            // The bodies stand at the top of one area that holds the tallest of them; the rest of a shorter one stays empty below it.
+            Bodies = new Node("TabBodies")
+            {
+                new VerticalLayout { ChildAlignment = Engine.Text.TextAlignment.UpperCenter, ControlChildWidth = true, ForceExpandWidth = true, ForceExpandHeight = false },
+            }.With(BarrierBody, abilities, tip);
+            Root = PlaceDialogFrame.Build(nameof(TavernOverlay), out var frame, [tabs, Bodies]);
             Frame = frame;
         }
 
@@ -56,6 +61,8 @@ public sealed partial class TavernOverlay
         public Button PellivarTab { get; }
 
         public Node BarrierBody { get; }
+
+        public Node Bodies { get; }
 
         public OverlayButton Barrier { get; }
 

@@ -127,18 +127,17 @@ public sealed partial class TavernOverlay
         activateBody(tab);
     }
 
-    /// <summary>Every tab's body takes the height of the tallest, so the window keeps its size and the tabs stay under the pointer when the player switches.</summary>
+    /// <summary>The area of the tabs' bodies takes the height of the tallest, so the window keeps its size and the tabs stay under the pointer when the player switches.</summary>
     private void holdTallestBody()
     {
         Node[] bodies = [parts.BarrierBody, parts.AbilityPanel.Node, parts.PellivarPanel.Node];
+        var area = parts.Bodies.GetOrAddComponent<LayoutElement>();
+        area.MinHeight = -1;
         var tallest = 0f;
         foreach (var body in bodies)
         {
-            body.GetOrAddComponent<LayoutElement>().MinHeight = -1;
-        }
-
-        foreach (var body in bodies)
-        {
+            // A body keeps its own height; the area's spare height is not shared out among its rows.
+            body.GetOrAddComponent<LayoutElement>().FlexibleHeight = 0;
             foreach (var other in bodies)
             {
                 other.SetActive(other == body);
@@ -148,11 +147,7 @@ public sealed partial class TavernOverlay
             tallest = MathF.Max(tallest, AxisSizes.Of(body, Axis.Vertical).Preferred);
         }
 
-        foreach (var body in bodies)
-        {
-            body.GetOrAddComponent<LayoutElement>().MinHeight = tallest;
-        }
-
+        area.MinHeight = tallest;
         activateBody(lastShowedPanel);
     }
 
