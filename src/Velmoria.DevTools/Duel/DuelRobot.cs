@@ -66,10 +66,14 @@ internal sealed class DuelRobot(HeadlessHost host, GameScreen screen, Random ran
                 Trace?.Invoke($"tapped {lastTapped.Coordinates} ({lastTapped.Model?.PlaceTileType}); now {controller.CurrentGamePhase}/{controller.CurrentPlayerActivity}, move dialog {move.IsVisbile}, selected {controller.CurrentSelectedTile?.Coordinates}");
                 break;
             case GamePhase.OTHER_ENCOUNTER when controller.CurrentActiveOverlay is EncounterAllOverlay2 { IsVisbile: true } table
-                && meetingsOpened++ < MeetingsTried
-                && table.Rows.FirstOrDefault(row => !row.Met && row.Button.Interactable && row.Button.Node.ActiveInHierarchy) is { } meeting:
+                && nextMeeting(table) is { } meeting:
                 // A meeting is opened from its table and skipped in its own dialog; a table that comes back is skipped whole.
                 click(meeting.Button.Node);
+                break;
+            case GamePhase.OTHER_ENCOUNTER when controller.CurrentActiveOverlay is FamilyMemberToPrisonOverlay { IsVisbile: true } prison
+                && prison.TakeMoneyButton.Button.Interactable:
+                // Another player's family member must be met: it goes to the police station for the lira.
+                click(prison.TakeMoneyButton.Node);
                 break;
             case GamePhase.CONFIRM_MOVEMENT when move.IsVisbile && move.OnlyMovePhase:
                 // Nothing to leave or take here: Next walks there and ends the turn, as the dialog's hint tells the player.
@@ -90,6 +94,16 @@ internal sealed class DuelRobot(HeadlessHost host, GameScreen screen, Random ran
         }
 
         return true;
+    }
+
+    /// <summary>A family member waiting to be met first, since that meeting cannot be skipped; the others only while few were tried.</summary>
+    private EncounterPanelElement? nextMeeting(EncounterAllOverlay2 table)
+    {
+        var open = table.Rows.Where(row => !row.Met && row.Button.Interactable && row.Button.Node.ActiveInHierarchy).ToList();
+        var meeting = open.FirstOrDefault(row => row.EncounterType == EncounterType.FamilyMember)
+            ?? (meetingsOpened < MeetingsTried ? open.FirstOrDefault() : null);
+        meetingsOpened++;
+        return meeting;
     }
 
     /// <summary>One's own assistant is taken back, one is left where the player has none, the stack only moves to the Fountain, else the neutral one is taken; only a button on show is pressed.</summary>
