@@ -45,15 +45,36 @@ public sealed class RuleTests
     }
 
     [Fact]
-    public void A_stored_game_unzips_only_within_its_bound()
+    public void A_stored_game_unzips_only_within_its_bound_and_the_check_without_the_text_agrees()
     {
         var zipped = SaveUnzipper.Zip(new string('a', 10_000));
-        Assert.Equal(10_000, SaveUnzipper.TryUnzip(zipped, 10_000)!.Length);
-        Assert.Null(SaveUnzipper.TryUnzip(zipped, 9_999));
-        Assert.Null(SaveUnzipper.TryUnzip([0x1f, 0x8b, 0, 0], 100));
-        Assert.Null(SaveUnzipper.TryUnzip(zipped[..10], 100_000));
-        Assert.Null(SaveUnzipper.TryUnzip(zipped[..^8], 100_000));
-        Assert.Null(SaveUnzipper.TryUnzip(zipped[..(zipped.Length / 2)], 100_000));
+        // A two-byte letter across the inflater's 64 KiB chunks, and bytes that are no UTF-8 at all.
+        var split = SaveUnzipper.Zip(new string('a', (64 * 1024) - 1) + "\u00e9" + new string('b', 100));
+        byte[] notText = GzipOf([0x61, 0xc3]);
+        (byte[] Zipped, int Bound, int? Length)[] cases =
+        [
+            (zipped, 10_000, 10_000),
+            (zipped, 9_999, null),
+            ([0x1f, 0x8b, 0, 0], 100, null),
+            (zipped[..10], 100_000, null),
+            (zipped[..^8], 100_000, null),
+            (zipped[..(zipped.Length / 2)], 100_000, null),
+            (split, 100_000, (64 * 1024) + 100),
+            (notText, 100, null),
+        ];
+        foreach (var (bytes, bound, length) in cases)
+        {
+            Assert.Equal(length, SaveUnzipper.TryUnzip(bytes, bound)?.Length);
+            Assert.Equal(length is not null, SaveUnzipper.IsReadable(bytes, bound));
+        }
+    }
+
+    private static byte[] GzipOf(byte[] raw)
+    {
+        using var output = new MemoryStream();
+        using (var gzip = new System.IO.Compression.GZipStream(output, System.IO.Compression.CompressionLevel.Fastest, leaveOpen: true))
+            gzip.Write(raw);
+        return output.ToArray();
     }
 
     [Theory]

@@ -66,10 +66,18 @@ internal sealed class DuelRobot(HeadlessHost host, GameScreen screen, Random ran
                 Trace?.Invoke($"tapped {lastTapped.Coordinates} ({lastTapped.Model?.PlaceTileType}); now {controller.CurrentGamePhase}/{controller.CurrentPlayerActivity}, move dialog {move.IsVisbile}, selected {controller.CurrentSelectedTile?.Coordinates}");
                 break;
             case GamePhase.OTHER_ENCOUNTER when controller.CurrentActiveOverlay is EncounterAllOverlay2 { IsVisbile: true } table
-                && meetingsOpened++ < MeetingsTried
-                && table.Rows.FirstOrDefault(row => !row.Met && row.Button.Interactable && row.Button.Node.ActiveInHierarchy) is { } meeting:
+                && nextMeeting(table) is { } meeting:
                 // A meeting is opened from its table and skipped in its own dialog; a table that comes back is skipped whole.
                 click(meeting.Button.Node);
+                break;
+            case GamePhase.OTHER_ENCOUNTER when controller.CurrentActiveOverlay is FamilyMemberToPrisonOverlay { IsVisbile: true } prison
+                && prison.TakeMoneyButton.Button.Interactable:
+                // Another player's family member must be met: it goes to the police station for the lira.
+                click(prison.TakeMoneyButton.Node);
+                break;
+            case GamePhase.CONFIRM_MOVEMENT when move.IsVisbile && move.OnlyMovePhase:
+                // Nothing to leave or take here: Next walks there and ends the turn, as the dialog's hint tells the player.
+                click(bar.nextButton.Node);
                 break;
             case GamePhase.CONFIRM_MOVEMENT when move.IsVisbile && movesConfirmedInPlace >= MovePresses:
                 // Every choice was refused here: back to the choice of place, and another one.
@@ -88,17 +96,30 @@ internal sealed class DuelRobot(HeadlessHost host, GameScreen screen, Random ran
         return true;
     }
 
-    /// <summary>An assistant is left where the player has none, one is taken back where he has one, else the stack only moves; only a button on show is pressed.</summary>
+    /// <summary>A family member waiting to be met first, since that meeting cannot be skipped; the others only while few were tried.</summary>
+    private EncounterPanelElement? nextMeeting(EncounterAllOverlay2 table)
+    {
+        var open = table.Rows.Where(row => !row.Met && row.Button.Interactable && row.Button.Node.ActiveInHierarchy).ToList();
+        var meeting = open.FirstOrDefault(row => row.EncounterType == EncounterType.FamilyMember)
+            ?? (meetingsOpened < MeetingsTried ? open.FirstOrDefault() : null);
+        meetingsOpened++;
+        return meeting;
+    }
+
+    /// <summary>One's own assistant is taken back, one is left where the player has none, the stack only moves to the Fountain, else the neutral one is taken; only a button on show is pressed.</summary>
     private Engine.Nodes.Node moveChoice(Model.Game.GameState game, MoveOverlay move)
     {
         var player = game.CurrentPlayer!;
-        var ownHere = move.CurrentSelectedTile?.Model?.GetAssistantsOnTile().Contains(player.PlayerColor) == true;
-        Engine.Nodes.Node[] wanted = ownHere ? [move.GetTakeAssistantButtonTransform(), move.GetMoveAndDoNothingButtonTransform()]
-            : player.AssistantsInMerchantStackCount > 0 ? [move.GetLeaveButtonTransform(), move.GetMoveAndDoNothingButtonTransform()]
-            : [move.GetMoveAndDoNothingButtonTransform()];
-        var shown = wanted.Concat([move.GetLeaveButtonTransform(), move.GetTakeAssistantButtonTransform(), move.GetMoveAndDoNothingButtonTransform()])
+        var (take, leave, stay) = (move.GetTakeAssistantButtonTransform(), move.GetLeaveButtonTransform(), move.GetMoveAndDoNothingButtonTransform());
+        var takeNeutral = move.Node.FindInTree("TakeNeutral");
+        var tile = move.CurrentSelectedTile?.Model;
+        Engine.Nodes.Node?[] wanted = tile is not null && GameplayHelper.IsAssistantOfPlayerAtTile(tile, player) ? [take]
+            : player.AssistantsInMerchantStackCount > 0 ? [leave]
+            : tile?.PlaceTileType == PlaceTileType.Fountain ? [stay]
+            : [takeNeutral];
+        var shown = wanted.Concat([leave, take, stay, takeNeutral]).OfType<Engine.Nodes.Node>().Distinct()
             .Where(node => node.ActiveInHierarchy && node.GetComponentInChildren<Engine.Ui.Widgets.Button>() is { Interactable: true }).ToList();
-        return shown.Count == 0 ? move.GetMoveAndDoNothingButtonTransform() : shown[Math.Min(movesConfirmedInPlace++, shown.Count - 1)];
+        return shown.Count == 0 ? stay : shown[Math.Min(movesConfirmedInPlace++, shown.Count - 1)];
     }
 
     private BottomPanel bar => screen.Bar.GetComponentInChildren<BottomPanel>()!;
@@ -115,26 +136,55 @@ internal sealed class DuelRobot(HeadlessHost host, GameScreen screen, Random ran
         return false;
     }
 
-    /// <summary>A legal place where nobody else stands when there is one, so that the turn meets and pays nobody.</summary>
+    /// <summary>A legal place where the player may act, where nobody else stands when there is one, so that the turn meets and pays nobody.</summary>
+    /// <remarks>
+    /// With an assistant in the stack one is left at a place that holds none of the player's own. With none left, the
+    /// player goes where one of his own waits, else to the Fountain to call them all back, else where a neutral one
+    /// stands: any other place offers no choice at all in the move dialog.
+    /// </remarks>
     private PlaceTileView target(Model.Game.GameState game)
     {
-        var legal = screen.Board.AllTiles().Where(t => game.IsMoveToCoordinatesLegal(t.Coordinates)).ToList();
+        var player = game.CurrentPlayer!;
+        var legal = screen.Board.AllTiles().Where(t => t.Model is not null && game.IsMoveToCoordinatesLegal(t.Coordinates)).ToList();
         if (legal.Count > missed.Count)
         {
             legal.RemoveAll(t => missed.Contains(t.Coordinates));
         }
 
+        var alone = legal.Where(t => isAlone(game, t)).ToHashSet();
+        var hasAssistant = player.AssistantsInMerchantStackCount > 0;
+        List<Func<PlaceTileView, bool>> preferences = hasAssistant
+            ? [t => !isFountain(t) && !ownHere(t, player)]
+            : [t => ownHere(t, player), isFountain, t => GameplayHelper.IsNeutralAssistantAtTile(t.Model!)];
+        foreach (var preferred in preferences)
+        {
+            var places = legal.Where(preferred).ToList();
+            if (places.Count > 0)
+            {
+                var quiet = places.Where(alone.Contains).ToList();
+                var from = quiet.Count > 0 ? quiet : places;
+                return from[random.Next(from.Count)];
+            }
+        }
+
+        // Nowhere to act: the stack only walks, to a place where it meets nobody if it can.
+        Trace?.Invoke("no place to act in reach");
+        var fallback = alone.Count > 0 ? [.. alone] : legal;
+        return fallback[random.Next(fallback.Count)];
+    }
+
+    private static bool isFountain(PlaceTileView tile) => tile.Model!.PlaceTileType == PlaceTileType.Fountain;
+
+    private static bool ownHere(PlaceTileView tile, Model.Players.PlayerInfo player) => GameplayHelper.IsAssistantOfPlayerAtTile(tile.Model!, player);
+
+    /// <summary>No other merchant, family member or character stands there, so the move meets nobody.</summary>
+    private static bool isAlone(Model.Game.GameState game, PlaceTileView tile)
+    {
         var me = game.CurrentPlayer!.ID;
-        var alone = legal.Where(t => game.Players.All(p => p.ID == me || p.MerchantStackCoordinates != t.Coordinates)
-            && game.GetFamilyMembersListOnCoordinates(t.Coordinates, me).Count == 0
-            && t.Coordinates != game.GovernorCoordinates && t.Coordinates != game.SmugglerCoordinates && t.Coordinates != game.CoffeeTraderCoordinates).ToList();
-        // With no assistant left, a place holding one of the player's own gives it back.
-        var player = game.CurrentPlayer!;
-        var ownAssistant = legal.Where(t => t.Model!.GetAssistantsOnTile().Contains(player.PlayerColor)).OrderBy(t => alone.Contains(t) ? 0 : 1).ToList();
-        var free = alone.Where(t => t.Model!.PlaceTileType != PlaceTileType.Fountain && !t.Model.GetAssistantsOnTile().Contains(player.PlayerColor)).ToList();
-        var wanted = player.AssistantsInMerchantStackCount > 0 ? free : ownAssistant.Where(alone.Contains).DefaultIfEmpty().Any(t => t is not null) ? [.. ownAssistant.Where(alone.Contains)] : ownAssistant;
-        var from = wanted.Count > 0 ? wanted : alone.Count > 0 ? alone : legal;
-        return from[random.Next(from.Count)];
+        var at = tile.Coordinates;
+        return game.Players.All(p => p.ID == me || p.MerchantStackCoordinates != at)
+            && game.GetFamilyMembersListOnCoordinates(at, me).Count == 0
+            && at != game.GovernorCoordinates && at != game.SmugglerCoordinates && at != game.CoffeeTraderCoordinates;
     }
 
     private void tap(PlaceTileView tile)

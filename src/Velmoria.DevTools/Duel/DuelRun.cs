@@ -54,26 +54,51 @@ public sealed class DuelRun(int seed, TimeSpan patience, Action<string> progress
         return arguments;
     }
 
-    /// <summary>Both players' games agree, the time of the last move and the Roasting Plant dialog's remembered choices aside: each device stamps the time from its own clock, and only the device whose player used the dialog remembers what was picked in it.</summary>
+    /// <summary>Both players' games and the room's agree, apart from what each device rightly keeps for itself.</summary>
+    /// <remarks>
+    /// Local to a device: the time of the last move, stamped from its own clock when it applies a move, and the Roasting
+    /// Plant dialog's remembered choices, which only the device whose player used the dialog writes. The room's game is
+    /// the save of whoever moved last, so it carries that device's values of both.
+    /// </remarks>
     private bool sameGame(string ownerFile, string guestFile)
     {
-        var (owner, guest, room) = (normalised(ownerFile), normalised(guestFile), normalised(ownerFile + ".room"));
+        var (owner, guest, room) = (read(ownerFile), read(guestFile), read(ownerFile + ".room"));
         progress($"owner: {owner.Summary}; guest: {guest.Summary}; room: {room.Summary}");
-
-        return owner.Save.Length > 0 && owner.Save == guest.Save;
+        tellDifferences("owner / guest", owner, guest);
+        tellDifferences("owner / room", owner, room);
+        return owner.Save.Length > 0 && owner.Save == guest.Save && owner.Save == room.Save;
     }
 
-    private static (string Save, string Summary) normalised(string file)
+    private void tellDifferences(string between, SavedGame a, SavedGame b)
     {
-        if (GameDataManager.LoadGameFromFormatedString(File.ReadAllText(file)) is not { } game)
+        var local = SaveDifference.Paths(a.Raw, b.Raw).Except(SaveDifference.Paths(a.Save, b.Save)).ToList();
+        if (local.Count > 0)
         {
-            return (string.Empty, "unreadable");
+            progress($"{between} differ in what is local to a device: {string.Join(", ", local)}");
         }
 
+        if (a.Save != b.Save)
+        {
+            progress($"{between} differ in: {string.Join("; ", SaveDifference.Between(a.Save, b.Save))}");
+        }
+    }
+
+    private sealed record SavedGame(string Raw, string Save, string Summary);
+
+    private static SavedGame read(string file)
+    {
+        var raw = File.ReadAllText(file);
+        if (GameDataManager.LoadGameFromFormatedString(raw) is not { } game)
+        {
+            return new(raw, string.Empty, "unreadable");
+        }
+
+        // Saved again, so that both sides of a comparison come from the same writer.
+        var resaved = GameDataManager.SaveGameToFormatedString(game);
         game.LastMoveTimeInMiliseconds = 0;
         game.GetPlaceTileIfInGame<Model.Tiles.PlaceTileRoastingPlant>(Model.Vocabulary.PlaceTileType.RoastingPlant)?.ChangeParametersToBeginingValues();
         var summary = $"round {game.RoundNumber}, player {game.CurrentPlayer?.ID}, ended {game.IsCurrentGameEnded}, turns {game.GetGameHistory().Count}, rubies {string.Join("/", game.Players.Select(p => p.RubiesNumber))}";
-        return (GameDataManager.SaveGameToFormatedString(game), summary);
+        return new(resaved, GameDataManager.SaveGameToFormatedString(game), summary);
     }
 
     private static int roundsIn(string line) =>

@@ -115,12 +115,18 @@ internal sealed class DuelSeat(DuelSeat.Options options)
     }
 
     /// <summary>A colour of one's own, then ready; the last to be ready in the full room starts the game for all.</summary>
+    /// <remarks>
+    /// The game begins with the room's start event, as the waiting room's does: both players may press start at
+    /// once, and until the server has taken one start, each holds its own in its copy of the room.
+    /// </remarks>
     private void TakeSeatAndStart()
     {
+        var started = false;
+        helper.OnGameStarted += _ => started = true;
         Until(() => helper.GetAmountOfPlayerInRoom() == 3, "the full room");
         Until(() => helper.GetLocalPlayerColor() >= 0 || TryFreeColour(), "a colour of one's own");
         Require(helper.SetLocalPlayerReadyToPlay(), "the ready flag");
-        Until(() => helper.IsGameStarted() && helper.GetRemoteLog().Length > 0, "the start");
+        Until(() => started && helper.GetRemoteLog().Length > 0, "the start");
     }
 
     // The last free colour asked for; asked again only once the room has answered.

@@ -34,6 +34,12 @@ public sealed partial class GameplayController
             : current.CurrentPlayer is { PlayerType: PlayerType.Human } player && !aiOrNotLocalPlayerProceedingItsTurn ? player.ID : GlobalConsts.InvalidId;
         if (id == GlobalConsts.InvalidId)
         {
+            if (IsOnlineGame)
+            {
+                // The room went with the connection, so the seat cannot be named to it: nothing changes, and the player is told why.
+                showConnectErrorPopUpWindow();
+            }
+
             return;
         }
 

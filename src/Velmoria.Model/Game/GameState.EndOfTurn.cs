@@ -118,6 +118,10 @@ public partial class GameState
         {
             turnsLogs.RemoveAt(0);
         }
+
+        // Every device of an online game ends every turn, but only the mover's screen steps through it: the barrier
+        // snapshots that left the log with their moves go here, so that all devices hold the same game.
+        ResetFeeldsForProperUndoAction();
     }
 
     /// <summary>The players in seat order; empty when the seats do not match the players.</summary>

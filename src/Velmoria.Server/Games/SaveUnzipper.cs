@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.IO.Compression;
 using System.Text;
 
@@ -7,32 +8,51 @@ namespace Velmoria.Server.Games;
 public static class SaveUnzipper
 {
     private const int TrailerSize = 8;
+    private const int ChunkSize = 64 * 1024;
+
+    private static readonly UTF8Encoding StrictUtf8 = new(false, throwOnInvalidBytes: true);
+
+    private delegate void ChunkSink(ReadOnlySpan<byte> chunk);
 
     /// <summary>The save text, or null when the bytes are no whole gzip stream, no UTF-8 text or larger than the bound.</summary>
     public static string? TryUnzip(byte[] zipped, int maxBytes)
     {
-        if (zipped.Length < TrailerSize)
-            return null;
+        using var output = new MemoryStream();
         try
         {
-            using var gzip = new GZipStream(new MemoryStream(zipped), CompressionMode.Decompress);
-            using var output = new MemoryStream();
-            var buffer = new byte[81920];
-            int read;
-            while ((read = gzip.Read(buffer, 0, buffer.Length)) > 0)
-            {
-                if (output.Length + read > maxBytes)
-                    return null;
-                output.Write(buffer, 0, read);
-            }
-            // The decoder stops quietly at a cut-off stream; the trailer's length field tells a whole one.
-            if (output.Length == 0 || System.Buffers.Binary.BinaryPrimitives.ReadUInt32LittleEndian(zipped.AsSpan(zipped.Length - 4)) != (uint)output.Length)
-                return null;
-            return new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(output.GetBuffer(), 0, (int)output.Length);
+            return Inflate(zipped, maxBytes, chunk => output.Write(chunk)) is null ? null : StrictUtf8.GetString(output.GetBuffer(), 0, (int)output.Length);
         }
-        catch (Exception failure) when (failure is InvalidDataException or DecoderFallbackException)
+        catch (DecoderFallbackException)
         {
             return null;
+        }
+    }
+
+    /// <summary>Whether <see cref="TryUnzip"/> would give a text, found without building it.</summary>
+    /// <remarks>Every move's save is checked: the text of a late game is large, and making it only to drop it cost each move a large allocation.</remarks>
+    public static bool IsReadable(byte[] zipped, int maxBytes)
+    {
+        var decoder = StrictUtf8.GetDecoder();
+        // Only decoding carries a letter cut between two chunks over to the next; counting alone would not.
+        var chars = ArrayPool<char>.Shared.Rent(StrictUtf8.GetMaxCharCount(ChunkSize));
+        try
+        {
+            if (Inflate(zipped, maxBytes, chunk => decoder.GetChars(chunk, chars, flush: false)) is null)
+            {
+                return false;
+            }
+
+            // A sequence cut off at the end is refused only when the decoder is told nothing more comes.
+            decoder.GetChars([], chars, flush: true);
+            return true;
+        }
+        catch (DecoderFallbackException)
+        {
+            return false;
+        }
+        finally
+        {
+            ArrayPool<char>.Shared.Return(chars);
         }
     }
 
@@ -42,5 +62,37 @@ public static class SaveUnzipper
         using (var gzip = new GZipStream(output, CompressionLevel.Optimal, leaveOpen: true))
             gzip.Write(Encoding.UTF8.GetBytes(text));
         return output.ToArray();
+    }
+
+    /// <summary>Hands the unzipped bytes on chunk by chunk; their length, or null for no whole stream, nothing, or too much.</summary>
+    private static long? Inflate(byte[] zipped, int maxBytes, ChunkSink sink)
+    {
+        if (zipped.Length < TrailerSize)
+            return null;
+        var buffer = ArrayPool<byte>.Shared.Rent(ChunkSize);
+        try
+        {
+            using var gzip = new GZipStream(new MemoryStream(zipped), CompressionMode.Decompress);
+            long length = 0;
+            int read;
+            while ((read = gzip.Read(buffer, 0, ChunkSize)) > 0)
+            {
+                if (length + read > maxBytes)
+                    return null;
+                sink(buffer.AsSpan(0, read));
+                length += read;
+            }
+            // The decoder stops quietly at a cut-off stream; the trailer's length field tells a whole one.
+            var whole = length > 0 && System.Buffers.Binary.BinaryPrimitives.ReadUInt32LittleEndian(zipped.AsSpan(zipped.Length - 4)) == (uint)length;
+            return whole ? length : null;
+        }
+        catch (InvalidDataException)
+        {
+            return null;
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
     }
 }

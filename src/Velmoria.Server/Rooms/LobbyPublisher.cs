@@ -16,9 +16,12 @@ public sealed class LobbyPublisher(SessionRegistry sessions, RoomBroadcaster bro
     public void Update(Room room)
     {
         if (room.Dropped || !room.IsVisible)
-            listings.TryRemove(room.Id, out _);
-        else
-            listings[room.Id] = Listing(room);
+        {
+            // A started game is hidden: its moves change nothing the lobby shows, so they publish nothing.
+            Remove(room.Id);
+            return;
+        }
+        listings[room.Id] = Listing(room);
         Changed();
     }
 

@@ -51,7 +51,7 @@ public sealed class ValueRules(LimitSettings limits)
     {
         if (zipped.Length > limits.MaxSaveBytes)
             return Refusal.Invalid("The stored game is too large.");
-        return SaveUnzipper.TryUnzip(zipped, limits.MaxUnzippedSaveBytes) is null
+        return !SaveUnzipper.IsReadable(zipped, limits.MaxUnzippedSaveBytes)
             ? Refusal.Invalid("The stored game is not readable or too large once unzipped.")
             : null;
     }

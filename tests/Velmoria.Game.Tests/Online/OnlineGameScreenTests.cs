@@ -90,6 +90,67 @@ public sealed class OnlineGameScreenTests
         Assert.Equal(1, left);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task Giving_up_while_the_server_is_down_shows_the_connection_error_and_the_room_keeps_the_seat_in_play(bool changeToAI)
+    {
+        await using var table = await OnlineTable.StartAsync();
+        using var screen = StartGame(table, changeToAI);
+        var local = table.Helper.GetLocalPlayerInGameId();
+        var roomId = table.Helper.CurrentRoom!.RoomId;
+        var turnActor = table.Helper.GetCurrentActorID();
+        var left = 0;
+        table.Helper.OnLeft += () => left++;
+
+        // The server goes away; the loss itself is reported first, and read.
+        await table.Server.StopAsync();
+        table.Until(() => !table.Helper.IsConnected && ShowsConnectionError(), "the loss reported");
+        ClosePopUp(table);
+
+        screen.Controller!.OnMainMenuButtonClicked();
+        table.Until(() => PopUpGameplayMenu.Instance is { IsVisbile: true }, "the in-game menu");
+        table.Host.StepSeconds(1);
+        table.Host.ClickOn(PopUpGameplayMenu.Instance!.Buttons.Surrender.Node);
+        ConfirmPopUp(table);
+        table.Until(ShowsConnectionError, "the connection error for the give-up nobody can hear");
+
+        // With the room gone the seat cannot be named to it, so it is not changed here either.
+        var seatHere = GameState.GameStateInstance!.Players[local];
+        Assert.False(seatHere.Surrendered);
+        Assert.Equal(PlayerType.Human, seatHere.PlayerType);
+        Assert.Equal(0, left);
+
+        // Back online: the room never heard the give-up, so its game still has the player in the seat.
+        await table.Server.RestartAsync();
+        ClosePopUp(table);
+        Assert.True(table.Helper.LoginToMultiplayer("alice", "secret-alice"));
+        table.Until(() => table.Helper.IsLocalClientAbleToJoinRoom, "the sign-in after the restart");
+        Assert.True(table.Helper.JoinToRoom(roomId, rejoinOnly: true));
+        table.Until(() => table.Helper.CurrentRoom?.RoomId == roomId && table.Helper.GetRemoteLog().Length > 0, "the rejoin");
+        var seatInRoom = GameDataManager.LoadGameFromFormatedString(table.Helper.GetRemoteLog())!.Players[local];
+        Assert.False(seatInRoom.Surrendered);
+        Assert.Equal(PlayerType.Human, seatInRoom.PlayerType);
+        Assert.Equal(turnActor, table.Helper.GetCurrentActorID());
+        Assert.Equal(local, table.Helper.GetLocalPlayerInGameId());
+        Assert.DoesNotContain(table.Helper.CurrentRoom!.Properties, pair => pair.Key.StartsWith(RoomKeys.AIPlayerInGameID, StringComparison.Ordinal) && pair.Value.AsInt32 == local);
+        Assert.DoesNotContain(table.Peer.Events, e => e.Code is EventCodes.Surrender or EventCodes.ConvertedToAI);
+    }
+
+    private static bool ShowsConnectionError() =>
+        PopUpWindowWithMessage.Instance is { IsVisbile: true } popUp
+        && popUp.Node.GetComponentsInChildren<Engine.Ui.Label>().Any(label => label.Text.Trim() == LanguageManager.GetLocalized(Game.Controller.GameplayController.ConnectionError).Trim());
+
+    private static void ClosePopUp(OnlineTable table)
+    {
+        if (PopUpWindowWithMessage.Instance.IsVisbile)
+        {
+            table.Host.StepSeconds(1);
+            table.Host.ClickOn(PopUpWindowWithMessage.Instance.Node.FindInTree("Confirm")!);
+            table.Host.StepSeconds(1);
+        }
+    }
+
     /// <summary>Both seats in a started room, then the room's game on the whole game screen on the facade's stage.</summary>
     /// <remarks>The start shuffles the seats; for a first turn of the peer's, rooms are made until the shuffle gives one.</remarks>
     private static OnlineScreen StartGame(OnlineTable table, bool changeToAI = false, bool peerFirst = false)

@@ -10,11 +10,14 @@ namespace Velmoria.Game.Tests.Online;
 /// <summary>The real server on 127.0.0.1 with a port of its own and a fresh database.</summary>
 internal sealed class OnlineServer : IAsyncDisposable
 {
-    private readonly WebApplication app;
+    private WebApplication app;
+    private readonly string folder;
+    private readonly string[] extra;
+    private bool stopped;
 
-    private OnlineServer(WebApplication app) => this.app = app;
+    private OnlineServer(WebApplication app, string folder, string[] extra) => (this.app, this.folder, this.extra) = (app, folder, extra);
 
-    public string Address => app.Urls.First().TrimEnd('/') + "/";
+    public string Address { get; private set; } = "";
 
     /// <summary>Runs the sweep that sends turn notices and removes players past their deadline.</summary>
     public Task SweepAsync() => app.Services.GetRequiredService<RoomSweeper>().SweepAsync();
@@ -22,9 +25,30 @@ internal sealed class OnlineServer : IAsyncDisposable
     public static async Task<OnlineServer> StartAsync(params string[] extra)
     {
         var folder = Path.Combine(Path.GetTempPath(), "velmoria-online-tests", Guid.NewGuid().ToString("N"));
+        var server = new OnlineServer(await RunAsync(folder, "http://127.0.0.1:0", extra), folder, extra);
+        server.Address = server.app.Urls.First().TrimEnd('/') + "/";
+        return server;
+    }
+
+    /// <summary>Stops the server as a crash would for its clients: every socket closes at once.</summary>
+    public async Task StopAsync()
+    {
+        stopped = true;
+        await stopAsync(app);
+    }
+
+    /// <summary>Starts it again on the same address and database, as after a restart of the machine.</summary>
+    public async Task RestartAsync()
+    {
+        app = await RunAsync(folder, Address.TrimEnd('/'), extra);
+        stopped = false;
+    }
+
+    private static async Task<WebApplication> RunAsync(string folder, string url, string[] extra)
+    {
         string[] args =
         [
-            "--Server:Urls=http://127.0.0.1:0",
+            $"--Server:Urls={url}",
             $"--Server:DataFolder={folder}",
             $"--Server:DatabaseFile={Path.Combine(folder, "server.db")}",
             $"--Server:Mail:OutboxFolder={Path.Combine(folder, "outbox")}",
@@ -35,10 +59,10 @@ internal sealed class OnlineServer : IAsyncDisposable
         var app = ServerApp.Build(args, builder => builder.Logging.ClearProviders());
         ServerApp.PrepareDatabase(app);
         await app.StartAsync();
-        return new OnlineServer(app);
+        return app;
     }
 
-    public async ValueTask DisposeAsync()
+    private static async Task stopAsync(WebApplication app)
     {
         using (var stopping = new CancellationTokenSource(TimeSpan.FromSeconds(5)))
         {
@@ -47,5 +71,13 @@ internal sealed class OnlineServer : IAsyncDisposable
 
         await app.DisposeAsync();
         SqliteConnection.ClearAllPools();
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        if (!stopped)
+        {
+            await stopAsync(app);
+        }
     }
 }

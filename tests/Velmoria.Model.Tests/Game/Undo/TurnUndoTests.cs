@@ -1,5 +1,6 @@
 using Velmoria.Model.Game;
 using Velmoria.Model.Records;
+using Velmoria.Model.Saves;
 using Velmoria.Model.Tests.Support;
 using Velmoria.Model.Tiles;
 using Velmoria.Model.Vocabulary;
@@ -123,6 +124,37 @@ public sealed class TurnUndoTests
         Assert.Same(game.Players[1], tavernTile.Barier.GetOwner());
         Assert.Equal([PlayerActionType.PlaceTileAction], game.Queue);
         Assert.Equal(before, UndoState.Describe(game, withFiledTurns: false));
+    }
+
+    [Fact]
+    public void A_barrier_snapshot_leaves_with_its_move_from_the_online_log_whether_or_not_the_device_stepped_through_the_turn()
+    {
+        using var scope = new GameScope();
+        var data = GameScope.Seats(3, BoardSetupType.CoffeeDLC);
+        data.MultiplayerGame = true;
+        var game = new OpenGame(data);
+        game.CurrentPlayer!.Wheelbarrow.AddCoffee(2);
+        var tavern = game.ArriveAt(PlaceTileType.Tavern);
+        Assert.True(game.Make(new PlaceTileActionPlayerAction(game.CurrentPlayerId, PlaceTileType.Tavern)
+        {
+            TavernAction = ActionToMakeOnTavern.SetUpBarier,
+            NewBarierCoordinates = [tavern, new(tavern.X + (tavern.X > 0 ? -1 : 1), tavern.Y)],
+        }).Success);
+        for (var turn = 0; turn <= game.NumberOfTurnsSavedInMultiplayerLog; turn++)
+        {
+            if (turn > 0)
+            {
+                game.ArriveAt(PlaceTileType.FabricWarehouse);
+            }
+
+            game.Expect();
+            Assert.True(game.EndTurn());
+        }
+
+        // The mover's screen also drops the snapshots at its Next; a peer that only replayed the turns must agree.
+        var stepped = new OpenGame(game);
+        stepped.ResetFeeldsForProperUndoAction();
+        Assert.Equal(GameDataManager.SaveGameToFormatedString(stepped), GameDataManager.SaveGameToFormatedString(game));
     }
 
     [Fact]
