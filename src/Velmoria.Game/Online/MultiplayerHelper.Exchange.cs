@@ -38,7 +38,7 @@ public sealed partial class MultiplayerHelper
     private bool MarkPlayerAsSurrendered(int playerInGameId, bool updateTimeMoveLimit) =>
         playerInGameId >= 0 && IsGameStarted() && SaveWithEvent(EventCodes.Surrender, TaggedValue.Of(playerInGameId), updateTimeMoveLimit);
 
-    private bool SaveWithEvent(byte code, TaggedValue data, bool updateTimeMoveLimit, Dictionary<string, TaggedValue?>? extra = null, Dictionary<string, TaggedValue?>? expected = null, List<OnlineSeat>? seats = null)
+    private bool SaveWithEvent(byte code, TaggedValue data, bool updateTimeMoveLimit, Dictionary<string, TaggedValue?>? extra = null, Dictionary<string, TaggedValue?>? expected = null, List<MultiplayerPlayerInfo>? seats = null)
     {
         if (CurrentOnlineGame() is not { } game)
         {
@@ -58,7 +58,7 @@ public sealed partial class MultiplayerHelper
         CurrentRoom is not null && GameState.GameStateInstance is { MultiplayerGame: true } game ? game : null;
 
     /// <summary>The stored game and whose turn it is, with the deadlines of the humans to come when they change.</summary>
-    private Dictionary<string, TaggedValue?> SaveKeys(GameState game, bool updateTimeMoveLimit, List<OnlineSeat> seats)
+    private Dictionary<string, TaggedValue?> SaveKeys(GameState game, bool updateTimeMoveLimit, List<MultiplayerPlayerInfo> seats)
     {
         var lastMove = game.LastMoveTimeInMiliseconds;
         var set = new Dictionary<string, TaggedValue?>
@@ -70,7 +70,7 @@ public sealed partial class MultiplayerHelper
             [RoomKeys.GameStarted] = TaggedValue.Of(true),
             [RoomKeys.PlatformRestriction] = TaggedValue.Of((int)Edition),
         };
-        int ActorOf(int inGameId) => seats.LastOrDefault(seat => seat.InGameId == inGameId)?.ActorId ?? -1;
+        int ActorOf(int inGameId) => seats.LastOrDefault(seat => seat.PlayerInGameID == inGameId)?.ActorID ?? -1;
         if (game.CurrentPlayer is not { } current || ActorOf(current.ID) is not (>= 0 and var toMove) || toMove == GetCurrentActorID())
         {
             return set;
@@ -121,7 +121,7 @@ public sealed partial class MultiplayerHelper
                 OnOtherPlayerSurrender?.Invoke(this, seat.AsInt32);
                 break;
             case EventCodes.ConvertedToAI when custom.Data is { Kind: ValueKind.Int32 } seat && custom.SenderActorNr != room.LocalActorNr:
-                if (GetMultiplayerPlayersInfoList().LastOrDefault(participant => participant.InGameId == seat.AsInt32) is { } converted)
+                if (GetMultiplayerPlayersInfoList().LastOrDefault(participant => participant.PlayerInGameID == seat.AsInt32) is { } converted)
                 {
                     OnOtherPlayerConvertedToAI?.Invoke(this, seat.AsInt32, converted.PlayerType);
                 }

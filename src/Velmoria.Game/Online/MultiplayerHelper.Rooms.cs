@@ -102,15 +102,6 @@ public sealed partial class MultiplayerHelper
         OnInviteToRoomResponseRecived?.Invoke(this, invitedPlayerId, success);
     }
 
-    private void OnSavedGamesListUpdate(object sender, List<SavedGameEntry> games)
-    {
-        gamesListRecivedAfterJoinedToLobby = true;
-        RaiseGamesLists();
-    }
-
-    private void RaiseGamesLists() =>
-        OnGamesListRecived?.Invoke(this, realtimeGameClient.SavedGames, realtimeGameClient.OpenSavedGames, realtimeGameClient.Invitations);
-
     private void OnJoinToRoom(object sender, ActorInfo actor)
     {
         if (CurrentRoom is not { } room)

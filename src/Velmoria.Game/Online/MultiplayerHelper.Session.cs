@@ -162,8 +162,8 @@ public sealed partial class MultiplayerHelper
             return;
         }
 
-        realtimeChatClient = new RealtimeChatClient(transports.Endpoint.IsEnabled ? transports.CreateChat() : new Transport.OfflineTransports.Chat(), inbox, Stage.Log);
-        realtimeChatClient.OnMessagesArrived += (_, messages) => OnGlobalChatMessagesArrived?.Invoke(this, messages);
+        realtimeChatClient = new RealtimeChatClient(transports.Endpoint.IsEnabled ? transports.CreateChat() : new Transport.OfflineTransports.Chat(), inbox, Stage.Log, this);
+        realtimeChatClient.OnGlobalChatMessagesArrived += (_, messages) => GlobalChatMessagesArrived(messages);
         realtimeChatClient.OnOwnMessagePublished += (_, message) => ArchiveGlobalChatMessage(message);
         realtimeChatClient.Connect(token);
     }

@@ -133,9 +133,10 @@ public sealed partial class MultiplayerHelper : Singleton<MultiplayerHelper>
         backend = new BackendIntegration(transports.Endpoint.IsEnabled ? transports.CreateAccounts() : new OfflineTransports.Accounts(), inbox, Stage.Log);
         BackendIntegration.Instance = backend;
         realtimeGameClient = new RealtimeGameClient(transports.Endpoint.IsEnabled ? transports.CreateRooms() : new OfflineTransports.Rooms(), Stage.Log);
+        nameProfanityCheckHelper = new ProfanityCheckedUserNamesHelper(this);
+        realtimeGameClient.Init(nameProfanityCheckHelper, this);
         SubscribeToClients();
         realtimeServicer = RealtimeServicer.CreateRealtimeServicer(Node, GameClientService);
-        nameProfanityCheckHelper = new ProfanityCheckedUserNamesHelper(this);
         roomChatHelper = new RoomChatProfanityHelper(realtimeGameClient, this, ColourOf);
         roomChatHelper.OnNewRoomChatMessageArrived += OnNewRoomChatMessageArrived;
         notificationsHelper = Node.AddComponent<MultiplayerNotificationsHelper>();

@@ -107,7 +107,7 @@ public sealed class RoomTests
         var roomLines = new List<ChatMessageInfo>();
         var globalLines = new List<string>();
         table.Helper.OnRoomChatMessageArrived += (_, line) => roomLines.Add(line);
-        table.Helper.OnGlobalChatMessagesArrived += (_, messages) => globalLines.AddRange(messages.Select(m => m.Text));
+        table.Helper.OnGlobalChatMessagesArrived += (_, messages) => globalLines = [.. messages.Select(m => m.Message)];
         table.Until(() => table.Helper.RealtimeChatClient is { IsSubscribed: true }, "the global chat");
 
         Assert.True(table.Peer.Client.RaiseEvent(new RaiseEventRequest(EventCodes.ChatMsg, TaggedValue.Of("hello <b>all</b>"))));
@@ -135,10 +135,10 @@ public sealed class RoomTests
         Assert.True(table.Helper.RealtimeGameClient.CallHandler(HandlerNames.GetGlobalChatHistory));
         table.Until(() => archived == 1, "the archive");
         table.Host.StepFrames(2);
-        Assert.Single(table.Helper.GetGlobalChatHistory());
         List<ChatMessageInfo> global = [];
         Assert.True(table.Helper.GetGlobalChatHistory(ref global));
         Assert.Equal(("alice", "market opens at dawn", true), (global.Single().SenderName, global.Single().Message, global.Single().IsSenderLocal));
+        Assert.Equal([table.Helper.Backend.BackendID], table.Helper.GetUsersIDsOnChat());
         Assert.Equal(["market opens at dawn"], globalLines);
     }
 
@@ -259,7 +259,7 @@ public sealed class RoomTests
         Assert.True(helper.DeleteAIPlayer(RoomKeys.AIPlayerBaseActorID + 1));
         table.Until(() => helper.GetActorIDsOfAIPlayers().Count == 1, "the deletion");
         var seat = Assert.Single(helper.GetMultiplayerPlayersInfoList(), s => s.IsAI);
-        Assert.Equal(("Brunhild", PlayerType.AIHard, RoomKeys.AIPlayerBaseActorID + 2), (seat.Name, seat.PlayerType, seat.ActorId));
+        Assert.Equal(("Brunhild", PlayerType.AIHard, RoomKeys.AIPlayerBaseActorID + 2, 2, true, ""), (seat.Nickname, seat.PlayerType, seat.ActorID, seat.ShortAIActorID, seat.IsLocal, seat.BackendID));
         Assert.Null(helper.CurrentRoom![RoomKeys.Of(RoomKeys.AIPlayerName, 1)]);
 
         Assert.True(helper.SetLocalPlayerReadyToPlay());
@@ -267,7 +267,9 @@ public sealed class RoomTests
         Assert.True(helper.StartGame());
         table.Until(helper.IsGameStarted, "the start");
         var seats = helper.GetMultiplayerPlayersInfoList();
-        Assert.Equal([0, 1], seats.Select(s => s.InGameId).Order());
+        Assert.Equal([0, 1], seats.Select(s => s.PlayerInGameID).Order());
+        var owner = Assert.Single(seats, s => !s.IsAI);
+        Assert.Equal((true, true, true, helper.Backend.BackendID), (owner.IsLocal, owner.Ready, owner.IsActive, owner.BackendID));
         Assert.All(seats, s => Assert.InRange(s.Colour, 0, 4));
         Assert.Equal(seats.Count, seats.Select(s => s.Colour).Distinct().Count());
     }
