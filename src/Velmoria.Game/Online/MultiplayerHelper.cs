@@ -99,6 +99,9 @@ public sealed partial class MultiplayerHelper : Singleton<MultiplayerHelper>
 
     protected override void Update()
     {
+        // The away player's time runs by the frame clock, not by the pump, whose calls come a little later than asked.
+        StepTurnTimer(Stage.Time.UnscaledDelta);
+
         // A loss the client did not report still ends the session.
         if (connected && !realtimeGameClient.IsConnected)
         {
@@ -155,6 +158,5 @@ public sealed partial class MultiplayerHelper : Singleton<MultiplayerHelper>
 
         inbox.Drain();
         realtimeGameClient.Service();
-        StepTurnTimer(RealtimeServicer.ServiceInterval);
     }
 }
