@@ -274,6 +274,60 @@ public sealed class RoomTests
         Assert.Equal(seats.Count, seats.Select(s => s.Colour).Distinct().Count());
     }
 
+    [Fact]
+    public async Task A_ready_flag_that_arrives_after_the_masters_own_still_starts_the_full_room_once()
+    {
+        await using var table = await OnlineTable.StartAsync();
+        table.SignUpBoth();
+        StartedRoom.Create(table);
+        var helper = table.Helper;
+        var starts = 0;
+        helper.OnGameStarted += _ => starts++;
+        Assert.True(helper.TakePlayerColorForLocalPlayer(0));
+        table.Until(() => helper.GetLocalPlayerColor() == 0, "the owner's colour");
+        Assert.True(helper.SetLocalPlayerReadyToPlay());
+        table.Until(() => helper.GetPlayersReadyList() is [true, false], "the owner's ready flag");
+        Assert.False(helper.IsGameStarted());
+
+        StartedRoom.PeerWrites(table, new() { [RoomKeys.Of(RoomKeys.PlayerColor, 1)] = TaggedValue.Of(StartedRoom.Guest) }, new() { [RoomKeys.Of(RoomKeys.PlayerColor, 1)] = TaggedValue.Of(RoomKeys.NoActor) });
+        StartedRoom.PeerWrites(table, new() { [RoomKeys.Of(RoomKeys.PlayerReady, StartedRoom.Guest)] = TaggedValue.Of(true) });
+        table.Until(() => starts == 1 && table.Peer.Events.Any(e => e.Code == EventCodes.GameStarts), "the start by the master");
+        table.Host.StepFrames(10);
+
+        Assert.Equal(1, starts);
+        Assert.True(table.Peer.Client.CurrentRoom![RoomKeys.GameStarted] is { Flag: true });
+    }
+
+    [Fact]
+    public async Task A_surrender_from_a_game_that_lags_behind_is_refused_then_made_again_on_the_rooms_game()
+    {
+        // A seed whose shuffle seats the owner first.
+        using var seeded = Velmoria.Model.Randomness.GameRandom.UseShared(new Velmoria.Model.Randomness.GameRandom(2));
+        await using var table = await OnlineTable.StartAsync();
+        table.SignUpBoth();
+        StartedRoom.Create(table);
+        StartedRoom.Start(table);
+        var helper = table.Helper;
+        var game = Velmoria.Model.Game.GameState.GameStateInstance!;
+        var ownerSeat = helper.GetLocalPlayerInGameId();
+        Assert.True(helper.IsLocalPlayerTurn());
+
+        // The room's turn is the guest's while this game still shows the owner to move, as when turns are on their way.
+        StartedRoom.HandTurnTo(table, StartedRoom.Guest);
+
+        Assert.Equal(ownerSeat, game.CurrentPlayer!.ID);
+        Assert.True(helper.MarkLocalPlayerAsSurrendered());
+        table.Until(() => table.Peer.Events.Any(e => e.Code == EventCodes.Surrender), "the surrender made again");
+
+        var stored = GameDataManager.LoadGameFromFormatedString(helper.GetRemoteLog())!;
+        Assert.Equal(StartedRoom.Guest, table.Peer.Client.CurrentRoom![RoomKeys.ActorNumberTurn]!.AsInt32);
+        using (Velmoria.Model.Game.GameState.UseCurrent(stored))
+        {
+            // A seat that has given up, or is marked to, cannot be marked again.
+            Assert.False(stored.MarkPlayerAsSurrendered(ownerSeat));
+        }
+    }
+
     private static void PeerMoves(OnlineTable table, Dictionary<string, TaggedValue?> save, string message)
     {
         Assert.True(table.Peer.Client.SetRoomProperties(save, raised: new RaiseEventRequest(EventCodes.MoveCompleteTurn, TaggedValue.Of(message))));
