@@ -138,6 +138,36 @@ public sealed class AccountTests
     }
 
     [Fact]
+    public async Task With_an_smtp_host_set_recovery_mail_goes_out_by_smtp_and_not_to_the_outbox()
+    {
+        await using var sink = new SmtpSink();
+        await using var server = await TestServer.StartAsync(extra:
+        [
+            "--Server:Mail:SmtpHost=127.0.0.1", $"--Server:Mail:SmtpPort={sink.Port}", "--Server:Mail:SmtpUser=mailer",
+            "--Server:Mail:SmtpPassword=mail-secret", "--Server:Mail:From=market@example.test",
+        ]);
+        await using var alice = await TestPlayer.SignUpAsync(server, "alice");
+        var accounts = await TestPlayer.ConnectAccountsAsync(server);
+
+        Assert.True((await accounts.InvokeAsync<BackendReply<bool>>(AccountsHubMethods.SendAccountRecoveryEmail, "alice@example.test")).Ok);
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (sink.Mails.Count == 0)
+        {
+            Assert.True(DateTime.UtcNow < deadline, "no mail reached the SMTP server");
+            await Task.Delay(20);
+        }
+
+        var (login, data) = Assert.Single(sink.Mails);
+        Assert.Equal("mailer", login);
+        Assert.Contains("To: alice@example.test", data);
+        Assert.Contains("From: market@example.test", data);
+        Assert.Contains("token=", data);
+        Assert.False(Directory.Exists(server.OutboxFolder) && Directory.EnumerateFiles(server.OutboxFolder).Any());
+        Assert.DoesNotContain(server.Log.Lines, line => line.Contains("mail-secret", StringComparison.Ordinal));
+        await accounts.DisposeAsync();
+    }
+
+    [Fact]
     public async Task Sign_in_attempts_are_limited_per_address()
     {
         await using var server = await TestServer.StartAsync(signInLimit: 3);
