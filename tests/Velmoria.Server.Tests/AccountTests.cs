@@ -1,5 +1,9 @@
 using Microsoft.AspNetCore.SignalR.Client;
+using Microsoft.EntityFrameworkCore;
+using Velmoria.Protocol;
 using Velmoria.Protocol.Accounts;
+using Velmoria.Server.Data;
+using Velmoria.Server.Hosting;
 using Velmoria.Server.Tests.Support;
 
 namespace Velmoria.Server.Tests;
@@ -164,6 +168,47 @@ public sealed class AccountTests
         Assert.Contains("token=", data);
         Assert.False(Directory.Exists(server.OutboxFolder) && Directory.EnumerateFiles(server.OutboxFolder).Any());
         Assert.DoesNotContain(server.Log.Lines, line => line.Contains("mail-secret", StringComparison.Ordinal));
+        await accounts.DisposeAsync();
+    }
+
+    [Fact]
+    public async Task Passwords_are_kept_as_salted_hashes_and_a_room_token_admits_only_until_it_expires()
+    {
+        await using var server = await TestServer.StartAsync();
+        var accounts = await TestPlayer.ConnectAccountsAsync(server);
+        foreach (var name in new[] { "carla", "dora" })
+        {
+            Assert.True((await accounts.InvokeAsync<BackendReply<LoginResult>>(AccountsHubMethods.Register, new RegisterRequest(name, $"{name}@example.test", "same-password", name))).Ok);
+        }
+
+        await using (var db = await server.Get<IDbContextFactory<VelmoriaDb>>().CreateDbContextAsync())
+        {
+            var hashes = await db.Accounts.Select(account => account.PasswordHash).ToListAsync();
+            Assert.Equal(2, hashes.Distinct().Count());
+            Assert.DoesNotContain(hashes, hash => hash.Contains("same-password", StringComparison.Ordinal));
+        }
+
+        var token = (await accounts.InvokeAsync<BackendReply<ServiceToken>>(AccountsHubMethods.GetRoomToken)).Result!.Token;
+        server.Clock.Advance(server.Get<ServerSettings>().ServiceTokenLifetime + TimeSpan.FromMinutes(1));
+        await using var late = TestPlayer.Build($"{server.Address}{HubPaths.Rooms.TrimStart('/')}?{HubPaths.VersionParameter}={HubPaths.AppVersion}", token);
+        var closed = new TaskCompletionSource();
+        late.Closed += _ =>
+        {
+            closed.TrySetResult();
+            return Task.CompletedTask;
+        };
+        try
+        {
+            await late.StartAsync();
+        }
+        catch (Exception)
+        {
+            closed.TrySetResult();
+        }
+
+        // The server drops the connection of a stale token at once; a good one would stay open.
+        await closed.Task.WaitAsync(TestPlayer.Patience);
+        Assert.Equal(HubConnectionState.Disconnected, late.State);
         await accounts.DisposeAsync();
     }
 
