@@ -1,5 +1,9 @@
 using Microsoft.AspNetCore.SignalR.Client;
+using Microsoft.EntityFrameworkCore;
+using Velmoria.Protocol;
 using Velmoria.Protocol.Accounts;
+using Velmoria.Server.Data;
+using Velmoria.Server.Hosting;
 using Velmoria.Server.Tests.Support;
 
 namespace Velmoria.Server.Tests;
@@ -134,6 +138,77 @@ public sealed class AccountTests
         var form = new FormUrlEncodedContent(new Dictionary<string, string> { ["token"] = Uri.UnescapeDataString(link.Split("token=")[1]), ["password"] = "from-the-page", ["repeat"] = "from-the-page" });
         Assert.Contains("Your password is changed", await (await http.PostAsync(link.Split('?')[0], form)).Content.ReadAsStringAsync());
         Assert.True((await accounts.InvokeAsync<BackendReply<LoginResult>>(AccountsHubMethods.Login, new LoginRequest("alice", "from-the-page"))).Ok);
+        await accounts.DisposeAsync();
+    }
+
+    [Fact]
+    public async Task With_an_smtp_host_set_recovery_mail_goes_out_by_smtp_and_not_to_the_outbox()
+    {
+        await using var sink = new SmtpSink();
+        await using var server = await TestServer.StartAsync(extra:
+        [
+            "--Server:Mail:SmtpHost=127.0.0.1", $"--Server:Mail:SmtpPort={sink.Port}", "--Server:Mail:SmtpUser=mailer",
+            "--Server:Mail:SmtpPassword=mail-secret", "--Server:Mail:From=market@example.test",
+        ]);
+        await using var alice = await TestPlayer.SignUpAsync(server, "alice");
+        var accounts = await TestPlayer.ConnectAccountsAsync(server);
+
+        Assert.True((await accounts.InvokeAsync<BackendReply<bool>>(AccountsHubMethods.SendAccountRecoveryEmail, "alice@example.test")).Ok);
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (sink.Mails.Count == 0)
+        {
+            Assert.True(DateTime.UtcNow < deadline, "no mail reached the SMTP server");
+            await Task.Delay(20);
+        }
+
+        var (login, data) = Assert.Single(sink.Mails);
+        Assert.Equal("mailer", login);
+        Assert.Contains("To: alice@example.test", data);
+        Assert.Contains("From: market@example.test", data);
+        Assert.Contains("token=", data);
+        Assert.False(Directory.Exists(server.OutboxFolder) && Directory.EnumerateFiles(server.OutboxFolder).Any());
+        Assert.DoesNotContain(server.Log.Lines, line => line.Contains("mail-secret", StringComparison.Ordinal));
+        await accounts.DisposeAsync();
+    }
+
+    [Fact]
+    public async Task Passwords_are_kept_as_salted_hashes_and_a_room_token_admits_only_until_it_expires()
+    {
+        await using var server = await TestServer.StartAsync();
+        var accounts = await TestPlayer.ConnectAccountsAsync(server);
+        foreach (var name in new[] { "carla", "dora" })
+        {
+            Assert.True((await accounts.InvokeAsync<BackendReply<LoginResult>>(AccountsHubMethods.Register, new RegisterRequest(name, $"{name}@example.test", "same-password", name))).Ok);
+        }
+
+        await using (var db = await server.Get<IDbContextFactory<VelmoriaDb>>().CreateDbContextAsync())
+        {
+            var hashes = await db.Accounts.Select(account => account.PasswordHash).ToListAsync();
+            Assert.Equal(2, hashes.Distinct().Count());
+            Assert.DoesNotContain(hashes, hash => hash.Contains("same-password", StringComparison.Ordinal));
+        }
+
+        var token = (await accounts.InvokeAsync<BackendReply<ServiceToken>>(AccountsHubMethods.GetRoomToken)).Result!.Token;
+        server.Clock.Advance(server.Get<ServerSettings>().ServiceTokenLifetime + TimeSpan.FromMinutes(1));
+        await using var late = TestPlayer.Build($"{server.Address}{HubPaths.Rooms.TrimStart('/')}?{HubPaths.VersionParameter}={HubPaths.AppVersion}", token);
+        var closed = new TaskCompletionSource();
+        late.Closed += _ =>
+        {
+            closed.TrySetResult();
+            return Task.CompletedTask;
+        };
+        try
+        {
+            await late.StartAsync();
+        }
+        catch (Exception)
+        {
+            closed.TrySetResult();
+        }
+
+        // The server drops the connection of a stale token at once; a good one would stay open.
+        await closed.Task.WaitAsync(TestPlayer.Patience);
+        Assert.Equal(HubConnectionState.Disconnected, late.State);
         await accounts.DisposeAsync();
     }
 

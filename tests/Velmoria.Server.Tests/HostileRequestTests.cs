@@ -31,15 +31,37 @@ public sealed class HostileRequestTests
         { "a stored game that is no gzip", ErrorCodes.InvalidRequest, (t, _) => Write(t.Owner, Saves.Save("x", 2).With(RoomKeys.LogSave, TaggedValue.Of(new byte[] { 1, 2, 3 })), Saves.Move("m")) },
         { "a stored game that unpacks too large", ErrorCodes.InvalidRequest, (t, _) => Write(t.Owner, Saves.Save(new string('0', 9 * 1024 * 1024), 2), Saves.Move("m")) },
         { "an event code of the server", ErrorCodes.InvalidRequest, (t, _) => Raise(t.Owner, 201, TaggedValue.Of(1)) },
+        { "clearing another player's ready flag while the game runs", ErrorCodes.NotAllowed, (t, _) => Write(t.Guest, new() { [RoomKeys.Of(RoomKeys.PlayerReady, 1)] = null }) },
+        { "a colour changed after the start", ErrorCodes.NotAllowed, (t, _) => Write(t.Owner, new() { [RoomKeys.Of(RoomKeys.PlayerColor, 3)] = TaggedValue.Of(1) }) },
+        { "a computer player added after the start", ErrorCodes.NotAllowed, (t, _) => Write(t.Owner, new() { [RoomKeys.AIPlayersCount] = TaggedValue.Of(1), [RoomKeys.Of(RoomKeys.AIPlayerName, 1)] = TaggedValue.Of("Bot") }) },
+        { "an invitation recorded after the start", ErrorCodes.NotAllowed, (t, _) => Write(t.Owner, new() { [RoomKeys.InvitationsToRoomCount] = TaggedValue.Of(1) }) },
+        { "a seat handed out after the start", ErrorCodes.NotAllowed, (t, _) => Write(t.Guest, new() { [RoomKeys.Of(RoomKeys.PlayerInGameID, 2)] = TaggedValue.Of(0) }) },
+        { "a running game marked for a restart", ErrorCodes.NotAllowed, (t, _) => Write(t.Owner, new() { [RoomKeys.GameStarted] = TaggedValue.Of(false) }) },
         { "a second start", ErrorCodes.NotAllowed, (t, _) => Write(t.Owner, Table.StartWrite(), new(EventCodes.GameStarts, null, true)) },
         { "a master hand-over by a player that is not master", ErrorCodes.NotAllowed, async (t, _) => (await t.Guest.Rooms!.InvokeCoreAsync<OperationReply>(RoomHubMethods.SetMaster, [2])).Code },
+        { "a master hand-over to nobody in the room", ErrorCodes.NotAllowed, async (t, _) => (await t.Owner.Rooms!.InvokeCoreAsync<OperationReply>(RoomHubMethods.SetMaster, [9])).Code },
         { "reopening a started room", ErrorCodes.NotAllowed, async (t, _) => (await t.Owner.Rooms!.InvokeCoreAsync<OperationReply>(RoomHubMethods.SetRoomFlags, [new SetRoomFlagsRequest(IsOpen: true)])).Code },
         { "a room id of another account", ErrorCodes.InvalidRequest, async (t, o) => (await o.Rooms!.InvokeCoreAsync<RoomReply>(RoomHubMethods.CreateRoom, [new CreateRoomRequest(t.Owner.Id + "_fake", 2, [])])).Code },
+        { "a room for six", ErrorCodes.InvalidRequest, async (t, o) => (await o.Rooms!.InvokeCoreAsync<RoomReply>(RoomHubMethods.CreateRoom, [new CreateRoomRequest(o.Id + "_six", 6, [])])).Code },
         { "joining a started game without a seat", ErrorCodes.GameClosed, async (t, o) => (await o.JoinAsync(t.RoomId)).Code },
         { "a notice to a room one is not in", ErrorCodes.GameDoesNotExist, async (t, o) => (await o.CallAsync(HandlerNames.SendNotif, new() { [HandlerNames.GameId] = t.RoomId, [HandlerNames.ActorNr] = "1", [HandlerNames.NotType] = "0" })).Code },
+        { "a notice of a kind players may not send", ErrorCodes.InvalidRequest, async (t, _) => (await t.Guest.CallAsync(HandlerNames.SendNotif, new() { [HandlerNames.GameId] = t.RoomId, [HandlerNames.ActorNr] = "1", [HandlerNames.NotType] = "4" })).Code },
+        { "the kicked list of another's game", ErrorCodes.GameDoesNotExist, async (t, o) => (await o.CallAsync(HandlerNames.GetKickedActorsInGame, new() { [HandlerNames.GameId] = t.RoomId })).Code },
         { "the details of another's game", ErrorCodes.GameDoesNotExist, async (t, o) => (await o.CallAsync(HandlerNames.GetGameDetails, new() { [HandlerNames.GameId] = t.RoomId })).Code },
         { "an invitation from outside the room", ErrorCodes.GameDoesNotExist, async (t, o) => (await o.CallAsync(HandlerNames.InviteToRoom, new() { [HandlerNames.GameId] = t.RoomId, [HandlerNames.InvitedPlayerId] = o.Id })).Code },
         { "leaving another's game from outside", ErrorCodes.GameDoesNotExist, async (t, o) => (await o.CallAsync(HandlerNames.DeleteGame, new() { [HandlerNames.GameId] = t.RoomId })).Code },
+    };
+
+    /// <summary>What a guest may not do in a three-seat room that has not started, where both players hold a colour and are ready.</summary>
+    public static TheoryData<string, int, Func<Table, TestPlayer, Task<int>>> WaitingRoomRequests => new()
+    {
+        { "a computer player added by a guest", ErrorCodes.NotAllowed, (t, _) => t.Guest.SetAsync(new() { [RoomKeys.AIPlayersCount] = TaggedValue.Of(1), [RoomKeys.Of(RoomKeys.AIPlayerName, 1)] = TaggedValue.Of("Bot") }, new() { [RoomKeys.AIPlayersCount] = TaggedValue.Of(0) }).ContinueWith(r => r.Result.Code) },
+        { "an invitation recorded by a guest", ErrorCodes.NotAllowed, (t, _) => Write(t.Guest, new() { [RoomKeys.InvitationsToRoomCount] = TaggedValue.Of(1), [RoomKeys.Of(RoomKeys.InvatedPlayerId, 0)] = TaggedValue.Of("someone") }) },
+        { "the room closed by a guest", ErrorCodes.NotAllowed, async (t, _) => (await t.Guest.Rooms!.InvokeCoreAsync<OperationReply>(RoomHubMethods.SetRoomFlags, [new SetRoomFlagsRequest(IsOpen: false)])).Code },
+        { "a guest starting a room that is not full", ErrorCodes.NotAllowed, (t, _) => Write(t.Guest, Table.StartWrite(), new(EventCodes.GameStarts, null, true)) },
+        { "a colour taken from its holder", ErrorCodes.NotAllowed, (t, _) => Write(t.Guest, new() { [RoomKeys.Of(RoomKeys.PlayerColor, 0)] = TaggedValue.Of(2) }) },
+        { "a free colour taken for another player", ErrorCodes.NotAllowed, (t, _) => Write(t.Guest, new() { [RoomKeys.Of(RoomKeys.PlayerColor, 3)] = TaggedValue.Of(1) }) },
+        { "a move before the start", ErrorCodes.NotAllowed, (t, _) => Write(t.Owner, Saves.Save("too early", 2), Saves.Move("m")) },
     };
 
     [Theory]
@@ -47,7 +69,25 @@ public sealed class HostileRequestTests
     public async Task Is_refused_and_changes_nothing(string request, int code, Func<Table, TestPlayer, Task<int>> send)
     {
         await using var server = await TestServer.StartAsync();
-        var table = await Table.StartAsync(server);
+        await RefusedAsync(server, await Table.StartAsync(server), request, code, send);
+    }
+
+    [Theory]
+    [MemberData(nameof(WaitingRoomRequests))]
+    public async Task Before_the_start_is_refused_and_changes_nothing(string request, int code, Func<Table, TestPlayer, Task<int>> send)
+    {
+        await using var server = await TestServer.StartAsync();
+        var owner = await TestPlayer.SignUpAsync(server, "alice");
+        var guest = await TestPlayer.SignUpAsync(server, "bruno");
+        var created = await owner.CreateAsync("waiting", maxPlayers: 3);
+        Assert.Equal(ErrorCodes.Ok, (await guest.JoinAsync(created.Room!.RoomId)).Code);
+        await Table.TakeColourAndReadyAsync(owner, 1, colour: 0);
+        await Table.TakeColourAndReadyAsync(guest, 2, colour: 1);
+        await RefusedAsync(server, new Table(owner, guest, created.Room.RoomId), request, code, send);
+    }
+
+    private static async Task RefusedAsync(TestServer server, Table table, string request, int code, Func<Table, TestPlayer, Task<int>> send)
+    {
         await using var outsider = await TestPlayer.SignUpAsync(server, "oscar");
         var before = await FingerprintAsync(server, table);
         var guestHeard = table.Guest.Received.Count;

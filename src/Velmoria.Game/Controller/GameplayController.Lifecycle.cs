@@ -81,6 +81,15 @@ public sealed partial class GameplayController
             yield return Wait.EndOfFrame;
         }
 
+        // Other players' names are shown masked, so an online game waits until each has been through the word check.
+        if (GameState.GameStateInstance is { MultiplayerGame: true } online)
+        {
+            foreach (var player in online.Players.ToList())
+            {
+                yield return session.AddAndWaitForCheck(player.Name);
+            }
+        }
+
         board.ResetCameraPositionAndZoom();
         StartGame();
         views.MusicAndSound?.Setup();

@@ -23,12 +23,9 @@ public sealed partial class MultiplayerHelper
     }
 
     /// <summary>Publishes to the global channel; the server stamps and archives it, and it comes back to all. False without a chat client.</summary>
-    public bool SendMessageToGlobalChat(string text) => realtimeChatClient?.Publish(text.Trim()) ?? false;
+    public bool SendMessageToGlobalChat(string text) => realtimeChatClient?.SendMessageToGlobalChat(text.Trim()) ?? false;
 
-    /// <summary>The global channel's messages as the server stamped them, oldest first.</summary>
-    public IReadOnlyCollection<ChatMessage> GetGlobalChatHistory() => realtimeChatClient?.Messages ?? [];
-
-    /// <summary>The global channel's messages, oldest first, as the chat panel lists them; false without a chat client.</summary>
+    /// <summary>The global channel's checked messages, oldest first, as the chat panel lists them; false without a chat client.</summary>
     public bool GetGlobalChatHistory(ref List<ChatMessageInfo> messagesInfo)
     {
         messagesInfo = [];
@@ -37,17 +34,13 @@ public sealed partial class MultiplayerHelper
             return false;
         }
 
-        var local = backend.BackendID;
-        messagesInfo = [.. chat.Messages.OrderBy(message => message.Time).Select(message => new ChatMessageInfo
-        {
-            SenderName = message.Nick,
-            Message = message.Text,
-            UserID = message.UserId,
-            Time = message.Time,
-            IsSenderLocal = message.UserId == local,
-        })];
+        chat.GetGlobalChatHisotry(out var messages);
+        messagesInfo = [.. messages.Select(MarkLocal)];
         return true;
     }
+
+    /// <summary>The account ids of the users seen in the global channel.</summary>
+    public List<string> GetUsersIDsOnChat() => realtimeChatClient?.GetUsersOnChat() ?? [];
 
     /// <summary>The server keeps the copy it stamped at publishing; this call only records that the sender saw it stored.</summary>
     private void ArchiveGlobalChatMessage(ChatMessage message) =>
@@ -97,10 +90,36 @@ public sealed partial class MultiplayerHelper
     private long LocalActorLong(string key) =>
         CurrentRoom?.LocalActor?.Properties.GetValueOrDefault(key) is { Kind: ValueKind.Int64 } value ? value.AsInt64 : 0;
 
-    private void OnGlobalChatHistoryRecived(Dictionary<string, TaggedValue>[] tables) =>
-        realtimeChatClient?.Add(tables
-            .Where(table => table.ContainsKey("t"))
+    private void GlobalChatMessagesArrived(ChatMessageInfo[] messagesInfo)
+    {
+        if (OnGlobalChatMessagesArrived is not null && ChatShown)
+        {
+            OnGlobalChatMessagesArrived(this, [.. messagesInfo.Select(MarkLocal)]);
+        }
+    }
+
+    private ChatMessageInfo MarkLocal(ChatMessageInfo message)
+    {
+        message.IsSenderLocal = message.UserID.Length > 0 && message.UserID == backend.BackendID;
+        return message;
+    }
+
+    /// <summary>The archive merges into the channel's messages; a message without a time cannot be placed and is dropped.</summary>
+    private void OnGlobalChatHistoryRecived(Dictionary<string, TaggedValue>[] tables)
+    {
+        if (realtimeChatClient is not { } chat)
+        {
+            return;
+        }
+
+        chat.Add(tables
+            .Where(table => table.GetValueOrDefault("t") is { Kind: ValueKind.Int64 })
             .Select(table => new ChatMessage(table["t"].AsInt64, Text(table, "n"), Text(table, "m"), Text(table, "u"))));
+        if (OnGlobalChatHistoryArrived is not null && ChatShown)
+        {
+            OnGlobalChatHistoryArrived(this);
+        }
+    }
 
     private static string Text(Dictionary<string, TaggedValue> table, string key) =>
         table.GetValueOrDefault(key) is { Kind: ValueKind.String } value ? value.AsString : string.Empty;

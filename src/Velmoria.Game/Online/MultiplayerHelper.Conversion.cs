@@ -26,28 +26,28 @@ public sealed partial class MultiplayerHelper
         }
 
         var seats = GetMultiplayerPlayersInfoList();
-        if (seats.LastOrDefault(seat => seat.InGameId == playerInGameId) is not { IsAI: false } human
+        if (seats.LastOrDefault(seat => seat.PlayerInGameID == playerInGameId) is not { IsAI: false } human
             || game.Players[playerInGameId].PlayerType == PlayerType.Human)
         {
             return false;
         }
 
         var shortId = NextAIShortId();
-        var computer = human with { ActorId = RoomKeys.AIPlayerBaseActorID + shortId, ShortId = shortId, PlayerType = game.Players[playerInGameId].PlayerType };
+        var computer = human with { ActorID = RoomKeys.AIPlayerBaseActorID + shortId, PlayerType = game.Players[playerInGameId].PlayerType, BackendID = string.Empty };
         var (set, expected) = AISeatWrite(computer, game.RoundNumber);
-        set[RoomKeys.Of(RoomKeys.PlayerInGameID, human.ActorId)] = TaggedValue.Of(-1);
+        set[RoomKeys.Of(RoomKeys.PlayerInGameID, human.ActorID)] = TaggedValue.Of(-1);
         if (human.Colour >= 0)
         {
-            expected[RoomKeys.Of(RoomKeys.PlayerColor, human.Colour)] = TaggedValue.Of(human.ActorId);
+            expected[RoomKeys.Of(RoomKeys.PlayerColor, human.Colour)] = TaggedValue.Of(human.ActorID);
         }
 
-        var withSeat = seats.Select(seat => seat.ActorId == human.ActorId ? seat with { InGameId = -1 } : seat).Append(computer).ToList();
+        var withSeat = seats.Select(seat => seat.ActorID == human.ActorID ? seat with { PlayerInGameID = -1 } : seat).Append(computer).ToList();
         if (!SaveWithEvent(EventCodes.ConvertedToAI, TaggedValue.Of(playerInGameId), updateTimeMoveLimit: false, set, expected, withSeat))
         {
             return false;
         }
 
-        if (human.ActorId == room.LocalActorNr)
+        if (human.ActorID == room.LocalActorNr)
         {
             SwitchMasterClientFromLocalToOtherActivePlayer();
         }

@@ -21,7 +21,7 @@ public sealed partial class MultiplayerHelper
     /// <summary>The realtime connection was lost; a sign-out raises nothing.</summary>
     public event Action<object>? OnUserDisconnected;
 
-    public event Action<object, List<SavedGameEntry>, List<SavedGameEntry>, List<InvitationToRoomBasicInfo>>? OnGamesListRecived;
+    public event Action<object, List<RoomGameInfo>, List<RoomGameInfo>, List<InvitationToRoomInfo>>? OnGamesListRecived;
 
     public event Action<object, string>? OnJoined;
 
@@ -45,7 +45,11 @@ public sealed partial class MultiplayerHelper
 
     public event Action<object, string, bool>? OnInviteToRoomResponseRecived;
 
-    public event Action<object, ChatMessage[]>? OnGlobalChatMessagesArrived;
+    /// <summary>The whole checked global history, oldest first, each time new messages have passed the check.</summary>
+    public event Action<object, ChatMessageInfo[]>? OnGlobalChatMessagesArrived;
+
+    /// <summary>The archive of the global chat arrived; the panel reads <see cref="GetGlobalChatHistory"/>.</summary>
+    public event Action<object>? OnGlobalChatHistoryArrived;
 
     public event Action<object, ChatMessageInfo>? OnRoomChatMessageArrived;
 
@@ -66,7 +70,7 @@ public sealed partial class MultiplayerHelper
         realtimeGameClient.OnStateChanged += OnStateChanged;
         realtimeGameClient.OnDisconnect += OnDisconnected;
         realtimeGameClient.OnSavedGamesListUpdate += OnSavedGamesListUpdate;
-        realtimeGameClient.OnOpenSavedGamesListUpdate += (_, _) => RaiseGamesLists();
+        realtimeGameClient.OnOpenSavedGamesListUpdate += OnOpenSavedGamesListUpdate;
         realtimeGameClient.OnJoinToRoom += OnJoinToRoom;
         realtimeGameClient.OnJoinToRoomFailed += (_, code, message) => OnCreateOrJoinToRoomFailed?.Invoke(this, JoinFailureText(code, message));
         realtimeGameClient.OnOtherPlayerJoinToRoom += (_, actor) => OnOtherPlayerJoinToRoom(actor);

@@ -36,29 +36,56 @@ public sealed partial class MultiplayerHelper
     public string GetRemoteLog() => CurrentRoom?[RoomKeys.LogSave] is { Kind: ValueKind.Bytes } save ? StringZipper.Unzip(save.AsBytes) ?? string.Empty : string.Empty;
 
     private bool MarkPlayerAsSurrendered(int playerInGameId, bool updateTimeMoveLimit) =>
-        playerInGameId >= 0 && IsGameStarted() && SaveWithEvent(EventCodes.Surrender, TaggedValue.Of(playerInGameId), updateTimeMoveLimit);
+        playerInGameId >= 0 && IsGameStarted() && CurrentOnlineGame() is { } game
+        && SaveWithEvent(game, EventCodes.Surrender, TaggedValue.Of(playerInGameId), updateTimeMoveLimit, onRefused: () => RepeatSurrenderOnRoomGame(playerInGameId, updateTimeMoveLimit, SurrenderRepeats));
 
-    private bool SaveWithEvent(byte code, TaggedValue data, bool updateTimeMoveLimit, Dictionary<string, TaggedValue?>? extra = null, Dictionary<string, TaggedValue?>? expected = null, List<OnlineSeat>? seats = null)
+    private bool SaveWithEvent(byte code, TaggedValue data, bool updateTimeMoveLimit, Dictionary<string, TaggedValue?>? extra = null, Dictionary<string, TaggedValue?>? expected = null, List<MultiplayerPlayerInfo>? seats = null) =>
+        CurrentOnlineGame() is { } game && SaveWithEvent(game, code, data, updateTimeMoveLimit, extra, expected, seats);
+
+    private bool SaveWithEvent(GameState game, byte code, TaggedValue data, bool updateTimeMoveLimit, Dictionary<string, TaggedValue?>? extra = null, Dictionary<string, TaggedValue?>? expected = null, List<MultiplayerPlayerInfo>? seats = null, Action? onRefused = null)
     {
-        if (CurrentOnlineGame() is not { } game)
-        {
-            return false;
-        }
-
         var set = SaveKeys(game, updateTimeMoveLimit, seats ?? GetMultiplayerPlayersInfoList());
         foreach (var (key, value) in extra ?? [])
         {
             set[key] = value;
         }
 
-        return realtimeGameClient.SetRoomProperties(set, expected, new RaiseEventRequest(code, data), readBackAtOnce: true);
+        return realtimeGameClient.SetRoomProperties(set, expected, new RaiseEventRequest(code, data), readBackAtOnce: true, onRefused);
+    }
+
+    // A surrender refused because the room's game moved on is made again on the room's game, a few times at most.
+    private const int SurrenderRepeats = 3;
+
+    /// <summary>
+    /// A player not to move gave up on a game that lags behind turns still on their way, and the room refused the save
+    /// that would have taken them back: the surrender is made again on the game the room holds, and sent from that.
+    /// </summary>
+    private void RepeatSurrenderOnRoomGame(int playerInGameId, bool updateTimeMoveLimit, int repeatsLeft)
+    {
+        if (repeatsLeft <= 0 || !IsGameStarted() || Flag(RoomKeys.GameEnded) || GameDataManager.LoadGameFromFormatedString(GetRemoteLog()) is not { } roomGame
+            || playerInGameId >= roomGame.NumberOfPlayers || roomGame.Players[playerInGameId].Surrendered)
+        {
+            return;
+        }
+
+        using (GameState.UseCurrent(roomGame))
+        {
+            if (!roomGame.MarkPlayerAsSurrendered(playerInGameId))
+            {
+                return;
+            }
+        }
+
+        Stage.Log.Info($"The surrender of seat {playerInGameId} is sent again on the room's game.");
+        SaveWithEvent(roomGame, EventCodes.Surrender, TaggedValue.Of(playerInGameId), updateTimeMoveLimit,
+            onRefused: () => RepeatSurrenderOnRoomGame(playerInGameId, updateTimeMoveLimit, repeatsLeft - 1));
     }
 
     private GameState? CurrentOnlineGame() =>
         CurrentRoom is not null && GameState.GameStateInstance is { MultiplayerGame: true } game ? game : null;
 
     /// <summary>The stored game and whose turn it is, with the deadlines of the humans to come when they change.</summary>
-    private Dictionary<string, TaggedValue?> SaveKeys(GameState game, bool updateTimeMoveLimit, List<OnlineSeat> seats)
+    private Dictionary<string, TaggedValue?> SaveKeys(GameState game, bool updateTimeMoveLimit, List<MultiplayerPlayerInfo> seats)
     {
         var lastMove = game.LastMoveTimeInMiliseconds;
         var set = new Dictionary<string, TaggedValue?>
@@ -70,7 +97,7 @@ public sealed partial class MultiplayerHelper
             [RoomKeys.GameStarted] = TaggedValue.Of(true),
             [RoomKeys.PlatformRestriction] = TaggedValue.Of((int)Edition),
         };
-        int ActorOf(int inGameId) => seats.LastOrDefault(seat => seat.InGameId == inGameId)?.ActorId ?? -1;
+        int ActorOf(int inGameId) => seats.LastOrDefault(seat => seat.PlayerInGameID == inGameId)?.ActorID ?? -1;
         if (game.CurrentPlayer is not { } current || ActorOf(current.ID) is not (>= 0 and var toMove) || toMove == GetCurrentActorID())
         {
             return set;
@@ -121,7 +148,7 @@ public sealed partial class MultiplayerHelper
                 OnOtherPlayerSurrender?.Invoke(this, seat.AsInt32);
                 break;
             case EventCodes.ConvertedToAI when custom.Data is { Kind: ValueKind.Int32 } seat && custom.SenderActorNr != room.LocalActorNr:
-                if (GetMultiplayerPlayersInfoList().LastOrDefault(participant => participant.InGameId == seat.AsInt32) is { } converted)
+                if (GetMultiplayerPlayersInfoList().LastOrDefault(participant => participant.PlayerInGameID == seat.AsInt32) is { } converted)
                 {
                     OnOtherPlayerConvertedToAI?.Invoke(this, seat.AsInt32, converted.PlayerType);
                 }

@@ -10,8 +10,8 @@ public sealed partial class MultiplayerHelper
     /// <summary>True when the seat is the local player's; an unknown local seat compares as -1.</summary>
     public bool IsPlayerWithGivenGameIdLocal(int inGameId) => inGameId == GetLocalPlayerInGameId();
 
-    public OnlineSeat? GetMultiplayerPlayerInfoFromPlayerInGameId(int playerInGameId) =>
-        GetMultiplayerPlayersInfoList().LastOrDefault(seat => seat.InGameId == playerInGameId);
+    public MultiplayerPlayerInfo? GetMultiplayerPlayerInfoFromPlayerInGameId(int playerInGameId) =>
+        GetMultiplayerPlayersInfoList().LastOrDefault(seat => seat.PlayerInGameID == playerInGameId);
 
     /// <summary>The seat's participant is in the room now; computer seats always are.</summary>
     public bool IsPlayerWithGivenGameIdOnLine(int inGameId) => GetMultiplayerPlayerInfoFromPlayerInGameId(inGameId) is { IsActive: true };
@@ -29,5 +29,5 @@ public sealed partial class MultiplayerHelper
     public int GetNumberOfActivePlayersInRoom() => GetMultiplayerPlayersInfoList().Count(seat => seat.IsActive);
 
     /// <summary>The name of a participant by actor number, computer seats included; empty when there is none.</summary>
-    public string GetNicknameOfActor(int actorID) => GetMultiplayerPlayersInfoList().LastOrDefault(seat => seat.ActorId == actorID)?.Name ?? string.Empty;
+    public string GetNicknameOfActor(int actorID) => GetMultiplayerPlayersInfoList().LastOrDefault(seat => seat.ActorID == actorID)?.Nickname ?? string.Empty;
 }

@@ -74,14 +74,32 @@ public sealed partial class MultiplayerHelper
         realtimeGameClient.CallHandler(HandlerNames.GetInvitations);
     }
 
+    /// <summary>Invites a user to the room the local player owns; false for the room's own players and for one invited already.</summary>
     public bool InvitePlayerToCurrentRoom(string invitedBackendId) =>
-        CurrentRoom is { } room && IsLocalPlayerRoomOwner() && !IsGameStarted()
+        CurrentRoom is { } room && invitedBackendId.Length > 0 && IsLocalPlayerRoomOwner() && !IsGameStarted()
+        && !WasPlayerInvitedToCurrentRoom(invitedBackendId) && !IsMultiplayerUserInRoom(invitedBackendId)
         && realtimeGameClient.CallHandler(HandlerNames.InviteToRoom, new()
         {
             [HandlerNames.GameId] = room.RoomId,
             [HandlerNames.InviterName] = backend.DisplayName,
             [HandlerNames.InvitedPlayerId] = invitedBackendId,
         });
+
+    /// <summary>Whether the room records an invitation of this user.</summary>
+    public bool WasPlayerInvitedToCurrentRoom(string backendID)
+    {
+        if (backendID.Length == 0 || CurrentRoom is null)
+        {
+            return false;
+        }
+
+        var count = Int(RoomKeys.InvitationsToRoomCount) ?? 0;
+        return Enumerable.Range(0, count).Any(index => Text(RoomKeys.Of(RoomKeys.InvatedPlayerId, index)) == backendID);
+    }
+
+    /// <summary>Whether a human of the room, there now or away, has this account.</summary>
+    public bool IsMultiplayerUserInRoom(string backendID) =>
+        backendID.Length > 0 && CurrentRoom is { } room && room.Actors.Values.Any(actor => actor.UserId == backendID);
 
     public bool RejectInvitation(string roomId) =>
         realtimeGameClient.CallHandler(HandlerNames.RejectInvitation, new() { [HandlerNames.GameId] = roomId });
@@ -101,15 +119,6 @@ public sealed partial class MultiplayerHelper
 
         OnInviteToRoomResponseRecived?.Invoke(this, invitedPlayerId, success);
     }
-
-    private void OnSavedGamesListUpdate(object sender, List<SavedGameEntry> games)
-    {
-        gamesListRecivedAfterJoinedToLobby = true;
-        RaiseGamesLists();
-    }
-
-    private void RaiseGamesLists() =>
-        OnGamesListRecived?.Invoke(this, realtimeGameClient.SavedGames, realtimeGameClient.OpenSavedGames, realtimeGameClient.Invitations);
 
     private void OnJoinToRoom(object sender, ActorInfo actor)
     {

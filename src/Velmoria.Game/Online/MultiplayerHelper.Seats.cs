@@ -7,29 +7,15 @@ namespace Velmoria.Game.Online;
 public sealed partial class MultiplayerHelper
 {
     /// <summary>Humans by actor number, then the computer seats in the order they were added.</summary>
-    public List<OnlineSeat> GetMultiplayerPlayersInfoList()
+    public List<MultiplayerPlayerInfo> GetMultiplayerPlayersInfoList()
     {
         if (CurrentRoom is not { } room)
         {
             return [];
         }
 
-        List<OnlineSeat> seats = [.. room.Actors.Values.Select(actor => new OnlineSeat(
-            actor.ActorNr, actor.Nick, ColourOf(actor.ActorNr), PlayerType.Human, Int(RoomKeys.Of(RoomKeys.PlayerInGameID, actor.ActorNr)) ?? -1, actor.IsActive))];
-        foreach (var shortId in AIShortIds())
-        {
-            var actorId = RoomKeys.AIPlayerBaseActorID + shortId;
-            seats.Add(new OnlineSeat(
-                actorId,
-                Text(RoomKeys.Of(RoomKeys.AIPlayerName, shortId)),
-                ColourOf(actorId),
-                (PlayerType)(Int(RoomKeys.Of(RoomKeys.AIPlayerType, shortId)) ?? (int)PlayerType.AIEasy),
-                Int(RoomKeys.Of(RoomKeys.AIPlayerInGameID, shortId)) ?? -1,
-                IsActive: true,
-                shortId));
-        }
-
-        return seats;
+        return [.. room.Actors.Values.Select(actor => new MultiplayerPlayerInfo(actor, room)),
+            .. AIShortIds().Select(shortId => new MultiplayerPlayerInfo(room, RoomKeys.AIPlayerBaseActorID + shortId, room.IsLocalMaster))];
     }
 
     public List<int> GetActorIDsOfAIPlayers() => [.. AIShortIds().Select(shortId => RoomKeys.AIPlayerBaseActorID + shortId)];
@@ -41,7 +27,7 @@ public sealed partial class MultiplayerHelper
         : Int(RoomKeys.Of(RoomKeys.PlayerInGameID, actorID)) ?? -1;
 
     public int GetActorNumberFromPlayerInGameId(int playerInGameId) =>
-        GetMultiplayerPlayersInfoList().LastOrDefault(seat => seat.InGameId == playerInGameId)?.ActorId ?? -1;
+        GetMultiplayerPlayersInfoList().LastOrDefault(seat => seat.PlayerInGameID == playerInGameId)?.ActorID ?? -1;
 
     /// <summary>The master plays the computer seats: true when it is one of theirs to move and this client is master.</summary>
     public bool CanLocalPlayerMakeAIMove() => IsLocalPlayerTemporaryOrNormalMasterClient() && IsActorAI(GetCurrentActorID());
@@ -55,31 +41,34 @@ public sealed partial class MultiplayerHelper
             return false;
         }
 
-        var seat = new OnlineSeat(NextAIShortId() + RoomKeys.AIPlayerBaseActorID, playerName, FirstFreeColour(GetMultiplayerPlayersInfoList()), aiType, -1, true, NextAIShortId());
+        var seat = MultiplayerPlayerInfo.GetDefaultAI(playerName, aiType, NextAIShortId() + RoomKeys.AIPlayerBaseActorID) with
+        {
+            PlayerColor = (PlayerColor)FirstFreeColour(GetMultiplayerPlayersInfoList()),
+        };
         var (set, expected) = AISeatWrite(seat, conversionRound: 0);
         return realtimeGameClient.SetRoomProperties(set, expected);
     }
 
-    private (Dictionary<string, TaggedValue?> Set, Dictionary<string, TaggedValue?> Expected) AISeatWrite(OnlineSeat seat, int conversionRound)
+    private (Dictionary<string, TaggedValue?> Set, Dictionary<string, TaggedValue?> Expected) AISeatWrite(MultiplayerPlayerInfo seat, int conversionRound)
     {
         var count = Int(RoomKeys.AIPlayersCount) ?? 0;
         var set = new Dictionary<string, TaggedValue?>
         {
-            [RoomKeys.Of(RoomKeys.AIPlayerName, seat.ShortId)] = TaggedValue.Of(seat.Name),
-            [RoomKeys.Of(RoomKeys.AIPlayerType, seat.ShortId)] = TaggedValue.Of((int)seat.PlayerType),
-            [RoomKeys.Of(RoomKeys.AIPlayerInGameID, seat.ShortId)] = TaggedValue.Of(seat.InGameId),
+            [RoomKeys.Of(RoomKeys.AIPlayerName, seat.ShortAIActorID)] = TaggedValue.Of(seat.Nickname),
+            [RoomKeys.Of(RoomKeys.AIPlayerType, seat.ShortAIActorID)] = TaggedValue.Of((int)seat.PlayerType),
+            [RoomKeys.Of(RoomKeys.AIPlayerInGameID, seat.ShortAIActorID)] = TaggedValue.Of(seat.PlayerInGameID),
             [RoomKeys.AIPlayersCount] = TaggedValue.Of(count + 1),
-            [RoomKeys.Of(RoomKeys.AIPlayersActorIDs, count)] = TaggedValue.Of(seat.ShortId),
+            [RoomKeys.Of(RoomKeys.AIPlayersActorIDs, count)] = TaggedValue.Of(seat.ShortAIActorID),
         };
         var expected = new Dictionary<string, TaggedValue?> { [RoomKeys.AIPlayersCount] = TaggedValue.Of(count) };
         if (conversionRound > 0)
         {
-            set[RoomKeys.Of(RoomKeys.AIPlayerConvertionRound, seat.ShortId)] = TaggedValue.Of(conversionRound);
+            set[RoomKeys.Of(RoomKeys.AIPlayerConvertionRound, seat.ShortAIActorID)] = TaggedValue.Of(conversionRound);
         }
 
         if (seat.Colour >= 0)
         {
-            set[RoomKeys.Of(RoomKeys.PlayerColor, seat.Colour)] = TaggedValue.Of(seat.ActorId);
+            set[RoomKeys.Of(RoomKeys.PlayerColor, seat.Colour)] = TaggedValue.Of(seat.ActorID);
             expected[RoomKeys.Of(RoomKeys.PlayerColor, seat.Colour)] = TaggedValue.Of(RoomKeys.NoActor);
         }
 
@@ -115,7 +104,7 @@ public sealed partial class MultiplayerHelper
     }
 
     /// <summary>The first of the five player colours that none of <paramref name="seats"/> holds, or -1.</summary>
-    private static int FirstFreeColour(IEnumerable<OnlineSeat> seats)
+    private static int FirstFreeColour(IEnumerable<MultiplayerPlayerInfo> seats)
     {
         var held = seats.Select(seat => seat.Colour).ToHashSet();
         return Enumerable.Range(0, PlayerColours).FirstOrDefault(colour => !held.Contains(colour), -1);

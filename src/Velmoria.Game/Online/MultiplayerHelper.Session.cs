@@ -8,6 +8,16 @@ public sealed partial class MultiplayerHelper
 {
     private int loginAttempt;
 
+    // The sign-in waiting for its answer. A late answer to one that timed out or was replaced must not end the next one.
+    private PendingSignIn pendingSignIn;
+
+    private enum PendingSignIn
+    {
+        None,
+        Login,
+        SignUp,
+    }
+
     /// <summary>Starts a sign-in with user name (or e-mail) and password; false when already connected or online play is off.</summary>
     public bool LoginToMultiplayer(string username, string password)
     {
@@ -17,6 +27,7 @@ public sealed partial class MultiplayerHelper
         }
 
         var attempt = ++loginAttempt;
+        pendingSignIn = PendingSignIn.Login;
         backend.LoginToBackend(username, password);
         StartRoutine(LoginTimeOut(attempt), nameof(LoginTimeOut));
         return true;
@@ -35,6 +46,7 @@ public sealed partial class MultiplayerHelper
         }
 
         var attempt = ++loginAttempt;
+        pendingSignIn = PendingSignIn.SignUp;
         backend.RegisterEmailBackendAccount(username, email, password, displayName);
         StartRoutine(SignUpTimeOut(attempt), nameof(SignUpTimeOut));
         return true;
@@ -104,8 +116,7 @@ public sealed partial class MultiplayerHelper
         }
 
         connected = false;
-        loginAttempt++;
-        StopRoutines(nameof(LoginTimeOut));
+        EndSignIn();
         realtimeGameClient.Disconnect();
         realtimeChatClient?.Disconnect();
         realtimeChatClient = null;
@@ -127,6 +138,7 @@ public sealed partial class MultiplayerHelper
             yield break;
         }
 
+        pendingSignIn = PendingSignIn.None;
         loginAttempt++;
         backend.SignOut();
         OnUserLogInTimeOut?.Invoke(this, TimeOutMessage);
@@ -140,6 +152,7 @@ public sealed partial class MultiplayerHelper
             yield break;
         }
 
+        pendingSignIn = PendingSignIn.None;
         loginAttempt++;
         backend.SignOut();
         OnSignUpNewUserFailed?.Invoke(this, TimeOutMessage);
@@ -162,24 +175,42 @@ public sealed partial class MultiplayerHelper
             return;
         }
 
-        realtimeChatClient = new RealtimeChatClient(transports.Endpoint.IsEnabled ? transports.CreateChat() : new Transport.OfflineTransports.Chat(), inbox, Stage.Log);
-        realtimeChatClient.OnMessagesArrived += (_, messages) => OnGlobalChatMessagesArrived?.Invoke(this, messages);
+        realtimeChatClient = new RealtimeChatClient(transports.Endpoint.IsEnabled ? transports.CreateChat() : new Transport.OfflineTransports.Chat(), inbox, Stage.Log, this);
+        realtimeChatClient.OnGlobalChatMessagesArrived += (_, messages) => GlobalChatMessagesArrived(messages);
         realtimeChatClient.OnOwnMessagePublished += (_, message) => ArchiveGlobalChatMessage(message);
         realtimeChatClient.Connect(token);
     }
 
+    /// <summary>A sign-in, or the tokens after a sign-up, refused; an answer nobody waits for any more is dropped.</summary>
     private void OnBackendLoginProcessFailed(object sender, string errorMessage)
     {
-        loginAttempt++;
-        StopRoutines(nameof(LoginTimeOut));
+        if (pendingSignIn == PendingSignIn.None)
+        {
+            return;
+        }
+
+        EndSignIn();
         OnUserLoginOperationResultRecived?.Invoke(this, false, errorMessage);
     }
 
     private void OnBackendRegisterAccountFailed(object sender, string errorMessage)
     {
-        loginAttempt++;
-        StopRoutines(nameof(SignUpTimeOut));
+        if (pendingSignIn != PendingSignIn.SignUp)
+        {
+            return;
+        }
+
+        EndSignIn();
         OnSignUpNewUserFailed?.Invoke(this, errorMessage);
+    }
+
+    /// <summary>The sign-in under way got its answer, timed out or was dropped: its time-out ends and nothing more of it is reported.</summary>
+    private void EndSignIn()
+    {
+        pendingSignIn = PendingSignIn.None;
+        loginAttempt++;
+        StopRoutines(nameof(LoginTimeOut));
+        StopRoutines(nameof(SignUpTimeOut));
     }
 
     private void OnStateChanged(ClientState oldState, ClientState newState)
@@ -200,9 +231,7 @@ public sealed partial class MultiplayerHelper
             case ClientState.ConnectedToMaster:
                 if (wasDisconected)
                 {
-                    loginAttempt++;
-                    StopRoutines(nameof(LoginTimeOut));
-                    StopRoutines(nameof(SignUpTimeOut));
+                    EndSignIn();
                     OnUserLoginOperationResultRecived?.Invoke(this, true, string.Empty);
                 }
 

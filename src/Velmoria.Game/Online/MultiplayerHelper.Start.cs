@@ -58,7 +58,7 @@ public sealed partial class MultiplayerHelper
             return false;
         }
 
-        var seats = GetMultiplayerPlayersInfoList().Select(seat => seat with { InGameId = InGameIdOf(set, seat) }).ToList();
+        var seats = GetMultiplayerPlayersInfoList().Select(seat => seat with { PlayerInGameID = InGameIdOf(set, seat) }).ToList();
         foreach (var (key, value) in SaveKeys(game, updateTimeMoveLimit: true, seats))
         {
             set[key] = value;
@@ -73,23 +73,23 @@ public sealed partial class MultiplayerHelper
     }
 
     /// <summary>Gives every participant a colour and, after the shuffle that sets the seat order, its in-game id.</summary>
-    private (Dictionary<string, TaggedValue?> Set, NewGameData Start) SeatKeys(List<OnlineSeat> participants)
+    private (Dictionary<string, TaggedValue?> Set, NewGameData Start) SeatKeys(List<MultiplayerPlayerInfo> participants)
     {
         var set = new Dictionary<string, TaggedValue?>();
-        List<OnlineSeat> coloured = [];
+        List<MultiplayerPlayerInfo> coloured = [];
         foreach (var seat in participants)
         {
-            var withColour = seat.Colour >= 0 ? seat : seat with { Colour = FirstFreeColour([.. coloured, .. participants.Where(other => other.Colour >= 0)]) };
+            var withColour = seat.Colour >= 0 ? seat : seat with { PlayerColor = (PlayerColor)FirstFreeColour([.. coloured, .. participants.Where(other => other.Colour >= 0)]) };
             coloured.Add(withColour);
-            set[RoomKeys.Of(RoomKeys.PlayerColor, withColour.Colour)] = TaggedValue.Of(withColour.ActorId);
+            set[RoomKeys.Of(RoomKeys.PlayerColor, withColour.Colour)] = TaggedValue.Of(withColour.ActorID);
             if (!withColour.IsAI)
             {
-                set[RoomKeys.Of(RoomKeys.ActorRequestedRestart, withColour.ActorId)] = TaggedValue.Of(false);
+                set[RoomKeys.Of(RoomKeys.ActorRequestedRestart, withColour.ActorID)] = TaggedValue.Of(false);
             }
-            else if (CurrentRoom?[RoomKeys.Of(RoomKeys.AIPlayerConvertionRound, withColour.ShortId)] is not null)
+            else if (CurrentRoom?[RoomKeys.Of(RoomKeys.AIPlayerConvertionRound, withColour.ShortAIActorID)] is not null)
             {
                 // A seat converted in the last game is an ordinary computer seat in the next one.
-                set[RoomKeys.Of(RoomKeys.AIPlayerConvertionRound, withColour.ShortId)] = null;
+                set[RoomKeys.Of(RoomKeys.AIPlayerConvertionRound, withColour.ShortAIActorID)] = null;
             }
         }
 
@@ -100,18 +100,18 @@ public sealed partial class MultiplayerHelper
             BoardSetup = boardSetup,
             NeutralAssistants = Flag(RoomKeys.NeutralAssistants),
             CofeeDLCRandomised = boardSetup == BoardSetupType.CoffeeDLC,
-            PlayersData = [.. coloured.Select(seat => new PlayerData(seat.Name, (PlayerColor)seat.Colour, seat.PlayerType))],
+            PlayersData = [.. coloured.Select(seat => new PlayerData(seat.Nickname, seat.PlayerColor, seat.PlayerType))],
         };
         start.ShufflePlayersData();
         for (var position = 0; position < start.PlayersData!.Count; position++)
         {
             var seat = coloured.First(participant => participant.Colour == (int)start.PlayersData[position].PlayerColor);
-            set[seat.IsAI ? RoomKeys.Of(RoomKeys.AIPlayerInGameID, seat.ShortId) : RoomKeys.Of(RoomKeys.PlayerInGameID, seat.ActorId)] = TaggedValue.Of(position);
+            set[seat.IsAI ? RoomKeys.Of(RoomKeys.AIPlayerInGameID, seat.ShortAIActorID) : RoomKeys.Of(RoomKeys.PlayerInGameID, seat.ActorID)] = TaggedValue.Of(position);
         }
 
         return (set, start);
     }
 
-    private static int InGameIdOf(Dictionary<string, TaggedValue?> set, OnlineSeat seat) =>
-        set.GetValueOrDefault(seat.IsAI ? RoomKeys.Of(RoomKeys.AIPlayerInGameID, seat.ShortId) : RoomKeys.Of(RoomKeys.PlayerInGameID, seat.ActorId)) is { Kind: ValueKind.Int32 } id ? id.AsInt32 : -1;
+    private static int InGameIdOf(Dictionary<string, TaggedValue?> set, MultiplayerPlayerInfo seat) =>
+        set.GetValueOrDefault(seat.IsAI ? RoomKeys.Of(RoomKeys.AIPlayerInGameID, seat.ShortAIActorID) : RoomKeys.Of(RoomKeys.PlayerInGameID, seat.ActorID)) is { Kind: ValueKind.Int32 } id ? id.AsInt32 : -1;
 }

@@ -99,6 +99,9 @@ public sealed partial class MultiplayerHelper : Singleton<MultiplayerHelper>
 
     protected override void Update()
     {
+        // The away player's time runs by the frame clock, not by the pump, whose calls come a little later than asked.
+        StepTurnTimer(Stage.Time.UnscaledDelta);
+
         // A loss the client did not report still ends the session.
         if (connected && !realtimeGameClient.IsConnected)
         {
@@ -133,9 +136,10 @@ public sealed partial class MultiplayerHelper : Singleton<MultiplayerHelper>
         backend = new BackendIntegration(transports.Endpoint.IsEnabled ? transports.CreateAccounts() : new OfflineTransports.Accounts(), inbox, Stage.Log);
         BackendIntegration.Instance = backend;
         realtimeGameClient = new RealtimeGameClient(transports.Endpoint.IsEnabled ? transports.CreateRooms() : new OfflineTransports.Rooms(), Stage.Log);
+        nameProfanityCheckHelper = new ProfanityCheckedUserNamesHelper(this);
+        realtimeGameClient.Init(nameProfanityCheckHelper, this);
         SubscribeToClients();
         realtimeServicer = RealtimeServicer.CreateRealtimeServicer(Node, GameClientService);
-        nameProfanityCheckHelper = new ProfanityCheckedUserNamesHelper(this);
         roomChatHelper = new RoomChatProfanityHelper(realtimeGameClient, this, ColourOf);
         roomChatHelper.OnNewRoomChatMessageArrived += OnNewRoomChatMessageArrived;
         notificationsHelper = Node.AddComponent<MultiplayerNotificationsHelper>();
@@ -154,6 +158,5 @@ public sealed partial class MultiplayerHelper : Singleton<MultiplayerHelper>
 
         inbox.Drain();
         realtimeGameClient.Service();
-        StepTurnTimer(RealtimeServicer.ServiceInterval);
     }
 }

@@ -1,17 +1,43 @@
 using Velmoria.Engine.Diagnostics;
+using Velmoria.Engine.Nodes;
+using Velmoria.Game.Online.Filtering;
 using Velmoria.Game.Online.Transport;
 using Velmoria.Protocol.Chat;
+using Velmoria.Protocol.Values;
 
 namespace Velmoria.Game.Online;
 
 /// <summary>The global chat: one channel, its last messages on subscribing, then every message live, the own ones included.</summary>
-/// <remarks>The server stamps each message once, at publishing, so the live copy and the archived one carry the same time.</remarks>
-public sealed class RealtimeChatClient(IChatTransport transport, OnlineInbox inbox, Log log)
+/// <remarks>
+/// The server stamps each message once, at publishing, so the live copy and the archived one carry the same time and
+/// a time held already means a message held already. Nothing is shown before the word check has passed its name and text.
+/// </remarks>
+public sealed class RealtimeChatClient
 {
-    private readonly SortedDictionary<long, ChatMessage> messages = [];
+    public const int MessagesCacheSizeLimit = ChatHubMethods.HistorySize;
+    public const string globalChatChannelName = ChatHubMethods.GlobalChannel;
+    public const string UserIDKey = "u";
+    public const string TimeKey = "t";
 
-    /// <summary>New messages, oldest first, that were not held before.</summary>
-    public event Action<object, ChatMessage[]>? OnMessagesArrived;
+    private readonly IChatTransport transport;
+    private readonly OnlineInbox inbox;
+    private readonly Log log;
+    private readonly ChatProfanityHelper chatProfanityHelper;
+    private readonly List<string> userOnChatIDs = [];
+    private List<Dictionary<string, TaggedValue>> globalChatHistory = [];
+
+    /// <summary>A client on <paramref name="transport"/>; the word check runs its routines on <paramref name="requester"/>.</summary>
+    public RealtimeChatClient(IChatTransport transport, OnlineInbox inbox, Log log, Component requester)
+    {
+        this.transport = transport;
+        this.inbox = inbox;
+        this.log = log;
+        chatProfanityHelper = new ChatProfanityHelper(requester);
+        chatProfanityHelper.OnProfanityCheckFinished += OnProfanityCheckFinished;
+    }
+
+    /// <summary>The whole checked history, oldest first, each time the check has passed new messages.</summary>
+    public event Action<object, ChatMessageInfo[]>? OnGlobalChatMessagesArrived;
 
     public event Action<object>? OnDisconnected;
 
@@ -21,9 +47,6 @@ public sealed class RealtimeChatClient(IChatTransport transport, OnlineInbox inb
     public bool IsConnected { get; private set; }
 
     public bool IsSubscribed { get; private set; }
-
-    /// <summary>What the channel holds here, oldest first, at most <see cref="ChatHubMethods.HistorySize"/>.</summary>
-    public IReadOnlyCollection<ChatMessage> Messages => messages.Values;
 
     public void Connect(string token)
     {
@@ -43,12 +66,12 @@ public sealed class RealtimeChatClient(IChatTransport transport, OnlineInbox inb
 
         IsConnected = false;
         IsSubscribed = false;
-        messages.Clear();
+        globalChatHistory = [];
         _ = transport.DisconnectAsync();
     }
 
     /// <summary>Sends a message; false when the chat is not subscribed. The message comes back like any other.</summary>
-    public bool Publish(string text)
+    public bool SendMessageToGlobalChat(string text)
     {
         if (!IsSubscribed || string.IsNullOrWhiteSpace(text))
         {
@@ -63,18 +86,56 @@ public sealed class RealtimeChatClient(IChatTransport transport, OnlineInbox inb
         return true;
     }
 
-    /// <summary>Adds archived messages; the ones held already, known by their time, are not shown twice.</summary>
+    /// <summary>The messages the word check has passed, oldest first; the ones still in the check are left out.</summary>
+    public void GetGlobalChatHisotry(out ChatMessageInfo[] messages) =>
+        messages = [.. globalChatHistory.Where(IsChecked).Select(CheckedInfo)];
+
+    /// <summary>The account ids of everyone seen writing in the channel, in order of first appearance.</summary>
+    public List<string> GetUsersOnChat() => [.. userOnChatIDs];
+
+    /// <summary>Adds messages, live or archived; one whose time is held already is not shown twice.</summary>
     public void Add(IEnumerable<ChatMessage> arrived)
     {
-        var fresh = arrived.Where(message => messages.TryAdd(message.Time, message)).OrderBy(message => message.Time).ToArray();
-        while (messages.Count > ChatHubMethods.HistorySize)
+        var fresh = false;
+        foreach (var message in arrived)
         {
-            messages.Remove(messages.Keys.First());
+            if (globalChatHistory.Any(held => TimeOf(held) == message.Time))
+            {
+                continue;
+            }
+
+            RememberUser(message.UserId);
+            var at = globalChatHistory.FindIndex(held => TimeOf(held) > message.Time);
+            globalChatHistory.Insert(at < 0 ? globalChatHistory.Count : at, TableOf(message));
+            fresh = true;
         }
 
-        if (fresh.Length > 0)
+        if (fresh)
         {
-            OnMessagesArrived?.Invoke(this, fresh);
+            chatProfanityHelper.Check(globalChatHistory);
+        }
+    }
+
+    private void OnProfanityCheckFinished(List<Dictionary<string, TaggedValue>> messages)
+    {
+        if (!IsConnected)
+        {
+            return;
+        }
+
+        globalChatHistory = messages;
+        OnGlobalChatMessagesArrived?.Invoke(this, [.. messages.Select(CheckedInfo)]);
+        if (globalChatHistory.Count > MessagesCacheSizeLimit)
+        {
+            globalChatHistory.RemoveRange(0, globalChatHistory.Count - MessagesCacheSizeLimit);
+        }
+    }
+
+    private void RememberUser(string userId)
+    {
+        if (userId.Length > 0 && !userOnChatIDs.Contains(userId))
+        {
+            userOnChatIDs.Add(userId);
         }
     }
 
@@ -105,6 +166,33 @@ public sealed class RealtimeChatClient(IChatTransport transport, OnlineInbox inb
 
         IsConnected = false;
         IsSubscribed = false;
+        globalChatHistory = [];
         OnDisconnected?.Invoke(this);
     });
+
+    private static Dictionary<string, TaggedValue> TableOf(ChatMessage message) => new()
+    {
+        [ChatProfanityHelper.NicknameKey] = TaggedValue.Of(message.Nick),
+        [ChatProfanityHelper.MessageKey] = TaggedValue.Of(message.Text),
+        [TimeKey] = TaggedValue.Of(message.Time),
+        [UserIDKey] = TaggedValue.Of(message.UserId),
+    };
+
+    private static bool IsChecked(Dictionary<string, TaggedValue> table) =>
+        table.GetValueOrDefault(ChatProfanityHelper.ProfanityCheckKey) is { Kind: ValueKind.Bool, Flag: true };
+
+    /// <summary>The message as checked; where the check could not answer, the text stays as it was typed.</summary>
+    private static ChatMessageInfo CheckedInfo(Dictionary<string, TaggedValue> table) => new()
+    {
+        SenderName = TextOf(table, ChatProfanityHelper.NicknameCheckedKey) ?? TextOf(table, ChatProfanityHelper.NicknameKey) ?? string.Empty,
+        Message = TextOf(table, ChatProfanityHelper.MessageCheckedKey) ?? TextOf(table, ChatProfanityHelper.MessageKey) ?? string.Empty,
+        UserID = TextOf(table, UserIDKey) ?? string.Empty,
+        Time = TimeOf(table),
+    };
+
+    private static long TimeOf(Dictionary<string, TaggedValue> table) =>
+        table.GetValueOrDefault(TimeKey) is { Kind: ValueKind.Int64 } time ? time.AsInt64 : 0;
+
+    private static string? TextOf(Dictionary<string, TaggedValue> table, string key) =>
+        table.GetValueOrDefault(key) is { Kind: ValueKind.String } value ? value.AsString : null;
 }

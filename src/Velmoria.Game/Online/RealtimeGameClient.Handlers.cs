@@ -1,4 +1,6 @@
 using System.Globalization;
+using Velmoria.Engine.Nodes;
+using Velmoria.Game.Online.Filtering;
 using Velmoria.Protocol.Rooms;
 using Velmoria.Protocol.Values;
 
@@ -6,13 +8,18 @@ namespace Velmoria.Game.Online;
 
 public sealed partial class RealtimeGameClient
 {
-    private List<SavedGameEntry> savedGames = [];
-    private List<SavedGameEntry> openSavedGames = [];
+    private List<RoomGameInfo> savedGames = [];
+    private List<RoomGameInfo> openSavedGames = [];
+    private ProfanityCheckedUserNamesHelper? profanityCheckedUserNamesHelper;
+    private RoomGameInfoProfanityHelper? savedRoomsProfanityHelper;
+    private RoomGameInfoProfanityHelper? openedSavedRoomsProfanityHelper;
     private List<InvitationToRoomBasicInfo> invitations = [];
 
-    public event Action<object, List<SavedGameEntry>>? OnSavedGamesListUpdate;
+    /// <summary>The saved games, once the word check has passed their names.</summary>
+    public event Action<object, List<RoomGameInfo>>? OnSavedGamesListUpdate;
 
-    public event Action<object, List<SavedGameEntry>>? OnOpenSavedGamesListUpdate;
+    /// <summary>The open games, once the word check has passed their names.</summary>
+    public event Action<object, List<RoomGameInfo>>? OnOpenSavedGamesListUpdate;
 
     public event Action<object, List<InvitationToRoomBasicInfo>>? OnInvitationsListUpdate;
 
@@ -36,11 +43,21 @@ public sealed partial class RealtimeGameClient
     /// <summary>Every successful handler reply, for the listeners that read the lists this client does not keep.</summary>
     public event Action<object, HandlerReply>? OnHandlerReplied;
 
-    public List<SavedGameEntry> SavedGames => savedGames;
+    public List<RoomGameInfo> SavedGames => savedGames;
 
-    public List<SavedGameEntry> OpenSavedGames => openSavedGames;
+    public List<RoomGameInfo> OpenSavedGames => openSavedGames;
 
     public List<InvitationToRoomBasicInfo> Invitations => invitations;
+
+    /// <summary>Shares the name cache and runs the word check of the two game lists on <paramref name="requester"/>; without it the lists are shown as they came.</summary>
+    public void Init(ProfanityCheckedUserNamesHelper names, Component requester)
+    {
+        profanityCheckedUserNamesHelper = names;
+        savedRoomsProfanityHelper = new RoomGameInfoProfanityHelper(requester);
+        savedRoomsProfanityHelper.OnRoomGameInfoCheckFinished += rooms => OnSavedRoomsCheckFinished(rooms);
+        openedSavedRoomsProfanityHelper = new RoomGameInfoProfanityHelper(requester);
+        openedSavedRoomsProfanityHelper.OnRoomGameInfoCheckFinished += rooms => OnOpendSavedRoomsCheckFinished(rooms);
+    }
 
     /// <summary>Calls a named handler with text arguments; false when it was not sent.</summary>
     public bool CallHandler(string name, Dictionary<string, string>? arguments = null, string[]? items = null)
@@ -82,12 +99,10 @@ public sealed partial class RealtimeGameClient
         switch (name)
         {
             case HandlerNames.GetGameList:
-                savedGames = ParseGames(parameters);
-                OnSavedGamesListUpdate?.Invoke(this, savedGames);
+                CheckGames(ParseGames(parameters), savedRoomsProfanityHelper, OnSavedRoomsCheckFinished);
                 break;
             case HandlerNames.GetOpenGameList:
-                openSavedGames = ParseGames(parameters);
-                OnOpenSavedGamesListUpdate?.Invoke(this, openSavedGames);
+                CheckGames(ParseGames(parameters), openedSavedRoomsProfanityHelper, OnOpendSavedRoomsCheckFinished);
                 break;
             case HandlerNames.GetInvitations:
                 invitations = [.. parameters.Select(entry => new InvitationToRoomBasicInfo(entry.Key, Text(entry.Value, HandlerNames.InviterName), Text(entry.Value, HandlerNames.InviterId)))];
@@ -137,8 +152,73 @@ public sealed partial class RealtimeGameClient
         OnInviteToRoomResponseRecived?.Invoke(this, invited, success);
     }
 
-    private static List<SavedGameEntry> ParseGames(Dictionary<string, TaggedValue> parameters) =>
-        [.. parameters.Where(entry => entry.Value.Kind == ValueKind.Map).Select(entry => new SavedGameEntry(entry.Key, entry.Value.Map ?? []))];
+    private static List<RoomGameInfo> ParseGames(Dictionary<string, TaggedValue> parameters) =>
+        [.. parameters.Where(entry => entry.Value.Kind == ValueKind.Map).Select(entry =>
+        {
+            var room = new RoomGameInfo();
+            room.SetupFromKeyValuePairWebResponse(entry.Key, entry.Value.Map ?? []);
+            return room;
+        })];
+
+    /// <summary>Names the cache knows are masked at once; the rest wait for the word check before the list is shown.</summary>
+    private void CheckGames(List<RoomGameInfo> rooms, RoomGameInfoProfanityHelper? helper, Action<List<RoomGameInfo>> finished)
+    {
+        if (profanityCheckedUserNamesHelper is { } names)
+        {
+            foreach (var room in rooms)
+            {
+                TakeCheckedNames(room, names);
+            }
+        }
+
+        if (helper is null)
+        {
+            finished(rooms);
+            return;
+        }
+
+        helper.Check(rooms);
+    }
+
+    private static void TakeCheckedNames(RoomGameInfo room, ProfanityCheckedUserNamesHelper names)
+    {
+        if (!room.UserNameChecked && room.CurrentPlayerNick is { Length: > 0 } nick && names.GetCheckedName(nick, false) is { Length: > 0 } maskedNick)
+        {
+            room.OriginalCurrentPlayerNick = nick;
+            room.CurrentPlayerNick = maskedNick;
+            room.UserNameChecked = true;
+        }
+
+        if (!room.DisplayRoomNameChecked && room.DisplayRoomName is { Length: > 0 } name && names.GetCheckedName(name, false) is { Length: > 0 } maskedName)
+        {
+            room.OriginalDisplayName = name;
+            room.DisplayRoomName = maskedName;
+            room.DisplayRoomNameChecked = true;
+        }
+    }
+
+    private void OnSavedRoomsCheckFinished(List<RoomGameInfo> rooms)
+    {
+        savedGames = rooms;
+        RememberCheckedNames(rooms);
+        OnSavedGamesListUpdate?.Invoke(this, savedGames);
+    }
+
+    private void OnOpendSavedRoomsCheckFinished(List<RoomGameInfo> rooms)
+    {
+        openSavedGames = rooms;
+        RememberCheckedNames(rooms);
+        OnOpenSavedGamesListUpdate?.Invoke(this, openSavedGames);
+    }
+
+    private void RememberCheckedNames(List<RoomGameInfo> rooms)
+    {
+        foreach (var room in rooms)
+        {
+            profanityCheckedUserNamesHelper?.AddCheckedDisplayName(room.OriginalDisplayName, room.DisplayRoomName);
+            profanityCheckedUserNamesHelper?.AddCheckedDisplayName(room.OriginalCurrentPlayerNick, room.CurrentPlayerNick);
+        }
+    }
 
     /// <summary>The archived global messages, oldest first; a key that is no time sorts first and carries no "t".</summary>
     private static Dictionary<string, TaggedValue>[] ParseChatHistory(Dictionary<string, TaggedValue> parameters) =>

@@ -1,5 +1,6 @@
 using Velmoria.Game.Online.Transport;
 using Velmoria.Protocol.Rooms;
+using Velmoria.Protocol.Values;
 
 namespace Velmoria.Game.Online;
 
@@ -29,6 +30,7 @@ public sealed partial class RealtimeGameClient
         switch (push)
         {
             case LobbyRoom[] rooms:
+                QueueRoomNamesForCheck(rooms);
                 RoomInfoList = rooms;
                 if (State is not (ClientState.Joining or ClientState.Joined))
                 {
@@ -128,6 +130,18 @@ public sealed partial class RealtimeGameClient
             if (changed.Changed.GetValueOrDefault(RoomKeys.ActorName) is { Kind: Protocol.Values.ValueKind.String } name)
             {
                 actor.Nick = name.AsString;
+            }
+        }
+    }
+
+    /// <summary>Each listed room's name goes to the shared name cache, so the lobby shows it once it has been checked.</summary>
+    private void QueueRoomNamesForCheck(LobbyRoom[] rooms)
+    {
+        foreach (var room in rooms)
+        {
+            if (profanityCheckedUserNamesHelper is { } names && room.Listed.GetValueOrDefault(RoomKeys.DisplayName) is { Kind: ValueKind.String } name)
+            {
+                names.AddToCheck(name.AsString);
             }
         }
     }

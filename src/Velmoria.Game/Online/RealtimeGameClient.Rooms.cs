@@ -47,7 +47,7 @@ public sealed partial class RealtimeGameClient
     /// compare-and-set shows only when the server confirms it, unless <paramref name="readBackAtOnce"/> asks for it
     /// to show at once too (a conversion that the next step reads). A refusal puts what was shown back.
     /// </summary>
-    public bool SetRoomProperties(Dictionary<string, TaggedValue?> set, Dictionary<string, TaggedValue?>? expected = null, RaiseEventRequest? raised = null, bool readBackAtOnce = false)
+    public bool SetRoomProperties(Dictionary<string, TaggedValue?> set, Dictionary<string, TaggedValue?>? expected = null, RaiseEventRequest? raised = null, bool readBackAtOnce = false, Action? onRefused = null)
     {
         if (State != ClientState.Joined || CurrentRoom is not { } room)
         {
@@ -62,6 +62,8 @@ public sealed partial class RealtimeGameClient
             {
                 room.Undo(before, mark);
             }
+
+            onRefused?.Invoke();
         });
         return true;
     }

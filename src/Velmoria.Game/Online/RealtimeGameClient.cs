@@ -105,11 +105,14 @@ public sealed partial class RealtimeGameClient(IRoomTransport transport, Log log
         OnDisconnect?.Invoke(this);
     }
 
+    // The lists belong to the account that was signed in: the next one must not see its games or invitations.
     private void ForgetConnection()
     {
         RoomInfoList = [];
         CurrentRoom = null;
         savedGames = [];
+        openSavedGames = [];
+        invitations = [];
         SetState(ClientState.Disconnected);
     }
 

@@ -46,6 +46,8 @@ public sealed partial class RoomService
     {
         if (!request.RoomId.StartsWith(session.AccountId + "_", StringComparison.Ordinal) || request.RoomId.Length > MaxRoomIdLength)
             return Refusal.Invalid("A room id begins with its creator's account id and \"_\".");
+        if (request.MaxPlayers is < RequestRules.MinSeats or > RequestRules.MaxSeats)
+            return Refusal.Invalid($"A room holds {RequestRules.MinSeats} to {RequestRules.MaxSeats} players.");
         if (values.CheckText(request.Password) is { } longPassword)
             return longPassword;
         foreach (var (key, value) in request.Properties)
@@ -65,7 +67,7 @@ public sealed partial class RoomService
     {
         var room = new Room(request.RoomId)
         {
-            MaxPlayers = request.MaxPlayers is >= RequestRules.MinSeats and <= RequestRules.MaxSeats ? request.MaxPlayers : RequestRules.MaxSeats,
+            MaxPlayers = request.MaxPlayers,
             Properties = new(request.Properties),
         };
         if (!string.IsNullOrEmpty(request.Password))

@@ -65,7 +65,12 @@ public sealed class NotificationTests
         Assert.True(list.Single(n => n.RoomDisplayName == "bruno's one").Read);
         Assert.False(list.Single(n => n.RoomDisplayName == "bruno's two").Read);
 
+        table.Helper.RequestGamesLists();
+        table.Until(() => table.Helper.RealtimeGameClient.Invitations.Count > 0, "the invitations listed");
+
+        // What was listed for this account is gone with it.
         Assert.True(table.Helper.SignOut());
+        Assert.Empty(table.Helper.RealtimeGameClient.Invitations);
         Assert.Empty(notices.GetNotifications());
         Assert.False(notices.MarkAllUnreadNotificationsAsRead());
     }

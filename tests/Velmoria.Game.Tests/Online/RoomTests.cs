@@ -107,7 +107,7 @@ public sealed class RoomTests
         var roomLines = new List<ChatMessageInfo>();
         var globalLines = new List<string>();
         table.Helper.OnRoomChatMessageArrived += (_, line) => roomLines.Add(line);
-        table.Helper.OnGlobalChatMessagesArrived += (_, messages) => globalLines.AddRange(messages.Select(m => m.Text));
+        table.Helper.OnGlobalChatMessagesArrived += (_, messages) => globalLines = [.. messages.Select(m => m.Message)];
         table.Until(() => table.Helper.RealtimeChatClient is { IsSubscribed: true }, "the global chat");
 
         Assert.True(table.Peer.Client.RaiseEvent(new RaiseEventRequest(EventCodes.ChatMsg, TaggedValue.Of("hello <b>all</b>"))));
@@ -135,10 +135,10 @@ public sealed class RoomTests
         Assert.True(table.Helper.RealtimeGameClient.CallHandler(HandlerNames.GetGlobalChatHistory));
         table.Until(() => archived == 1, "the archive");
         table.Host.StepFrames(2);
-        Assert.Single(table.Helper.GetGlobalChatHistory());
         List<ChatMessageInfo> global = [];
         Assert.True(table.Helper.GetGlobalChatHistory(ref global));
         Assert.Equal(("alice", "market opens at dawn", true), (global.Single().SenderName, global.Single().Message, global.Single().IsSenderLocal));
+        Assert.Equal([table.Helper.Backend.BackendID], table.Helper.GetUsersIDsOnChat());
         Assert.Equal(["market opens at dawn"], globalLines);
     }
 
@@ -259,7 +259,7 @@ public sealed class RoomTests
         Assert.True(helper.DeleteAIPlayer(RoomKeys.AIPlayerBaseActorID + 1));
         table.Until(() => helper.GetActorIDsOfAIPlayers().Count == 1, "the deletion");
         var seat = Assert.Single(helper.GetMultiplayerPlayersInfoList(), s => s.IsAI);
-        Assert.Equal(("Brunhild", PlayerType.AIHard, RoomKeys.AIPlayerBaseActorID + 2), (seat.Name, seat.PlayerType, seat.ActorId));
+        Assert.Equal(("Brunhild", PlayerType.AIHard, RoomKeys.AIPlayerBaseActorID + 2, 2, true, ""), (seat.Nickname, seat.PlayerType, seat.ActorID, seat.ShortAIActorID, seat.IsLocal, seat.BackendID));
         Assert.Null(helper.CurrentRoom![RoomKeys.Of(RoomKeys.AIPlayerName, 1)]);
 
         Assert.True(helper.SetLocalPlayerReadyToPlay());
@@ -267,9 +267,65 @@ public sealed class RoomTests
         Assert.True(helper.StartGame());
         table.Until(helper.IsGameStarted, "the start");
         var seats = helper.GetMultiplayerPlayersInfoList();
-        Assert.Equal([0, 1], seats.Select(s => s.InGameId).Order());
+        Assert.Equal([0, 1], seats.Select(s => s.PlayerInGameID).Order());
+        var owner = Assert.Single(seats, s => !s.IsAI);
+        Assert.Equal((true, true, true, helper.Backend.BackendID), (owner.IsLocal, owner.Ready, owner.IsActive, owner.BackendID));
         Assert.All(seats, s => Assert.InRange(s.Colour, 0, 4));
         Assert.Equal(seats.Count, seats.Select(s => s.Colour).Distinct().Count());
+    }
+
+    [Fact]
+    public async Task A_ready_flag_that_arrives_after_the_masters_own_still_starts_the_full_room_once()
+    {
+        await using var table = await OnlineTable.StartAsync();
+        table.SignUpBoth();
+        StartedRoom.Create(table);
+        var helper = table.Helper;
+        var starts = 0;
+        helper.OnGameStarted += _ => starts++;
+        Assert.True(helper.TakePlayerColorForLocalPlayer(0));
+        table.Until(() => helper.GetLocalPlayerColor() == 0, "the owner's colour");
+        Assert.True(helper.SetLocalPlayerReadyToPlay());
+        table.Until(() => helper.GetPlayersReadyList() is [true, false], "the owner's ready flag");
+        Assert.False(helper.IsGameStarted());
+
+        StartedRoom.PeerWrites(table, new() { [RoomKeys.Of(RoomKeys.PlayerColor, 1)] = TaggedValue.Of(StartedRoom.Guest) }, new() { [RoomKeys.Of(RoomKeys.PlayerColor, 1)] = TaggedValue.Of(RoomKeys.NoActor) });
+        StartedRoom.PeerWrites(table, new() { [RoomKeys.Of(RoomKeys.PlayerReady, StartedRoom.Guest)] = TaggedValue.Of(true) });
+        table.Until(() => starts == 1 && table.Peer.Events.Any(e => e.Code == EventCodes.GameStarts), "the start by the master");
+        table.Host.StepFrames(10);
+
+        Assert.Equal(1, starts);
+        Assert.True(table.Peer.Client.CurrentRoom![RoomKeys.GameStarted] is { Flag: true });
+    }
+
+    [Fact]
+    public async Task A_surrender_from_a_game_that_lags_behind_is_refused_then_made_again_on_the_rooms_game()
+    {
+        // A seed whose shuffle seats the owner first.
+        using var seeded = Velmoria.Model.Randomness.GameRandom.UseShared(new Velmoria.Model.Randomness.GameRandom(2));
+        await using var table = await OnlineTable.StartAsync();
+        table.SignUpBoth();
+        StartedRoom.Create(table);
+        StartedRoom.Start(table);
+        var helper = table.Helper;
+        var game = Velmoria.Model.Game.GameState.GameStateInstance!;
+        var ownerSeat = helper.GetLocalPlayerInGameId();
+        Assert.True(helper.IsLocalPlayerTurn());
+
+        // The room's turn is the guest's while this game still shows the owner to move, as when turns are on their way.
+        StartedRoom.HandTurnTo(table, StartedRoom.Guest);
+
+        Assert.Equal(ownerSeat, game.CurrentPlayer!.ID);
+        Assert.True(helper.MarkLocalPlayerAsSurrendered());
+        table.Until(() => table.Peer.Events.Any(e => e.Code == EventCodes.Surrender), "the surrender made again");
+
+        var stored = GameDataManager.LoadGameFromFormatedString(helper.GetRemoteLog())!;
+        Assert.Equal(StartedRoom.Guest, table.Peer.Client.CurrentRoom![RoomKeys.ActorNumberTurn]!.AsInt32);
+        using (Velmoria.Model.Game.GameState.UseCurrent(stored))
+        {
+            // A seat that has given up, or is marked to, cannot be marked again.
+            Assert.False(stored.MarkPlayerAsSurrendered(ownerSeat));
+        }
     }
 
     private static void PeerMoves(OnlineTable table, Dictionary<string, TaggedValue?> save, string message)

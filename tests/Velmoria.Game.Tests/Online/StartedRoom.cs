@@ -12,11 +12,11 @@ internal static class StartedRoom
     public const int Owner = 1;
     public const int Guest = 2;
 
-    public static string Create(OnlineTable table, bool changeToAI = false)
+    public static string Create(OnlineTable table, bool changeToAI = false, bool synchronous = false)
     {
         var joined = new List<string>();
         table.Helper.OnJoined += (_, room) => joined.Add(room);
-        Assert.True(table.Helper.CreateRoom(new MultiplayerHelper.NewRoomSettings("alice's Room", MaxPlayers: 2, ChangeSurrenderedToAI: changeToAI)));
+        Assert.True(table.Helper.CreateRoom(new MultiplayerHelper.NewRoomSettings("alice's Room", MaxPlayers: 2, Synchronous: synchronous, ChangeSurrenderedToAI: changeToAI)));
         table.Until(() => joined.Count == 1, "the creator's join");
         var roomId = joined[0];
         Assert.True(table.Peer.Client.JoinRoom(new JoinRoomRequest(roomId)));

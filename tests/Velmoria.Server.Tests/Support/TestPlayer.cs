@@ -173,7 +173,7 @@ public sealed class TestPlayer : IAsyncDisposable
             arrived.Release();
         });
 
-    private static HubConnection Build(string url, string? token) =>
+    internal static HubConnection Build(string url, string? token) =>
         new HubConnectionBuilder()
             .WithUrl(url, options =>
             {

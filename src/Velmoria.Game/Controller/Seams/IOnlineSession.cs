@@ -33,6 +33,9 @@ public interface IOnlineSession
 
     bool IsOnline { get; }
 
+    /// <summary>A routine that ends once the word check has answered for a player's name; offline there is nothing to wait for.</summary>
+    System.Collections.IEnumerator AddAndWaitForCheck(string name) => Array.Empty<object>().GetEnumerator();
+
     bool IsLocalPlayerTurn();
 
     bool CanLocalPlayerMakeAIMove();

@@ -83,6 +83,8 @@ public sealed class RoomSession(MultiplayerHelper helper, SessionManager? sessio
 
     public int LocalPlayerId => IsOnlineGame ? helper.GetLocalPlayerInGameId() : -1;
 
+    public System.Collections.IEnumerator AddAndWaitForCheck(string name) => helper.NameProfanityCheckHelper.AddAndWaitForCheck(name);
+
     public string GetCheckedName(string name, bool addToCheckIfNotExists) => helper.NameProfanityCheckHelper.GetCheckedName(name, addToCheckIfNotExists);
 
     public bool isTurnTimerRunning => helper.IsTurnTimerRunning;

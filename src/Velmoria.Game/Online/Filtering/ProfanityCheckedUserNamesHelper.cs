@@ -32,6 +32,9 @@ public sealed class ProfanityCheckedUserNamesHelper(Component requester)
         public string ProfanityChecked { get; set; } = string.Empty;
 
         public bool Checked { get; set; }
+
+        /// <summary>The word check answered, also when it failed.</summary>
+        internal bool Answered { get; set; }
     }
 
     /// <summary>The masked form of a known, checked name; otherwise empty, queuing the name for a check when asked to.</summary>
@@ -85,11 +88,11 @@ public sealed class ProfanityCheckedUserNamesHelper(Component requester)
         TrimOldest();
     }
 
-    /// <summary>A routine to wait on: it ends once the name has been checked.</summary>
+    /// <summary>A routine to wait on: it ends once the name has been checked, or once a failed check has answered, so a game start never waits for good.</summary>
     public IEnumerator AddAndWaitForCheck(string original)
     {
         var entry = AddToCheck(original);
-        while (!entry.Checked)
+        while (!entry.Checked && !entry.Answered)
         {
             yield return Wait.NextFrame;
         }
@@ -107,7 +110,13 @@ public sealed class ProfanityCheckedUserNamesHelper(Component requester)
 
     private void OnDisplayNameReplaced(bool operationSuccess, string textToCheck, string result, int maskedWordsCount, object? data)
     {
-        if (operationSuccess && data is DisplayName entry)
+        if (data is not DisplayName entry)
+        {
+            return;
+        }
+
+        entry.Answered = true;
+        if (operationSuccess)
         {
             entry.ProfanityChecked = result;
             entry.Checked = true;

@@ -108,6 +108,11 @@ public sealed partial class MultiplayerFriendsHelper
             }
         }
 
+        foreach (var id in MultiplayerHelper.Instance?.GetUsersIDsOnChat() ?? [])
+        {
+            yield return id;
+        }
+
         foreach (var id in lastActiveUsersIDs)
         {
             yield return id;
