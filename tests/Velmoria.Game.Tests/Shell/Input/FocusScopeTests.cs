@@ -28,7 +28,7 @@ public sealed class FocusScopeTests : IDisposable
         window = new Node("Window", canvas).Fill();
         shell.Host.Input.Gamepads[0].Connected = true;
         shell.Step();
-        Press(GamepadButton.North);
+        shell.Press(GamepadButton.North);
     }
 
     [Fact]
@@ -45,14 +45,14 @@ public sealed class FocusScopeTests : IDisposable
 
         Assert.Equal([left.Node, right.Node, far.Node], input.LinkForPad(window));
         input.Enter(left.Node);
-        PushStick(1, 0);
+        shell.PushStick(1, 0);
         Assert.Same(right.Node, Focused);
 
         later.Node.SetActive(true);
         shell.Step();
         var towardsLater = later.Node.Rect.WorldRect.Center.Y > right.Node.Rect.WorldRect.Center.Y ? 1 : -1;
         var planned = InputManager.Instance!.CurrentSelected!.PushTarget(towardsLater > 0 ? NavigationDirection.Up : NavigationDirection.Down);
-        PushStick(0, towardsLater);
+        shell.PushStick(0, towardsLater);
         Assert.Same(later.Node, Focused);
         Assert.Same(planned, InputManager.Instance!.CurrentSelected);
     }
@@ -68,7 +68,7 @@ public sealed class FocusScopeTests : IDisposable
         input.LinkForPad(window);
         input.Enter(left.Node);
 
-        PushStick(1, 0);
+        shell.PushStick(1, 0);
 
         Assert.Same(named.Node, Focused);
         Assert.NotSame(right.Node, Focused);
@@ -82,24 +82,5 @@ public sealed class FocusScopeTests : IDisposable
     {
         var node = new Node(name, window) { new Image() }.Centered(ButtonSize, offset);
         return node.AddComponent(new Button());
-    }
-
-    private void PushStick(float x, float y)
-    {
-        var pad = shell.Host.Input.Gamepads[0];
-        pad.Axes[(int)GamepadAxis.LeftX] = x;
-        pad.Axes[(int)GamepadAxis.LeftY] = y;
-        shell.Step();
-        pad.Axes[(int)GamepadAxis.LeftX] = pad.Axes[(int)GamepadAxis.LeftY] = 0;
-        shell.Step();
-    }
-
-    private void Press(GamepadButton button)
-    {
-        var pad = shell.Host.Input.Gamepads[0];
-        pad.ButtonDown(button);
-        shell.Step();
-        pad.ButtonUp(button);
-        shell.Step();
     }
 }
