@@ -1,8 +1,6 @@
 using Velmoria.Game.Board;
-using Velmoria.Game.Shell.Localisation;
 using Velmoria.Game.Tests.Texts;
 using Velmoria.Model.Configuration;
-using Velmoria.Model.Localization;
 using Velmoria.Model.Randomness;
 using Velmoria.Model.Setup;
 using Velmoria.Model.Vocabulary;
@@ -20,7 +18,7 @@ internal static class DialogGameScopes
             GameRandom.UseShared(new GameRandom(3)),
             DLCDebugData.Use(new DLCDebugData(VersionOfTheGame.Quivelle, false, false)),
             NewGameData.UseInstance(new NewGameData()),
-            LanguageManager.Use(new Localization(FileTableSource.ForAssets(AssetsRoot()), new English())),
+            EnglishTexts.Use(),
         ];
         data = BoardPositions.FivePlayers(board);
         data.PlayersData = data.PlayersData![..3];
@@ -33,22 +31,6 @@ internal static class DialogGameScopes
         foreach (var scope in scopes.Reverse())
         {
             scope.Dispose();
-        }
-    }
-
-    private static string AssetsRoot() => Path.GetDirectoryName(Path.GetDirectoryName(TextTableFile.Path()))!;
-
-    /// <summary>The language the dialogs are read in: English, never saved.</summary>
-    private sealed class English : ILanguageSetting
-    {
-        public string? Get() => "English";
-
-        public void Set(string language)
-        {
-        }
-
-        public void Delete()
-        {
         }
     }
 }
