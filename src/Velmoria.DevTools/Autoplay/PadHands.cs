@@ -229,18 +229,10 @@ public sealed class PadHands : IRobotHands
         return null;
     }
 
-    /// <summary>Where one push moves the focus: the link the focus itself takes, and the usable node it hands over to.</summary>
+    /// <summary>Where one push moves the focus: the node the focus itself is handed, and the usable node it passes on to.</summary>
     private static SelectableComponent? Next(SelectableComponent node, NavigationDirection direction)
     {
-        var (primary, fallback) = direction switch
-        {
-            NavigationDirection.Up => (node.primaryUp, node.defaultUp),
-            NavigationDirection.Down => (node.primaryDown, node.defaultDown),
-            NavigationDirection.Left => (node.primaryLeft, node.defaultLeft),
-            _ => (node.primaryRight, node.defaultRight),
-        };
-        var target = present(primary) ? primary : present(fallback) ? fallback : primary ?? fallback;
-        if (target is not { IsDestroyed: false } || !target.CanEnter(direction))
+        if (node.PushTarget(direction) is not { IsDestroyed: false } target)
         {
             return null;
         }
@@ -248,6 +240,4 @@ public sealed class PadHands : IRobotHands
         var counter = 0;
         return target.isActive() ? target : target.GetFirstActiveSelectable(direction, ref counter);
     }
-
-    private static bool present(SelectableComponent? node) => node is { IsDestroyed: false, Node.ActiveInHierarchy: true };
 }

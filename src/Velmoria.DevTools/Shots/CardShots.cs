@@ -57,38 +57,9 @@ internal static class CardShots
             dialog.Root.SetAsFirstSibling();
             dialog.Show(new ParameterTable { [ChooseCardOverlay.SelectSpecificCardKey] = BonusCardType.DontMoveMerchant, [ChooseCardOverlay.PositionKey] = new Vector3(700, 40, 0) });
         }),
-        new CardShot("cards_caravansary_draw", (_, canvas) =>
-        {
-            var present = new PresentCardOverlay();
-            var dialog = new CaravansaryOverlay(present);
-            canvas.Add(dialog.Root);
-            canvas.Add(present.Root);
-            dialog.Show(null);
-            dialog.OnMyCardsButtonClicked(dialog.myCardsPanel.GetCardsList()[1], 1);
-        }),
-        new CardShot("cards_to_give", (_, canvas) =>
-        {
-            var (present, presentGuild) = (new PresentCardOverlay(), new PresentGuildCardOverlay());
-            var dialog = new ChooseCardsToGiveOverlay(present, presentGuild);
-            canvas.Add(dialog.Root);
-            canvas.Add(present.Root);
-            canvas.Add(presentGuild.Root);
-            dialog.Show(null);
-            var guild = dialog.myGuildCards.GetCardsList()[1];
-            guild.OnButtonClicked();
-        }),
-        new CardShot("cards_present_guild", (_, canvas) =>
-        {
-            var (present, presentGuild) = (new PresentCardOverlay(), new PresentGuildCardOverlay());
-            var dialog = new ChooseCardsToGiveOverlay(present, presentGuild);
-            canvas.Add(dialog.Root);
-            canvas.Add(present.Root);
-            canvas.Add(presentGuild.Root);
-            dialog.Show(null);
-            var guild = dialog.myGuildCards.GetCardsList()[1];
-            guild.OnButtonClicked();
-            guild.OnButtonClicked();
-        }),
+        new CardShot("cards_caravansary_draw", (_, canvas) => PressHandCardInCaravansary(canvas, 1)),
+        new CardShot("cards_to_give", (_, canvas) => PressGuildCardToGive(canvas, presses: 1)),
+        new CardShot("cards_present_guild", (_, canvas) => PressGuildCardToGive(canvas, presses: 2)),
         new CardShot("cards_guild_hall", (_, canvas) =>
         {
             var present = new PresentCardOverlay();
@@ -106,14 +77,36 @@ internal static class CardShots
         new CardShot("cards_caravansary_discard", (game, canvas) =>
         {
             ((ShotGame)game).Expect(PlayerActionType.DiscardBonusCard);
-            var present = new PresentCardOverlay();
-            var dialog = new CaravansaryOverlay(present);
-            canvas.Add(dialog.Root);
-            canvas.Add(present.Root);
-            dialog.Show(null);
-            dialog.OnMyCardsButtonClicked(dialog.myCardsPanel.GetCardsList()[2], 2);
+            PressHandCardInCaravansary(canvas, 2);
         }),
     ];
+
+    /// <summary>The Caravansary with one card of the hand pressed, shown large above it.</summary>
+    private static void PressHandCardInCaravansary(Node canvas, int card)
+    {
+        var present = new PresentCardOverlay();
+        var dialog = new CaravansaryOverlay(present);
+        canvas.Add(dialog.Root);
+        canvas.Add(present.Root);
+        dialog.Show(null);
+        dialog.OnMyCardsButtonClicked(dialog.myCardsPanel.GetCardsList()[card], card);
+    }
+
+    /// <summary>The cards to give with the second guild card pressed: once picks it, twice shows it large.</summary>
+    private static void PressGuildCardToGive(Node canvas, int presses)
+    {
+        var (present, presentGuild) = (new PresentCardOverlay(), new PresentGuildCardOverlay());
+        var dialog = new ChooseCardsToGiveOverlay(present, presentGuild);
+        canvas.Add(dialog.Root);
+        canvas.Add(present.Root);
+        canvas.Add(presentGuild.Root);
+        dialog.Show(null);
+        var guild = dialog.myGuildCards.GetCardsList()[1];
+        for (var press = 0; press < presses; press++)
+        {
+            guild.OnButtonClicked();
+        }
+    }
 
     private static T Mounted<T>(Node canvas, T dialog)
         where T : Overlay

@@ -4,13 +4,11 @@ using Velmoria.Engine.Hosting.Headless;
 using Velmoria.Game.Controller;
 using Velmoria.Game.Controller.Screen;
 using Velmoria.Game.Dialogs.Base;
-using Velmoria.Game.Shell.Localisation;
 using Velmoria.Game.Tests.Texts;
 using Velmoria.Game.Ui;
 using Velmoria.Model.Cards;
 using Velmoria.Model.Configuration;
 using Velmoria.Model.Game;
-using Velmoria.Model.Localization;
 using Velmoria.Model.Players;
 using Velmoria.Model.Randomness;
 using Velmoria.Model.Records;
@@ -33,7 +31,7 @@ internal sealed class PlayTable : IDisposable
             GameRandom.UseShared(new GameRandom(5)),
             DLCDebugData.Use(new DLCDebugData(VersionOfTheGame.Quivelle, false, false)),
             NewGameData.UseInstance(new NewGameData()),
-            LanguageManager.Use(new Localization(FileTableSource.ForAssets(AssetsRoot()), new English())),
+            EnglishTexts.Use(),
         };
         Game = new TableGame(Seats(board));
         scopes = [.. outer, GameState.UseCurrent(Game)];
@@ -156,29 +154,11 @@ internal sealed class PlayTable : IDisposable
         BoardSetup = board,
         PlayersData = [.. new[] { PlayerColor.Red, PlayerColor.Green, PlayerColor.Blue }.Select((c, i) => new PlayerData($"P{i}", c, PlayerType.Human))],
     };
-
-    private static string AssetsRoot() => Path.GetDirectoryName(Path.GetDirectoryName(TextTableFile.Path()))!;
-
-    /// <summary>English, never saved.</summary>
-    private sealed class English : ILanguageSetting
-    {
-        public string? Get() => "English";
-
-        public void Set(string language)
-        {
-        }
-
-        public void Delete()
-        {
-        }
-    }
 }
 
 /// <summary>A game whose piles and expected moves a test may arrange.</summary>
-internal sealed class TableGame(NewGameData data) : GameState(data, makeCurrent: false)
+internal sealed class TableGame(NewGameData data) : Dialogs.ArrangedGame(data)
 {
-    public List<PlayerActionType> Queue => expectedActions;
-
     /// <summary>The dice every throw of the game uses from now on.</summary>
     public Dice GameDice
     {
@@ -186,25 +166,6 @@ internal sealed class TableGame(NewGameData data) : GameState(data, makeCurrent:
     }
 
     public void EmptyGuildPile() => guildCardsDeck!.RemoveCards(guildCardsDeck.CardsCountInDeck);
-
-    public void PlaceFamilyMember(int playerId, PlaceTileCoordinates coordinates) => familyMembersCoordinates[playerId] = coordinates;
-
-    /// <summary>Stands the governor, the smuggler or the coffee trader on the place.</summary>
-    public void PlaceCharacter(EncounterType character, PlaceTileCoordinates coordinates)
-    {
-        switch (character)
-        {
-            case EncounterType.Governor:
-                governorCoordinates = coordinates;
-                break;
-            case EncounterType.Smuggler:
-                smugglerCoordinates = coordinates;
-                break;
-            case EncounterType.CoffeeTrader:
-                coffeeTraderCoordinates = coordinates;
-                break;
-        }
-    }
 
     /// <summary>Leaves only so many bonus cards to draw, in the pile and among the discards together.</summary>
     public void LeaveBonusCards(int count)

@@ -5,13 +5,11 @@ using Velmoria.Game.Board.Tiles;
 using Velmoria.Game.Controller;
 using Velmoria.Game.Controller.Screen;
 using Velmoria.Game.Dialogs.Base;
-using Velmoria.Game.Shell.Localisation;
 using Velmoria.Game.Tests.Texts;
 using Velmoria.Game.Ui;
 using Velmoria.Game.Ui.Seams;
 using Velmoria.Model.Configuration;
 using Velmoria.Model.Game;
-using Velmoria.Model.Localization;
 using Velmoria.Model.Randomness;
 using Velmoria.Model.Setup;
 using Velmoria.Model.Time;
@@ -62,7 +60,7 @@ internal sealed class ScreenGame : IDisposable
             GameRandom.UseShared(new GameRandom(5)),
             GameClock.Use(new FixedGameClock(1_800_000_000_000)),
             DLCDebugData.Use(configuration ?? new DLCDebugData(VersionOfTheGame.Quivelle, false, false)),
-            LanguageManager.Use(new Localization(FileTableSource.ForAssets(AssetsRoot()), new English())),
+            EnglishTexts.Use(),
             GameState.UseCurrent(null),
         ];
         Host = HeadlessHost.ForStage(withGamepad ? InstallWithInputManager : UiRoot.Install);
@@ -158,20 +156,5 @@ internal sealed class ScreenGame : IDisposable
         var input = new Velmoria.Game.Shell.UiBridge.ShellUiInput();
         stage.KeepAcrossScenes(stage.Add(new Engine.Nodes.Node(nameof(Velmoria.Game.Shell.UiBridge.ShellUiInput)) { input }));
         UiRoot.Install(stage, input, UiServices.Sounds);
-    }
-
-    private static string AssetsRoot() => Path.GetDirectoryName(Path.GetDirectoryName(TextTableFile.Path()))!;
-
-    private sealed class English : ILanguageSetting
-    {
-        public string? Get() => "English";
-
-        public void Set(string language)
-        {
-        }
-
-        public void Delete()
-        {
-        }
     }
 }

@@ -1,11 +1,4 @@
-using Velmoria.Game.Board;
-using Velmoria.Game.Shell.Localisation;
-using Velmoria.Game.Tests.Texts;
-using Velmoria.Model.Configuration;
 using Velmoria.Model.Game;
-using Velmoria.Model.Localization;
-using Velmoria.Model.Randomness;
-using Velmoria.Model.Setup;
 using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.Game.Tests.Dialogs;
@@ -17,15 +10,7 @@ internal sealed class DialogGame : IDisposable
 
     private DialogGame(bool tutorial, BoardSetupType board)
     {
-        var outer = new IDisposable[]
-        {
-            GameRandom.UseShared(new GameRandom(3)),
-            DLCDebugData.Use(new DLCDebugData(VersionOfTheGame.Quivelle, false, false)),
-            NewGameData.UseInstance(new NewGameData()),
-            LanguageManager.Use(new Localization(FileTableSource.ForAssets(AssetsRoot()), new English())),
-        };
-        var data = BoardPositions.FivePlayers(board);
-        data.PlayersData = data.PlayersData![..3];
+        var outer = DialogGameScopes.Open(board, out var data);
         Game = new StagedGame(data) { TutorialGame = tutorial };
         scopes = [.. outer, GameState.UseCurrent(Game)];
     }
@@ -37,28 +22,5 @@ internal sealed class DialogGame : IDisposable
 
     public static DialogGame Use(bool tutorial = false, BoardSetupType board = BoardSetupType.ShortPaths) => new(tutorial, board);
 
-    private static string AssetsRoot() =>
-        Path.GetDirectoryName(Path.GetDirectoryName(TextTableFile.Path()))!;
-
-    public void Dispose()
-    {
-        foreach (var scope in scopes.Reverse())
-        {
-            scope.Dispose();
-        }
-    }
-
-    /// <summary>The language the dialogs are read in: English, never saved.</summary>
-    private sealed class English : ILanguageSetting
-    {
-        public string? Get() => "English";
-
-        public void Set(string language)
-        {
-        }
-
-        public void Delete()
-        {
-        }
-    }
+    public void Dispose() => DialogGameScopes.Close(scopes);
 }

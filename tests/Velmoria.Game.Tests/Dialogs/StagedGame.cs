@@ -7,34 +7,9 @@ using Velmoria.Model.Vocabulary;
 namespace Velmoria.Game.Tests.Dialogs;
 
 /// <summary>A game whose pieces and expected moves a dialog test may arrange, as if the turn had come that far.</summary>
-internal sealed class StagedGame : GameState
+internal sealed class StagedGame(NewGameData data) : ArrangedGame(data)
 {
-    public StagedGame(NewGameData data)
-        : base(data, makeCurrent: false)
-    {
-    }
-
-    public List<PlayerActionType> Queue => expectedActions;
-
     public PlaceTileCoordinates[] NeutralMerchants => neutralMerchantsCoordinates;
-
-    public void PlaceCharacter(EncounterType character, PlaceTileCoordinates coordinates)
-    {
-        switch (character)
-        {
-            case EncounterType.Governor:
-                governorCoordinates = coordinates;
-                break;
-            case EncounterType.Smuggler:
-                smugglerCoordinates = coordinates;
-                break;
-            case EncounterType.CoffeeTrader:
-                coffeeTraderCoordinates = coordinates;
-                break;
-        }
-    }
-
-    public void PlaceFamilyMember(int playerId, PlaceTileCoordinates coordinates) => familyMembersCoordinates[playerId] = coordinates;
 
     public void Expect(params PlayerActionType[] queue)
     {

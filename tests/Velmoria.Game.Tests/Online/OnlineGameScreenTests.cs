@@ -1,11 +1,9 @@
 using Velmoria.Game.Controller.Screen;
 using Velmoria.Game.Controller.Seams;
-using Velmoria.Game.Shell.Localisation;
 using Velmoria.Game.Tests.Texts;
 using Velmoria.Game.Ui.PopUps;
 using Velmoria.Game.Ui.Seams;
 using Velmoria.Model.Game;
-using Velmoria.Model.Localization;
 using Velmoria.Model.Records;
 using Velmoria.Model.Saves;
 using Velmoria.Model.Tiles;
@@ -199,7 +197,7 @@ public sealed class OnlineGameScreenTests
 
         public OnlineScreen(OnlineTable table)
         {
-            texts = LanguageManager.Use(new Localization(FileTableSource.ForAssets(Path.GetDirectoryName(Path.GetDirectoryName(TextTableFile.Path()))!), new English()));
+            texts = EnglishTexts.Use();
             var game = GameDataManager.LoadGameFromFormatedString(table.Helper.GetRemoteLog())!;
             game.SetThisInstanceAsCurrent();
             Screen = GameplayScreen.Build(table.Host.Stage, session: new RoomSession(table.Helper));
@@ -218,19 +216,6 @@ public sealed class OnlineGameScreenTests
             Model.Hosting.OnlineSeats.Current = null!;
             GameFlow.Current = null;
             texts.Dispose();
-        }
-
-        private sealed class English : ILanguageSetting
-        {
-            public string? Get() => "English";
-
-            public void Set(string language)
-            {
-            }
-
-            public void Delete()
-            {
-            }
         }
     }
 }

@@ -1,5 +1,6 @@
 using Velmoria.Engine.Nodes;
 using Velmoria.Game.Dialogs.Base;
+using Velmoria.Game.Dialogs.Info;
 using Velmoria.Game.Ui.Seams;
 using Velmoria.Model.Game;
 using Velmoria.Model.Players;
@@ -8,8 +9,12 @@ using Velmoria.Model.Queries;
 namespace Velmoria.Game.Controller.Screen;
 
 /// <summary>What the pop-ups and the menu ask of the game on screen: whether a control may take the focus back, the names shown, and the game's own facts.</summary>
-/// <remarks>It lives with the game scene, and gives the quiet defaults back when the scene goes, so the menu never reads a game that has ended.</remarks>
-public sealed class GameScreenServices : Component, IGameFacts
+/// <remarks>
+/// It lives with the game scene and gives back what the screen lent through static seams when the scene goes:
+/// the quiet defaults for the menu, so it never reads a game that has ended, and the rules panel, which would
+/// otherwise hold the whole screen until the next game replaced it. The hint line gives itself up.
+/// </remarks>
+public sealed class GameScreenServices(TileInfoOverlay? rulesPanel = null) : Component, IGameFacts
 {
     public bool IsTutorialGame => GameState.GameStateInstance is { TutorialGame: true };
 
@@ -37,6 +42,11 @@ public sealed class GameScreenServices : Component, IGameFacts
         if (UiServices.Game == this)
         {
             UiServices.ClearGame();
+        }
+
+        if (rulesPanel is not null && Overlay.RulesPanel == rulesPanel)
+        {
+            Overlay.RulesPanel = null;
         }
     }
 }

@@ -51,9 +51,8 @@ public static class GameplayScreen
         screen.Camera.Host = controller;
         hints.Manager.gameplayController = controller;
         hints.Manager.dialogs = controller;
-        stage.Add(new Node(nameof(GameplayController)) { new GameScreenServices() }).AddComponent(controller);
+        stage.Add(new Node(nameof(GameplayController)) { new GameScreenServices(Overlay.RulesPanel) }).AddComponent(controller);
         screen.Controller = controller;
-        screen.Canvas.AddComponent(new ScreenServices(Overlay.RulesPanel!, hints.Manager));
         return screen;
     }
 

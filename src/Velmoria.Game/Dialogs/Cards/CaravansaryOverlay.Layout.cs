@@ -4,46 +4,25 @@ using Velmoria.Engine.Ui;
 using Velmoria.Game.Dialogs.Base;
 using Velmoria.Game.Dialogs.Places;
 using Velmoria.Game.Hud.Cards;
-using Velmoria.Game.Shell.Input;
 using Velmoria.Game.Ui.Controls;
-using Velmoria.Game.Ui.Seams;
 using Velmoria.Game.Ui.Theme;
 using Velmoria.Model.Localization;
 using Velmoria.Model.Vocabulary;
-using static Velmoria.Game.Shell.Input.AnalogStickInputManager;
 
 namespace Velmoria.Game.Dialogs.Cards;
 
 /// <summary>The Caravansary's tree and the gamepad's ways between its buttons and the hand.</summary>
 public sealed partial class CaravansaryOverlay
 {
-    private void onButtonDirection(NavigationDirection direction, SelectableComponent from)
-    {
-        if (direction == NavigationDirection.Up)
-        {
-            myCardsPanel.SelectClosestCard(from.Node.WorldPosition.X);
-        }
-    }
-
     /// <summary>Down from a hand card: the nearest of the shown buttons.</summary>
-    private void onHandDirection(NavigationDirection direction, SelectableComponent from)
+    private OverlayButton? buttonBelow(float x)
     {
-        if (direction != NavigationDirection.Down)
-        {
-            return;
-        }
-
-        var x = from.Node.WorldPosition.X;
-        float distance(OverlayButton b) => MathF.Abs(b.Node.WorldPosition.X - x);
-        var pick = takeFromCaravansaryButton.IsActive && distance(takeFromCaravansaryButton) < distance(takeFromPileButton) ? takeFromCaravansaryButton
+        float distance(OverlayButton b) => HandAndButtonsFocus.Distance(b, x);
+        return takeFromCaravansaryButton.IsActive && distance(takeFromCaravansaryButton) < distance(takeFromPileButton) ? takeFromCaravansaryButton
             : takeFromPileButton.IsActive && distance(takeFromPileButton) < distance(discardButton) ? takeFromPileButton
             : discardButton.IsActive ? discardButton
             : takeFromPileButton.IsActive ? takeFromPileButton
             : null;
-        if (pick is not null)
-        {
-            UiServices.Input.Enter(pick.Node);
-        }
     }
 
     /// <summary>The place's name, the cards lying there beside the draw pile, the hand, and the three buttons.</summary>

@@ -34,12 +34,7 @@ public sealed partial class CaravansaryOverlay : Overlay
         takeFromCaravansaryButton.Button.OnClick.AddListener(OnTakeFromCaravansaryClicked);
         takeFromPileButton.Button.OnClick.AddListener(OnTakeFromPileClicked);
         discardButton.Button.OnClick.AddListener(OnDiscardButtonClicked);
-        foreach (var button in new[] { takeFromCaravansaryButton, takeFromPileButton, discardButton })
-        {
-            button.Selectable()!.OnDirectionSelected += onButtonDirection;
-        }
-
-        myCardsPanel.OnSelectableCardDirectionRequested += onHandDirection;
+        HandAndButtonsFocus.Link(myCardsPanel, [takeFromCaravansaryButton, takeFromPileButton, discardButton], buttonBelow);
         caravansaryCards.SelectFirstCard = true;
 
         listenWhileActive(() => myCardsPanel.OnCardClicked += OnMyCardsButtonClicked, () => myCardsPanel.OnCardClicked -= OnMyCardsButtonClicked);

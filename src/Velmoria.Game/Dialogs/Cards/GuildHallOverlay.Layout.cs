@@ -4,14 +4,11 @@ using Velmoria.Engine.Ui;
 using Velmoria.Game.Dialogs.Base;
 using Velmoria.Game.Dialogs.Places;
 using Velmoria.Game.Hud.Cards;
-using Velmoria.Game.Shell.Input;
 using Velmoria.Game.Ui.Controls;
-using Velmoria.Game.Ui.Seams;
 using Velmoria.Game.Ui.Sprites;
 using Velmoria.Game.Ui.Theme;
 using Velmoria.Model.Localization;
 using Velmoria.Model.Vocabulary;
-using static Velmoria.Game.Shell.Input.AnalogStickInputManager;
 
 namespace Velmoria.Game.Dialogs.Cards;
 
@@ -20,31 +17,14 @@ public sealed partial class GuildHallOverlay
 {
     public const string PileSprite = "guild_card_pile_vertical";
 
-    private void onButtonDirection(NavigationDirection direction, SelectableComponent from)
+    /// <summary>Down from a hand card: the nearer of take and discard while it shows, else the other.</summary>
+    private OverlayButton? buttonBelow(float x)
     {
-        if (direction == NavigationDirection.Up)
-        {
-            guildCardsPanel.SelectClosestCard(from.Node.WorldPosition.X);
-        }
-    }
-
-    private void onHandDirection(NavigationDirection direction, SelectableComponent from)
-    {
-        if (direction != NavigationDirection.Down)
-        {
-            return;
-        }
-
-        var x = from.Node.WorldPosition.X;
-        var takeCloser = MathF.Abs(takeFromPileButton.Node.WorldPosition.X - x) < MathF.Abs(discardButton.Node.WorldPosition.X - x);
-        var pick = takeFromPileButton.IsActive && takeCloser ? takeFromPileButton
+        var takeCloser = HandAndButtonsFocus.Distance(takeFromPileButton, x) < HandAndButtonsFocus.Distance(discardButton, x);
+        return takeFromPileButton.IsActive && takeCloser ? takeFromPileButton
             : discardButton.IsActive ? discardButton
             : takeFromPileButton.IsActive ? takeFromPileButton
             : null;
-        if (pick is not null)
-        {
-            UiServices.Input.Enter(pick.Node);
-        }
     }
 
     /// <summary>The place's name, the guild-card pile with its count, the hand, and the take and discard buttons.</summary>

@@ -48,9 +48,7 @@ public sealed partial class GuildHallOverlay : Overlay
         IsPlaceTileOverlay = true;
         takeFromPileButton.Button.OnClick.AddListener(OnTakeButtonClicked);
         discardButton.Button.OnClick.AddListener(OnDiscardButtonClicked);
-        takeFromPileButton.Selectable()!.OnDirectionSelected += onButtonDirection;
-        discardButton.Selectable()!.OnDirectionSelected += onButtonDirection;
-        guildCardsPanel.OnSelectableCardDirectionRequested += onHandDirection;
+        HandAndButtonsFocus.Link(guildCardsPanel, [takeFromPileButton, discardButton], buttonBelow);
 
         listenWhileActive(() => guildCardsPanel.OnCardClicked += onHandCardClicked, () => guildCardsPanel.OnCardClicked -= onHandCardClicked);
     }

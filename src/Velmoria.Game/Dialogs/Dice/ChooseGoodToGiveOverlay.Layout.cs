@@ -1,11 +1,7 @@
-using System.Globalization;
 using Velmoria.Engine.Nodes;
-using Velmoria.Engine.Ui.Layout;
 using Velmoria.Game.Dialogs.Base;
 using Velmoria.Game.Hud.Dice;
-using Velmoria.Game.Ui.Sprites;
 using Velmoria.Game.Ui.Theme;
-using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.Game.Dialogs.Dice;
 
@@ -22,24 +18,11 @@ public sealed partial class ChooseGoodToGiveOverlay
             Choose = PlaceDialogFrame.SecondaryAction("Choose", "Btn_TakeTwo");
             Roll = PlaceDialogFrame.MainAction("Roll", "Btn_Roll");
             Selector = AdditionalGoodSelector.Create("GoodSelector");
-            var ring = SpritesManager.GetGoodSprite(GoodType.Blue);
-            Rows = [.. RowTable.Select((row, index) =>
-                DiceResultRow.Create($"Row{index}", row.Range, ring, row.Jewellery.ToString(CultureInfo.InvariantCulture)))];
-            var diceRow = new Node("DiceRow")
-            {
-                new HorizontalLayout { ChildAlignment = Engine.Text.TextAlignment.MiddleCenter, ForceExpandWidth = false },
-            }.With(DiceUI.Create("Dice", out var dice)).Sized(height: DieFace.Size);
+            Rows = JewelleryDiceLayout.Rows(RowTable);
+            var table = JewelleryDiceLayout.Table(Rows, out _, out var dice, out var sum);
             Dice = dice;
-            var table = new Node("Table")
-            {
-                new VerticalLayout { ChildAlignment = Engine.Text.TextAlignment.UpperCenter, ControlChildWidth = true, ForceExpandWidth = false },
-            }.With(diceRow).WithAll(Rows.Select(r => r.Node)).With(DiceSumLabel.Create("Sum", NodeLayout.Right, out var sum))
-                .Sized(height: DieFace.Size + RowTable.Length * DiceResultRow.Height);
             Sum = sum;
-            var takeRow = new Node("TakeRow")
-            {
-                new HorizontalLayout { Spacing = Spacing.Medium, ChildAlignment = Engine.Text.TextAlignment.MiddleCenter, ForceExpandWidth = false },
-            }.With(Selector.Node, Choose.Node).Sized(height: Spacing.ButtonHeight);
+            var takeRow = JewelleryDiceLayout.TakeRow(Selector, Choose);
             Root = PlaceDialogFrame.Build(nameof(ChooseGoodToGiveOverlay), out var frame, [takeRow, table], Roll);
             Frame = frame;
         }

@@ -1,71 +1,33 @@
-using Velmoria.Engine.Nodes;
-using Velmoria.Engine.Ui;
-using Velmoria.Engine.Ui.Layout;
 using Velmoria.Engine.Ui.Widgets;
+using Velmoria.Game.Dialogs.Base;
 using Velmoria.Game.Ui.Sprites;
-using Velmoria.Game.Ui.Theme;
 using Velmoria.Model.Queries;
 using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.Game.Dialogs.Encounters;
 
 /// <summary>One merchant met on the place: their figure, their name and a tick for "pay this one".</summary>
-public sealed class MerchantToPayListElement
+public sealed class MerchantToPayListElement() : ToggleListRow(nameof(MerchantToPayListElement), "Avatar")
 {
-    private readonly Image avatarIcon;
-    private readonly Label nameLabel;
-    private readonly Toggle toggle;
-
-    public MerchantToPayListElement()
-    {
-        var box = UiTheme.Toggle("Toggle", string.Empty, out toggle).Sized(flexibleWidth: 1);
-        nameLabel = box.FindInTree("Caption")!.GetComponent<Label>()!;
-        Node = new Node(nameof(MerchantToPayListElement))
-        {
-            new HorizontalLayout
-            {
-                Spacing = Spacing.Small,
-                ChildAlignment = Engine.Text.TextAlignment.MiddleLeft,
-                ControlChildWidth = true,
-                ControlChildHeight = true,
-                ForceExpandWidth = false,
-            },
-        }.Sized(height: Spacing.ListRowHeight);
-        Node.With(UiTheme.Icon("Avatar", null, out avatarIcon).Sized(Spacing.Large, Spacing.ListRowHeight), box);
-        toggle.OnValueChanged.AddListener(isOn => OnToggleStateChanged?.Invoke(isOn, this));
-    }
-
     public delegate void OnToggleStateChangedEventHandler(bool isOn, MerchantToPayListElement sender);
 
     /// <summary>Raised on every change of the tick, also one made by code.</summary>
     public event OnToggleStateChangedEventHandler? OnToggleStateChanged;
 
-    public Node Node { get; }
-
     public PlayerColor PlayerColor { get; private set; } = PlayerColor.NoColor;
 
-    public bool IsSelected
-    {
-        get => toggle.IsOn;
-        set => toggle.IsOn = value;
-    }
-
-    public bool Interactible
-    {
-        get => toggle.Interactable;
-        set => toggle.Interactable = value;
-    }
-
     /// <summary>The row's gamepad node.</summary>
-    public Toggle Selectable => toggle;
+    public Toggle Selectable => Toggle;
 
-    public string MerchantName => nameLabel.Text;
+    public string MerchantName => Caption.Text;
 
     public void Setup(PlayerColor color)
     {
         PlayerColor = color;
-        avatarIcon.Sprite = SpritesManager.GetPlayerMerchantSpriteFromPlayerColor(color);
-        avatarIcon.Color = avatarIcon.Sprite is null ? Engine.Color.Clear : Engine.Color.White;
-        nameLabel.Text = GameplayHelper.GetNameForPlayerColor(color);
+        Icon.Sprite = SpritesManager.GetPlayerMerchantSpriteFromPlayerColor(color);
+        Icon.Color = Icon.Sprite is null ? Engine.Color.Clear : Engine.Color.White;
+        Caption.Text = GameplayHelper.GetNameForPlayerColor(color);
     }
+
+    protected override void toggled(bool isOn) => OnToggleStateChanged?.Invoke(isOn, this);
 }

@@ -1,7 +1,5 @@
-using System.Globalization;
 using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Ui;
-using Velmoria.Engine.Ui.Layout;
 using Velmoria.Game.Dialogs.Base;
 using Velmoria.Game.Dialogs.Dice;
 using Velmoria.Game.Hud.Dice;
@@ -28,24 +26,12 @@ public sealed partial class BlackMarketOverlay
             RerollToFour = PlaceDialogFrame.SecondaryAction("RerollToFour", "Btn_DieToFour");
             Selector = AdditionalGoodSelector.Create("GoodSelector");
             TakeIcon = PlaceDialogFrame.AddLeadingIcon(Take, SpritesManager.GetSpriteFromUIAtlas(tricolorSpriteName));
-            var ring = SpritesManager.GetGoodSprite(GoodType.Blue);
-            Rows = [.. RowSums.Select((row, index) => DiceResultRow.Create($"Row{index}", row.Range, ring,
-                GameState.GetBlackMarketBlueGoodAmountForSummedDiceResult(row.Sum).ToString(CultureInfo.InvariantCulture)))];
-            DiceRow = new Node("DiceRow")
-            {
-                new HorizontalLayout { ChildAlignment = Engine.Text.TextAlignment.MiddleCenter, ForceExpandWidth = false },
-            }.With(DiceUI.Create("Dice", out var dice)).Sized(height: DieFace.Size);
+            Rows = JewelleryDiceLayout.Rows(RowSums.Select(row => (row.Range, GameState.GetBlackMarketBlueGoodAmountForSummedDiceResult(row.Sum))));
+            var table = JewelleryDiceLayout.Table(Rows, out var diceRow, out var dice, out var sum);
+            DiceRow = diceRow;
             Dice = dice;
-            var table = new Node("Table")
-            {
-                new VerticalLayout { ChildAlignment = Engine.Text.TextAlignment.UpperCenter, ControlChildWidth = true, ForceExpandWidth = false },
-            }.With(DiceRow).WithAll(Rows.Select(r => r.Node)).With(DiceSumLabel.Create("Sum", NodeLayout.Right, out var sum))
-                .Sized(height: DieFace.Size + RowSums.Length * DiceResultRow.Height);
             Sum = sum;
-            var takeRow = new Node("TakeRow")
-            {
-                new HorizontalLayout { Spacing = Spacing.Medium, ChildAlignment = Engine.Text.TextAlignment.MiddleCenter, ForceExpandWidth = false },
-            }.With(Selector.Node, Take.Node).Sized(height: Spacing.ButtonHeight);
+            var takeRow = JewelleryDiceLayout.TakeRow(Selector, Take);
             Root = PlaceDialogFrame.Build(nameof(BlackMarketOverlay), out var frame, [takeRow, table], Roll, RerollBoth, RerollToFour);
             Frame = frame;
             RerollBoth.SetActive(false);

@@ -10,11 +10,17 @@ namespace Velmoria.Game.Shell.Input;
 /// A part of the screen whose controls the pad walks between: where a control names no neighbour in a direction,
 /// the stick goes to the nearest usable control of the scope that way, and a plain control joins the pad's focus when it is reached.
 /// </summary>
-/// <remarks>A dialog puts one on its root, so its buttons, toggles and goods work by pad without a link written for each.</remarks>
+/// <remarks>
+/// Dialogs and pop-ups put one on their root, so their buttons, toggles and goods work by pad without a link written for each.
+/// The way is found when the stick is pushed, so it always follows the controls the window shows at that moment.
+/// </remarks>
 public sealed class FocusScope : Component
 {
     // A control straight ahead beats a nearer one off to the side.
     private const float SidewaysWeight = 2;
+
+    // A window still growing into view is drawn small, so any step ahead beyond rounding counts.
+    private const float MinimumStep = 0.01f;
 
     /// <summary>The scope around <paramref name="node"/>, or null when it stands in none.</summary>
     public static FocusScope? Of(Node node)
@@ -54,7 +60,7 @@ public sealed class FocusScope : Component
 
             var (ahead, sideways) = offset(candidate.Rect.WorldRect.Center - origin, direction);
             var score = ahead + (SidewaysWeight * MathF.Abs(sideways));
-            if (ahead > 0 && score < bestScore)
+            if (ahead > MinimumStep && score < bestScore)
             {
                 (best, bestScore) = (candidate, score);
             }
@@ -62,6 +68,10 @@ public sealed class FocusScope : Component
 
         return best is null ? null : FocusNodeOf(best);
     }
+
+    /// <summary>The controls a player can use now, top row first and left to right, each with its focus node.</summary>
+    public IReadOnlyList<SelectableComponent> Shown() =>
+        [.. controls().OrderByDescending(c => c.Rect.WorldRect.Center.Y).ThenBy(c => c.Rect.WorldRect.Center.X).Select(FocusNodeOf).OfType<SelectableComponent>()];
 
     /// <summary>The controls a player can use now: shown and taking input.</summary>
     private IEnumerable<Node> controls() =>

@@ -96,7 +96,9 @@ public abstract partial class SelectableComponent
         InputManager.Instance?.Forget(this);
     }
 
-    private void Move(NavigationDirection direction)
+    /// <summary>The node a push of the stick that way hands the focus to: the link named for it, else the nearest control of the focus scope; null where the focus stays.</summary>
+    /// <remarks>The node entered may pass the focus on to the first usable node behind it.</remarks>
+    public SelectableComponent? PushTarget(NavigationDirection direction)
     {
         var primary = Primary(direction);
         var fallback = Default(direction);
@@ -106,7 +108,12 @@ public abstract partial class SelectableComponent
             target = FocusScope.Of(Node)?.Neighbour(this, direction) ?? target;
         }
 
-        if (target is not null && target.CanEnter(direction))
+        return target is not null && target.CanEnter(direction) ? target : null;
+    }
+
+    private void Move(NavigationDirection direction)
+    {
+        if (PushTarget(direction) is { } target)
         {
             Exit(true);
             target.Enter(true, direction);

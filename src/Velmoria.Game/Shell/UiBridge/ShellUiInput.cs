@@ -46,7 +46,8 @@ public sealed class ShellUiInput : Component, IUiInput
 
     public void RequestSelectingDefaultComponent() => manager?.RequestSelectingDefaultComponent();
 
-    public IReadOnlyList<Node> LinkForPad(Node window) => [.. PadLinks.Complete(window).Select(focus => focus.Node)];
+    /// <summary>The window becomes a focus scope, so the stick reaches every control it shows; the shown ones, top row first.</summary>
+    public IReadOnlyList<Node> LinkForPad(Node window) => [.. window.GetOrAddComponent<FocusScope>().Shown().Select(focus => focus.Node)];
 
     protected override void OnCreate()
     {

@@ -1,11 +1,9 @@
 using Velmoria.Game.Board;
 using Velmoria.Game.Dialogs.Base;
-using Velmoria.Game.Shell.Localisation;
 using Velmoria.Game.Tests.Texts;
 using Velmoria.Game.Tests.Ui;
 using Velmoria.Model.Configuration;
 using Velmoria.Model.Game;
-using Velmoria.Model.Localization;
 using Velmoria.Model.Randomness;
 using Velmoria.Model.Records;
 using Velmoria.Model.Setup;
@@ -26,7 +24,7 @@ internal sealed class CardTable : IDisposable
             GameRandom.UseShared(new GameRandom(3)),
             DLCDebugData.Use(new DLCDebugData(VersionOfTheGame.Quivelle, false, false)),
             NewGameData.UseInstance(new NewGameData()),
-            LanguageManager.Use(new Localization(FileTableSource.ForAssets(AssetsRoot()), new English())),
+            EnglishTexts.Use(),
         };
         var data = BoardPositions.FivePlayers(BoardSetupType.CoffeeDLC);
         data.PlayersData = data.PlayersData![..3];
@@ -84,8 +82,6 @@ internal sealed class CardTable : IDisposable
         }
     }
 
-    private static string AssetsRoot() => Path.GetDirectoryName(Path.GetDirectoryName(TextTableFile.Path()))!;
-
     /// <summary>A game whose queue of expected moves and whose turn so far a test writes.</summary>
     internal sealed class ExpectingGame(GameState source) : GameState(source)
     {
@@ -131,18 +127,5 @@ internal sealed class CardTable : IDisposable
         public bool IsOnlineGame { get; set; }
 
         public int LocalPlayerId { get; set; } = -1;
-    }
-
-    private sealed class English : ILanguageSetting
-    {
-        public string? Get() => "English";
-
-        public void Set(string language)
-        {
-        }
-
-        public void Delete()
-        {
-        }
     }
 }

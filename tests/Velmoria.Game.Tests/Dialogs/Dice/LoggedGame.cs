@@ -1,11 +1,5 @@
-using Velmoria.Game.Board;
-using Velmoria.Game.Shell.Localisation;
-using Velmoria.Game.Tests.Texts;
-using Velmoria.Model.Configuration;
 using Velmoria.Model.Game;
-using Velmoria.Model.Localization;
 using Velmoria.Model.Players;
-using Velmoria.Model.Randomness;
 using Velmoria.Model.Records;
 using Velmoria.Model.Setup;
 using Velmoria.Model.Vocabulary;
@@ -25,15 +19,7 @@ internal sealed class LoggedGame : GameState, IDisposable
 
     public static LoggedGame Use(bool tutorial = false, BoardSetupType board = BoardSetupType.ShortPaths)
     {
-        var outer = new IDisposable[]
-        {
-            GameRandom.UseShared(new GameRandom(3)),
-            DLCDebugData.Use(new DLCDebugData(VersionOfTheGame.Quivelle, false, false)),
-            NewGameData.UseInstance(new NewGameData()),
-            LanguageManager.Use(new Localization(FileTableSource.ForAssets(AssetsRoot()), new English())),
-        };
-        var data = BoardPositions.FivePlayers(board);
-        data.PlayersData = data.PlayersData![..3];
+        var outer = DialogGameScopes.Open(board, out var data);
         return new LoggedGame(data, outer) { TutorialGame = tutorial };
     }
 
@@ -63,26 +49,5 @@ internal sealed class LoggedGame : GameState, IDisposable
 
     public PlaceTileActionPlayerAction At(PlaceTileType place) => new(CurrentPlayerId, place);
 
-    public void Dispose()
-    {
-        foreach (var scope in scopes.Reverse())
-        {
-            scope.Dispose();
-        }
-    }
-
-    private static string AssetsRoot() => Path.GetDirectoryName(Path.GetDirectoryName(TextTableFile.Path()))!;
-
-    private sealed class English : ILanguageSetting
-    {
-        public string? Get() => "English";
-
-        public void Set(string language)
-        {
-        }
-
-        public void Delete()
-        {
-        }
-    }
+    public void Dispose() => DialogGameScopes.Close(scopes);
 }

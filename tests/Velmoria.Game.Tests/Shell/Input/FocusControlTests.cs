@@ -23,7 +23,7 @@ public sealed class FocusControlTests : IDisposable
         canvas = shell.Stage.Add(new Node("Canvas") { new Canvas() });
         shell.Host.Input.Gamepads[0].Connected = true;
         shell.Step();
-        Press(GamepadButton.North);
+        shell.Press(GamepadButton.North);
     }
 
     [Fact]
@@ -62,8 +62,8 @@ public sealed class FocusControlTests : IDisposable
         off.defaultDown = quit;
         play.Enter(false, NavigationDirection.Down);
 
-        Press(GamepadButton.South);
-        PushStick(0, -1);
+        shell.Press(GamepadButton.South);
+        shell.PushStick(0, -1);
 
         Assert.Equal(["play"], clicks);
         Assert.Same(quit, input.CurrentSelected);
@@ -78,7 +78,7 @@ public sealed class FocusControlTests : IDisposable
         container.Setup();
 
         container.Enter(true, NavigationDirection.Down);
-        PushStick(0, -1);
+        shell.PushStick(0, -1);
 
         Assert.Equal(3, container.components.Count);
         Assert.Same(rows[1], input.CurrentSelected);
@@ -97,10 +97,10 @@ public sealed class FocusControlTests : IDisposable
         var selectable = node.AddComponent(new SelectableSlider());
         selectable.Enter(false, NavigationDirection.Down);
 
-        PushRightStick(1, 0);
+        shell.PushRightStick(1, 0);
         Assert.Equal(0.99f, node.GetComponent<Slider>()!.Value, 3);
-        PushRightStick(1, 0);
-        PushRightStick(1, 0);
+        shell.PushRightStick(1, 0);
+        shell.PushRightStick(1, 0);
         Assert.Equal(1f, node.GetComponent<Slider>()!.Value, 3);
     }
 
@@ -117,7 +117,7 @@ public sealed class FocusControlTests : IDisposable
         shell.StepSeconds(GamepadControllIcon.animationDuration);
         Assert.Equal(shownOnTap, glyph.visible);
 
-        Press(GamepadButton.South);
+        shell.Press(GamepadButton.South);
         shell.StepSeconds(GamepadControllIcon.animationDuration);
         Assert.True(glyph.visible);
         Assert.Equal(1f, glyph.Node.GetComponent<Image>()!.Alpha, 2);
@@ -153,28 +153,5 @@ public sealed class FocusControlTests : IDisposable
         var node = new Node(name, parent ?? canvas) { new Button() };
         var highlight = new Node("Highlight", node).AddComponent(new Image());
         return (node.AddComponent(new SelectableComponentUI { image = highlight }), highlight);
-    }
-
-    private void Press(GamepadButton button)
-    {
-        var pad = shell.Host.Input.Gamepads[0];
-        pad.ButtonDown(button);
-        shell.Step();
-        pad.ButtonUp(button);
-        shell.Step();
-    }
-
-    private void PushStick(float x, float y) => Push(GamepadAxis.LeftX, GamepadAxis.LeftY, x, y);
-
-    private void PushRightStick(float x, float y) => Push(GamepadAxis.RightX, GamepadAxis.RightY, x, y);
-
-    private void Push(GamepadAxis horizontal, GamepadAxis vertical, float x, float y)
-    {
-        var pad = shell.Host.Input.Gamepads[0];
-        pad.Axes[(int)horizontal] = x;
-        pad.Axes[(int)vertical] = y;
-        shell.Step();
-        pad.Axes[(int)horizontal] = pad.Axes[(int)vertical] = 0;
-        shell.Step();
     }
 }

@@ -28,7 +28,7 @@ public sealed class FocusGraphTests : IDisposable
         primary.Node.SetActive(false);
         a.Enter(false, NavigationDirection.Down);
 
-        PushStick(1, 0);
+        shell.PushStick(1, 0);
 
         Assert.Same(fallback, input.CurrentSelected);
         Assert.False(a.Selected);
@@ -43,7 +43,7 @@ public sealed class FocusGraphTests : IDisposable
         b.defaultDown = c;
         a.Enter(false, NavigationDirection.Down);
 
-        PushStick(0, -1);
+        shell.PushStick(0, -1);
 
         Assert.Same(c, input.CurrentSelected);
     }
@@ -64,7 +64,7 @@ public sealed class FocusGraphTests : IDisposable
 
         Assert.Null(ring[0].GetFirstActiveSelectable(NavigationDirection.Right, ref counter));
         Assert.Equal(SelectableComponent.MaxWalk + 1, counter);
-        PushStick(1, 0);
+        shell.PushStick(1, 0);
         Assert.Same(start, input.CurrentSelected);
     }
 
@@ -85,12 +85,12 @@ public sealed class FocusGraphTests : IDisposable
         var node = Make("Node");
         node.Enter(false, NavigationDirection.Down);
 
-        Press(GamepadButton.South);
+        shell.Press(GamepadButton.South);
         Assert.Equal(InputManager.ControllsState.Gamepad, input.GetControllsState);
         Assert.Equal(0, node.Confirms);
         Assert.True(node.Visible);
 
-        Press(GamepadButton.South);
+        shell.Press(GamepadButton.South);
         Assert.Equal(1, node.Confirms);
 
         node.onConfirmClicked();
@@ -110,7 +110,7 @@ public sealed class FocusGraphTests : IDisposable
         input.OnButtonUp += key => events.Add($"up {key}");
         input.OnControllsStateChanged += state => events.Add($"state {state}");
 
-        Press(GamepadButton.East);
+        shell.Press(GamepadButton.East);
 
         Assert.Equal(["state Gamepad", "down Back", "up Back"], events);
     }
@@ -120,7 +120,7 @@ public sealed class FocusGraphTests : IDisposable
     {
         var node = Make("Node");
         node.Enter(false, NavigationDirection.Down);
-        Press(GamepadButton.South);
+        shell.Press(GamepadButton.South);
         Assert.True(node.Visible);
 
         shell.Host.Input.PointerPosition = new System.Numerics.Vector2(200, 200);
@@ -157,24 +157,5 @@ public sealed class FocusGraphTests : IDisposable
         var node = shell.Stage.Add(new Node(name)).AddComponent<TestNode>();
         node.Usable = usable;
         return node;
-    }
-
-    private void PushStick(float x, float y)
-    {
-        var pad = shell.Host.Input.Gamepads[0];
-        pad.Axes[(int)GamepadAxis.LeftX] = x;
-        pad.Axes[(int)GamepadAxis.LeftY] = y;
-        shell.Step();
-        pad.Axes[(int)GamepadAxis.LeftX] = pad.Axes[(int)GamepadAxis.LeftY] = 0;
-        shell.Step();
-    }
-
-    private void Press(GamepadButton button)
-    {
-        var pad = shell.Host.Input.Gamepads[0];
-        pad.ButtonDown(button);
-        shell.Step();
-        pad.ButtonUp(button);
-        shell.Step();
     }
 }

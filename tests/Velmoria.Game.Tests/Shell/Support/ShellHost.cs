@@ -44,7 +44,33 @@ internal sealed class ShellHost : IDisposable
         }
     }
 
+    /// <summary>Presses and lets go of a button of the first pad, a frame each.</summary>
+    public void Press(GamepadButton button)
+    {
+        var pad = Host.Input.Gamepads[0];
+        pad.ButtonDown(button);
+        Step();
+        pad.ButtonUp(button);
+        Step();
+    }
+
+    /// <summary>Tilts the first pad's left stick for a frame and lets it go.</summary>
+    public void PushStick(float x, float y) => Push(GamepadAxis.LeftX, GamepadAxis.LeftY, x, y);
+
+    /// <summary>Tilts the first pad's right stick for a frame and lets it go.</summary>
+    public void PushRightStick(float x, float y) => Push(GamepadAxis.RightX, GamepadAxis.RightY, x, y);
+
     public void Dispose() => Host.Dispose();
+
+    private void Push(GamepadAxis horizontal, GamepadAxis vertical, float x, float y)
+    {
+        var pad = Host.Input.Gamepads[0];
+        pad.Axes[(int)horizontal] = x;
+        pad.Axes[(int)vertical] = y;
+        Step();
+        pad.Axes[(int)horizontal] = pad.Axes[(int)vertical] = 0;
+        Step();
+    }
 }
 
 /// <summary>Tests that build a shell with its singletons; they do not run side by side.</summary>
