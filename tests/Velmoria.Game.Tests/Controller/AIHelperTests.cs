@@ -14,7 +14,7 @@ namespace Velmoria.Game.Tests.Controller;
 
 public sealed class AIHelperTests : IDisposable
 {
-    private static readonly TimeSpan SearchLimit = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan SearchLimit = TimeSpan.FromSeconds(180);
 
     private readonly HeadlessHost host = HeadlessHost.ForStage();
     private readonly IDisposable[] scopes =

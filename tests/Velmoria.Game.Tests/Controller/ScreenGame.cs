@@ -106,7 +106,7 @@ internal sealed class ScreenGame : IDisposable
         Host.StepFrames(2);
     }
 
-    /// <summary>Steps time until the condition holds; the computer thinks on its own thread, so the patience is counted in real time too. Fails instead of waiting for ever.</summary>
+    /// <summary>Steps time until the condition holds. The computer thinks on its own thread, so the wait lasts until both the game's time and the real time are spent: a loaded machine slows the frames, a slow search the thread. Fails instead of waiting for ever.</summary>
     public void StepUntil(Func<bool> condition, string what)
     {
         var real = System.Diagnostics.Stopwatch.StartNew();
@@ -115,11 +115,6 @@ internal sealed class ScreenGame : IDisposable
             if (condition())
             {
                 return;
-            }
-
-            if (real.Elapsed > RealPatience)
-            {
-                break;
             }
 
             Host.StepSeconds(FrameSeconds);

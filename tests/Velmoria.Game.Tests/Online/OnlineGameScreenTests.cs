@@ -4,6 +4,7 @@ using Velmoria.Game.Tests.Texts;
 using Velmoria.Game.Ui.PopUps;
 using Velmoria.Game.Ui.Seams;
 using Velmoria.Model.Game;
+using Velmoria.Model.Localization;
 using Velmoria.Model.Records;
 using Velmoria.Model.Saves;
 using Velmoria.Model.Tiles;
