@@ -152,12 +152,15 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
     /// <summary>Taps a place the merchant may go to, then leaves an assistant there, which opens the place's own dialog.</summary>
     private IEnumerable<bool> OpenDialog()
     {
+        // The drags and wheel turns leave the board anywhere; the dialog is opened from the usual view of it.
+        Camera.ResetCameraPositionAndZoom();
         foreach (var step in Wait(DialogSettleSeconds))
         {
             yield return step;
         }
 
-        var target = LegalTileOnScreen() ?? throw new InvalidOperationException("no place the merchant may go to is on screen");
+        var target = LegalTileOnScreen() ?? throw new InvalidOperationException(
+            $"no place the merchant may go to is on screen (camera {Camera.State} at {Camera.Node.WorldPosition}, size {Camera.CameraSize}, phase {Controller?.CurrentGamePhase})");
         progress($"opening the dialog of {target.Model?.PlaceTileType}");
         foreach (var step in Click(ScreenToWindow(Camera.Camera.WorldToScreenPoint(target.Node.WorldPosition))))
         {
