@@ -1,5 +1,6 @@
 using System.Numerics;
 using SkiaSharp;
+using Velmoria.Engine.Drawing;
 using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Ui;
 
@@ -13,7 +14,7 @@ public sealed partial class WorldSystem
     private static readonly Comparer<(SortKey Key, WorldRenderer Renderer)> KeyOrder =
         Comparer<(SortKey Key, WorldRenderer Renderer)>.Create(static (a, b) => a.Key.CompareTo(b.Key));
 
-    private readonly WorldFrameCache frames = new();
+    private readonly KeptLayer frames = new();
     private readonly List<int?> looks = [];
     private DrawContext? context;
 

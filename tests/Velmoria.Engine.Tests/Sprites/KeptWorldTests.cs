@@ -8,7 +8,7 @@ using Velmoria.Engine.Sprites;
 namespace Velmoria.Engine.Tests.Sprites;
 
 /// <summary>A still world is shown from its kept picture; after any change the frame must look exactly as if drawn afresh.</summary>
-public sealed class WorldFrameCacheTests
+public sealed class KeptWorldTests
 {
     private const int Width = 320;
     private const int Height = 240;

@@ -1,19 +1,18 @@
 using SkiaSharp;
 
-namespace Velmoria.Engine.Sprites;
+namespace Velmoria.Engine.Drawing;
 
-/// <summary>Keeps a drawing of the part of the world that stays still and puts it on the canvas again, drawing only what moves over it.</summary>
+/// <summary>Keeps a drawing of the back part of a layer that stays still and puts it on the canvas again, drawing only what changes over it.</summary>
 /// <remarks>
 /// The board is hundreds of overlapping pictures; filling them anew every frame is what a software
-/// rasteriser spends most of a frame on, while a kept picture is copied in one pass. The world is drawn
-/// back to front, and what moves (a glowing piece, a flight) mostly lies near the front, so the kept
-/// picture holds the renderers from the back up to the first one that changed since the last frame,
-/// and the rest are drawn over it as usual. Source-over blending is associative, so the pixels are the
-/// same as when everything is drawn at once.
+/// rasteriser spends most of a frame on, while a kept picture is copied in one pass. A layer is drawn back to front, and what changes (a glowing piece, a flight)
+/// mostly lies near the front, so the kept picture holds the items from the back up to the first one
+/// that changed since the last frame, and the rest are drawn over it as usual. Source-over blending is
+/// associative, so the pixels are the same as when everything is drawn at once.
 /// </remarks>
-internal sealed class WorldFrameCache : IDisposable
+internal sealed class KeptLayer : IDisposable
 {
-    // A picture is kept, or a kept one replaced, only when it spares this share of the renderers or more.
+    // A picture is kept, or a kept one replaced, only when it spares this share of the items or more.
     private const int KeepWhenSparingOneIn = 4;
 
     private readonly List<int?> lastLooks = [];
@@ -27,10 +26,10 @@ internal sealed class WorldFrameCache : IDisposable
     public int KeptFramesShown { get; private set; }
 
     /// <summary>
-    /// Draws the world onto <paramref name="canvas"/> of <paramref name="size"/> pixels. <paramref name="scene"/>
-    /// stands for the camera and screen; <paramref name="looks"/> has one entry per renderer in drawing order,
-    /// null for one whose pixels change on their own; <paramref name="drawRange"/> draws renderers from one
-    /// index up to another, clearing the background when it starts at the first.
+    /// Draws the layer onto <paramref name="canvas"/> of <paramref name="size"/> pixels. <paramref name="scene"/>
+    /// stands for what all items share, such as the camera and screen; <paramref name="looks"/> has one entry
+    /// per item in drawing order, null for one whose pixels change on their own; <paramref name="drawRange"/>
+    /// draws the items from one index up to another, clearing the background when it starts at the first.
     /// </summary>
     public void Draw(SKCanvas canvas, (int Width, int Height) size, int scene, IReadOnlyList<int?> looks, Action<SKCanvas, int, int> drawRange)
     {
@@ -68,7 +67,7 @@ internal sealed class WorldFrameCache : IDisposable
         lastLooks.Clear();
     }
 
-    /// <summary>How many renderers from the back look as they did in the last frame, and remembers this frame's looks.</summary>
+    /// <summary>How many items from the back look as they did in the last frame, and remembers this frame's looks.</summary>
     private int StillSinceLastFrame(int scene, IReadOnlyList<int?> looks)
     {
         var still = 0;
