@@ -9,7 +9,7 @@ namespace Velmoria.DevTools.Bench;
 /// The window host reports each frame's own work (events, update, drawing, presenting) without the
 /// wait that paces the loop to sixty frames a second, so a frame under 16.7 ms is one that keeps pace.
 /// </remarks>
-public sealed class FrameBench(string display, int width, int height, double phaseSeconds, int seed)
+public sealed class FrameBench(string display, int width, int height, double phaseSeconds, int seed, string? picturesFolder = null)
 {
     /// <summary>The frames of an empty window, measured first; they cost only clearing and presenting.</summary>
     public Timings Blank { get; private set; } = Timings.Of([]);
@@ -27,7 +27,8 @@ public sealed class FrameBench(string display, int width, int height, double pha
 
             using var shell = new BenchShell();
             var script = new FrameScript(shell, phaseSeconds,
-                BenchGames.MidGame(seed, PlayerType.AIHard), BenchGames.MidGameOfComputers(seed, PlayerType.AIHard), progress);
+                BenchGames.MidGame(seed, PlayerType.AIHard), BenchGames.MidGameOfComputers(seed, PlayerType.AIHard), progress,
+                picturesFolder is null ? null : phase => TakePicture(Path.Combine(picturesFolder, $"frames-{phase.ToString().ToLowerInvariant()}.png"), progress));
             var app = new ScriptedApp(shell.CreateApp(), script);
             var code = SdlWindowHost.Run(new HostOptions { Width = width, Height = height }, _ => app, script.Record);
             if (code != Velmoria.Desktop.Program.ExitOk || script.Failure is { } failure)
@@ -40,6 +41,33 @@ public sealed class FrameBench(string display, int width, int height, double pha
         finally
         {
             NativeEnvironment.Set("DISPLAY", before);
+        }
+    }
+
+    /// <summary>What the display shows, as the screen's own grab takes it, so the window's real drawing can be looked at.</summary>
+    private void TakePicture(string path, Action<string> progress)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        var grab = new System.Diagnostics.ProcessStartInfo("import") { UseShellExecute = false, RedirectStandardError = true };
+        foreach (var arg in new[] { "-display", display, "-window", "root", path })
+        {
+            grab.ArgumentList.Add(arg);
+        }
+
+        try
+        {
+            using var process = System.Diagnostics.Process.Start(grab);
+            if (process is null || !process.WaitForExit(TimeSpan.FromSeconds(20)) || process.ExitCode != 0)
+            {
+                progress($"the picture {path} could not be taken");
+                return;
+            }
+
+            progress($"picture: {path}");
+        }
+        catch (System.ComponentModel.Win32Exception e)
+        {
+            progress($"no picture taken ({e.Message}); the screen grab needs ImageMagick's import");
         }
     }
 }

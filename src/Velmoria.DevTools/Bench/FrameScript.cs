@@ -16,12 +16,14 @@ namespace Velmoria.DevTools.Bench;
 /// Opens the mid-game from the menu, then holds each phase for a while: idle, dragged and zoomed,
 /// with a place dialog open, and, in a game of computers, while one of them is searching.
 /// </summary>
-public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState playing, GameState thinking, Action<string> progress) : IBenchScript
+public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState playing, GameState thinking, Action<string> progress, Action<FramePhase>? picture = null) : IBenchScript
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
-    // A search takes a fraction of a second and each turn's pieces then take seconds to move, so searching frames come slowly.
-    private static readonly TimeSpan ThinkingPatience = TimeSpan.FromSeconds(90);
+    // A search takes a fraction of a second and each turn's pieces then take seconds to move, so searching frames come slowly;
+    // between searches the game runs fast-forward, and every search is timed at the game's own pace.
+    private static readonly TimeSpan ThinkingPatience = TimeSpan.FromSeconds(45);
+    private const float BetweenSearchesTimeScale = 6;
 
     // Long enough for the loading screen to fade, the camera to settle and the turn's pop-up to pass.
     private const double SettleSeconds = 3;
@@ -121,7 +123,14 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
         }
 
         phase = null;
-        input.PointerUp(0);
+
+        // A release with no press before it would reach the board as half of a double tap, which zooms in.
+        if (input.PointerHeld[0])
+        {
+            input.PointerUp(0);
+        }
+
+        Report(timed);
     }
 
     /// <summary>Drags the board one way and another from the middle of the screen, with a wheel turn in, then out, between drags.</summary>
@@ -132,15 +141,21 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
         var (width, height) = (stage.Platform.PixelSize.Width, stage.Platform.PixelSize.Height);
         var centre = new Vector2(width / 2f, height / 2f);
         var angle = gesture * MathF.PI / 3;
+        var end = centre + (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * DragPixels);
         if (within < DragSeconds)
         {
             var along = (float)(within / DragSeconds);
             input.PointerInside = true;
-            input.PointerPosition = centre + (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * DragPixels * along);
+            input.PointerPosition = Vector2.Lerp(centre, end, along);
             if (!input.PointerHeld[0])
             {
                 input.PointerDown(0);
             }
+        }
+        else if (input.PointerHeld[0] && input.PointerPosition != end)
+        {
+            // However slow the frames, the pointer goes the whole way before it is let go, so a drag never ends as a tap.
+            input.PointerPosition = end;
         }
         else if (input.PointerHeld[0])
         {
@@ -152,12 +167,15 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
     /// <summary>Taps a place the merchant may go to, then leaves an assistant there, which opens the place's own dialog.</summary>
     private IEnumerable<bool> OpenDialog()
     {
+        // The drags and wheel turns leave the board anywhere; the dialog is opened from the usual view of it.
+        Camera.ResetCameraPositionAndZoom();
         foreach (var step in Wait(DialogSettleSeconds))
         {
             yield return step;
         }
 
-        var target = LegalTileOnScreen() ?? throw new InvalidOperationException("no place the merchant may go to is on screen");
+        var target = LegalTileOnScreen() ?? throw new InvalidOperationException(
+            $"no place the merchant may go to is on screen (camera {Camera.State} at {Camera.Node.WorldPosition}, size {Camera.CameraSize}, phase {Controller?.CurrentGamePhase})");
         progress($"opening the dialog of {target.Model?.PlaceTileType}");
         foreach (var step in Click(ScreenToWindow(Camera.Camera.WorldToScreenPoint(target.Node.WorldPosition))))
         {
@@ -198,16 +216,29 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
             }
 
             last = now;
-            phase = computer.IsSearching ? FramePhase.Thinking : null;
+            var searchingNow = computer.IsSearching;
+            phase = searchingNow ? FramePhase.Thinking : null;
+            stage.Time.TimeScale = searchingNow ? 1 : BetweenSearchesTimeScale;
             yield return true;
         }
 
+        stage.Time.TimeScale = 1;
         phase = null;
         progress($"the computers searched for {searching.TotalSeconds:0.0} s in {clock.Elapsed.TotalSeconds:0} s");
+        Report(FramePhase.Thinking);
         if (searching == TimeSpan.Zero)
         {
             Failure = $"no computer searched in {clock.Elapsed.TotalSeconds:0} s";
         }
+    }
+
+    /// <summary>Says how the phase went as soon as it ends, and takes its picture if asked to.</summary>
+    private void Report(FramePhase timed)
+    {
+        var times = frames[timed];
+        var whole = times.Whole;
+        progress($"{timed}: {whole.Count} frames, p50 {whole.Percentile(50):0.0} ms, p99 {whole.Percentile(99):0.0} ms (update {times.Updates.Percentile(50):0.0} ms, drawing {times.Draws.Percentile(50):0.0} ms at the median; the rest is presenting)");
+        picture?.Invoke(timed);
     }
 
     private PlaceTileView? LegalTileOnScreen()

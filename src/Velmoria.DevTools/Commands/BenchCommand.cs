@@ -21,9 +21,10 @@ public sealed class BenchCommand : IDevCommand
                    the built program started under its own Xvfb with a fresh data folder, timed
                    until its first frame, until the main menu's first frame (the loading screen
                    starts to fade from over it) and until the menu takes input (from its log lines)
-          frames:  [--seconds S]
+          frames:  [--seconds S] [--pictures DIR]
                    a five-player expansion mid-game at 1920x1080 in the real window under Xvfb:
-                   idle, camera pan and zoom, a dialog open, and computer seats thinking
+                   idle, camera pan and zoom, a dialog open, and computer seats thinking;
+                   with --pictures, the screen as each phase ends, to compare the look
           memory:  [--games N] [--seed N]
                    resident memory after each of several whole games of computer seats in a row
         Each group prints one line of name=value pairs with the load average beside it.
@@ -107,7 +108,7 @@ public sealed class BenchCommand : IDevCommand
 
         using var display = VirtualDisplay.Start(WindowWidth, WindowHeight);
         Console.WriteLine($"timing frames at {WindowWidth}x{WindowHeight} on {display.Name}, {seconds} s a phase");
-        var bench = new FrameBench(display.Name, WindowWidth, WindowHeight, seconds, options.GetInt("seed", 7));
+        var bench = new FrameBench(display.Name, WindowWidth, WindowHeight, seconds, options.GetInt("seed", 7), options.Get("pictures"));
         var frames = bench.Run(line => Console.WriteLine("  " + line));
         var pairs = new List<(string, object)> { ("empty_p50_ms", bench.Blank.Percentile(50)), ("empty_p99_ms", bench.Blank.Percentile(99)) };
         foreach (var (phase, times) in frames)

@@ -121,6 +121,9 @@ public sealed partial class Stage
 
         QuitRequested = true;
         ForEachLiveComponent(static c => c.Call(static x => x.OnApplicationQuit(), nameof(Component.OnApplicationQuit)));
+
+        // The kept picture of the board may live on the window's GPU, which the host closes next.
+        World.ReleaseKeptFrame();
         Platform.Quit();
     }
 

@@ -68,6 +68,9 @@ public sealed class ParticleEmitter : WorldRenderer
 
     public void Clear() => particles.Clear();
 
+    /// <summary>An emitter with nothing alive draws nothing; live particles move every frame.</summary>
+    protected internal override bool TryAddLook(ref HashCode look) => particles.Count == 0;
+
     public override void Draw(DrawContext context)
     {
         var canvas = context.Canvas;

@@ -74,6 +74,17 @@ public sealed class SpriteRenderer : WorldRenderer
         canvas.Restore();
     }
 
+    protected internal override bool TryAddLook(ref HashCode look)
+    {
+        look.Add(Sprite);
+        look.Add(Size);
+        look.Add(PixelsPerUnit);
+        look.Add(Sliced);
+        look.Add(FlipX);
+        look.Add(FlipY);
+        return true;
+    }
+
     protected internal override void OnDestroy() => filter?.Dispose();
 
     protected override void OnCloned(Nodes.Component original, Nodes.CloneMap map) => filter = null;

@@ -28,6 +28,17 @@ public sealed class WorldLabel : WorldRenderer
         }
     }
 
+    protected internal override bool TryAddLook(ref HashCode look)
+    {
+        look.Add(Text);
+        look.Add(Family);
+        look.Add(FontSize);
+        look.Add(Bold);
+        look.Add(Alignment);
+        look.Add(BoxSize);
+        return true;
+    }
+
     public override void Draw(DrawContext context)
     {
         if (Text.Length == 0 || context.Text is null)

@@ -24,4 +24,11 @@ public abstract class WorldRenderer : Component, IColorTarget, IAlphaTarget
 
     /// <summary>Draws in the node's local plane, y down; the context's matrix is set.</summary>
     public abstract void Draw(Ui.DrawContext context);
+
+    /// <summary>
+    /// Adds everything that decides this renderer's pixels, besides its node's matrix and its colour,
+    /// to <paramref name="look"/>; false when they change without its properties changing, as live
+    /// particles do. A renderer that does not say stays false, so the world around it is redrawn every frame.
+    /// </summary>
+    protected internal virtual bool TryAddLook(ref HashCode look) => false;
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SkiaSharp;
+using Velmoria.Engine.Drawing;
 using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Ui;
 
@@ -13,6 +14,8 @@ public sealed partial class WorldSystem
     private static readonly Comparer<(SortKey Key, WorldRenderer Renderer)> KeyOrder =
         Comparer<(SortKey Key, WorldRenderer Renderer)>.Create(static (a, b) => a.Key.CompareTo(b.Key));
 
+    private readonly KeptLayer frames = new();
+    private readonly List<int?> looks = [];
     private DrawContext? context;
 
     /// <summary>Everything the cameras see, in drawing order; rebuilt for each drawing.</summary>
@@ -36,24 +39,80 @@ public sealed partial class WorldSystem
 
         Collect();
         context ??= new DrawContext(canvas, stage.Ui.Sprites, stage.Ui.Text);
-        context.Canvas = canvas;
-        foreach (var camera in cameras)
+        if (OnlyActiveCamera() is { } camera)
         {
-            if (camera.IsActiveAndEnabled)
+            frames.Draw(canvas, stage.Platform.PixelSize, LookOfScene(camera), LooksOfRenderers(), (target, from, to) => DrawThrough(camera, target, from, to));
+        }
+        else
+        {
+            foreach (var each in cameras)
             {
-                DrawThrough(camera, canvas);
+                if (each.IsActiveAndEnabled)
+                {
+                    DrawThrough(each, canvas, 0, queue.Count);
+                }
             }
         }
 
         ForgetQueue();
     }
 
-    /// <summary>The queue is only this frame's; kept, it would hold a screen that has since gone, such as a game left for the menu.</summary>
-    private void ForgetQueue() => queue.Clear();
+    /// <summary>How many frames showed a kept picture of the still part of the world.</summary>
+    internal int KeptFramesShown => frames.KeptFramesShown;
 
-    private void DrawThrough(Camera camera, SKCanvas canvas)
+    internal void ReleaseKeptFrame() => frames.Dispose();
+
+    /// <summary>The queue is only this frame's; kept, it would hold a screen that has since gone, such as a game left for the menu.</summary>
+    private void ForgetQueue()
     {
-        if (camera.ClearsBackground)
+        queue.Clear();
+        looks.Clear();
+    }
+
+    /// <summary>The one camera drawing, or null when none or several are; only a single view's picture can be kept.</summary>
+    private Camera? OnlyActiveCamera()
+    {
+        Camera? only = null;
+        foreach (var camera in cameras)
+        {
+            if (camera.IsActiveAndEnabled)
+            {
+                if (only is not null)
+                {
+                    return null;
+                }
+
+                only = camera;
+            }
+        }
+
+        return only;
+    }
+
+    private int LookOfScene(Camera camera) =>
+        HashCode.Combine(stage.Platform.PixelSize, camera.Node.WorldPosition, camera.OrthographicSize, camera.ClearsBackground, camera.Background);
+
+    /// <summary>For each renderer in drawing order, everything that decides its pixels, hashed; null for one that cannot say.</summary>
+    private List<int?> LooksOfRenderers()
+    {
+        looks.Clear();
+        foreach (var (key, renderer) in queue)
+        {
+            var look = default(HashCode);
+            look.Add(renderer);
+            look.Add(key);
+            look.Add(renderer.Node.WorldMatrix);
+            look.Add(renderer.Color);
+            looks.Add(renderer.TryAddLook(ref look) ? look.ToHashCode() : null);
+        }
+
+        return looks;
+    }
+
+    private void DrawThrough(Camera camera, SKCanvas canvas, int from, int to)
+    {
+        context!.Canvas = canvas;
+        if (from == 0 && camera.ClearsBackground)
         {
             canvas.Clear(camera.Background.ToSk());
         }
@@ -65,8 +124,9 @@ public sealed partial class WorldSystem
 
         // World (y up) to pixels (y down), centred on the camera.
         var toScreen = Matrix3x2.CreateTranslation(-c.X, -c.Y) * Matrix3x2.CreateScale(ppu, -ppu) * Matrix3x2.CreateTranslation(size.X / 2, size.Y / 2);
-        foreach (var (_, renderer) in queue)
+        for (var i = from; i < to; i++)
         {
+            var renderer = queue[i].Renderer;
             if (!renderer.Bounds.Overlaps(view))
             {
                 continue;
@@ -76,7 +136,7 @@ public sealed partial class WorldSystem
             var full = world * toScreen;
             canvas.Save();
             canvas.SetMatrix(SKMatrix.Concat(UiSystem.ToSk(full), SKMatrix.CreateScale(1, -1)));
-            context!.Alpha = 1;
+            context.Alpha = 1;
             context.PixelScale = new Vector2(
                 MathF.Sqrt(full.M11 * full.M11 + full.M12 * full.M12),
                 MathF.Sqrt(full.M21 * full.M21 + full.M22 * full.M22));

@@ -30,6 +30,8 @@ public sealed class Image : Graphic, ILayoutSource
     private SKColorFilter? tintFilter;
     private Sprite? sprite;
     private SKColor tintFilterColor;
+    private (int Width, int Height)? lastPixels;
+    private bool changesSize;
 
     public Sprite? Sprite
     {
@@ -117,7 +119,15 @@ public sealed class Image : Graphic, ILayoutSource
             dest = FitAspect(dest, sprite.Size);
         }
 
-        var image = sprite.GetImage((int)MathF.Ceiling(dest.Width * scale.X), (int)MathF.Ceiling(dest.Height * scale.Y));
+        var pixels = ((int)MathF.Ceiling(dest.Width * scale.X), (int)MathF.Ceiling(dest.Height * scale.Y));
+
+        // A picture that grows or shrinks from frame to frame, such as a place's slowly zooming scene, would be
+        // rasterised anew every frame at its exact size, half a second for a full-screen one; once it has changed
+        // size it takes its pixels from the sprite's fixed ladder of sizes, as world sprites do. A still picture
+        // keeps its exact size and stays crisp.
+        changesSize |= lastPixels is { } last && last != pixels;
+        lastPixels = pixels;
+        var image = changesSize ? sprite.GetImageOnLadder(pixels.Item1, pixels.Item2) : sprite.GetImage(pixels.Item1, pixels.Item2);
         if (image is not null)
         {
             context.Canvas.DrawImage(image, dest, context.Sampling, paint);

@@ -46,6 +46,9 @@ public sealed class DamagedAutosaveTests : IDisposable
         // The damaged file is kept aside for a report and no longer read, and a new game starts as usual.
         Assert.False(File.Exists(path));
         Assert.Equal(damaged, File.ReadAllBytes(path + GameDataManager.DamagedSuffix));
+
+        // The menu takes input as the loading screen starts to fade; the notice, once its own showing ends.
+        shell.Host.StepUntil(() => notice.Node.GetComponent<Engine.Ui.CanvasGroup>() is { Interactable: true }, maxSeconds: 2);
         shell.Click(notice.Node.FindInTree("Confirm")!);
         Assert.False(PopUpWindow.AnyPopUpVisible());
         shell.Click(shell.Main.NewGameButton.Node);

@@ -59,6 +59,9 @@ public abstract class PlatformSceneManagerBase(Component requester, CanvasGroup 
         loadingLocalize.SetKey(ShellTextKeys.Loading);
         loaderCanvasGroup.BlocksInput = true;
 
+        // A load asked for while the layer still fades out takes the fade over instead of racing it.
+        Stage.Tweens.StopAllOf(loaderCanvasGroup, TweenKind.Alpha);
+
         // At launch the layer already covers the screen; a fade from full to full would only wait.
         if (loaderCanvasGroup.Alpha < 1)
         {
@@ -68,16 +71,18 @@ public abstract class PlatformSceneManagerBase(Component requester, CanvasGroup 
         yield return TestHelper_core.EndOfFrame;
     }
 
-    /// <summary>Fades the loading layer out, lets input through and dims the rubies for the next load.</summary>
+    /// <summary>Lets input through, fades the loading layer out and dims the rubies for the next load.</summary>
     /// <param name="uncovering">Called as the layer starts to fade, so the scene under it shows from this frame.</param>
-    /// <param name="uncovered">Called once the layer is gone and input reaches the scene again.</param>
+    /// <param name="uncovered">Called once input reaches the scene again, as the layer starts to fade.</param>
     public IEnumerator hideLoadingScreen(Action? uncovering = null, Action? uncovered = null)
     {
         uncovering?.Invoke();
-        yield return loaderCanvasGroup.FadeTo(Stage, 0, FadeSeconds).SetEase(Ease.Linear);
-        yield return TestHelper_core.EndOfFrame;
+
+        // The scene under the layer is whole, so it answers at once; a menu that shows but ignores clicks feels stuck.
         loaderCanvasGroup.BlocksInput = false;
         uncovered?.Invoke();
+        yield return loaderCanvasGroup.FadeTo(Stage, 0, FadeSeconds).SetEase(Ease.Linear);
+        yield return TestHelper_core.EndOfFrame;
         yield return Engine.Routines.Wait.Seconds(FadeSeconds);
         loadingSceneView.ClearRubies();
     }

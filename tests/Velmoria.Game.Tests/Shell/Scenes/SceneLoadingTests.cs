@@ -34,6 +34,26 @@ public sealed class SceneLoadingTests : IDisposable
         Assert.True(GlobalPrefs.IsFirstLaunch);
     }
 
+    [Fact]
+    public void The_menu_takes_input_as_the_loading_screen_starts_to_fade_and_a_load_asked_for_meanwhile_covers_it_again()
+    {
+        LaunchScreen.ForgetLaunch();
+        scenes.Autosave = new GameState(SceneFixture.TwoSeats(), makeCurrent: false);
+        scenes.Shell.Stage.Add(new Node("Launch")).AddComponent(new LaunchScreen { MemoryMegabytes = () => 4096 });
+        scenes.Shell.Host.StepUntil(() => scenes.ActiveScene == PlatformSceneManagerBase.MainMenuScene && scenes.CoverAlpha < 1, maxSeconds: 10);
+
+        Assert.True(scenes.CoverAlpha > 0, "the loading screen should still be fading");
+        Assert.False(scenes.Loader.loaderCanvasGroup.BlocksInput);
+
+        scenes.Loader.LoadAutosavedGame(false);
+        scenes.Shell.Host.StepUntil(() => scenes.CoverAlpha == 1 || scenes.ActiveScene == PlatformSceneManagerBase.GameplayScene, maxSeconds: 10);
+        Assert.Equal(1, scenes.CoverAlpha);
+        Assert.True(scenes.Loader.loaderCanvasGroup.BlocksInput);
+
+        scenes.Settle();
+        Assert.Equal(PlatformSceneManagerBase.GameplayScene, scenes.ActiveScene);
+    }
+
     [Theory]
     [InlineData(799, false)]
     [InlineData(800, true)]

@@ -1,0 +1,134 @@
+using System.Numerics;
+using SkiaSharp;
+using Velmoria.Engine.Drawing;
+using Velmoria.Engine.Hosting.Headless;
+using Velmoria.Engine.Nodes;
+using Velmoria.Engine.Sprites;
+
+namespace Velmoria.Engine.Tests.Sprites;
+
+/// <summary>A still world is shown from its kept picture; after any change the frame must look exactly as if drawn afresh.</summary>
+public sealed class KeptWorldTests
+{
+    private const int Width = 320;
+    private const int Height = 240;
+    private const int FramesToSettle = 3;
+
+    public static TheoryData<string> Changes => [.. Enum.GetNames<Change>()];
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_changed_world_is_drawn_as_a_fresh_frame_would_be(string change)
+    {
+        var which = Enum.Parse<Change>(change);
+        using var kept = HeadlessHost.ForStage(width: Width, height: Height);
+        var world = new TestWorld(kept.Stage);
+        for (var i = 0; i < FramesToSettle; i++)
+        {
+            kept.Capture().Dispose();
+        }
+
+        Assert.True(kept.Stage.World.KeptFramesShown > 0, "a still world should be shown from its kept picture");
+        world.Apply(which);
+
+        using var fresh = HeadlessHost.ForStage(width: Width, height: Height);
+        new TestWorld(fresh.Stage).Apply(which);
+        using var expected = fresh.Capture();
+        for (var frame = 0; frame < FramesToSettle; frame++)
+        {
+            using var shown = kept.Capture();
+            Assert.True(SamePixels(expected, shown), $"frame {frame} after the change ({which}) differs from a fresh drawing");
+        }
+    }
+
+    [Fact]
+    public void A_glowing_piece_in_front_leaves_the_board_behind_it_kept()
+    {
+        using var host = HeadlessHost.ForStage(width: Width, height: Height);
+        var world = new TestWorld(host.Stage);
+        for (var frame = 0; frame < 2 * FramesToSettle; frame++)
+        {
+            world.Piece.Color = world.Piece.Color with { A = 0.5f + (0.05f * frame) };
+            using var shown = host.Capture();
+            using var fresh = HeadlessHost.ForStage(width: Width, height: Height);
+            var expected = new TestWorld(fresh.Stage);
+            expected.Piece.Color = world.Piece.Color;
+            using var drawn = fresh.Capture();
+            Assert.True(SamePixels(drawn, shown), $"frame {frame} differs from a fresh drawing");
+        }
+
+        Assert.True(host.Stage.World.KeptFramesShown >= FramesToSettle, "the still tiles behind the glowing piece should come from the kept picture");
+    }
+
+    private static bool SamePixels(SKBitmap a, SKBitmap b) => a.Bytes.AsSpan().SequenceEqual(b.Bytes);
+
+    private enum Change
+    {
+        BackTileMoves,
+        BackTileRecoloured,
+        MiddleTileHidden,
+        TileSpriteSwapped,
+        TileFlipped,
+        PieceMoves,
+        CameraMoves,
+        CameraZooms,
+        ParticlesBurst,
+        TileAdded,
+    }
+
+    /// <summary>Rows of overlapping translucent tiles with a piece in front, seen by one camera.</summary>
+    private sealed class TestWorld
+    {
+        private readonly Stage stage;
+        private readonly List<SpriteRenderer> tiles = [];
+        private readonly Camera camera;
+        private readonly Sprite square = Solid("square", "#D9B77E");
+        private readonly Sprite round = Solid("round", "#17565B", round: true);
+
+        public TestWorld(Stage stage)
+        {
+            this.stage = stage;
+            camera = stage.Add(new Node("camera") { new Camera { OrthographicSize = 3 } }).GetComponent<Camera>()!;
+            camera.Node.LocalPosition = new Vector3(0, 0, -25);
+            for (var i = 0; i < 12; i++)
+            {
+                tiles.Add(Add($"tile {i}", square, new Vector3((i % 4) - 1.5f, (i / 4) - 1, 0), new Color(1, 1, 1, 0.8f)));
+            }
+
+            Piece = Add("piece", round, new Vector3(0.3f, 0.2f, -1), Color.White);
+        }
+
+        public SpriteRenderer Piece { get; }
+
+        public void Apply(Change change)
+        {
+            switch (change)
+            {
+                case Change.BackTileMoves: tiles[0].Node.LocalPosition += new Vector3(0.4f, 0.3f, 0); break;
+                case Change.BackTileRecoloured: tiles[0].Color = new Color(1, 0.2f, 0.2f, 0.8f); break;
+                case Change.MiddleTileHidden: tiles[5].Node.SetActive(false); break;
+                case Change.TileSpriteSwapped: tiles[3].Sprite = round; break;
+                case Change.TileFlipped: tiles[2].FlipX = true; break;
+                case Change.PieceMoves: Piece.Node.LocalPosition += new Vector3(-0.5f, 0.1f, 0); break;
+                case Change.CameraMoves: camera.Node.LocalPosition += new Vector3(0.25f, 0, 0); break;
+                case Change.CameraZooms: camera.OrthographicSize = 2.5f; break;
+                case Change.ParticlesBurst:
+                    var dust = stage.Add(new Node("dust")).AddComponent(new ParticleEmitter { StartSize = 0.5f, Speed = 0 });
+                    dust.Seed(3);
+                    dust.Burst(5);
+                    break;
+                case Change.TileAdded: tiles.Add(Add("late tile", round, new Vector3(-1, 0.5f, 0), Color.White)); break;
+            }
+        }
+
+        private SpriteRenderer Add(string name, Sprite sprite, Vector3 at, Color color)
+        {
+            var node = stage.Add(new Node(name) { new SpriteRenderer { Sprite = sprite, Size = new Vector2(1.3f, 0.9f), Color = color } });
+            node.LocalPosition = at;
+            return node.GetComponent<SpriteRenderer>()!;
+        }
+
+        private static Sprite Solid(string name, string fill, bool round = false) => new("Test", name, () =>
+            $"<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"20\" height=\"14\">{(round ? $"<ellipse cx=\"10\" cy=\"7\" rx=\"9\" ry=\"6\" fill=\"{fill}\"/>" : $"<rect x=\"1\" y=\"1\" width=\"16\" height=\"12\" fill=\"{fill}\"/><rect width=\"6\" height=\"14\" fill=\"#B5532F\"/>")}</svg>");
+    }
+}
