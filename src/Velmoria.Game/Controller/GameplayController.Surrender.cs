@@ -99,6 +99,7 @@ public sealed partial class GameplayController
         if (game.CurrentPlayer is not null)
         {
             refreshUi();
+            hintManager.Refresh();
         }
 
         if (!sent)

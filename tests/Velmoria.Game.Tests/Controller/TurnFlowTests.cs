@@ -1,3 +1,4 @@
+using Velmoria.Game.Dialogs.Base;
 using Velmoria.Game.Dialogs.Places;
 using Velmoria.Game.Tests.Ui;
 using Velmoria.Game.Ui.Seams;
@@ -37,6 +38,13 @@ public sealed class TurnFlowTests
         screen.StepUntil(() => notice.IsVisbile, "the notice of the given-up seat");
         screen.Host.StepSeconds(1);
         screen.Click(notice.Node.FindInTree("Confirm")!);
+        screen.Host.StepFrames(2);
+        if (!screen.Game.IsCurrentGameEnded)
+        {
+            // The hint line no longer tells the player who gave up what to do with a merchant.
+            Assert.Contains(Game.Tutorial.Hints.HintManager.Instance!.LastHint, new[] { HintType.TipNotYourTurn_1, HintType.TipNotYourTurn_2 });
+        }
+
         screen.StepUntil(() => screen.Game.IsCurrentGameEnded, "the end of the game");
         screen.Host.StepSeconds(2);
         Assert.False(screen.Controller.ProceedingAIOrNotLocalPlayerTurn);
