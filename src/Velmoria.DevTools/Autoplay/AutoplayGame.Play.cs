@@ -97,7 +97,7 @@ public sealed partial class AutoplayGame
             return;
         }
 
-        var targets = screen.Targets(monkey, watch.IdleSeconds > ImpatientSeconds || TurnPresses() > ImpatientTurnPresses, TurnPresses(), place => seriesCensus.WantsPlace(place) && census.WantsPlace(place)).Where(hands.CanPress).ToList();
+        var targets = routes.Favour(screen.Targets(monkey, watch.IdleSeconds > ImpatientSeconds || TurnPresses() > ImpatientTurnPresses, TurnPresses(), place => seriesCensus.WantsPlace(place) && census.WantsPlace(place)).Where(hands.CanPress).ToList());
         if (targets.Count == 0 && screen.ShownPopUp is { } popUp)
         {
             // A pop-up without buttons says "click to continue".
