@@ -24,6 +24,16 @@ public sealed class DialogRoutes(ScreenReader screen, Func<string, bool> wanted)
     /// <summary>How much more the robot wants a press that leads to an unseen dialog.</summary>
     private const double Lean = 12;
 
+    /// <summary>The Tavern's tab and button of the barrier, after which the player picks a place to act at.</summary>
+    private const string BarrierTab = "BarrierTab";
+    private const string BarrierButton = "Barrier";
+
+    /// <summary>The game menu's button that gives the game up.</summary>
+    private const string SurrenderButton = "Surrender";
+
+    /// <summary>A game given up early reaches few dialogs: the robot still gives up now and then, only less often.</summary>
+    private const double ShortCut = 0.1;
+
     /// <summary>The coffee a Gain2Coffee card gives.</summary>
     private const int CoffeePerCard = 2;
 
@@ -62,8 +72,11 @@ public sealed class DialogRoutes(ScreenReader screen, Func<string, bool> wanted)
         (BonusCardDialogs.TryGetValue(card, out var dialog) && wanted(dialog))
         || (card == BonusCardType.RollForPrice && wanted(nameof(ChangeDiceRollOverlay)));
 
-    public bool WantsCard(GuildCardType card) =>
-        (GuildCardDialogs.TryGetValue(card, out var dialog) && wanted(dialog)) || wantsGivingGuildCard;
+    /// <summary>Whether playing the guild card opens a dialog the robot has yet to see.</summary>
+    public bool WantsCard(GuildCardType card) => GuildCardDialogs.TryGetValue(card, out var dialog) && wanted(dialog);
+
+    /// <summary>Whether the robot keeps the guild card rather than discard it: to play it, or to give it at the Roasting Plant.</summary>
+    private bool keepsCard(GuildCardType card) => WantsCard(card) || wantsGivingGuildCard;
 
     private bool wantsGivingGuildCard => wanted(nameof(PresentGuildCardOverlay));
 
@@ -71,6 +84,7 @@ public sealed class DialogRoutes(ScreenReader screen, Func<string, bool> wanted)
 
     private double lean(ScreenTarget target, GameState game, Model.Players.PlayerInfo player) => target.Kind switch
     {
+        _ when target.Node.Name == SurrenderButton => ShortCut,
         TargetKind.BarControl when screen.Bar is { } bar => leanInBar(target.Node, bar, game, player),
         TargetKind.Tile => leanToPlace(target.Node, player),
         TargetKind.BarrierSlot => wanted(nameof(ChooseTileOverlay)) ? Lean : 1,
@@ -109,12 +123,12 @@ public sealed class DialogRoutes(ScreenReader screen, Func<string, bool> wanted)
         }
 
         var wantsBonus = BonusCardDialogs.Keys.Any(WantsCard) && !BonusCardDialogs.Keys.Any(card => WantsCard(card) && player.Cards.Contains(card));
-        var wantsGuild = GuildCardDialogs.Keys.Any(card => GuildCardDialogs[card] is var dialog && wanted(dialog)) && !player.GuildCards.Any(card => GuildCardDialogs.ContainsKey(card) && WantsCard(card));
+        var wantsGuild = GuildCardDialogs.Keys.Any(WantsCard) && !player.GuildCards.Any(card => GuildCardDialogs.ContainsKey(card) && WantsCard(card));
         var wantsCoffeeHouse = wanted(nameof(CoffeeHouseOverlay));
         return place switch
         {
             PlaceTileType.Caravansary when wantsBonus => Lean / 2,
-            PlaceTileType.GuildHall when wantsGuild => Lean / 2,
+            PlaceTileType.GuildHall when wantsGuild => Lean,
             PlaceTileType.RoastingPlant when wantsGivingCard && (player.Cards.Count > 0 || player.GuildCards.Count > 0) => Lean / 2,
             PlaceTileType.RoastingPlant when wantsCoffeeHouse && !affordsCoffeeHouse(player) => Lean / 4,
             PlaceTileType.CoffeeHouse when wantsCoffeeHouse && affordsCoffeeHouse(player) => Lean / 2,
@@ -142,14 +156,21 @@ public sealed class DialogRoutes(ScreenReader screen, Func<string, bool> wanted)
             ChooseCardOverlay when cardOf(node) is { } bonus => WantsCard(bonus) && opensDialogNow(bonus, game) ? Lean : 1,
             ChooseCardOverlay when guildCardOf(node) is { } guild => WantsCard(guild) && GameplayHelper.CanCurrentPlayerPlayGuildCardNow(guild, out _) ? Lean : 1,
             PlayCardsOverlay play => play.bigCard?.BonusCardType is { } shown && WantsCard(shown) ? useOrKeep(node, play.useButton.Node) : 1,
-            PlayGuildCardsOverlay play => play.bigCard?.GuildCardType is { } shown && WantsCard(shown) ? useOrKeep(node, play.useButton.Node) : 1,
+            PlayGuildCardsOverlay play => play.bigCard?.GuildCardType is { } shown ? guildCardLean(shown, node, play.useButton.Node) : 1,
             RoastingPlantOverlay when wantsGivingCard && node.Name == PayWithCardButton => Lean,
             ChooseCardsToGiveOverlay when guildCardOf(node) is not null => wantsGivingGuildCard ? Lean : 1,
+            TavernOverlay when node.Name is BarrierTab or BarrierButton => wanted(nameof(ChooseTileOverlay)) ? Lean : 1,
             CaravansaryOverlay or GuildHallOverlay when cardOf(node) is { } bonus => WantsCard(bonus) ? Keep : 1,
-            CaravansaryOverlay or GuildHallOverlay when guildCardOf(node) is { } guild => WantsCard(guild) ? Keep : 1,
+            CaravansaryOverlay or GuildHallOverlay when guildCardOf(node) is { } guild => keepsCard(guild) ? Keep : 1,
             _ => 1,
         };
     }
+
+    /// <summary>In a guild card's dialog: use it when it opens a wanted dialog, and keep it when it may be given at the Roasting Plant.</summary>
+    private double guildCardLean(GuildCardType card, Node node, Node useButton) =>
+        WantsCard(card) ? useOrKeep(node, useButton)
+        : keepsCard(card) && !(node == useButton || node.IsDescendantOf(useButton)) ? Keep
+        : 1;
 
     /// <summary>In a card's own dialog: use it, and never throw it away.</summary>
     private static double useOrKeep(Node node, Node useButton) => node == useButton || node.IsDescendantOf(useButton) ? Lean : Keep;
