@@ -153,8 +153,10 @@ public sealed class DialogRoutes(ScreenReader screen, Func<string, bool> wanted)
         var dialog = owner(node);
         return dialog switch
         {
-            ChooseCardOverlay when cardOf(node) is { } bonus => WantsCard(bonus) && opensDialogNow(bonus, game) ? Lean : 1,
-            ChooseCardOverlay when guildCardOf(node) is { } guild => WantsCard(guild) && GameplayHelper.CanCurrentPlayerPlayGuildCardNow(guild, out _) ? Lean : 1,
+            // Only a card of the hand opens its play dialog; the piles' cards are there to be read.
+            ChooseCardOverlay chooser when cardOf(node) is { } bonus && node.IsDescendantOf(chooser.myCards.Node) => WantsCard(bonus) && opensDialogNow(bonus, game) ? Lean : 1,
+            ChooseCardOverlay chooser when guildCardOf(node) is { } guild && node.IsDescendantOf(chooser.guildCards.Node)
+                => WantsCard(guild) && GameplayHelper.CanCurrentPlayerPlayGuildCardNow(guild, out _) ? Lean : 1,
             PlayCardsOverlay play => play.bigCard?.BonusCardType is { } shown && WantsCard(shown) ? useOrKeep(node, play.useButton.Node) : 1,
             PlayGuildCardsOverlay play => play.bigCard?.GuildCardType is { } shown ? guildCardLean(shown, node, play.useButton.Node) : 1,
             RoastingPlantOverlay when wantsGivingCard && node.Name == PayWithCardButton => Lean,
