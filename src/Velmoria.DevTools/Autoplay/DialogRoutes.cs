@@ -28,12 +28,6 @@ public sealed class DialogRoutes(ScreenReader screen, Func<string, bool> wanted)
     private const string BarrierTab = "BarrierTab";
     private const string BarrierButton = "Barrier";
 
-    /// <summary>The game menu's button that gives the game up.</summary>
-    private const string SurrenderButton = "Surrender";
-
-    /// <summary>A game given up early reaches few dialogs: the robot still gives up now and then, only less often.</summary>
-    private const double ShortCut = 0.1;
-
     /// <summary>The coffee a Gain2Coffee card gives.</summary>
     private const int CoffeePerCard = 2;
 
@@ -84,7 +78,6 @@ public sealed class DialogRoutes(ScreenReader screen, Func<string, bool> wanted)
 
     private double lean(ScreenTarget target, GameState game, Model.Players.PlayerInfo player) => target.Kind switch
     {
-        _ when target.Node.Name == SurrenderButton => ShortCut,
         TargetKind.BarControl when screen.Bar is { } bar => leanInBar(target.Node, bar, game, player),
         TargetKind.Tile => leanToPlace(target.Node, player),
         TargetKind.BarrierSlot => wanted(nameof(ChooseTileOverlay)) ? Lean : 1,
