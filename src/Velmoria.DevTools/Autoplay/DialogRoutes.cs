@@ -150,7 +150,7 @@ public sealed class DialogRoutes(ScreenReader screen, Func<string, bool> wanted)
             ChooseCardOverlay chooser when cardOf(node) is { } bonus && node.IsDescendantOf(chooser.myCards.Node) => WantsCard(bonus) && opensDialogNow(bonus, game) ? Lean : 1,
             ChooseCardOverlay chooser when guildCardOf(node) is { } guild && node.IsDescendantOf(chooser.guildCards.Node)
                 => WantsCard(guild) && GameplayHelper.CanCurrentPlayerPlayGuildCardNow(guild, out _) ? Lean : 1,
-            PlayCardsOverlay play => play.bigCard?.BonusCardType is { } shown && WantsCard(shown) ? useOrKeep(node, play.useButton.Node) : 1,
+            PlayCardsOverlay play => play.bigCard?.BonusCardType is { } shown ? bonusCardLean(shown, game, node, play.useButton.Node) : 1,
             PlayGuildCardsOverlay play => play.bigCard?.GuildCardType is { } shown ? guildCardLean(shown, node, play.useButton.Node) : 1,
             RoastingPlantOverlay when wantsGivingCard && node.Name == PayWithCardButton => Lean,
             ChooseCardsToGiveOverlay when guildCardOf(node) is not null => wantsGivingGuildCard ? Lean : 1,
@@ -161,10 +161,19 @@ public sealed class DialogRoutes(ScreenReader screen, Func<string, bool> wanted)
         };
     }
 
+    /// <summary>In the dialog of a card kept for later: anything but throwing it away; its use would only be refused now.</summary>
+    private static double keep(Node node, Node useButton) => node == useButton || node.IsDescendantOf(useButton) ? 1 : Keep;
+
+    /// <summary>In a bonus card's dialog: use it when it would open its dialog now, and keep it while that dialog is unseen.</summary>
+    private double bonusCardLean(BonusCardType card, GameState game, Node node, Node useButton) =>
+        !WantsCard(card) ? 1
+        : opensDialogNow(card, game) ? useOrKeep(node, useButton)
+        : keep(node, useButton);
+
     /// <summary>In a guild card's dialog: use it when it opens a wanted dialog, and keep it when it may be given at the Roasting Plant.</summary>
     private double guildCardLean(GuildCardType card, Node node, Node useButton) =>
         WantsCard(card) ? useOrKeep(node, useButton)
-        : keepsCard(card) && !(node == useButton || node.IsDescendantOf(useButton)) ? Keep
+        : keepsCard(card) ? keep(node, useButton)
         : 1;
 
     /// <summary>In a card's own dialog: use it, and never throw it away.</summary>
