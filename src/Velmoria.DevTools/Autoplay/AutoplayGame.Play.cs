@@ -20,7 +20,11 @@ public sealed partial class AutoplayGame
     /// <summary>After this many presses in one turn the robot also tries Back more often.</summary>
     private const int ImpatientTurnPresses = 150;
 
+    /// <summary>How much less the robot wants a target its hands failed to reach earlier in the turn.</summary>
+    private const double UnreachedShare = 0.05;
+
     private readonly Queue<string> lastPresses = new();
+    private readonly HashSet<Engine.Nodes.Node> unreached = [];
     private (int Round, int Player) currentTurn;
     private int turnStartPresses;
 
@@ -98,6 +102,10 @@ public sealed partial class AutoplayGame
         }
 
         var targets = screen.Targets(monkey, watch.IdleSeconds > ImpatientSeconds || TurnPresses() > ImpatientTurnPresses, TurnPresses(), place => seriesCensus.WantsPlace(place) && census.WantsPlace(place)).Where(hands.CanPress).ToList();
+
+        // A pad cannot walk its focus out of the dialog in front: what it failed to reach this turn it tries again only now and then,
+        // and it stops leaning towards unseen dialogs for the turn, or it would keep opening the way to a control it cannot reach.
+        targets = unreached.Count == 0 ? routes.Favour(targets) : [.. targets.Select(t => unreached.Contains(t.Node) ? t with { Weight = t.Weight * UnreachedShare } : t)];
         if (targets.Count == 0 && screen.ShownPopUp is { } popUp)
         {
             // A pop-up without buttons says "click to continue".
@@ -115,6 +123,11 @@ public sealed partial class AutoplayGame
 
         var target = Pick(targets);
         var reached = hands.Press(target);
+        if (!reached)
+        {
+            unreached.Add(target.Node);
+        }
+
         Remember($"{target.Describe()} of {targets.Count}{(reached ? string.Empty : " (not reached)")} in {screen.Controller?.CurrentGamePhase}");
         presses++;
         Settle(PressSettleSeconds);
@@ -128,6 +141,7 @@ public sealed partial class AutoplayGame
         {
             currentTurn = turn;
             turnStartPresses = presses;
+            unreached.Clear();
         }
 
         return presses - turnStartPresses;

@@ -41,6 +41,7 @@ public sealed partial class AutoplayGame : IDisposable
     private readonly HeadlessHost host;
     private readonly ScreenReader screen;
     private readonly IRobotHands hands;
+    private readonly DialogRoutes routes;
     private readonly ProgressWatch watch = new();
     private readonly DialogCensus census = new();
     private readonly DialogCensus seriesCensus;
@@ -72,6 +73,7 @@ public sealed partial class AutoplayGame : IDisposable
         host = new HeadlessHost(app) { FrameLength = Frame };
         screen = new ScreenReader(host.Stage);
         hands = input == RobotInput.Gamepad ? new PadHands(host, screen) : new MouseHands(host, screen);
+        routes = new DialogRoutes(screen, dialog => DialogCensus.IsLive(dialog) && !seriesCensus.HasSeen(dialog) && !census.HasSeen(dialog));
     }
 
     /// <summary>Plays the game through; never throws for a fault of the game, which the outcome reports instead.</summary>

@@ -12,6 +12,9 @@ public sealed record AutoplaySetup(int Seed, IReadOnlyList<PlayerType> Seats, Bo
 
     private const int GameSeedStride = 7919;
 
+    /// <summary>One game in this many is dealt Quivelle's board before the draw among all boards.</summary>
+    private const int QuivelleExtraShare = 4;
+
     public override string ToString() =>
         $"seed {Seed} board {Board} neutral {(NeutralAssistants ? "on" : "off")} seats {string.Join(",", Seats)}";
 
@@ -35,7 +38,9 @@ public sealed record AutoplaySetup(int Seed, IReadOnlyList<PlayerType> Seats, Bo
             (seats[i], seats[j]) = (seats[j], seats[i]);
         }
 
+        // Quivelle's board has the most places, cards and dialogs of its own, so it is dealt more often than its share.
         var boards = ChooseGameModeWindow.OfferedBoards(VersionOfTheGame.Quivelle);
-        return new AutoplaySetup(gameSeed, seats, boards[pick.Range(0, boards.Count)], pick.Range(0, 2) == 1);
+        var board = pick.Range(0, QuivelleExtraShare) == 0 && boards.Contains(BoardSetupType.CoffeeDLC) ? BoardSetupType.CoffeeDLC : boards[pick.Range(0, boards.Count)];
+        return new AutoplaySetup(gameSeed, seats, board, pick.Range(0, 2) == 1);
     }
 }

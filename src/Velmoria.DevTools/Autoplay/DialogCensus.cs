@@ -13,8 +13,8 @@ using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.DevTools.Autoplay;
 
-/// <summary>The dialogs a game can show, and which of them the robot has seen on screen so far.</summary>
-/// <remarks>The goods-up-to-a-maximum dialog is left out: no card or place ever opens it.</remarks>
+/// <summary>Every dialog of the game screen, live or dead, and which of the live ones the robot has seen on screen so far.</summary>
+/// <remarks>A dead dialog is built with the screen but nothing in the game can open it; it is listed with the reason and never counted as unseen.</remarks>
 public sealed class DialogCensus
 {
     public static readonly IReadOnlyList<string> Live =
@@ -30,6 +30,14 @@ public sealed class DialogCensus
         nameof(TavernOverlay), nameof(ChooseTileOverlay), nameof(RollForPriceOverlay), nameof(ChangeDiceRollOverlay),
         nameof(ExchangeGoodsOverlay), nameof(AnimateCardUseOverlay), nameof(ReplayOverlay), nameof(EndGamePanel),
     ];
+
+    /// <summary>The dialogs of the game screen that nothing can open, each with the reason.</summary>
+    public static readonly IReadOnlyDictionary<string, string> Dead = new Dictionary<string, string>
+    {
+        [nameof(ChooseGoodsToTakeGuildCardOverly)] = "the guild cards that would ask for goods up to a maximum are applied at once, so no phase opens it",
+    };
+
+    public static bool IsLive(string dialog) => Live.Contains(dialog);
 
     private readonly Dictionary<string, int> seen = new(StringComparer.Ordinal);
 

@@ -53,12 +53,19 @@ public sealed class PadHands : IRobotHands
         Wake();
         for (var push = 0; push < MostPushes && Focused != goal; push++)
         {
-            if (Focused is not { } from || PathStart(from, goal) is not { } direction)
+            if (Focused is not { } from)
             {
                 return false;
             }
 
-            Push(direction);
+            // Some hops are made by the dialog when the stick is pushed, not by a link, so no plan can see them:
+            // a player then simply pushes towards what they want, and gives up once the focus stays put.
+            var planned = PathStart(from, goal);
+            Push(planned ?? Towards(from, goal));
+            if (planned is null && Focused == from)
+            {
+                return false;
+            }
         }
 
         if (Focused != goal)
@@ -227,6 +234,15 @@ public sealed class PadHands : IRobotHands
         }
 
         return null;
+    }
+
+    /// <summary>The push that points most nearly from one control to the other on screen; y is up.</summary>
+    private static NavigationDirection Towards(SelectableComponent from, SelectableComponent goal)
+    {
+        var delta = goal.Node.Rect.WorldRect.Center - from.Node.Rect.WorldRect.Center;
+        return Math.Abs(delta.X) > Math.Abs(delta.Y)
+            ? delta.X > 0 ? NavigationDirection.Right : NavigationDirection.Left
+            : delta.Y > 0 ? NavigationDirection.Up : NavigationDirection.Down;
     }
 
     /// <summary>Where one push moves the focus: the node the focus itself is handed, and the usable node it passes on to.</summary>

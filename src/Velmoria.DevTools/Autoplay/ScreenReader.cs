@@ -13,6 +13,7 @@ using Velmoria.Game.Ui.PopUps;
 using Velmoria.Model.Game;
 using Velmoria.Model.Vocabulary;
 using GamePhase = Velmoria.Game.Ui.Seams.GamePhase;
+using InGameActionType = Velmoria.Game.Ui.Seams.InGameActionType;
 
 namespace Velmoria.DevTools.Autoplay;
 
@@ -190,6 +191,9 @@ public sealed class ScreenReader(Stage stage)
         }
 
         var choosingMove = controller.CurrentGamePhase == GamePhase.MOVEMENT;
+
+        // A card or the barrier that lets the player act at any place asks for a tap on the board, with no dialog in the way.
+        var choosingPlace = controller.CurrentPlayerActivity == InGameActionType.CHOOSING_TILE_TO_MAKE_EXTRA_ACTION;
         var dialogOpen = stage.FindComponents<Overlay>().Any(o => o.IsVisbile && o is not Velmoria.Game.Dialogs.Info.TileInfoOverlay);
         foreach (var tile in tiles)
         {
@@ -200,6 +204,7 @@ public sealed class ScreenReader(Stage stage)
 
             var weight = choosingMove
                 ? game.IsMoveToCoordinatesLegal(tile.Coordinates) ? LegalMoveWeight + (wantsPlace(place.PlaceTileType) ? NewPlaceBonus : 0) : 0
+                : choosingPlace ? LegalMoveWeight
                 : dialogOpen ? 0 : StrayTileWeight;
             if (weight > 0)
             {

@@ -40,6 +40,11 @@ public sealed class AutoplayCommand : IDevCommand
         var series = new AutoplaySeries(seed, input, options.Has("monkey"), options.Get("pictures")) { Trace = options.Has("trace") ? Console.Error : null };
         var wall = Stopwatch.StartNew();
         var outcomes = series.Play(start, games, (game, outcome) => Console.Error.WriteLine(Describe(game, outcome, games)));
+        foreach (var (name, reason) in DialogCensus.Dead)
+        {
+            Console.WriteLine($"dead: {name} ({reason})");
+        }
+
         foreach (var name in series.Seen.Unseen)
         {
             Console.WriteLine("unseen: " + name);

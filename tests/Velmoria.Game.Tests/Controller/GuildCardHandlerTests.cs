@@ -33,6 +33,25 @@ public sealed class GuildCardHandlerTests : IDisposable
     }
 
     [Fact]
+    public void A_guild_card_played_from_the_hand_by_pointer_opens_its_dialog_over_the_cards_dialog()
+    {
+        table.Player.AddGuildCardToHand(GuildCardType.Get2RedGoodsOr2YellowOr2GreenAndRollDiceForBlue);
+        table.Seconds(2);
+
+        table.Click(table.Bar.cardsButton.Node);
+        table.Seconds(1);
+        var chooser = table.Dialog<Velmoria.Game.Dialogs.Cards.ChooseCardOverlay>(Velmoria.Game.Controller.Flow.DialogSlot.chooseCardOverlay);
+        table.Click(Assert.Single(chooser.guildCards.Node.GetComponentsInChildren<Velmoria.Game.Hud.Cards.SmallGuildCardView>()).Node);
+        table.Seconds(1);
+        var play = table.Dialog<Velmoria.Game.Dialogs.Cards.PlayGuildCardsOverlay>(Velmoria.Game.Controller.Flow.DialogSlot.playGuildCardsOverlay);
+        Assert.True(play.IsVisbile);
+        table.Click(play.useButton.Node);
+        table.Seconds(1);
+
+        Assert.True(table.Dialog<Velmoria.Game.Dialogs.Dice.ChooseGoodToGiveOverlay>(Velmoria.Game.Controller.Flow.DialogSlot.choose2GoodsToTakeAneRollForBlueOverlay).IsVisbile);
+    }
+
+    [Fact]
     public void Coffee_and_two_guild_cards_from_an_empty_pile_give_the_coffee_and_leave_no_draw_expected()
     {
         table.Game.EmptyGuildPile();

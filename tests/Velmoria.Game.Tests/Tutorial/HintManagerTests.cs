@@ -215,6 +215,29 @@ public sealed class HintManagerTests : IDisposable
         Assert.Equal((AbilityType)(-1), abilities.currentAbilityType);
     }
 
+    [Fact]
+    public void A_card_played_over_a_meeting_leaves_the_meeting_hint_and_no_error_once_its_own_dialog_has_closed()
+    {
+        List<string> errors = [];
+        ui.Stage.Log.Written += entry =>
+        {
+            if (entry.Level == Engine.Diagnostics.LogLevel.Error)
+            {
+                errors.Add(entry.Message);
+            }
+        };
+        var meetings = new Velmoria.Game.Dialogs.Encounters.EncounterAllOverlay2();
+        ui.Canvas.Add(meetings.Root);
+        meetings.Show(null);
+        ui.Seconds(1);
+        (flow.CurrentGamePhase, flow.CurrentPlayerActivity, flow.currentActiveOverlay) = (GamePhase.OTHER_ENCOUNTER, InGameActionType.USING_CARD, meetings);
+
+        hints.Refresh();
+
+        Assert.Empty(errors);
+        Assert.Equal(AllDone, hints.LastHint);
+    }
+
     private void AtPlace(PlaceTileType place)
     {
         flow.CurrentGamePhase = GamePhase.TILE_ACTION;

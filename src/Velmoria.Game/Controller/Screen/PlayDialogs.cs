@@ -51,10 +51,10 @@ public static class PlayDialogs
 
     private static void addCards(GameScreen screen)
     {
-        var playCards = screen.AddDialog(DialogSlot.playCardsOverlay, new PlayCardsOverlay());
-        var playGuildCards = screen.AddDialog(DialogSlot.playGuildCardsOverlay, new PlayGuildCardsOverlay());
-        var presentCard = screen.AddDialog(DialogSlot.presentCardOverlay, new PresentCardOverlay());
-        var presentGuildCard = screen.AddDialog(DialogSlot.presentGuildCardOverlay, new PresentGuildCardOverlay());
+        var playCards = new PlayCardsOverlay();
+        var playGuildCards = new PlayGuildCardsOverlay();
+        var presentCard = new PresentCardOverlay();
+        var presentGuildCard = new PresentGuildCardOverlay();
         screen.AddDialog(DialogSlot.chooseCardOverlay, new ChooseCardOverlay(playCards, playGuildCards));
         screen.AddDialog(DialogSlot.caravansaryOverlay, new CaravansaryOverlay(presentCard));
         screen.AddDialog(DialogSlot.guildHallOverlay, new GuildHallOverlay(presentCard));
@@ -62,5 +62,12 @@ public static class PlayDialogs
         screen.AddDialog(DialogSlot.governorEncounterOverlay, new GovernorEncounterOverlay(presentCard));
         screen.AddDialog(DialogSlot.chooseGoodsToTakeGuildCardOverly, new ChooseGoodsToTakeGuildCardOverly());
         screen.AddDialog(DialogSlot.exchangeGoodsOverlay, new ExchangeGoodsOverlay());
+
+        // A card's play and presentation dialogs open over the dialog that shows the card, so they are mounted after it:
+        // else the cards dialog's guild hand lies over the guild card's use button and takes its clicks.
+        screen.AddDialog(DialogSlot.playCardsOverlay, playCards);
+        screen.AddDialog(DialogSlot.playGuildCardsOverlay, playGuildCards);
+        screen.AddDialog(DialogSlot.presentCardOverlay, presentCard);
+        screen.AddDialog(DialogSlot.presentGuildCardOverlay, presentGuildCard);
     }
 }

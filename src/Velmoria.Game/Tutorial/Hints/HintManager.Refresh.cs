@@ -138,7 +138,8 @@ public sealed partial class HintManager
             case HintDialogKind.AdditionalGood:
                 return TipGood;
             default:
-                Stage.Log.Error("Brakuje definicji podpowiedzi dla aktualnego overlaya.");
+                // A card played over the move or a meeting leaves that dialog in front once the card's own has closed:
+                // the step's hint is the right one then, not a fault.
                 return NoMessage;
         }
     }

@@ -1,0 +1,225 @@
+using Velmoria.Engine.Nodes;
+using Velmoria.Game.Dialogs.Base;
+using Velmoria.Game.Dialogs.Cards;
+using Velmoria.Game.Dialogs.Dice;
+using Velmoria.Game.Dialogs.Encounters;
+using Velmoria.Game.Dialogs.Places;
+using Velmoria.Game.Dialogs.Places.RubyTrack;
+using Velmoria.Game.Hud.Cards;
+using Velmoria.Game.Ui.Seams;
+using Velmoria.Model.Game;
+using Velmoria.Model.Queries;
+using Velmoria.Model.Vocabulary;
+
+namespace Velmoria.DevTools.Autoplay;
+
+/// <summary>Leans the robot's presses towards the dialogs it has yet to see: the cards that open them, the places that deal those cards, the controls inside a dialog that lead on.</summary>
+/// <remarks>
+/// A player who has never seen a card's dialog plays the card out of curiosity; the robot does the same
+/// through the same screens, only more often. Every lean is a factor on a weight, so the seeded mix of
+/// choices stays and a game still goes its own way.
+/// </remarks>
+public sealed class DialogRoutes(ScreenReader screen, Func<string, bool> wanted)
+{
+    /// <summary>How much more the robot wants a press that leads to an unseen dialog.</summary>
+    private const double Lean = 12;
+
+    /// <summary>The Tavern's tab and button of the barrier, after which the player picks a place to act at.</summary>
+    private const string BarrierTab = "BarrierTab";
+    private const string BarrierButton = "Barrier";
+
+    /// <summary>The coffee a Gain2Coffee card gives.</summary>
+    private const int CoffeePerCard = 2;
+
+    /// <summary>How much less it wants to throw away a card that would open one.</summary>
+    private const double Keep = 0.05;
+
+    /// <summary>The Roasting Plant's button that pays with a card, which opens the cards-to-give dialog.</summary>
+    private const string PayWithCardButton = "Card";
+
+    /// <summary>The dialog each bonus card opens when played.</summary>
+    public static readonly IReadOnlyDictionary<BonusCardType, string> BonusCardDialogs = new Dictionary<BonusCardType, string>
+    {
+        [BonusCardType.GainBasicGood] = nameof(AdditionalGoodOverlay),
+        [BonusCardType.SendFamilyMemberToPoliceStation] = nameof(FamilyMemberToPrisonOverlay),
+        [BonusCardType.ReturnAssistant] = nameof(BringAssistantsOverlay),
+        [BonusCardType.ExchangeTo3GoodsForTheSameAmountOfOtherGoods] = nameof(ExchangeGoodsOverlay),
+        [BonusCardType.RollForPrice] = nameof(RollForPriceOverlay),
+        [BonusCardType.ChangeDiceRollFor6] = nameof(ChangeDiceRollOverlay),
+    };
+
+    /// <summary>The dialog each guild card opens when played, where it opens one of its own.</summary>
+    public static readonly IReadOnlyDictionary<GuildCardType, string> GuildCardDialogs = new Dictionary<GuildCardType, string>
+    {
+        [GuildCardType.Get2RedGoodsOr2YellowOr2GreenAndRollDiceForBlue] = nameof(ChooseGoodToGiveOverlay),
+        [GuildCardType.ChooseAnyLocationAndMakeItActionSentYourFamilyMemberIfPossible] = nameof(ChooseTileOverlay),
+    };
+
+    /// <summary>The same targets, each weight leaned by where its press leads.</summary>
+    public List<ScreenTarget> Favour(List<ScreenTarget> targets) =>
+        ScreenReader.Game is { CurrentPlayer: { } player } game
+            ? [.. targets.Select(target => lean(target, game, player) is var factor && factor != 1 ? target with { Weight = target.Weight * factor } : target)]
+            : targets;
+
+    /// <summary>Whether a card in the hand is one the robot keeps for the dialog it opens: for the die card, a throw for a price comes first.</summary>
+    public bool WantsCard(BonusCardType card) =>
+        (BonusCardDialogs.TryGetValue(card, out var dialog) && wanted(dialog))
+        || (card == BonusCardType.RollForPrice && wanted(nameof(ChangeDiceRollOverlay)));
+
+    /// <summary>Whether playing the guild card opens a dialog the robot has yet to see.</summary>
+    public bool WantsCard(GuildCardType card) => GuildCardDialogs.TryGetValue(card, out var dialog) && wanted(dialog);
+
+    /// <summary>Whether the robot keeps the guild card rather than discard it: to play it, or to give it at the Roasting Plant.</summary>
+    private bool keepsCard(GuildCardType card) => WantsCard(card) || wantsGivingGuildCard;
+
+    private bool wantsGivingGuildCard => wanted(nameof(PresentGuildCardOverlay));
+
+    private bool wantsGivingCard => wanted(nameof(ChooseCardsToGiveOverlay)) || wantsGivingGuildCard;
+
+    private double lean(ScreenTarget target, GameState game, Model.Players.PlayerInfo player) => target.Kind switch
+    {
+        TargetKind.BarControl when screen.Bar is { } bar => leanInBar(target.Node, bar, game, player),
+        TargetKind.Tile => leanToPlace(target.Node, player),
+        TargetKind.BarrierSlot => wanted(nameof(ChooseTileOverlay)) ? Lean : 1,
+        TargetKind.DialogControl => leanInDialog(target.Node, game),
+        _ => 1,
+    };
+
+    /// <summary>The cards buttons when a card in the hand would open a dialog the robot wants; Exit out of a throw for a price that the die card could change.</summary>
+    private double leanInBar(Node node, Game.Hud.ActionBar.BottomPanel bar, GameState game, Model.Players.PlayerInfo player)
+    {
+        if (node == bar.cardsButton.Node || node == bar.onlyCardButton.Node)
+        {
+            return playableWantedCard(game, player) ? Lean : 1;
+        }
+
+        // The throw's dialog leaves only Exit and Next on the bar; the die card is played from the hand once it has closed.
+        var changeDieNext = player.Cards.Contains(BonusCardType.ChangeDiceRollFor6) && WantsCard(BonusCardType.ChangeDiceRollFor6)
+            && opensDialogNow(BonusCardType.ChangeDiceRollFor6, game) && shown<RollForPriceOverlay>();
+        return node == bar.exitButton.Node && changeDieNext ? Lean : 1;
+    }
+
+    private bool shown<T>()
+        where T : Overlay => screen.Stage.FindComponents<T>().Any(o => o.IsVisbile);
+
+    /// <summary>The places that deal the cards the robot still wants, and the Roasting Plant for paying with one.</summary>
+    private double leanToPlace(Node tile, Model.Players.PlayerInfo player)
+    {
+        if (tile.GetComponent<Game.Board.Tiles.PlaceTileView>() is not { Model.PlaceTileType: var place } view)
+        {
+            return 1;
+        }
+
+        if (meetsWantedPiece(view.Coordinates))
+        {
+            return Lean;
+        }
+
+        var wantsBonus = BonusCardDialogs.Keys.Any(WantsCard) && !BonusCardDialogs.Keys.Any(card => WantsCard(card) && player.Cards.Contains(card));
+        var wantsGuild = GuildCardDialogs.Keys.Any(WantsCard) && !player.GuildCards.Any(card => GuildCardDialogs.ContainsKey(card) && WantsCard(card));
+        var wantsCoffeeHouse = wanted(nameof(CoffeeHouseOverlay));
+        return place switch
+        {
+            PlaceTileType.Caravansary when wantsBonus => Lean / 2,
+            PlaceTileType.GuildHall when wantsGuild => Lean,
+            PlaceTileType.RoastingPlant when wantsGivingCard && (player.Cards.Count > 0 || player.GuildCards.Count > 0) => Lean / 2,
+            PlaceTileType.RoastingPlant when wantsCoffeeHouse && !affordsCoffeeHouse(player) => Lean / 4,
+            PlaceTileType.CoffeeHouse when wantsCoffeeHouse && affordsCoffeeHouse(player) => Lean / 2,
+            PlaceTileType.Tavern when wanted(nameof(ChooseTileOverlay)) => Lean / 4,
+            _ => 1,
+        };
+    }
+
+    /// <summary>Whether the player has the coffee the Coffee House asks for a ruby now, counting the cards that give coffee.</summary>
+    private static bool affordsCoffeeHouse(Model.Players.PlayerInfo player) =>
+        ScreenReader.Game?.GetPlaceTileIfInGame(PlaceTileType.CoffeeHouse) is Model.Tiles.PlaceTileCoffeeHouse { RubiesNumber: > 0 } house
+        && player.Wheelbarrow.CoffeeCount + (CoffeePerCard * player.Cards.Count(card => card == BonusCardType.Gain2Coffee)) >= house.CurrentCost;
+
+    /// <summary>Whether a neutral piece stands there whose meeting dialog the robot has yet to see.</summary>
+    private bool meetsWantedPiece(Model.Tiles.PlaceTileCoordinates at) => ScreenReader.Game is { } game
+        && ((at == game.CoffeeTraderCoordinates && wanted(nameof(CoffeTraderEncounterOverlay)))
+            || (at == game.SmugglerCoordinates && wanted(nameof(SmugglerEncounterOverlay)))
+            || (at == game.GovernorCoordinates && wanted(nameof(GovernorEncounterOverlay))));
+
+    private double leanInDialog(Node node, GameState game)
+    {
+        var dialog = owner(node);
+        return dialog switch
+        {
+            // Only a card of the hand opens its play dialog; the piles' cards are there to be read.
+            ChooseCardOverlay chooser when cardOf(node) is { } bonus && node.IsDescendantOf(chooser.myCards.Node) => WantsCard(bonus) && opensDialogNow(bonus, game) ? Lean : 1,
+            ChooseCardOverlay chooser when guildCardOf(node) is { } guild && node.IsDescendantOf(chooser.guildCards.Node)
+                => WantsCard(guild) && GameplayHelper.CanCurrentPlayerPlayGuildCardNow(guild, out _) ? Lean : 1,
+            PlayCardsOverlay play => play.bigCard?.BonusCardType is { } shown ? bonusCardLean(shown, game, node, play.useButton.Node) : 1,
+            PlayGuildCardsOverlay play => play.bigCard?.GuildCardType is { } shown ? guildCardLean(shown, node, play.useButton.Node) : 1,
+            RoastingPlantOverlay when wantsGivingCard && node.Name == PayWithCardButton => Lean,
+            ChooseCardsToGiveOverlay when guildCardOf(node) is not null => wantsGivingGuildCard ? Lean : 1,
+            TavernOverlay when node.Name is BarrierTab or BarrierButton => wanted(nameof(ChooseTileOverlay)) ? Lean : 1,
+            CaravansaryOverlay or GuildHallOverlay when cardOf(node) is { } bonus => WantsCard(bonus) ? Keep : 1,
+            CaravansaryOverlay or GuildHallOverlay when guildCardOf(node) is { } guild => keepsCard(guild) ? Keep : 1,
+            _ => 1,
+        };
+    }
+
+    /// <summary>In the dialog of a card kept for later: anything but throwing it away; its use would only be refused now.</summary>
+    private static double keep(Node node, Node useButton) => node == useButton || node.IsDescendantOf(useButton) ? 1 : Keep;
+
+    /// <summary>In a bonus card's dialog: use it when it would open its dialog now, and keep it while that dialog is unseen.</summary>
+    private double bonusCardLean(BonusCardType card, GameState game, Node node, Node useButton) =>
+        !WantsCard(card) ? 1
+        : opensDialogNow(card, game) ? useOrKeep(node, useButton)
+        : keep(node, useButton);
+
+    /// <summary>In a guild card's dialog: use it when it opens a wanted dialog, and keep it when it may be given at the Roasting Plant.</summary>
+    private double guildCardLean(GuildCardType card, Node node, Node useButton) =>
+        WantsCard(card) ? useOrKeep(node, useButton)
+        : keepsCard(card) ? keep(node, useButton)
+        : 1;
+
+    /// <summary>In a card's own dialog: use it, and never throw it away.</summary>
+    private static double useOrKeep(Node node, Node useButton) => node == useButton || node.IsDescendantOf(useButton) ? Lean : Keep;
+
+    /// <summary>Whether playing the card now opens its dialog rather than acting at once; the die card opens one only after a throw for a price with two different dice.</summary>
+    private static bool opensDialogNow(BonusCardType card, GameState game) =>
+        GameplayHelper.CanCurrentPlayerPlayCardNow(card, out _)
+        && (card != BonusCardType.ChangeDiceRollFor6
+            || (game.IfSpecificBonusCardWasPlayedThisRound(BonusCardType.RollForPrice) && game.LastMove?.ActionResult?.DiceResults is [[var first, var second, ..], ..] && first != second));
+
+    private bool playableWantedCard(GameState game, Model.Players.PlayerInfo player) =>
+        player.Cards.Any(card => WantsCard(card) && opensDialogNow(card, game))
+        || player.GuildCards.Any(card => GuildCardDialogs.ContainsKey(card) && WantsCard(card) && GameplayHelper.CanCurrentPlayerPlayGuildCardNow(card, out _));
+
+    /// <summary>The innermost dialog on screen that holds the control: a play dialog may stand over the cards dialog.</summary>
+    private Overlay? owner(Node node) =>
+        screen.Stage.FindComponents<Overlay>().Where(o => o.IsVisbile && (node == o.Root || node.IsDescendantOf(o.Root)))
+            .MaxBy(o => depth(o.Root));
+
+    private static int depth(Node node)
+    {
+        var depth = 0;
+        for (var n = node.Parent; n is not null; n = n.Parent)
+        {
+            depth++;
+        }
+
+        return depth;
+    }
+
+    private static BonusCardType? cardOf(Node node) => up<SmallCardView>(node)?.BonusCardType;
+
+    private static GuildCardType? guildCardOf(Node node) => up<SmallGuildCardView>(node)?.GuildCardType;
+
+    private static T? up<T>(Node node)
+        where T : Component
+    {
+        for (var n = node; n is not null; n = n.Parent)
+        {
+            if (n.GetComponent<T>() is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+}
