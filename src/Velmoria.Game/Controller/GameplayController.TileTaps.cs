@@ -2,6 +2,7 @@ using Velmoria.Engine.Ui;
 using Velmoria.Game.Board.Camera;
 using Velmoria.Game.Board.Tiles;
 using Velmoria.Game.Shell.Input;
+using Velmoria.Game.Tutorial.Hints;
 using Velmoria.Game.Ui.PopUps;
 using Velmoria.Game.Ui.Seams;
 using Velmoria.Model.Diagnostics;
@@ -224,18 +225,19 @@ public sealed partial class GameplayController
         }
         else
         {
-            hintManager.ShowHint(returnAssistantRefusal(player), true, false);
+            hintManager.ShowHint(HintManager.ActionStatusToHintType(returnAssistantRefusal(player)).ToString(), true, false);
         }
 
         hintManager.Refresh();
     }
 
-    private string returnAssistantRefusal(Model.Players.PlayerInfo player) => player switch
+    /// <summary>Why the assistants cannot be brought home, as the model would refuse it; the hint line words it.</summary>
+    private ActionStatus returnAssistantRefusal(Model.Players.PlayerInfo player) => player switch
     {
-        _ when gameState!.WasAbilityUsedInCurrentTurn(AbilityType.Yellow) => "AbilityOncePerTurn",
-        { Money: < GameState.MoneyCostOfYellowAbilityUse } => "NotEnoughCoins",
-        _ when !player.HasCard(BonusCardType.ReturnAssistant) => "PlayerDoesNotHaveDeclaredCard",
-        _ => "PlayerDoesNotHaveDeclaredAbility",
+        _ when gameState!.WasAbilityUsedInCurrentTurn(AbilityType.Yellow) => ActionStatus.AbilityOncePerTurn,
+        { Money: < GameState.MoneyCostOfYellowAbilityUse } => ActionStatus.NotEnoughCoins,
+        _ when !player.HasCard(BonusCardType.ReturnAssistant) => ActionStatus.PlayerDoesNotHaveDeclaredCard,
+        _ => ActionStatus.PlayerDoesNotHaveDeclaredAbility,
     };
 
     /// <summary>The bring-assistants dialog opens in its own topic.</summary>
