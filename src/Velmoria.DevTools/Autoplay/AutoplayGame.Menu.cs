@@ -3,6 +3,7 @@ using Velmoria.Game.Menu;
 using Velmoria.Game.Menu.NewGame;
 using Velmoria.Game.Shell.Scenes;
 using Velmoria.Game.Ui.PopUps;
+using Velmoria.Model.Localization;
 using Velmoria.Model.Settings;
 
 namespace Velmoria.DevTools.Autoplay;
@@ -128,10 +129,14 @@ public sealed partial class AutoplayGame
             if (popUp is not InputPopUpWindow && popUp.Parts.Message is { } message)
             {
                 Remember($"notice in the menu: {message.Text}");
+                RefuseDamagedAutosave(message.Text);
             }
 
-            var confirm = popUp.Node.FindInTree("Confirm");
-            var target = confirm is null ? null : new ScreenTarget(TargetKind.PopUpControl, confirm, confirm.Rect.WorldRect.Center, 1, null);
+            // A question of the menu, such as whether to leave the program, is declined; a notice has only its Ok.
+            var answer = popUp is not InputPopUpWindow && popUp.Parts.Cancel is { Node.ActiveInHierarchy: true } cancel
+                ? cancel.Node
+                : popUp.Node.FindInTree("Confirm");
+            var target = answer is null ? null : new ScreenTarget(TargetKind.PopUpControl, answer, answer.Rect.WorldRect.Center, 1, null);
             if (target is not null && hands is MouseHands)
             {
                 hands.Press(target);
@@ -148,6 +153,15 @@ public sealed partial class AutoplayGame
         if (PopUpWindow.AnyPopUpVisible())
         {
             throw new RobotHangException("a pop-up of the menu never closed");
+        }
+    }
+
+    /// <summary>The robot never breaks a file, so a saved game found damaged was damaged by the game itself, such as by leaving it to the menu.</summary>
+    private static void RefuseDamagedAutosave(string notice)
+    {
+        if (notice == LanguageManager.GetLocalized(MenuTexts.AutosaveDamaged))
+        {
+            throw new RobotErrorException("the menu found the saved game damaged");
         }
     }
 

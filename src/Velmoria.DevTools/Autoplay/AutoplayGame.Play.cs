@@ -148,6 +148,7 @@ public sealed partial class AutoplayGame
     /// <summary>From the results back to the main menu, by the results' own button.</summary>
     private void LeaveToMenu()
     {
+        CloseMenuPopUpInFront();
         var results = screen.Results!;
         var button = results.Root.GetComponentsInChildren<Button>().FirstOrDefault(b => b.Node.Name == "BackToMenu" && b.Node.ActiveInHierarchy)
             ?? throw new RobotHangException("the results offer no way back to the menu");

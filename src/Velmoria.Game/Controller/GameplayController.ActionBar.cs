@@ -88,7 +88,13 @@ public sealed partial class GameplayController
                 break;
             case GamePhase.CONFIRM_MOVEMENT:
                 bottomPanel.SetConfirmMovementPhase();
-                showMoveOverlay(hideAndShowMoveOverlay);
+
+                // A card's dialog in use over the move stays the one in charge; the move dialog comes back once the card is played or given up.
+                if (currentPlayerAction != InGameActionType.USING_CARD)
+                {
+                    showMoveOverlay(hideAndShowMoveOverlay);
+                }
+
                 break;
             case GamePhase.MERCHANT_ENCOUNTER:
                 bottomPanel.SetMerchantEncounterPhase();

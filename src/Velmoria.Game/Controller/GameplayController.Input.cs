@@ -30,7 +30,12 @@ public sealed partial class GameplayController
         {
             onEscape();
         }
+
+        resultsOnScreen = views.EndGamePanel is { IsVisbile: true };
     }
+
+    /// <summary>The results were on screen at the end of the last frame; they may have answered this frame's Escape before the controller saw it.</summary>
+    private bool resultsOnScreen;
 
     private void controlCameraByGamepad(Shell.Input.InputManager input)
     {
@@ -65,7 +70,7 @@ public sealed partial class GameplayController
         return IsOnlineGame && !proceedingReplay && !aiIsAnimating;
     }
 
-    /// <summary>Escape: the exit-only bar leaves its view; at the start of a turn the menu opens; otherwise it is Back, never during a replay.</summary>
+    /// <summary>Escape: the results go back to the board; the exit-only bar leaves its view; at the start of a turn the menu opens; otherwise it is Back, never during a replay.</summary>
     private void onEscape()
     {
         if (proceedingReplay)
@@ -73,7 +78,15 @@ public sealed partial class GameplayController
             return;
         }
 
-        if (bottomPanel.onlyExit)
+        // Over the results Escape goes back to the board, and the same press neither opens the game's menu nor takes back a move of the ended game.
+        if (resultsOnScreen || views.EndGamePanel is { IsVisbile: true })
+        {
+            if (views.EndGamePanel is { IsVisbile: true } results)
+            {
+                results.ForceBackClick();
+            }
+        }
+        else if (bottomPanel.onlyExit)
         {
             OnExitOnBottomPanelClicked();
         }

@@ -155,6 +155,7 @@ public sealed partial class GameplayController
 
     private void subscribeCardDialogs(Subscriptions s)
     {
+        subscribeCardDialogDismissal(s);
         if (overlays.Get<ChooseCardOverlay>(DialogSlot.chooseCardOverlay) is { } chooser)
         {
             s.Add(() => chooser.OnBonusCardSelected += OnBonusCardSelected, () => chooser.OnBonusCardSelected -= OnBonusCardSelected);

@@ -49,6 +49,30 @@ public sealed class BonusCardHandlerTests : IDisposable
     }
 
     [Fact]
+    public void A_discard_while_another_cards_dialog_is_open_over_the_move_leaves_that_dialog_in_charge()
+    {
+        using var screen = new ScreenGame(arrange: game =>
+        {
+            game.CurrentPlayer!.AddCardToHand(BonusCardType.GainBasicGood);
+            game.CurrentPlayer!.AddCardToHand(BonusCardType.Take5Lira);
+        });
+        screen.Tap(screen.LegalTarget());
+        Assert.Equal(GamePhase.CONFIRM_MOVEMENT, screen.Phase);
+        screen.Controller.OnUseBonusCard(BonusCardType.GainBasicGood);
+        screen.Host.StepSeconds(1.5);
+        var card = Assert.IsType<Game.Dialogs.Places.AdditionalGoodOverlay>(screen.Controller.CurrentActiveOverlay);
+
+        screen.Controller.OnDiscardBonusCard(BonusCardType.Take5Lira);
+        screen.Controller.OnDiscardCardConfirmation(true);
+        screen.Host.StepSeconds(1);
+
+        Assert.DoesNotContain(BonusCardType.Take5Lira, screen.Game.CurrentPlayer!.Cards);
+        Assert.Equal(InGameActionType.USING_CARD, screen.Controller.CurrentPlayerActivity);
+        Assert.Same(card, screen.Controller.CurrentActiveOverlay);
+        Assert.True(card.IsVisbile);
+    }
+
+    [Fact]
     public void A_roll_for_a_price_pays_each_die_in_its_dialog_and_next_goes_on_while_the_six_card_waits()
     {
         table.Game.GameDice = new ScriptedDice([1, 6]);

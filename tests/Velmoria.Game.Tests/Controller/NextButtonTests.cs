@@ -1,3 +1,5 @@
+using System.Numerics;
+using Velmoria.Game.Dialogs.Encounters;
 using Velmoria.Game.Dialogs.Places;
 using Velmoria.Game.Tests.Dialogs;
 using Velmoria.Game.Tests.Ui;
@@ -12,6 +14,8 @@ namespace Velmoria.Game.Tests.Controller;
 [Collection(UiStatics.Name)]
 public sealed class NextButtonTests : IDisposable
 {
+    private const float Beside = 16;
+
     private PlaceTileCoordinates meetingPlace;
     private ScreenGame? screen;
 
@@ -60,6 +64,53 @@ public sealed class NextButtonTests : IDisposable
         Assert.Contains(BonusCardType.GainBasicGood, screen.Game.CurrentPlayer!.Cards);
         Assert.Equal(GamePhase.OTHER_ENCOUNTER, screen.Phase);
         Assert.True(table.IsVisbile);
+    }
+
+    [Fact]
+    public void A_cards_dialog_opened_at_the_table_of_meetings_stands_in_front_of_it_and_takes_the_clicks()
+    {
+        var screen = AtTheSmugglersTable(game => game.CurrentPlayer!.AddCardToHand(BonusCardType.GainBasicGood));
+        var table = screen.Controller.CurrentActiveOverlay!;
+        var cart = screen.Game.CurrentPlayer!.Wheelbarrow.GetGoodsCountOfType(GoodType.Red);
+        var card = UseGainBasicGood(screen);
+
+        screen.Click(card.goodSelector.Node.FindChild("RedToggle")!);
+        screen.Click(card.takeButton.Node);
+        screen.StepUntil(() => screen.Controller.CurrentPlayerActivity != InGameActionType.USING_CARD, "the card's good taken");
+
+        Assert.Equal(cart + 1, screen.Game.CurrentPlayer!.Wheelbarrow.GetGoodsCountOfType(GoodType.Red));
+        Assert.DoesNotContain(BonusCardType.GainBasicGood, screen.Game.CurrentPlayer!.Cards);
+        Assert.Equal(GamePhase.OTHER_ENCOUNTER, screen.Phase);
+        Assert.True(table.IsVisbile);
+    }
+
+    [Fact]
+    public void A_click_beside_a_cards_dialog_gives_up_the_card_and_the_table_of_meetings_takes_presses_again()
+    {
+        var screen = AtTheSmugglersTable(game => game.CurrentPlayer!.AddCardToHand(BonusCardType.GainBasicGood));
+        var table = screen.Controller.CurrentActiveOverlay!;
+        var smuggler = screen.Controller.Overlays.Get<SmugglerEncounterOverlay>(Game.Controller.Flow.DialogSlot.smugglerEncounterOverlay)!;
+        var card = UseGainBasicGood(screen);
+
+        // The free area's left edge, beside the column, is veil and nothing else.
+        var free = screen.Screen.Dialogs.Rect.WorldRect;
+        screen.Host.Click(new Vector2(free.X + Beside, free.Center.Y));
+        screen.Host.StepSeconds(1);
+
+        Assert.False(card.IsVisbile);
+        Assert.NotEqual(InGameActionType.USING_CARD, screen.Controller.CurrentPlayerActivity);
+        Assert.Contains(BonusCardType.GainBasicGood, screen.Game.CurrentPlayer!.Cards);
+        screen.Click(table.Root.FindInTree("EncounterPanelElement")!);
+        Assert.True(smuggler.IsVisbile);
+        Assert.Same(smuggler, screen.Controller.CurrentActiveOverlay);
+    }
+
+    private static AdditionalGoodOverlay UseGainBasicGood(ScreenGame screen)
+    {
+        screen.Controller.OnUseBonusCard(BonusCardType.GainBasicGood);
+        screen.Host.StepSeconds(1.5);
+        Assert.Equal(InGameActionType.USING_CARD, screen.Controller.CurrentPlayerActivity);
+        return Assert.IsType<AdditionalGoodOverlay>(screen.Controller.CurrentActiveOverlay);
     }
 
     /// <summary>The human's merchant reaches a warehouse where the smuggler stands, the warehouse is given up, and the table of meetings is open.</summary>

@@ -45,6 +45,28 @@ public sealed class TurnFlowTests
     }
 
     [Fact]
+    public void Escape_at_the_results_goes_back_to_the_board_without_opening_the_menu_over_them()
+    {
+        using var screen = new ScreenGame(BoardSetupType.ShortPaths, human, bot);
+        ChooseInMenu(screen, menu => menu.Buttons.Surrender);
+        ConfirmPopUp(screen);
+        var notice = Game.Ui.PopUps.PopUpWindowPlayerSurrender.Instance!;
+        screen.StepUntil(() => notice.IsVisbile, "the notice of the given-up seat");
+        screen.Host.StepSeconds(1);
+        screen.Click(notice.Node.FindInTree("Confirm")!);
+        screen.StepUntil(() => screen.Screen.Dialogs.GetComponentInChildren<Game.Hud.Results.EndGamePanel>() is { IsVisbile: true }, "the results");
+        var results = screen.Screen.Dialogs.GetComponentInChildren<Game.Hud.Results.EndGamePanel>()!;
+        screen.Host.StepSeconds(1);
+
+        screen.PressEscape();
+        screen.Host.StepSeconds(1);
+
+        Assert.False(results.IsVisbile);
+        Assert.False(Game.Ui.PopUps.PopUpGameplayMenu.Instance?.IsVisbile ?? false);
+        Assert.True(screen.Game.IsCurrentGameEnded);
+    }
+
+    [Fact]
     public void Back_takes_the_move_and_the_assistant_back_and_the_turn_waits_for_a_move_again()
     {
         using var screen = new ScreenGame();

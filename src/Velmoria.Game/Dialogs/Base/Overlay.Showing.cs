@@ -14,6 +14,12 @@ public abstract partial class Overlay
     /// <summary>Shows the dialog, fading in over 0.4 s when <paramref name="animating"/>; <see cref="OnOverlayShowed"/> follows the fade.</summary>
     protected virtual void showWindow(bool forceShow, bool animating)
     {
+        // A dialog opened over another, such as a card's over the table of meetings, stands in front of it and takes the clicks.
+        if (!IsVisbile)
+        {
+            Root.SetAsLastSibling();
+        }
+
         Root.SetActive(true);
         canvas.BlocksInput = true;
         canvas.Interactable = true;
