@@ -15,6 +15,7 @@ public static class Program
         new LoadCommand(),
         new AutoplayCommand(),
         new DuelCommand(),
+        new WindowPlayCommand(),
     ];
 
     public static int Main(string[] args)

@@ -157,20 +157,7 @@ public sealed partial class AutoplayGame
         }
     }
 
-    private ScreenTarget Pick(List<ScreenTarget> targets)
-    {
-        var roll = choices.NextDouble() * targets.Sum(t => t.Weight);
-        foreach (var target in targets)
-        {
-            roll -= target.Weight;
-            if (roll <= 0)
-            {
-                return target;
-            }
-        }
-
-        return targets[^1];
-    }
+    private ScreenTarget Pick(List<ScreenTarget> targets) => TargetPick.Weighted(targets, choices);
 
     /// <summary>From the results back to the main menu, by the results' own button.</summary>
     private void LeaveToMenu()

@@ -60,6 +60,9 @@ public sealed partial class AutoplayGame : IDisposable
             GameClock.Use(new FixedGameClock(StartTime)),
             DLCDebugData.Use(DLCDebugData.Missing),
             NewGameData.UseInstance(new NewGameData()),
+
+            // A program just started has no current game; one left by an earlier game would decide the boards offered.
+            Model.Game.GameState.UseCurrent(null),
         ];
         var configuration = new ConfigurationBuilder().AddInMemoryCollection(new Dictionary<string, string?>
         {

@@ -47,6 +47,56 @@ public sealed class GameModeWindowTests
         Assert.Equal(previews == 5 ? (5, 4) : null, coffeeSize);
     }
 
+    /// <summary>The boards follow the edition of the game current when the window first shows, as far as this build can lay them out.</summary>
+    [Theory]
+    [InlineData("Quivelle", VersionOfTheGame.Basic, 4)]
+    [InlineData(null, VersionOfTheGame.Quivelle, 4)]
+    [InlineData("Quivelle", VersionOfTheGame.Quivelle, 5)]
+    public void The_current_games_edition_decides_the_boards_that_this_build_can_lay_out(string? configured, VersionOfTheGame current, int previews)
+    {
+        using var shell = new MenuShell(configured);
+        var left = Model.Game.GameState.CreateDetached(new NewGameData
+        {
+            BoardSetup = BoardSetupType.ShortPaths,
+            PlayersData = [new PlayerData("Ada", PlayerColor.Red, PlayerType.Human), new PlayerData("Bot", PlayerColor.Blue, PlayerType.AIEasy)],
+        })!;
+        left.VersionOfTheGame = current;
+        left.SetThisInstanceAsCurrent();
+        var errors = new ErrorLines();
+        using var sink = Model.Diagnostics.DebugLogger.UseSink(errors);
+
+        var window = OpenBoardWindow(shell);
+
+        Assert.Equal(previews, window.Previews.Count);
+        Assert.All(window.Previews, preview => Assert.NotEmpty(preview.ShownLayout));
+        Assert.Empty(errors.Lines);
+    }
+
+    private sealed class ErrorLines : Model.Diagnostics.IDebugLogSink
+    {
+        public List<string> Lines { get; } = [];
+
+        public void Write(Model.Diagnostics.LogLevel level, string message)
+        {
+            if (level == Model.Diagnostics.LogLevel.Error)
+            {
+                Lines.Add(message);
+            }
+        }
+    }
+
+    [Fact]
+    public void Without_a_current_game_one_is_built_from_the_new_games_seats_and_the_configured_boards_are_offered()
+    {
+        using var shell = new MenuShell("Quivelle");
+        Assert.Null(Model.Game.GameState.GameStateInstance);
+
+        var window = OpenBoardWindow(shell);
+
+        Assert.Equal(5, window.Previews.Count);
+        Assert.Equal(NewGameData.Instance.PlayersData!.Select(seat => seat.PlayerName), Model.Game.GameState.GameStateInstance!.Players.Select(p => p.Name));
+    }
+
     [Fact]
     public void A_rolled_coffee_board_starts_as_custom_with_the_layout_shown_and_the_preferences_keep_the_set_up_and_listed_seats()
     {

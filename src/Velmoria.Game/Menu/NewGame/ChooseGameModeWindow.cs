@@ -59,6 +59,22 @@ public sealed partial class ChooseGameModeWindow : MainMenuWindowTemplate
     /// <summary>The set-ups offered under an edition: the four base ones, then each expansion's own board; never a custom one.</summary>
     public static List<BoardSetupType> OfferedBoards(VersionOfTheGame edition) => GameState.GetListOfLegalBoardSetupsTypes(false, edition);
 
+    /// <summary>The set-ups of the current game's edition that this build can lay out.</summary>
+    /// <remarks>A game left from an online room may be of an expansion the configured edition lacks; its board would be refused at the start.</remarks>
+    public static List<BoardSetupType> OfferedBoards(VersionOfTheGame currentGame, VersionOfTheGame configured) =>
+        [.. OfferedBoards(currentGame).Intersect(OfferedBoards(configured))];
+
+    /// <summary>The edition of the current game; with none, a game is built from the new game's data and made current first, even one the model refused, whose edition is the base game.</summary>
+    private static VersionOfTheGame EditionOfCurrentGame()
+    {
+        if (GameState.GameStateInstance is null)
+        {
+            new GameState(NewGameData.Instance, makeCurrent: false).SetThisInstanceAsCurrent();
+        }
+
+        return GameState.GameStateInstance!.VersionOfTheGame;
+    }
+
     public override void Activate()
     {
         base.Activate();
@@ -88,13 +104,13 @@ public sealed partial class ChooseGameModeWindow : MainMenuWindowTemplate
         setupPicker.UpdateLabel -= UpdateLabel;
     }
 
-    /// <summary>Deals one preview per offered set-up, in the configured edition, and turns the carousel to the preferred one.</summary>
-    /// <remarks>The edition is the configured one, not that of whatever game was current: an old save or an online game must not change what this build offers.</remarks>
+    /// <summary>Deals one preview per offered set-up and turns the carousel to the preferred one.</summary>
     private void ShowFirstTime()
     {
         var preferred = GlobalPrefs.BoardSetupPreferred;
+        var edition = EditionOfCurrentGame();
         NewGameData.Instance.BoardSetup = preferred;
-        listOfBoardSetups = OfferedBoards(DLCDebugData.GetVersionOfTheGame());
+        listOfBoardSetups = OfferedBoards(edition, DLCDebugData.GetVersionOfTheGame());
         foreach (var setup in listOfBoardSetups.Take(PreviewSlots))
         {
             var preview = PreviewSlot(setupPicker.ElementsCount);

@@ -26,6 +26,9 @@ internal sealed class MenuShell : IDisposable
     private readonly TempDataFolder? data;
     private readonly IDisposable edition = DLCDebugData.Use(DLCDebugData.Missing);
     private readonly IDisposable newGame = NewGameData.UseInstance(new NewGameData());
+
+    // A program just started has no current game; one left by an earlier test would decide the boards offered.
+    private readonly IDisposable currentGame = Model.Game.GameState.UseCurrent(null);
     private readonly MenuScenes menu;
 
     /// <remarks>Without <paramref name="scenes"/> no game waits to be continued; with <paramref name="restoreScreen"/> the screen size chosen in an earlier run comes back, as when the program starts without a size.</remarks>
@@ -119,6 +122,7 @@ internal sealed class MenuShell : IDisposable
         Host.Dispose();
         LanguageManager.Table = null!;
         GlobalPrefs.LanguagesCount = static () => 0;
+        currentGame.Dispose();
         newGame.Dispose();
         edition.Dispose();
         data?.Dispose();
