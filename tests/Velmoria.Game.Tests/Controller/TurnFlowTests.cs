@@ -52,6 +52,28 @@ public sealed class TurnFlowTests
         Assert.True(screen.Screen.Dialogs.GetComponentInChildren<Game.Hud.Results.EndGamePanel>()?.IsVisbile, "the results are not shown");
     }
 
+    [Theory]
+    [InlineData(BoardSetupType.ShortPaths)]
+    [InlineData(BoardSetupType.CoffeeDLC)]
+    public void Giving_up_with_the_move_dialog_open_ends_the_game_of_two_at_the_results(BoardSetupType board)
+    {
+        using var screen = new ScreenGame(board, human, bot);
+        var target = screen.LegalTarget(t => t.Model!.PlaceTileType is PlaceTileType.FabricWarehouse or PlaceTileType.SpiceWarehouse or PlaceTileType.FruitWarehouse);
+        screen.Tap(target);
+        Assert.True(screen.Controller.Overlays.Get<MoveOverlay>(Game.Controller.Flow.DialogSlot.moveOverlay)!.IsVisbile);
+
+        ChooseInMenu(screen, menu => menu.Buttons.Surrender);
+        ConfirmPopUp(screen);
+        var notice = Game.Ui.PopUps.PopUpWindowPlayerSurrender.Instance!;
+        screen.StepUntil(() => notice.IsVisbile, "the notice of the given-up seat");
+        screen.Host.StepSeconds(1);
+        screen.Click(notice.Node.FindInTree("Confirm")!);
+
+        screen.StepUntil(() => screen.Screen.Dialogs.GetComponentInChildren<Game.Hud.Results.EndGamePanel>() is { IsVisbile: true }, "the results");
+        Assert.True(screen.Game.IsCurrentGameEnded);
+        Assert.False(screen.Controller.Overlays.Get<MoveOverlay>(Game.Controller.Flow.DialogSlot.moveOverlay)!.IsVisbile, "the move dialog stays over the results");
+    }
+
     [Fact]
     public void Escape_at_the_results_goes_back_to_the_board_without_opening_the_menu_over_them()
     {
