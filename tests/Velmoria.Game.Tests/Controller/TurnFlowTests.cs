@@ -30,14 +30,7 @@ public sealed class TurnFlowTests
         Assert.Equal(board == BoardSetupType.CoffeeDLC, screen.Game.IsQuivelleOnForThisPlay);
         Assert.All(screen.Game.Players, p => Assert.NotEqual(starts[p.ID], p.MerchantStackCoordinates));
 
-        ChooseInMenu(screen, menu => menu.Buttons.Surrender);
-        ConfirmPopUp(screen);
-
-        // The computers wait until the player has seen that the seat is given up.
-        var notice = Game.Ui.PopUps.PopUpWindowPlayerSurrender.Instance!;
-        screen.StepUntil(() => notice.IsVisbile, "the notice of the given-up seat");
-        screen.Host.StepSeconds(1);
-        screen.Click(notice.Node.FindInTree("Confirm")!);
+        GiveUpAndCloseTheNotice(screen);
         screen.Host.StepFrames(2);
         if (!screen.Game.IsCurrentGameEnded)
         {
@@ -62,12 +55,7 @@ public sealed class TurnFlowTests
         screen.Tap(target);
         Assert.True(screen.Controller.Overlays.Get<MoveOverlay>(Game.Controller.Flow.DialogSlot.moveOverlay)!.IsVisbile);
 
-        ChooseInMenu(screen, menu => menu.Buttons.Surrender);
-        ConfirmPopUp(screen);
-        var notice = Game.Ui.PopUps.PopUpWindowPlayerSurrender.Instance!;
-        screen.StepUntil(() => notice.IsVisbile, "the notice of the given-up seat");
-        screen.Host.StepSeconds(1);
-        screen.Click(notice.Node.FindInTree("Confirm")!);
+        GiveUpAndCloseTheNotice(screen);
 
         screen.StepUntil(() => screen.Screen.Dialogs.GetComponentInChildren<Game.Hud.Results.EndGamePanel>() is { IsVisbile: true }, "the results");
         Assert.True(screen.Game.IsCurrentGameEnded);
@@ -78,12 +66,7 @@ public sealed class TurnFlowTests
     public void Escape_at_the_results_goes_back_to_the_board_without_opening_the_menu_over_them()
     {
         using var screen = new ScreenGame(BoardSetupType.ShortPaths, human, bot);
-        ChooseInMenu(screen, menu => menu.Buttons.Surrender);
-        ConfirmPopUp(screen);
-        var notice = Game.Ui.PopUps.PopUpWindowPlayerSurrender.Instance!;
-        screen.StepUntil(() => notice.IsVisbile, "the notice of the given-up seat");
-        screen.Host.StepSeconds(1);
-        screen.Click(notice.Node.FindInTree("Confirm")!);
+        GiveUpAndCloseTheNotice(screen);
         screen.StepUntil(() => screen.Screen.Dialogs.GetComponentInChildren<Game.Hud.Results.EndGamePanel>() is { IsVisbile: true }, "the results");
         var results = screen.Screen.Dialogs.GetComponentInChildren<Game.Hud.Results.EndGamePanel>()!;
         screen.Host.StepSeconds(1);
@@ -201,6 +184,17 @@ public sealed class TurnFlowTests
         // The menu takes clicks once it has faded in.
         screen.Host.StepSeconds(1);
         screen.Click(button(menu).Node);
+    }
+
+    /// <summary>Gives the seat up through the game's menu and closes the notice; the computers wait until the player has seen it.</summary>
+    private static void GiveUpAndCloseTheNotice(ScreenGame screen)
+    {
+        ChooseInMenu(screen, menu => menu.Buttons.Surrender);
+        ConfirmPopUp(screen);
+        var notice = Game.Ui.PopUps.PopUpWindowPlayerSurrender.Instance!;
+        screen.StepUntil(() => notice.IsVisbile, "the notice of the given-up seat");
+        screen.Host.StepSeconds(1);
+        screen.Click(notice.Node.FindInTree("Confirm")!);
     }
 
     private static void ConfirmPopUp(ScreenGame screen)
