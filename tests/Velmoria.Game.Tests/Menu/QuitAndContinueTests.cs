@@ -18,6 +18,7 @@ public sealed class QuitAndContinueTests : IDisposable
     private static readonly TimeSpan RealPatience = TimeSpan.FromSeconds(60);
 
     private const double PressSettleSeconds = 0.4;
+    private const int MenuPresses = 3;
 
     private readonly TempDataFolder data = new();
 
@@ -98,8 +99,15 @@ public sealed class QuitAndContinueTests : IDisposable
 
     private static void QuitThroughGameMenu(MenuShell shell, Moment moment)
     {
+        // A click beside an open dialog closes that dialog first, as a click on its backdrop does, so the person
+        // may have to press the menu button a second time.
         var button = shell.Host.Stage.FindComponents<Engine.Ui.Widgets.Button>().First(b => b.Node.Parent?.Name == "Menu Button");
-        shell.Click(button.Node);
+        for (var press = 0; press < MenuPresses && PopUpGameplayMenu.Instance is not { IsVisbile: true }; press++)
+        {
+            shell.Click(button.Node);
+            shell.Host.StepSeconds(1);
+        }
+
         StepUntil(shell, () => PopUpGameplayMenu.Instance is { IsVisbile: true }, $"the game menu at {moment}");
         shell.Host.StepSeconds(1);
         shell.Click(PopUpGameplayMenu.Instance!.Buttons.MainMenu.Node);
