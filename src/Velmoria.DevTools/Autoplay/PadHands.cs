@@ -90,14 +90,7 @@ public sealed class PadHands : IRobotHands
     }
 
     /// <summary>Presses a pad button; the first press of a pad after other input only switches the game to the pad.</summary>
-    public void Button(GamepadButton button)
-    {
-        var pad = host.Input.Gamepads[Pad];
-        pad.ButtonDown(button);
-        host.Step();
-        pad.ButtonUp(button);
-        host.Step();
-    }
+    public void Button(GamepadButton button) => host.PressPadButton(button, Pad);
 
     /// <summary>Holds a stick or trigger axis for a moment and lets it go.</summary>
     public void Tilt(GamepadAxis axis, float value, int frames = HoldFrames)

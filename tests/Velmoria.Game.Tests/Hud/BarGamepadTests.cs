@@ -48,12 +48,5 @@ public sealed class BarGamepadTests : IDisposable
         Assert.True(screen.Controller.Overlays.Get<ChooseCardOverlay>(DialogSlot.chooseCardOverlay)!.IsVisbile);
     }
 
-    private void Press(GamepadButton button)
-    {
-        var pad = screen.Host.Input.Gamepads[0];
-        pad.ButtonDown(button);
-        screen.Host.StepFrames(1);
-        pad.ButtonUp(button);
-        screen.Host.StepFrames(1);
-    }
+    private void Press(GamepadButton button) => screen.Host.PressPadButton(button);
 }

@@ -181,11 +181,8 @@ public sealed class DialogFocusTests
 
     private static void Press(HeadlessHost host, GamepadButton button)
     {
-        var pad = host.Input.Gamepads[0];
-        pad.ButtonDown(button);
+        host.PressPadButton(button);
         host.StepFrames(1);
-        pad.ButtonUp(button);
-        host.StepFrames(2);
     }
 
     private static void Push(HeadlessHost host, NavigationDirection direction)

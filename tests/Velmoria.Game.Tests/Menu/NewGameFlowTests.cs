@@ -248,12 +248,8 @@ public sealed class NewGameFlowTests : IDisposable
 
     private void PadPress(GamepadButton button)
     {
-        var pad = host.Input.Gamepads[0];
-        pad.Connected = true;
-        pad.ButtonDown(button);
-        host.Step();
-        pad.ButtonUp(button);
-        host.Step();
+        host.Input.Gamepads[0].Connected = true;
+        host.PressPadButton(button);
     }
 
     private void Click(Node node)

@@ -138,6 +138,16 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
+    /// <summary>Presses a pad's button and lets it go, a frame each, as a quick tap of a player.</summary>
+    public void PressPadButton(GamepadButton button, int pad = 0)
+    {
+        var gamepad = Input.Gamepads[pad];
+        gamepad.ButtonDown(button);
+        Step();
+        gamepad.ButtonUp(button);
+        Step();
+    }
+
     public void Type(string text)
     {
         Input.TypedText = text;

@@ -108,14 +108,7 @@ internal sealed class MenuShell : IDisposable
         Host.Step();
     }
 
-    private void Press(GamepadButton button)
-    {
-        var pad = Host.Input.Gamepads[0];
-        pad.ButtonDown(button);
-        Host.Step();
-        pad.ButtonUp(button);
-        Host.Step();
-    }
+    private void Press(GamepadButton button) => Host.PressPadButton(button);
 
     public void Dispose()
     {

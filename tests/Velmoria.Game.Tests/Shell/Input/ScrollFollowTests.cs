@@ -36,11 +36,7 @@ public sealed class ScrollFollowTests : IDisposable
         follower = view.AddComponent(new ScrollWithSelectableComponent());
         shell.Host.Input.Gamepads[0].Connected = true;
         shell.Step();
-        var pad = shell.Host.Input.Gamepads[0];
-        pad.ButtonDown(GamepadButton.North);
-        shell.Step();
-        pad.ButtonUp(GamepadButton.North);
-        shell.Step();
+        shell.Press(GamepadButton.North);
     }
 
     [Fact]
