@@ -11,14 +11,15 @@ namespace Velmoria.Game.Ui.Theme;
 /// <remarks>Each factory returns the widget's node, ready to nest; the part a view talks to comes out through an out parameter.</remarks>
 public static partial class UiTheme
 {
-    /// <summary>State tints of every control: a touch lighter on hover, darker pressed, faded when disabled.</summary>
+    /// <summary>State tints of every control: a touch lighter on hover, darker pressed, faded when disabled with its words still readable.</summary>
     public static readonly ColorBlock ControlColors = new(
         Normal: new Color(0.93f, 0.93f, 0.93f),
         Highlighted: Color.White,
         Pressed: new Color(0.76f, 0.76f, 0.76f),
         Selected: Color.White,
         Disabled: new Color(0.6f, 0.6f, 0.6f, 0.55f),
-        FadeDuration: 0.1f);
+        FadeDuration: 0.1f,
+        DisabledText: new Color(1, 1, 1, 0.7f));
 
     /// <summary>A plate: the drawing when it exists, otherwise a vector shape in the given colours.</summary>
     public static Graphic Plate(string spriteName, Color fill, Color frame, Thickness slice, float corner = Spacing.Corner)
