@@ -18,7 +18,7 @@ public sealed partial class BottomPanel
     public const int SlotCount = 4;
     public const float BarHeight = 13 * Spacing.Step;
     public const float HintHeight = 6 * Spacing.Step;
-    private const float ButtonWidth = 14 * Spacing.Step;
+    private const float ButtonWidth = 15 * Spacing.Step;
     private const float ButtonHeight = 12 * Spacing.Step;
     private const float BarIconSize = 5 * Spacing.Step;
     private const float LabelHeight = 6 * Spacing.Step;
@@ -95,7 +95,7 @@ public sealed partial class BottomPanel
             button,
             new PlaySoundOnClick(),
             icons,
-            new Node("Label") { label }.Pin(NodeLayout.Bottom, new Vector2(ButtonWidth - Spacing.XSmall, LabelHeight), new Vector2(0, 2)),
+            new Node("Label") { label }.Pin(NodeLayout.Bottom, new Vector2(ButtonWidth - 3 * Spacing.XSmall, LabelHeight), new Vector2(0, 2)),
         }.Sized(ButtonWidth, ButtonHeight);
         if (glyph is not null)
         {

@@ -22,6 +22,7 @@ public sealed class PlayerListElement : Component
     public static readonly Vector2 TypeSize = new(25 * Spacing.Step, 6 * Spacing.Step);
     public static readonly Vector2 TypeIconSize = Spacing.Square(3 * Spacing.Step);
     public const float ContentLeft = 16 * Spacing.Step;
+    private const float TypeLabelRightInset = 1.5f * Spacing.Step;
     public const int MaxNameLength = 20;
     private const string RemoveIconSprite = "ic_minus";
     private const string EasterEggWord = "velmoria";
@@ -135,7 +136,8 @@ public sealed class PlayerListElement : Component
         increase.FindChild("Icon")!.Fill(Spacing.Step);
         var type = UiTheme.SecondaryButton("Type", string.Empty, out var typeButton, out var typeLabel).Centered(TypeSize);
         var label = type.FindChild(UiTheme.ButtonLabelName)!.Rect;
-        (label.OffsetMin, label.OffsetMax) = (new Vector2(TypeIconSize.X + 2 * Spacing.Step, Spacing.Step), new Vector2(-Spacing.Step, -Spacing.Step));
+        // The right inset keeps a long level's name off the plate's rim; the longest, in Polish, still fits at the smallest type.
+        (label.OffsetMin, label.OffsetMax) = (new Vector2(TypeIconSize.X + 2 * Spacing.Step, Spacing.Step), new Vector2(-TypeLabelRightInset, -Spacing.Step));
         type.With(UiTheme.Icon("Type Icon", null, out var icon).Pin(NodeLayout.Left, TypeIconSize, new Vector2(Spacing.Step, 0)));
         (row.playerTypeDecreaseButton, row.playerTypeIncreaseButton, row.playerTypeLabelButton, row.playerTypeLabel, row.playerAIIconImage) =
             (decreaseButton, increaseButton, typeButton, typeLabel, icon);
