@@ -128,6 +128,26 @@ public sealed class TurnFlowTests
     }
 
     [Fact]
+    public void The_open_menu_offers_replay_only_once_the_computers_turn_has_ended()
+    {
+        using var screen = new ScreenGame();
+        SkipToEndOfTurn(screen);
+        screen.Click(screen.Bar.nextButton.Node);
+        screen.StepUntil(() => screen.Controller.ProceedingAIOrNotLocalPlayerTurn, "the computer's turn");
+
+        screen.Click(screen.Screen.MenuButton);
+        var menu = Game.Ui.PopUps.PopUpGameplayMenu.Instance!;
+        screen.StepUntil(() => menu.IsVisbile, "the in-game menu");
+        Assert.False(menu.Buttons.Replay.Interactable);
+
+        screen.StepUntil(() => screen.Game.CurrentPlayer!.PlayerType == PlayerType.Human && screen.Controller.CurrentPlayerActivity == InGameActionType.CHOOSING_TILE_TO_MOVE_TO,
+            "the human's next turn");
+        screen.Host.StepSeconds(1);
+        Assert.True(menu.IsVisbile);
+        Assert.True(menu.Buttons.Replay.Interactable);
+    }
+
+    [Fact]
     public void Start_again_during_the_computers_turn_plays_nothing_of_the_old_game_into_the_new_one()
     {
         using var screen = new ScreenGame();
@@ -146,6 +166,21 @@ public sealed class TurnFlowTests
         Assert.Null(screen.Game.LastMove);
         Assert.False(screen.Controller.ProceedingAIOrNotLocalPlayerTurn);
         Assert.Equal(GamePhase.MOVEMENT, screen.Phase);
+    }
+
+    [Fact]
+    public void A_computer_that_opens_the_restarted_game_is_named_by_the_hint_instead_of_a_move_prompt()
+    {
+        const int restarts = 12;
+        using var screen = new ScreenGame(BoardSetupType.ShortPaths, human, bot);
+        for (var i = 0; i < restarts && screen.Game.CurrentPlayer!.PlayerType == PlayerType.Human; i++)
+        {
+            screen.Controller.restartGame();
+            screen.Host.StepFrames(1);
+        }
+
+        Assert.Equal(PlayerType.AIEasy, screen.Game.CurrentPlayer!.PlayerType);
+        Assert.Contains(Game.Tutorial.Hints.HintManager.Instance!.LastHint, new[] { HintType.TipNotYourTurn_1, HintType.TipNotYourTurn_2 });
     }
 
     [Fact]
