@@ -17,9 +17,9 @@ public static partial class UiTheme
         Highlighted: Color.White,
         Pressed: new Color(0.76f, 0.76f, 0.76f),
         Selected: Color.White,
-        Disabled: new Color(0.6f, 0.6f, 0.6f, 0.55f),
+        Disabled: new Color(0.6f, 0.6f, 0.6f, 0.65f),
         FadeDuration: 0.1f,
-        DisabledText: new Color(1, 1, 1, 0.7f));
+        DisabledText: new Color(1, 1, 1, 0.85f));
 
     /// <summary>A plate: the drawing when it exists, otherwise a vector shape in the given colours.</summary>
     public static Graphic Plate(string spriteName, Color fill, Color frame, Thickness slice, float corner = Spacing.Corner)
