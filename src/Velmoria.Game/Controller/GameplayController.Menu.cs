@@ -155,6 +155,7 @@ public sealed partial class GameplayController
         stopTurnRoutines();
         DebugLogger.Log("Hide end game panel");
         views.EndGamePanel?.Close(true);
+        views.EndGamePanel?.seeResultsPanel?.HideExclusively();
         current.RestartGame();
         board.Reset();
         board.RestartBoard(current);

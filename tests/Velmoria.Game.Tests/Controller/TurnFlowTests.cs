@@ -42,7 +42,7 @@ public sealed class TurnFlowTests
         screen.Host.StepSeconds(2);
         Assert.False(screen.Controller.ProceedingAIOrNotLocalPlayerTurn);
         Assert.True(screen.Game.Players.Single(p => p.PlayerType == PlayerType.Human).Surrendered);
-        Assert.True(screen.Screen.Dialogs.GetComponentInChildren<Game.Hud.Results.EndGamePanel>()?.IsVisbile, "the results are not shown");
+        Assert.True(screen.Screen.Results.GetComponentInChildren<Game.Hud.Results.EndGamePanel>()?.IsVisbile, "the results are not shown");
     }
 
     [Theory]
@@ -57,9 +57,45 @@ public sealed class TurnFlowTests
 
         GiveUpAndCloseTheNotice(screen);
 
-        screen.StepUntil(() => screen.Screen.Dialogs.GetComponentInChildren<Game.Hud.Results.EndGamePanel>() is { IsVisbile: true }, "the results");
+        screen.StepUntil(() => screen.Screen.Results.GetComponentInChildren<Game.Hud.Results.EndGamePanel>() is { IsVisbile: true }, "the results");
         Assert.True(screen.Game.IsCurrentGameEnded);
         Assert.False(screen.Controller.Overlays.Get<MoveOverlay>(Game.Controller.Flow.DialogSlot.moveOverlay)!.IsVisbile, "the move dialog stays over the results");
+    }
+
+    [Fact]
+    public void The_results_of_five_seats_stand_clear_of_the_bar_and_their_play_again_button_takes_the_click()
+    {
+        using var screen = new ScreenGame(BoardSetupType.ShortPaths, human, bot, new PlayerData("Cog", PlayerColor.Green, PlayerType.AIEasy),
+            new PlayerData("Dot", PlayerColor.Yellow, PlayerType.AIEasy), new PlayerData("Elm", PlayerColor.White, PlayerType.AIEasy));
+        GiveUpAndCloseTheNotice(screen);
+        var results = screen.Controller.Views.EndGamePanel!;
+        screen.StepUntil(() => results.IsVisbile, "the results");
+        screen.Host.StepSeconds(1);
+
+        screen.Click(results.PlayAgainButton.Node);
+
+        screen.StepUntil(() => !screen.Game.IsCurrentGameEnded, "the game started again");
+    }
+
+    [Fact]
+    public void Looking_at_the_final_board_says_the_game_is_over_and_offers_a_button_that_brings_the_results_back()
+    {
+        using var screen = new ScreenGame(BoardSetupType.ShortPaths, human, bot);
+        GiveUpAndCloseTheNotice(screen);
+        var results = screen.Controller.Views.EndGamePanel!;
+        screen.StepUntil(() => results.IsVisbile, "the results");
+        screen.Host.StepSeconds(1);
+
+        screen.Click(results.BackToGameButton.Node);
+        Assert.False(results.IsVisbile);
+        var seeResults = results.seeResultsPanel!;
+        screen.Host.StepSeconds(1);
+        Assert.True(seeResults.IsVisbile);
+        Assert.Equal(HintType.GameIsFinished, Game.Tutorial.Hints.HintManager.Instance!.LastHint);
+
+        screen.Click(seeResults.seeResultsButton.Node);
+        screen.StepUntil(() => results.IsVisbile, "the results again");
+        Assert.False(seeResults.IsVisbile);
     }
 
     [Fact]
@@ -67,8 +103,8 @@ public sealed class TurnFlowTests
     {
         using var screen = new ScreenGame(BoardSetupType.ShortPaths, human, bot);
         GiveUpAndCloseTheNotice(screen);
-        screen.StepUntil(() => screen.Screen.Dialogs.GetComponentInChildren<Game.Hud.Results.EndGamePanel>() is { IsVisbile: true }, "the results");
-        var results = screen.Screen.Dialogs.GetComponentInChildren<Game.Hud.Results.EndGamePanel>()!;
+        screen.StepUntil(() => screen.Screen.Results.GetComponentInChildren<Game.Hud.Results.EndGamePanel>() is { IsVisbile: true }, "the results");
+        var results = screen.Screen.Results.GetComponentInChildren<Game.Hud.Results.EndGamePanel>()!;
         screen.Host.StepSeconds(1);
 
         screen.PressEscape();
