@@ -75,7 +75,7 @@ public sealed partial class BottomPanel
     private static Node group(string name, params BarButton[] buttons) =>
         new Node(name)
         {
-            new HorizontalLayout { Spacing = Spacing.XSmall, ChildAlignment = Engine.Text.TextAlignment.MiddleCenter, ControlChildWidth = true, ControlChildHeight = true },
+            UiTheme.CentredRow(Spacing.XSmall),
         }.Sized(height: ButtonHeight).WithAll(buttons.Select(b => b.Node));
 
     private static Node spacer(string name) => new Node(name).Sized(width: 0, height: ButtonHeight, flexibleWidth: 1);

@@ -5,6 +5,7 @@ using Velmoria.Engine.Ui.Widgets;
 using Velmoria.Game.Shell.Input;
 using Velmoria.Game.Shell.Localisation;
 using Velmoria.Game.Ui.Controls;
+using Velmoria.Game.Ui.Helpers;
 using Velmoria.Game.Ui.Sprites;
 using Velmoria.Game.Ui.Theme;
 using Velmoria.Model.Vocabulary;
@@ -75,8 +76,7 @@ public sealed class PlayerListElement : Component
         get => playerType;
         set
         {
-            playerAIIconImage.Sprite = SpritesManager.GetAIIconForPlayerType(value);
-            playerAIIconImage.Color = playerAIIconImage.Sprite is null ? Engine.Color.Clear : Engine.Color.White;
+            playerAIIconImage.ShowSprite(SpritesManager.GetAIIconForPlayerType(value));
             playerTypeLabel.Text = ShellLanguageManager.GetPlayerTypeName(value);
             playerType = value;
             OnPlayerTypeChanged?.Invoke(this);
@@ -88,8 +88,7 @@ public sealed class PlayerListElement : Component
         get => playerColor;
         set
         {
-            playerAvatar.Sprite = SpritesManager.GetBigPlayerAvatarFromPlayerColor(value);
-            playerAvatar.Color = playerAvatar.Sprite is null ? Engine.Color.Clear : Engine.Color.White;
+            playerAvatar.ShowSprite(SpritesManager.GetBigPlayerAvatarFromPlayerColor(value));
             backgroundHeaderImage.Color = value == PlayerColor.NoColor ? Palette.ParchmentDeep : PlayerColors.PaperOf(value);
             playerColor = value;
         }

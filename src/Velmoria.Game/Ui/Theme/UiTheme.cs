@@ -2,7 +2,9 @@ using Velmoria.Engine;
 using Velmoria.Engine.Drawing;
 using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Ui;
+using Velmoria.Engine.Ui.Layout;
 using Velmoria.Engine.Ui.Widgets;
+using Velmoria.Game.Ui.Helpers;
 using Velmoria.Game.Ui.Sprites;
 
 namespace Velmoria.Game.Ui.Theme;
@@ -67,10 +69,15 @@ public static partial class UiTheme
         return new Node(name) { label };
     }
 
+    /// <summary>The layout of a row whose children stand side by side about its middle, each at its own preferred size.</summary>
+    public static HorizontalLayout CentredRow(float spacing = 0) =>
+        new() { Spacing = spacing, ChildAlignment = Engine.Text.TextAlignment.MiddleCenter };
+
     /// <summary>A picture that keeps its proportions; empty when the sprite is missing.</summary>
     public static Node Icon(string name, Sprite? sprite, out Image image)
     {
-        image = new Image { Sprite = sprite, PreserveAspect = true, RaycastTarget = false, Color = sprite is null ? Color.Clear : Color.White };
+        image = new Image { PreserveAspect = true, RaycastTarget = false };
+        image.ShowSprite(sprite);
         return new Node(name) { image };
     }
 
