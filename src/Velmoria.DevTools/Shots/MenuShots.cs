@@ -13,7 +13,7 @@ using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.DevTools.Shots;
 
-/// <summary>Each window of the main menu over the market picture, as a player opens it, in English and in Polish; the board window once on every set-up.</summary>
+/// <summary>Each window of the main menu over the market picture, as a player opens it, in the shots' language and in Polish; the board window once on every set-up.</summary>
 internal static class MenuShots
 {
     private const int FadeSettleFrames = 70;
@@ -36,7 +36,7 @@ internal static class MenuShots
 
     public static IReadOnlyList<IShot> All { get; } =
     [
-        .. Windows.Select(window => new MenuShot(window.Name, Localization.DefaultLanguage, window.Open, window.Then)),
+        .. Windows.Select(window => new MenuShot(window.Name, null, window.Open, window.Then)),
         .. Windows.Select(window => new MenuShot(window.Name + PolishSuffix, "Polish", window.Open, window.Then)),
     ];
 
@@ -69,7 +69,8 @@ internal static class MenuShots
         window.setupPicker.SwitchPickerToElement(window.OfferedSetups.ToList().IndexOf(setup), animated: true);
     }
 
-    private sealed class MenuShot(string name, string language, Action<MainMenuNavigator> open, Action<MainMenuNavigator>? then) : IShot
+    /// <summary>A window in <paramref name="language"/>, or in the language the shots are taken in when none is given.</summary>
+    private sealed class MenuShot(string name, string? language, Action<MainMenuNavigator> open, Action<MainMenuNavigator>? then) : IShot
     {
         private readonly List<IDisposable> scopes = [];
         private MainMenuNavigator? navigator;
@@ -83,7 +84,7 @@ internal static class MenuShots
             scopes.Add(DLCDebugData.Use(new DLCDebugData(VersionOfTheGame.Quivelle, false, false)));
             scopes.Add(NewGameData.UseInstance(new NewGameData()));
             var texts = new Localization(FileTableSource.ForAssets(AssetLocator.RequireRoot()), new ShotLanguage(), stage.Log);
-            texts.SelectLanguage(language);
+            texts.SelectLanguage(language ?? ShotTexts.Language);
             LanguageManager.Table = texts;
             var localize = GlobalPrefs.Localize;
             GlobalPrefs.Localize = LanguageManager.GetLocalized;

@@ -190,6 +190,7 @@ public sealed partial class GameplayController
         DebugLogger.Log("Proceed End Game");
         achievementManager.LogEndGameEvent(game);
         bottomPanel.Clear();
+        hintManager.Refresh();
         playersPanel.DisableGlowForAllPlayers();
         presentResults();
         if (proceedingReplay)

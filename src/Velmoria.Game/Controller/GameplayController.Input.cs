@@ -32,6 +32,7 @@ public sealed partial class GameplayController
         }
 
         resultsOnScreen = views.EndGamePanel is { IsVisbile: true };
+        subscribedMenu?.SetReplayAvailable(canStartReplay);
     }
 
     /// <summary>The results were on screen at the end of the last frame; they may have answered this frame's Escape before the controller saw it.</summary>

@@ -155,6 +155,7 @@ public sealed partial class GameplayController
         stopTurnRoutines();
         DebugLogger.Log("Hide end game panel");
         views.EndGamePanel?.Close(true);
+        views.EndGamePanel?.seeResultsPanel?.HideExclusively();
         current.RestartGame();
         board.Reset();
         board.RestartBoard(current);
@@ -165,9 +166,20 @@ public sealed partial class GameplayController
         aiOrNotLocalPlayerProceedingItsTurn = false;
         gamePhaseList.Add(GamePhase.MOVEMENT);
         currentGamePhase = GamePhase.MOVEMENT;
-        setSpecificActionBasedOnGamePhase(true);
+
+        // A computer that opens the new game gets no move prompt or highlighted places: the hint names whose turn it is.
+        if (isCurrentPlayerHumanAndLocal)
+        {
+            setSpecificActionBasedOnGamePhase(true);
+        }
+        else
+        {
+            closeAllOverlays(true);
+        }
+
         refreshBottomPlayerPanel(false);
         requestAIComplexTurnInfoIfCurrenPlayerIsAI();
+        hintManager.Refresh();
         if (isCurrentPlayerHumanAndLocal)
         {
             bottomPanel.Show();

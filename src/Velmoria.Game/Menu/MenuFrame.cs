@@ -27,7 +27,7 @@ public static class MenuFrame
         content.Rect.OffsetMax = new Vector2(-Spacing.Large, -(Spacing.Large + TitleHeight));
         buttons = new Node("Buttons")
         {
-            new HorizontalLayout { Spacing = Spacing.Medium, ControlChildWidth = true, ControlChildHeight = true, ChildAlignment = Engine.Text.TextAlignment.MiddleCenter },
+            UiTheme.CentredRow(Spacing.Medium),
         }.Pin(NodeLayout.Bottom, new Vector2(width - 2 * Spacing.Large, Spacing.ButtonHeight), new Vector2(0, Spacing.Medium));
         return new Node(name)
         {

@@ -189,6 +189,25 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
+    public void A_control_hidden_while_selected_no_longer_counts_as_selected_once_another_is_chosen()
+    {
+        var menu = ui.Add(UiFixture.Box("menu", 0, 0, 200, 100));
+        var first = UiFixture.Box("first", 0, 0, 50, 50, menu).AddComponent(new Button());
+        var second = UiFixture.Box("second", 100, 0, 50, 50, menu).AddComponent(new Button());
+        var elsewhere = ui.Add(UiFixture.Box("elsewhere", 300, 0, 50, 50)).AddComponent(new Button());
+        ui.Host.Step();
+        first.Select();
+
+        menu.SetActive(false);
+        elsewhere.Select();
+        menu.SetActive(true);
+        second.Select();
+
+        Assert.False(first.IsSelected);
+        Assert.True(second.IsSelected);
+    }
+
+    [Fact]
     public void A_password_field_shows_dots_and_will_not_copy_but_pastes()
     {
         var (field, label) = MakeField("pw", 0);

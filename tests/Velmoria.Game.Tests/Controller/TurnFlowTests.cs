@@ -42,7 +42,7 @@ public sealed class TurnFlowTests
         screen.Host.StepSeconds(2);
         Assert.False(screen.Controller.ProceedingAIOrNotLocalPlayerTurn);
         Assert.True(screen.Game.Players.Single(p => p.PlayerType == PlayerType.Human).Surrendered);
-        Assert.True(screen.Screen.Dialogs.GetComponentInChildren<Game.Hud.Results.EndGamePanel>()?.IsVisbile, "the results are not shown");
+        Assert.True(screen.Screen.Results.GetComponentInChildren<Game.Hud.Results.EndGamePanel>()?.IsVisbile, "the results are not shown");
     }
 
     [Theory]
@@ -57,9 +57,45 @@ public sealed class TurnFlowTests
 
         GiveUpAndCloseTheNotice(screen);
 
-        screen.StepUntil(() => screen.Screen.Dialogs.GetComponentInChildren<Game.Hud.Results.EndGamePanel>() is { IsVisbile: true }, "the results");
+        screen.StepUntil(() => screen.Screen.Results.GetComponentInChildren<Game.Hud.Results.EndGamePanel>() is { IsVisbile: true }, "the results");
         Assert.True(screen.Game.IsCurrentGameEnded);
         Assert.False(screen.Controller.Overlays.Get<MoveOverlay>(Game.Controller.Flow.DialogSlot.moveOverlay)!.IsVisbile, "the move dialog stays over the results");
+    }
+
+    [Fact]
+    public void The_results_of_five_seats_stand_clear_of_the_bar_and_their_play_again_button_takes_the_click()
+    {
+        using var screen = new ScreenGame(BoardSetupType.ShortPaths, human, bot, new PlayerData("Cog", PlayerColor.Green, PlayerType.AIEasy),
+            new PlayerData("Dot", PlayerColor.Yellow, PlayerType.AIEasy), new PlayerData("Elm", PlayerColor.White, PlayerType.AIEasy));
+        GiveUpAndCloseTheNotice(screen);
+        var results = screen.Controller.Views.EndGamePanel!;
+        screen.StepUntil(() => results.IsVisbile, "the results");
+        screen.Host.StepSeconds(1);
+
+        screen.Click(results.PlayAgainButton.Node);
+
+        screen.StepUntil(() => !screen.Game.IsCurrentGameEnded, "the game started again");
+    }
+
+    [Fact]
+    public void Looking_at_the_final_board_says_the_game_is_over_and_offers_a_button_that_brings_the_results_back()
+    {
+        using var screen = new ScreenGame(BoardSetupType.ShortPaths, human, bot);
+        GiveUpAndCloseTheNotice(screen);
+        var results = screen.Controller.Views.EndGamePanel!;
+        screen.StepUntil(() => results.IsVisbile, "the results");
+        screen.Host.StepSeconds(1);
+
+        screen.Click(results.BackToGameButton.Node);
+        Assert.False(results.IsVisbile);
+        var seeResults = results.seeResultsPanel!;
+        screen.Host.StepSeconds(1);
+        Assert.True(seeResults.IsVisbile);
+        Assert.Equal(HintType.GameIsFinished, Game.Tutorial.Hints.HintManager.Instance!.LastHint);
+
+        screen.Click(seeResults.seeResultsButton.Node);
+        screen.StepUntil(() => results.IsVisbile, "the results again");
+        Assert.False(seeResults.IsVisbile);
     }
 
     [Fact]
@@ -67,8 +103,8 @@ public sealed class TurnFlowTests
     {
         using var screen = new ScreenGame(BoardSetupType.ShortPaths, human, bot);
         GiveUpAndCloseTheNotice(screen);
-        screen.StepUntil(() => screen.Screen.Dialogs.GetComponentInChildren<Game.Hud.Results.EndGamePanel>() is { IsVisbile: true }, "the results");
-        var results = screen.Screen.Dialogs.GetComponentInChildren<Game.Hud.Results.EndGamePanel>()!;
+        screen.StepUntil(() => screen.Screen.Results.GetComponentInChildren<Game.Hud.Results.EndGamePanel>() is { IsVisbile: true }, "the results");
+        var results = screen.Screen.Results.GetComponentInChildren<Game.Hud.Results.EndGamePanel>()!;
         screen.Host.StepSeconds(1);
 
         screen.PressEscape();
@@ -128,6 +164,26 @@ public sealed class TurnFlowTests
     }
 
     [Fact]
+    public void The_open_menu_offers_replay_only_once_the_computers_turn_has_ended()
+    {
+        using var screen = new ScreenGame();
+        SkipToEndOfTurn(screen);
+        screen.Click(screen.Bar.nextButton.Node);
+        screen.StepUntil(() => screen.Controller.ProceedingAIOrNotLocalPlayerTurn, "the computer's turn");
+
+        screen.Click(screen.Screen.MenuButton);
+        var menu = Game.Ui.PopUps.PopUpGameplayMenu.Instance!;
+        screen.StepUntil(() => menu.IsVisbile, "the in-game menu");
+        Assert.False(menu.Buttons.Replay.Interactable);
+
+        screen.StepUntil(() => screen.Game.CurrentPlayer!.PlayerType == PlayerType.Human && screen.Controller.CurrentPlayerActivity == InGameActionType.CHOOSING_TILE_TO_MOVE_TO,
+            "the human's next turn");
+        screen.Host.StepSeconds(1);
+        Assert.True(menu.IsVisbile);
+        Assert.True(menu.Buttons.Replay.Interactable);
+    }
+
+    [Fact]
     public void Start_again_during_the_computers_turn_plays_nothing_of_the_old_game_into_the_new_one()
     {
         using var screen = new ScreenGame();
@@ -146,6 +202,21 @@ public sealed class TurnFlowTests
         Assert.Null(screen.Game.LastMove);
         Assert.False(screen.Controller.ProceedingAIOrNotLocalPlayerTurn);
         Assert.Equal(GamePhase.MOVEMENT, screen.Phase);
+    }
+
+    [Fact]
+    public void A_computer_that_opens_the_restarted_game_is_named_by_the_hint_instead_of_a_move_prompt()
+    {
+        const int restarts = 12;
+        using var screen = new ScreenGame(BoardSetupType.ShortPaths, human, bot);
+        for (var i = 0; i < restarts && screen.Game.CurrentPlayer!.PlayerType == PlayerType.Human; i++)
+        {
+            screen.Controller.restartGame();
+            screen.Host.StepFrames(1);
+        }
+
+        Assert.Equal(PlayerType.AIEasy, screen.Game.CurrentPlayer!.PlayerType);
+        Assert.Contains(Game.Tutorial.Hints.HintManager.Instance!.LastHint, new[] { HintType.TipNotYourTurn_1, HintType.TipNotYourTurn_2 });
     }
 
     [Fact]

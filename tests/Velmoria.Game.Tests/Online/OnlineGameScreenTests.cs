@@ -208,7 +208,7 @@ public sealed class OnlineGameScreenTests
 
         public Game.Controller.GameplayController? Controller => Screen.Controller;
 
-        public bool EndGamePanelShown => Screen.Dialogs.GetComponentInChildren<Game.Hud.Results.EndGamePanel>()?.IsVisbile == true;
+        public bool EndGamePanelShown => Screen.Results.GetComponentInChildren<Game.Hud.Results.EndGamePanel>()?.IsVisbile == true;
 
         public void Dispose()
         {

@@ -61,7 +61,7 @@ public sealed class HelperTests
     }
 
     [Fact]
-    public void A_disabled_tinted_button_dims_its_label_and_a_toggle_leaves_its_check_mark_alone()
+    public void A_disabled_tinted_button_fades_its_plate_and_keeps_its_label_readable_and_a_toggle_leaves_its_check_mark_alone()
     {
         using var ui = new UiHost();
         ui.Canvas.With(
@@ -70,11 +70,12 @@ public sealed class HelperTests
         ui.Host.StepFrames(2);
         button.Interactable = false;
         ui.Seconds(0.3);
-        Assert.Equal(UiTheme.ControlColors.Disabled, label.TintMultiplier);
+        Assert.Equal(UiTheme.ControlColors.Disabled, button.TargetGraphic!.TintMultiplier);
+        Assert.Equal(UiTheme.ControlColors.DisabledText, label.TintMultiplier);
         toggle.Interactable = false;
         ui.Seconds(0.3);
         Assert.Equal(Color.White, toggle.Checkmark!.TintMultiplier);
-        Assert.Equal(UiTheme.ControlColors.Disabled, toggle.Node.FindInTree("Caption")!.GetComponent<Label>()!.TintMultiplier);
+        Assert.Equal(UiTheme.ControlColors.DisabledText, toggle.Node.FindInTree("Caption")!.GetComponent<Label>()!.TintMultiplier);
     }
 
     [Fact]
@@ -85,7 +86,8 @@ public sealed class HelperTests
         ui.Host.StepFrames(2);
         ui.Host.MovePointer(UiHost.CenterOf(button.Node));
         ui.Seconds(0.3);
-        Assert.Equal(UiTheme.ControlColors.Disabled, label.TintMultiplier);
+        Assert.Equal(UiTheme.ControlColors.Disabled, button.TargetGraphic!.TintMultiplier);
+        Assert.Equal(UiTheme.ControlColors.DisabledText, label.TintMultiplier);
     }
 
     private sealed class Unusable : Component, IInteractibleSource

@@ -13,7 +13,8 @@ public enum SelectionState
     Disabled,
 }
 
-/// <summary>The five state tints of a control, a multiplier on all of them, and the cross-fade time.</summary>
+/// <summary>The five state tints of a control, a multiplier on all of them, the cross-fade time, and the disabled tint of its text.</summary>
+/// <remarks>A control that tints its text with the rest uses <see cref="DisabledText"/> there, so a disabled label can stay readable while its plate fades; without one the text takes <see cref="Disabled"/>.</remarks>
 public readonly record struct ColorBlock(
     Color Normal,
     Color Highlighted,
@@ -21,7 +22,8 @@ public readonly record struct ColorBlock(
     Color Selected,
     Color Disabled,
     float Multiplier = 1,
-    float FadeDuration = 0.1f)
+    float FadeDuration = 0.1f,
+    Color? DisabledText = null)
 {
     /// <summary>Neutral defaults: white, slightly dimmer on hover, darker pressed, half-transparent grey disabled.</summary>
     public static ColorBlock Default { get; } = new(
@@ -150,9 +152,10 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
 
     protected internal override void OnEnable() => Refresh(instant: true);
 
+    /// <remarks>A control hidden while selected hears no deselection, since events reach active controls only; it forgets the selection here, or it would still look selected beside the next one when shown again.</remarks>
     protected internal override void OnDisable()
     {
-        IsHovered = IsPressed = false;
+        IsHovered = IsPressed = IsSelected = false;
         if (TargetGraphic is { } g)
         {
             g.TintMultiplier = Color.White;

@@ -48,6 +48,9 @@ public sealed class GameScreen
         Bar.Rect.AnchorMax = NodeLayout.BottomRight;
         MenuButton = new Node("Menu Button").Pin(NodeLayout.TopRight, new(GameScreenLayout.MenuButtonSize, GameScreenLayout.MenuButtonSize), GameScreenLayout.MenuButtonOffset);
         Canvas.With(Column, Bar, MenuButton);
+
+        // The results of five seats stand taller than the free area; they cover the whole screen, the column and the bar too.
+        Results = Layer("Results");
         Flights = Layer("Flights");
         Flights.Add(new AnimationsContainer());
         Masks = Layer("Spotlight Masks");
@@ -79,6 +82,9 @@ public sealed class GameScreen
     public Node Bar { get; }
 
     public Node MenuButton { get; }
+
+    /// <summary>The layer of the results, over the column and the bar.</summary>
+    public Node Results { get; }
 
     public Node Flights { get; }
 

@@ -42,7 +42,7 @@ public static class GameplayScreen
             Session = session ?? Seams.OfflineSession.Instance,
             AnimatedBackground = screen.Background,
             CardFlight = addCardFlight(screen, column, bar),
-            EndGamePanel = screen.Mount(new Hud.Results.EndGamePanel()),
+            EndGamePanel = addResults(screen),
             ReplayBanner = screen.Mount(new ReplayOverlay()),
             ContinueAIActionButton = addStepButton(screen),
             MenuButton = addMenuButton(screen),
@@ -71,6 +71,14 @@ public static class GameplayScreen
     {
         var points = new CardFlightPoints(column.Column, bar.Bar, screen.Overlays);
         return mounted(screen.Flights, new AnimateCardUseOverlay(screen.Overlays.Get<PlayCardsOverlay>(DialogSlot.playCardsOverlay), screen.Board, points));
+    }
+
+    /// <summary>The results over the whole screen, and the one-button bar that brings them back while the final board is looked at.</summary>
+    private static Hud.Results.EndGamePanel addResults(GameScreen screen)
+    {
+        var results = mounted(screen.Results, new Hud.Results.EndGamePanel());
+        screen.Results.Add(new Hud.Results.SeeResultsBottomPanel(results).Root);
+        return results;
     }
 
     /// <summary>The round button top right that opens the game's menu.</summary>

@@ -2,6 +2,7 @@ using Velmoria.Engine.Drawing;
 using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Ui;
 using Velmoria.Engine.Ui.Layout;
+using Velmoria.Game.Ui.Helpers;
 using Velmoria.Game.Ui.Theme;
 using Velmoria.Model.Localization;
 
@@ -48,8 +49,7 @@ public sealed class DealRow
     /// <summary>Shows what is paid or got; a row with nothing to say is hidden.</summary>
     public void Set(Sprite? picture, string text)
     {
-        icon.Sprite = picture;
-        icon.Color = picture is null ? Engine.Color.Clear : Engine.Color.White;
+        icon.ShowSprite(picture);
         words.Text = text;
         Node.SetActive(picture is not null || text.Length > 0);
     }

@@ -111,4 +111,7 @@ public enum HintType
     TipTavern_ChooseTileForRuby,
     ChoosenWrongTile,
     NoGuildCardAvailable,
+
+    /// <summary>The game has ended; the line points to the results instead of naming whose turn it was.</summary>
+    GameIsFinished,
 }

@@ -2,6 +2,7 @@ using Velmoria.Engine;
 using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Ui;
 using Velmoria.Engine.Ui.Layout;
+using Velmoria.Game.Ui.Helpers;
 using Velmoria.Game.Ui.Seams;
 using Velmoria.Game.Ui.Sprites;
 using Velmoria.Game.Ui.Theme;
@@ -66,8 +67,7 @@ public sealed class PlayerHeader
 
         var tint = GlobalConsts.GetColorFromPlayerColor(player.PlayerColor);
         Strip.Frame = new Color(tint.R, tint.G, tint.B, tint.A);
-        Avatar.Sprite = SpritesManager.GetPlayerAvatarFromPlayerColor(player.PlayerColor);
-        Avatar.Color = Avatar.Sprite is null ? Color.Clear : Color.White;
+        Avatar.ShowSprite(SpritesManager.GetPlayerAvatarFromPlayerColor(player.PlayerColor));
         name.Text = UiServices.DisplayName(player);
     }
 }

@@ -3,6 +3,7 @@ using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Ui;
 using Velmoria.Game.Dialogs.Base;
 using Velmoria.Game.Hud.Cards;
+using Velmoria.Game.Ui.Helpers;
 using Velmoria.Model.Game;
 using Velmoria.Model.Vocabulary;
 
@@ -83,8 +84,7 @@ public sealed partial class ChooseCardsToGiveOverlay : Overlay
         {
             var color = GlobalConsts.GetColorFromPlayerColor(player.PlayerColor);
             headerBackground.Color = new Engine.Color(color.R, color.G, color.B, color.A);
-            avatar.Sprite = Game.Ui.Sprites.SpritesManager.GetPlayerAvatarFromPlayerColor(player.PlayerColor);
-            avatar.Color = avatar.Sprite is null ? Engine.Color.Clear : Engine.Color.White;
+            avatar.ShowSprite(Game.Ui.Sprites.SpritesManager.GetPlayerAvatarFromPlayerColor(player.PlayerColor));
         }
 
         viewOnlyCardMode = false;

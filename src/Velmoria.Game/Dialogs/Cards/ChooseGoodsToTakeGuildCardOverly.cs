@@ -135,7 +135,7 @@ public sealed class ChooseGoodsToTakeGuildCardOverly : Overlay
 
     private static Node row(string name) => new Node(name)
     {
-        new HorizontalLayout { Spacing = Spacing.Small, ChildAlignment = Engine.Text.TextAlignment.MiddleCenter, ControlChildWidth = true, ControlChildHeight = true, ForceExpandWidth = false },
+        UiTheme.CentredRow(Spacing.Small),
     }.Sized(height: Spacing.IconButtonSize);
 
     private void onGoodClicked(GoodType good)

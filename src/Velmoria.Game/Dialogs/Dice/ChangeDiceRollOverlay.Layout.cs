@@ -45,7 +45,7 @@ public sealed partial class ChangeDiceRollOverlay
             coin.SetActive(false);
             var content = new Node("Content")
             {
-                new HorizontalLayout { Spacing = Spacing.Small, ChildAlignment = Engine.Text.TextAlignment.MiddleCenter, ForceExpandWidth = false },
+                UiTheme.CentredRow(Spacing.Small),
             }.With(
                 die,
                 price,

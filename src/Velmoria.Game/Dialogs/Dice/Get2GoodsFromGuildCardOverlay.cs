@@ -122,7 +122,7 @@ public sealed class Get2GoodsFromGuildCardOverlay : Overlay
     {
         var ring = SpritesManager.GetGoodSprite(GoodType.Blue);
         rows = [DiceResultRow.Create("Row0", "7-12", ring, 3.ToString(CultureInfo.InvariantCulture)), DiceResultRow.Create("Row1", "2-6", ring, "0-1")];
-        diceRow = new Node("DiceRow") { new HorizontalLayout { ChildAlignment = Engine.Text.TextAlignment.MiddleCenter, ForceExpandWidth = false } }
+        diceRow = new Node("DiceRow") { UiTheme.CentredRow() }
             .With(diceNode).Sized(height: DieFace.Size);
         return new Node("Table") { new VerticalLayout { ControlChildWidth = true, ForceExpandWidth = false } }
             .With(diceRow).WithAll(rows.Select(r => r.Node)).With(sumNode).Sized(height: DieFace.Size + 2 * DiceResultRow.Height);

@@ -24,7 +24,7 @@ public static class JewelleryDiceLayout
     {
         diceRow = new Node("DiceRow")
         {
-            new HorizontalLayout { ChildAlignment = Engine.Text.TextAlignment.MiddleCenter, ForceExpandWidth = false },
+            UiTheme.CentredRow(),
         }.With(DiceUI.Create("Dice", out dice)).Sized(height: DieFace.Size);
         return new Node("Table")
         {
@@ -37,6 +37,6 @@ public static class JewelleryDiceLayout
     public static Node TakeRow(AdditionalGoodSelector selector, OverlayButton take) =>
         new Node("TakeRow")
         {
-            new HorizontalLayout { Spacing = Spacing.Medium, ChildAlignment = Engine.Text.TextAlignment.MiddleCenter, ForceExpandWidth = false },
+            UiTheme.CentredRow(Spacing.Medium),
         }.With(selector.Node, take.Node).Sized(height: Spacing.ButtonHeight);
 }

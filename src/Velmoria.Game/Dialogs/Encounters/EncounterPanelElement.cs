@@ -4,6 +4,7 @@ using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Ui;
 using Velmoria.Engine.Ui.Layout;
 using Velmoria.Engine.Ui.Widgets;
+using Velmoria.Game.Ui.Helpers;
 using Velmoria.Game.Ui.Sprites;
 using Velmoria.Game.Ui.Theme;
 using Velmoria.Model.Localization;
@@ -88,8 +89,7 @@ public sealed partial class EncounterPanelElement
         var person = personSprite(type, color);
         if (person is not null || type != EncounterType.FamilyMember)
         {
-            encounterIcon.Sprite = person;
-            encounterIcon.Color = person is null ? Color.Clear : Color.White;
+            encounterIcon.ShowSprite(person);
         }
 
         metIcon.Node.SetActive(met);

@@ -1,6 +1,7 @@
 using Velmoria.Engine;
 using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Ui;
+using Velmoria.Game.Ui.Helpers;
 using Velmoria.Game.Ui.Sprites;
 using Velmoria.Game.Ui.Theme;
 using Velmoria.Model.Vocabulary;
@@ -52,8 +53,7 @@ public sealed class GainOrDiscardElement
     {
         show(good: false, coin: false, goodArrow: false, cardArrow: discarded);
         Card = type;
-        cardImage.Sprite = SpritesManager.GetBonusCardSprite(type);
-        cardImage.Color = cardImage.Sprite is null ? Color.Clear : Color.White;
+        cardImage.ShowSprite(SpritesManager.GetBonusCardSprite(type));
         cardImage.Node.SetActive(true);
         ShownPicture = SpritesManager.GetBonusCardSpriteName(type);
     }
@@ -82,8 +82,7 @@ public sealed class GainOrDiscardElement
 
     private void setGoodPicture(Engine.Drawing.Sprite? sprite)
     {
-        goodIcon.Sprite = sprite;
-        goodIcon.Color = sprite is null ? Color.Clear : Color.White;
+        goodIcon.ShowSprite(sprite);
     }
 
     private void show(bool good, bool coin, bool goodArrow, bool cardArrow)

@@ -3,6 +3,7 @@ using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Ui;
 using Velmoria.Engine.Ui.Layout;
 using Velmoria.Game.Dialogs.Base;
+using Velmoria.Game.Ui.Helpers;
 using Velmoria.Game.Ui.Sprites;
 using Velmoria.Game.Ui.Theme;
 using Velmoria.Model.Localization;
@@ -61,8 +62,7 @@ public static class MeetingDialogFrame
         /// <summary>Shows the person met; a missing drawing leaves the place empty.</summary>
         public void ShowPerson(Engine.Drawing.Sprite? sprite)
         {
-            Person.Sprite = sprite;
-            Person.Color = sprite is null ? Engine.Color.Clear : Engine.Color.White;
+            Person.ShowSprite(sprite);
         }
     }
 }

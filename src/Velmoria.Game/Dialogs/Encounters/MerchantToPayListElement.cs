@@ -1,5 +1,6 @@
 using Velmoria.Engine.Ui.Widgets;
 using Velmoria.Game.Dialogs.Base;
+using Velmoria.Game.Ui.Helpers;
 using Velmoria.Game.Ui.Sprites;
 using Velmoria.Model.Queries;
 using Velmoria.Model.Vocabulary;
@@ -24,8 +25,7 @@ public sealed class MerchantToPayListElement() : ToggleListRow(nameof(MerchantTo
     public void Setup(PlayerColor color)
     {
         PlayerColor = color;
-        Icon.Sprite = SpritesManager.GetPlayerMerchantSpriteFromPlayerColor(color);
-        Icon.Color = Icon.Sprite is null ? Engine.Color.Clear : Engine.Color.White;
+        Icon.ShowSprite(SpritesManager.GetPlayerMerchantSpriteFromPlayerColor(color));
         Caption.Text = GameplayHelper.GetNameForPlayerColor(color);
     }
 

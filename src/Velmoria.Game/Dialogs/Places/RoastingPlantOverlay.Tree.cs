@@ -38,7 +38,7 @@ public sealed partial class RoastingPlantOverlay
             }.Sized(height: (2 * Spacing.XLarge) + Spacing.XSmall).WithAll(offers.Select(o => o.Node));
             var indicator = new Node("Indicator")
             {
-                new HorizontalLayout { Spacing = Spacing.XSmall, ChildAlignment = Engine.Text.TextAlignment.MiddleCenter, ControlChildWidth = true, ControlChildHeight = true, ForceExpandWidth = false },
+                UiTheme.CentredRow(Spacing.XSmall),
             }.Sized(height: Spacing.Large).With(
                 new Node("Arrow") { Arrow }.Sized(Spacing.Large, Spacing.Large),
                 new Node("Amount") { CoffeeLabel }.Sized(Spacing.Medium, Spacing.Large),

@@ -24,7 +24,7 @@ public sealed partial class TavernOverlay
             PellivarTab = Tab("PellivarTab", "Tab_Deal", out var pellivarTab);
             var tabs = new Node("Tabs")
             {
-                new HorizontalLayout { Spacing = Spacing.XSmall, ChildAlignment = Engine.Text.TextAlignment.MiddleCenter, ForceExpandWidth = false },
+                UiTheme.CentredRow(Spacing.XSmall),
             }.With(barrierTab, abilityTab, pellivarTab).Sized(height: Spacing.ButtonHeight);
             Barrier = PlaceDialogFrame.MainAction("Barrier", "Btn_SetBarrier");
             var pay = DealRow.Create("BarrierPay", "Dialog_YouPay");
@@ -80,7 +80,7 @@ public sealed partial class TavernOverlay
         private static Node Centre(Node child) =>
             new Node(child.Name + "Row")
             {
-                new HorizontalLayout { ChildAlignment = Engine.Text.TextAlignment.MiddleCenter, ForceExpandWidth = false },
+                UiTheme.CentredRow(),
             }.With(child).Sized(height: Spacing.ButtonHeight);
     }
 }

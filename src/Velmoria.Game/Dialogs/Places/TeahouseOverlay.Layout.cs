@@ -73,7 +73,7 @@ public sealed partial class TeahouseOverlay
             return Centre(
                 new Node("WishRow")
                 {
-                    new HorizontalLayout { Spacing = Spacing.Small, ChildAlignment = Engine.Text.TextAlignment.MiddleCenter, ForceExpandWidth = false },
+                    UiTheme.CentredRow(Spacing.Small),
                 }.With(
                     UiTheme.Body("Caption", LanguageManager.GetLocalized("Dialog_YourWish"), out _, Engine.Text.TextAlignment.MiddleRight)
                         .Sized(Spacing.ButtonMinWidth - Spacing.Large, Spacing.IconButtonSize),
@@ -85,7 +85,7 @@ public sealed partial class TeahouseOverlay
         public static Node Centre(Node child, float height) =>
             new Node(child.Name + "Row")
             {
-                new HorizontalLayout { ChildAlignment = Engine.Text.TextAlignment.MiddleCenter, ForceExpandWidth = false },
+                UiTheme.CentredRow(),
             }.With(child).Sized(height: height);
     }
 }

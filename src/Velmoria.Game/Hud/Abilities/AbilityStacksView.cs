@@ -44,7 +44,7 @@ public sealed class AbilityStacksView
         var rightColumn = Column("Right", out var right, out var buyRight, out var rightIcon);
         var node = new Node(name)
         {
-            new HorizontalLayout { Spacing = Spacing.XLarge, ChildAlignment = Engine.Text.TextAlignment.MiddleCenter, ForceExpandWidth = false },
+            UiTheme.CentredRow(Spacing.XLarge),
         }.With(leftColumn, rightColumn).Sized(height: AbilityPile.Height + Spacing.Small + Spacing.ButtonHeight);
         return new AbilityStacksView(node, left, right, buyLeft, buyRight, leftIcon, rightIcon);
     }

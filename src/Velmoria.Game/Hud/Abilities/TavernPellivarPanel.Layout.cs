@@ -133,7 +133,7 @@ public sealed partial class TavernPellivarPanel
         private static Node Centre(Node child) =>
             new Node(child.Name + "Row")
             {
-                new HorizontalLayout { ChildAlignment = Engine.Text.TextAlignment.MiddleCenter, ForceExpandWidth = false },
+                UiTheme.CentredRow(),
             }.With(child).Sized(height: Spacing.ButtonHeight);
     }
 }

@@ -18,7 +18,7 @@ public sealed partial class BottomPanel
     public const int SlotCount = 4;
     public const float BarHeight = 13 * Spacing.Step;
     public const float HintHeight = 6 * Spacing.Step;
-    private const float ButtonWidth = 14 * Spacing.Step;
+    private const float ButtonWidth = 15 * Spacing.Step;
     private const float ButtonHeight = 12 * Spacing.Step;
     private const float BarIconSize = 5 * Spacing.Step;
     private const float LabelHeight = 6 * Spacing.Step;
@@ -75,7 +75,7 @@ public sealed partial class BottomPanel
     private static Node group(string name, params BarButton[] buttons) =>
         new Node(name)
         {
-            new HorizontalLayout { Spacing = Spacing.XSmall, ChildAlignment = Engine.Text.TextAlignment.MiddleCenter, ControlChildWidth = true, ControlChildHeight = true },
+            UiTheme.CentredRow(Spacing.XSmall),
         }.Sized(height: ButtonHeight).WithAll(buttons.Select(b => b.Node));
 
     private static Node spacer(string name) => new Node(name).Sized(width: 0, height: ButtonHeight, flexibleWidth: 1);
@@ -95,7 +95,7 @@ public sealed partial class BottomPanel
             button,
             new PlaySoundOnClick(),
             icons,
-            new Node("Label") { label }.Pin(NodeLayout.Bottom, new Vector2(ButtonWidth - Spacing.XSmall, LabelHeight), new Vector2(0, 2)),
+            new Node("Label") { label }.Pin(NodeLayout.Bottom, new Vector2(ButtonWidth - 3 * Spacing.XSmall, LabelHeight), new Vector2(0, 2)),
         }.Sized(ButtonWidth, ButtonHeight);
         if (glyph is not null)
         {

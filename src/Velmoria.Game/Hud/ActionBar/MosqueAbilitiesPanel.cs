@@ -4,6 +4,7 @@ using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Routines;
 using Velmoria.Engine.Ui;
 using Velmoria.Engine.Ui.Widgets;
+using Velmoria.Game.Ui.Helpers;
 using Velmoria.Game.Ui.Panels;
 using Velmoria.Game.Ui.PopUps;
 using Velmoria.Game.Ui.Seams;
@@ -169,14 +170,9 @@ public sealed class MosqueAbilitiesPanel : EdgePinedPanel
             Stage.Log.Error($"No ability picture for {abilityType}");
         }
 
-        show(tileIcon, SpritesManager.GetSpriteFromUIAtlas(tile));
-        show(towerGlow, SpritesManager.GetSpriteFromUIAtlas(glow));
-        show(towerIcon, SpritesManager.GetMosqueIconForAbilityType(abilityType, false));
+        tileIcon.ShowSprite(SpritesManager.GetSpriteFromUIAtlas(tile));
+        towerGlow.ShowSprite(SpritesManager.GetSpriteFromUIAtlas(glow));
+        towerIcon.ShowSprite(SpritesManager.GetMosqueIconForAbilityType(abilityType, false));
     }
 
-    private static void show(Image image, Engine.Drawing.Sprite? sprite)
-    {
-        image.Sprite = sprite;
-        image.Color = sprite is null ? Engine.Color.Clear : Engine.Color.White;
-    }
 }

@@ -5,6 +5,7 @@ using Velmoria.Engine.Ui;
 using Velmoria.Engine.Ui.Layout;
 using Velmoria.Engine.Ui.Widgets;
 using Velmoria.Game.Ui.Controls;
+using Velmoria.Game.Ui.Helpers;
 using Velmoria.Game.Ui.Sprites;
 using Velmoria.Game.Ui.Theme;
 using Velmoria.Model.Vocabulary;
@@ -63,8 +64,7 @@ internal static class HandLayout
     {
         var c = GlobalConsts.GetColorFromPlayerColor(color);
         parts.Header.Color = new Color(c.R, c.G, c.B, c.A);
-        parts.Avatar.Sprite = SpritesManager.GetPlayerAvatarFromPlayerColor(color);
-        parts.Avatar.Color = parts.Avatar.Sprite is null ? Color.Clear : Color.White;
+        parts.Avatar.ShowSprite(SpritesManager.GetPlayerAvatarFromPlayerColor(color));
     }
 
     public sealed record Parts(Node Content, ScrollRect Scroll, Image Header, Image Avatar);

@@ -35,7 +35,7 @@ public sealed class DiceUI : Component
         dice = new DiceUI(die1, die2);
         return new Node(name)
         {
-            new HorizontalLayout { Spacing = Spacing.Small, ChildAlignment = Engine.Text.TextAlignment.MiddleCenter, ForceExpandWidth = false },
+            UiTheme.CentredRow(Spacing.Small),
             dice,
         }.With(first, second).Sized(2 * DieFace.Size + Spacing.Small, DieFace.Size);
     }

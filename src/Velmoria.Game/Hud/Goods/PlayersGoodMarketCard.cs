@@ -2,6 +2,7 @@ using System.Numerics;
 using Velmoria.Engine;
 using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Ui;
+using Velmoria.Game.Ui.Helpers;
 using Velmoria.Game.Ui.Sprites;
 using Velmoria.Game.Ui.Theme;
 using Velmoria.Model.Players;
@@ -73,8 +74,7 @@ public sealed class PlayersGoodMarketCard : Component
     public void Setup(int[] goods, PlaceTileType marketType)
     {
         SetGoods(goods);
-        backgroundImage.Sprite = SpritesManager.GetMarketCardBackgroundImage(marketType);
-        backgroundImage.Color = backgroundImage.Sprite is null ? Color.Clear : Color.White;
+        backgroundImage.ShowSprite(SpritesManager.GetMarketCardBackgroundImage(marketType));
     }
 
     /// <summary>Labels the slots from the first: each good in array order takes as many slots as it counts.</summary>

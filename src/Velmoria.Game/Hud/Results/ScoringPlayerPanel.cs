@@ -2,6 +2,7 @@ using System.Numerics;
 using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Ui;
 using Velmoria.Engine.Ui.Layout;
+using Velmoria.Game.Ui.Helpers;
 using Velmoria.Game.Ui.Sprites;
 using Velmoria.Game.Ui.Theme;
 using Velmoria.Model.Players;
@@ -84,8 +85,8 @@ public sealed class ScoringPlayerPanel : Component
         moneyAmount.Text = player.Money.ToString(System.Globalization.CultureInfo.InvariantCulture);
         goodsAmount.Text = GameplayHelper.GetTotalGoodsCount(player.Wheelbarrow.Goods, false).ToString(System.Globalization.CultureInfo.InvariantCulture);
         cardsAmount.Text = player.Cards.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        show(avatar, SpritesManager.GetBigPlayerAvatarFromPlayerColor(player.PlayerColor));
-        show(aiIcon, SpritesManager.GetAIIcon(player.PlayerType));
+        avatar.ShowSprite(SpritesManager.GetBigPlayerAvatarFromPlayerColor(player.PlayerColor));
+        aiIcon.ShowSprite(SpritesManager.GetAIIcon(player.PlayerType));
         canvas.Alpha = surrendered ? surrenderedAlpha : 1;
     }
 
@@ -118,9 +119,4 @@ public sealed class ScoringPlayerPanel : Component
         return new Node(name) { label }.Sized(width, RowHeight);
     }
 
-    private static void show(Image image, Engine.Drawing.Sprite? sprite)
-    {
-        image.Sprite = sprite;
-        image.Color = sprite is null ? Engine.Color.Clear : Engine.Color.White;
-    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmoria.Engine.Nodes;
+using Velmoria.Engine.Ui;
 using Velmoria.Engine.Ui.Widgets;
 using Velmoria.Game.Ui.Panels;
 using Velmoria.Game.Ui.Seams;
@@ -12,6 +13,9 @@ namespace Velmoria.Game.Hud.Results;
 public sealed class SeeResultsBottomPanel : EdgePinedPanel
 {
     private readonly Node buttonSelectable;
+
+    // Out of sight the bar is also see-through, so while the results are up nothing of it stands below the screen's edge.
+    private readonly CanvasGroup sight = new() { Alpha = 0, BlocksInput = false };
     private Node? lastSelected;
 
     public SeeResultsBottomPanel(EndGamePanel endGamePanel)
@@ -22,6 +26,7 @@ public sealed class SeeResultsBottomPanel : EdgePinedPanel
         Root = new Node(nameof(SeeResultsBottomPanel))
             .Pin(NodeLayout.Bottom, new Vector2(Spacing.ButtonMinWidth + Spacing.Large, Spacing.ButtonHeight + Spacing.Large))
             .With(buttonSelectable.Centered(new Vector2(Spacing.ButtonMinWidth, Spacing.ButtonHeight)));
+        Root.Add(sight);
         pinedEdge = PinedEdge.Bottom;
         Root.Add(this);
         seeResultsButton.OnClick.AddListener(() => Hide(true));
@@ -40,6 +45,7 @@ public sealed class SeeResultsBottomPanel : EdgePinedPanel
     /// <summary>Slides in with the player panels and takes the focus, remembering who had it.</summary>
     public override void Show()
     {
+        (sight.Alpha, sight.BlocksInput) = (1, true);
         base.Show();
         playersPanel?.Show();
         if (UiServices.Input.CurrentSelected is { } current && !current.IsDescendantOf(Root))
@@ -64,6 +70,7 @@ public sealed class SeeResultsBottomPanel : EdgePinedPanel
     {
         giveFocusBack();
         base.Hide(false);
+        (sight.Alpha, sight.BlocksInput) = (0, false);
     }
 
     private void giveFocusBack()

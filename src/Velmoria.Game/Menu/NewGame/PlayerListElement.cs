@@ -5,6 +5,7 @@ using Velmoria.Engine.Ui.Widgets;
 using Velmoria.Game.Shell.Input;
 using Velmoria.Game.Shell.Localisation;
 using Velmoria.Game.Ui.Controls;
+using Velmoria.Game.Ui.Helpers;
 using Velmoria.Game.Ui.Sprites;
 using Velmoria.Game.Ui.Theme;
 using Velmoria.Model.Vocabulary;
@@ -74,8 +75,7 @@ public sealed class PlayerListElement : Component
         get => playerType;
         set
         {
-            playerAIIconImage.Sprite = SpritesManager.GetAIIconForPlayerType(value);
-            playerAIIconImage.Color = playerAIIconImage.Sprite is null ? Engine.Color.Clear : Engine.Color.White;
+            playerAIIconImage.ShowSprite(SpritesManager.GetAIIconForPlayerType(value));
             playerTypeLabel.Text = ShellLanguageManager.GetPlayerTypeName(value);
             playerType = value;
             OnPlayerTypeChanged?.Invoke(this);
@@ -87,8 +87,7 @@ public sealed class PlayerListElement : Component
         get => playerColor;
         set
         {
-            playerAvatar.Sprite = SpritesManager.GetBigPlayerAvatarFromPlayerColor(value);
-            playerAvatar.Color = playerAvatar.Sprite is null ? Engine.Color.Clear : Engine.Color.White;
+            playerAvatar.ShowSprite(SpritesManager.GetBigPlayerAvatarFromPlayerColor(value));
             backgroundHeaderImage.Color = value == PlayerColor.NoColor ? Palette.ParchmentDeep : PlayerColors.PaperOf(value);
             playerColor = value;
         }
@@ -135,7 +134,7 @@ public sealed class PlayerListElement : Component
         increase.FindChild("Icon")!.Fill(Spacing.Step);
         var type = UiTheme.SecondaryButton("Type", string.Empty, out var typeButton, out var typeLabel).Centered(TypeSize);
         var label = type.FindChild(UiTheme.ButtonLabelName)!.Rect;
-        // Half a step beside the icon leaves the longest type name room at the smallest fitted size.
+        // Half a step beside the icon and a step from the rim leave the longest level's name, "Komputer – trudny", room at the smallest fitted size.
         (label.OffsetMin, label.OffsetMax) = (new Vector2(TypeIconSize.X + 1.5f * Spacing.Step, Spacing.Step), new Vector2(-Spacing.Step, -Spacing.Step));
         type.With(UiTheme.Icon("Type Icon", null, out var icon).Pin(NodeLayout.Left, TypeIconSize, new Vector2(Spacing.Step, 0)));
         (row.playerTypeDecreaseButton, row.playerTypeIncreaseButton, row.playerTypeLabelButton, row.playerTypeLabel, row.playerAIIconImage) =

@@ -33,7 +33,7 @@ public static class LoadingLayer
     {
         var row = new Node("Rubies")
         {
-            new HorizontalLayout { Spacing = RubyGap, ChildAlignment = TextAlignment.MiddleCenter, ForceExpandHeight = false },
+            UiTheme.CentredRow(RubyGap),
         };
         Place(row, RowLift, RowHeight);
         var label = new Node("Loading")

@@ -36,6 +36,11 @@ public sealed partial class HintManager
             hint = flow.ProceedingAIOrNotLocalPlayerTurn ? TipNotYourTurn_2 : TipNotYourTurn_1;
         }
 
+        if (GameState.GameStateInstance is { IsCurrentGameEnded: true })
+        {
+            hint = GameIsFinished;
+        }
+
         refreshMosqueAbilityHint();
         ShowHint(hint, false, false);
     }

@@ -14,7 +14,8 @@ public class ButtonWithGraphicsContent : Button
     public void RefreshGraphics()
     {
         tint.Refresh(Node);
-        tint.Apply(Node, ColorFor(State), 0);
+        var color = ColorFor(State);
+        tint.Apply(Node, color, 0, textColor: TextColorFor(color));
         tinted = State;
     }
 
@@ -63,6 +64,12 @@ public class ButtonWithGraphicsContent : Button
         }
 
         tinted = state;
-        tint.Apply(Node, GraphicsTint.Multiplied(Colors, ColorFor(state)), instant ? 0 : Colors.FadeDuration);
+        var color = ColorFor(state);
+        var text = TextColorFor(color);
+        tint.Apply(Node, GraphicsTint.Multiplied(Colors, color), instant ? 0 : Colors.FadeDuration,
+            textColor: text is { } shown ? GraphicsTint.Multiplied(Colors, shown) : null);
     }
+
+    // Only the disabled look treats text apart: its plate fades while its words stay readable.
+    private Color? TextColorFor(Color stateColor) => stateColor == Colors.Disabled ? Colors.DisabledText : null;
 }

@@ -15,8 +15,8 @@ internal sealed class GraphicsTint
 
     public void Refresh(Node node) => graphics = Collect(node);
 
-    /// <summary>Cross-fades each graphic's tint to <paramref name="color"/>, on the unscaled clock.</summary>
-    public void Apply(Node node, Color color, float duration, Func<Graphic, bool>? skip = null)
+    /// <summary>Cross-fades each graphic's tint to <paramref name="color"/>, and each label's to <paramref name="textColor"/> when given, on the unscaled clock.</summary>
+    public void Apply(Node node, Color color, float duration, Func<Graphic, bool>? skip = null, Color? textColor = null)
     {
         if (node.Stage is not { } stage)
         {
@@ -30,10 +30,11 @@ internal sealed class GraphicsTint
                 continue;
             }
 
+            var tint = graphic is Label && textColor is { } text ? text : color;
             if (duration <= 0)
             {
                 stage.Tweens.StopAllOf(graphic, TweenKind.Tint);
-                graphic.TintMultiplier = color;
+                graphic.TintMultiplier = tint;
                 continue;
             }
 
@@ -41,7 +42,7 @@ internal sealed class GraphicsTint
             stage.Tweens.Run(target, TweenKind.Tint, duration, () =>
             {
                 var from = target.TintMultiplier;
-                return t => target.TintMultiplier = Color.Lerp(from, color, t);
+                return t => target.TintMultiplier = Color.Lerp(from, tint, t);
             }).SetEase(Ease.Linear).SetUnscaled();
         }
     }

@@ -35,6 +35,7 @@ public sealed class ToggleWithGraphicsContent : Component
         tinted = toggle.State;
         var color = tinted is >= SelectionState.Normal and <= SelectionState.Disabled ? toggle.Colors.For(tinted) : Color.Black;
         tint.Apply(Node, GraphicsTint.Multiplied(toggle.Colors, color), instant ? 0 : toggle.Colors.FadeDuration,
-            skip: g => g.Node.Name == CheckmarkName);
+            skip: g => g.Node.Name == CheckmarkName,
+            textColor: tinted == SelectionState.Disabled && toggle.Colors.DisabledText is { } text ? GraphicsTint.Multiplied(toggle.Colors, text) : null);
     }
 }

@@ -30,7 +30,7 @@ public sealed class LoadingPopUpWindow : PopUpKind<LoadingPopUpWindow>
         var root = PopUpFrame.Build(TemplateName, out var window, out var background, out _);
         var container = new Node("Rubies")
         {
-            new HorizontalLayout { Spacing = Spacing.XSmall, ChildAlignment = Engine.Text.TextAlignment.MiddleCenter, ControlChildWidth = true, ControlChildHeight = true },
+            UiTheme.CentredRow(Spacing.XSmall),
         }.Sized(height: Spacing.LoadingRuby);
         window.With(PopUpFrame.TitleRow(out var title, out var titleContainer), container);
         return (root, new LoadingPopUpWindow(new PopUpParts(window, title, titleContainer, null, null, null, background, null), container));

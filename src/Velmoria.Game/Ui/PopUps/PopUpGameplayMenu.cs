@@ -69,7 +69,7 @@ public sealed partial class PopUpGameplayMenu : PopUpKind<PopUpGameplayMenu>
         var tutorial = UiServices.Game?.IsTutorialGame == true;
         buttons.StartAgain.Node.SetActive(!multiplayerGame);
         buttons.Surrender.Node.SetActive(!tutorial);
-        buttons.Replay.Interactable = replayAvailable && !tutorial;
+        SetReplayAvailable(replayAvailable);
         buttons.Surrender.Interactable = surrenderAvailable && !tutorial;
         buttons.RoomInfo.Node.SetActive(multiplayerGame);
 
@@ -78,6 +78,16 @@ public sealed partial class PopUpGameplayMenu : PopUpKind<PopUpGameplayMenu>
         buttons.MainMenuLabel.Text = LanguageManager.GetLocalized(multiplayerGame ? UiTexts.Lobby : UiTexts.MainMenu);
         Node.SetActive(true);
         showWindow();
+    }
+
+    /// <summary>Follows the game while the menu is open: a turn that starts or ends under it changes whether a replay may start.</summary>
+    public void SetReplayAvailable(bool available)
+    {
+        var usable = available && UiServices.Game?.IsTutorialGame != true;
+        if (buttons.Replay.Interactable != usable)
+        {
+            buttons.Replay.Interactable = usable;
+        }
     }
 
     /// <summary>Raises <see cref="OnMenuClosed"/> on every close, also when the menu is not shown.</summary>

@@ -2,7 +2,9 @@ using Velmoria.Engine;
 using Velmoria.Engine.Drawing;
 using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Ui;
+using Velmoria.Engine.Ui.Layout;
 using Velmoria.Engine.Ui.Widgets;
+using Velmoria.Game.Ui.Helpers;
 using Velmoria.Game.Ui.Sprites;
 
 namespace Velmoria.Game.Ui.Theme;
@@ -11,14 +13,15 @@ namespace Velmoria.Game.Ui.Theme;
 /// <remarks>Each factory returns the widget's node, ready to nest; the part a view talks to comes out through an out parameter.</remarks>
 public static partial class UiTheme
 {
-    /// <summary>State tints of every control: a touch lighter on hover, darker pressed, faded when disabled.</summary>
+    /// <summary>State tints of every control: a touch lighter on hover, darker pressed, faded when disabled with its words still readable.</summary>
     public static readonly ColorBlock ControlColors = new(
         Normal: new Color(0.93f, 0.93f, 0.93f),
         Highlighted: Color.White,
         Pressed: new Color(0.76f, 0.76f, 0.76f),
         Selected: Color.White,
-        Disabled: new Color(0.6f, 0.6f, 0.6f, 0.55f),
-        FadeDuration: 0.1f);
+        Disabled: new Color(0.6f, 0.6f, 0.6f, 0.65f),
+        FadeDuration: 0.1f,
+        DisabledText: new Color(1, 1, 1, 0.85f));
 
     /// <summary>A plate: the drawing when it exists, otherwise a vector shape in the given colours.</summary>
     public static Graphic Plate(string spriteName, Color fill, Color frame, Thickness slice, float corner = Spacing.Corner)
@@ -66,10 +69,15 @@ public static partial class UiTheme
         return new Node(name) { label };
     }
 
+    /// <summary>The layout of a row whose children stand side by side about its middle, each at its own preferred size.</summary>
+    public static HorizontalLayout CentredRow(float spacing = 0) =>
+        new() { Spacing = spacing, ChildAlignment = Engine.Text.TextAlignment.MiddleCenter };
+
     /// <summary>A picture that keeps its proportions; empty when the sprite is missing.</summary>
     public static Node Icon(string name, Sprite? sprite, out Image image)
     {
-        image = new Image { Sprite = sprite, PreserveAspect = true, RaycastTarget = false, Color = sprite is null ? Color.Clear : Color.White };
+        image = new Image { PreserveAspect = true, RaycastTarget = false };
+        image.ShowSprite(sprite);
         return new Node(name) { image };
     }
 

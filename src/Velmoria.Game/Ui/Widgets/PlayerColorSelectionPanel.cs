@@ -35,7 +35,7 @@ public sealed class PlayerColorSelectionPanel : Component
         panel = created;
         var row = new Node("Colors")
         {
-            new HorizontalLayout { Spacing = Spacing.Medium, ChildAlignment = Engine.Text.TextAlignment.MiddleCenter, ControlChildWidth = true, ControlChildHeight = true, ForceExpandHeight = false },
+            UiTheme.CentredRow(Spacing.Medium),
             created,
         }.Sized(height: Spacing.IconButtonSize);
         foreach (var color in Order)

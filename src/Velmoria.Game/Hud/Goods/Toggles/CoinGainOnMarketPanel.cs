@@ -25,7 +25,7 @@ public sealed class CoinGainOnMarketPanel : Component
     {
         var node = new Node(name)
         {
-            new HorizontalLayout { Spacing = Spacing.XSmall, ChildAlignment = Engine.Text.TextAlignment.MiddleCenter, ControlChildWidth = true, ControlChildHeight = true, ForceExpandWidth = false },
+            UiTheme.CentredRow(Spacing.XSmall),
         };
         var panel = new CoinGainOnMarketPanel();
         node.Add(panel);

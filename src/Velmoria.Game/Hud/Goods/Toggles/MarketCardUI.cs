@@ -2,6 +2,7 @@ using Velmoria.Engine;
 using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Ui;
 using Velmoria.Engine.Ui.Layout;
+using Velmoria.Game.Ui.Helpers;
 using Velmoria.Game.Ui.Sprites;
 using Velmoria.Game.Ui.Theme;
 using Velmoria.Model.Players;
@@ -36,7 +37,7 @@ public sealed class MarketCardUI : Component
         var toggles = Enumerable.Range(0, PlayersGoodMarketCard.maxGoods).Select(i => WheelbarrowGood.Create($"Good{i}")).ToList();
         var row = new Node("Goods")
         {
-            new HorizontalLayout { Spacing = Spacing.XSmall, ChildAlignment = Engine.Text.TextAlignment.MiddleCenter, ControlChildWidth = true, ControlChildHeight = true, ForceExpandWidth = false },
+            UiTheme.CentredRow(Spacing.XSmall),
         }.Fill().WithAll(toggles.Select(t => t.Node));
         var node = new Node(name) { UiTheme.Icon("Card", null, out var background).Fill(), row };
         var card = new MarketCardUI(background, toggles);
@@ -47,8 +48,7 @@ public sealed class MarketCardUI : Component
     public void Setup(int[] goods, PlaceTileType marketType)
     {
         SetGoods(goods);
-        backgroundImage.Sprite = SpritesManager.GetMarketCardBackgroundImage(marketType);
-        backgroundImage.Color = backgroundImage.Sprite is null ? Color.Clear : Color.White;
+        backgroundImage.ShowSprite(SpritesManager.GetMarketCardBackgroundImage(marketType));
     }
 
     /// <summary>From the first toggle on, each good in array order takes as many toggles as it counts, each held and off.</summary>

@@ -17,7 +17,7 @@ public sealed class SultansCostPanel : Component
     {
         var node = new Node(name)
         {
-            new HorizontalLayout { Spacing = Spacing.XSmall, ChildAlignment = Engine.Text.TextAlignment.MiddleCenter, ControlChildWidth = true, ControlChildHeight = true, ForceExpandWidth = false },
+            UiTheme.CentredRow(Spacing.XSmall),
         };
         var panel = new SultansCostPanel();
         node.Add(panel);
