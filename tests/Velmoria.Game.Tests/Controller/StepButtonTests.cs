@@ -35,7 +35,10 @@ public sealed class StepButtonTests
             Assert.False(humanTurn(), "the computer does not play before the press");
             Assert.Null(screen.Game.LastMove);
             Assert.True(screen.Controller.IsWaitingForStepPress);
+            var hit = screen.Host.Stage.Ui.Pointer.Raycast(root.Rect.WorldRect.Center)?.Node;
+            Assert.True(hit is not null && (hit == root || hit.IsDescendantOf(root)), $"the step button is covered by {hit?.Name ?? "nothing"}");
             screen.Click(root);
+            Assert.False(screen.Controller.IsWaitingForStepPress, "the press on the step button was not taken");
         }
 
         screen.StepUntil(humanTurn, "the computer's turn played");
