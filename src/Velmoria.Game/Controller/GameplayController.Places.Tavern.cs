@@ -57,6 +57,7 @@ public sealed partial class GameplayController
             currentPlayerAction = InGameActionType.CHOOSE_TILE_WHEN_PLEACING_BARIER;
             setupPlaceTileViewsForMovementPhaseOrSendingFamilyMember();
             currentPlayerAction = InGameActionType.CHOOSING_TILE_TO_MAKE_EXTRA_ACTION;
+            refreshSelectable(false);
         }
 
         board.DisableBarierSlots();
@@ -73,6 +74,7 @@ public sealed partial class GameplayController
         currentPlayerAction = InGameActionType.CHOOSE_PLACE_FROM_WHERE_TO_GET_RUBY;
         currentActiveOverlay?.Close(true);
         choosingTile = true;
+        refreshSelectable(false);
         board.CenterCamera();
         currentSelectedTile = null;
         setupPlaceTileViewsForMovementPhaseOrSendingFamilyMember();
