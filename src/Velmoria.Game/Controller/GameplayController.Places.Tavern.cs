@@ -46,6 +46,10 @@ public sealed partial class GameplayController
         board.CenterCamera();
         currentGamePhase = GamePhase.CONFIRM_BARIER_PLACEMENT;
         refreshBottomPlayerPanel(false);
+        if (game.GetPlaceTileIfInGame(PlaceTileType.Tavern) is { } tavern)
+        {
+            board.FocusBarierSlotBeside(tavern.Coordinates);
+        }
     }
 
     public void OnBarierSelected(BarierView view)
