@@ -185,7 +185,7 @@ public sealed class DialogRoutes(ScreenReader screen, Func<string, bool> wanted)
             ChooseCardOverlay chooser when cardOf(node) is { } bonus && node.IsDescendantOf(chooser.myCards.Node)
                 => usesNow(bonus, game, player) ? Lean : WantsCard(bonus) ? Keep : 1,
             ChooseCardOverlay chooser when guildCardOf(node) is { } guild && node.IsDescendantOf(chooser.guildCards.Node)
-                => WantsCard(guild) && GameplayHelper.CanCurrentPlayerPlayGuildCardNow(guild, out _) ? Lean : 1,
+                => WantsCard(guild) && guildCardPlayableNow(guild) ? Lean : 1,
             PlayCardsOverlay play => play.bigCard?.BonusCardType is { } shown ? bonusCardLean(shown, game, player, node, play.useButton.Node) : 1,
             PlayGuildCardsOverlay play => play.bigCard?.GuildCardType is { } shown ? guildCardLean(shown, node, play.useButton.Node) : 1,
             CaravansaryOverlay caravansary when node == caravansary.takeFromCaravansaryButton.Node || node.IsDescendantOf(caravansary.takeFromCaravansaryButton.Node)
@@ -210,7 +210,7 @@ public sealed class DialogRoutes(ScreenReader screen, Func<string, bool> wanted)
 
     /// <summary>In a guild card's dialog: use it when it opens a wanted dialog now, and keep it while that dialog is unseen or when it may be given at the Roasting Plant.</summary>
     private double guildCardLean(GuildCardType card, Node node, Node useButton) =>
-        WantsCard(card) && GameplayHelper.CanCurrentPlayerPlayGuildCardNow(card, out _) ? useOrKeep(node, useButton)
+        WantsCard(card) && guildCardPlayableNow(card) ? useOrKeep(node, useButton)
         : keepsCard(card) ? keep()
         : 1;
 
@@ -250,7 +250,11 @@ public sealed class DialogRoutes(ScreenReader screen, Func<string, bool> wanted)
 
     private bool playableWantedCard(GameState game, Model.Players.PlayerInfo player) =>
         player.Cards.Any(card => usesNow(card, game, player))
-        || player.GuildCards.Any(card => GuildCardDialogs.ContainsKey(card) && WantsCard(card) && GameplayHelper.CanCurrentPlayerPlayGuildCardNow(card, out _));
+        || player.GuildCards.Any(card => GuildCardDialogs.ContainsKey(card) && WantsCard(card) && guildCardPlayableNow(card));
+
+    /// <summary>Whether the game takes the guild card now: the rules allow it and the move has not been picked yet, for a guild card comes before the move.</summary>
+    private bool guildCardPlayableNow(GuildCardType card) =>
+        screen.Controller is { CurrentGamePhase: Game.Ui.Seams.GamePhase.MOVEMENT } && GameplayHelper.CanCurrentPlayerPlayGuildCardNow(card, out _);
 
     /// <summary>The innermost dialog on screen that holds the control: a play dialog may stand over the cards dialog.</summary>
     private Overlay? owner(Node node) =>
