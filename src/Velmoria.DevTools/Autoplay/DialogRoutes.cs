@@ -34,6 +34,11 @@ public sealed class DialogRoutes(ScreenReader screen, Func<string, bool> wanted)
     /// <summary>How much less it wants to throw away a card that would open one.</summary>
     private const double Keep = 0.05;
 
+    /// <summary>The move dialog's buttons that go on to the place's action, and so to its dialog and meetings.</summary>
+    private const string MoveAndLeave = "Leave";
+    private const string MoveAndTake = "Take";
+    private const string MoveAndTakeNeutral = "TakeNeutral";
+
     /// <summary>The Roasting Plant's button that pays with a card, which opens the cards-to-give dialog.</summary>
     private const string PayWithCardButton = "Card";
 
@@ -148,11 +153,13 @@ public sealed class DialogRoutes(ScreenReader screen, Func<string, bool> wanted)
         }
 
         var wantsBonus = BonusCardDialogs.Keys.Any(card => WantsCard(card) && !player.Cards.Contains(card) && (game.IsQuivelleOnForThisPlay || !QuivelleCards.Contains(card)));
+        // Quivelle's own cards are two each in a pile of forty-four, so the robot draws often while it still wants one.
+        var wantsQuivelleCard = game.IsQuivelleOnForThisPlay && QuivelleCards.Any(card => WantsCard(card) && !player.Cards.Contains(card));
         var wantsGuild = GuildCardDialogs.Keys.Any(WantsCard) && !player.GuildCards.Any(card => GuildCardDialogs.ContainsKey(card) && WantsCard(card));
         var wantsCoffeeHouse = wanted(nameof(CoffeeHouseOverlay));
         return place switch
         {
-            PlaceTileType.Caravansary when halfOfDicePair(player) => Lean,
+            PlaceTileType.Caravansary when halfOfDicePair(player) || wantsQuivelleCard => Lean,
             PlaceTileType.Caravansary when wantsBonus => Lean / 2,
             PlaceTileType.GuildHall when wantsGuild => Lean,
             PlaceTileType.RoastingPlant when wantsGivingCard && (player.Cards.Count > 0 || player.GuildCards.Count > 0) => Lean / 2,
@@ -169,6 +176,11 @@ public sealed class DialogRoutes(ScreenReader screen, Func<string, bool> wanted)
     private static bool affordsCoffeeHouse(Model.Players.PlayerInfo player) =>
         ScreenReader.Game?.GetPlaceTileIfInGame(PlaceTileType.CoffeeHouse) is Model.Tiles.PlaceTileCoffeeHouse { RubiesNumber: > 0 } house
         && player.Wheelbarrow.CoffeeCount + (CoffeePerCard * player.Cards.Count(card => card == BonusCardType.Gain2Coffee)) >= house.CurrentCost;
+
+    /// <summary>Whether the move being confirmed goes to a place whose dialog, or a piece there whose meeting, the robot has yet to see.</summary>
+    private bool movesToWantedPlace() =>
+        screen.Controller?.CurrentSelectedTile is { Model.PlaceTileType: var place } tile
+        && ((DialogCensus.DialogOfPlace(place) is { } dialog && wanted(dialog)) || meetsWantedPiece(tile.Coordinates));
 
     /// <summary>Whether a neutral piece stands there whose meeting dialog the robot has yet to see.</summary>
     private bool meetsWantedPiece(Model.Tiles.PlaceTileCoordinates at) => ScreenReader.Game is { } game
@@ -193,6 +205,7 @@ public sealed class DialogRoutes(ScreenReader screen, Func<string, bool> wanted)
             RoastingPlantOverlay when wantsGivingCard && node.Name == PayWithCardButton => Lean,
             ChooseCardsToGiveOverlay when guildCardOf(node) is not null => wantsGivingGuildCard ? Lean : 1,
             TavernOverlay when node.Name is BarrierTab or BarrierButton => wanted(nameof(ChooseTileOverlay)) ? Lean : 1,
+            MoveOverlay when node.Name is MoveAndLeave or MoveAndTake or MoveAndTakeNeutral => movesToWantedPlace() ? Lean : 1,
             CaravansaryOverlay or GuildHallOverlay when cardOf(node) is { } bonus => WantsCard(bonus) ? Keep : 1,
             CaravansaryOverlay or GuildHallOverlay when guildCardOf(node) is { } guild => keepsCard(guild) ? Keep : 1,
             _ => 1,
@@ -228,7 +241,8 @@ public sealed class DialogRoutes(ScreenReader screen, Func<string, bool> wanted)
     /// until the die card is in the hand too, while the change dialog is unseen and the game is not about to end.
     /// </summary>
     private bool usesNow(BonusCardType card, GameState game, Model.Players.PlayerInfo player) =>
-        WantsCard(card) && opensDialogNow(card, game) && !(card == BonusCardType.RollForPrice && waitsForDieCard(game, player));
+        WantsCard(card) && game.ExpectedAction != PlayerActionType.DiscardBonusCard && opensDialogNow(card, game)
+        && !(card == BonusCardType.RollForPrice && waitsForDieCard(game, player));
 
     private bool waitsForDieCard(GameState game, Model.Players.PlayerInfo player) =>
         wanted(nameof(ChangeDiceRollOverlay)) && !player.Cards.Contains(BonusCardType.ChangeDiceRollFor6) && !endIsNear(game);
