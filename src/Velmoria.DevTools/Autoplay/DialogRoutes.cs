@@ -28,6 +28,9 @@ public sealed class DialogRoutes(ScreenReader screen, Func<string, bool> wanted)
     private const string BarrierTab = "BarrierTab";
     private const string BarrierButton = "Barrier";
 
+    /// <summary>The coffee the Tavern asks for moving the barrier, after which the player picks a place to act at.</summary>
+    private const int BarrierCoffee = 2;
+
     /// <summary>The coffee a Gain2Coffee card gives.</summary>
     private const int CoffeePerCard = 2;
 
@@ -157,20 +160,29 @@ public sealed class DialogRoutes(ScreenReader screen, Func<string, bool> wanted)
         var wantsQuivelleCard = game.IsQuivelleOnForThisPlay && QuivelleCards.Any(card => WantsCard(card) && !player.Cards.Contains(card));
         var wantsGuild = GuildCardDialogs.Keys.Any(WantsCard) && !player.GuildCards.Any(card => GuildCardDialogs.ContainsKey(card) && WantsCard(card));
         var wantsCoffeeHouse = wanted(nameof(CoffeeHouseOverlay));
+        var wantsBarrier = wanted(nameof(ChooseTileOverlay));
         return place switch
         {
             PlaceTileType.Caravansary when halfOfDicePair(player) || wantsQuivelleCard => Lean,
             PlaceTileType.Caravansary when wantsBonus => Lean / 2,
             PlaceTileType.GuildHall when wantsGuild => Lean,
             PlaceTileType.RoastingPlant when wantsGivingCard && (player.Cards.Count > 0 || player.GuildCards.Count > 0) => Lean / 2,
-            PlaceTileType.RoastingPlant when wantsCoffeeHouse && !affordsCoffeeHouse(player) => Lean / 4,
+            PlaceTileType.RoastingPlant when (wantsCoffeeHouse && !affordsCoffeeHouse(player)) || (wantsBarrier && player.Wheelbarrow.CoffeeCount < BarrierCoffee) => Lean / 4,
 
             // The Coffee House's dialog opens on arrival, whether or not the coffee is there to buy a ruby.
             PlaceTileType.CoffeeHouse when wantsCoffeeHouse => affordsCoffeeHouse(player) ? Lean : Lean / 2,
-            PlaceTileType.Tavern when wanted(nameof(ChooseTileOverlay)) => Lean / 4,
+            PlaceTileType.Tavern when wantsBarrier => player.Wheelbarrow.CoffeeCount >= BarrierCoffee ? Lean / 2 : Lean / 4,
+
+            // Without an assistant in the stack no place acts; the Fountain calls them back.
+            PlaceTileType.Fountain when player.AssistantsInMerchantStackCount == 0 && wantsSomePlace() => Lean / 2,
             _ => 1,
         };
     }
+
+    /// <summary>Whether some place of the board opens a dialog the robot has yet to see.</summary>
+    private bool wantsSomePlace() =>
+        screen.Board?.PlaceTiles is { } tiles
+        && tiles.Cast<Game.Board.Tiles.PlaceTileView?>().Any(tile => tile?.Model is { } place && DialogCensus.DialogOfPlace(place.PlaceTileType) is { } dialog && wanted(dialog));
 
     /// <summary>Whether the player has the coffee the Coffee House asks for a ruby now, counting the cards that give coffee.</summary>
     private static bool affordsCoffeeHouse(Model.Players.PlayerInfo player) =>
