@@ -155,10 +155,11 @@ public sealed class DialogRoutes(ScreenReader screen, Func<string, bool> wanted)
             return Lean;
         }
 
-        var wantsBonus = BonusCardDialogs.Keys.Any(card => WantsCard(card) && !player.Cards.Contains(card) && (game.IsQuivelleOnForThisPlay || !QuivelleCards.Contains(card)));
+        var wantsBonus = wantsBonusCards(game, player);
+
         // Quivelle's own cards are two each in a pile of forty-four, so the robot draws often while it still wants one.
         var wantsQuivelleCard = game.IsQuivelleOnForThisPlay && QuivelleCards.Any(card => WantsCard(card) && !player.Cards.Contains(card));
-        var wantsGuild = GuildCardDialogs.Keys.Any(WantsCard) && !player.GuildCards.Any(card => GuildCardDialogs.ContainsKey(card) && WantsCard(card));
+        var wantsGuild = wantsGuildCards(player);
         var wantsCoffeeHouse = wanted(nameof(CoffeeHouseOverlay));
         var wantsBarrier = wanted(nameof(ChooseTileOverlay));
         return place switch
@@ -209,9 +210,9 @@ public sealed class DialogRoutes(ScreenReader screen, Func<string, bool> wanted)
             ChooseCardOverlay chooser when cardOf(node) is { } bonus && node.IsDescendantOf(chooser.myCards.Node)
                 => usesNow(bonus, game, player) ? Lean : WantsCard(bonus) ? Keep : 1,
             ChooseCardOverlay chooser when guildCardOf(node) is { } guild && node.IsDescendantOf(chooser.guildCards.Node)
-                => WantsCard(guild) && guildCardPlayableNow(guild) ? Lean : 1,
+                => playsGuildCard(guild, game, player) && guildCardPlayableNow(guild) ? Lean : 1,
             PlayCardsOverlay play => play.bigCard?.BonusCardType is { } shown ? bonusCardLean(shown, game, player, node, play.useButton.Node) : 1,
-            PlayGuildCardsOverlay play => play.bigCard?.GuildCardType is { } shown ? guildCardLean(shown, node, play.useButton.Node) : 1,
+            PlayGuildCardsOverlay play => play.bigCard?.GuildCardType is { } shown ? guildCardLean(shown, game, player, node, play.useButton.Node) : 1,
             CaravansaryOverlay caravansary when node == caravansary.takeFromCaravansaryButton.Node || node.IsDescendantOf(caravansary.takeFromCaravansaryButton.Node)
                 => caravansaryTop(game) is { } top && WantsCard(top) && !player.Cards.Contains(top) ? Lean : 1,
             RoastingPlantOverlay when wantsGivingCard && node.Name == PayWithCardButton => Lean,
@@ -219,7 +220,7 @@ public sealed class DialogRoutes(ScreenReader screen, Func<string, bool> wanted)
             TavernOverlay when node.Name is BarrierTab or BarrierButton => wanted(nameof(ChooseTileOverlay)) ? Lean : 1,
             MoveOverlay when node.Name is MoveAndLeave or MoveAndTake or MoveAndTakeNeutral => movesToWantedPlace() ? Lean : 1,
             CaravansaryOverlay or GuildHallOverlay when cardOf(node) is { } bonus => WantsCard(bonus) ? Keep : 1,
-            CaravansaryOverlay or GuildHallOverlay when guildCardOf(node) is { } guild => keepsCard(guild) ? Keep : 1,
+            CaravansaryOverlay or GuildHallOverlay when guildCardOf(node) is { } guild => keepsCard(guild) || playsGuildCard(guild, game, player) ? Keep : 1,
             _ => 1,
         };
     }
@@ -229,14 +230,14 @@ public sealed class DialogRoutes(ScreenReader screen, Func<string, bool> wanted)
 
     /// <summary>In a bonus card's dialog: use it when it would open its dialog now, and keep it while that dialog is unseen.</summary>
     private double bonusCardLean(BonusCardType card, GameState game, Model.Players.PlayerInfo player, Node node, Node useButton) =>
-        !WantsCard(card) ? 1
+        !WantsCard(card) && !digsWith(card, game, player) ? 1
         : usesNow(card, game, player) ? useOrKeep(node, useButton)
         : keep();
 
     /// <summary>In a guild card's dialog: use it when it opens a wanted dialog now, and keep it while that dialog is unseen or when it may be given at the Roasting Plant.</summary>
-    private double guildCardLean(GuildCardType card, Node node, Node useButton) =>
-        WantsCard(card) && guildCardPlayableNow(card) ? useOrKeep(node, useButton)
-        : keepsCard(card) ? keep()
+    private double guildCardLean(GuildCardType card, GameState game, Model.Players.PlayerInfo player, Node node, Node useButton) =>
+        playsGuildCard(card, game, player) && guildCardPlayableNow(card) ? useOrKeep(node, useButton)
+        : keepsCard(card) || playsGuildCard(card, game, player) ? keep()
         : 1;
 
     /// <summary>In a card's own dialog: use it, and never throw it away.</summary>
@@ -253,7 +254,7 @@ public sealed class DialogRoutes(ScreenReader screen, Func<string, bool> wanted)
     /// until the die card is in the hand too, while the change dialog is unseen and the game is not about to end.
     /// </summary>
     private bool usesNow(BonusCardType card, GameState game, Model.Players.PlayerInfo player) =>
-        WantsCard(card) && game.ExpectedAction != PlayerActionType.DiscardBonusCard && opensDialogNow(card, game)
+        (WantsCard(card) || digsWith(card, game, player)) && game.ExpectedAction != PlayerActionType.DiscardBonusCard && opensDialogNow(card, game)
         && !(card == BonusCardType.RollForPrice && waitsForDieCard(game, player));
 
     private bool waitsForDieCard(GameState game, Model.Players.PlayerInfo player) =>
@@ -276,7 +277,25 @@ public sealed class DialogRoutes(ScreenReader screen, Func<string, bool> wanted)
 
     private bool playableWantedCard(GameState game, Model.Players.PlayerInfo player) =>
         player.Cards.Any(card => usesNow(card, game, player))
-        || player.GuildCards.Any(card => GuildCardDialogs.ContainsKey(card) && WantsCard(card) && guildCardPlayableNow(card));
+        || player.GuildCards.Any(card => playsGuildCard(card, game, player) && guildCardPlayableNow(card));
+
+    /// <summary>Whether the robot plays the guild card: it opens a dialog the robot wants, or it draws cards of a kind the robot still digs for.</summary>
+    private bool playsGuildCard(GuildCardType card, GameState game, Model.Players.PlayerInfo player) =>
+        WantsCard(card)
+        || (card == GuildCardType.Take3BonusCard && wantsBonusCards(game, player))
+        || (card == GuildCardType.Take1CoffeeAnd2GuildCards && wantsGuildCards(player));
+
+    /// <summary>Whether the bonus card draws a guild card while the robot still digs for one.</summary>
+    private bool digsWith(BonusCardType card, GameState game, Model.Players.PlayerInfo player) =>
+        card == BonusCardType.Pay2CoffeeTake1GuildCard && game.IsQuivelleOnForThisPlay && wantsGuildCards(player);
+
+    /// <summary>Whether the robot wants a bonus card that opens an unseen dialog, does not hold it, and this game's pile has it.</summary>
+    private bool wantsBonusCards(GameState game, Model.Players.PlayerInfo player) =>
+        BonusCardDialogs.Keys.Any(card => WantsCard(card) && !player.Cards.Contains(card) && (game.IsQuivelleOnForThisPlay || !QuivelleCards.Contains(card)));
+
+    /// <summary>Whether the robot wants a guild card that opens an unseen dialog and holds none such.</summary>
+    private bool wantsGuildCards(Model.Players.PlayerInfo player) =>
+        GuildCardDialogs.Keys.Any(WantsCard) && !player.GuildCards.Any(card => GuildCardDialogs.ContainsKey(card) && WantsCard(card));
 
     /// <summary>Whether the game takes the guild card now: the rules allow it and the move has not been picked yet, for a guild card comes before the move.</summary>
     private bool guildCardPlayableNow(GuildCardType card) =>
