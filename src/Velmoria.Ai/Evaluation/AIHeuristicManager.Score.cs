@@ -36,7 +36,7 @@ public sealed partial class AIHeuristicManager
             score += heuristicOfFamilyMemberAtPrison;
         }
 
-        return score + calculateHeuristicOfPosiiton(player);
+        return score + calculateHeuristicOfPosiiton(player) + WayHome(aigameState, player);
     }
 
     private static int Abilities(AIPlayerInfo player)

@@ -106,6 +106,7 @@ public sealed partial class AutoplayGame
         // A pad cannot walk its focus out of the dialog in front: what it failed to reach this turn it tries again only now and then,
         // and it leans only towards places for the rest of the turn, or it would keep opening the way to a control it cannot reach.
         targets = [.. routes.Favour(targets, onlyPlaces: unreached.Count > 0).Select(t => unreached.Contains(t.Node) ? t with { Weight = t.Weight * UnreachedShare } : t)];
+        targets = TowardsOwnAssistants(targets);
         if (targets.Count == 0 && screen.ShownPopUp is { } popUp)
         {
             // A pop-up without buttons says "click to continue".
@@ -157,7 +158,7 @@ public sealed partial class AutoplayGame
         }
     }
 
-    private ScreenTarget Pick(List<ScreenTarget> targets) => TargetPick.Weighted(targets, choices);
+    private ScreenTarget Pick(List<ScreenTarget> targets) => PickStartingAgainOnce(targets);
 
     /// <summary>From the results back to the main menu, by the results' own button.</summary>
     private void LeaveToMenu()

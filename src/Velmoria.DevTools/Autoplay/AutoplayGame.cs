@@ -236,7 +236,8 @@ public sealed partial class AutoplayGame : IDisposable
             return $"scene {host.Stage.ActiveScene.Name}, phase {controller?.CurrentGamePhase}, action {controller?.CurrentPlayerActivity}, "
                 + $"player {game?.CurrentPlayerId} ({game?.CurrentPlayer?.PlayerType}), round {game?.RoundNumber}, "
                 + $"dialogs [{string.Join(", ", screen.VisibleDialogs())}], computer busy {controller?.ProceedingAIOrNotLocalPlayerTurn}, "
-                + $"replay {controller?.ProceedingReplay}, presses {presses}, game time {host.Elapsed.TotalSeconds:0} s";
+                + $"replay {controller?.ProceedingReplay}, presses {presses}, game time {host.Elapsed.TotalSeconds:0} s, "
+                + $"seats [{string.Join("; ", game?.Players.Select(p => $"{p.PlayerType} {p.RubiesNumber} rubies {p.Money} lira {p.AssistantsInMerchantStackCount} assistants") ?? [])}]";
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

@@ -173,17 +173,9 @@ public sealed class DialogRoutes(ScreenReader screen, Func<string, bool> wanted)
             // The Coffee House's dialog opens on arrival, whether or not the coffee is there to buy a ruby.
             PlaceTileType.CoffeeHouse when wantsCoffeeHouse => affordsCoffeeHouse(player) ? Lean : Lean / 2,
             PlaceTileType.Tavern when wantsBarrier => player.Wheelbarrow.CoffeeCount >= BarrierCoffee ? Lean / 2 : Lean / 4,
-
-            // Without an assistant in the stack no place acts; the Fountain calls them back.
-            PlaceTileType.Fountain when player.AssistantsInMerchantStackCount == 0 && wantsSomePlace() => Lean / 2,
             _ => 1,
         };
     }
-
-    /// <summary>Whether some place of the board opens a dialog the robot has yet to see.</summary>
-    private bool wantsSomePlace() =>
-        screen.Board?.PlaceTiles is { } tiles
-        && tiles.Cast<Game.Board.Tiles.PlaceTileView?>().Any(tile => tile?.Model is { } place && DialogCensus.DialogOfPlace(place.PlaceTileType) is { } dialog && wanted(dialog));
 
     /// <summary>Whether the player has the coffee the Coffee House asks for a ruby now, counting the cards that give coffee.</summary>
     private static bool affordsCoffeeHouse(Model.Players.PlayerInfo player) =>

@@ -72,11 +72,12 @@ public sealed partial class WindowPlayScript
         return same;
     }
 
-    /// <summary>The opening replay, once it starts, is watched to its end or skipped by its button.</summary>
+    /// <summary>The opening replay, once it starts, is watched to its end or skipped by its button; a notice it shows on the way, such as a player giving up, is read and closed.</summary>
+    /// <remarks>The skip is pressed again while the replay goes on: a press can land while a notice or the bar's slide is in the way.</remarks>
     private IEnumerable<bool> WatchOrSkipReplay()
     {
-        var end = clock.Elapsed + TimeSpan.FromSeconds(ReplayStartSeconds);
-        while (Controller is { ProceedingReplay: false } && clock.Elapsed < end)
+        var start = clock.Elapsed + TimeSpan.FromSeconds(ReplayStartSeconds);
+        while (Controller is { ProceedingReplay: false } && clock.Elapsed < start)
         {
             yield return true;
         }
@@ -88,12 +89,34 @@ public sealed partial class WindowPlayScript
 
         var skip = !options.WatchReplay;
         replayed = skip ? "replay_skipped" : "replay_watched";
-        if (skip && screen.Bar is { } bar)
+        var end = clock.Elapsed + TimeSpan.FromSeconds(ReplaySeconds);
+        while (Controller is { ProceedingReplay: true } && clock.Elapsed < end)
         {
-            foreach (var step in Wait(MenuSettleSeconds).Concat(Click(bar.skipReplayButton.Node.Rect.WorldRect.Center)))
+            var press = screen.ShownPopUp is { } notice && notice.Node.FindInTree("Confirm") is { } ok ? ok.Rect.WorldRect.Center
+                : skip && screen.Bar?.skipReplayButton is { IsInteractable: true, Node.ActiveInHierarchy: true } button ? button.Node.Rect.WorldRect.Center
+                : (System.Numerics.Vector2?)null;
+            // The game is checked the frame the replay ends, before a computer's turn can move it on.
+            foreach (var step in WaitWhileReplaying(press is null ? PressSettleSeconds : MenuSettleSeconds))
             {
                 yield return step;
             }
+
+            if (press is { } at && Controller is { ProceedingReplay: true })
+            {
+                foreach (var step in Click(at))
+                {
+                    yield return step;
+                }
+            }
+        }
+    }
+
+    private IEnumerable<bool> WaitWhileReplaying(double seconds)
+    {
+        var end = clock.Elapsed + TimeSpan.FromSeconds(seconds);
+        while (Controller is { ProceedingReplay: true } && clock.Elapsed < end)
+        {
+            yield return true;
         }
     }
 

@@ -1,4 +1,5 @@
 using Velmoria.DevTools.Autoplay;
+using Velmoria.Game.Ui.PopUps;
 using Velmoria.Model.Game;
 using Velmoria.Model.Saves;
 
@@ -12,6 +13,9 @@ public sealed partial class WindowPlayScript
 
     /// <summary>The person plays briskly: the wish to end the turn grows this many times as fast as the robot's.</summary>
     private const int BriskNext = 8;
+
+    /// <summary>How far inside the screen's corner a click beside a pop-up lands.</summary>
+    private const float BesidePopUp = 8;
 
     private (int Round, int Player) currentTurn;
     private int turnPresses;
@@ -47,6 +51,18 @@ public sealed partial class WindowPlayScript
 
     private IEnumerable<bool> PressOnce()
     {
+        if (screen.ShownPopUp is PopUpGameplayMenu menuPopUp)
+        {
+            // The person came to play: the game's menu, opened by a stray press, is closed again rather than
+            // searched for its way to give up, which would leave nothing but computers' turns to kill.
+            foreach (var step in CloseBeside(menuPopUp))
+            {
+                yield return step;
+            }
+
+            yield break;
+        }
+
         CountTurnPresses();
         var targets = screen.Targets(monkey: false, impatient: turnPresses > ImpatientTurnPresses, turnPresses * BriskNext, _ => false);
         var point = targets.Count > 0 ? TargetPick.Weighted(targets, choices).Screen
@@ -69,6 +85,12 @@ public sealed partial class WindowPlayScript
             yield return step;
         }
     }
+
+    /// <summary>A click just inside the screen's corner, beside the pop-up, closes it as its backdrop does.</summary>
+    private IEnumerable<bool> CloseBeside(PopUpWindow popUp) =>
+        popUp.Parts.Background?.Node.Rect.WorldRect is { } beside
+            ? Click(new System.Numerics.Vector2(beside.X + BesidePopUp, beside.Y + BesidePopUp)).Concat(Wait(MenuSettleSeconds))
+            : Wait(MenuSettleSeconds);
 
     private void CountTurnPresses()
     {

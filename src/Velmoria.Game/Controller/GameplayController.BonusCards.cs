@@ -178,10 +178,17 @@ public sealed partial class GameplayController
         playCardsOverlay?.Close(true);
         chooseCardOverlay?.Close(true);
         yield return Wait.NextFrame;
+        var played = cardPlayMoment();
         if (flies)
         {
             yield return Wait.While(isCardFlightAnimating);
         }
+
+        if (!isCardPlayStillCurrent(played, card))
+        {
+            yield break;
+        }
+
         board.ForceCaravansaryRefresh(card);
         currentPlayerAction = InGameActionType.USING_CARD;
         switch (card)

@@ -120,4 +120,24 @@ public sealed class GuildCardHandlerTests : IDisposable
         Assert.True(table.Game.UndoLastMove());
         Assert.Equal(goods, table.Player.Wheelbarrow.Goods);
     }
+
+    [Fact]
+    public void The_fountain_card_with_every_assistant_home_still_moves_the_merchant_there_and_gives_the_free_turn()
+    {
+        const GuildCardType card = GuildCardType.MoveMerchantAndAnyNumberOfAssistantToFountainAndGetFreeTurn;
+        table.Player.AddGuildCardToHand(card);
+        table.Seconds(2);
+        table.Controller.OnUseGuildCard(card);
+        table.Seconds(1);
+        var dialog = table.Dialog<Velmoria.Game.Dialogs.Places.BringAssistantsOverlay>(Velmoria.Game.Controller.Flow.DialogSlot.bringAssistantsOverlay);
+        Assert.True(dialog.IsVisbile, "the card opens the Fountain's dialog");
+
+        table.Click(dialog.BringAllButton.Node);
+        table.Seconds(2);
+
+        Assert.DoesNotContain(card, table.Player.GuildCards);
+        Assert.Equal(table.Game.GetPlaceTileCoordinates(PlaceTileType.Fountain), table.Player.MerchantStackCoordinates);
+        Assert.NotEqual(GamePhase.SPECIAL_TILE_ACTION, table.Controller.CurrentGamePhase);
+        Assert.False(dialog.IsVisbile);
+    }
 }

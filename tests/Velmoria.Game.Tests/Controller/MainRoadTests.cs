@@ -95,10 +95,42 @@ public sealed class MainRoadTests : IDisposable
         Assert.Same(second, screen.Controller.CurrentSelectedTile);
     }
 
-    private void ConfirmPopUp()
+    [Fact]
+    public void A_card_played_as_the_turn_ends_is_given_up_and_its_dialog_never_opens_over_the_computers_turn()
+    {
+        using var game = new ScreenGame(arrange: g => g.CurrentPlayer!.AddCardToHand(BonusCardType.GainBasicGood));
+        var human = game.Game.CurrentPlayer!;
+        game.Tap(game.LegalTarget(t => t.Model!.PlaceTileType is PlaceTileType.FabricWarehouse or PlaceTileType.SpiceWarehouse or PlaceTileType.FruitWarehouse));
+        game.Click(game.Controller.Overlays.Get<MoveOverlay>(Game.Controller.Flow.DialogSlot.moveOverlay)!.GetLeaveButtonTransform());
+        game.StepUntil(() => game.Phase == GamePhase.TILE_ACTION, "the place's action");
+        game.Click(game.Bar.nextButton.Node);
+        ConfirmPopUp(game);
+        game.StepUntil(() => game.Phase == GamePhase.END_TURN, "the end of the turn");
+        var dialog = game.Controller.Overlays.Get<AdditionalGoodOverlay>(Game.Controller.Flow.DialogSlot.additionalGoodOverlay)!;
+
+        // The card flies to the pile before its dialog opens; End turn is pressed while it is on its way.
+        game.Controller.OnUseBonusCard(BonusCardType.GainBasicGood);
+        game.Host.StepSeconds(0.3);
+        game.Host.ClickOn(game.Bar.nextButton.Node);
+        var openedForOthers = false;
+        for (var frame = 0; frame < 240; frame++)
+        {
+            game.Host.StepFrames(1);
+            openedForOthers |= dialog.IsVisbile && game.Game.CurrentPlayer != human;
+        }
+
+        Assert.NotSame(human, game.Game.CurrentPlayer);
+        Assert.False(openedForOthers, "the card's dialog opened in the computer's turn");
+        Assert.NotEqual(InGameActionType.USING_CARD, game.Controller.CurrentPlayerActivity);
+        Assert.Contains(BonusCardType.GainBasicGood, human.Cards);
+    }
+
+    private void ConfirmPopUp() => ConfirmPopUp(screen);
+
+    private static void ConfirmPopUp(ScreenGame on)
     {
         var popUp = Game.Ui.PopUps.PopUpWindowWithMessage.Instance;
-        screen.StepUntil(() => popUp.IsVisbile, "the confirmation");
-        screen.Click(popUp.Node.FindInTree("Confirm")!);
+        on.StepUntil(() => popUp.IsVisbile, "the confirmation");
+        on.Click(popUp.Node.FindInTree("Confirm")!);
     }
 }

@@ -124,7 +124,17 @@ internal sealed class ScreenGame : IDisposable
             }
         }
 
-        Assert.Fail($"never reached: {what}");
+        Assert.Fail($"never reached: {what} ({State()})");
+    }
+
+    /// <summary>What the screen was doing, for a wait that ran out.</summary>
+    private string State()
+    {
+        var controller = Screen.Controller;
+        var searching = Screen.Controller?.Node.Stage?.FindComponents<AIHelper>().Any(h => h.IsSearching);
+        return $"round {Game.RoundNumber}, player {Game.CurrentPlayer?.Name} ({Game.CurrentPlayer?.PlayerType}), moves {Game.LastMove is not null}, "
+            + $"phase {controller?.CurrentGamePhase}, action {controller?.CurrentPlayerActivity}, computer busy {controller?.ProceedingAIOrNotLocalPlayerTurn}, "
+            + $"replay {controller?.ProceedingReplay}, step wait {controller?.IsWaitingForStepPress}, searching {searching}, ended {Game.IsCurrentGameEnded}";
     }
 
     public PlaceTileView LegalTarget(Func<PlaceTileView, bool>? also = null) =>

@@ -178,7 +178,9 @@ public sealed partial class BringAssistantsOverlay : Overlay
             return true;
         }
 
-        if (allAssistantsHome())
+        // The guild card that leads here moves the merchant to the Fountain and gives a free turn with or without
+        // assistants to call, so only the plain visit to the Fountain has nothing to do when all are home.
+        if (allAssistantsHome() && game.ExpectedAction != PlayerActionType.UseGuildCard)
         {
             DialogServices.Hints.ShowHintOrPopUp(ActionStatus.AllAssistantsAreInStack);
             return true;

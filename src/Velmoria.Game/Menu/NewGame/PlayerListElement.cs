@@ -135,7 +135,8 @@ public sealed class PlayerListElement : Component
         increase.FindChild("Icon")!.Fill(Spacing.Step);
         var type = UiTheme.SecondaryButton("Type", string.Empty, out var typeButton, out var typeLabel).Centered(TypeSize);
         var label = type.FindChild(UiTheme.ButtonLabelName)!.Rect;
-        (label.OffsetMin, label.OffsetMax) = (new Vector2(TypeIconSize.X + 2 * Spacing.Step, Spacing.Step), new Vector2(-Spacing.Step, -Spacing.Step));
+        // Half a step beside the icon leaves the longest type name room at the smallest fitted size.
+        (label.OffsetMin, label.OffsetMax) = (new Vector2(TypeIconSize.X + 1.5f * Spacing.Step, Spacing.Step), new Vector2(-Spacing.Step, -Spacing.Step));
         type.With(UiTheme.Icon("Type Icon", null, out var icon).Pin(NodeLayout.Left, TypeIconSize, new Vector2(Spacing.Step, 0)));
         (row.playerTypeDecreaseButton, row.playerTypeIncreaseButton, row.playerTypeLabelButton, row.playerTypeLabel, row.playerAIIconImage) =
             (decreaseButton, increaseButton, typeButton, typeLabel, icon);

@@ -7,7 +7,7 @@ using Velmoria.Game.Ui.Lint;
 using Velmoria.Game.Ui.Seams;
 using Velmoria.Model.Localization;
 
-namespace Velmoria.Game.Tests.Layout;
+namespace Velmoria.DevTools.Tests.Shots;
 
 /// <summary>Every scene of the shots, in every language of the text table, at the screens the game is designed for.</summary>
 public sealed class ShotLayoutTests

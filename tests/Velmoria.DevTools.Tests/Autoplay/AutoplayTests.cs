@@ -1,10 +1,8 @@
 using Velmoria.DevTools.Autoplay;
-using Velmoria.Game.Tests.Shell.Support;
 
-namespace Velmoria.Game.Tests.DevTools;
+namespace Velmoria.DevTools.Tests.Autoplay;
 
 /// <summary>The robot plays whole games from the main menu to the results through the real screens, by mouse and by gamepad.</summary>
-[Collection(ShellCollection.Name)]
 public sealed class AutoplayTests
 {
     [Theory]
