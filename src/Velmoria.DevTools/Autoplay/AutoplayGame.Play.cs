@@ -104,8 +104,8 @@ public sealed partial class AutoplayGame
         var targets = screen.Targets(monkey, watch.IdleSeconds > ImpatientSeconds || TurnPresses() > ImpatientTurnPresses, TurnPresses(), place => seriesCensus.WantsPlace(place) && census.WantsPlace(place)).Where(hands.CanPress).ToList();
 
         // A pad cannot walk its focus out of the dialog in front: what it failed to reach this turn it tries again only now and then,
-        // and it stops leaning towards unseen dialogs for the turn, or it would keep opening the way to a control it cannot reach.
-        targets = unreached.Count == 0 ? routes.Favour(targets) : [.. targets.Select(t => unreached.Contains(t.Node) ? t with { Weight = t.Weight * UnreachedShare } : t)];
+        // and it leans only towards places for the rest of the turn, or it would keep opening the way to a control it cannot reach.
+        targets = [.. routes.Favour(targets, onlyPlaces: unreached.Count > 0).Select(t => unreached.Contains(t.Node) ? t with { Weight = t.Weight * UnreachedShare } : t)];
         targets = TowardsOwnAssistants(targets);
         if (targets.Count == 0 && screen.ShownPopUp is { } popUp)
         {

@@ -13,7 +13,8 @@ public sealed record AutoplaySetup(int Seed, IReadOnlyList<PlayerType> Seats, Bo
     private const int GameSeedStride = 7919;
 
     /// <summary>One game in this many is dealt Quivelle's board before the draw among all boards.</summary>
-    private const int QuivelleExtraShare = 4;
+    /// <remarks>Every game dealt Quivelle's board at one in four still is at one in two, and a game the draw leaves on another board keeps its seats and board.</remarks>
+    private const int QuivelleExtraShare = 2;
 
     public override string ToString() =>
         $"seed {Seed} board {Board} neutral {(NeutralAssistants ? "on" : "off")} seats {string.Join(",", Seats)}";
@@ -38,7 +39,7 @@ public sealed record AutoplaySetup(int Seed, IReadOnlyList<PlayerType> Seats, Bo
             (seats[i], seats[j]) = (seats[j], seats[i]);
         }
 
-        // Quivelle's board has the most places, cards and dialogs of its own, so it is dealt more often than its share.
+        // Quivelle's board has the most places, cards and dialogs of its own, some of them behind a single card of a pile, so it is dealt in more than half the games.
         var boards = ChooseGameModeWindow.OfferedBoards(VersionOfTheGame.Quivelle);
         var board = pick.Range(0, QuivelleExtraShare) == 0 && boards.Contains(BoardSetupType.CoffeeDLC) ? BoardSetupType.CoffeeDLC : boards[pick.Range(0, boards.Count)];
         return new AutoplaySetup(gameSeed, seats, board, pick.Range(0, 2) == 1);

@@ -66,9 +66,10 @@ public sealed class DialogCensus
     }
 
     /// <summary>Whether the robot has yet to see the dialog of a place: it then aims for that place more often.</summary>
-    public bool WantsPlace(PlaceTileType place) => PlaceDialog(place) is { } name && !HasSeen(name);
+    public bool WantsPlace(PlaceTileType place) => DialogOfPlace(place) is { } name && !HasSeen(name);
 
-    private static string? PlaceDialog(PlaceTileType place) =>
+    /// <summary>The dialog a place opens for its action, by type name; null for a place with none of its own.</summary>
+    public static string? DialogOfPlace(PlaceTileType place) =>
         OverlayRegistry.SlotForPlace(place) is { } slot ? SlotTypes.GetValueOrDefault(slot) : null;
 
     private static readonly Dictionary<DialogSlot, string> SlotTypes = new()

@@ -216,7 +216,7 @@ public sealed class ScreenReader(Stage stage)
         {
             if (slot.Node.ActiveInHierarchy && onScreen(camera, slot.Node.WorldPosition, out var point))
             {
-                targets.Add(new ScreenTarget(TargetKind.BarrierSlot, slot.Node, point, dialogOpen ? 0.05 : 1, null));
+                targets.Add(new ScreenTarget(TargetKind.BarrierSlot, slot.Node, point, dialogOpen ? 0.05 : 1, slot.Selectable));
             }
         }
     }

@@ -42,6 +42,9 @@ public sealed class BarierView : Component, IWorldPointerHandler
 
     public BarierViewPosition Position { get; private set; }
 
+    /// <summary>The slot's gamepad focus.</summary>
+    public SelectableBarierSlot Selectable { get; private set; } = null!;
+
     public bool BarierVisibility { get; private set; }
 
     /// <summary>A hidden, empty slot under a parent.</summary>
@@ -55,6 +58,7 @@ public sealed class BarierView : Component, IWorldPointerHandler
         view.EmptyBarierSprite = PieceArt.SpriteSized(view.SpriteContainer, "Empty", SpritesManager.GetSpriteFromGameplayAtlas("barrier_slot_empty"), size, BoardGeometry.PiecesLayer, SlotOrder);
         view.BarierSprite.Node.SetActive(false);
         node.AddComponent(new PickArea { Size = size });
+        view.Selectable = node.AddComponent(new SelectableBarierSlot { Enabled = false });
         node.SetActive(false);
         return view;
     }
@@ -100,11 +104,14 @@ public sealed class BarierView : Component, IWorldPointerHandler
     {
         if (button == 0 && mousePressed && !CameraScroll.IsMouseOverGUI(Stage))
         {
-            OnBarierSlotTileClicked?.Invoke(this);
+            ClickSlot();
         }
 
         mousePressed = false;
     }
+
+    /// <summary>A tap on the slot, or the gamepad's Confirm on it.</summary>
+    public void ClickSlot() => OnBarierSlotTileClicked?.Invoke(this);
 
     private void Show(bool barrier)
     {

@@ -1,3 +1,6 @@
+using Velmoria.Game.Shell.Input;
+using Velmoria.Model.Tiles;
+
 namespace Velmoria.Game.Board;
 
 /// <summary>The barrier among its slots: offering the slots, moving the barrier, and undoing its moves of this turn.</summary>
@@ -13,6 +16,13 @@ public sealed partial class Board
         {
             slot.Node.SetActive(true);
         }
+    }
+
+    /// <summary>Puts the gamepad's focus on a slot beside the place, so that the stick walks the slots from there.</summary>
+    public void FocusBarierSlotBeside(PlaceTileCoordinates place)
+    {
+        var slot = barierSlots?.Find(s => s.Node.ActiveSelf && s.GetAdjacentTilesCordinates().Contains(place)) ?? barierSlots?.Find(s => s.Node.ActiveSelf);
+        slot?.Selectable.Enter(true, AnalogStickInputManager.NavigationDirection.Down);
     }
 
     /// <summary>Hides every slot but the one holding the barrier.</summary>

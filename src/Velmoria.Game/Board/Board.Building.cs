@@ -162,6 +162,8 @@ public sealed partial class Board
                 AddSlot(BarierView.BarierViewPosition.Horizontal, gameState, (x, y), (x, y + 1), new Vector3(x * (w + tileGapX), -((h / 2) + (tileGapY / 2) + (y * (h + tileGapY))), 0));
             }
         }
+
+        SelectableBarierSlot.Link([.. barierSlots.Select(slot => slot.Selectable)]);
     }
 
     private void AddSlot(BarierView.BarierViewPosition position, GameState game, (int X, int Y) a, (int X, int Y) b, Vector3 at)

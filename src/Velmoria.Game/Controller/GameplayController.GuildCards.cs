@@ -173,6 +173,7 @@ public sealed partial class GameplayController
             overlays.Get<ChooseTileOverlay>(DialogSlot.chooseTileOverlay)?.CousedByGuildCard = true;
             chooseCardOverlayTyped?.ChooseCardMode = false;
             refreshUi();
+            refreshSelectable(false);
         }
         else
         {

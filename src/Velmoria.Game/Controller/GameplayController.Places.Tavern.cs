@@ -46,6 +46,10 @@ public sealed partial class GameplayController
         board.CenterCamera();
         currentGamePhase = GamePhase.CONFIRM_BARIER_PLACEMENT;
         refreshBottomPlayerPanel(false);
+        if (game.GetPlaceTileIfInGame(PlaceTileType.Tavern) is { } tavern)
+        {
+            board.FocusBarierSlotBeside(tavern.Coordinates);
+        }
     }
 
     public void OnBarierSelected(BarierView view)
@@ -57,6 +61,7 @@ public sealed partial class GameplayController
             currentPlayerAction = InGameActionType.CHOOSE_TILE_WHEN_PLEACING_BARIER;
             setupPlaceTileViewsForMovementPhaseOrSendingFamilyMember();
             currentPlayerAction = InGameActionType.CHOOSING_TILE_TO_MAKE_EXTRA_ACTION;
+            refreshSelectable(false);
         }
 
         board.DisableBarierSlots();
@@ -73,6 +78,7 @@ public sealed partial class GameplayController
         currentPlayerAction = InGameActionType.CHOOSE_PLACE_FROM_WHERE_TO_GET_RUBY;
         currentActiveOverlay?.Close(true);
         choosingTile = true;
+        refreshSelectable(false);
         board.CenterCamera();
         currentSelectedTile = null;
         setupPlaceTileViewsForMovementPhaseOrSendingFamilyMember();

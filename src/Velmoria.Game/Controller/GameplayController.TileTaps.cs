@@ -167,7 +167,7 @@ public sealed partial class GameplayController
         if (isCurrentPlayerHumanAndLocal)
         {
             if (currentGamePhase is GamePhase.MOVEMENT or GamePhase.SEND_YOUR_FAMILY_MEMBER || (currentGamePhase == GamePhase.END_TURN && !gameState.IsCurrentGameEnded)
-                || (currentGamePhase == GamePhase.TILE_ACTION && boardChoiceIsOpen()))
+                || (currentGamePhase == GamePhase.TILE_ACTION && boardChoiceIsOpen()) || anyPlacePickIsOpen())
             {
                 selectTile(forceSelectTile);
                 return;
@@ -189,6 +189,10 @@ public sealed partial class GameplayController
     private bool boardChoiceIsOpen() =>
         (currentPlayerAction == InGameActionType.SENDING_FAMILY_MEMBER && sendFamilyMemberOverlay is Dialogs.Places.SendFamilyMemberOverlay { TileSelected: false })
         || (currentActiveOverlay == bringAssistantsOverlay && bringAssistantsOverlay is Dialogs.Places.BringAssistantsOverlay { IsVisbile: true, IsInChooseAssistantMode: true });
+
+    /// <summary>A guild card, the Tavern's barrier or its tip asks for a place anywhere on the board: the pad walks the board for it.</summary>
+    private bool anyPlacePickIsOpen() =>
+        choosingTile && currentPlayerAction is InGameActionType.CHOOSING_TILE_TO_MAKE_EXTRA_ACTION or InGameActionType.CHOOSE_PLACE_FROM_WHERE_TO_GET_RUBY;
 
     private void selectTile(bool forceSelectionWhereMerchantStands)
     {

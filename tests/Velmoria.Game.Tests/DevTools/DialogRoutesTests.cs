@@ -2,6 +2,7 @@ using Velmoria.DevTools.Autoplay;
 using Velmoria.Game.Dialogs.Dice;
 using Velmoria.Game.Hud.Cards;
 using Velmoria.Game.Tests.Controller;
+using Velmoria.Game.Ui.Seams;
 using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.Game.Tests.DevTools;
@@ -33,6 +34,47 @@ public sealed class DialogRoutesTests
 
         unseen.Clear();
         Assert.All(weights(routes, screen), t => Assert.Equal(t.Target.Weight, t.Leaned, 3));
+    }
+
+    [Fact]
+    public void A_throw_for_a_price_waits_in_the_hand_for_the_die_card_while_the_change_dialog_is_unseen()
+    {
+        using var game = new ScreenGame();
+        game.Game.CurrentPlayer!.AddCardToHand(BonusCardType.RollForPrice);
+        game.Host.StepSeconds(2);
+        var screen = new ScreenReader(game.Host.Stage);
+        var routes = new DialogRoutes(screen, name => name == nameof(ChangeDiceRollOverlay));
+
+        Assert.Equal(1, leanOf(routes, screen, t => t.Node == game.Bar.cardsButton.Node), 3);
+        game.Click(game.Bar.cardsButton.Node);
+        Assert.True(leanOf(routes, screen, t => cardOf(t) == BonusCardType.RollForPrice) < 0.1, "the lone card is kept");
+
+        game.Game.CurrentPlayer.AddCardToHand(BonusCardType.ChangeDiceRollFor6);
+        game.Host.StepSeconds(1);
+        Assert.True(leanOf(routes, screen, t => cardOf(t) == BonusCardType.RollForPrice) > 5, "with the die card in the hand the throw comes first");
+    }
+
+    [Fact]
+    public void A_wanted_guild_card_is_sought_before_the_move_is_picked_and_not_while_it_is_being_confirmed()
+    {
+        using var game = new ScreenGame();
+        const GuildCardType card = GuildCardType.Get2RedGoodsOr2YellowOr2GreenAndRollDiceForBlue;
+        game.Game.CurrentPlayer!.AddGuildCardToHand(card);
+        game.Host.StepSeconds(2);
+        var screen = new ScreenReader(game.Host.Stage);
+        var routes = new DialogRoutes(screen, name => name == nameof(ChooseGoodToGiveOverlay));
+        Assert.True(leanOf(routes, screen, t => t.Node == game.Bar.cardsButton.Node) > 5);
+
+        game.Tap(game.LegalTarget());
+        Assert.Equal(GamePhase.CONFIRM_MOVEMENT, game.Phase);
+        Assert.Equal(1, leanOf(routes, screen, t => t.Node == game.Bar.cardsButton.Node), 3);
+    }
+
+    /// <summary>The factor the robot's routes put on the one target on screen that matches.</summary>
+    private static double leanOf(DialogRoutes routes, ScreenReader screen, Func<ScreenTarget, bool> which)
+    {
+        var (target, leaned) = weights(routes, screen).Single(t => which(t.Target));
+        return leaned / target.Weight;
     }
 
     private static List<(ScreenTarget Target, double Leaned)> weights(DialogRoutes routes, ScreenReader screen)

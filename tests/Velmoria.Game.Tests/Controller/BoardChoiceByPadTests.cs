@@ -1,0 +1,127 @@
+using Velmoria.DevTools.Autoplay;
+using Velmoria.Engine.Hosting;
+using Velmoria.Game.Board;
+using Velmoria.Game.Board.Tiles;
+using Velmoria.Game.Controller.Flow;
+using Velmoria.Game.Dialogs.Cards;
+using Velmoria.Game.Dialogs.Places;
+using Velmoria.Game.Hud.Cards;
+using Velmoria.Game.Shell.Input;
+using Velmoria.Game.Tests.Ui;
+using Velmoria.Game.Ui.Seams;
+using Velmoria.Model.Game;
+using Velmoria.Model.Setup;
+using Velmoria.Model.Tiles;
+using Velmoria.Model.Vocabulary;
+
+namespace Velmoria.Game.Tests.Controller;
+
+/// <summary>A place the game asks the player to pick anywhere on the board is picked with the pad as with the pointer: the focus stands on the board, the stick walks it, Confirm picks.</summary>
+[Collection(UiStatics.Name)]
+public sealed class BoardChoiceByPadTests : IDisposable
+{
+    private const GuildCardType AnyPlace = GuildCardType.ChooseAnyLocationAndMakeItActionSentYourFamilyMemberIfPossible;
+
+    private readonly ScreenGame screen = new(() => GameState.CreateDetached(new NewGameData
+    {
+        BoardSetup = BoardSetupType.CoffeeDLC,
+        PlayersData = [new PlayerData("Ada", PlayerColor.Red, PlayerType.Human), new PlayerData("Bot", PlayerColor.Blue, PlayerType.AIEasy)],
+    })!, withGamepad: true);
+
+    public BoardChoiceByPadTests()
+    {
+        screen.Host.Input.Gamepads[0].Connected = true;
+        screen.StepUntil(() => screen.Controller.Loaded && screen.Phase == GamePhase.MOVEMENT, "the first move");
+        screen.StepUntil(() => Game.Ui.PopUps.PopUpWindowPlayerTurn.Instance is not { IsVisbile: true }, "the your-turn pop-up closing");
+
+        // The first press only wakes the pad's mode.
+        screen.Host.PressPadButton(GamepadButton.North);
+    }
+
+    public void Dispose() => screen.Dispose();
+
+    [Fact]
+    public void The_any_place_guild_card_puts_the_focus_on_the_board_and_a_confirmed_place_asks_to_be_chosen()
+    {
+        screen.Game.CurrentPlayer!.AddGuildCardToHand(AnyPlace);
+        screen.Host.StepSeconds(1);
+        var hands = new PadHands(screen.Host, new ScreenReader(screen.Host.Stage));
+        screen.Host.PressPadButton(GamepadButton.DpadDown);
+        screen.Host.StepSeconds(1);
+        var chooser = screen.Controller.Overlays.Get<ChooseCardOverlay>(DialogSlot.chooseCardOverlay)!;
+        var card = Assert.Single(chooser.guildCards.Node.GetComponentsInChildren<SmallGuildCardView>());
+        Assert.True(hands.Press(target(card.Node.GetComponentInChildren<SelectableComponent>()!.Node)));
+        screen.Host.StepSeconds(1);
+        Assert.True(hands.Press(target(screen.Controller.Overlays.Get<PlayGuildCardsOverlay>(DialogSlot.playGuildCardsOverlay)!.useButton.Node)));
+        screen.Host.StepSeconds(1);
+        Assert.Equal(InGameActionType.CHOOSING_TILE_TO_MAKE_EXTRA_ACTION, screen.Controller.CurrentPlayerActivity);
+
+        var start = Assert.IsType<SelectablePlaceTileView>(InputManager.Instance!.CurrentSelected);
+        pushStick(start.PushTarget(AnalogStickInputManager.NavigationDirection.Right) is null ? -1 : 1);
+        var picked = Assert.IsType<SelectablePlaceTileView>(InputManager.Instance.CurrentSelected);
+        Assert.NotSame(start, picked);
+        screen.Host.PressPadButton(GamepadButton.South);
+        screen.Host.StepSeconds(1);
+
+        Assert.Equal(GamePhase.CONFIRM_CHOOSED_TILE, screen.Phase);
+        Assert.Same(picked.Node, screen.Controller.CurrentSelectedTile?.Node);
+        Assert.True(screen.Controller.Overlays.Get<ChooseTileOverlay>(DialogSlot.chooseTileOverlay)!.IsVisbile);
+    }
+
+    [Fact]
+    public void The_barrier_is_placed_with_the_pad_and_a_place_beside_it_is_then_picked_with_the_pad()
+    {
+        var player = screen.Game.CurrentPlayer!;
+        player.Wheelbarrow.WheelbarowLevel = 5;
+        player.Wheelbarrow.AddCoffee(3);
+        arriveAt(PlaceTileType.Tavern);
+        var hands = new PadHands(screen.Host, new ScreenReader(screen.Host.Stage));
+        var tavern = screen.Controller.Overlays.Get<TavernOverlay>(DialogSlot.tavernOverlay)!;
+        Assert.True(tavern.IsVisbile);
+        Assert.True(hands.Press(target(tavern.Root.FindInTree("BarrierTab")!)));
+        screen.Host.StepSeconds(1);
+        Assert.True(hands.Press(target(tavern.Root.FindInTree("Barrier")!)));
+        screen.Host.StepSeconds(1);
+        Assert.Equal(GamePhase.CONFIRM_BARIER_PLACEMENT, screen.Phase);
+
+        var start = Assert.IsType<SelectableBarierSlot>(InputManager.Instance!.CurrentSelected);
+        pushStick(start.PushTarget(AnalogStickInputManager.NavigationDirection.Right) is null ? -1 : 1);
+        var slot = Assert.IsType<SelectableBarierSlot>(InputManager.Instance.CurrentSelected);
+        Assert.NotSame(start, slot);
+        Assert.True(slot.Visible, "the focused slot stands out");
+        screen.Host.PressPadButton(GamepadButton.South);
+        screen.Host.StepSeconds(1);
+        Assert.True(slot.Node.GetComponent<BarierView>()!.IsBarierInCurrentSlot());
+        Assert.Equal(InGameActionType.CHOOSING_TILE_TO_MAKE_EXTRA_ACTION, screen.Controller.CurrentPlayerActivity);
+
+        var beside = slot.Node.GetComponent<BarierView>()!.GetAdjacentTilesCordinates()[0];
+        Assert.True(hands.Press(target(screen.Screen.Board.FindPlaceTileAtCoordinates(beside)!.Selectable!.Node)));
+        screen.Host.StepSeconds(1);
+        Assert.Equal(GamePhase.CONFIRM_CHOOSED_TILE, screen.Phase);
+        Assert.True(screen.Controller.Overlays.Get<ChooseTileOverlay>(DialogSlot.chooseTileOverlay)!.IsVisbile);
+    }
+
+    /// <summary>The merchant stands beside the place and moves there, leaving an assistant, by the move dialog's own handler.</summary>
+    private void arriveAt(PlaceTileType place)
+    {
+        var target = screen.Game.GetPlaceTileCoordinates(place);
+        PlaceTileCoordinates[] around = [new(target.X + 1, target.Y), new(target.X - 1, target.Y), new(target.X, target.Y + 1), new(target.X, target.Y - 1)];
+        screen.Game.CurrentPlayer!.MerchantStackCoordinates = around.First(c => screen.Game.GetPlaceTileOnCoordinates(c) is not null);
+        screen.Screen.Board.RestartBoard(screen.Game);
+        screen.Controller.CurrentSelectedTile = screen.Screen.Board.FindPlaceTileAtCoordinates(target);
+        screen.Controller.OnLeaveAssistantButtonClicked();
+        screen.Host.StepSeconds(3);
+    }
+
+    private static ScreenTarget target(Engine.Nodes.Node node) =>
+        new(TargetKind.DialogControl, node, node.Rect.WorldRect.Center, 1, ScreenReader.FocusOf(node));
+
+    private void pushStick(float x)
+    {
+        var pad = screen.Host.Input.Gamepads[0];
+        pad.Axes[(int)GamepadAxis.LeftX] = x;
+        screen.Host.StepFrames(2);
+        pad.Axes[(int)GamepadAxis.LeftX] = 0;
+        screen.Host.StepFrames(3);
+    }
+}
