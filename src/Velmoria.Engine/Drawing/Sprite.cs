@@ -5,27 +5,28 @@ namespace Velmoria.Engine.Drawing;
 
 /// <summary>A picture drawn from SVG, rasterised lazily at each pixel size it is needed at, and cached.</summary>
 /// <remarks>
-/// The SVG is parsed on first use. Rasters are kept for the few sizes most recently asked for,
-/// so a zoom settles on sharp pixels without holding every size it passed through.
+/// The SVG is parsed on first use. Its rasters are kept in the catalogue's shared cache, which holds
+/// all sprites' rasters within one budget, so a zoom settles on sharp pixels without holding every
+/// size it passed through.
 /// </remarks>
 public sealed class Sprite : IDisposable
 {
-    private const int KeptSizes = 4;
-    private const int BytesPerPixel = 4;
-
     // Eight steps to each doubling of size.
     private static readonly double LadderStep = Math.Pow(2, 1.0 / 8);
 
     private readonly Func<string> source;
-    private readonly List<(int Width, int Height, SKImage Image)> rasters = [];
+    private readonly RasterCache cache;
+    private readonly List<Raster> rasters = [];
     private SKPicture? picture;
     private bool failed;
 
-    public Sprite(string atlas, string name, Func<string> svgSource)
+    /// <summary>A sprite whose rasters go to <paramref name="cache"/>; one made on its own keeps them in a cache of its own.</summary>
+    public Sprite(string atlas, string name, Func<string> svgSource, RasterCache? cache = null)
     {
         Atlas = atlas;
         Name = name;
         source = svgSource;
+        this.cache = cache ?? new RasterCache();
     }
 
     public string Atlas { get; }
@@ -56,33 +57,7 @@ public sealed class Sprite : IDisposable
     }
 
     /// <summary>The drawing as pixels of the given size, rendered once and reused.</summary>
-    public SKImage? GetImage(int width, int height)
-    {
-        width = Math.Max(1, width);
-        height = Math.Max(1, height);
-        for (var i = 0; i < rasters.Count; i++)
-        {
-            if (rasters[i].Width == width && rasters[i].Height == height)
-            {
-                return rasters[i].Image;
-            }
-        }
-
-        if (Picture is not { } drawing)
-        {
-            return null;
-        }
-
-        var image = Rasterise(drawing, width, height);
-        rasters.Insert(0, (width, height, image));
-        if (rasters.Count > KeptSizes)
-        {
-            rasters[^1].Image.Dispose();
-            rasters.RemoveAt(rasters.Count - 1);
-        }
-
-        return image;
-    }
+    public SKImage? GetImage(int width, int height) => GetImage(width, height, mayWait: false);
 
     /// <summary>
     /// The drawing as pixels of at least the given size, the larger side taken up to the next step of a
@@ -98,24 +73,69 @@ public sealed class Sprite : IDisposable
         var side = Math.Max(Math.Max(width, height), 1);
         var step = Math.Ceiling(Math.Log(side) / Math.Log(LadderStep));
         var scale = Math.Pow(LadderStep, step) / side;
-        return GetImage((int)Math.Ceiling(width * scale), (int)Math.Ceiling(height * scale));
+        return GetImage((int)Math.Ceiling(width * scale), (int)Math.Ceiling(height * scale), mayWait: true);
     }
 
     public int CachedSizes => rasters.Count;
 
     /// <summary>The memory the kept rasters take, four bytes a pixel.</summary>
-    public long CachedBytes => rasters.Sum(r => (long)r.Width * r.Height * BytesPerPixel);
+    public long CachedBytes => rasters.Sum(r => r.Bytes);
 
     public void Dispose()
     {
-        foreach (var raster in rasters)
-        {
-            raster.Image.Dispose();
-        }
-
-        rasters.Clear();
+        cache.Forget(this);
         picture?.Dispose();
     }
+
+    /// <summary>The cache took in a raster of this sprite.</summary>
+    internal void Keep(Raster raster) => rasters.Add(raster);
+
+    /// <summary>The cache dropped a raster of this sprite.</summary>
+    internal void Forget(Raster raster) => rasters.Remove(raster);
+
+    /// <summary>
+    /// The raster of a size, drawn now if need be; or, where <paramref name="mayWait"/> and the cache draws
+    /// large rasters on a worker, the nearest size kept until that one is ready (null while none is).
+    /// </summary>
+    private SKImage? GetImage(int width, int height, bool mayWait)
+    {
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        if (Kept(width, height) is { } raster)
+        {
+            return cache.Hit(raster);
+        }
+
+        if (Picture is not { } drawing)
+        {
+            return null;
+        }
+
+        if (mayWait && cache.DrawsInBackground(width, height, hasStandIn: rasters.Count > 0))
+        {
+            cache.Request(this, drawing, width, height, hasStandIn: rasters.Count > 0);
+            return Nearest(width) is { } standIn ? cache.Hit(standIn) : null;
+        }
+
+        cache.CountMiss();
+        return cache.Add(this, Rasterise(drawing, width, height)).Image;
+    }
+
+    internal Raster? Kept(int width, int height)
+    {
+        foreach (var raster in rasters)
+        {
+            if (raster.Width == width && raster.Height == height)
+            {
+                return raster;
+            }
+        }
+
+        return null;
+    }
+
+    private Raster? Nearest(int width) =>
+        rasters.Count == 0 ? null : rasters.MinBy(r => Math.Abs(Math.Log((double)r.Width / width)));
 
     private SKPicture? Parse()
     {
@@ -141,7 +161,8 @@ public sealed class Sprite : IDisposable
         }
     }
 
-    private static SKImage Rasterise(SKPicture drawing, int width, int height)
+    /// <summary>The drawing in pixels of a size; safe on any thread, since a parsed picture is only read.</summary>
+    internal static SKImage Rasterise(SKPicture drawing, int width, int height)
     {
         var bounds = drawing.CullRect;
         using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));

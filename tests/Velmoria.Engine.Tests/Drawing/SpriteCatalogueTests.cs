@@ -56,19 +56,15 @@ public sealed class SpriteCatalogueTests : IDisposable
     }
 
     [Fact]
-    public void Rasters_are_made_per_pixel_size_reused_and_only_a_few_are_kept()
+    public void Rasters_are_made_per_pixel_size_and_reused()
     {
         using var catalogue = new SpriteCatalogue(root);
         var sprite = catalogue.Get("UI", "Square")!;
         var first = sprite.GetImage(64, 64);
         Assert.Same(first, sprite.GetImage(64, 64));
         Assert.Equal(128, sprite.GetImage(128, 128)!.Width);
-        for (var size = 10; size < 20; size++)
-        {
-            sprite.GetImage(size, size);
-        }
-
-        Assert.True(sprite.CachedSizes <= 4);
+        Assert.Equal((1, 2), (catalogue.Rasters.Hits, catalogue.Rasters.Misses));
+        Assert.Equal((64 * 64 * 4) + (128 * 128 * 4), catalogue.CachedRasterBytes);
     }
 
     [Fact]
