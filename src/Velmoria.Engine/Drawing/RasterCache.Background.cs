@@ -46,7 +46,7 @@ public sealed partial class RasterCache
         RasterisesInBackground && (hasStandIn || (long)width * height >= BackgroundPixels);
 
     /// <summary>Has a size of a sprite drawn on a worker, with a small preview first when nothing of it is kept to stand in.</summary>
-    internal void Request(Sprite owner, SKPicture drawing, int width, int height, bool hasStandIn)
+    internal void Request(Sprite owner, SKPicture drawing, RasterKey key, bool hasStandIn)
     {
         // A zoom asks for a new size every frame; one drawing at a time for each sprite lets it catch up with the latest.
         if (pending.Exists(p => p.Owner == owner))
@@ -57,20 +57,23 @@ public sealed partial class RasterCache
         CountMiss();
         if (!hasStandIn)
         {
-            Start(owner, drawing, Math.Max(1, width / PreviewDivisor), Math.Max(1, height / PreviewDivisor));
+            Start(owner, drawing, key with { Width = Math.Max(1, key.Width / PreviewDivisor), Height = Math.Max(1, key.Height / PreviewDivisor) });
         }
 
-        Start(owner, drawing, width, height);
+        Start(owner, drawing, key);
     }
 
-    private void Start(Sprite owner, SKPicture drawing, int width, int height) =>
-        pending.Add(new Pending(owner, Task.Run(() => Sprite.Rasterise(drawing, width, height))));
+    private void Start(Sprite owner, SKPicture drawing, RasterKey key)
+    {
+        var part = owner.PartOf(key);
+        pending.Add(new Pending(owner, key, Task.Run(() => Sprite.Rasterise(drawing, key.Width, key.Height, part))));
+    }
 
     private void TakeFinished()
     {
         for (var i = 0; i < pending.Count; i++)
         {
-            var (owner, drawing) = pending[i];
+            var (owner, key, drawing) = pending[i];
             if (!drawing.IsCompleted)
             {
                 continue;
@@ -83,13 +86,13 @@ public sealed partial class RasterCache
             }
 
             var image = drawing.Result;
-            if (owner.Kept(image.Width, image.Height) is not null)
+            if (owner.Kept(key) is not null)
             {
                 image.Dispose();
                 continue;
             }
 
-            Add(owner, image);
+            Add(owner, key, image);
             Arrivals++;
         }
     }
@@ -123,5 +126,5 @@ public sealed partial class RasterCache
         }
     }
 
-    private readonly record struct Pending(Sprite Owner, Task<SKImage> Drawing);
+    private readonly record struct Pending(Sprite Owner, RasterKey Key, Task<SKImage> Drawing);
 }

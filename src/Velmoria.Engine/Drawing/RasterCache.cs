@@ -72,19 +72,19 @@ public sealed partial class RasterCache : IDisposable
     internal static long BytesOf(int width, int height) => (long)width * height * BytesPerPixel;
 
     /// <summary>A kept raster was asked for again: it becomes the most recently drawn.</summary>
-    internal SKImage Hit(Raster raster)
+    internal Raster Hit(Raster raster)
     {
         Hits++;
         Use(raster);
         order.Remove(raster.Node);
         order.AddFirst(raster.Node);
-        return raster.Image;
+        return raster;
     }
 
     /// <summary>Keeps a raster just drawn for a sprite, and drops the least recently drawn ones above the budget.</summary>
-    internal Raster Add(Sprite owner, SKImage image)
+    internal Raster Add(Sprite owner, RasterKey key, SKImage image)
     {
-        var raster = new Raster(owner, image);
+        var raster = new Raster(owner, key, image);
         raster.Node = order.AddFirst(raster);
         owner.Keep(raster);
         Bytes += raster.Bytes;
@@ -135,16 +135,17 @@ public sealed partial class RasterCache : IDisposable
     }
 }
 
+/// <summary>Which raster of a sprite: the pixel size of the whole drawing, and whether only its drawn part is kept.</summary>
+internal readonly record struct RasterKey(int Width, int Height, bool Trimmed);
+
 /// <summary>One kept raster of a sprite: its pixels, and the frame it was last drawn in.</summary>
-internal sealed class Raster(Sprite owner, SKImage image)
+internal sealed class Raster(Sprite owner, RasterKey key, SKImage image)
 {
     public Sprite Owner { get; } = owner;
 
+    public RasterKey Key { get; } = key;
+
     public SKImage Image { get; } = image;
-
-    public int Width => Image.Width;
-
-    public int Height => Image.Height;
 
     public long Bytes { get; } = RasterCache.BytesOf(image.Width, image.Height);
 

@@ -9,7 +9,7 @@ namespace Velmoria.Engine.Drawing;
 /// all sprites' rasters within one budget, so a zoom settles on sharp pixels without holding every
 /// size it passed through.
 /// </remarks>
-public sealed class Sprite : IDisposable
+public sealed partial class Sprite : IDisposable
 {
     // Eight steps to each doubling of size.
     private static readonly double LadderStep = Math.Pow(2, 1.0 / 8);
@@ -57,7 +57,7 @@ public sealed class Sprite : IDisposable
     }
 
     /// <summary>The drawing as pixels of the given size, rendered once and reused.</summary>
-    public SKImage? GetImage(int width, int height) => GetImage(width, height, mayWait: false);
+    public SKImage? GetImage(int width, int height) => Find(new RasterKey(Math.Max(1, width), Math.Max(1, height), Trimmed: false), mayWait: false)?.Image;
 
     /// <summary>
     /// The drawing as pixels of at least the given size, the larger side taken up to the next step of a
@@ -70,10 +70,16 @@ public sealed class Sprite : IDisposable
     /// </remarks>
     public SKImage? GetImageOnLadder(int width, int height)
     {
+        var (w, h) = OnLadder(width, height);
+        return Find(new RasterKey(w, h, Trimmed: false), mayWait: true)?.Image;
+    }
+
+    private static (int Width, int Height) OnLadder(int width, int height)
+    {
         var side = Math.Max(Math.Max(width, height), 1);
         var step = Math.Ceiling(Math.Log(side) / Math.Log(LadderStep));
         var scale = Math.Pow(LadderStep, step) / side;
-        return GetImage((int)Math.Ceiling(width * scale), (int)Math.Ceiling(height * scale), mayWait: true);
+        return ((int)Math.Ceiling(Math.Max(1, width) * scale), (int)Math.Ceiling(Math.Max(1, height) * scale));
     }
 
     public int CachedSizes => rasters.Count;
@@ -95,13 +101,11 @@ public sealed class Sprite : IDisposable
 
     /// <summary>
     /// The raster of a size, drawn now if need be; or, where <paramref name="mayWait"/> and the cache draws
-    /// large rasters on a worker, the nearest size kept until that one is ready (null while none is).
+    /// it on a worker, the nearest size kept until that one is ready (null while none is).
     /// </summary>
-    private SKImage? GetImage(int width, int height, bool mayWait)
+    private Raster? Find(RasterKey key, bool mayWait)
     {
-        width = Math.Max(1, width);
-        height = Math.Max(1, height);
-        if (Kept(width, height) is { } raster)
+        if ((Kept(key) ?? (mayWait ? WithinAPixel(key) : null)) is { } raster)
         {
             return cache.Hit(raster);
         }
@@ -111,21 +115,22 @@ public sealed class Sprite : IDisposable
             return null;
         }
 
-        if (mayWait && cache.DrawsInBackground(width, height, hasStandIn: rasters.Count > 0))
+        var standIn = Nearest(key);
+        if (mayWait && cache.DrawsInBackground(key.Width, key.Height, hasStandIn: standIn is not null))
         {
-            cache.Request(this, drawing, width, height, hasStandIn: rasters.Count > 0);
-            return Nearest(width) is { } standIn ? cache.Hit(standIn) : null;
+            cache.Request(this, drawing, key, hasStandIn: standIn is not null);
+            return standIn is null ? null : cache.Hit(standIn);
         }
 
         cache.CountMiss();
-        return cache.Add(this, Rasterise(drawing, width, height)).Image;
+        return cache.Add(this, key, Rasterise(drawing, key.Width, key.Height, PartOf(key)));
     }
 
-    internal Raster? Kept(int width, int height)
+    internal Raster? Kept(RasterKey key)
     {
         foreach (var raster in rasters)
         {
-            if (raster.Width == width && raster.Height == height)
+            if (raster.Key == key)
             {
                 return raster;
             }
@@ -134,8 +139,15 @@ public sealed class Sprite : IDisposable
         return null;
     }
 
-    private Raster? Nearest(int width) =>
-        rasters.Count == 0 ? null : rasters.MinBy(r => Math.Abs(Math.Log((double)r.Width / width)));
+    /// <summary>
+    /// A kept size a pixel off at most: a picture on the ladder whose sides come out a pixel different from
+    /// one frame to the next, as rounding makes them while it breathes, keeps its raster, which looks the same.
+    /// </summary>
+    private Raster? WithinAPixel(RasterKey key) =>
+        rasters.Find(r => r.Key.Trimmed == key.Trimmed && Math.Abs(r.Key.Width - key.Width) <= 1 && Math.Abs(r.Key.Height - key.Height) <= 1);
+
+    private Raster? Nearest(RasterKey key) =>
+        rasters.Where(r => r.Key.Trimmed == key.Trimmed).MinBy(r => Math.Abs(Math.Log((double)r.Key.Width / key.Width)));
 
     private SKPicture? Parse()
     {
@@ -161,13 +173,17 @@ public sealed class Sprite : IDisposable
         }
     }
 
-    /// <summary>The drawing in pixels of a size; safe on any thread, since a parsed picture is only read.</summary>
-    internal static SKImage Rasterise(SKPicture drawing, int width, int height)
+    /// <summary>
+    /// The <paramref name="part"/> of the drawing in pixels, as it lies in the whole drawing rasterised at
+    /// <paramref name="width"/> by <paramref name="height"/>; safe on any thread, since a parsed picture is only read.
+    /// </summary>
+    internal static SKImage Rasterise(SKPicture drawing, int width, int height, SKRectI part)
     {
         var bounds = drawing.CullRect;
-        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var surface = SKSurface.Create(new SKImageInfo(part.Width, part.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
         var canvas = surface.Canvas;
         canvas.Clear(SKColors.Transparent);
+        canvas.Translate(-part.Left, -part.Top);
         canvas.Scale(width / bounds.Width, height / bounds.Height);
         canvas.Translate(-bounds.Left, -bounds.Top);
         canvas.DrawPicture(drawing);

@@ -128,14 +128,25 @@ public sealed class Image : Graphic, ILayoutSource
 
         // A picture that grows or shrinks from frame to frame, such as a place's slowly zooming scene, would be
         // rasterised anew every frame at its exact size, half a second for a full-screen one; once it has changed
-        // size it takes its pixels from the sprite's fixed ladder of sizes, as world sprites do. A still picture
-        // keeps its exact size and stays crisp.
+        // size it takes its pixels from the sprite's fixed ladder of sizes, as world sprites do, and keeps only
+        // its drawn part. A still picture keeps its exact size and stays crisp.
         ChangesSize |= lastPixels is { } last && last != pixels;
         lastPixels = pixels;
-        var image = ChangesSize ? sprite.GetImageOnLadder(pixels.Item1, pixels.Item2) : sprite.GetImage(pixels.Item1, pixels.Item2);
-        if (image is not null)
+        if (!ChangesSize)
         {
-            context.Canvas.DrawImage(image, dest, context.Sampling, paint);
+            if (sprite.GetImage(pixels.Item1, pixels.Item2) is { } image)
+            {
+                context.Canvas.DrawImage(image, dest, context.Sampling, paint);
+            }
+        }
+        else if (sprite.GetTrimmedImageOnLadder(pixels.Item1, pixels.Item2, out var within) is { } part)
+        {
+            var into = new SKRect(
+                dest.Left + (within.Left * dest.Width),
+                dest.Top + (within.Top * dest.Height),
+                dest.Left + (within.Right * dest.Width),
+                dest.Top + (within.Bottom * dest.Height));
+            context.Canvas.DrawImage(part, into, context.Sampling, paint);
         }
     }
 
