@@ -183,7 +183,7 @@ public sealed class BenchCommand : IDevCommand
     }
 
     private static void Report(GameMemory g) =>
-        Console.WriteLine($"  game {g.Game}: {g.Rounds} rounds in {g.Seconds:0} s, resident {g.ResidentMb:0} MB, managed {g.ManagedMb:0} MB, "
+        Console.WriteLine($"  game {g.Game}: {g.Rounds} rounds in {g.Seconds:0} s, resident {g.ResidentMb:0} MB, managed {g.ManagedMb:0} MB ({g.CommittedMb:0} MB committed), "
             + $"rasters {g.RasterMb:0} MB ({g.Rasters.Misses} drawn, {g.Rasters.Dropped} dropped, {g.Rasters.Hits} reused so far), most in one frame {g.Rasters.PeakFrameMb:0} MB, textures {g.TextureMb:0} MB, {g.Nodes} nodes, {g.Faults} faults, load {BenchLine.Load():0.0}");
 
     private static string Figures(IReadOnlyList<GameMemory> played, Func<GameMemory, double> figure) =>

@@ -14,8 +14,10 @@ namespace Velmoria.Engine.Drawing;
 public sealed partial class RasterCache : IDisposable
 {
     /// <summary>
-    /// Room for a five-player game at 1920 x 1080: the board at its usual zoom and one step each way, the
-    /// panels, cards and an open dialog over its place's full-screen picture, with the menu's art beside them.
+    /// Room for a five-player game at 1920 x 1080: the board at its usual zoom (about 35 MB) and the board
+    /// zoomed in on a place as the camera glides to it, under the place's full-screen picture (up to about
+    /// 50 MB drawn in one frame). Some of the usual board may then have to be drawn again when the dialog
+    /// closes; a larger budget spares that, at the cost of memory the whole game long.
     /// </summary>
     public const long DefaultBudgetBytes = 96L * 1024 * 1024;
 
@@ -49,9 +51,13 @@ public sealed partial class RasterCache : IDisposable
 
     private long FrameBytes { get; set; }
 
-    /// <summary>Starts a new frame: rasters drawn in the last one may be dropped again, and those finished on a worker are taken in.</summary>
-    public void BeginFrame()
+    /// <summary>
+    /// Starts a new frame, drawn on <paramref name="gpu"/> or, without one, on the CPU: rasters drawn in the
+    /// last frame may be dropped again, and those finished on a worker are taken in.
+    /// </summary>
+    public void BeginFrame(GRContext? gpu = null)
     {
+        DrawOn(gpu);
         frame++;
         FrameBytes = 0;
         TakeFinished();
@@ -84,7 +90,7 @@ public sealed partial class RasterCache : IDisposable
     /// <summary>Keeps a raster just drawn for a sprite, and drops the least recently drawn ones above the budget.</summary>
     internal Raster Add(Sprite owner, RasterKey key, SKImage image)
     {
-        var raster = new Raster(owner, key, image);
+        var raster = new Raster(owner, key, OnGpu(image));
         raster.Node = order.AddFirst(raster);
         owner.Keep(raster);
         Bytes += raster.Bytes;

@@ -37,7 +37,7 @@ public sealed partial class Stage
         if (Ui.Sprites is { Rasters: var rasters })
         {
             rasters.RasterisesInBackground = live;
-            rasters.BeginFrame();
+            rasters.BeginFrame(canvas.Context as GRContext);
         }
 
         World.Draw(canvas);
