@@ -8,4 +8,7 @@ public interface IHostInfo
 
     /// <summary>Whether sound reaches a device.</summary>
     bool IsAudible { get; }
+
+    /// <summary>The memory the graphics driver holds for the drawing's textures and buffers; zero when drawing on the CPU.</summary>
+    long TextureBytes { get; }
 }

@@ -39,6 +39,7 @@ public static class Program
             return ExitOk;
         }
 
+        NativeHeap.GiveLargeBlocksBack();
         WarmUpFonts();
         return SdlWindowHost.Run(options, host => CreateApp(options, host));
     }

@@ -1,5 +1,6 @@
 using SDL;
 using SkiaSharp;
+using Velmoria.Engine.Drawing;
 using static SDL.SDL3;
 
 namespace Velmoria.Desktop.Rendering;
@@ -12,6 +13,11 @@ internal sealed unsafe class GlFrameRenderer : IFrameRenderer
     private const uint DefaultFramebuffer = 0;
     private const uint GlRgba8 = 0x8058;
     private const int NoMultisampling = 0;
+
+    // Textures of the sprites' rasters stay within the raster cache's own budget; beyond it the GPU keeps
+    // the kept pictures of the board and a frame's scratch textures. Under a software driver every
+    // texture lives in the program's own memory.
+    private const long TextureBudgetBytes = RasterCache.DefaultBudgetBytes + (32L * 1024 * 1024);
 
     private readonly SDL_Window* window;
     private readonly SDL_GLContextState* context;
@@ -29,6 +35,15 @@ internal sealed unsafe class GlFrameRenderer : IFrameRenderer
     }
 
     public string Name => "OpenGL";
+
+    public long TextureBytes
+    {
+        get
+        {
+            gpu.GetResourceCacheUsage(out _, out var bytes);
+            return bytes;
+        }
+    }
 
     /// <summary>Asks for the attributes Skia needs; call before the window is created.</summary>
     public static void RequestAttributes()
@@ -63,6 +78,7 @@ internal sealed unsafe class GlFrameRenderer : IFrameRenderer
         }
 
         WarnWithoutStencil();
+        gpu.SetResourceCacheLimit(TextureBudgetBytes);
         failure = string.Empty;
         return new GlFrameRenderer(window, context, glInterface, gpu);
     }

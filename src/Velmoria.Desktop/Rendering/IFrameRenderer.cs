@@ -7,6 +7,9 @@ internal interface IFrameRenderer : IDisposable
 {
     string Name { get; }
 
+    /// <summary>The memory kept in textures and buffers for drawing; zero when drawing on the CPU.</summary>
+    long TextureBytes { get; }
+
     /// <summary>A cleared canvas of <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
     SKCanvas BeginFrame(int width, int height);
 

@@ -26,6 +26,8 @@ internal sealed unsafe class RasterFrameRenderer : IFrameRenderer
 
     public string Name { get; }
 
+    public long TextureBytes => 0;
+
     /// <summary>A renderer for the window; with <paramref name="software"/> it blits without any graphics driver as well.</summary>
     public static RasterFrameRenderer? TryCreate(SDL_Window* window, bool software, out string failure)
     {

@@ -123,6 +123,8 @@ internal sealed unsafe class SdlPlatform(SDL_Window* window, IFrameRenderer rend
 
     public void Quit() => QuitAsked = true;
 
+    public bool ShowsFramesLive => true;
+
     private bool SetWindowed(int width, int height)
     {
         var density = PixelDensity;

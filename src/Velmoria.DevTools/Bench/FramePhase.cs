@@ -5,6 +5,9 @@ public enum FramePhase
 {
     Idle,
     PanZoom,
+
+    /// <summary>From the press that opens a place's dialog until it has settled: its first showing.</summary>
+    DialogOpens,
     Dialog,
     Thinking,
 }

@@ -193,10 +193,23 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
             throw new InvalidOperationException($"tapping a place opened no move dialog (phase {c.CurrentGamePhase}, selected {c.CurrentSelectedTile?.Model?.PlaceTileType}, camera {Camera.State}, pop-up {c.IsAnyPopUpActive}, at {input.PointerPosition}, active {c.CurrentActiveOverlay?.GetType().Name})");
         }
 
-        foreach (var step in Click(ScreenToWindow(move.GetLeaveButtonTransform().Rect.WorldRect.Center)).Concat(Wait(DialogSettleSeconds)))
+        foreach (var step in Click(ScreenToWindow(move.GetLeaveButtonTransform().Rect.WorldRect.Center)).Concat(Timed(FramePhase.DialogOpens, Wait(DialogSettleSeconds))))
         {
             yield return step;
         }
+    }
+
+    /// <summary>Times the frames of some steps as a phase of their own.</summary>
+    private IEnumerable<bool> Timed(FramePhase timed, IEnumerable<bool> steps)
+    {
+        phase = timed;
+        foreach (var step in steps)
+        {
+            yield return step;
+        }
+
+        phase = null;
+        Report(timed);
     }
 
     /// <summary>Times only the frames in which a computer's search runs, until enough are timed or the patience ends.</summary>
@@ -237,7 +250,13 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
     {
         var times = frames[timed];
         var whole = times.Whole;
-        progress($"{timed}: {whole.Count} frames, p50 {whole.Percentile(50):0.0} ms, p99 {whole.Percentile(99):0.0} ms (update {times.Updates.Percentile(50):0.0} ms, drawing {times.Draws.Percentile(50):0.0} ms at the median; the rest is presenting)");
+        progress($"{timed}: {whole.Count} frames, p50 {whole.Percentile(50):0.0} ms, p99 {whole.Percentile(99):0.0} ms, longest {whole.Max:0.0} ms (update {times.Updates.Percentile(50):0.0} ms, drawing {times.Draws.Percentile(50):0.0} ms at the median; the rest is presenting)");
+        if (stage.Ui.Sprites?.Rasters is { } rasters)
+        {
+            const double Megabyte = 1024 * 1024;
+            progress($"  sprite rasters: {rasters.Bytes / Megabyte:0} MB kept, at most {rasters.PeakFrameBytes / Megabyte:0} MB drawn in one frame, {rasters.Misses} drawn, {rasters.Dropped} dropped so far");
+        }
+
         picture?.Invoke(timed);
     }
 

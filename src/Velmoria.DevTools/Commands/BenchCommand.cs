@@ -1,5 +1,6 @@
 using Velmoria.DevTools.Bench;
 using Velmoria.Engine.Assets;
+using Velmoria.Engine.Drawing;
 
 namespace Velmoria.DevTools.Commands;
 
@@ -23,10 +24,13 @@ public sealed class BenchCommand : IDevCommand
                    starts to fade from over it) and until the menu takes input (from its log lines)
           frames:  [--seconds S] [--pictures DIR]
                    a five-player expansion mid-game at 1920x1080 in the real window under Xvfb:
-                   idle, camera pan and zoom, a dialog open, and computer seats thinking;
+                   idle, camera pan and zoom, a dialog opening and open, and computer seats thinking;
                    with --pictures, the screen as each phase ends, to compare the look
-          memory:  [--games N] [--seed N]
-                   resident memory after each of several whole games of computer seats in a row
+          memory:  [--games N] [--window] [--budget-mb N]
+                   resident memory after each of several whole games of computer seats in a row,
+                   on the headless host, or with --window in the real window under Xvfb; with the
+                   sprite raster cache's size, hits, misses and drops; --budget-mb tries another
+                   budget for the rasters than the game's own
         Each group prints one line of name=value pairs with the load average beside it.
         """;
 
@@ -39,6 +43,8 @@ public sealed class BenchCommand : IDevCommand
             chosen = [.. groups];
         }
 
+        // The game is measured with its memory managed as the program manages it.
+        Velmoria.Desktop.NativeHeap.GiveLargeBlocksBack();
         try
         {
             foreach (var group in chosen)
@@ -113,7 +119,7 @@ public sealed class BenchCommand : IDevCommand
         var pairs = new List<(string, object)> { ("empty_p50_ms", bench.Blank.Percentile(50)), ("empty_p99_ms", bench.Blank.Percentile(99)) };
         foreach (var (phase, times) in frames)
         {
-            var name = phase switch { FramePhase.PanZoom => "pan", FramePhase.Dialog => "dialog", FramePhase.Thinking => "thinking", _ => "idle" };
+            var name = phase switch { FramePhase.PanZoom => "pan", FramePhase.DialogOpens => "opening", FramePhase.Dialog => "dialog", FramePhase.Thinking => "thinking", _ => "idle" };
             var whole = times.Whole;
             pairs.AddRange([
                 ($"{name}_frames", whole.Count), ($"{name}_p50_ms", whole.Percentile(50)), ($"{name}_p99_ms", whole.Percentile(99)), ($"{name}_max_ms", whole.Max),
@@ -133,20 +139,55 @@ public sealed class BenchCommand : IDevCommand
             throw new CommandLineException("--games takes at least 2, so that one game can be set against the next");
         }
 
-        Console.WriteLine($"playing {games} games of five computers in a row");
-        var played = new MemoryBench(WindowWidth, WindowHeight).Run(games, g =>
-            Console.WriteLine($"  game {g.Game}: {g.Rounds} rounds in {g.Seconds:0} s, resident {g.ResidentMb:0} MB, managed {g.ManagedMb:0} MB, rasters {g.RasterMb:0} MB, {g.Nodes} nodes, {g.Faults} faults, load {BenchLine.Load():0.0}"));
+        const long Megabyte = 1024 * 1024;
+        var budget = options.Get("budget-mb") is null ? RasterCache.DefaultBudgetBytes : options.GetInt("budget-mb", 0) * Megabyte;
+        if (budget < Megabyte)
+        {
+            throw new CommandLineException("--budget-mb takes at least 1");
+        }
+
+        var bench = new MemoryBench(WindowWidth, WindowHeight, budget);
+        var played = options.Has("window") ? InWindow(bench, games) : Headless(bench, games);
+        var last = played[^1].Rasters;
         return BenchLine.Join(
             ("games", played.Count),
-            ("resident_mb", string.Join(',', played.Select(g => Math.Round(g.ResidentMb).ToString(System.Globalization.CultureInfo.InvariantCulture)))),
-            ("managed_mb", string.Join(',', played.Select(g => Math.Round(g.ManagedMb).ToString(System.Globalization.CultureInfo.InvariantCulture)))),
-            ("raster_mb", string.Join(',', played.Select(g => Math.Round(g.RasterMb).ToString(System.Globalization.CultureInfo.InvariantCulture)))),
+            ("where", options.Has("window") ? "window" : "headless"),
+            ("resident_mb", Figures(played, g => g.ResidentMb)),
+            ("managed_mb", Figures(played, g => g.ManagedMb)),
+            ("raster_mb", Figures(played, g => g.RasterMb)),
+            ("texture_mb", Figures(played, g => g.TextureMb)),
             ("nodes", string.Join(',', played.Select(g => g.Nodes))),
             ("resident_max_mb", played.Max(g => g.ResidentMb)),
             ("growth_mb", played[^1].ResidentMb - played[0].ResidentMb),
+            ("growth_last_half_mb", played[^1].ResidentMb - played[played.Count / 2].ResidentMb),
+            ("raster_budget_mb", budget / Megabyte),
+            ("raster_peak_frame_mb", last.PeakFrameMb),
+            ("raster_hits", last.Hits),
+            ("raster_misses", last.Misses),
+            ("raster_dropped", last.Dropped),
             ("faults", played[^1].Faults),
             ("load", BenchLine.Load()));
     }
+
+    private static IReadOnlyList<GameMemory> Headless(MemoryBench bench, int games)
+    {
+        Console.WriteLine($"playing {games} games of five computers in a row on the headless host");
+        return bench.Run(games, Report);
+    }
+
+    private static IReadOnlyList<GameMemory> InWindow(MemoryBench bench, int games)
+    {
+        using var display = VirtualDisplay.Start(WindowWidth, WindowHeight);
+        Console.WriteLine($"playing {games} games of five computers in a row at {WindowWidth}x{WindowHeight} in the window on {display.Name}");
+        return bench.RunInWindow(display.Name, games, Report);
+    }
+
+    private static void Report(GameMemory g) =>
+        Console.WriteLine($"  game {g.Game}: {g.Rounds} rounds in {g.Seconds:0} s, resident {g.ResidentMb:0} MB, managed {g.ManagedMb:0} MB ({g.CommittedMb:0} MB committed), "
+            + $"rasters {g.RasterMb:0} MB ({g.Rasters.Misses} drawn, {g.Rasters.Dropped} dropped, {g.Rasters.Hits} reused so far), most in one frame {g.Rasters.PeakFrameMb:0} MB, textures {g.TextureMb:0} MB, {g.Nodes} nodes, {g.Faults} faults, load {BenchLine.Load():0.0}");
+
+    private static string Figures(IReadOnlyList<GameMemory> played, Func<GameMemory, double> figure) =>
+        string.Join(',', played.Select(g => Math.Round(figure(g)).ToString(System.Globalization.CultureInfo.InvariantCulture)));
 
     /// <summary>The program as the Release build leaves it, found from the assets folder at the top of the repository.</summary>
     private static string DefaultProgram() =>

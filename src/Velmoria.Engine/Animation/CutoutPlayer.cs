@@ -133,8 +133,9 @@ public sealed class CutoutPlayer : Component
         foreach (var layer in data.Layers)
         {
             var parent = layer.Parent is { } p && layerNodes.TryGetValue(p, out var pn) ? pn : Node;
-            // A layer without a drawing only carries its children.
-            var node = new Node(layer.Name, parent) { new Image { Sprite = layer.Sprite, RaycastTarget = false, Enabled = layer.Sprite is not null } };
+            // A layer without a drawing only carries its children. The parts scale as the figure plays, so each
+            // takes its sizes from the ladder from its first frame, not first at an exact size it soon leaves.
+            var node = new Node(layer.Name, parent) { new Image { Sprite = layer.Sprite, RaycastTarget = false, Enabled = layer.Sprite is not null, ChangesSize = true } };
             node.Rect.SizeDelta = layer.Size;
             layerNodes[layer.Name] = node;
         }

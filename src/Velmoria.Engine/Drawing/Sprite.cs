@@ -5,27 +5,28 @@ namespace Velmoria.Engine.Drawing;
 
 /// <summary>A picture drawn from SVG, rasterised lazily at each pixel size it is needed at, and cached.</summary>
 /// <remarks>
-/// The SVG is parsed on first use. Rasters are kept for the few sizes most recently asked for,
-/// so a zoom settles on sharp pixels without holding every size it passed through.
+/// The SVG is parsed on first use. Its rasters are kept in the catalogue's shared cache, which holds
+/// all sprites' rasters within one budget, so a zoom settles on sharp pixels without holding every
+/// size it passed through.
 /// </remarks>
-public sealed class Sprite : IDisposable
+public sealed partial class Sprite : IDisposable
 {
-    private const int KeptSizes = 4;
-    private const int BytesPerPixel = 4;
-
     // Eight steps to each doubling of size.
     private static readonly double LadderStep = Math.Pow(2, 1.0 / 8);
 
     private readonly Func<string> source;
-    private readonly List<(int Width, int Height, SKImage Image)> rasters = [];
+    private readonly RasterCache cache;
+    private readonly List<Raster> rasters = [];
     private SKPicture? picture;
     private bool failed;
 
-    public Sprite(string atlas, string name, Func<string> svgSource)
+    /// <summary>A sprite whose rasters go to <paramref name="cache"/>; one made on its own keeps them in a cache of its own.</summary>
+    public Sprite(string atlas, string name, Func<string> svgSource, RasterCache? cache = null)
     {
         Atlas = atlas;
         Name = name;
         source = svgSource;
+        this.cache = cache ?? new RasterCache();
     }
 
     public string Atlas { get; }
@@ -56,33 +57,7 @@ public sealed class Sprite : IDisposable
     }
 
     /// <summary>The drawing as pixels of the given size, rendered once and reused.</summary>
-    public SKImage? GetImage(int width, int height)
-    {
-        width = Math.Max(1, width);
-        height = Math.Max(1, height);
-        for (var i = 0; i < rasters.Count; i++)
-        {
-            if (rasters[i].Width == width && rasters[i].Height == height)
-            {
-                return rasters[i].Image;
-            }
-        }
-
-        if (Picture is not { } drawing)
-        {
-            return null;
-        }
-
-        var image = Rasterise(drawing, width, height);
-        rasters.Insert(0, (width, height, image));
-        if (rasters.Count > KeptSizes)
-        {
-            rasters[^1].Image.Dispose();
-            rasters.RemoveAt(rasters.Count - 1);
-        }
-
-        return image;
-    }
+    public SKImage? GetImage(int width, int height) => Find(new RasterKey(Math.Max(1, width), Math.Max(1, height), Trimmed: false), mayWait: false)?.Image;
 
     /// <summary>
     /// The drawing as pixels of at least the given size, the larger side taken up to the next step of a
@@ -95,27 +70,84 @@ public sealed class Sprite : IDisposable
     /// </remarks>
     public SKImage? GetImageOnLadder(int width, int height)
     {
+        var (w, h) = OnLadder(width, height);
+        return Find(new RasterKey(w, h, Trimmed: false), mayWait: true)?.Image;
+    }
+
+    private static (int Width, int Height) OnLadder(int width, int height)
+    {
         var side = Math.Max(Math.Max(width, height), 1);
         var step = Math.Ceiling(Math.Log(side) / Math.Log(LadderStep));
         var scale = Math.Pow(LadderStep, step) / side;
-        return GetImage((int)Math.Ceiling(width * scale), (int)Math.Ceiling(height * scale));
+        return ((int)Math.Ceiling(Math.Max(1, width) * scale), (int)Math.Ceiling(Math.Max(1, height) * scale));
     }
 
     public int CachedSizes => rasters.Count;
 
     /// <summary>The memory the kept rasters take, four bytes a pixel.</summary>
-    public long CachedBytes => rasters.Sum(r => (long)r.Width * r.Height * BytesPerPixel);
+    public long CachedBytes => rasters.Sum(r => r.Bytes);
 
     public void Dispose()
     {
-        foreach (var raster in rasters)
-        {
-            raster.Image.Dispose();
-        }
-
-        rasters.Clear();
+        cache.Forget(this);
         picture?.Dispose();
     }
+
+    /// <summary>The cache took in a raster of this sprite.</summary>
+    internal void Keep(Raster raster) => rasters.Add(raster);
+
+    /// <summary>The cache dropped a raster of this sprite.</summary>
+    internal void Forget(Raster raster) => rasters.Remove(raster);
+
+    /// <summary>
+    /// The raster of a size, drawn now if need be; or, where <paramref name="mayWait"/> and the cache draws
+    /// it on a worker, the nearest size kept until that one is ready (null while none is).
+    /// </summary>
+    private Raster? Find(RasterKey key, bool mayWait)
+    {
+        if ((Kept(key) ?? (mayWait ? WithinAPixel(key) : null)) is { } raster)
+        {
+            return cache.Hit(raster);
+        }
+
+        if (Picture is not { } drawing)
+        {
+            return null;
+        }
+
+        var standIn = Nearest(key);
+        if (mayWait && cache.DrawsInBackground(key.Width, key.Height, hasStandIn: standIn is not null))
+        {
+            cache.Request(this, drawing, key, hasStandIn: standIn is not null);
+            return standIn is null ? null : cache.Hit(standIn);
+        }
+
+        cache.CountMiss();
+        return cache.Add(this, key, Rasterise(drawing, key.Width, key.Height, PartOf(key)));
+    }
+
+    internal Raster? Kept(RasterKey key)
+    {
+        foreach (var raster in rasters)
+        {
+            if (raster.Key == key)
+            {
+                return raster;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// A kept size a pixel off at most: a picture on the ladder whose sides come out a pixel different from
+    /// one frame to the next, as rounding makes them while it breathes, keeps its raster, which looks the same.
+    /// </summary>
+    private Raster? WithinAPixel(RasterKey key) =>
+        rasters.Find(r => r.Key.Trimmed == key.Trimmed && Math.Abs(r.Key.Width - key.Width) <= 1 && Math.Abs(r.Key.Height - key.Height) <= 1);
+
+    private Raster? Nearest(RasterKey key) =>
+        rasters.Where(r => r.Key.Trimmed == key.Trimmed).MinBy(r => Math.Abs(Math.Log((double)r.Key.Width / key.Width)));
 
     private SKPicture? Parse()
     {
@@ -141,12 +173,17 @@ public sealed class Sprite : IDisposable
         }
     }
 
-    private static SKImage Rasterise(SKPicture drawing, int width, int height)
+    /// <summary>
+    /// The <paramref name="part"/> of the drawing in pixels, as it lies in the whole drawing rasterised at
+    /// <paramref name="width"/> by <paramref name="height"/>; safe on any thread, since a parsed picture is only read.
+    /// </summary>
+    internal static SKImage Rasterise(SKPicture drawing, int width, int height, SKRectI part)
     {
         var bounds = drawing.CullRect;
-        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var surface = SKSurface.Create(new SKImageInfo(part.Width, part.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
         var canvas = surface.Canvas;
         canvas.Clear(SKColors.Transparent);
+        canvas.Translate(-part.Left, -part.Top);
         canvas.Scale(width / bounds.Width, height / bounds.Height);
         canvas.Translate(-bounds.Left, -bounds.Top);
         canvas.DrawPicture(drawing);

@@ -19,7 +19,14 @@ public sealed partial class SpriteCatalogue : IDisposable
     private readonly HashSet<(string Atlas, string Name)> missing = [];
     private readonly List<string> problems = [];
 
-    public SpriteCatalogue(string artRoot) => root = artRoot;
+    public SpriteCatalogue(string artRoot, long rasterBudgetBytes = RasterCache.DefaultBudgetBytes)
+    {
+        root = artRoot;
+        Rasters = new RasterCache(rasterBudgetBytes);
+    }
+
+    /// <summary>The rasters of all the catalogue's sprites, held within one budget.</summary>
+    public RasterCache Rasters { get; }
 
     /// <summary>Sprites asked for that neither a file nor a variant provides.</summary>
     public IReadOnlyCollection<(string Atlas, string Name)> Missing => missing;
@@ -47,7 +54,7 @@ public sealed partial class SpriteCatalogue : IDisposable
     }
 
     /// <summary>The memory every sprite's kept rasters take together.</summary>
-    public long CachedRasterBytes => loaded.Values.Sum(s => s.CachedBytes);
+    public long CachedRasterBytes => Rasters.Bytes;
 
     public bool Contains(string atlas, string name) =>
         File.Exists(FilePath(atlas, name)) || VariantsOf(atlas).ContainsKey(name);
@@ -70,6 +77,7 @@ public sealed partial class SpriteCatalogue : IDisposable
         }
 
         loaded.Clear();
+        Rasters.Dispose();
     }
 
     private string FilePath(string atlas, string name) => Path.Combine(root, atlas, name + ".svg");
@@ -77,7 +85,7 @@ public sealed partial class SpriteCatalogue : IDisposable
     private Sprite? FromFile(string atlas, string name)
     {
         var path = FilePath(atlas, name);
-        return File.Exists(path) ? new Sprite(atlas, name, () => File.ReadAllText(path)) : null;
+        return File.Exists(path) ? new Sprite(atlas, name, () => File.ReadAllText(path), Rasters) : null;
     }
 
     private Sprite? FromVariant(string atlas, string name)
@@ -94,7 +102,7 @@ public sealed partial class SpriteCatalogue : IDisposable
             return null;
         }
 
-        return new Sprite(atlas, name, () => variant.Apply(File.ReadAllText(path)));
+        return new Sprite(atlas, name, () => variant.Apply(File.ReadAllText(path)), Rasters);
     }
 
     private Dictionary<string, Variant> VariantsOf(string atlas)

@@ -36,6 +36,12 @@ public interface IPlatform
 
     /// <summary>Asks the loop to end after this frame.</summary>
     void Quit();
+
+    /// <summary>
+    /// Whether frames go to a screen as they are drawn, so that a large picture may be finished on a
+    /// worker over a few frames rather than stall one; false where every frame must be complete.
+    /// </summary>
+    bool ShowsFramesLive => false;
 }
 
 /// <summary>How the window covers the screen.</summary>

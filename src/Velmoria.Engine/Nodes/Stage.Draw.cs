@@ -5,11 +5,7 @@ namespace Velmoria.Engine.Nodes;
 public sealed partial class Stage
 {
     /// <summary>Draws the world through its cameras, then the UI canvases in their order.</summary>
-    public void Draw(SKCanvas canvas)
-    {
-        World.Draw(canvas);
-        Ui.Draw(canvas);
-    }
+    public void Draw(SKCanvas canvas) => Draw(canvas, Platform.ShowsFramesLive);
 
     /// <summary>Draws the current frame off screen at the platform's pixel size and writes it as a PNG file.</summary>
     /// <remarks>Drawing on the CPU, so it works the same under any host, with or without a window.</remarks>
@@ -18,7 +14,8 @@ public sealed partial class Stage
         var (width, height) = Platform.PixelSize;
         using var surface = SKSurface.Create(new SKImageInfo(Math.Max(1, width), Math.Max(1, height), SKColorType.Rgba8888, SKAlphaType.Premul));
         surface.Canvas.Clear(SKColors.Black);
-        Draw(surface.Canvas);
+        Ui.Sprites?.Rasters.WaitForPending();
+        Draw(surface.Canvas, live: false);
         using var image = surface.Snapshot();
         using var data = image.Encode(SKEncodedImageFormat.Png, 100);
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -29,5 +26,21 @@ public sealed partial class Stage
 
         using var file = File.Create(path);
         data.SaveTo(file);
+    }
+
+    /// <summary>
+    /// Draws a frame; in a <paramref name="live"/> one a large picture may show a stand-in for a few
+    /// frames while its raster is drawn on a worker, where every other frame is drawn complete.
+    /// </summary>
+    private void Draw(SKCanvas canvas, bool live)
+    {
+        if (Ui.Sprites is { Rasters: var rasters })
+        {
+            rasters.RasterisesInBackground = live;
+            rasters.BeginFrame(canvas.Context as GRContext);
+        }
+
+        World.Draw(canvas);
+        Ui.Draw(canvas);
     }
 }

@@ -89,8 +89,9 @@ public sealed partial class WorldSystem
         return only;
     }
 
+    // A raster that arrives from a worker replaces a stand-in that a kept picture may show.
     private int LookOfScene(Camera camera) =>
-        HashCode.Combine(stage.Platform.PixelSize, camera.Node.WorldPosition, camera.OrthographicSize, camera.ClearsBackground, camera.Background);
+        HashCode.Combine(stage.Platform.PixelSize, camera.Node.WorldPosition, camera.OrthographicSize, camera.ClearsBackground, camera.Background, stage.Ui.Sprites?.Rasters.Arrivals);
 
     /// <summary>For each renderer in drawing order, everything that decides its pixels, hashed; null for one that cannot say.</summary>
     private List<int?> LooksOfRenderers()

@@ -31,7 +31,6 @@ public sealed class Image : Graphic, ILayoutSource
     private Sprite? sprite;
     private SKColor tintFilterColor;
     private (int Width, int Height)? lastPixels;
-    private bool changesSize;
 
     public Sprite? Sprite
     {
@@ -58,6 +57,12 @@ public sealed class Image : Graphic, ILayoutSource
 
     /// <summary>Slice borders drawn this many times their size.</summary>
     public float BorderScale { get; set; } = 1;
+
+    /// <summary>
+    /// Whether the picture changes size from frame to frame, as the parts of an animated figure do; it then
+    /// takes its pixels from the sprite's ladder of sizes. A picture seen changing size counts as one.
+    /// </summary>
+    public bool ChangesSize { get; set; }
 
     public float PreferredWidth => Sprite?.Size.Width ?? 0;
 
@@ -123,14 +128,25 @@ public sealed class Image : Graphic, ILayoutSource
 
         // A picture that grows or shrinks from frame to frame, such as a place's slowly zooming scene, would be
         // rasterised anew every frame at its exact size, half a second for a full-screen one; once it has changed
-        // size it takes its pixels from the sprite's fixed ladder of sizes, as world sprites do. A still picture
-        // keeps its exact size and stays crisp.
-        changesSize |= lastPixels is { } last && last != pixels;
+        // size it takes its pixels from the sprite's fixed ladder of sizes, as world sprites do, and keeps only
+        // its drawn part. A still picture keeps its exact size and stays crisp.
+        ChangesSize |= lastPixels is { } last && last != pixels;
         lastPixels = pixels;
-        var image = changesSize ? sprite.GetImageOnLadder(pixels.Item1, pixels.Item2) : sprite.GetImage(pixels.Item1, pixels.Item2);
-        if (image is not null)
+        if (!ChangesSize)
         {
-            context.Canvas.DrawImage(image, dest, context.Sampling, paint);
+            if (sprite.GetImage(pixels.Item1, pixels.Item2) is { } image)
+            {
+                context.Canvas.DrawImage(image, dest, context.Sampling, paint);
+            }
+        }
+        else if (sprite.GetTrimmedImageOnLadder(pixels.Item1, pixels.Item2, out var within) is { } part)
+        {
+            var into = new SKRect(
+                dest.Left + (within.Left * dest.Width),
+                dest.Top + (within.Top * dest.Height),
+                dest.Left + (within.Right * dest.Width),
+                dest.Top + (within.Bottom * dest.Height));
+            context.Canvas.DrawImage(part, into, context.Sampling, paint);
         }
     }
 

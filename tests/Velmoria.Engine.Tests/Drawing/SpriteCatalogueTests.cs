@@ -56,19 +56,15 @@ public sealed class SpriteCatalogueTests : IDisposable
     }
 
     [Fact]
-    public void Rasters_are_made_per_pixel_size_reused_and_only_a_few_are_kept()
+    public void Rasters_are_made_per_pixel_size_and_reused()
     {
         using var catalogue = new SpriteCatalogue(root);
         var sprite = catalogue.Get("UI", "Square")!;
         var first = sprite.GetImage(64, 64);
         Assert.Same(first, sprite.GetImage(64, 64));
         Assert.Equal(128, sprite.GetImage(128, 128)!.Width);
-        for (var size = 10; size < 20; size++)
-        {
-            sprite.GetImage(size, size);
-        }
-
-        Assert.True(sprite.CachedSizes <= 4);
+        Assert.Equal((1, 2), (catalogue.Rasters.Hits, catalogue.Rasters.Misses));
+        Assert.Equal((64 * 64 * 4) + (128 * 128 * 4), catalogue.CachedRasterBytes);
     }
 
     [Fact]
@@ -89,6 +85,31 @@ public sealed class SpriteCatalogueTests : IDisposable
     }
 
     [Fact]
+    public void A_part_drawn_small_on_a_wide_canvas_is_kept_trimmed_and_draws_the_same_pixels_as_the_whole()
+    {
+        File.WriteAllText(Path.Combine(root, "UI", "Flag.svg"),
+            "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"400\" height=\"300\"><circle cx=\"300\" cy=\"80\" r=\"30\" fill=\"#17565B\"/><rect x=\"280\" y=\"100\" width=\"8\" height=\"60\" fill=\"#3B2B1A\"/></svg>");
+        using var catalogue = new SpriteCatalogue(root);
+        var flag = catalogue.Get("UI", "Flag")!;
+        var whole = flag.GetImageOnLadder(700, 525)!;
+        var part = flag.GetTrimmedImageOnLadder(700, 525, out var within)!;
+        Assert.True(part.Width * part.Height * 10 < whole.Width * whole.Height, $"a {part.Width}x{part.Height} part of a {whole.Width}x{whole.Height} drawing");
+
+        // Drawn a little smaller than rasterised and at a fractional place, as a zooming picture is.
+        var dest = SKRect.Create(3.5f, 7.25f, 650, 490);
+        var into = new SKRect(dest.Left + (within.Left * dest.Width), dest.Top + (within.Top * dest.Height), dest.Left + (within.Right * dest.Width), dest.Top + (within.Bottom * dest.Height));
+        // The same pixels, but for the last bits of a soft edge: a part off by a pixel would differ by whole colours there.
+        var (expected, shown) = (Drawn(whole, dest), Drawn(part, into));
+        Assert.Equal(expected.Length, shown.Length);
+        Assert.InRange(expected.Zip(shown, (a, b) => Math.Abs(a - b)).Max(), 0, 8);
+        Assert.True(expected.Count(b => b != 0) > 1000, "the drawing should show");
+
+        var square = catalogue.Get("UI", "Square")!;
+        Assert.Same(square.GetImageOnLadder(100, 100), square.GetTrimmedImageOnLadder(100, 100, out var all));
+        Assert.Equal(new SKRect(0, 0, 1, 1), all);
+    }
+
+    [Fact]
     public void A_file_that_is_not_svg_gives_an_invalid_sprite_rather_than_an_exception()
     {
         File.WriteAllText(Path.Combine(root, "UI", "Junk.svg"), "not a drawing <<<");
@@ -106,5 +127,15 @@ public sealed class SpriteCatalogueTests : IDisposable
         var image = sprite.GetImage(16, 16)!;
         using var bitmap = SKBitmap.FromImage(image);
         return bitmap.GetPixel(8, 8);
+    }
+
+    private static byte[] Drawn(SKImage image, SKRect into)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(660, 500, SKColorType.Rgba8888, SKAlphaType.Premul));
+        surface.Canvas.Clear(SKColors.Transparent);
+        surface.Canvas.DrawImage(image, into, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None));
+        using var shot = surface.Snapshot();
+        using var bitmap = SKBitmap.FromImage(shot);
+        return bitmap.Bytes;
     }
 }

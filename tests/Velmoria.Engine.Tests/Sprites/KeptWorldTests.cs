@@ -60,6 +60,50 @@ public sealed class KeptWorldTests
         Assert.True(host.Stage.World.KeptFramesShown >= FramesToSettle, "the still tiles behind the glowing piece should come from the kept picture");
     }
 
+    [Fact]
+    public void A_large_sprite_drawn_on_a_worker_replaces_its_stand_in_in_the_kept_picture_once_it_arrives()
+    {
+        var art = Directory.CreateTempSubdirectory("art");
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(art.FullName, "Test"));
+            File.WriteAllText(Path.Combine(art.FullName, "Test", "hill.svg"),
+                "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"20\" height=\"14\"><rect width=\"20\" height=\"14\" fill=\"#17565B\"/><ellipse cx=\"10\" cy=\"9\" rx=\"9\" ry=\"5\" fill=\"#D9B77E\"/></svg>");
+            using var live = LargeSprite(art.FullName);
+            live.Platform.ShowsFramesLive = true;
+            var rasters = live.Stage.Ui.Sprites!.Rasters;
+            for (var frame = 0; frame < FramesToSettle; frame++)
+            {
+                live.Capture().Dispose();
+            }
+
+            Assert.True(live.Stage.World.KeptFramesShown > 0);
+            rasters.WaitForPending();
+            using var fresh = LargeSprite(art.FullName);
+            using var expected = fresh.Capture();
+            for (var frame = 0; frame < FramesToSettle; frame++)
+            {
+                using var shown = live.Capture();
+                Assert.True(SamePixels(expected, shown), $"frame {frame} after the raster arrived still shows its stand-in");
+            }
+
+            Assert.True(rasters.Arrivals > 0, "the sprite should have been drawn on a worker");
+        }
+        finally
+        {
+            art.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>A sprite larger than the screen, whose raster is big enough to be drawn on a worker in a live frame.</summary>
+    private static HeadlessHost LargeSprite(string art)
+    {
+        var host = HeadlessHost.ForStage(stage => stage.Ui.Sprites = new SpriteCatalogue(art), Width, Height);
+        host.Stage.Add(new Node("camera") { new Camera { OrthographicSize = 3 } }).LocalPosition = new Vector3(0, 0, -25);
+        host.Stage.Add(new Node("hill") { new SpriteRenderer { Sprite = host.Stage.Ui.Sprite("Test", "hill"), Size = new Vector2(18, 13) } });
+        return host;
+    }
+
     private static bool SamePixels(SKBitmap a, SKBitmap b) => a.Bytes.AsSpan().SequenceEqual(b.Bytes);
 
     private enum Change

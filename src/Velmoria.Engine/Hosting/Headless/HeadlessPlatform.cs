@@ -25,6 +25,9 @@ public sealed class HeadlessPlatform(int width, int height, float dpi = Headless
 
     public bool QuitCalled { get; private set; }
 
+    /// <summary>False unless a test stands the host in for a screen, to see frames drawn as a window draws them.</summary>
+    public bool ShowsFramesLive { get; set; }
+
     public void SetResolution(int width, int height, WindowMode mode)
     {
         PixelSize = (width, height);

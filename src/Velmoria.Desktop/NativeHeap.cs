@@ -1,0 +1,48 @@
+using System.Runtime.InteropServices;
+
+namespace Velmoria.Desktop;
+
+/// <summary>Has the C heap give large blocks back to the system as soon as they are freed, and keep few heaps, so that memory the drawing lets go of is really gone.</summary>
+/// <remarks>
+/// glibc hands out blocks above a threshold as mappings of their own, but raises that threshold to the
+/// size of each such block freed, up to 32 MB. After the first raster of a picture is dropped, later ones
+/// come from the shared heap instead, where each one freed leaves a hole that stays resident, and the
+/// program's memory creeps up from game to game although its caches hold no more. A fixed threshold keeps
+/// every raster a mapping that goes back to the system when freed. And each thread that allocates while
+/// another does gets a heap of its own, up to eight for each core; the workers that draw rasters and the
+/// software OpenGL driver's threads each leave their own half-empty heap behind, which also creeps up
+/// from game to game. Two heaps serve them all. Elsewhere nothing changes.
+/// </remarks>
+public static partial class NativeHeap
+{
+    // glibc's M_MMAP_THRESHOLD; setting it also stops the threshold from moving.
+    private const int MapThresholdOption = -3;
+
+    // glibc's own starting threshold: a small sprite or a glyph stays in the heap, any larger raster is mapped.
+    private const int MapBlocksFromBytes = 128 * 1024;
+
+    // glibc's M_ARENA_MAX.
+    private const int HeapCountOption = -8;
+    private const int HeapCount = 2;
+
+    public static void GiveLargeBlocksBack()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        try
+        {
+            _ = mallopt(MapThresholdOption, MapBlocksFromBytes);
+            _ = mallopt(HeapCountOption, HeapCount);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // A C library without the setting manages its heap its own way.
+        }
+    }
+
+    [LibraryImport("libc")]
+    private static partial int mallopt(int option, int value);
+}

@@ -1,0 +1,130 @@
+using SkiaSharp;
+
+namespace Velmoria.Engine.Drawing;
+
+public sealed partial class RasterCache
+{
+    /// <summary>
+    /// With background drawing on, a raster of at least this many pixels is drawn on a worker even for a
+    /// sprite with no other size kept to stand in for it; a smaller one is then drawn at once, as it takes
+    /// less time than showing nothing would be worth.
+    /// </summary>
+    public const long BackgroundPixels = 512L * 512;
+
+    // A sprite with nothing kept to stand in first gets a raster this many times smaller, which is ready
+    // in a few frames, so a picture fading in shows softly at once instead of late.
+    private const int PreviewDivisor = 4;
+
+    private readonly List<Pending> pending = [];
+
+    /// <summary>
+    /// Whether new sizes of pictures that change size are drawn on a worker, the nearest size kept standing
+    /// in meanwhile, so that no frame stalls on them: neither a zoom that takes every piece of the board to
+    /// its next size at once nor the first showing of a full-screen picture. Off, every raster is drawn when
+    /// first asked for, as a picture taken off screen or a test that compares pixels needs.
+    /// </summary>
+    public bool RasterisesInBackground { get; set; }
+
+    /// <summary>Rasters being drawn on a worker.</summary>
+    public int PendingCount => pending.Count;
+
+    /// <summary>How many rasters drawn on a worker have been taken in; a drawing kept from an earlier frame may show a stand-in until this changes.</summary>
+    public int Arrivals { get; private set; }
+
+    /// <summary>Waits for the rasters being drawn on workers and takes them in.</summary>
+    public void WaitForPending()
+    {
+        foreach (var work in pending)
+        {
+            ((IAsyncResult)work.Drawing).AsyncWaitHandle.WaitOne();
+        }
+
+        TakeFinished();
+    }
+
+    internal bool DrawsInBackground(int width, int height, bool hasStandIn) =>
+        RasterisesInBackground && (hasStandIn || (long)width * height >= BackgroundPixels);
+
+    /// <summary>Has a size of a sprite drawn on a worker, with a small preview first when nothing of it is kept to stand in.</summary>
+    internal void Request(Sprite owner, SKPicture drawing, RasterKey key, bool hasStandIn)
+    {
+        // A zoom asks for a new size every frame; one drawing at a time for each sprite lets it catch up with the latest.
+        if (pending.Exists(p => p.Owner == owner))
+        {
+            return;
+        }
+
+        CountMiss();
+        if (!hasStandIn)
+        {
+            Start(owner, drawing, key with { Width = Math.Max(1, key.Width / PreviewDivisor), Height = Math.Max(1, key.Height / PreviewDivisor) });
+        }
+
+        Start(owner, drawing, key);
+    }
+
+    private void Start(Sprite owner, SKPicture drawing, RasterKey key)
+    {
+        var part = owner.PartOf(key);
+        pending.Add(new Pending(owner, key, Task.Run(() => Sprite.Rasterise(drawing, key.Width, key.Height, part))));
+    }
+
+    private void TakeFinished()
+    {
+        for (var i = 0; i < pending.Count; i++)
+        {
+            var (owner, key, drawing) = pending[i];
+            if (!drawing.IsCompleted)
+            {
+                continue;
+            }
+
+            pending.RemoveAt(i--);
+            if (drawing.Exception is not null)
+            {
+                continue;
+            }
+
+            var image = drawing.Result;
+            if (owner.Kept(key) is not null)
+            {
+                image.Dispose();
+                continue;
+            }
+
+            Add(owner, key, image);
+            Arrivals++;
+        }
+    }
+
+    /// <summary>Waits for a sprite's drawings on workers, which play its picture, and throws their rasters away.</summary>
+    private void ForgetPending(Sprite owner)
+    {
+        foreach (var work in pending.Where(p => p.Owner == owner).ToList())
+        {
+            pending.Remove(work);
+            Discard(work);
+        }
+    }
+
+    private void AbandonPending()
+    {
+        foreach (var work in pending)
+        {
+            Discard(work);
+        }
+
+        pending.Clear();
+    }
+
+    private static void Discard(Pending work)
+    {
+        ((IAsyncResult)work.Drawing).AsyncWaitHandle.WaitOne();
+        if (work.Drawing.IsCompletedSuccessfully)
+        {
+            work.Drawing.Result.Dispose();
+        }
+    }
+
+    private readonly record struct Pending(Sprite Owner, RasterKey Key, Task<SKImage> Drawing);
+}

@@ -1,0 +1,161 @@
+using SkiaSharp;
+
+namespace Velmoria.Engine.Drawing;
+
+/// <summary>The rasters of every sprite, held within a byte budget: the least recently drawn go first, and never one drawn in the frame under way.</summary>
+/// <remarks>
+/// A budget across all sprites, rather than a few sizes each, bounds the memory however many
+/// pictures a game shows at however many sizes, while the sizes drawn again and again stay. A raster
+/// drawn in the current frame is kept even over the budget, since dropping it would only make it be
+/// drawn anew before the frame ends; the cache comes back under its budget at the next frame's start.
+/// Rasters may also be drawn on a worker (see <see cref="RasterisesInBackground"/>); only the thread
+/// that draws the frames touches the cache itself.
+/// </remarks>
+public sealed partial class RasterCache : IDisposable
+{
+    /// <summary>
+    /// Room for a five-player game at 1920 x 1080: the board at its usual zoom (about 35 MB) and the board
+    /// zoomed in on a place as the camera glides to it, under the place's full-screen picture (up to about
+    /// 50 MB drawn in one frame). Some of the usual board may then have to be drawn again when the dialog
+    /// closes; a larger budget spares that, at the cost of memory the whole game long.
+    /// </summary>
+    public const long DefaultBudgetBytes = 96L * 1024 * 1024;
+
+    private const int BytesPerPixel = 4;
+
+    // Most recently drawn first.
+    private readonly LinkedList<Raster> order = [];
+    private long frame;
+
+    public RasterCache(long budgetBytes = DefaultBudgetBytes) => BudgetBytes = budgetBytes;
+
+    /// <summary>The bytes the kept rasters may take together; a lower budget takes effect at the next frame.</summary>
+    public long BudgetBytes { get; set; }
+
+    /// <summary>The pixels every kept raster holds together, four bytes a pixel.</summary>
+    public long Bytes { get; private set; }
+
+    public int Count => order.Count;
+
+    /// <summary>Rasters asked for and found kept.</summary>
+    public long Hits { get; private set; }
+
+    /// <summary>Rasters asked for and drawn anew.</summary>
+    public long Misses { get; private set; }
+
+    /// <summary>Rasters dropped to stay within the budget.</summary>
+    public long Dropped { get; private set; }
+
+    /// <summary>The most bytes of rasters one frame has drawn with; the budget must hold them with room to spare.</summary>
+    public long PeakFrameBytes { get; private set; }
+
+    private long FrameBytes { get; set; }
+
+    /// <summary>
+    /// Starts a new frame, drawn on <paramref name="gpu"/> or, without one, on the CPU: rasters drawn in the
+    /// last frame may be dropped again, and those finished on a worker are taken in.
+    /// </summary>
+    public void BeginFrame(GRContext? gpu = null)
+    {
+        DrawOn(gpu);
+        frame++;
+        FrameBytes = 0;
+        TakeFinished();
+        Trim();
+    }
+
+    public void Dispose()
+    {
+        while (order.First is { } first)
+        {
+            Drop(first.Value);
+        }
+
+        AbandonPending();
+    }
+
+    /// <summary>The memory one raster of this size takes.</summary>
+    internal static long BytesOf(int width, int height) => (long)width * height * BytesPerPixel;
+
+    /// <summary>A kept raster was asked for again: it becomes the most recently drawn.</summary>
+    internal Raster Hit(Raster raster)
+    {
+        Hits++;
+        Use(raster);
+        order.Remove(raster.Node);
+        order.AddFirst(raster.Node);
+        return raster;
+    }
+
+    /// <summary>Keeps a raster just drawn for a sprite, and drops the least recently drawn ones above the budget.</summary>
+    internal Raster Add(Sprite owner, RasterKey key, SKImage image)
+    {
+        var raster = new Raster(owner, key, OnGpu(image));
+        raster.Node = order.AddFirst(raster);
+        owner.Keep(raster);
+        Bytes += raster.Bytes;
+        Use(raster);
+        Trim();
+        return raster;
+    }
+
+    internal void CountMiss() => Misses++;
+
+    /// <summary>Drops every raster of a sprite that goes away.</summary>
+    internal void Forget(Sprite owner)
+    {
+        foreach (var raster in order.Where(r => r.Owner == owner).ToList())
+        {
+            Drop(raster);
+        }
+
+        ForgetPending(owner);
+    }
+
+    private void Use(Raster raster)
+    {
+        if (raster.Frame != frame)
+        {
+            raster.Frame = frame;
+            FrameBytes += raster.Bytes;
+            PeakFrameBytes = Math.Max(PeakFrameBytes, FrameBytes);
+        }
+    }
+
+    private void Trim()
+    {
+        // Where no frames are drawn, only the raster just handed out is held.
+        while (Bytes > BudgetBytes && order.Last is { } last && last != order.First && (last.Value.Frame != frame || frame == 0))
+        {
+            Drop(last.Value);
+            Dropped++;
+        }
+    }
+
+    private void Drop(Raster raster)
+    {
+        order.Remove(raster.Node);
+        Bytes -= raster.Bytes;
+        raster.Owner.Forget(raster);
+        raster.Image.Dispose();
+    }
+}
+
+/// <summary>Which raster of a sprite: the pixel size of the whole drawing, and whether only its drawn part is kept.</summary>
+internal readonly record struct RasterKey(int Width, int Height, bool Trimmed);
+
+/// <summary>One kept raster of a sprite: its pixels, and the frame it was last drawn in.</summary>
+internal sealed class Raster(Sprite owner, RasterKey key, SKImage image)
+{
+    public Sprite Owner { get; } = owner;
+
+    public RasterKey Key { get; } = key;
+
+    public SKImage Image { get; } = image;
+
+    public long Bytes { get; } = RasterCache.BytesOf(image.Width, image.Height);
+
+    public long Frame { get; set; }
+
+    public LinkedListNode<Raster> Node { get; set; } = null!;
+}

@@ -1,0 +1,106 @@
+using SkiaSharp;
+using Velmoria.Engine.Drawing;
+
+namespace Velmoria.Engine.Tests.Drawing;
+
+/// <summary>The rasters of all sprites stay within one budget, least recently drawn first out, and what is dropped is freed.</summary>
+public sealed class RasterCacheTests : IDisposable
+{
+    private const int Side = 64;
+    private const long OneRaster = Side * Side * 4;
+    private readonly string root = Directory.CreateTempSubdirectory("art").FullName;
+
+    public RasterCacheTests()
+    {
+        Directory.CreateDirectory(Path.Combine(root, "UI"));
+        foreach (var name in Names)
+        {
+            File.WriteAllText(Path.Combine(root, "UI", name + ".svg"),
+                "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"32\" height=\"32\"><circle cx=\"16\" cy=\"16\" r=\"12\" fill=\"#B5532F\"/></svg>");
+        }
+    }
+
+    private static string[] Names => ["A", "B", "C", "D", "E", "F", "G", "H"];
+
+    public void Dispose() => Directory.Delete(root, recursive: true);
+
+    [Fact]
+    public void Many_sprites_at_many_sizes_stay_within_the_budget_and_every_dropped_raster_is_freed()
+    {
+        const long Budget = 256 * 1024;
+        using var catalogue = new SpriteCatalogue(root, Budget);
+        var handedOut = new List<SKImage>();
+        for (var frame = 0; frame < 40; frame++)
+        {
+            catalogue.Rasters.BeginFrame();
+            Assert.InRange(catalogue.Rasters.Bytes, 0, Budget);
+            var thisFrame = Names.Select(name => catalogue.Get("UI", name)!.GetImage(40 + (3 * frame), 40 + (3 * frame))!).ToList();
+            Assert.All(thisFrame, image => Assert.NotEqual(IntPtr.Zero, image.Handle));
+            handedOut.AddRange(thisFrame);
+        }
+
+        var alive = handedOut.Where(image => image.Handle != IntPtr.Zero).ToList();
+        Assert.Equal(catalogue.Rasters.Count, alive.Count);
+        Assert.Equal(catalogue.Rasters.Bytes, alive.Sum(image => (long)image.Width * image.Height * 4));
+        Assert.True(catalogue.Rasters.Dropped > 0);
+        Assert.Equal(catalogue.Rasters.Bytes, Names.Sum(name => catalogue.Get("UI", name)!.CachedBytes));
+    }
+
+    [Fact]
+    public void The_least_recently_drawn_goes_first_and_nothing_drawn_in_the_frame_under_way_is_dropped()
+    {
+        using var catalogue = new SpriteCatalogue(root, 3 * OneRaster);
+        var rasters = catalogue.Rasters;
+        SKImage Draw(string name) => catalogue.Get("UI", name)!.GetImage(Side, Side)!;
+
+        rasters.BeginFrame();
+        var (a, b, c) = (Draw("A"), Draw("B"), Draw("C"));
+        rasters.BeginFrame();
+        Assert.Same(a, Draw("A"));
+        var d = Draw("D");
+        Assert.Equal(IntPtr.Zero, b.Handle);
+        Assert.All([a, c, d], image => Assert.NotEqual(IntPtr.Zero, image.Handle));
+
+        // Four new rasters in one frame are more than the budget holds: all stay until the frame is over.
+        rasters.BeginFrame();
+        var late = new[] { "E", "F", "G", "H" }.Select(Draw).ToList();
+        Assert.All(late, image => Assert.NotEqual(IntPtr.Zero, image.Handle));
+        Assert.Equal(4 * OneRaster, rasters.Bytes);
+        rasters.BeginFrame();
+        Assert.Equal(3 * OneRaster, rasters.Bytes);
+        Assert.Equal(IntPtr.Zero, late[0].Handle);
+        Assert.Equal((1, 8), (rasters.Hits, rasters.Misses));
+    }
+
+    [Fact]
+    public void In_the_background_a_large_raster_shows_a_preview_and_any_new_size_the_nearest_kept_one_until_it_is_ready()
+    {
+        using var catalogue = new SpriteCatalogue(root) { Rasters = { RasterisesInBackground = true } };
+        var rasters = catalogue.Rasters;
+        var sprite = catalogue.Get("UI", "A")!;
+        rasters.BeginFrame();
+        Assert.Null(sprite.GetImageOnLadder(800, 800));
+        Assert.Null(sprite.GetImageOnLadder(801, 801));
+        Assert.Equal(2, rasters.PendingCount);
+
+        rasters.WaitForPending();
+        Assert.Equal(2, rasters.Arrivals);
+        var full = sprite.GetImageOnLadder(800, 800)!;
+        Assert.InRange(full.Width, 800, 880);
+
+        // The next step of a zoom is drawn on a worker; meanwhile the step already kept stands in.
+        Assert.Same(full, sprite.GetImageOnLadder(1000, 1000));
+        Assert.Equal(1, rasters.PendingCount);
+
+        // So does it for a small new size, which alone would be drawn at once.
+        rasters.WaitForPending();
+        var preview = sprite.GetImageOnLadder(200, 200)!;
+        Assert.Same(preview, sprite.GetImageOnLadder(120, 120));
+        Assert.Equal(1, rasters.PendingCount);
+
+        // A picture that keeps its size is drawn at once, and one going away takes its pending drawing along.
+        Assert.Equal(1000, sprite.GetImage(1000, 1000)!.Width);
+        sprite.Dispose();
+        Assert.Equal((0, 0, 0L), (rasters.PendingCount, rasters.Count, rasters.Bytes));
+    }
+}
