@@ -18,8 +18,8 @@ public sealed record AutoplaySetup(int Seed, IReadOnlyList<PlayerType> Seats, Bo
 
     /// <summary>A pad game left on another board is dealt Quivelle's in this many of every <see cref="PadQuivelleOutOf"/>.</summary>
     /// <remarks>The pad series is short, and three of Quivelle's dialogs each wait behind one card of its forty-four, so nearly every pad game plays there; a few keep a base board.</remarks>
-    private const int PadQuivelleShare = 3;
-    private const int PadQuivelleOutOf = 4;
+    private const int PadQuivelleShare = 7;
+    private const int PadQuivelleOutOf = 8;
 
     public override string ToString() =>
         $"seed {Seed} board {Board} neutral {(NeutralAssistants ? "on" : "off")} seats {string.Join(",", Seats)}";
