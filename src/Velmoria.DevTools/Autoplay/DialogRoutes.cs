@@ -63,10 +63,6 @@ public sealed class DialogRoutes(ScreenReader screen, Func<string, bool> wanted)
         [GuildCardType.ChooseAnyLocationAndMakeItActionSentYourFamilyMemberIfPossible] = nameof(ChooseTileOverlay),
     };
 
-    /// <summary>Whether the robot heads for a place whose own dialog it has yet to see as keenly as for the cards it digs for.</summary>
-    /// <remarks>Set for a short series: without it the lean to Quivelle's piles draws every move to the Caravansary and the Guild Hall, and a corner place may go unvisited.</remarks>
-    public bool SeeksUnseenPlaces { get; init; }
-
     /// <summary>The same targets, each weight leaned by where its press leads; with <paramref name="onlyPlaces"/> only the board's places are leaned.</summary>
     public List<ScreenTarget> Favour(List<ScreenTarget> targets, bool onlyPlaces = false) =>
         ScreenReader.Game is { CurrentPlayer: { } player } game
@@ -177,7 +173,6 @@ public sealed class DialogRoutes(ScreenReader screen, Func<string, bool> wanted)
             // The Coffee House's dialog opens on arrival, whether or not the coffee is there to buy a ruby.
             PlaceTileType.CoffeeHouse when wantsCoffeeHouse => affordsCoffeeHouse(player) ? Lean : Lean / 2,
             PlaceTileType.Tavern when wantsBarrier => player.Wheelbarrow.CoffeeCount >= BarrierCoffee ? Lean / 2 : Lean / 4,
-            _ when SeeksUnseenPlaces && DialogCensus.DialogOfPlace(place) is { } dialog && wanted(dialog) => Lean,
             _ => 1,
         };
     }
