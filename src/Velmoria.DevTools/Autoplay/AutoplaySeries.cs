@@ -16,7 +16,7 @@ public sealed class AutoplaySeries(int seed, RobotInput input, bool monkey, stri
         var outcomes = new List<AutoplayOutcome>();
         for (var game = start; game < start + count; game++)
         {
-            using var play = new AutoplayGame(AutoplaySetup.ForGame(seed, game), input, monkey, Seen) { PictureFolder = pictures, Trace = Trace };
+            using var play = new AutoplayGame(AutoplaySetup.ForGame(seed, game, input), input, monkey, Seen) { PictureFolder = pictures, Trace = Trace };
             var outcome = play.Play();
             Seen.Merge(outcome.Seen);
             outcomes.Add(outcome);

@@ -16,11 +16,17 @@ public sealed record AutoplaySetup(int Seed, IReadOnlyList<PlayerType> Seats, Bo
     /// <remarks>Every game dealt Quivelle's board at one in four still is at one in two, and a game the draw leaves on another board keeps its seats and board.</remarks>
     private const int QuivelleExtraShare = 2;
 
+    /// <summary>A pad game left on another board is dealt Quivelle's in this many of every <see cref="PadQuivelleOutOf"/>.</summary>
+    /// <remarks>The pad series is short, and three of Quivelle's dialogs each wait behind one card of its forty-four, so nearly every pad game plays there; a few keep a base board.</remarks>
+    private const int PadQuivelleShare = 7;
+    private const int PadQuivelleOutOf = 8;
+
     public override string ToString() =>
         $"seed {Seed} board {Board} neutral {(NeutralAssistants ? "on" : "off")} seats {string.Join(",", Seats)}";
 
     /// <summary>Game <paramref name="game"/> of the series started from <paramref name="seed"/>: at least one seat the robot plays and one computer seat, so that every game has someone to finish it.</summary>
-    public static AutoplaySetup ForGame(int seed, int game)
+    /// <remarks>The pad series deals Quivelle's board more often; every other choice, and every mouse game, is the same for both inputs.</remarks>
+    public static AutoplaySetup ForGame(int seed, int game, RobotInput input = RobotInput.Mouse)
     {
         var gameSeed = unchecked((seed * GameSeedStride) + game + 1);
         var pick = new GameRandom(gameSeed);
@@ -42,6 +48,14 @@ public sealed record AutoplaySetup(int Seed, IReadOnlyList<PlayerType> Seats, Bo
         // Quivelle's board has the most places, cards and dialogs of its own, some of them behind a single card of a pile, so it is dealt in more than half the games.
         var boards = ChooseGameModeWindow.OfferedBoards(VersionOfTheGame.Quivelle);
         var board = pick.Range(0, QuivelleExtraShare) == 0 && boards.Contains(BoardSetupType.CoffeeDLC) ? BoardSetupType.CoffeeDLC : boards[pick.Range(0, boards.Count)];
-        return new AutoplaySetup(gameSeed, seats, board, pick.Range(0, 2) == 1);
+        var neutral = pick.Range(0, 2) == 1;
+
+        // Drawn after all the rest, so that the pad's extra share changes nothing else of the game.
+        if (input == RobotInput.Gamepad && board != BoardSetupType.CoffeeDLC && boards.Contains(BoardSetupType.CoffeeDLC) && pick.Range(0, PadQuivelleOutOf) < PadQuivelleShare)
+        {
+            board = BoardSetupType.CoffeeDLC;
+        }
+
+        return new AutoplaySetup(gameSeed, seats, board, neutral);
     }
 }
