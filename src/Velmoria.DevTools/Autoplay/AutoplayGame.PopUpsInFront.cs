@@ -1,4 +1,3 @@
-using System.Numerics;
 using Velmoria.Game.Ui.PopUps;
 
 namespace Velmoria.DevTools.Autoplay;
@@ -6,17 +5,14 @@ namespace Velmoria.DevTools.Autoplay;
 /// <summary>Before the robot presses a screen's own button, it closes a pop-up standing in front of it, as a player would.</summary>
 public sealed partial class AutoplayGame
 {
-    /// <summary>How far inside the screen's corner a click beside a pop-up lands.</summary>
-    private const float BesidePopUp = 8;
-
     /// <summary>The game's menu may stand over the results, opened by Escape or its button as the game ended: the pad backs out of it, the pointer clicks beside it.</summary>
     private void CloseMenuPopUpInFront()
     {
         for (var attempt = 0; attempt < MostMenuPresses && PopUpWindow.GetVisiblePopup() is PopUpGameplayMenu popUp; attempt++)
         {
-            if (hands is MouseHands && popUp.Parts.Background?.Node.Rect.WorldRect is { } beside)
+            if (hands is MouseHands && ScreenReader.PointBeside(popUp) is { } beside)
             {
-                host.Click(new Vector2(beside.X + BesidePopUp, beside.Y + BesidePopUp));
+                host.Click(beside);
             }
             else
             {

@@ -76,10 +76,9 @@ public sealed partial class WindowPlayScript
     /// <remarks>The skip is pressed again while the replay goes on: a press can land while a notice or the bar's slide is in the way.</remarks>
     private IEnumerable<bool> WatchOrSkipReplay()
     {
-        var start = clock.Elapsed + TimeSpan.FromSeconds(ReplayStartSeconds);
-        while (Controller is { ProceedingReplay: false } && clock.Elapsed < start)
+        foreach (var step in WaitWhile(() => Controller is { ProceedingReplay: false }, ReplayStartSeconds))
         {
-            yield return true;
+            yield return step;
         }
 
         if (Controller is not { ProceedingReplay: true })
@@ -96,7 +95,7 @@ public sealed partial class WindowPlayScript
                 : skip && screen.Bar?.skipReplayButton is { IsInteractable: true, Node.ActiveInHierarchy: true } button ? button.Node.Rect.WorldRect.Center
                 : (System.Numerics.Vector2?)null;
             // The game is checked the frame the replay ends, before a computer's turn can move it on.
-            foreach (var step in WaitWhileReplaying(press is null ? PressSettleSeconds : MenuSettleSeconds))
+            foreach (var step in WaitWhile(() => Controller is { ProceedingReplay: true }, press is null ? PressSettleSeconds : MenuSettleSeconds))
             {
                 yield return step;
             }
@@ -108,15 +107,6 @@ public sealed partial class WindowPlayScript
                     yield return step;
                 }
             }
-        }
-    }
-
-    private IEnumerable<bool> WaitWhileReplaying(double seconds)
-    {
-        var end = clock.Elapsed + TimeSpan.FromSeconds(seconds);
-        while (Controller is { ProceedingReplay: true } && clock.Elapsed < end)
-        {
-            yield return true;
         }
     }
 

@@ -14,9 +14,6 @@ public sealed partial class WindowPlayScript
     /// <summary>The person plays briskly: the wish to end the turn grows this many times as fast as the robot's.</summary>
     private const int BriskNext = 8;
 
-    /// <summary>How far inside the screen's corner a click beside a pop-up lands.</summary>
-    private const float BesidePopUp = 8;
-
     private (int Round, int Player) currentTurn;
     private int turnPresses;
     private (DateTime Written, long Length) lastAutosave;
@@ -88,9 +85,7 @@ public sealed partial class WindowPlayScript
 
     /// <summary>A click just inside the screen's corner, beside the pop-up, closes it as its backdrop does.</summary>
     private IEnumerable<bool> CloseBeside(PopUpWindow popUp) =>
-        popUp.Parts.Background?.Node.Rect.WorldRect is { } beside
-            ? Click(new System.Numerics.Vector2(beside.X + BesidePopUp, beside.Y + BesidePopUp)).Concat(Wait(MenuSettleSeconds))
-            : Wait(MenuSettleSeconds);
+        ScreenReader.PointBeside(popUp) is { } beside ? Click(beside).Concat(Wait(MenuSettleSeconds)) : Wait(MenuSettleSeconds);
 
     private void CountTurnPresses()
     {

@@ -149,10 +149,13 @@ public sealed partial class WindowPlayScript(WindowPlayScript.Options options, A
         yield return true;
     }
 
-    private IEnumerable<bool> Wait(double seconds)
+    private IEnumerable<bool> Wait(double seconds) => WaitWhile(() => true, seconds);
+
+    /// <summary>Frames go by while <paramref name="going"/> holds, for <paramref name="seconds"/> at most.</summary>
+    private IEnumerable<bool> WaitWhile(Func<bool> going, double seconds)
     {
         var end = clock.Elapsed.TotalSeconds + seconds;
-        while (clock.Elapsed.TotalSeconds < end)
+        while (going() && clock.Elapsed.TotalSeconds < end)
         {
             yield return true;
         }
