@@ -97,7 +97,7 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
             yield return step;
         }
 
-        foreach (var step in OpenDialog().Concat(Hold(FramePhase.Dialog, _ => { })).Concat(Open(thinking)).Concat(WhileThinking()))
+        foreach (var step in OpenDialog().Concat(Hold(FramePhase.Dialog, _ => { })).Concat(CloseDialog()).Concat(Open(thinking)).Concat(WhileThinking()))
         {
             yield return step;
         }
@@ -183,6 +183,23 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
     }
 
     /// <summary>Taps a place the merchant may go to, then leaves an assistant there, which opens the place's own dialog.</summary>
+    /// <summary>Goes back from the place's dialog to the board, whose rasters the dialog may have pushed out of the cache.</summary>
+    private IEnumerable<bool> CloseDialog()
+    {
+        input.KeyDown(Key.Escape);
+        yield return true;
+        input.KeyUp(Key.Escape);
+        foreach (var step in Timed(FramePhase.DialogCloses, Wait(DialogSettleSeconds)))
+        {
+            yield return step;
+        }
+
+        if (Controller!.CurrentActiveOverlay is { IsVisbile: true } still && still is not MoveOverlay)
+        {
+            throw new InvalidOperationException($"Escape left the {still.GetType().Name} open (phase {Controller.CurrentGamePhase})");
+        }
+    }
+
     private IEnumerable<bool> OpenDialog()
     {
         // The drags and wheel turns leave the board anywhere; the dialog is opened from the usual view of it.

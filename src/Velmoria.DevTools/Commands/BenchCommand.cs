@@ -25,7 +25,7 @@ public sealed class BenchCommand : IDevCommand
                    starts to fade from over it) and until the menu takes input (from its log lines)
           frames:  [--seconds S] [--pictures DIR] [--budget-mb N]
                    a five-player expansion mid-game at 1920x1080 in the real window under Xvfb:
-                   idle, camera pan and zoom, a dialog opening and open, and computer seats thinking;
+                   idle, camera pan and zoom, a dialog opening, open and closing, and computer seats thinking;
                    with --pictures, the screen as each phase ends, to compare the look;
                    --budget-mb as for memory
           memory:  [--games N] [--window] [--budget-mb N]
@@ -121,7 +121,7 @@ public sealed class BenchCommand : IDevCommand
         var pairs = new List<(string, object)> { ("empty_p50_ms", bench.Blank.Percentile(50)), ("empty_p99_ms", bench.Blank.Percentile(99)) };
         foreach (var (phase, times) in frames)
         {
-            var name = phase switch { FramePhase.PanZoom => "pan", FramePhase.DialogOpens => "opening", FramePhase.Dialog => "dialog", FramePhase.Thinking => "thinking", _ => "idle" };
+            var name = phase switch { FramePhase.PanZoom => "pan", FramePhase.DialogOpens => "opening", FramePhase.Dialog => "dialog", FramePhase.DialogCloses => "closing", FramePhase.Thinking => "thinking", _ => "idle" };
             var whole = times.Whole;
             pairs.AddRange([
                 ($"{name}_frames", whole.Count), ($"{name}_p50_ms", whole.Percentile(50)), ($"{name}_p99_ms", whole.Percentile(99)), ($"{name}_max_ms", whole.Max),
@@ -164,6 +164,8 @@ public sealed class BenchCommand : IDevCommand
             ("raster_hits", last.Hits),
             ("raster_misses", last.Misses),
             ("raster_dropped", last.Dropped),
+            ("raster_misses_per_game", string.Join(',', played.Select(g => g.ThisGame.Misses))),
+            ("raster_dropped_per_game", string.Join(',', played.Select(g => g.ThisGame.Dropped))),
             ("faults", played[^1].Faults),
             ("load", BenchLine.Load()));
     }
@@ -190,7 +192,7 @@ public sealed class BenchCommand : IDevCommand
 
     private static void Report(GameMemory g) =>
         Console.WriteLine($"  game {g.Game}: {g.Rounds} rounds in {g.Seconds:0} s, resident {g.ResidentMb:0} MB, managed {g.ManagedMb:0} MB ({g.CommittedMb:0} MB committed), "
-            + $"rasters {g.RasterMb:0} MB ({g.Rasters.Misses} drawn, {g.Rasters.Dropped} dropped, {g.Rasters.Hits} reused so far), most in one frame {g.Rasters.PeakFrameMb:0} MB, textures {g.TextureMb:0} MB, {g.Nodes} nodes, {g.Faults} faults, load {BenchLine.Load():0.0}"
+            + $"rasters {g.RasterMb:0} MB ({g.ThisGame.Misses} drawn, {g.ThisGame.Dropped} dropped, {g.ThisGame.Hits} reused this game: {g.ThisGame.HitShare:P3} found kept), most in one frame {g.Rasters.PeakFrameMb:0} MB, textures {g.TextureMb:0} MB, {g.Nodes} nodes, {g.Faults} faults, load {BenchLine.Load():0.0}"
             + $"{Environment.NewLine}    resident in anonymous pages {g.Process.AnonymousMb:0} MB, in files {g.Process.FileMb:0} MB; C heap: {g.Process.HeapInUseMb:0} MB in use, {g.Process.HeapFreeMb:0} MB free within it, {g.Process.HeapMappedMb:0} MB in blocks mapped on their own");
 
     private static string Figures(IReadOnlyList<GameMemory> played, Func<GameMemory, double> figure) =>

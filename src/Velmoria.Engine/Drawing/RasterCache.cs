@@ -14,12 +14,13 @@ namespace Velmoria.Engine.Drawing;
 public sealed partial class RasterCache : IDisposable
 {
     /// <summary>
-    /// Room for a five-player game at 1920 x 1080: the board at its usual zoom (about 35 MB) and the board
-    /// zoomed in on a place as the camera glides to it, under the place's full-screen picture (up to about
-    /// 50 MB drawn in one frame). Some of the usual board may then have to be drawn again when the dialog
-    /// closes; a larger budget spares that, at the cost of memory the whole game long.
+    /// Room for a five-player game at 1920 x 1080: the board at its usual zoom (about 35 MB) with the board
+    /// zoomed in on a place as the camera glides to it, or a place's full-screen picture, under which the
+    /// board is not drawn. In the window every raster is a texture, which a software driver keeps in the
+    /// program's own memory; a larger budget would spare a few rasters drawn again in a game, at the cost
+    /// of that memory the whole game long.
     /// </summary>
-    public const long DefaultBudgetBytes = 96L * 1024 * 1024;
+    public const long DefaultBudgetBytes = 64L * 1024 * 1024;
 
     private const int BytesPerPixel = 4;
 
