@@ -26,6 +26,8 @@ public sealed class MemoryScript(BenchShell shell, int games, Action<GameMemory>
     private IEnumerator<bool>? steps;
     private Stage stage = null!;
     private int faults;
+    private long stepsInGame;
+    private double peakInGame;
 
     /// <summary>The memory after each game played so far.</summary>
     public IReadOnlyList<GameMemory> Played => played;
@@ -96,7 +98,7 @@ public sealed class MemoryScript(BenchShell shell, int games, Action<GameMemory>
         shell.LoadGame(stage, game);
         var steps = WaitFor(() => stage.FindComponent<GameplayController>() is { Loaded: true, GameState: var g } && g == game, LoadPatience, "the game screen")
             .Concat(Do(() => Computer = stage.FindComponent<AIHelper>()))
-            .Concat(WaitFor(() => game.IsCurrentGameEnded && stage.FindComponent<EndGamePanel>() is { IsVisbile: true }, GamePatience, $"the end of game {number}"))
+            .Concat(WaitFor(() => SamplePeak() && game.IsCurrentGameEnded && stage.FindComponent<EndGamePanel>() is { IsVisbile: true }, GamePatience, $"the end of game {number}"))
             .Concat(Do(() =>
             {
                 Computer = null;
@@ -116,13 +118,27 @@ public sealed class MemoryScript(BenchShell shell, int games, Action<GameMemory>
         }
     }
 
+    /// <summary>Takes the resident memory now and then while a game is on, as it stands there, uncollected; always true.</summary>
+    private bool SamplePeak()
+    {
+        const int StepsBetweenSamples = 30;
+        if (stepsInGame++ % StepsBetweenSamples == 0)
+        {
+            using var self = Process.GetCurrentProcess();
+            peakInGame = Math.Max(peakInGame, Megabytes(self.WorkingSet64));
+        }
+
+        return true;
+    }
+
     private GameMemory Measure(int number, int rounds, double seconds)
     {
-        var resident = ResidentMegabytes();
+        var (peak, resident) = (peakInGame, ResidentMegabytes());
+        peakInGame = 0;
         var rasters = stage.Ui.Sprites?.Rasters;
         var counts = rasters is null ? default : new RasterFigures(rasters.Hits, rasters.Misses, rasters.Dropped, Megabytes(rasters.PeakFrameBytes));
         var before = played.Count == 0 ? default : played[^1].Rasters;
-        return new GameMemory(number, rounds, seconds, resident, ManagedMegabytes(), Megabytes(GC.GetGCMemoryInfo().TotalCommittedBytes), Megabytes(rasters?.Bytes ?? 0), Megabytes(TextureBytes?.Invoke() ?? 0), LiveNodes(stage), faults,
+        return new GameMemory(number, rounds, seconds, resident, peak, ManagedMegabytes(), Megabytes(GC.GetGCMemoryInfo().TotalCommittedBytes), Megabytes(rasters?.Bytes ?? 0), Megabytes(TextureBytes?.Invoke() ?? 0), LiveNodes(stage), faults,
             counts, counts.Since(before), ProcessMemory.Read());
     }
 
@@ -186,8 +202,8 @@ public sealed class MemoryScript(BenchShell shell, int games, Action<GameMemory>
     private static double ManagedMegabytes() => Megabytes(GC.GetTotalMemory(forceFullCollection: true));
 }
 
-/// <summary>What one game of the memory run left: its rounds and time, the resident, managed (live and committed), sprite-raster and texture memory and the nodes after it, the faults so far, the raster cache's counts since the start and in this game, and where the resident memory lies.</summary>
-public readonly record struct GameMemory(int Game, int Rounds, double Seconds, double ResidentMb, double ManagedMb, double CommittedMb, double RasterMb, double TextureMb, int Nodes, int Faults, RasterFigures Rasters, RasterFigures ThisGame, ProcessMemory Process);
+/// <summary>What one game of the memory run left: its rounds and time, the resident (after it, and the most seen during it), managed (live and committed), sprite-raster and texture memory and the nodes after it, the faults so far, the raster cache's counts since the start and in this game, and where the resident memory lies.</summary>
+public readonly record struct GameMemory(int Game, int Rounds, double Seconds, double ResidentMb, double PeakInGameMb, double ManagedMb, double CommittedMb, double RasterMb, double TextureMb, int Nodes, int Faults, RasterFigures Rasters, RasterFigures ThisGame, ProcessMemory Process);
 
 /// <summary>The raster cache's counts since the start: rasters found kept, drawn anew and dropped for the budget, and the most one frame drew with.</summary>
 public readonly record struct RasterFigures(long Hits, long Misses, long Dropped, double PeakFrameMb)

@@ -29,8 +29,8 @@ public sealed class BenchCommand : IDevCommand
                    with --pictures, the screen as each phase ends, to compare the look;
                    --budget-mb as for memory
           memory:  [--games N] [--window] [--budget-mb N]
-                   resident memory after each of several whole games of computer seats in a row,
-                   on the headless host, or with --window in the real window under Xvfb; with the
+                   resident memory after each of several whole games of computer seats in a row
+                   (and the most seen during each), on the headless host, or with --window in the real window under Xvfb; with the
                    sprite raster cache's size, hits, misses and drops; --budget-mb tries another
                    budget for the rasters than the game's own
         Each group prints one line of name=value pairs with the load average beside it.
@@ -157,6 +157,8 @@ public sealed class BenchCommand : IDevCommand
             ("c_heap_free_mb", Figures(played, g => g.Process.HeapFreeMb)),
             ("nodes", string.Join(',', played.Select(g => g.Nodes))),
             ("resident_max_mb", played.Max(g => g.ResidentMb)),
+            ("in_game_mb", Figures(played, g => g.PeakInGameMb)),
+            ("in_game_max_mb", played.Max(g => g.PeakInGameMb)),
             ("growth_mb", played[^1].ResidentMb - played[0].ResidentMb),
             ("growth_last_half_mb", played[^1].ResidentMb - played[played.Count / 2].ResidentMb),
             ("raster_budget_mb", budget / Megabyte),
@@ -191,7 +193,7 @@ public sealed class BenchCommand : IDevCommand
     }
 
     private static void Report(GameMemory g) =>
-        Console.WriteLine($"  game {g.Game}: {g.Rounds} rounds in {g.Seconds:0} s, resident {g.ResidentMb:0} MB, managed {g.ManagedMb:0} MB ({g.CommittedMb:0} MB committed), "
+        Console.WriteLine($"  game {g.Game}: {g.Rounds} rounds in {g.Seconds:0} s, resident {g.ResidentMb:0} MB (at most {g.PeakInGameMb:0} MB during it), managed {g.ManagedMb:0} MB ({g.CommittedMb:0} MB committed), "
             + $"rasters {g.RasterMb:0} MB ({g.ThisGame.Misses} drawn, {g.ThisGame.Dropped} dropped, {g.ThisGame.Hits} reused this game: {g.ThisGame.HitShare:P3} found kept), most in one frame {g.Rasters.PeakFrameMb:0} MB, textures {g.TextureMb:0} MB, {g.Nodes} nodes, {g.Faults} faults, load {BenchLine.Load():0.0}"
             + $"{Environment.NewLine}    resident in anonymous pages {g.Process.AnonymousMb:0} MB, in files {g.Process.FileMb:0} MB; C heap: {g.Process.HeapInUseMb:0} MB in use, {g.Process.HeapFreeMb:0} MB free within it, {g.Process.HeapMappedMb:0} MB in blocks mapped on their own");
 
