@@ -85,6 +85,13 @@ internal static class MeetingShots
             plant.OnGoodToPayButtonClicked(GoodType.Green);
             plant.SetChoosenCard(BonusCardType.Take5Lira, GuildCardType.NoType);
         }),
+        new MeetingShot("place_roasting_plant_open", PlaceTileType.RoastingPlant, game =>
+        {
+            game.ArriveAt(PlaceTileType.RoastingPlant);
+            game.CurrentPlayer!.Wheelbarrow.AddGood(GoodType.Green, 2);
+            game.CurrentPlayer.AddCardToHand(BonusCardType.Take5Lira);
+            return (new Game.Dialogs.Places.RoastingPlantOverlay(), null);
+        }),
         new MeetingShot("card_exchange_goods", Market, game =>
         {
             game.CurrentPlayer!.Wheelbarrow.AddGood(GoodType.Red, 2);
