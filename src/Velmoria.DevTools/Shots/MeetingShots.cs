@@ -150,15 +150,7 @@ internal static class MeetingShots
     /// <summary>A game whose pieces a shot stands where its scene needs them, as if the turn had come that far.</summary>
     internal sealed class StagedGame(NewGameData data) : GameState(data, makeCurrent: false)
     {
-        public void PlaceCharacter(EncounterType character, PlaceTileCoordinates coordinates)
-        {
-            _ = character switch
-            {
-                EncounterType.Governor => governorCoordinates = coordinates,
-                EncounterType.Smuggler => smugglerCoordinates = coordinates,
-                _ => coffeeTraderCoordinates = coordinates,
-            };
-        }
+        public void PlaceCharacter(EncounterType character, PlaceTileCoordinates coordinates) => placeCharacter(character, coordinates);
 
         public void PlaceFamilyMember(int playerId, PlaceTileCoordinates coordinates) => familyMembersCoordinates[playerId] = coordinates;
 
