@@ -38,13 +38,26 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
     private Stage stage = null!;
     private InputSnapshot input = null!;
     private FramePhase? phase;
+    private int hiddenBefore;
+    private (int Collections, TimeSpan Paused) collectorBefore;
+    private bool grabbed;
 
     /// <summary>Why the script gave up, or null.</summary>
     public string? Failure { get; private set; }
 
+    /// <summary>A budget for the sprite rasters other than the program's own, to see how the frames fare with it.</summary>
+    public long? RasterBudgetBytes { get; init; }
+
     /// <summary>Takes a frame's time into the phase it belongs to, if any.</summary>
     public void Record(TimeSpan work)
     {
+        // The frame a picture was taken in waited for the screen's grab; it says nothing of the game's frames.
+        if (grabbed)
+        {
+            grabbed = false;
+            return;
+        }
+
         if (phase is { } now)
         {
             frames[now].Add(work, sections.Update, sections.Draw, sections.Allocated);
@@ -61,6 +74,11 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
     {
         this.stage = stage;
         this.input = input;
+        if (steps is null && RasterBudgetBytes is { } budget && stage.Ui.Sprites is { } sprites)
+        {
+            sprites.Rasters.BudgetBytes = budget;
+        }
+
         steps ??= Script().GetEnumerator();
         return steps.MoveNext() && steps.Current;
     }
@@ -109,7 +127,7 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
         var clock = Stopwatch.StartNew();
         var controller = Controller;
         var replayed = false;
-        phase = timed;
+        Begin(timed);
         while (clock.Elapsed.TotalSeconds < phaseSeconds)
         {
             everyFrame(clock.Elapsed.TotalSeconds);
@@ -202,7 +220,7 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
     /// <summary>Times the frames of some steps as a phase of their own.</summary>
     private IEnumerable<bool> Timed(FramePhase timed, IEnumerable<bool> steps)
     {
-        phase = timed;
+        Begin(timed);
         foreach (var step in steps)
         {
             yield return step;
@@ -220,6 +238,7 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
         var searching = TimeSpan.Zero;
         var last = clock.Elapsed;
         var computer = stage.FindComponent<AIHelper>() ?? throw new InvalidOperationException("the game screen has no computer player");
+        StartCounting();
         while (searching.TotalSeconds < phaseSeconds && clock.Elapsed < ThinkingPatience)
         {
             var now = clock.Elapsed;
@@ -245,6 +264,18 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
         }
     }
 
+    private void Begin(FramePhase timed)
+    {
+        phase = timed;
+        StartCounting();
+    }
+
+    private void StartCounting()
+    {
+        hiddenBefore = stage.World.FramesHidden;
+        collectorBefore = (GC.CollectionCount(0), GC.GetTotalPauseDuration());
+    }
+
     /// <summary>Says how the phase went as soon as it ends, and takes its picture if asked to.</summary>
     private void Report(FramePhase timed)
     {
@@ -257,7 +288,19 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
             progress($"  sprite rasters: {rasters.Bytes / Megabyte:0} MB kept, at most {rasters.PeakFrameBytes / Megabyte:0} MB drawn in one frame, {rasters.Misses} drawn, {rasters.Dropped} dropped so far");
         }
 
-        picture?.Invoke(timed);
+        // A collection stops every thread of the program, the one drawing the frames too, whichever thread allocated.
+        var (collections, paused) = (GC.CollectionCount(0) - collectorBefore.Collections, GC.GetTotalPauseDuration() - collectorBefore.Paused);
+        progress($"  the collector ran {collections} times while it was timed and stopped the program for {paused.TotalMilliseconds:0.0} ms in all");
+        if (stage.World.FramesHidden - hiddenBefore is > 0 and var hidden)
+        {
+            progress($"  the board was hidden behind a full-screen picture, and not drawn, in {hidden} frames");
+        }
+
+        if (picture is not null)
+        {
+            picture(timed);
+            grabbed = true;
+        }
     }
 
     private PlaceTileView? LegalTileOnScreen()

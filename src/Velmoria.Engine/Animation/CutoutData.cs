@@ -10,7 +10,8 @@ public readonly record struct Pose(Vector2 Position, float Rotation, Vector2 Sca
 }
 
 /// <summary>One sprite layer of a cut-out figure; layers draw in list order, each under its parent's placement.</summary>
-public sealed record CutoutLayer(string Name, Sprite? Sprite, Vector2 Size, Pose Setup, string? Parent = null);
+/// <remarks><paramref name="Opaque"/> marks a drawing with no see-through pixel in its rectangle, such as a scene's backdrop.</remarks>
+public sealed record CutoutLayer(string Name, Sprite? Sprite, Vector2 Size, Pose Setup, string? Parent = null, bool Opaque = false);
 
 /// <summary>Values at times, read with linear interpolation and held before the first and after the last key.</summary>
 public sealed class Keys<T>(Func<T, T, float, T> lerp)

@@ -135,7 +135,7 @@ public sealed class CutoutPlayer : Component
             var parent = layer.Parent is { } p && layerNodes.TryGetValue(p, out var pn) ? pn : Node;
             // A layer without a drawing only carries its children. The parts scale as the figure plays, so each
             // takes its sizes from the ladder from its first frame, not first at an exact size it soon leaves.
-            var node = new Node(layer.Name, parent) { new Image { Sprite = layer.Sprite, RaycastTarget = false, Enabled = layer.Sprite is not null, ChangesSize = true } };
+            var node = new Node(layer.Name, parent) { new Image { Sprite = layer.Sprite, RaycastTarget = false, Enabled = layer.Sprite is not null, ChangesSize = true, Opaque = layer.Opaque } };
             node.Rect.SizeDelta = layer.Size;
             layerNodes[layer.Name] = node;
         }

@@ -40,7 +40,17 @@ public sealed partial class Stage
             rasters.BeginFrame(canvas.Context as GRContext);
         }
 
-        World.Draw(canvas);
+        // Under a full-screen opaque picture, such as a place's scene behind its dialog, the world would only
+        // be painted over: it is neither drawn nor are its rasters drawn anew, so they do not crowd the cache.
+        if (Ui.HidesWorld())
+        {
+            World.FramesHidden++;
+        }
+        else
+        {
+            World.Draw(canvas);
+        }
+
         Ui.Draw(canvas);
     }
 }

@@ -57,6 +57,9 @@ public sealed partial class WorldSystem
         ForgetQueue();
     }
 
+    /// <summary>How many frames left the world undrawn, since a picture in front hid all of it.</summary>
+    public int FramesHidden { get; internal set; }
+
     /// <summary>How many frames showed a kept picture of the still part of the world.</summary>
     internal int KeptFramesShown => frames.KeptFramesShown;
 

@@ -64,6 +64,17 @@ public sealed class Image : Graphic, ILayoutSource
     /// </summary>
     public bool ChangesSize { get; set; }
 
+    /// <summary>
+    /// Whether the sprite paints every pixel of the rectangle with no see-through one, as a scene's backdrop
+    /// does. Such a picture at full strength over the whole screen hides the world, which is then not drawn.
+    /// </summary>
+    public bool Opaque { get; set; }
+
+    /// <summary>Whether the image, as it stands, paints its whole rectangle opaque: full strength, stretched, and with pixels to show.</summary>
+    internal bool PaintsOpaque =>
+        Opaque && Kind == ImageKind.Simple && !PreserveAspect && DrawColor.A >= 1
+        && Sprite is { IsValid: true } sprite && (!ChangesSize || sprite.CachedSizes > 0);
+
     public float PreferredWidth => Sprite?.Size.Width ?? 0;
 
     public float PreferredHeight => Sprite?.Size.Height ?? 0;
@@ -139,7 +150,7 @@ public sealed class Image : Graphic, ILayoutSource
                 context.Canvas.DrawImage(image, dest, context.Sampling, paint);
             }
         }
-        else if (sprite.GetTrimmedImageOnLadder(pixels.Item1, pixels.Item2, out var within) is { } part)
+        else if (UniformPixels(dest, scale) is var (width, height) && sprite.GetTrimmedImageOnLadder(width, height, out var within) is { } part)
         {
             var into = new SKRect(
                 dest.Left + (within.Left * dest.Width),
@@ -148,6 +159,17 @@ public sealed class Image : Graphic, ILayoutSource
                 dest.Top + (within.Bottom * dest.Height));
             context.Canvas.DrawImage(part, into, context.Sampling, paint);
         }
+    }
+
+    /// <summary>
+    /// The pixels of a drawing scaled alike both ways by the larger of its two scales. A part that flutters
+    /// stretches one way only, and a new shape each frame would be a new raster each frame; at one shape
+    /// the ladder serves every frame, and the larger scale keeps both sides sharp.
+    /// </summary>
+    private static (int Width, int Height) UniformPixels(SKRect dest, System.Numerics.Vector2 scale)
+    {
+        var k = MathF.Max(scale.X, scale.Y);
+        return ((int)MathF.Ceiling(dest.Width * k), (int)MathF.Ceiling(dest.Height * k));
     }
 
     private void DrawSliced(DrawContext context, Sprite sprite, SKRect dest, Thickness border, SKPaint paint)

@@ -13,6 +13,7 @@ public sealed partial class UiSystem
     {
         context ??= new DrawContext(canvas, Sprites, Text);
         context.Canvas = canvas;
+        ForgetCover();
         var height = stage.Platform.PixelSize.Height;
         var flip = new SKMatrix(1, 0, 0, 0, -1, height, 0, 0, 1);
         foreach (var ui in canvases)
@@ -80,6 +81,7 @@ public sealed partial class UiSystem
             if (components[i] is Graphic { IsActiveAndEnabled: true } graphic)
             {
                 context!.Alpha = alpha;
+                NoteDrawn(graphic, alpha * graphic.DrawColor.A);
                 context.PixelScale = new Vector2(
                     MathF.Sqrt(world.M11 * world.M11 + world.M12 * world.M12),
                     MathF.Sqrt(world.M21 * world.M21 + world.M22 * world.M22));

@@ -1,6 +1,7 @@
 using System.Collections;
 using Velmoria.Ai.Search;
 using Velmoria.Engine.Nodes;
+using Velmoria.Engine.Routines;
 using Velmoria.Model.Diagnostics;
 using Velmoria.Model.Game;
 using Velmoria.Model.Records;
@@ -56,7 +57,7 @@ public sealed class AIHelper : Component
         returnedMove = null;
         workerFailure = null;
         aiThreadRunning = true;
-        new Thread(() => getMove(algorithmer)) { IsBackground = true, Name = WorkerName }.Start();
+        WorkerThread.Start(WorkerName, () => getMove(algorithmer));
         while (aiThreadRunning)
         {
             yield return null;

@@ -117,6 +117,24 @@ public sealed class DrawingTests : IDisposable
         Assert.True(perFrame < 1024, $"{perFrame} bytes a frame");
     }
 
+    [Fact]
+    public void A_part_that_stretches_one_way_from_frame_to_frame_keeps_drawing_from_one_raster()
+    {
+        var flag = new Engine.Drawing.Sprite("Test", "flag", () =>
+            "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"40\" height=\"30\"><path d=\"M2 2 L38 8 L2 28 Z\" fill=\"#B5532F\"/></svg>");
+        var node = ui.Add(UiFixture.Box("flag", 100, 100, 120, 90));
+        node.AddComponent(new Image { Sprite = flag, ChangesSize = true });
+        for (var frame = 0; frame < 12; frame++)
+        {
+            // A flutter: the height beats about its rest while the width stays.
+            node.LocalScale = new Vector3(1, 1 + (0.12f * MathF.Sin(frame * 0.7f)), 1);
+            ui.Host.Step(draw: true);
+        }
+
+        // Scaled alike both ways by the larger scale, the beat spans at most two steps of the ladder.
+        Assert.InRange(flag.CachedSizes, 1, 2);
+    }
+
     private static int CountInk(SKBitmap frame, SKRectI area)
     {
         var count = 0;

@@ -38,6 +38,25 @@ public sealed class BackgroundArtTests
         }
     }
 
+    /// <summary>The still picture is marked opaque, which lets the board behind it go undrawn; a see-through pixel would show black there.</summary>
+    [Theory]
+    [MemberData(nameof(Places))]
+    public void Each_place_picture_paints_every_pixel_opaque(PlaceTileType type)
+    {
+        const int Width = 349;
+        const int Height = 239;
+        using var ui = new UiHost();
+        var layer = Assert.Single(BackgroundAnimations.Load(type, BackgroundFigures.PicturePlane)!.Layers);
+        Assert.True(layer.Opaque);
+        using var image = layer.Sprite!.GetImage(Width, Height)!;
+        using var bitmap = SkiaSharp.SKBitmap.FromImage(image);
+
+        // The outermost ring of pixels is cut by the drawing's edge, which lies beyond the screen's.
+        var seeThrough = Enumerable.Range(1, Height - 2).SelectMany(y => Enumerable.Range(1, Width - 2).Select(x => (x, y)))
+            .Where(p => bitmap.GetPixel(p.x, p.y).Alpha < byte.MaxValue).ToList();
+        Assert.True(seeThrough.Count == 0, $"{seeThrough.Count} see-through pixels, the first at {seeThrough.FirstOrDefault()}");
+    }
+
     [Theory]
     [InlineData("Tile_01_BG_part_arm = swing", "needs a pivot")]
     [InlineData("Tile_01_BG_part_arm = spin 10 10", "unknown motion 'spin'")]

@@ -48,7 +48,7 @@ public sealed class BackgroundFigures(BackgroundParts parts, Func<string, Sprite
         intro.For(PictureLayer).Scale.Add(0, new Vector2(IntroZoom)).Add(IntroLength, Vector2.One);
         var loop = new CutoutClip("loop", PartMotions.LoopLength);
         loop.For(PictureLayer).Scale.Add(0, Vector2.One).Add(PartMotions.LoopLength / 2, new Vector2(BreathZoom)).Add(PartMotions.LoopLength, Vector2.One);
-        return new CutoutData(name + "_1", [new CutoutLayer(PictureLayer, sprite, BackgroundParts.CanvasSize, Pose.Identity)], [intro, loop]);
+        return new CutoutData(name + "_1", [new CutoutLayer(PictureLayer, sprite, BackgroundParts.CanvasSize, Pose.Identity, Opaque: true)], [intro, loop]);
     }
 
     private CutoutData? BuildParts(int mainId)

@@ -1,0 +1,43 @@
+using System.Globalization;
+using Velmoria.Engine.Routines;
+
+namespace Velmoria.Engine.Tests.Routines;
+
+/// <summary>A worker runs its work at a lower priority than the frames, so a busy search does not slow them.</summary>
+public sealed class WorkerThreadTests
+{
+    // In /proc's stat line of a thread, the nice value is the 19th field, the 17th after the name's closing bracket.
+    private const int NiceAfterName = 16;
+
+    [Fact]
+    public void A_worker_runs_its_work_below_the_priority_of_the_thread_that_starts_it()
+    {
+        // The priority is read from Linux's /proc, where the game's tests run.
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        var starter = NiceOfThisThread();
+        int? worker = null;
+        var background = false;
+        var thread = WorkerThread.Start("test worker", () =>
+        {
+            worker = NiceOfThisThread();
+            background = Thread.CurrentThread.IsBackground;
+        });
+        Assert.True(thread.Join(TimeSpan.FromSeconds(10)), "the worker did not finish");
+
+        Assert.Equal("test worker", thread.Name);
+        Assert.True(background, "a worker must not keep the program alive");
+        Assert.NotNull(worker);
+        Assert.True(worker > starter || starter >= 10, $"the worker runs at nice {worker}, the thread that started it at {starter}");
+    }
+
+    private static int NiceOfThisThread()
+    {
+        var stat = File.ReadAllText("/proc/thread-self/stat");
+        var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+        return int.Parse(fields[NiceAfterName], CultureInfo.InvariantCulture);
+    }
+}
