@@ -43,6 +43,33 @@ public static partial class NativeHeap
         }
     }
 
+    /// <summary>
+    /// Hands the pages of the C heap's free holes back to the system. Small blocks freed between larger
+    /// ones in use leave holes the heap keeps resident for later; a scene change frees a great many, and
+    /// without this they stay counted against the program from game to game.
+    /// </summary>
+    public static void ReleaseFreePages()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        try
+        {
+            // Keep no extra room at the top of the heap: the next scene grows it again as it needs.
+            const nuint KeepAtTop = 0;
+            _ = malloc_trim(KeepAtTop);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Another C library gives its free pages back its own way.
+        }
+    }
+
     [LibraryImport("libc")]
     private static partial int mallopt(int option, int value);
+
+    [LibraryImport("libc")]
+    private static partial int malloc_trim(nuint pad);
 }

@@ -19,6 +19,11 @@ internal sealed unsafe class GlFrameRenderer : IFrameRenderer
     // texture lives in the program's own memory.
     private const long TextureBudgetBytes = RasterCache.DefaultBudgetBytes + (32L * 1024 * 1024);
 
+    // A texture no picture holds any more is kept for reuse, as a scratch texture for a later frame;
+    // one unused this long is given back. Without it, every raster the cache drops stays as such a
+    // texture until the budget above is full, and the window's memory creeps up to it game by game.
+    private const long UnusedTextureMilliseconds = 5000;
+
     private readonly SDL_Window* window;
     private readonly SDL_GLContextState* context;
     private readonly GRGlInterface glInterface;
@@ -98,7 +103,10 @@ internal sealed unsafe class GlFrameRenderer : IFrameRenderer
     {
         gpu.Flush();
         SDL_GL_SwapWindow(window);
+        gpu.PurgeUnusedResources(UnusedTextureMilliseconds);
     }
+
+    public void ReleaseFreedMemory() => gpu.PurgeUnlockedResources(scratchResourcesOnly: false);
 
     public bool TrySetSwapInterval(int interval) => SDL_GL_SetSwapInterval(interval);
 

@@ -15,6 +15,9 @@ internal interface IFrameRenderer : IDisposable
 
     void EndFrame();
 
+    /// <summary>Lets go of the textures and buffers kept only for reuse; nothing drawn later is lost, only made anew if needed.</summary>
+    void ReleaseFreedMemory();
+
     /// <summary>Waits for 0 (none), 1 or 2 display refreshes per frame; false when the display cannot.</summary>
     bool TrySetSwapInterval(int interval);
 }

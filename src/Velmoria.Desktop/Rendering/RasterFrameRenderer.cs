@@ -28,6 +28,11 @@ internal sealed unsafe class RasterFrameRenderer : IFrameRenderer
 
     public long TextureBytes => 0;
 
+    // The frame's pixels are the only memory kept, and they are in use.
+    public void ReleaseFreedMemory()
+    {
+    }
+
     /// <summary>A renderer for the window; with <paramref name="software"/> it blits without any graphics driver as well.</summary>
     public static RasterFrameRenderer? TryCreate(SDL_Window* window, bool software, out string failure)
     {

@@ -125,6 +125,12 @@ internal sealed unsafe class SdlPlatform(SDL_Window* window, IFrameRenderer rend
 
     public bool ShowsFramesLive => true;
 
+    public void ReleaseFreedMemory()
+    {
+        renderer.ReleaseFreedMemory();
+        NativeHeap.ReleaseFreePages();
+    }
+
     private bool SetWindowed(int width, int height)
     {
         var density = PixelDensity;

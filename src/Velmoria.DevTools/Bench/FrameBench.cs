@@ -9,7 +9,7 @@ namespace Velmoria.DevTools.Bench;
 /// The window host reports each frame's own work (events, update, drawing, presenting) without the
 /// wait that paces the loop to sixty frames a second, so a frame under 16.7 ms is one that keeps pace.
 /// </remarks>
-public sealed class FrameBench(string display, int width, int height, double phaseSeconds, int seed, string? picturesFolder = null)
+public sealed class FrameBench(string display, int width, int height, double phaseSeconds, int seed, string? picturesFolder = null, long? rasterBudgetBytes = null)
 {
     /// <summary>The frames of an empty window, measured first; they cost only clearing and presenting.</summary>
     public Timings Blank { get; private set; } = Timings.Of([]);
@@ -28,7 +28,10 @@ public sealed class FrameBench(string display, int width, int height, double pha
             using var shell = new BenchShell();
             var script = new FrameScript(shell, phaseSeconds,
                 BenchGames.MidGame(seed, PlayerType.AIHard), BenchGames.MidGameOfComputers(seed, PlayerType.AIHard), progress,
-                picturesFolder is null ? null : name => TakePicture(Path.Combine(picturesFolder, $"frames-{name}.png"), progress));
+                picturesFolder is null ? null : name => TakePicture(Path.Combine(picturesFolder, $"frames-{name}.png"), progress))
+            {
+                RasterBudgetBytes = rasterBudgetBytes,
+            };
             var app = new ScriptedApp(shell.CreateApp(), script);
             var code = SdlWindowHost.Run(new HostOptions { Width = width, Height = height }, _ => app, script.Record);
             if (code != Velmoria.Desktop.Program.ExitOk || script.Failure is { } failure)

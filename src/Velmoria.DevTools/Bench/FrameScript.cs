@@ -46,6 +46,9 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
     /// <summary>Why the script gave up, or null.</summary>
     public string? Failure { get; private set; }
 
+    /// <summary>A budget for the sprite rasters other than the program's own, to see how the frames fare with it.</summary>
+    public long? RasterBudgetBytes { get; init; }
+
     /// <summary>Takes a frame's time into the phase it belongs to, if any.</summary>
     public void Record(TimeSpan work)
     {
@@ -72,6 +75,11 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
     {
         this.stage = stage;
         this.input = input;
+        if (steps is null && RasterBudgetBytes is { } budget && stage.Ui.Sprites is { } sprites)
+        {
+            sprites.Rasters.BudgetBytes = budget;
+        }
+
         steps ??= Script().GetEnumerator();
         return steps.MoveNext() && steps.Current;
     }

@@ -121,7 +121,7 @@ public sealed class MemoryScript(BenchShell shell, int games, Action<GameMemory>
         var resident = ResidentMegabytes();
         var rasters = stage.Ui.Sprites?.Rasters;
         return new GameMemory(number, rounds, seconds, resident, ManagedMegabytes(), Megabytes(GC.GetGCMemoryInfo().TotalCommittedBytes), Megabytes(rasters?.Bytes ?? 0), Megabytes(TextureBytes?.Invoke() ?? 0), LiveNodes(stage), faults,
-            rasters is null ? default : new RasterFigures(rasters.Hits, rasters.Misses, rasters.Dropped, Megabytes(rasters.PeakFrameBytes)));
+            rasters is null ? default : new RasterFigures(rasters.Hits, rasters.Misses, rasters.Dropped, Megabytes(rasters.PeakFrameBytes)), ProcessMemory.Read());
     }
 
     /// <summary>Five computers of mixed levels on the expansion's board, played on to the ruby target as self-play does.</summary>
@@ -184,8 +184,8 @@ public sealed class MemoryScript(BenchShell shell, int games, Action<GameMemory>
     private static double ManagedMegabytes() => Megabytes(GC.GetTotalMemory(forceFullCollection: true));
 }
 
-/// <summary>What one game of the memory run left: its rounds and time, the resident, managed (live and committed), sprite-raster and texture memory and the nodes after it, the faults so far and the raster cache's counts.</summary>
-public readonly record struct GameMemory(int Game, int Rounds, double Seconds, double ResidentMb, double ManagedMb, double CommittedMb, double RasterMb, double TextureMb, int Nodes, int Faults, RasterFigures Rasters);
+/// <summary>What one game of the memory run left: its rounds and time, the resident, managed (live and committed), sprite-raster and texture memory and the nodes after it, the faults so far, the raster cache's counts and where the resident memory lies.</summary>
+public readonly record struct GameMemory(int Game, int Rounds, double Seconds, double ResidentMb, double ManagedMb, double CommittedMb, double RasterMb, double TextureMb, int Nodes, int Faults, RasterFigures Rasters, ProcessMemory Process);
 
 /// <summary>The raster cache's counts since the start: rasters found kept, drawn anew and dropped for the budget, and the most one frame drew with.</summary>
 public readonly record struct RasterFigures(long Hits, long Misses, long Dropped, double PeakFrameMb)

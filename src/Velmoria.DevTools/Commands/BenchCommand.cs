@@ -9,6 +9,7 @@ public sealed class BenchCommand : IDevCommand
 {
     private const int WindowWidth = 1920;
     private const int WindowHeight = 1080;
+    private const long Megabyte = 1024 * 1024;
 
     public string Name => "bench";
 
@@ -22,11 +23,11 @@ public sealed class BenchCommand : IDevCommand
                    the built program started under its own Xvfb with a fresh data folder, timed
                    until its first frame, until the main menu's first frame (the loading screen
                    starts to fade from over it) and until the menu takes input (from its log lines)
-          frames:  [--seconds S] [--pictures DIR]
+          frames:  [--seconds S] [--pictures DIR] [--budget-mb N]
                    a five-player expansion mid-game at 1920x1080 in the real window under Xvfb:
                    idle, camera pan and zoom, a dialog opening, open and closing, and computer seats
                    thinking; with --pictures, the screen as each phase ends and just after the press
-                   that closes the dialog, to compare the look
+                   that closes the dialog, to compare the look; --budget-mb as for memory
           memory:  [--games N] [--window] [--budget-mb N]
                    resident memory after each of several whole games of computer seats in a row,
                    on the headless host, or with --window in the real window under Xvfb; with the
@@ -115,7 +116,7 @@ public sealed class BenchCommand : IDevCommand
 
         using var display = VirtualDisplay.Start(WindowWidth, WindowHeight);
         Console.WriteLine($"timing frames at {WindowWidth}x{WindowHeight} on {display.Name}, {seconds} s a phase");
-        var bench = new FrameBench(display.Name, WindowWidth, WindowHeight, seconds, options.GetInt("seed", 7), options.Get("pictures"));
+        var bench = new FrameBench(display.Name, WindowWidth, WindowHeight, seconds, options.GetInt("seed", 7), options.Get("pictures"), RasterBudget(options));
         var frames = bench.Run(line => Console.WriteLine("  " + line));
         var pairs = new List<(string, object)> { ("empty_p50_ms", bench.Blank.Percentile(50)), ("empty_p99_ms", bench.Blank.Percentile(99)) };
         foreach (var (phase, times) in frames)
@@ -140,13 +141,7 @@ public sealed class BenchCommand : IDevCommand
             throw new CommandLineException("--games takes at least 2, so that one game can be set against the next");
         }
 
-        const long Megabyte = 1024 * 1024;
-        var budget = options.Get("budget-mb") is null ? RasterCache.DefaultBudgetBytes : options.GetInt("budget-mb", 0) * Megabyte;
-        if (budget < Megabyte)
-        {
-            throw new CommandLineException("--budget-mb takes at least 1");
-        }
-
+        var budget = RasterBudget(options);
         var bench = new MemoryBench(WindowWidth, WindowHeight, budget);
         var played = options.Has("window") ? InWindow(bench, games) : Headless(bench, games);
         var last = played[^1].Rasters;
@@ -157,6 +152,9 @@ public sealed class BenchCommand : IDevCommand
             ("managed_mb", Figures(played, g => g.ManagedMb)),
             ("raster_mb", Figures(played, g => g.RasterMb)),
             ("texture_mb", Figures(played, g => g.TextureMb)),
+            ("anonymous_mb", Figures(played, g => g.Process.AnonymousMb)),
+            ("c_heap_mb", Figures(played, g => g.Process.HeapInUseMb + g.Process.HeapMappedMb)),
+            ("c_heap_free_mb", Figures(played, g => g.Process.HeapFreeMb)),
             ("nodes", string.Join(',', played.Select(g => g.Nodes))),
             ("resident_max_mb", played.Max(g => g.ResidentMb)),
             ("growth_mb", played[^1].ResidentMb - played[0].ResidentMb),
@@ -168,6 +166,13 @@ public sealed class BenchCommand : IDevCommand
             ("raster_dropped", last.Dropped),
             ("faults", played[^1].Faults),
             ("load", BenchLine.Load()));
+    }
+
+    /// <summary>The sprite rasters' budget that --budget-mb asks for, or the game's own.</summary>
+    private static long RasterBudget(CommandLine options)
+    {
+        var budget = options.Get("budget-mb") is null ? RasterCache.DefaultBudgetBytes : options.GetInt("budget-mb", 0) * Megabyte;
+        return budget >= Megabyte ? budget : throw new CommandLineException("--budget-mb takes at least 1");
     }
 
     private static IReadOnlyList<GameMemory> Headless(MemoryBench bench, int games)
@@ -185,7 +190,8 @@ public sealed class BenchCommand : IDevCommand
 
     private static void Report(GameMemory g) =>
         Console.WriteLine($"  game {g.Game}: {g.Rounds} rounds in {g.Seconds:0} s, resident {g.ResidentMb:0} MB, managed {g.ManagedMb:0} MB ({g.CommittedMb:0} MB committed), "
-            + $"rasters {g.RasterMb:0} MB ({g.Rasters.Misses} drawn, {g.Rasters.Dropped} dropped, {g.Rasters.Hits} reused so far), most in one frame {g.Rasters.PeakFrameMb:0} MB, textures {g.TextureMb:0} MB, {g.Nodes} nodes, {g.Faults} faults, load {BenchLine.Load():0.0}");
+            + $"rasters {g.RasterMb:0} MB ({g.Rasters.Misses} drawn, {g.Rasters.Dropped} dropped, {g.Rasters.Hits} reused so far), most in one frame {g.Rasters.PeakFrameMb:0} MB, textures {g.TextureMb:0} MB, {g.Nodes} nodes, {g.Faults} faults, load {BenchLine.Load():0.0}"
+            + $"{Environment.NewLine}    resident in anonymous pages {g.Process.AnonymousMb:0} MB, in files {g.Process.FileMb:0} MB; C heap: {g.Process.HeapInUseMb:0} MB in use, {g.Process.HeapFreeMb:0} MB free within it, {g.Process.HeapMappedMb:0} MB in blocks mapped on their own");
 
     private static string Figures(IReadOnlyList<GameMemory> played, Func<GameMemory, double> figure) =>
         string.Join(',', played.Select(g => Math.Round(figure(g)).ToString(System.Globalization.CultureInfo.InvariantCulture)));

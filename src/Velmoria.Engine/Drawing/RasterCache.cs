@@ -104,7 +104,8 @@ public sealed partial class RasterCache : IDisposable
     /// <summary>Drops every raster of a sprite that goes away.</summary>
     internal void Forget(Sprite owner)
     {
-        foreach (var raster in order.Where(r => r.Owner == owner).ToList())
+        // The sprite knows its own rasters; the cache need not look through everyone's.
+        while (owner.LastKept is { } raster)
         {
             Drop(raster);
         }

@@ -93,6 +93,9 @@ public sealed partial class Sprite : IDisposable
         picture?.Dispose();
     }
 
+    /// <summary>The raster of this sprite kept last, or null when none is.</summary>
+    internal Raster? LastKept => rasters.Count == 0 ? null : rasters[^1];
+
     /// <summary>The cache took in a raster of this sprite.</summary>
     internal void Keep(Raster raster) => rasters.Add(raster);
 

@@ -42,6 +42,14 @@ public interface IPlatform
     /// worker over a few frames rather than stall one; false where every frame must be complete.
     /// </summary>
     bool ShowsFramesLive => false;
+
+    /// <summary>
+    /// Gives back to the system the memory the program has let go of but the drawing and the C heap
+    /// still hold for reuse; asked for after each scene change, when a whole scene has just been freed.
+    /// </summary>
+    void ReleaseFreedMemory()
+    {
+    }
 }
 
 /// <summary>How the window covers the screen.</summary>

@@ -75,5 +75,8 @@ public sealed class SceneLoader
         scene.Activate();
         load.Finish(scene);
         Loaded?.Invoke(scene);
+
+        // What the old scene held is free now, and the new one has taken what it needs to start.
+        stage.Platform.ReleaseFreedMemory();
     }
 }

@@ -44,6 +44,14 @@ public sealed class RasterCacheTests : IDisposable
         Assert.Equal(catalogue.Rasters.Bytes, alive.Sum(image => (long)image.Width * image.Height * 4));
         Assert.True(catalogue.Rasters.Dropped > 0);
         Assert.Equal(catalogue.Rasters.Bytes, Names.Sum(name => catalogue.Get("UI", name)!.CachedBytes));
+
+        // A sprite that goes away takes its own rasters along, and only those.
+        var (gone, stays) = (catalogue.Get("UI", "A")!, catalogue.Get("UI", "B")!);
+        var (before, goneBytes, staysBytes) = (catalogue.Rasters.Bytes, gone.CachedBytes, stays.CachedBytes);
+        Assert.InRange(goneBytes, 1, before - 1);
+        gone.Dispose();
+        Assert.Equal((0, before - goneBytes, staysBytes), (gone.CachedSizes, catalogue.Rasters.Bytes, stays.CachedBytes));
+        Assert.Equal(catalogue.Rasters.Bytes, Names.Skip(1).Sum(name => catalogue.Get("UI", name)!.CachedBytes));
     }
 
     [Fact]

@@ -120,7 +120,7 @@ public sealed class LifeCycleTests : IDisposable
     }
 
     [Fact]
-    public void Loading_a_scene_disables_all_of_the_old_one_before_destroying_any_and_keeps_persistent_nodes()
+    public void Loading_a_scene_disables_all_of_the_old_one_before_destroying_any_keeps_persistent_nodes_and_then_gives_freed_memory_back()
     {
         Stage.Add(new Node("a") { new Probe(journal, "a") });
         Stage.Add(new Node("b") { new Probe(journal, "b") });
@@ -133,9 +133,12 @@ public sealed class LifeCycleTests : IDisposable
         var load = Stage.Scenes.LoadAsync("next");
         host.Step();
         Assert.False(load.IsDone);
+        Assert.Equal(0, host.Platform.FreedMemoryReleases);
         host.Step();
 
+        // Once the old scene is gone, the memory it held is given back.
         Assert.True(load.IsDone);
+        Assert.Equal(1, host.Platform.FreedMemoryReleases);
         Assert.Equal(["a.disable", "b.disable", "a.destroy", "b.destroy"], journal.Where(e => !e.StartsWith('k')).Where(e => !e.EndsWith("update", StringComparison.Ordinal) && !e.EndsWith("late", StringComparison.Ordinal)));
         Assert.True(kept.ActiveInHierarchy);
         Assert.Same(kept, Stage.Find("kept"));

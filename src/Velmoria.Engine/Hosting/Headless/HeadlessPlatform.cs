@@ -45,4 +45,9 @@ public sealed class HeadlessPlatform(int width, int height, float dpi = Headless
     public void Rumble(int gamepad, float low, float high, TimeSpan duration) => Rumbles.Add((gamepad, low, high, duration));
 
     public void Quit() => QuitCalled = true;
+
+    /// <summary>How many times freed memory was asked to be given back.</summary>
+    public int FreedMemoryReleases { get; private set; }
+
+    public void ReleaseFreedMemory() => FreedMemoryReleases++;
 }
