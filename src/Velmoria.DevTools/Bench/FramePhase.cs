@@ -9,5 +9,8 @@ public enum FramePhase
     /// <summary>From the press that opens a place's dialog until it has settled: its first showing.</summary>
     DialogOpens,
     Dialog,
+
+    /// <summary>From the press on Back that closes the dialog until the board has settled again.</summary>
+    DialogCloses,
     Thinking,
 }

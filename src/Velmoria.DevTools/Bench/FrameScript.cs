@@ -7,6 +7,7 @@ using Velmoria.Game.Board.Tiles;
 using Velmoria.Game.Controller;
 using Velmoria.Game.Controller.Flow;
 using Velmoria.Game.Dialogs.Places;
+using Velmoria.Game.Hud.ActionBar;
 using Velmoria.Game.Ui.Seams;
 using Velmoria.Model.Game;
 
@@ -16,7 +17,7 @@ namespace Velmoria.DevTools.Bench;
 /// Opens the mid-game from the menu, then holds each phase for a while: idle, dragged and zoomed,
 /// with a place dialog open, and, in a game of computers, while one of them is searching.
 /// </summary>
-public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState playing, GameState thinking, Action<string> progress, Action<FramePhase>? picture = null) : IBenchScript
+public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState playing, GameState thinking, Action<string> progress, Action<string>? picture = null) : IBenchScript
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
@@ -97,7 +98,7 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
             yield return step;
         }
 
-        foreach (var step in OpenDialog().Concat(Hold(FramePhase.Dialog, _ => { })).Concat(Open(thinking)).Concat(WhileThinking()))
+        foreach (var step in OpenDialog().Concat(Hold(FramePhase.Dialog, _ => { })).Concat(CloseDialog()).Concat(Open(thinking)).Concat(WhileThinking()))
         {
             yield return step;
         }
@@ -217,6 +218,39 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
         }
     }
 
+    /// <summary>Presses Back on the bar, which takes the assistant back and closes the place's dialog, and times the board's return.</summary>
+    private IEnumerable<bool> CloseDialog()
+    {
+        var dialog = Controller!.CurrentActiveOverlay;
+        var back = stage.FindComponent<BottomPanel>()?.backButton ?? throw new InvalidOperationException("the game screen has no Back button");
+        progress("closing the dialog with Back");
+        foreach (var step in Click(ScreenToWindow(back.Node.Rect.WorldRect.Center)).Concat(Timed(FramePhase.DialogCloses, FirstFramesPictured(Wait(DialogSettleSeconds)))))
+        {
+            yield return step;
+        }
+
+        if (dialog is { IsVisbile: true })
+        {
+            Failure = $"Back did not close the dialog ({dialog.GetType().Name}, phase {Controller?.CurrentGamePhase})";
+        }
+    }
+
+    /// <summary>The steps with a picture of the screen after their first few frames, which shows whether the board came back at once.</summary>
+    private IEnumerable<bool> FirstFramesPictured(IEnumerable<bool> steps)
+    {
+        const int FramesBeforePicture = 3;
+        var frame = 0;
+        foreach (var step in steps)
+        {
+            if (++frame == FramesBeforePicture)
+            {
+                TakePicture("dialogcloses-first-frames");
+            }
+
+            yield return step;
+        }
+    }
+
     /// <summary>Times the frames of some steps as a phase of their own.</summary>
     private IEnumerable<bool> Timed(FramePhase timed, IEnumerable<bool> steps)
     {
@@ -296,9 +330,15 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
             progress($"  the board was hidden behind a full-screen picture, and not drawn, in {hidden} frames");
         }
 
+        TakePicture(timed.ToString().ToLowerInvariant());
+    }
+
+    /// <summary>Has the screen grabbed, if pictures are asked for; the frame it is taken in is left out of the timings.</summary>
+    private void TakePicture(string name)
+    {
         if (picture is not null)
         {
-            picture(timed);
+            picture(name);
             grabbed = true;
         }
     }

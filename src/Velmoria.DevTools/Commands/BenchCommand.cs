@@ -25,9 +25,9 @@ public sealed class BenchCommand : IDevCommand
                    starts to fade from over it) and until the menu takes input (from its log lines)
           frames:  [--seconds S] [--pictures DIR] [--budget-mb N]
                    a five-player expansion mid-game at 1920x1080 in the real window under Xvfb:
-                   idle, camera pan and zoom, a dialog opening and open, and computer seats thinking;
-                   with --pictures, the screen as each phase ends, to compare the look;
-                   --budget-mb as for memory
+                   idle, camera pan and zoom, a dialog opening, open and closing, and computer seats
+                   thinking; with --pictures, the screen as each phase ends and just after the press
+                   that closes the dialog, to compare the look; --budget-mb as for memory
           memory:  [--games N] [--window] [--budget-mb N]
                    resident memory after each of several whole games of computer seats in a row,
                    on the headless host, or with --window in the real window under Xvfb; with the
@@ -121,7 +121,7 @@ public sealed class BenchCommand : IDevCommand
         var pairs = new List<(string, object)> { ("empty_p50_ms", bench.Blank.Percentile(50)), ("empty_p99_ms", bench.Blank.Percentile(99)) };
         foreach (var (phase, times) in frames)
         {
-            var name = phase switch { FramePhase.PanZoom => "pan", FramePhase.DialogOpens => "opening", FramePhase.Dialog => "dialog", FramePhase.Thinking => "thinking", _ => "idle" };
+            var name = phase switch { FramePhase.PanZoom => "pan", FramePhase.DialogOpens => "opening", FramePhase.Dialog => "dialog", FramePhase.DialogCloses => "closing", FramePhase.Thinking => "thinking", _ => "idle" };
             var whole = times.Whole;
             pairs.AddRange([
                 ($"{name}_frames", whole.Count), ($"{name}_p50_ms", whole.Percentile(50)), ($"{name}_p99_ms", whole.Percentile(99)), ($"{name}_max_ms", whole.Max),
