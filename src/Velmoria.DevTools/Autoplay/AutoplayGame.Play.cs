@@ -183,11 +183,18 @@ public sealed partial class AutoplayGame
         var results = screen.Results!;
         var button = results.Root.GetComponentsInChildren<Button>().FirstOrDefault(b => b.Node.Name == "BackToMenu" && b.Node.ActiveInHierarchy)
             ?? throw new RobotHangException("the results offer no way back to the menu");
+        var reached = false;
         for (var attempt = 0; attempt < 5 && !InScene(PlatformSceneManagerBase.MainMenuScene); attempt++)
         {
-            hands.Press(new ScreenTarget(TargetKind.DialogControl, button.Node, button.Node.Rect.WorldRect.Center, 1, ScreenReader.FocusOf(button.Node)));
+            reached |= hands.Press(new ScreenTarget(TargetKind.DialogControl, button.Node, button.Node.Rect.WorldRect.Center, 1, ScreenReader.FocusOf(button.Node)));
             presses++;
             Settle(MenuSettleSeconds);
+        }
+
+        if (!reached && !InScene(PlatformSceneManagerBase.MainMenuScene))
+        {
+            var focus = Game.Shell.Input.InputManager.Instance?.CurrentSelected?.Node;
+            throw new RobotHangException($"the {hands.Name}'s presses never reached the results' way back to the menu (focus on {(focus is null ? "nothing" : ScreenTarget.Path(focus))})");
         }
 
         ArriveAtMainMenu();
