@@ -19,19 +19,7 @@ public sealed class HalfPlayedGuildCardTests : IDisposable
 {
     private const GuildCardType TwoGoodsOrRoll = GuildCardType.Get2RedGoodsOr2YellowOr2GreenAndRollDiceForBlue;
 
-    private readonly ScreenGame screen = new(() => GameState.CreateDetached(new NewGameData
-    {
-        BoardSetup = BoardSetupType.CoffeeDLC,
-        PlayersData = [new PlayerData("Ada", PlayerColor.Red, PlayerType.Human), new PlayerData("Bot", PlayerColor.Blue, PlayerType.AIEasy)],
-    })!, withGamepad: true);
-
-    public HalfPlayedGuildCardTests()
-    {
-        screen.Host.Input.Gamepads[0].Connected = true;
-        screen.StepUntil(() => screen.Controller.Loaded && screen.Phase == GamePhase.MOVEMENT, "the first move");
-        screen.StepUntil(() => Game.Ui.PopUps.PopUpWindowPlayerTurn.Instance is not { IsVisbile: true }, "the your-turn pop-up closing");
-        screen.Host.PressPadButton(GamepadButton.North);
-    }
+    private readonly ScreenGame screen = PadDuel.Start();
 
     public void Dispose() => screen.Dispose();
 
@@ -46,13 +34,13 @@ public sealed class HalfPlayedGuildCardTests : IDisposable
         screen.Host.StepSeconds(1);
         var chooser = screen.Controller.Overlays.Get<ChooseCardOverlay>(DialogSlot.chooseCardOverlay)!;
         var card = Assert.Single(chooser.guildCards.Node.GetComponentsInChildren<SmallGuildCardView>());
-        Assert.True(hands.Press(target(card.Node.GetComponentInChildren<SelectableComponent>()!.Node)));
+        Assert.True(hands.Press(PadDuel.Target(card.Node.GetComponentInChildren<SelectableComponent>()!.Node)));
         screen.Host.StepSeconds(1);
-        Assert.True(hands.Press(target(screen.Controller.Overlays.Get<PlayGuildCardsOverlay>(DialogSlot.playGuildCardsOverlay)!.useButton.Node)));
+        Assert.True(hands.Press(PadDuel.Target(screen.Controller.Overlays.Get<PlayGuildCardsOverlay>(DialogSlot.playGuildCardsOverlay)!.useButton.Node)));
         screen.Host.StepSeconds(2);
         var dialog = screen.Controller.Overlays.Get<ChooseGoodToGiveOverlay>(DialogSlot.choose2GoodsToTakeAneRollForBlueOverlay)!;
         Assert.True(dialog.IsVisbile);
-        Assert.True(hands.Press(target(dialog.RollButton.Node)));
+        Assert.True(hands.Press(PadDuel.Target(dialog.RollButton.Node)));
         screen.Host.StepSeconds(2);
         Assert.False(screen.Game.IsActionExpectedNowOrLater(PlayerActionType.MoveMerchantStack), "the card's roll took the place of the move");
 
@@ -63,7 +51,4 @@ public sealed class HalfPlayedGuildCardTests : IDisposable
         screen.Host.PressPadButton(GamepadButton.RightShoulder);
         screen.StepUntil(() => screen.Game.CurrentPlayer != person, "the computer's turn");
     }
-
-    private static ScreenTarget target(Engine.Nodes.Node node) =>
-        new(TargetKind.DialogControl, node, node.Rect.WorldRect.Center, 1, ScreenReader.FocusOf(node));
 }
