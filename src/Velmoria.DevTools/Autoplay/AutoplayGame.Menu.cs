@@ -1,3 +1,4 @@
+using Velmoria.Engine.Hosting;
 using Velmoria.Engine.Nodes;
 using Velmoria.Game.Menu;
 using Velmoria.Game.Menu.NewGame;
@@ -27,7 +28,7 @@ public sealed partial class AutoplayGame
         if (hands is PadHands pad)
         {
             // The board window starts the game on the right shoulder, wherever the focus stands.
-            pad.Button(Engine.Hosting.GamepadButton.RightShoulder);
+            pad.Button(GamepadButton.RightShoulder);
             presses++;
             StepUntil(() => InScene(PlatformSceneManagerBase.GameplayScene), SceneLoadSeconds, "the right shoulder never started the game");
         }
@@ -87,8 +88,8 @@ public sealed partial class AutoplayGame
     {
         var row = players.Rows[seat];
         var before = row.PlayerType;
-        presses += pad.WalkTowards(row.Node, () => FocusedSeat(players) == seat);
-        pad.Button(Engine.Hosting.GamepadButton.North);
+        presses += pad.WalkTo(row.Node, node => node == row.Node || node.IsDescendantOf(row.Node));
+        pad.Button(GamepadButton.North);
         presses++;
         Settle(MenuSettleSeconds);
         if (row.PlayerType == before)
@@ -104,20 +105,22 @@ public sealed partial class AutoplayGame
         return index >= 0 ? index : null;
     }
 
-    /// <summary>Steps the carousel of boards with its arrows to the chosen board, then sets the neutral assistants.</summary>
+    /// <summary>Steps the carousel of boards to the chosen board, then sets the neutral assistants: by the arrows and the switch, or with the pad by the cross's sideways pushes and Y, as the window's keys say.</summary>
     private void ChooseBoard(ChooseGameModeWindow window)
     {
         var offered = window.OfferedSetups.ToList();
         while (window.CurrentPreview?.BoardSetupType is { } shown && shown != setup.Board)
         {
-            var arrow = offered.IndexOf(shown) < offered.IndexOf(setup.Board) ? window.nextSetupButton : window.prevSetupButton;
-            PressInMenu(arrow.Node, () => window.CurrentPreview?.BoardSetupType != shown, "the board " + setup.Board);
+            var forward = offered.IndexOf(shown) < offered.IndexOf(setup.Board);
+            var arrow = forward ? window.nextSetupButton : window.prevSetupButton;
+            var cross = forward ? GamepadButton.DpadRight : GamepadButton.DpadLeft;
+            PressInMenu(arrow.Node, cross, () => window.CurrentPreview?.BoardSetupType != shown, "the board " + setup.Board);
         }
 
         var toggle = window.neutralAssistantToggle;
         if (toggle.IsOn != setup.NeutralAssistants)
         {
-            PressInMenu(toggle.Button.Node, () => toggle.IsOn == setup.NeutralAssistants, "the neutral assistants");
+            PressInMenu(toggle.Button.Node, GamepadButton.North, () => toggle.IsOn == setup.NeutralAssistants, "the neutral assistants");
         }
     }
 
@@ -166,11 +169,22 @@ public sealed partial class AutoplayGame
     }
 
     /// <summary>Presses a menu control until the expected change shows; a press that never takes is a dead control.</summary>
-    private void PressInMenu(Node control, Func<bool> done, string what)
+    private void PressInMenu(Node control, Func<bool> done, string what) => PressInMenu(control, null, done, what);
+
+    /// <summary>As the plain press, but the pad presses <paramref name="padKey"/> instead, the window's own key for that control.</summary>
+    private void PressInMenu(Node control, GamepadButton? padKey, Func<bool> done, string what)
     {
         for (var attempt = 0; attempt < MostMenuPresses && !done(); attempt++)
         {
-            hands.Press(new ScreenTarget(TargetKind.Control, control, control.Rect.WorldRect.Center, 1, null));
+            if (hands is PadHands pad && padKey is { } key)
+            {
+                pad.Button(key);
+            }
+            else
+            {
+                hands.Press(new ScreenTarget(TargetKind.Control, control, control.Rect.WorldRect.Center, 1, null));
+            }
+
             presses++;
             Settle(MenuSettleSeconds);
             if (InScene(PlatformSceneManagerBase.GameplayScene) || done())

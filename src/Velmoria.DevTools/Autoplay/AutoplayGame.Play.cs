@@ -25,6 +25,7 @@ public sealed partial class AutoplayGame
 
     private readonly Queue<string> lastPresses = new();
     private readonly HashSet<Engine.Nodes.Node> unreached = [];
+    private readonly RefusedPresses refused = new();
     private (int Round, int Player) currentTurn;
     private int turnStartPresses;
 
@@ -123,6 +124,7 @@ public sealed partial class AutoplayGame
         }
 
         var target = Pick(targets);
+        var before = ProgressKey();
         var reached = hands.Press(target);
         if (!reached)
         {
@@ -132,7 +134,20 @@ public sealed partial class AutoplayGame
         Remember($"{target.Describe()} of {targets.Count}{(reached ? string.Empty : " (not reached)")} in {screen.Controller?.CurrentGamePhase}");
         presses++;
         Settle(PressSettleSeconds);
+        if (reached)
+        {
+            refused.After(target.Describe(), before, ProgressKey(), () => RefusalEvidence(target));
+        }
     }
+
+    /// <summary>What a refused press is reported with: the screen, where the focus stands, and the game's last words about it.</summary>
+    private string RefusalEvidence(ScreenTarget target) =>
+        $"{ScreenState()}, focus on {(Game.Shell.Input.InputManager.Instance?.CurrentSelected?.Node is { } focus ? ScreenTarget.Path(focus) : "nothing")}, "
+        + $"pressable {target.Node.GetComponent<Selectable>()?.IsInteractable.ToString() ?? "-"}, "
+        + $"chosen place {screen.Controller?.CurrentSelectedTile?.Model?.PlaceTileType} legal {(screen.Controller?.CurrentSelectedTile is { } tile ? ScreenReader.Game?.IsMoveToCoordinatesLegal(tile.Coordinates) : null)}"
+        + $"{Environment.NewLine}{log.Tail(RefusalLogLines)}";
+
+    private const int RefusalLogLines = 4;
 
     /// <summary>The robot's presses in the turn now being played.</summary>
     private int TurnPresses()
@@ -143,6 +158,7 @@ public sealed partial class AutoplayGame
             currentTurn = turn;
             turnStartPresses = presses;
             unreached.Clear();
+            refused.NewTurn();
         }
 
         return presses - turnStartPresses;
@@ -167,11 +183,18 @@ public sealed partial class AutoplayGame
         var results = screen.Results!;
         var button = results.Root.GetComponentsInChildren<Button>().FirstOrDefault(b => b.Node.Name == "BackToMenu" && b.Node.ActiveInHierarchy)
             ?? throw new RobotHangException("the results offer no way back to the menu");
+        var reached = false;
         for (var attempt = 0; attempt < 5 && !InScene(PlatformSceneManagerBase.MainMenuScene); attempt++)
         {
-            hands.Press(new ScreenTarget(TargetKind.DialogControl, button.Node, button.Node.Rect.WorldRect.Center, 1, ScreenReader.FocusOf(button.Node)));
+            reached |= hands.Press(new ScreenTarget(TargetKind.DialogControl, button.Node, button.Node.Rect.WorldRect.Center, 1, ScreenReader.FocusOf(button.Node)));
             presses++;
             Settle(MenuSettleSeconds);
+        }
+
+        if (!reached && !InScene(PlatformSceneManagerBase.MainMenuScene))
+        {
+            var focus = Game.Shell.Input.InputManager.Instance?.CurrentSelected?.Node;
+            throw new RobotHangException($"the {hands.Name}'s presses never reached the results' way back to the menu (focus on {(focus is null ? "nothing" : ScreenTarget.Path(focus))})");
         }
 
         ArriveAtMainMenu();

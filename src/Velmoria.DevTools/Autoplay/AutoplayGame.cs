@@ -76,7 +76,7 @@ public sealed partial class AutoplayGame : IDisposable
         host = new HeadlessHost(app) { FrameLength = Frame };
         screen = new ScreenReader(host.Stage);
         hands = input == RobotInput.Gamepad ? new PadHands(host, screen) : new MouseHands(host, screen);
-        routes = new DialogRoutes(screen, dialog => DialogCensus.IsLive(dialog) && !seriesCensus.HasSeen(dialog) && !census.HasSeen(dialog));
+        routes = new DialogRoutes(screen, dialog => DialogCensus.IsLive(dialog) && !seriesCensus.HasSeen(dialog) && !census.HasSeen(dialog), digsForRareCards: input == RobotInput.Gamepad);
     }
 
     /// <summary>Plays the game through; never throws for a fault of the game, which the outcome reports instead.</summary>
@@ -117,6 +117,7 @@ public sealed partial class AutoplayGame : IDisposable
         return new AutoplayOutcome(setup, finished && hang is null && exception is null, hang, exception, census, presses, host.Elapsed.TotalSeconds, wall.Elapsed)
         {
             Evidence = evidence,
+            Notes = refused.Notes,
         };
     }
 
@@ -234,7 +235,7 @@ public sealed partial class AutoplayGame : IDisposable
             var controller = screen.Controller;
             var game = ScreenReader.Game;
             return $"scene {host.Stage.ActiveScene.Name}, phase {controller?.CurrentGamePhase}, action {controller?.CurrentPlayerActivity}, "
-                + $"player {game?.CurrentPlayerId} ({game?.CurrentPlayer?.PlayerType}), round {game?.RoundNumber}, "
+                + $"player {game?.CurrentPlayerId} ({game?.CurrentPlayer?.PlayerType}), round {game?.RoundNumber}, expects {game?.ExpectedAction}, "
                 + $"dialogs [{string.Join(", ", screen.VisibleDialogs())}], computer busy {controller?.ProceedingAIOrNotLocalPlayerTurn}, "
                 + $"replay {controller?.ProceedingReplay}, presses {presses}, game time {host.Elapsed.TotalSeconds:0} s, "
                 + $"seats [{string.Join("; ", game?.Players.Select(p => $"{p.PlayerType} {p.RubiesNumber} rubies {p.Money} lira {p.AssistantsInMerchantStackCount} assistants") ?? [])}]";

@@ -6,5 +6,8 @@ public sealed record AutoplayOutcome(AutoplaySetup Setup, bool Finished, string?
     /// <summary>The screen and log at the moment it went wrong, for the report.</summary>
     public string? Evidence { get; init; }
 
+    /// <summary>What the robot noticed on the way without stopping, such as a press the game kept refusing.</summary>
+    public IReadOnlyList<string> Notes { get; init; } = [];
+
     public bool Failed => Hang is not null || Exception is not null;
 }

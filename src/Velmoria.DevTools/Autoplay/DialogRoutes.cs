@@ -19,7 +19,7 @@ namespace Velmoria.DevTools.Autoplay;
 /// through the same screens, only more often. Every lean is a factor on a weight, so the seeded mix of
 /// choices stays and a game still goes its own way.
 /// </remarks>
-public sealed class DialogRoutes(ScreenReader screen, Func<string, bool> wanted)
+public sealed partial class DialogRoutes(ScreenReader screen, Func<string, bool> wanted, bool digsForRareCards = false)
 {
     /// <summary>How much more the robot wants a press that leads to an unseen dialog.</summary>
     private const double Lean = 12;
@@ -63,10 +63,10 @@ public sealed class DialogRoutes(ScreenReader screen, Func<string, bool> wanted)
         [GuildCardType.ChooseAnyLocationAndMakeItActionSentYourFamilyMemberIfPossible] = nameof(ChooseTileOverlay),
     };
 
-    /// <summary>The same targets, each weight leaned by where its press leads; with <paramref name="onlyPlaces"/> only the board's places are leaned.</summary>
+    /// <summary>The same targets, each weight leaned by where its press leads; with <paramref name="onlyPlaces"/> only the board's places are leaned towards, though a kept card is still kept.</summary>
     public List<ScreenTarget> Favour(List<ScreenTarget> targets, bool onlyPlaces = false) =>
         ScreenReader.Game is { CurrentPlayer: { } player } game
-            ? [.. targets.Select(target => (!onlyPlaces || target.Kind == TargetKind.Tile) && lean(target, game, player) is var factor && factor != 1
+            ? [.. targets.Select(target => lean(target, game, player) is var factor && factor != 1 && (!onlyPlaces || target.Kind == TargetKind.Tile || factor < 1)
                 ? target with { Weight = target.Weight * factor }
                 : target)]
             : targets;
@@ -92,6 +92,7 @@ public sealed class DialogRoutes(ScreenReader screen, Func<string, bool> wanted)
         TargetKind.Tile => leanToPlace(target.Node, game, player),
         TargetKind.BarrierSlot => wanted(nameof(ChooseTileOverlay)) ? Lean : 1,
         TargetKind.DialogControl => leanInDialog(target.Node, game, player),
+        TargetKind.PopUpControl => leanInPopUp(target.Node),
         _ => 1,
     };
 
@@ -173,7 +174,7 @@ public sealed class DialogRoutes(ScreenReader screen, Func<string, bool> wanted)
             // The Coffee House's dialog opens on arrival, whether or not the coffee is there to buy a ruby.
             PlaceTileType.CoffeeHouse when wantsCoffeeHouse => affordsCoffeeHouse(player) ? Lean : Lean / 2,
             PlaceTileType.Tavern when wantsBarrier => player.Wheelbarrow.CoffeeCount >= BarrierCoffee ? Lean / 2 : Lean / 4,
-            _ => 1,
+            _ => towardsCaravansary(view.Coordinates, game, player),
         };
     }
 
@@ -207,6 +208,8 @@ public sealed class DialogRoutes(ScreenReader screen, Func<string, bool> wanted)
             PlayGuildCardsOverlay play => play.bigCard?.GuildCardType is { } shown ? guildCardLean(shown, game, player, node, play.useButton.Node) : 1,
             CaravansaryOverlay caravansary when node == caravansary.takeFromCaravansaryButton.Node || node.IsDescendantOf(caravansary.takeFromCaravansaryButton.Node)
                 => caravansaryTop(game) is { } top && WantsCard(top) && !player.Cards.Contains(top) ? Lean : 1,
+            CaravansaryOverlay caravansary when discardsKeptCard(caravansary, node) => Keep,
+            CaravansaryOverlay caravansary when drawsFromPile(caravansary, node, game) => Lean,
             RoastingPlantOverlay when wantsGivingCard && node.Name == PayWithCardButton => Lean,
             ChooseCardsToGiveOverlay when guildCardOf(node) is not null => wantsGivingGuildCard ? Lean : 1,
             TavernOverlay when node.Name is BarrierTab or BarrierButton => wanted(nameof(ChooseTileOverlay)) ? Lean : 1,

@@ -9,7 +9,7 @@ namespace Velmoria.DevTools.Autoplay;
 
 /// <summary>Presses with a gamepad alone: the left stick walks the focus along the focus graph to the target, South confirms, East goes back.</summary>
 /// <remarks>The walk follows the links the focus itself follows, planned afresh after every push, so a link that leads elsewhere is noticed.</remarks>
-public sealed class PadHands : IRobotHands
+public sealed partial class PadHands : IRobotHands
 {
     private const int Pad = 0;
     private const int MostPushes = 24;
@@ -148,49 +148,6 @@ public sealed class PadHands : IRobotHands
     }
 
     private static readonly GamepadButton[] SlotKeys = [GamepadButton.DpadLeft, GamepadButton.DpadUp, GamepadButton.DpadRight];
-
-    /// <summary>A control of the menus, which the pad's cross walks by where the controls stand on screen.</summary>
-    private bool IsMenuControl(Node node) => screen.Controller is null && node.GetComponent<Selectable>() is not null;
-
-    /// <summary>Walks the menu's focus with the cross, always towards the control, and presses South on it.</summary>
-    private bool PressInMenu(Node goal)
-    {
-        var pointer = host.Stage.Ui.Pointer;
-        WalkTowards(goal, () => pointer.Selected == goal);
-        if (pointer.Selected != goal)
-        {
-            return false;
-        }
-
-        Button(GamepadButton.South);
-        return true;
-    }
-
-    /// <summary>Pushes the cross towards where <paramref name="goal"/> stands, the longer way first, else round by the other axis, until <paramref name="arrived"/>; the pushes made.</summary>
-    public int WalkTowards(Node goal, Func<bool> arrived)
-    {
-        var pointer = host.Stage.Ui.Pointer;
-        var push = 0;
-        for (; push < MostPushes && !arrived(); push++)
-        {
-            var from = pointer.Selected;
-            var offset = goal.Rect.WorldRect.Center - (from?.Rect.WorldRect.Center ?? goal.Rect.WorldRect.Center);
-            var along = Math.Abs(offset.X) > Math.Abs(offset.Y)
-                ? (offset.X > 0 ? GamepadButton.DpadRight : GamepadButton.DpadLeft)
-                : (offset.Y > 0 ? GamepadButton.DpadUp : GamepadButton.DpadDown);
-            Button(along);
-            if (pointer.Selected == from && from is not null)
-            {
-                // Straight ahead holds nothing; the other axis leads round.
-                var across = Math.Abs(offset.X) > Math.Abs(offset.Y)
-                    ? (offset.Y >= 0 ? GamepadButton.DpadUp : GamepadButton.DpadDown)
-                    : (offset.X >= 0 ? GamepadButton.DpadRight : GamepadButton.DpadLeft);
-                Button(across);
-            }
-        }
-
-        return push;
-    }
 
     private void Wake()
     {

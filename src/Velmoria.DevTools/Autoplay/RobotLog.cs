@@ -40,11 +40,14 @@ public sealed class RobotLog
         }
     }
 
-    public string Tail()
+    public string Tail() => Tail(TailLines);
+
+    /// <summary>The last <paramref name="lines"/> lines of the log, each on a line of its own.</summary>
+    public string Tail(int lines)
     {
         lock (tail)
         {
-            return string.Join(Environment.NewLine, tail.Select(line => "    | " + line));
+            return string.Join(Environment.NewLine, tail.TakeLast(lines).Select(line => "    | " + line));
         }
     }
 }

@@ -28,7 +28,7 @@ public sealed class FrameBench(string display, int width, int height, double pha
             using var shell = new BenchShell();
             var script = new FrameScript(shell, phaseSeconds,
                 BenchGames.MidGame(seed, PlayerType.AIHard), BenchGames.MidGameOfComputers(seed, PlayerType.AIHard), progress,
-                picturesFolder is null ? null : phase => TakePicture(Path.Combine(picturesFolder, $"frames-{phase.ToString().ToLowerInvariant()}.png"), progress))
+                picturesFolder is null ? null : name => TakePicture(Path.Combine(picturesFolder, $"frames-{name}.png"), progress))
             {
                 RasterBudgetBytes = rasterBudgetBytes,
             };

@@ -10,7 +10,7 @@ public enum FramePhase
     DialogOpens,
     Dialog,
 
-    /// <summary>From the press that goes back from the dialog until the board has settled.</summary>
+    /// <summary>From the press on Back that closes the dialog until the board has settled again.</summary>
     DialogCloses,
     Thinking,
 }

@@ -7,6 +7,7 @@ using Velmoria.Game.Board.Tiles;
 using Velmoria.Game.Controller;
 using Velmoria.Game.Controller.Flow;
 using Velmoria.Game.Dialogs.Places;
+using Velmoria.Game.Hud.ActionBar;
 using Velmoria.Game.Ui.Seams;
 using Velmoria.Model.Game;
 
@@ -16,7 +17,7 @@ namespace Velmoria.DevTools.Bench;
 /// Opens the mid-game from the menu, then holds each phase for a while: idle, dragged and zoomed,
 /// with a place dialog open, and, in a game of computers, while one of them is searching.
 /// </summary>
-public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState playing, GameState thinking, Action<string> progress, Action<FramePhase>? picture = null) : IBenchScript
+public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState playing, GameState thinking, Action<string> progress, Action<string>? picture = null) : IBenchScript
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
@@ -183,23 +184,6 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
     }
 
     /// <summary>Taps a place the merchant may go to, then leaves an assistant there, which opens the place's own dialog.</summary>
-    /// <summary>Goes back from the place's dialog to the board, whose rasters the dialog may have pushed out of the cache.</summary>
-    private IEnumerable<bool> CloseDialog()
-    {
-        input.KeyDown(Key.Escape);
-        yield return true;
-        input.KeyUp(Key.Escape);
-        foreach (var step in Timed(FramePhase.DialogCloses, Wait(DialogSettleSeconds)))
-        {
-            yield return step;
-        }
-
-        if (Controller!.CurrentActiveOverlay is { IsVisbile: true } still && still is not MoveOverlay)
-        {
-            throw new InvalidOperationException($"Escape left the {still.GetType().Name} open (phase {Controller.CurrentGamePhase})");
-        }
-    }
-
     private IEnumerable<bool> OpenDialog()
     {
         // The drags and wheel turns leave the board anywhere; the dialog is opened from the usual view of it.
@@ -230,6 +214,39 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
 
         foreach (var step in Click(ScreenToWindow(move.GetLeaveButtonTransform().Rect.WorldRect.Center)).Concat(Timed(FramePhase.DialogOpens, Wait(DialogSettleSeconds))))
         {
+            yield return step;
+        }
+    }
+
+    /// <summary>Presses Back on the bar, which takes the assistant back and closes the place's dialog, and times the board's return.</summary>
+    private IEnumerable<bool> CloseDialog()
+    {
+        var dialog = Controller!.CurrentActiveOverlay;
+        var back = stage.FindComponent<BottomPanel>()?.backButton ?? throw new InvalidOperationException("the game screen has no Back button");
+        progress("closing the dialog with Back");
+        foreach (var step in Click(ScreenToWindow(back.Node.Rect.WorldRect.Center)).Concat(Timed(FramePhase.DialogCloses, FirstFramesPictured(Wait(DialogSettleSeconds)))))
+        {
+            yield return step;
+        }
+
+        if (dialog is { IsVisbile: true })
+        {
+            Failure = $"Back did not close the dialog ({dialog.GetType().Name}, phase {Controller?.CurrentGamePhase})";
+        }
+    }
+
+    /// <summary>The steps with a picture of the screen after their first few frames, which shows whether the board came back at once.</summary>
+    private IEnumerable<bool> FirstFramesPictured(IEnumerable<bool> steps)
+    {
+        const int FramesBeforePicture = 3;
+        var frame = 0;
+        foreach (var step in steps)
+        {
+            if (++frame == FramesBeforePicture)
+            {
+                TakePicture("dialogcloses-first-frames");
+            }
+
             yield return step;
         }
     }
@@ -313,9 +330,15 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
             progress($"  the board was hidden behind a full-screen picture, and not drawn, in {hidden} frames");
         }
 
+        TakePicture(timed.ToString().ToLowerInvariant());
+    }
+
+    /// <summary>Has the screen grabbed, if pictures are asked for; the frame it is taken in is left out of the timings.</summary>
+    private void TakePicture(string name)
+    {
         if (picture is not null)
         {
-            picture(timed);
+            picture(name);
             grabbed = true;
         }
     }

@@ -63,6 +63,7 @@ public sealed class AutoplayCommand : IDevCommand
         var line = string.Create(
             CultureInfo.InvariantCulture,
             $"[game {game}] {outcome.Setup}: {what}; {outcome.Presses} presses, {outcome.GameSeconds:0} s of game time in {outcome.Wall.TotalSeconds:0.0} s");
-        return outcome.Evidence is { } evidence ? line + Environment.NewLine + evidence : line;
+        var notes = outcome.Notes.Select(note => "    note: " + note);
+        return string.Join(Environment.NewLine, [line, .. notes, .. outcome.Evidence is { } evidence ? [evidence] : Array.Empty<string>()]);
     }
 }

@@ -25,9 +25,9 @@ public sealed class BenchCommand : IDevCommand
                    starts to fade from over it) and until the menu takes input (from its log lines)
           frames:  [--seconds S] [--pictures DIR] [--budget-mb N]
                    a five-player expansion mid-game at 1920x1080 in the real window under Xvfb:
-                   idle, camera pan and zoom, a dialog opening, open and closing, and computer seats thinking;
-                   with --pictures, the screen as each phase ends, to compare the look;
-                   --budget-mb as for memory
+                   idle, camera pan and zoom, a dialog opening, open and closing, and computer seats
+                   thinking; with --pictures, the screen as each phase ends and just after the press
+                   that closes the dialog, to compare the look; --budget-mb as for memory
           memory:  [--games N] [--window] [--budget-mb N]
                    resident memory after each of several whole games of computer seats in a row
                    (and the most seen during each), on the headless host, or with --window in the real window under Xvfb; with the

@@ -85,6 +85,13 @@ internal static class MeetingShots
             plant.OnGoodToPayButtonClicked(GoodType.Green);
             plant.SetChoosenCard(BonusCardType.Take5Lira, GuildCardType.NoType);
         }),
+        new MeetingShot("place_roasting_plant_open", PlaceTileType.RoastingPlant, game =>
+        {
+            game.ArriveAt(PlaceTileType.RoastingPlant);
+            game.CurrentPlayer!.Wheelbarrow.AddGood(GoodType.Green, 2);
+            game.CurrentPlayer.AddCardToHand(BonusCardType.Take5Lira);
+            return (new Game.Dialogs.Places.RoastingPlantOverlay(), null);
+        }),
         new MeetingShot("card_exchange_goods", Market, game =>
         {
             game.CurrentPlayer!.Wheelbarrow.AddGood(GoodType.Red, 2);
@@ -143,15 +150,7 @@ internal static class MeetingShots
     /// <summary>A game whose pieces a shot stands where its scene needs them, as if the turn had come that far.</summary>
     internal sealed class StagedGame(NewGameData data) : GameState(data, makeCurrent: false)
     {
-        public void PlaceCharacter(EncounterType character, PlaceTileCoordinates coordinates)
-        {
-            _ = character switch
-            {
-                EncounterType.Governor => governorCoordinates = coordinates,
-                EncounterType.Smuggler => smugglerCoordinates = coordinates,
-                _ => coffeeTraderCoordinates = coordinates,
-            };
-        }
+        public void PlaceCharacter(EncounterType character, PlaceTileCoordinates coordinates) => placeCharacter(character, coordinates);
 
         public void PlaceFamilyMember(int playerId, PlaceTileCoordinates coordinates) => familyMembersCoordinates[playerId] = coordinates;
 

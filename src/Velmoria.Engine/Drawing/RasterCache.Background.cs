@@ -16,6 +16,8 @@ public sealed partial class RasterCache
     private const int PreviewDivisor = 4;
 
     private readonly List<Pending> pending = [];
+    private long allowanceFrame = -1;
+    private long spentTicks;
 
     /// <summary>
     /// Whether new sizes of pictures that change size are drawn on a worker, the nearest size kept standing
@@ -42,8 +44,29 @@ public sealed partial class RasterCache
         TakeFinished();
     }
 
+    /// <summary>
+    /// The time a live frame may spend drawing rasters itself. Once it is spent, new sizes of pictures that
+    /// may wait are drawn on workers even with nothing to stand in, and show a frame or two late: a board
+    /// that comes back from under a dialog with its rasters gone would otherwise be drawn whole in one frame,
+    /// a stall of a third of a second, where now its pieces arrive over the next few frames.
+    /// </summary>
+    public TimeSpan FrameAllowance { get; set; } = TimeSpan.FromMilliseconds(4);
+
     internal bool DrawsInBackground(int width, int height, bool hasStandIn) =>
-        RasterisesInBackground && (hasStandIn || (long)width * height >= BackgroundPixels);
+        RasterisesInBackground && (hasStandIn || (long)width * height >= BackgroundPixels || AllowanceSpent);
+
+    /// <summary>Counts the time a raster drawn at once took against the frame's allowance.</summary>
+    internal void Spent(long ticks)
+    {
+        if (allowanceFrame != frame)
+        {
+            (allowanceFrame, spentTicks) = (frame, 0);
+        }
+
+        spentTicks += ticks;
+    }
+
+    private bool AllowanceSpent => allowanceFrame == frame && spentTicks >= FrameAllowance.TotalSeconds * System.Diagnostics.Stopwatch.Frequency;
 
     /// <summary>Has a size of a sprite drawn on a worker, with a small preview first when nothing of it is kept to stand in.</summary>
     internal void Request(Sprite owner, SKPicture drawing, RasterKey key, bool hasStandIn)

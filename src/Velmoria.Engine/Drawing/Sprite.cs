@@ -126,7 +126,10 @@ public sealed partial class Sprite : IDisposable
         }
 
         cache.CountMiss();
-        return cache.Add(this, key, Rasterise(drawing, key.Width, key.Height, PartOf(key)));
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        var image = Rasterise(drawing, key.Width, key.Height, PartOf(key));
+        cache.Spent(System.Diagnostics.Stopwatch.GetTimestamp() - started);
+        return cache.Add(this, key, image);
     }
 
     internal Raster? Kept(RasterKey key)

@@ -41,7 +41,7 @@ public sealed partial class UiSystem
         ReadOnlySpan<Vector2> corners = [new(0, 0), new(screen.Width, 0), new(0, screen.Height), new(screen.Width, screen.Height)];
         foreach (var corner in corners)
         {
-            if (!image.Rect.ContainsWorldPoint(Inset(corner, screen, Rounding)) || ClippedAway(image.Node, Inset(corner, screen, PixelCentre)))
+            if (!image.Rect.ContainsWorldPoint(Inset(corner, Rounding)) || ClippedAway(image.Node, Inset(corner, PixelCentre)))
             {
                 return false;
             }
@@ -51,7 +51,7 @@ public sealed partial class UiSystem
     }
 
     /// <summary>A corner of the screen moved in towards its middle.</summary>
-    private static Vector2 Inset(Vector2 corner, (int Width, int Height) screen, float by) =>
+    private static Vector2 Inset(Vector2 corner, float by) =>
         new(corner.X == 0 ? by : corner.X - by, corner.Y == 0 ? by : corner.Y - by);
 
     /// <summary>Whether the node's own canvas is drawn; a nested canvas draws apart from the tree above it.</summary>

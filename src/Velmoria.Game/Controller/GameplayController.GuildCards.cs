@@ -304,10 +304,13 @@ public sealed partial class GameplayController
             (plant.BonusCardType, plant.GuildCardType) = (bonusCard, guildCard);
         }
 
+        overlays.Get<RoastingPlantOverlay>(DialogSlot.roastingPlantOverlay)?.SetChoosenCard(bonusCard, guildCard);
         roastingPlantOverlay?.Refresh();
         board.Refresh();
         refreshUi();
-        chooseCardsToGiveOverlay?.Close(true);
+
+        // The Roasting Plant's dialog stays open over its picture; only the chooser goes.
+        chooseCardsToGiveOverlay?.Close(false);
         refreshBottomPlayerPanel(false);
         overlays.RefreshVisible();
         if (isTutorialAt(cardToGiveTutorialStage))

@@ -58,7 +58,9 @@ public sealed partial class GameplayController
 
         if (gameState.IsCurrentGameEnded)
         {
+            // No turn starts to bring the camera to the board's overview, so it goes there now, clear of the column and the bar.
             showGame();
+            board.CenterCamera();
             proceedEndGameHook();
         }
         else

@@ -142,6 +142,12 @@ public sealed partial class GameplayController
             currentGamePhase = Ui.Seams.GamePhase.AFTER_TILE_ACTION;
         }
 
+        // A guild card takes the place of the turn's move: once part of one is made, leaving its dialog does not give the move back.
+        if (currentGamePhase == Ui.Seams.GamePhase.MOVEMENT && gameState is { } current && !current.IsActionExpectedNowOrLater(Model.Vocabulary.PlayerActionType.MoveMerchantStack))
+        {
+            decideCurrentGamePhase(false);
+        }
+
         // The bar leaves its exit-only look first, or the place's dialog would not open again.
         refreshBottomPlayerPanel(false);
         setSpecificActionBasedOnGamePhase(true);

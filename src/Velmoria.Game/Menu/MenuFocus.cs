@@ -67,14 +67,16 @@ public static class MenuFocus
     }
 
     /// <summary>Focuses the nearest usable control of <paramref name="window"/> that lies in <paramref name="direction"/> from the focused one.</summary>
-    public static void Move(Node window, Node? focused, MoveDirection direction)
+    public static void Move(Node window, Node? focused, MoveDirection direction) => Target(window, focused, direction)?.Select();
+
+    /// <summary>The control a push in <paramref name="direction"/> focuses: the nearest usable one that lies that way, the window's first when the focus is elsewhere, or null when none lies that way.</summary>
+    public static Selectable? Target(Node window, Node? focused, MoveDirection direction)
     {
         var controls = window.GetComponentsInChildren<Selectable>().Where(control => control.IsInteractable).ToList();
         var from = focused?.GetComponent<Selectable>();
         if (from is null || !controls.Contains(from))
         {
-            controls.FirstOrDefault()?.Select();
-            return;
+            return controls.FirstOrDefault();
         }
 
         var origin = from.Node.Rect.WorldRect.Center;
@@ -86,14 +88,13 @@ public static class MenuFocus
             MoveDirection.Left => new Vector2(-1, 0),
             _ => new Vector2(1, 0),
         };
-        var best = controls
+        return controls
             .Where(control => control != from)
             .Select(control => (control, offset: control.Node.Rect.WorldRect.Center - origin))
             .Where(entry => Vector2.Dot(entry.offset, axis) > 1)
             .OrderBy(entry => Cost(entry.offset, axis))
             .Select(entry => entry.control)
             .FirstOrDefault();
-        best?.Select();
     }
 
     /// <summary>Straight ahead is cheap, off to the side costs more, so a column is walked before a jump across.</summary>

@@ -105,14 +105,8 @@ public partial class GameState
         {
             switch (move.Action)
             {
-                case EncounterAfterPlaceTileActionPlayerAction { EncounterType: EncounterType.Governor }:
-                    governorCoordinates = GetRandomCoordinatesByDiceRool(result, copyOfExpectedDiceResults);
-                    break;
-                case EncounterAfterPlaceTileActionPlayerAction { EncounterType: EncounterType.Smuggler }:
-                    smugglerCoordinates = GetRandomCoordinatesByDiceRool(result, copyOfExpectedDiceResults);
-                    break;
-                case EncounterAfterPlaceTileActionPlayerAction { EncounterType: EncounterType.CoffeeTrader }:
-                    coffeeTraderCoordinates = GetRandomCoordinatesByDiceRool(result, copyOfExpectedDiceResults);
+                case EncounterAfterPlaceTileActionPlayerAction { EncounterType: EncounterType.Governor or EncounterType.Smuggler or EncounterType.CoffeeTrader } met:
+                    placeCharacter(met.EncounterType, GetRandomCoordinatesByDiceRool(result, copyOfExpectedDiceResults));
                     break;
                 case EncounterWithMerchantsPlayerAction:
                     makeRepositionNeutralMerchants(result, copyOfExpectedDiceResults);

@@ -1,4 +1,5 @@
 using Velmoria.Model.Tiles;
+using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.Model.Game;
 
@@ -10,6 +11,23 @@ public partial class GameState
     public PlaceTileCoordinates SmugglerCoordinates => smugglerCoordinates;
 
     public PlaceTileCoordinates CoffeeTraderCoordinates => coffeeTraderCoordinates;
+
+    /// <summary>Stands the governor, the smuggler or the coffee trader on the place; any other kind of meeting has no piece of its own and is left alone.</summary>
+    protected void placeCharacter(EncounterType character, PlaceTileCoordinates place)
+    {
+        switch (character)
+        {
+            case EncounterType.Governor:
+                governorCoordinates = place;
+                break;
+            case EncounterType.Smuggler:
+                smugglerCoordinates = place;
+                break;
+            case EncounterType.CoffeeTrader:
+                coffeeTraderCoordinates = place;
+                break;
+        }
+    }
 
     /// <summary>A copy of the family members' places, by player id.</summary>
     public PlaceTileCoordinates[]? FamilyMembersCoordinates => (PlaceTileCoordinates[]?)familyMembersCoordinates?.Clone();

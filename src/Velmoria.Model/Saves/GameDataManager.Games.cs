@@ -46,9 +46,10 @@ public static partial class GameDataManager
     }
 
     /// <summary>Takes back the moves of a computer player's unfinished turn in a local game, so that it is computed again; true when something was taken back.</summary>
+    /// <remarks>An ended game has no unfinished turn: its open record holds the cards played for everyone at the end, which the results count.</remarks>
     public static bool RevertAIMovesIfNeeded(GameState? gameState)
     {
-        if (gameState?.CurrentPlayer is not { } player || gameState.MultiplayerGame || player.PlayerType == PlayerType.Human)
+        if (gameState?.CurrentPlayer is not { } player || gameState.MultiplayerGame || player.PlayerType == PlayerType.Human || gameState.IsCurrentGameEnded)
         {
             return false;
         }

@@ -95,6 +95,67 @@ public sealed class KeptWorldTests
         }
     }
 
+    [Fact]
+    public void Once_a_live_frame_has_spent_its_allowance_the_rest_of_the_pieces_are_drawn_on_workers_and_arrive_as_a_fresh_frame_shows_them()
+    {
+        const int Pieces = 6;
+        var art = Directory.CreateTempSubdirectory("pieces");
+        try
+        {
+            AllowanceSpentOnFirstPiece(art.FullName, Pieces);
+        }
+        finally
+        {
+            art.Delete(recursive: true);
+        }
+    }
+
+    private static void AllowanceSpentOnFirstPiece(string art, int pieces)
+    {
+        using var live = PiecesWorld(art, pieces);
+        live.Platform.ShowsFramesLive = true;
+        var rasters = live.Stage.Ui.Sprites!.Rasters;
+        rasters.FrameAllowance = TimeSpan.Zero;
+        live.Capture().Dispose();
+
+        // The first piece spends the whole allowance; the others wait for workers instead of stalling the frame.
+        Assert.Equal(1, Enumerable.Range(0, pieces).Count(i => live.Stage.Ui.Sprite("Test", $"piece{i}")!.CachedSizes > 0));
+        Assert.True(rasters.PendingCount >= pieces - 1, $"{rasters.PendingCount} rasters on workers");
+
+        rasters.WaitForPending();
+        using var fresh = PiecesWorld(art, pieces);
+        using var expected = fresh.Capture();
+        for (var frame = 0; frame < FramesToSettle; frame++)
+        {
+            rasters.WaitForPending();
+            live.Capture().Dispose();
+        }
+
+        using var shown = live.Capture();
+        Assert.True(SamePixels(expected, shown), "the pieces drawn on workers should end as a fresh drawing shows them");
+    }
+
+    /// <summary>A row of small pieces, each its own sprite, none large enough to be drawn on a worker for its size alone.</summary>
+    private static HeadlessHost PiecesWorld(string art, int count)
+    {
+        Directory.CreateDirectory(Path.Combine(art, "Test"));
+        for (var i = 0; i < count; i++)
+        {
+            File.WriteAllText(Path.Combine(art, "Test", $"piece{i}.svg"),
+                $"<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"20\" height=\"14\"><ellipse cx=\"10\" cy=\"7\" rx=\"{4 + i}\" ry=\"6\" fill=\"#B5532F\"/></svg>");
+        }
+
+        var host = HeadlessHost.ForStage(stage => stage.Ui.Sprites = new SpriteCatalogue(art), Width, Height);
+        host.Stage.Add(new Node("camera") { new Camera { OrthographicSize = 3 } }).LocalPosition = new Vector3(0, 0, -25);
+        for (var i = 0; i < count; i++)
+        {
+            host.Stage.Add(new Node($"piece {i}") { new SpriteRenderer { Sprite = host.Stage.Ui.Sprite("Test", $"piece{i}"), Size = new Vector2(1.2f, 0.9f) } })
+                .LocalPosition = new Vector3(i - (count / 2f), 0, 0);
+        }
+
+        return host;
+    }
+
     /// <summary>A sprite larger than the screen, whose raster is big enough to be drawn on a worker in a live frame.</summary>
     private static HeadlessHost LargeSprite(string art)
     {

@@ -22,21 +22,7 @@ public sealed class BoardChoiceByPadTests : IDisposable
 {
     private const GuildCardType AnyPlace = GuildCardType.ChooseAnyLocationAndMakeItActionSentYourFamilyMemberIfPossible;
 
-    private readonly ScreenGame screen = new(() => GameState.CreateDetached(new NewGameData
-    {
-        BoardSetup = BoardSetupType.CoffeeDLC,
-        PlayersData = [new PlayerData("Ada", PlayerColor.Red, PlayerType.Human), new PlayerData("Bot", PlayerColor.Blue, PlayerType.AIEasy)],
-    })!, withGamepad: true);
-
-    public BoardChoiceByPadTests()
-    {
-        screen.Host.Input.Gamepads[0].Connected = true;
-        screen.StepUntil(() => screen.Controller.Loaded && screen.Phase == GamePhase.MOVEMENT, "the first move");
-        screen.StepUntil(() => Game.Ui.PopUps.PopUpWindowPlayerTurn.Instance is not { IsVisbile: true }, "the your-turn pop-up closing");
-
-        // The first press only wakes the pad's mode.
-        screen.Host.PressPadButton(GamepadButton.North);
-    }
+    private readonly ScreenGame screen = PadDuel.Start();
 
     public void Dispose() => screen.Dispose();
 
@@ -50,9 +36,9 @@ public sealed class BoardChoiceByPadTests : IDisposable
         screen.Host.StepSeconds(1);
         var chooser = screen.Controller.Overlays.Get<ChooseCardOverlay>(DialogSlot.chooseCardOverlay)!;
         var card = Assert.Single(chooser.guildCards.Node.GetComponentsInChildren<SmallGuildCardView>());
-        Assert.True(hands.Press(target(card.Node.GetComponentInChildren<SelectableComponent>()!.Node)));
+        Assert.True(hands.Press(PadDuel.Target(card.Node.GetComponentInChildren<SelectableComponent>()!.Node)));
         screen.Host.StepSeconds(1);
-        Assert.True(hands.Press(target(screen.Controller.Overlays.Get<PlayGuildCardsOverlay>(DialogSlot.playGuildCardsOverlay)!.useButton.Node)));
+        Assert.True(hands.Press(PadDuel.Target(screen.Controller.Overlays.Get<PlayGuildCardsOverlay>(DialogSlot.playGuildCardsOverlay)!.useButton.Node)));
         screen.Host.StepSeconds(1);
         Assert.Equal(InGameActionType.CHOOSING_TILE_TO_MAKE_EXTRA_ACTION, screen.Controller.CurrentPlayerActivity);
 
@@ -78,9 +64,9 @@ public sealed class BoardChoiceByPadTests : IDisposable
         var hands = new PadHands(screen.Host, new ScreenReader(screen.Host.Stage));
         var tavern = screen.Controller.Overlays.Get<TavernOverlay>(DialogSlot.tavernOverlay)!;
         Assert.True(tavern.IsVisbile);
-        Assert.True(hands.Press(target(tavern.Root.FindInTree("BarrierTab")!)));
+        Assert.True(hands.Press(PadDuel.Target(tavern.Root.FindInTree("BarrierTab")!)));
         screen.Host.StepSeconds(1);
-        Assert.True(hands.Press(target(tavern.Root.FindInTree("Barrier")!)));
+        Assert.True(hands.Press(PadDuel.Target(tavern.Root.FindInTree("Barrier")!)));
         screen.Host.StepSeconds(1);
         Assert.Equal(GamePhase.CONFIRM_BARIER_PLACEMENT, screen.Phase);
 
@@ -95,7 +81,7 @@ public sealed class BoardChoiceByPadTests : IDisposable
         Assert.Equal(InGameActionType.CHOOSING_TILE_TO_MAKE_EXTRA_ACTION, screen.Controller.CurrentPlayerActivity);
 
         var beside = slot.Node.GetComponent<BarierView>()!.GetAdjacentTilesCordinates()[0];
-        Assert.True(hands.Press(target(screen.Screen.Board.FindPlaceTileAtCoordinates(beside)!.Selectable!.Node)));
+        Assert.True(hands.Press(PadDuel.Target(screen.Screen.Board.FindPlaceTileAtCoordinates(beside)!.Selectable!.Node)));
         screen.Host.StepSeconds(1);
         Assert.Equal(GamePhase.CONFIRM_CHOOSED_TILE, screen.Phase);
         Assert.True(screen.Controller.Overlays.Get<ChooseTileOverlay>(DialogSlot.chooseTileOverlay)!.IsVisbile);
@@ -113,8 +99,6 @@ public sealed class BoardChoiceByPadTests : IDisposable
         screen.Host.StepSeconds(3);
     }
 
-    private static ScreenTarget target(Engine.Nodes.Node node) =>
-        new(TargetKind.DialogControl, node, node.Rect.WorldRect.Center, 1, ScreenReader.FocusOf(node));
 
     private void pushStick(float x)
     {

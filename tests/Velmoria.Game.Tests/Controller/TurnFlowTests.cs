@@ -99,6 +99,38 @@ public sealed class TurnFlowTests
     }
 
     [Fact]
+    public void Continuing_a_game_that_had_ended_shows_the_whole_final_board_behind_the_results()
+    {
+        GameState saved;
+        using (var first = new ScreenGame(BoardSetupType.ShortPaths, human, bot))
+        {
+            GiveUpAndCloseTheNotice(first);
+            first.StepUntil(() => first.Controller.Views.EndGamePanel!.IsVisbile, "the results");
+            saved = GameDataManager.GetIfAutosaveGameDataExists(false, false)!;
+            Assert.Equal(GameDataManager.SaveGameToFormatedString(first.Game), GameDataManager.SaveGameToFormatedString(saved));
+        }
+
+        Assert.True(saved.IsCurrentGameEnded);
+        using var again = new ScreenGame(() => saved);
+        var results = again.Controller.Views.EndGamePanel!;
+        again.StepUntil(() => results.IsVisbile, "the results of the continued game");
+        again.Host.StepSeconds(1);
+        again.Click(results.BackToGameButton.Node);
+        again.Host.StepSeconds(2);
+
+        // Every corner of the board stands in the part of the screen the column and the bar leave free.
+        var scroll = again.Screen.Board.CameraScroll!;
+        var free = scroll.Host!.VisibleScreenSpace;
+        var half = again.Screen.Board.GetSize() / 2;
+        foreach (var (x, y) in new[] { (-half.X, -half.Y), (half.X, -half.Y), (-half.X, half.Y), (half.X, half.Y) })
+        {
+            var corner = scroll.Camera.WorldToViewportPoint(new System.Numerics.Vector3(x, y, 0));
+            Assert.InRange(corner.X, free.X, free.X + free.Width);
+            Assert.InRange(corner.Y, free.Y, free.Y + free.Height);
+        }
+    }
+
+    [Fact]
     public void Escape_at_the_results_goes_back_to_the_board_without_opening_the_menu_over_them()
     {
         using var screen = new ScreenGame(BoardSetupType.ShortPaths, human, bot);

@@ -13,19 +13,5 @@ internal abstract class ArrangedGame(NewGameData data) : GameState(data, makeCur
     public void PlaceFamilyMember(int playerId, PlaceTileCoordinates coordinates) => familyMembersCoordinates[playerId] = coordinates;
 
     /// <summary>Stands the governor, the smuggler or the coffee trader on the place.</summary>
-    public void PlaceCharacter(EncounterType character, PlaceTileCoordinates coordinates)
-    {
-        switch (character)
-        {
-            case EncounterType.Governor:
-                governorCoordinates = coordinates;
-                break;
-            case EncounterType.Smuggler:
-                smugglerCoordinates = coordinates;
-                break;
-            case EncounterType.CoffeeTrader:
-                coffeeTraderCoordinates = coordinates;
-                break;
-        }
-    }
+    public void PlaceCharacter(EncounterType character, PlaceTileCoordinates coordinates) => placeCharacter(character, coordinates);
 }

@@ -64,18 +64,21 @@ public sealed class RoastingPlantOverlayTests : IDisposable
     public void A_second_card_replaces_the_first_and_its_copy_and_withdrawing_it_clears_the_place()
     {
         Open();
+        Assert.True(CardSlotShowsTheBack, "the card slot is an empty plate before a card is chosen");
         dialog.SetChoosenCard(BonusCardType.Take5Lira, GuildCardType.NoType);
         dialog.SetChoosenCard(BonusCardType.NoType, GuildCardType.Take5Coffee);
 
         Assert.Equal([WayOfPayment.PayWithCard], dialog.ChosenWays);
         var copies = dialog.Root.FindInTree("ChosenCard")!.Children.Where(child => child.GetComponent<CardViewBase>() is not null).ToList();
         Assert.IsType<SmallGuildCardView>(Assert.Single(copies).GetComponent<CardViewBase>());
+        Assert.False(CardSlotShowsTheBack, "the back shows through the chosen card");
 
         (Tile.BonusCardType, Tile.GuildCardType) = (BonusCardType.NoType, GuildCardType.Take5Coffee);
         dialog.OnChoosenCardButtonClicked(false);
         Assert.Empty(dialog.ChosenWays);
         Assert.Equal(GuildCardType.NoType, Tile.GuildCardType);
         Assert.DoesNotContain(dialog.Root.FindInTree("ChosenCard")!.Children, child => child.GetComponent<CardViewBase>() is not null);
+        Assert.True(CardSlotShowsTheBack);
     }
 
     [Fact]
@@ -118,6 +121,9 @@ public sealed class RoastingPlantOverlayTests : IDisposable
         dialog.Show(null);
         ui.Seconds(0.6);
     }
+
+    private bool CardSlotShowsTheBack =>
+        dialog.Root.FindInTree("ChosenCard")!.FindChild("Icon")!.GetComponent<Engine.Ui.Image>() is { Sprite: not null, Enabled: true };
 
     private Engine.Color ButtonColor(string name) =>
         dialog.Root.FindInTree(name)!.GetComponent<Engine.Ui.Widgets.Button>()!.Colors.Normal;

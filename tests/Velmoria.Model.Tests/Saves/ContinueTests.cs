@@ -33,6 +33,37 @@ public sealed class ContinueTests
     }
 
     [Fact]
+    public void A_game_that_ended_on_a_computers_turn_continues_with_the_cards_played_at_its_end()
+    {
+        using var scope = new GameScope(seed: 5);
+        using var folder = new TempDataFolder();
+        var game = new OpenGame(GameScope.Seats(3));
+        foreach (var player in game.Players)
+        {
+            player.PlayerType = player.ID == game.PlayersOrder[1] ? PlayerType.Human : PlayerType.AIEasy;
+        }
+
+        var last = game.Players.Single(player => player.ID == game.PlayersOrder[^1]);
+        last.AddCardToHand(BonusCardType.Take5Lira);
+        game.CurrentPlayerInRound!.RubiesNumber = game.RubiesNumberRequiredToEndGame;
+        while (!game.IsCurrentGameEnded)
+        {
+            game.Expect();
+            Assert.True(game.EndTurn());
+        }
+
+        Assert.Equal(PlayerType.AIEasy, game.CurrentPlayer!.PlayerType);
+        Assert.NotEmpty(game.Turn.Moves!);
+        var ended = SaveRoundTrip.Describe(game);
+        GameDataManager.SaveGameToFile(game, GameDataManager.GetPathForAutoSaveFile(false, false, false, false));
+
+        var continued = GameDataManager.GetAutosaveGameData(false, false)!;
+
+        Assert.Equal(ended, SaveRoundTrip.Describe(continued));
+        Assert.False(last.HasCard(BonusCardType.Take5Lira));
+    }
+
+    [Fact]
     public void A_game_without_a_current_turn_continues_as_saved()
     {
         using var scope = new GameScope(seed: 4);

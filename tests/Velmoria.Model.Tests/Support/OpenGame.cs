@@ -54,21 +54,7 @@ public sealed class OpenGame : GameState
 
     public void SetCurrentPlayer(int playerId) => setCurrentPlayer(playerId);
 
-    public void PlaceCharacter(EncounterType character, PlaceTileCoordinates coordinates)
-    {
-        switch (character)
-        {
-            case EncounterType.Governor:
-                governorCoordinates = coordinates;
-                break;
-            case EncounterType.Smuggler:
-                smugglerCoordinates = coordinates;
-                break;
-            case EncounterType.CoffeeTrader:
-                coffeeTraderCoordinates = coordinates;
-                break;
-        }
-    }
+    public void PlaceCharacter(EncounterType character, PlaceTileCoordinates coordinates) => placeCharacter(character, coordinates);
 
     public void PlaceFamilyMember(int playerId, PlaceTileCoordinates coordinates) => familyMembersCoordinates[playerId] = coordinates;
 }

@@ -124,6 +124,14 @@ public sealed class GameScreen
         return dialog;
     }
 
+    /// <summary>Puts a banner on the rules panel's layer, so it hangs from the top edge where a place's name stands and not over the board.</summary>
+    public T MountBanner<T>(T banner)
+        where T : Overlay
+    {
+        RulesPanel.Add(banner.Root);
+        return banner;
+    }
+
     /// <summary>Puts a dialog on the dialog layer; its veil reaches under the column and the bar, so no bare board shows beside it at any size.</summary>
     public T Mount<T>(T dialog)
         where T : Overlay

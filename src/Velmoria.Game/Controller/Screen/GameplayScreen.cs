@@ -43,7 +43,7 @@ public static class GameplayScreen
             AnimatedBackground = screen.Background,
             CardFlight = addCardFlight(screen, column, bar),
             EndGamePanel = addResults(screen),
-            ReplayBanner = screen.Mount(new ReplayOverlay()),
+            ReplayBanner = screen.MountBanner(new ReplayOverlay()),
             ContinueAIActionButton = addStepButton(screen),
             MenuButton = addMenuButton(screen),
         };

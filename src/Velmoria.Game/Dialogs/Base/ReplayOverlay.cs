@@ -9,6 +9,7 @@ using Velmoria.Model.Localization;
 namespace Velmoria.Game.Dialogs.Base;
 
 /// <summary>The banner with a blinking camera that marks earlier turns being played again.</summary>
+/// <remarks>It hangs from the top edge of its layer; the game screen gives it the band where a place's name stands.</remarks>
 public sealed class ReplayOverlay : Overlay
 {
     public const float minAnimationAlpha = 0.3f;
@@ -64,7 +65,7 @@ public sealed class ReplayOverlay : Overlay
         label.RaycastTarget = false;
         words.Rect.OffsetMin = new Vector2(Spacing.XLarge + Spacing.Small, 0);
         var banner = new Node("Banner") { UiTheme.Plate(ThemeSprites.Panel, Palette.Parchment, Palette.Brass, Spacing.PanelSlice) }
-            .Pin(NodeLayout.Top, new Vector2(BannerWidth, BannerHeight), new Vector2(0, -(Spacing.XLarge + Spacing.XLarge)))
+            .Pin(NodeLayout.Top, new Vector2(BannerWidth, BannerHeight), new Vector2(0, -Spacing.Small))
             .With(icon, words);
         return new Node(nameof(ReplayOverlay)).Fill().With(banner);
     }

@@ -97,7 +97,9 @@ public sealed partial class RoastingPlantOverlay
             Coin = pictureButton("Coin", SpritesManager.GetCoinSprite(), Spacing.XLarge, out _);
             CoinChosen = pictureButton("ChosenCoin", SpritesManager.GetCoinSprite(), ChosenSize, out _);
             Card = pictureButton("Card", SpritesManager.GetSpriteFromUIAtlas(CardBackIcon), Spacing.XLarge, out _);
-            CardChosen = pictureButton("ChosenCard", null, ChosenSize, out _);
+            // Until a card is chosen its slot shows a card's back, as the other slots show the good and the coin they take.
+            CardChosen = pictureButton("ChosenCard", SpritesManager.GetSpriteFromUIAtlas(CardBackIcon), ChosenSize, out var chosenCardBack);
+            ChosenCardBack = chosenCardBack;
             GoodsPanel = new PaymentPanel("PayWithGoods", "Btn_PayWithGood", Goods, AnyGood);
             LiraPanel = new PaymentPanel("PayWithLira", "Btn_PayWithLira", [Coin], CoinChosen);
             CardPanel = new PaymentPanel("PayWithCards", "Btn_PayWithCard", [Card], CardChosen);
@@ -135,6 +137,8 @@ public sealed partial class RoastingPlantOverlay
         public OverlayButton Card { get; }
 
         public OverlayButton CardChosen { get; }
+
+        public Image ChosenCardBack { get; }
 
         public PaymentPanel GoodsPanel { get; }
 

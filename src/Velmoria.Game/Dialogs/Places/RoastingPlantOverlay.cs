@@ -131,6 +131,7 @@ public sealed partial class RoastingPlantOverlay : Overlay
         copy.Node.SiblingIndex = Math.Max(0, tree.CardChosen.Node.Children.Count - 2);
         copy.Node.Rect.Stretch();
         choosenCardObject = copy;
+        tree.ChosenCardBack.Enabled = false;
         refreshCard();
         refreshPayButton();
     }
@@ -271,6 +272,7 @@ public sealed partial class RoastingPlantOverlay : Overlay
     {
         choosenCardObject?.Node.Destroy();
         choosenCardObject = null;
+        tree.ChosenCardBack.Enabled = true;
     }
 
     private PaymentPanel? panelOf(WayOfPayment way) => way switch

@@ -1,6 +1,4 @@
-using System.Collections;
 using Velmoria.Engine.Nodes;
-using Velmoria.Engine.Routines;
 using static Velmoria.Game.Shell.Input.AnalogStickInputManager;
 using static Velmoria.Game.Shell.Input.InputManager;
 
@@ -56,8 +54,7 @@ public abstract partial class SelectableComponent
             return;
         }
 
-        canClick = false;
-        StartRoutine(ReleaseClick());
+        clickedFrame = Stage.Time.FrameCount;
     }
 
     protected override void OnCreate()
@@ -172,11 +169,5 @@ public abstract partial class SelectableComponent
         }
 
         OnSelectableComponentButtonClicked?.Invoke(button);
-    }
-
-    private IEnumerator ReleaseClick()
-    {
-        yield return TestHelper_core.EndOfFrame;
-        canClick = true;
     }
 }

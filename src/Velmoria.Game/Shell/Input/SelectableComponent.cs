@@ -59,7 +59,10 @@ public abstract partial class SelectableComponent : Component
     public bool Animate { get; set; } = true;
 
     /// <summary>Cleared for the rest of the frame after a confirm, so one press acts once.</summary>
-    public bool canClick { get; protected set; } = true;
+    /// <remarks>Kept as the frame of the last confirm rather than a flag a routine sets back: a node hidden before the frame ends loses its routines, and the flag would stay down for good.</remarks>
+    public bool canClick => clickedFrame is not { } frame || Node.Stage?.Time.FrameCount != frame;
+
+    private long? clickedFrame;
 
     public virtual bool Visible => false;
 

@@ -1,4 +1,5 @@
 using Velmoria.Game.Dialogs.Base;
+using Velmoria.Game.Ui.PopUps;
 using Velmoria.Game.Ui.Seams;
 using Velmoria.Model.Game;
 using Velmoria.Model.Queries;
@@ -34,6 +35,16 @@ public sealed partial class HintManager
         if (!GameplayHelper.IsCurrentPlayerHumanAndLocal())
         {
             hint = flow.ProceedingAIOrNotLocalPlayerTurn ? TipNotYourTurn_2 : TipNotYourTurn_1;
+        }
+
+        // A replay shows moves already made, a person's as much as a computer's: nobody is asked to act during it.
+        if (flow.ProceedingReplay)
+        {
+            hint = TipNotYourTurn_2;
+        }
+        else if (PopUpWindowPlayerTurn.Instance is { WaitsForClick: true })
+        {
+            hint = ClickToContinue;
         }
 
         if (GameState.GameStateInstance is { IsCurrentGameEnded: true })

@@ -112,10 +112,10 @@ public sealed partial class HintManager : Component, IDialogHints
         DialogServices.Release(this);
     }
 
-    /// <summary>Every eight seconds of waiting the line glows once, to draw a local player's eye back to it.</summary>
+    /// <summary>Every eight seconds of waiting the line glows once, to draw a local player's eye back to it; a replay waits for nobody.</summary>
     protected override void Update()
     {
-        if (LastHint == HintType.NoMessage || !GameplayHelper.IsCurrentPlayerHumanAndLocal())
+        if (LastHint == HintType.NoMessage || !GameplayHelper.IsCurrentPlayerHumanAndLocal() || gameplayController is { ProceedingReplay: true })
         {
             return;
         }

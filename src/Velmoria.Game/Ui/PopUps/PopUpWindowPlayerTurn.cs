@@ -36,6 +36,9 @@ public sealed class PopUpWindowPlayerTurn : PopUpKind<PopUpWindowPlayerTurn>
     /// <summary>The turn pop-up of the game scene, when the scene has placed it.</summary>
     public static PopUpWindowPlayerTurn? Instance => Live;
 
+    /// <summary>Shown and waiting for the player's click; one that closes by itself waits for nothing.</summary>
+    public bool WaitsForClick => IsVisbile && hintClickToContinuePanel.ActiveSelf;
+
     protected override Rank? QueryRank => Rank.PlayerTurn;
 
     protected internal override bool BelongsToScene => true;

@@ -80,24 +80,23 @@ public partial class GameState
                     RemoveExpectedEntries(PlayerActionType.DiscardBonusCard, 1);
                 }
 
-                governorCoordinates = place;
                 break;
             case EncounterType.Smuggler:
                 // The record holds one entry per good, so a good paid that was the good gained shows only as paid.
                 GiveBackCharacterPayment(playerAction, player);
                 player.Wheelbarrow.TakeGood(playerAction.GoodToGain, 1);
-                smugglerCoordinates = place;
                 break;
             case EncounterType.CoffeeTrader:
                 GiveBackCharacterPayment(playerAction, player);
                 player.Wheelbarrow.TakeCoffee(result.Coffee);
-                coffeeTraderCoordinates = place;
                 break;
             default:
                 DebugLogger.LogError("Nie zdefiniowano akcji dla takiego spotkania.");
                 result.Success = false;
                 return;
         }
+
+        placeCharacter(playerAction.EncounterType, place);
 
         // The move on at the end of the turn stays queued while another character or merchant met still has to move.
         RemoveExpectedEntries(PlayerActionType.RepositionEncounteredNPC, 1);
@@ -139,14 +138,8 @@ public partial class GameState
         {
             switch (move.Action)
             {
-                case EncounterAfterPlaceTileActionPlayerAction { EncounterType: EncounterType.Governor }:
-                    governorCoordinates = place;
-                    break;
-                case EncounterAfterPlaceTileActionPlayerAction { EncounterType: EncounterType.Smuggler }:
-                    smugglerCoordinates = place;
-                    break;
-                case EncounterAfterPlaceTileActionPlayerAction { EncounterType: EncounterType.CoffeeTrader }:
-                    coffeeTraderCoordinates = place;
+                case EncounterAfterPlaceTileActionPlayerAction { EncounterType: EncounterType.Governor or EncounterType.Smuggler or EncounterType.CoffeeTrader } met:
+                    placeCharacter(met.EncounterType, place);
                     break;
                 case EncounterWithMerchantsPlayerAction:
                     // The flags stay set after the move on, so a later undo of the meeting finds them.

@@ -70,6 +70,29 @@ public sealed class FocusControlTests : IDisposable
     }
 
     [Fact]
+    public void A_control_hidden_later_in_the_frame_of_its_press_takes_confirm_again_once_shown()
+    {
+        // A dialog that closes after its button was pressed, in the same frame, must not leave that button deaf to the pad.
+        var (leave, _) = Control("Leave");
+        var closer = canvas.AddComponent(new HideAtFrameEnd());
+        var clicks = 0;
+        leave.Node.GetComponent<Button>()!.OnClick.AddListener(() =>
+        {
+            clicks++;
+            closer.Target = leave.Node;
+        });
+        leave.Enter(false, NavigationDirection.Down);
+        shell.Press(GamepadButton.South);
+        Assert.False(leave.Node.ActiveSelf);
+
+        leave.Node.SetActive(true);
+        leave.Enter(false, NavigationDirection.Down);
+        shell.Press(GamepadButton.South);
+
+        Assert.Equal(2, clicks);
+    }
+
+    [Fact]
     public void A_container_chains_its_controls_and_entering_it_focuses_the_first()
     {
         var list = new Node("List", canvas);
@@ -147,6 +170,18 @@ public sealed class FocusControlTests : IDisposable
     }
 
     public void Dispose() => shell.Dispose();
+
+    /// <summary>Hides a node after every update of the frame has run, as a dialog closing at the end of a move does.</summary>
+    private sealed class HideAtFrameEnd : Component
+    {
+        public Node? Target { get; set; }
+
+        protected override void LateUpdate()
+        {
+            Target?.SetActive(false);
+            Target = null;
+        }
+    }
 
     private (SelectableComponentUI Node, Image Highlight) Control(string name, Node? parent = null)
     {

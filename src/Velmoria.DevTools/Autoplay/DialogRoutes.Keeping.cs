@@ -1,0 +1,35 @@
+using Velmoria.Engine.Nodes;
+using Velmoria.Game.Controller;
+using Velmoria.Game.Dialogs.Cards;
+using Velmoria.Game.Ui.PopUps;
+using Velmoria.Model.Localization;
+
+namespace Velmoria.DevTools.Autoplay;
+
+/// <summary>A card the robot keeps for its dialog is not thrown away by the way: not chosen for the Caravansary's discard, and the question whether to discard it is answered no.</summary>
+/// <remarks>Only the pad series holds on this hard; its few games deal each of the rare cards seldom, and one lost half of a pair undid many turns of drawing.</remarks>
+public sealed partial class DialogRoutes
+{
+    private double leanInPopUp(Node node)
+    {
+        if (!digsForRareCards || PopUpWindow.GetVisiblePopup() is not { } popUp || !asks(popUp, GameplayController.AreYouSureWantToDiscard) || !discardAskedOfKeptCard())
+        {
+            return 1;
+        }
+
+        return popUp.Parts.Cancel is { } cancel && (node == cancel.Node || node.IsDescendantOf(cancel.Node)) ? Lean : Keep;
+    }
+
+    private static bool asks(PopUpWindow popUp, string key) =>
+        LanguageManager.GetLocalized(key) is var question && popUp.Node.GetComponentsInChildren<Engine.Ui.Label>().Any(label => label.Text == question);
+
+    /// <summary>Whether the card shown big, whose discard is being asked about, is one the robot keeps.</summary>
+    private bool discardAskedOfKeptCard() =>
+        screen.Stage.FindComponents<PlayCardsOverlay>().Any(play => play.IsVisbile && play.GetCurrentlySelectedCard() is var card && WantsCard(card))
+        || screen.Stage.FindComponents<PlayGuildCardsOverlay>().Any(play => play.IsVisbile && play.GetCurrentlySelectedCard() is var card && keepsCard(card));
+
+    /// <summary>The Caravansary's discard while the card chosen for it is one the robot keeps: another card is chosen first.</summary>
+    private bool discardsKeptCard(CaravansaryOverlay caravansary, Node node) =>
+        digsForRareCards && (node == caravansary.discardButton.Node || node.IsDescendantOf(caravansary.discardButton.Node))
+        && caravansary.cardToDiscard?.BonusCardType is { } chosen && WantsCard(chosen);
+}

@@ -1,0 +1,35 @@
+using Velmoria.DevTools.Autoplay;
+using Velmoria.Engine.Hosting;
+using Velmoria.Engine.Nodes;
+using Velmoria.Game.Controller.Flow;
+using Velmoria.Game.Ui.PopUps;
+using Velmoria.Game.Ui.Seams;
+using Velmoria.Model.Game;
+using Velmoria.Model.Setup;
+using Velmoria.Model.Vocabulary;
+
+namespace Velmoria.Game.Tests.Controller;
+
+/// <summary>A person against an easy computer on Quivelle's board, played with a connected pad that is awake at the person's first move.</summary>
+internal static class PadDuel
+{
+    public static ScreenGame Start()
+    {
+        var screen = new ScreenGame(() => GameState.CreateDetached(new NewGameData
+        {
+            BoardSetup = BoardSetupType.CoffeeDLC,
+            PlayersData = [new PlayerData("Ada", PlayerColor.Red, PlayerType.Human), new PlayerData("Bot", PlayerColor.Blue, PlayerType.AIEasy)],
+        })!, withGamepad: true);
+        screen.Host.Input.Gamepads[0].Connected = true;
+        screen.StepUntil(() => screen.Controller.Loaded && screen.Phase == GamePhase.MOVEMENT, "the first move");
+        screen.StepUntil(() => PopUpWindowPlayerTurn.Instance is not { IsVisbile: true }, "the your-turn pop-up closing");
+
+        // The first press only wakes the pad's mode.
+        screen.Host.PressPadButton(GamepadButton.North);
+        return screen;
+    }
+
+    /// <summary>A dialog's control as the pad robot aims at it.</summary>
+    public static ScreenTarget Target(Node node) =>
+        new(TargetKind.DialogControl, node, node.Rect.WorldRect.Center, 1, ScreenReader.FocusOf(node));
+}
