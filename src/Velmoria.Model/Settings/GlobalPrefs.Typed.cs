@@ -1,3 +1,4 @@
+using Velmoria.Model.Saves;
 using Velmoria.Model.Setup;
 using Velmoria.Model.Vocabulary;
 
@@ -44,5 +45,10 @@ public static partial class GlobalPrefs
         return new PlayerData(name, (PlayerColor)color, PlayerType.Human);
     }
 
-    public static void SetHumanPlayerPreferredData(PlayerData data) => SetHumanPreferredEntry(data.PlayerName, (int)data.PlayerColor);
+    /// <summary>Stores the local human's seat and writes the store at once: a name typed at the first start is kept even if the program is closed before anything else is saved.</summary>
+    public static void SetHumanPlayerPreferredData(PlayerData data)
+    {
+        SetHumanPreferredEntry(data.PlayerName, (int)data.PlayerColor);
+        SaveDataHandler.SavePlayerPrefs();
+    }
 }

@@ -2,7 +2,9 @@ using System.Security.Cryptography;
 using System.Text;
 using Velmoria.Model.Saves;
 using Velmoria.Model.Settings;
+using Velmoria.Model.Setup;
 using Velmoria.Model.Tests.Saves;
+using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.Model.Tests.Settings;
 
@@ -134,6 +136,16 @@ public sealed class GlobalPrefsTests
         Assert.NotEqual("secret  ", stored);
         Assert.Equal("secret  ", AES.Decrypt(stored.Replace('+', ' '), secrets.Value.Password));
         Assert.False(SaveDataHandler.HasKey("passMulti"));
+    }
+
+    [Fact]
+    public void The_name_a_player_types_is_on_disk_at_once()
+    {
+        using var folder = new TempDataFolder();
+
+        GlobalPrefs.SetHumanPlayerPreferredData(new PlayerData("Zosia", PlayerColor.Green, PlayerType.Human));
+
+        Assert.Contains("Zosia", Encoding.UTF8.GetString(File.ReadAllBytes(folder.File("PlayerPrefs.sf"))));
     }
 
     [Fact]
