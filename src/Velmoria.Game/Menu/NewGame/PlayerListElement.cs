@@ -134,9 +134,9 @@ public sealed class PlayerListElement : Component
         increase.FindChild("Icon")!.Fill(Spacing.Step);
         var type = UiTheme.SecondaryButton("Type", string.Empty, out var typeButton, out var typeLabel).Centered(TypeSize);
         var label = type.FindChild(UiTheme.ButtonLabelName)!.Rect;
-        // Half a step beside the icon, and a step and a half from the outer edge so the words keep clear of the rim's inner line;
+        // A quarter step beside the icon, and a step and a half from the outer edge so the words keep clear of the rim's inner line;
         // the longest level's name, "Komputer – trudny", shrinks to fit between them.
-        (label.OffsetMin, label.OffsetMax) = (new Vector2(TypeIconSize.X + 1.5f * Spacing.Step, Spacing.Step), new Vector2(-1.5f * Spacing.Step, -Spacing.Step));
+        (label.OffsetMin, label.OffsetMax) = (new Vector2(TypeIconSize.X + 1.25f * Spacing.Step, Spacing.Step), new Vector2(-1.5f * Spacing.Step, -Spacing.Step));
         type.With(UiTheme.Icon("Type Icon", null, out var icon).Pin(NodeLayout.Left, TypeIconSize, new Vector2(Spacing.Step, 0)));
         (row.playerTypeDecreaseButton, row.playerTypeIncreaseButton, row.playerTypeLabelButton, row.playerTypeLabel, row.playerAIIconImage) =
             (decreaseButton, increaseButton, typeButton, typeLabel, icon);
