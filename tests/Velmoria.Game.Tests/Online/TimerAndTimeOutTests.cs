@@ -42,6 +42,9 @@ public sealed class TimerAndTimeOutTests
         Assert.True(table.Peer.Client.JoinRoom(new JoinRoomRequest(roomId, RejoinOnly: true)));
         table.Until(() => !helper.IsTurnTimerRunning, "the timer stopped by the return");
 
+        // The room may tell the others of the return before the guest's own client has its answer.
+        table.Until(() => table.Peer.Client.State == ClientState.Joined, "the guest back in the room");
+
         // A new timer starts from the full time, and runs out once.
         Assert.True(helper.StartTurnTimer());
         Assert.Equal(MultiplayerHelper.TurnTimeLimit, helper.RemainingTurnTime);
