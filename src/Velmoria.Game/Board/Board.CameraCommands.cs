@@ -19,7 +19,7 @@ public sealed partial class Board
 
     public void CenterCamera(Vector3 offset)
     {
-        CameraScroll?.CenterCamera(offset, CameraScroll.maxCameraSize);
+        CameraScroll?.CenterCamera(offset, CameraScroll.LargestSize);
         SetSimpleViewOnPlaceTiles();
     }
 
@@ -31,7 +31,8 @@ public sealed partial class Board
             yield break;
         }
 
-        var started = camera.CenterCamera(Vector3.Zero, CenteredSize);
+        var size = camera.OverviewSize(CenteredSize);
+        var started = camera.CenterCamera(Vector3.Zero, size);
         SetSimpleViewOnPlaceTiles();
         if (!started)
         {
@@ -41,7 +42,7 @@ public sealed partial class Board
         var target = camera.GetOffset();
         yield return Wait.Until(() =>
             Vector2.Distance(new(camera.Position.X, camera.Position.Y), new(target.X, target.Y)) < CameraScroll.ArrivalDistance
-            || MathF.Abs(camera.CameraSize - CenteredSize) < CameraScroll.ArrivalSize
+            || MathF.Abs(camera.CameraSize - size) < CameraScroll.ArrivalSize
             || !camera.IsGliding);
     }
 
@@ -73,7 +74,7 @@ public sealed partial class Board
     {
         if (coordinates == PlaceTileCoordinates.InvalidCoordinates)
         {
-            CameraScroll?.CenterCamera(Vector3.Zero, CenteredSize);
+            CameraScroll?.CenterCamera(Vector3.Zero, CameraScroll.OverviewSize(CenteredSize));
         }
         else if (FindPlaceTileAtCoordinates(coordinates) is { } tile)
         {

@@ -25,6 +25,8 @@ internal sealed class ScreenGame : IDisposable
 
     private static readonly TimeSpan RealPatience = TimeSpan.FromSeconds(90);
 
+    private static readonly (int Width, int Height) DesignSize = (1365, 768);
+
     // A dialog fades in over 0.4 s and the camera glides to the tile; clicks wait for both.
     private const double DialogSettleSeconds = 1;
 
@@ -52,8 +54,8 @@ internal sealed class ScreenGame : IDisposable
     }
 
     /// <summary>The screen over a game made once the test scopes stand, such as one read back from the autosave.</summary>
-    /// <remarks><paramref name="configuration"/> replaces the shipped Quivelle edition with no developer switches; <paramref name="withGamepad"/> puts the program's input manager under it, as the shell does.</remarks>
-    public ScreenGame(Func<GameState> makeGame, DLCDebugData? configuration = null, bool withGamepad = false)
+    /// <remarks><paramref name="configuration"/> replaces the shipped Quivelle edition with no developer switches; <paramref name="withGamepad"/> puts the program's input manager under it, as the shell does; <paramref name="screenSize"/> replaces the design canvas's size.</remarks>
+    public ScreenGame(Func<GameState> makeGame, DLCDebugData? configuration = null, bool withGamepad = false, (int Width, int Height)? screenSize = null)
     {
         scopes =
         [
@@ -63,7 +65,8 @@ internal sealed class ScreenGame : IDisposable
             EnglishTexts.Use(),
             GameState.UseCurrent(null),
         ];
-        Host = HeadlessHost.ForStage(withGamepad ? InstallWithInputManager : UiRoot.Install);
+        var (width, height) = screenSize ?? DesignSize;
+        Host = HeadlessHost.ForStage(withGamepad ? InstallWithInputManager : UiRoot.Install, width, height);
         Game = makeGame();
         Game.SetThisInstanceAsCurrent();
         Screen = GameplayScreen.Build(Host.Stage);

@@ -89,17 +89,6 @@ public sealed partial class CameraScroll
         SetMode(CameraMode.DETAILED);
     }
 
-    /// <summary>Where the whole board sits in the free screen area, measured at the overview size.</summary>
-    public Vector3 GetOffset()
-    {
-        var size = Camera.OrthographicSize;
-        Camera.OrthographicSize = defaultCameraSize;
-        RecalculateScreenWorldSize();
-        var d = ScreenWorldDeltaPosition;
-        Camera.OrthographicSize = size;
-        return Host?.DialogLayoutEnabled ?? true ? new Vector3(OverviewOffsetFactor * d.X, d.Y, 0) : Vector3.Zero;
-    }
-
     /// <summary>Flies to a position and size and waits for arrival; a size the mode cannot reach is waited for as clamped.</summary>
     public IEnumerator ScrollToSpecificPosition(Vector3 position, float zoom)
     {
@@ -150,7 +139,7 @@ public sealed partial class CameraScroll
     public bool IsGliding => Stage.Tweens.IsTweening(Node) || State is CameraState.zoomIn or CameraState.zoomOut or CameraState.animating;
 
     private float ClampToMode(float size) =>
-        Math.Clamp(size, Mode == CameraMode.DETAILED ? detailedCameraSize : minCameraSize, maxCameraSize);
+        Math.Clamp(size, Mode == CameraMode.DETAILED ? detailedCameraSize : minCameraSize, LargestSize);
 
     private void StartZoom(CameraState state, float zoomTo)
     {
@@ -162,7 +151,7 @@ public sealed partial class CameraScroll
     private void ZoomStep(float cameraSize)
     {
         TargetZoom = cameraSize;
-        if (State == CameraState.zoomOut && CameraSize < maxCameraSize)
+        if (State == CameraState.zoomOut && CameraSize < LargestSize)
         {
             setCameraSize(TargetZoom, true);
             if (Mode == CameraMode.DETAILED && CameraSize >= minCameraSize)

@@ -109,7 +109,7 @@ public sealed partial class CameraScroll
         var previous = Vector2.Distance(a.Position - a.Delta, b.Position - b.Delta);
         var before = Camera.ScreenToWorldPoint(new Vector3(((a.Position - a.Delta) + (b.Position - b.Delta)) / 2, 0));
         var min = Mode == CameraMode.DETAILED ? detailedCameraSize : minCameraSize;
-        var size = Math.Clamp(CameraSize + ((previous - distance) * zoomSpeed), min, maxCameraSize) - PinchCeilingGap;
+        var size = Math.Clamp(CameraSize + ((previous - distance) * zoomSpeed), min, LargestSize) - PinchCeilingGap;
         setCameraSize(size, true);
         if (Mode == CameraMode.FREE)
         {

@@ -7,7 +7,7 @@ namespace Velmoria.Game.Board.Camera;
 
 /// <summary>The board camera: drag with inertia, wheel and gamepad zoom, kept inside the board, with the scripted glides of the game.</summary>
 /// <remarks>
-/// Sizes are orthographic half-heights: 6 looks at one tile in detail, 9 to 23 over the board. The
+/// Sizes are orthographic half-heights: 6 looks at one tile in detail, 9 to 23 over the board, more where a narrow window needs it for the whole board. The
 /// camera node stands at z = -25.4; moves keep its z.
 /// </remarks>
 public sealed partial class CameraScroll : Component
@@ -109,7 +109,8 @@ public sealed partial class CameraScroll : Component
     public bool ShouldClickOnMapBeIgnored() =>
         IsMouseOverGUI(Stage) || (State == CameraState.draging && WasDragged) || State is not (CameraState.none or CameraState.draging);
 
-    public float GetNormalizedCameraSize() => (CameraSize - detailedCameraSize) / (maxCameraSize - detailedCameraSize);
+    /// <summary>0 fully zoomed in, 1 at the usual ceiling; a narrow window's larger overview still reads 1.</summary>
+    public float GetNormalizedCameraSize() => Math.Clamp((CameraSize - detailedCameraSize) / (maxCameraSize - detailedCameraSize), 0, 1);
 
     public RectF getCameraCurrentBorderRect() => CameraCurrentBorderRect;
 
@@ -171,7 +172,7 @@ public sealed partial class CameraScroll : Component
     public void setCameraSize(float size, bool ignoreBounds)
     {
         var min = Mode == CameraMode.DETAILED ? detailedCameraSize : minCameraSize;
-        Camera.OrthographicSize = Math.Clamp(size, min, maxCameraSize);
+        Camera.OrthographicSize = Math.Clamp(size, min, LargestSize);
         if (!ignoreBounds)
         {
             RecalculateScreenWorldSize();
