@@ -1,6 +1,5 @@
 using System.Collections;
 using Velmoria.Engine.Routines;
-using Velmoria.Game.Dialogs.Cards;
 using Velmoria.Game.Ui.PopUps;
 using Velmoria.Model.Queries;
 using Velmoria.Model.Vocabulary;
@@ -31,7 +30,7 @@ public sealed partial class GameplayController
         {
             yield return Wait.While(() => PopUpWindowPlayerTurn.Instance is { IsVisbile: true });
             var firstCard = gameState.CurrentPlayer?.Cards is [var card, ..] ? card : BonusCardType.NoType;
-            views.CardFlight?.Show(firstCard, AnimateCardUseOverlay.CardPosition.CARAVANSARY, AnimateCardUseOverlay.CardPosition.CURRENT_PLAYER_PANEL);
+            views.CardFlight?.ShowDealtCard(firstCard);
             hintManager.Refresh();
         }
 
@@ -49,7 +48,8 @@ public sealed partial class GameplayController
             return false;
         }
 
-        var autoClose = IsOnlineGame || GameplayHelper.OnlyOneHumanPlayer();
+        // The pop-up waits for a click only to hand the device from one person to the next; a person left alone after the others gave up is not asked.
+        var autoClose = IsOnlineGame || gameState.Players.Count(p => p.PlayerType == PlayerType.Human && !p.Surrendered) <= 1;
         if (!autoClose)
         {
             bottomPanel.Clear();

@@ -290,7 +290,7 @@ public sealed class TurnFlowTests
     }
 
     /// <summary>Gives the seat up through the game's menu and closes the notice; the computers wait until the player has seen it.</summary>
-    private static void GiveUpAndCloseTheNotice(ScreenGame screen)
+    internal static void GiveUpAndCloseTheNotice(ScreenGame screen)
     {
         ChooseInMenu(screen, menu => menu.Buttons.Surrender);
         ConfirmPopUp(screen);

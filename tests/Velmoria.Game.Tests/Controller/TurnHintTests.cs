@@ -68,16 +68,16 @@ public sealed class TurnHintTests
         Assert.Equal(HintType.TipMove_1, LastHint);
     }
 
-    private static ScreenGame TwoPersons() =>
+    internal static ScreenGame TwoPersons() =>
         new(BoardSetupType.ShortPaths, new PlayerData("Ada", PlayerColor.Red, PlayerType.Human), new PlayerData("Ben", PlayerColor.Blue, PlayerType.Human));
 
-    private static PopUpWindowPlayerTurn WaitForTheTurnPopUp(ScreenGame screen)
+    internal static PopUpWindowPlayerTurn WaitForTheTurnPopUp(ScreenGame screen)
     {
         screen.StepUntil(() => PopUpWindowPlayerTurn.Instance is { IsVisbile: true }, "the next person's turn pop-up");
         return PopUpWindowPlayerTurn.Instance!;
     }
 
-    private static void CloseTheTurnPopUp(ScreenGame screen, PopUpWindowPlayerTurn popUp)
+    internal static void CloseTheTurnPopUp(ScreenGame screen, PopUpWindowPlayerTurn popUp)
     {
         screen.Host.StepSeconds(1);
         screen.Click(popUp.Node.FindInTree(PopUpFrame.WindowName)!);
@@ -88,7 +88,7 @@ public sealed class TurnHintTests
         screen.Host.StepFrames(2);
     }
 
-    private static void EndTheTurnAtAWarehouse(ScreenGame screen)
+    internal static void EndTheTurnAtAWarehouse(ScreenGame screen)
     {
         // A warehouse where nobody waits to be met, so the place's dialog comes straight after the move.
         var game = screen.Game;

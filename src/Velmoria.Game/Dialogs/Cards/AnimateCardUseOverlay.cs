@@ -101,6 +101,13 @@ public sealed partial class AnimateCardUseOverlay : Overlay
         flight = StartRoutine(shownFlight(card, startPosition, endPosition));
     }
 
+    /// <summary>The first card of the game, dealt from the Caravansary into the hand while the player is already asked to move: a tap goes on to the board instead of being lost on the card.</summary>
+    public void ShowDealtCard(BonusCardType cardType)
+    {
+        Show(cardType, CardPosition.CARAVANSARY, CardPosition.CURRENT_PLAYER_PANEL);
+        canvas.BlocksInput = false;
+    }
+
     /// <summary>A guild card shown on its way, as a bonus card is.</summary>
     public void Show(GuildCardType cardType, CardPosition startPosition, CardPosition endPosition)
     {

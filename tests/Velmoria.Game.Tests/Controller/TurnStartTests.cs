@@ -1,0 +1,41 @@
+using Velmoria.Game.Dialogs.Places;
+using Velmoria.Game.Tests.Ui;
+using Velmoria.Game.Ui.PopUps;
+using Velmoria.Game.Ui.Seams;
+using Velmoria.Model.Setup;
+using Velmoria.Model.Vocabulary;
+
+namespace Velmoria.Game.Tests.Controller;
+
+/// <summary>The start of a turn hands the board over at once: the dealt card lets taps through, and a person left alone is not asked to click the turn pop-up away.</summary>
+[Collection(UiStatics.Name)]
+public sealed class TurnStartTests
+{
+    [Fact]
+    public void A_tap_on_a_place_while_the_dealt_card_flies_to_the_hand_opens_the_move_dialog()
+    {
+        // The computer opens the game, so the person's first turn starts with the your-turn pop-up and the card dealt.
+        using var screen = new ScreenGame(BoardSetupType.ShortPaths, new PlayerData("Bot", PlayerColor.Blue, PlayerType.AIEasy), new PlayerData("Ada", PlayerColor.Red, PlayerType.Human));
+        var flight = screen.Controller.Views.CardFlight!;
+        screen.StepUntil(() => flight.IsVisbile && flight.IsAnimating(), "the card dealt at the start shown");
+
+        screen.Tap(screen.LegalTarget(t => t.Model!.PlaceTileType is PlaceTileType.FabricWarehouse or PlaceTileType.SpiceWarehouse or PlaceTileType.FruitWarehouse));
+
+        Assert.Equal(GamePhase.CONFIRM_MOVEMENT, screen.Phase);
+        Assert.True(screen.Controller.Overlays.Get<MoveOverlay>(Game.Controller.Flow.DialogSlot.moveOverlay)!.IsVisbile);
+    }
+
+    [Fact]
+    public void After_one_of_two_persons_gives_up_the_others_turn_pop_up_closes_by_itself()
+    {
+        using var screen = TurnHintTests.TwoPersons();
+        var stays = screen.Game.Players[1];
+        TurnFlowTests.GiveUpAndCloseTheNotice(screen);
+
+        var popUp = TurnHintTests.WaitForTheTurnPopUp(screen);
+        Assert.Same(stays, screen.Game.CurrentPlayer);
+        screen.Host.StepSeconds(PopUpWindowPlayerTurn.AutoCloseSeconds + 1);
+        Assert.False(popUp.IsVisbile, "the pop-up waits for a click nobody needs to give");
+        screen.StepUntil(() => screen.Phase == GamePhase.MOVEMENT, "the remaining person's move");
+    }
+}
