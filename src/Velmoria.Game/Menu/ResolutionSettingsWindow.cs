@@ -45,7 +45,8 @@ public sealed class ResolutionSettingsWindow : MainMenuWindowTemplate
         return window;
     }
 
-    /// <summary>The sizes offered: those at least 720 high (more on dense screens), the largest always; one entry per size.</summary>
+    /// <summary>The sizes offered, smallest first: those at least 720 high (more on dense screens), the largest always; one entry per size.</summary>
+    /// <remarks>Screens list their modes in either order, so the largest is found by its area.</remarks>
     public static List<(int Width, int Height)> GetLegalResolutions(IReadOnlyList<DisplayMode> modes, float dpi)
     {
         if (modes.Count == 0)
@@ -54,15 +55,29 @@ public sealed class ResolutionSettingsWindow : MainMenuWindowTemplate
         }
 
         var minimum = dpi > DefaultDPI ? (int)MathF.Ceiling(dpi * MninimalResolutionHeight / DefaultDPI) : MninimalResolutionHeight;
-        var kept = modes.Where((mode, index) => index == modes.Count - 1 || mode.Height >= minimum);
-        return [.. kept.Select(mode => (mode.Width, mode.Height)).Distinct()];
+        var largest = modes.MaxBy(mode => mode.Width * mode.Height);
+        var kept = modes.Where(mode => mode == largest || mode.Height >= minimum).Select(mode => (mode.Width, mode.Height)).Distinct();
+        return [.. kept.OrderBy(size => size.Width * size.Height).ThenBy(size => size.Width)];
+    }
+
+    /// <summary>The sizes offered with the one in use among them, in its place by size, so the field shows what the screen really is.</summary>
+    public static List<(int Width, int Height)> WithSizeInUse(List<(int Width, int Height)> offered, (int Width, int Height) inUse)
+    {
+        if (inUse.Width <= 0 || inUse.Height <= 0 || offered.Contains(inUse))
+        {
+            return offered;
+        }
+
+        var at = offered.FindIndex(size => (size.Width * size.Height, size.Width).CompareTo((inUse.Width * inUse.Height, inUse.Width)) > 0);
+        offered.Insert(at < 0 ? offered.Count : at, inUse);
+        return offered;
     }
 
     public override void Activate()
     {
-        populateResolutionDropdown();
         var platform = Stage.Platform;
         var size = platform.PixelSize;
+        populateResolutionDropdown(size);
         var found = entries.IndexOf((size.Width, size.Height));
         resolutionDropdown.SetValueWithoutNotify(found);
         resolutionDropdown.RefreshShownValue();
@@ -92,10 +107,10 @@ public sealed class ResolutionSettingsWindow : MainMenuWindowTemplate
         confirmButton = applyButton;
     }
 
-    private void populateResolutionDropdown()
+    private void populateResolutionDropdown((int Width, int Height) inUse)
     {
         entries.Clear();
-        entries.AddRange(GetLegalResolutions(Stage.Platform.DisplayModes, Stage.Platform.Dpi));
+        entries.AddRange(WithSizeInUse(GetLegalResolutions(Stage.Platform.DisplayModes, Stage.Platform.Dpi), inUse));
         resolutionDropdown.Options.Clear();
         resolutionDropdown.Options.AddRange(entries.Select(entry => getResolutionString(entry.Width, entry.Height)));
     }

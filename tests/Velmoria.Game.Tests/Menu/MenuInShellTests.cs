@@ -147,6 +147,30 @@ public sealed class MenuInShellTests : IDisposable
         Assert.False(screen.applyButton.Interactable);
     }
 
+    [Fact]
+    public void The_screen_window_shows_the_size_in_use_even_when_the_screen_lists_no_such_mode()
+    {
+        // The host's window is 1365 x 768; its screen lists only 1280 x 720 and 1920 x 1080.
+        Click(Main.SettingsButton.Node);
+        Click(Navigator.Get<SettingsWindow>().changeResolutionButton.Node);
+        var screen = Navigator.Get<ResolutionSettingsWindow>();
+
+        Assert.Equal("1365x768", screen.resolutionDropdown.CaptionText!.Text);
+        Assert.Equal(["1280x720", "1365x768", "1920x1080"], screen.resolutionDropdown.Options);
+        Assert.False(screen.applyButton.Interactable);
+    }
+
+    [Theory]
+    [InlineData(new[] { 1920, 1080, 1280, 720, 800, 600 }, new[] { 1280, 720, 1920, 1080 })]
+    [InlineData(new[] { 800, 600, 1280, 720, 1920, 1080 }, new[] { 1280, 720, 1920, 1080 })]
+    [InlineData(new[] { 1024, 600, 800, 480 }, new[] { 1024, 600 })]
+    public void The_sizes_offered_are_the_tall_enough_ones_and_the_largest_smallest_first_in_whatever_order_the_screen_lists_them(int[] listed, int[] offered)
+    {
+        var modes = listed.Chunk(2).Select(m => new DisplayMode(m[0], m[1], 60)).ToList();
+        var expected = offered.Chunk(2).Select(m => (m[0], m[1])).ToList();
+        Assert.Equal(expected, ResolutionSettingsWindow.GetLegalResolutions(modes, ResolutionSettingsWindow.DefaultDPI));
+    }
+
     public void Dispose() => shell.Dispose();
 
     private void ArriveAtMainMenu() => shell.ArriveAtMainMenu();
