@@ -42,6 +42,9 @@ public sealed partial class GameplayController
         }
 
         refreshUi();
+
+        // The hint of the dialog just closed would otherwise stand over the replay's first moves.
+        hintManager.Refresh();
         board.Refresh();
         refreshAllOverlays();
         closeAllOverlays(true);

@@ -278,7 +278,7 @@ public sealed class TurnFlowTests
         screen.StepUntil(() => screen.Phase == GamePhase.TILE_ACTION, "the place's action");
     }
 
-    private static void ChooseInMenu(ScreenGame screen, Func<Game.Ui.PopUps.PopUpGameplayMenu, Engine.Ui.Widgets.Button> button)
+    internal static void ChooseInMenu(ScreenGame screen, Func<Game.Ui.PopUps.PopUpGameplayMenu, Engine.Ui.Widgets.Button> button)
     {
         screen.Click(screen.Screen.MenuButton);
         var menu = Game.Ui.PopUps.PopUpGameplayMenu.Instance!;

@@ -68,6 +68,30 @@ public sealed class TurnHintTests
         Assert.Equal(HintType.TipMove_1, LastHint);
     }
 
+    [Fact]
+    public void The_menus_replay_from_a_places_dialog_drops_the_places_hint_as_it_starts()
+    {
+        using var screen = TwoPersons();
+        EndTheTurnAtAWarehouse(screen);
+        CloseTheTurnPopUp(screen, WaitForTheTurnPopUp(screen));
+        LeaveAssistantAtAWarehouse(screen);
+        var placeHint = LastHint;
+
+        TurnFlowTests.ChooseInMenu(screen, menu => menu.Buttons.Replay);
+        var seen = new HashSet<HintType>();
+        screen.StepUntil(() =>
+        {
+            if (screen.Controller.ProceedingReplay)
+            {
+                seen.Add(LastHint);
+            }
+
+            return seen.Count > 0 && !screen.Controller.ProceedingReplay;
+        }, "the replay played through");
+
+        Assert.DoesNotContain(placeHint, seen);
+    }
+
     internal static ScreenGame TwoPersons() =>
         new(BoardSetupType.ShortPaths, new PlayerData("Ada", PlayerColor.Red, PlayerType.Human), new PlayerData("Ben", PlayerColor.Blue, PlayerType.Human));
 
@@ -83,19 +107,14 @@ public sealed class TurnHintTests
         screen.Click(popUp.Node.FindInTree(PopUpFrame.WindowName)!);
         screen.StepUntil(() => !popUp.IsVisbile, "the pop-up closing");
 
-        // A person's first turn shows the card dealt at the start, over the board, before the board takes taps.
+        // A person's first turn shows the card dealt at the start; the steps after this wait until it is in the hand.
         screen.StepUntil(() => screen.Controller.Views.CardFlight is not { IsVisbile: true }, "the dealt card shown");
         screen.Host.StepFrames(2);
     }
 
     internal static void EndTheTurnAtAWarehouse(ScreenGame screen)
     {
-        // A warehouse where nobody waits to be met, so the place's dialog comes straight after the move.
-        var game = screen.Game;
-        screen.Tap(screen.LegalTarget(t => t.Model!.PlaceTileType is PlaceTileType.FabricWarehouse or PlaceTileType.SpiceWarehouse or PlaceTileType.FruitWarehouse
-            && !game.Players.Any(p => p.MerchantStackCoordinates == t.Coordinates) && t.Coordinates != game.GovernorCoordinates && t.Coordinates != game.SmugglerCoordinates));
-        screen.Click(screen.Controller.Overlays.Get<MoveOverlay>(Game.Controller.Flow.DialogSlot.moveOverlay)!.GetLeaveButtonTransform());
-        screen.StepUntil(() => screen.Phase == GamePhase.TILE_ACTION, "the place's action");
+        LeaveAssistantAtAWarehouse(screen);
         screen.Click(screen.Bar.nextButton.Node);
         var confirm = PopUpWindowWithMessage.Instance;
         screen.StepUntil(() => confirm.IsVisbile, "the question whether to give up the place");
@@ -103,5 +122,15 @@ public sealed class TurnHintTests
         screen.Click(confirm.Node.FindInTree("Confirm")!);
         screen.StepUntil(() => screen.Phase == GamePhase.END_TURN, "the end of the turn");
         screen.Click(screen.Bar.nextButton.Node);
+    }
+
+    /// <summary>A warehouse where nobody waits to be met, so the place's dialog comes straight after the move.</summary>
+    private static void LeaveAssistantAtAWarehouse(ScreenGame screen)
+    {
+        var game = screen.Game;
+        screen.Tap(screen.LegalTarget(t => t.Model!.PlaceTileType is PlaceTileType.FabricWarehouse or PlaceTileType.SpiceWarehouse or PlaceTileType.FruitWarehouse
+            && !game.Players.Any(p => p.MerchantStackCoordinates == t.Coordinates) && t.Coordinates != game.GovernorCoordinates && t.Coordinates != game.SmugglerCoordinates));
+        screen.Click(screen.Controller.Overlays.Get<MoveOverlay>(Game.Controller.Flow.DialogSlot.moveOverlay)!.GetLeaveButtonTransform());
+        screen.StepUntil(() => screen.Phase == GamePhase.TILE_ACTION, "the place's action");
     }
 }
