@@ -1,16 +1,19 @@
 using Velmoria.Game.Board.Tiles;
+using Velmoria.Game.Dialogs.Cards;
 using Velmoria.Game.Dialogs.Places;
+using Velmoria.Game.Hud.Cards;
 using Velmoria.Game.Tests.Ui;
 using Velmoria.Game.Ui.PopUps;
 using Velmoria.Game.Ui.Seams;
 using Velmoria.Model.Game;
 using Velmoria.Model.Records;
 using Velmoria.Model.Saves;
+using Velmoria.Model.Setup;
 using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.Game.Tests.Controller;
 
-/// <summary>The move of the stack and its assistant step stand or fall together, also when the game is left while the stack is still on its way.</summary>
+/// <summary>The move of the stack and its assistant step stand or fall together, also when the game is left while the stack is still on its way; a guild card may still take the move's place while its target is only picked.</summary>
 [Collection(UiStatics.Name)]
 public sealed class MoveAndAssistantStepTests
 {
@@ -20,6 +23,28 @@ public sealed class MoveAndAssistantStepTests
     private static readonly PlaceTileType[] Warehouses = [PlaceTileType.FabricWarehouse, PlaceTileType.SpiceWarehouse, PlaceTileType.FruitWarehouse];
 
     private static bool IsWarehouse(PlaceTileView tile) => Warehouses.Contains(tile.Model!.PlaceTileType);
+
+    [Fact]
+    public void A_guild_card_played_while_the_move_dialog_is_open_takes_the_place_of_the_move()
+    {
+        using var screen = new ScreenGame(BoardSetupType.CoffeeDLC, new PlayerData("Ada", PlayerColor.Red, PlayerType.Human), new PlayerData("Bot", PlayerColor.Blue, PlayerType.AIEasy));
+        var person = screen.Game.CurrentPlayer!;
+        var start = person.MerchantStackCoordinates;
+        var coffee = person.Wheelbarrow.CoffeeCount;
+        person.AddGuildCardToHand(GuildCardType.Take5Coffee);
+        screen.Tap(screen.LegalTarget(IsWarehouse));
+        Assert.Equal(GamePhase.CONFIRM_MOVEMENT, screen.Phase);
+
+        screen.Click(screen.Bar.cardsButton.Node);
+        var chooser = screen.Controller.Overlays.Get<ChooseCardOverlay>(Game.Controller.Flow.DialogSlot.chooseCardOverlay)!;
+        screen.Click(Assert.Single(chooser.guildCards.Node.GetComponentsInChildren<SmallGuildCardView>()).Node);
+        screen.Click(screen.Controller.Overlays.Get<PlayGuildCardsOverlay>(Game.Controller.Flow.DialogSlot.playGuildCardsOverlay)!.useButton.Node);
+
+        screen.StepUntil(() => screen.Phase == GamePhase.END_TURN, "the end of the turn the card took");
+        Assert.Equal(coffee + 5, person.Wheelbarrow.CoffeeCount);
+        Assert.Equal(start, person.MerchantStackCoordinates);
+        Assert.False(Move(screen).IsVisbile, "the move dialog stays after the card took the move's place");
+    }
 
     private static MoveOverlay Move(ScreenGame screen) => screen.Controller.Overlays.Get<MoveOverlay>(Game.Controller.Flow.DialogSlot.moveOverlay)!;
 
