@@ -26,6 +26,12 @@ public sealed partial class GameplayController
             replayInBottomPanelAvailable = false;
         }
 
+        // A target picked for the move but not moved to yet is given up: the card takes the place of the move.
+        if (currentGamePhase == GamePhase.CONFIRM_MOVEMENT && liveLocal && game.ExpectedAction == PlayerActionType.MoveMerchantStack)
+        {
+            revertConfirmMovementAction();
+        }
+
         if (currentGamePhase != GamePhase.MOVEMENT)
         {
             DebugLogger.LogError("You can only use guild cart before movment!");

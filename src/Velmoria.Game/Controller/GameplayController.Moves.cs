@@ -80,20 +80,26 @@ public sealed partial class GameplayController
             return;
         }
 
-        var assistantApplied = choice switch
+        var assistantApplied = applyAssistantStep(choice, assistant);
+        if (!assistantApplied && gameState.UndoLastMove())
         {
-            MoveChoice.Take => takeAssistantAtCurrentTile(assistant, null),
-            MoveChoice.Leave => leaveAssistantAtCurrentTile(null),
-            _ => true,
-        };
-        if (!assistantApplied)
-        {
-            // The stack must not stand where the player did not agree to go.
-            gameState.UndoLastMove();
+            // The stack must not stand where the player did not agree to go; the hint line says why the step was refused.
             return;
         }
 
+        if (!assistantApplied)
+        {
+            // A move the game will not take back stands, and the turn goes on from there without the assistant step.
+            skipAssistantStep();
+            choice = MoveChoice.MoveOnly;
+        }
+
         animateConfirmedMove(choice, player.PlayerColor, to, from, assistant);
+        if (!assistantApplied)
+        {
+            gamePhaseToProceed = GamePhase.NONE;
+        }
+
         board.DeselectAllMerchantStacks();
         moveOverlay?.Close(true);
         currentPlayerAction = InGameActionType.NONE;
@@ -106,6 +112,42 @@ public sealed partial class GameplayController
         {
             clearTutorialMasks(true);
         }
+    }
+
+    /// <summary>
+    /// The assistant step goes into the game together with the move, a move only skipping it, so the game never
+    /// rests with a move whose assistant step is still open: leaving to the menu or starting a replay while the
+    /// stack is still on its way would otherwise keep a move that every later press of the move dialog is refused.
+    /// </summary>
+    private bool applyAssistantStep(MoveChoice choice, PlayerColor assistant) => choice switch
+    {
+        MoveChoice.Take => takeAssistantAtCurrentTile(assistant, null),
+        MoveChoice.Leave => leaveAssistantAtCurrentTile(null),
+        _ => gameState!.ExpectedAction != PlayerActionType.LeaveOrTakeAssistantOnTile || skipAssistantStep(),
+    };
+
+    private bool skipAssistantStep() => gameState!.ExpectedAction == PlayerActionType.LeaveOrTakeAssistantOnTile && skipCurrentAction();
+
+    /// <summary>
+    /// A turn saved or replayed with a move but without its assistant step, as an older autosave may hold it, would
+    /// ask for a move the game no longer expects: the move is taken back so the player makes it again. Should the game
+    /// refuse to take it back, the move stands and the assistant step is given up, so the screen follows the game either way.
+    /// </summary>
+    private void settleMoveWithoutAssistantStep()
+    {
+        if (!liveLocal || gameState is not { ExpectedAction: PlayerActionType.LeaveOrTakeAssistantOnTile, LastMove.Action: MoveMerchantStackPlayerAction move } current)
+        {
+            return;
+        }
+
+        if (current.UndoLastMove())
+        {
+            board.UndoMoveAndDoNothing(current.CurrentPlayer!.PlayerColor, move.TargetCoordinates, move.SourceCoordinates);
+            currentSelectedTile = null;
+            return;
+        }
+
+        skipAssistantStep();
     }
 
     private void animateConfirmedMove(MoveChoice choice, PlayerColor colour, PlaceTileCoordinates to, PlaceTileCoordinates from, PlayerColor assistant)

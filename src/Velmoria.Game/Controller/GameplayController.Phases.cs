@@ -20,6 +20,7 @@ public sealed partial class GameplayController
             return;
         }
 
+        settleMoveWithoutAssistantStep();
         if (game.MoveNPCAtEndOfTurn && game.ExpectedAction == PlayerActionType.EncounterWithMerchants && neutralMerchantsEncounterOnFountain())
         {
             encounterAllNeutralMerchants();
