@@ -230,7 +230,7 @@ public sealed partial class DialogRoutes(ScreenReader screen, Func<string, bool>
 
     /// <summary>In a bonus card's dialog: use it when it would open its dialog now, and keep it while that dialog is unseen.</summary>
     private double bonusCardLean(BonusCardType card, GameState game, Model.Players.PlayerInfo player, Node node, Node useButton) =>
-        !WantsCard(card) && !digsWith(card, game, player) ? 1
+        (!WantsCard(card) && !digsWith(card, game, player)) || mustDiscardKeptCard() ? 1
         : usesNow(card, game, player) ? useOrKeep(node, useButton)
         : keep();
 
