@@ -206,6 +206,9 @@ public sealed partial class GameplayController
         _ when hintManager.lastHint == allDoneHint => true,
         GamePhase.CONFIRM_MOVEMENT => currentSelectedTile is null || gameState!.IsMoveToCoordinatesLegal(currentSelectedTile.Coordinates),
         GamePhase.MOVEMENT => false,
+
+        // The place picked for a card's or the barrier's action is confirmed in its own dialog; Next has nothing to do before then.
+        GamePhase.CONFIRM_CHOOSED_TILE => false,
         _ when state == ActionBarIconState.NEXT => true,
         GamePhase.OTHER_ENCOUNTER when isAnyOfOpen(smugglerEncounterOverlay, coffeeTraderEncounterOverlay) => true,
         _ => GameplayHelper.CanSkipCurrentAction(),
