@@ -108,7 +108,7 @@ public sealed partial class AutoplayGame
         // A pad cannot walk its focus out of the dialog in front: what it failed to reach this turn it tries again only now and then,
         // and it leans only towards places for the rest of the turn, or it would keep opening the way to a control it cannot reach.
         targets = [.. routes.Favour(targets, onlyPlaces: unreached.Count > 0).Select(t => unreached.Contains(t.Node) ? t with { Weight = t.Weight * UnreachedShare } : t)];
-        targets = TowardsOwnAssistants(PressHabits.Weigh(targets, screen));
+        targets = TowardsPlaceTappedOnce(TowardsOwnAssistants(PressHabits.Weigh(targets, screen)));
         if (targets.Count == 0 && screen.ShownPopUp is { } popUp)
         {
             // A pop-up without buttons says "click to continue".
@@ -126,6 +126,7 @@ public sealed partial class AutoplayGame
 
         var target = Pick(targets);
         var before = ProgressKey();
+        var phaseBefore = screen.Controller?.CurrentGamePhase;
         var reached = hands.Press(target);
         if (!reached)
         {
@@ -135,6 +136,7 @@ public sealed partial class AutoplayGame
         Remember($"{target.Describe()} of {targets.Count}{(reached ? string.Empty : " (not reached)")} in {screen.Controller?.CurrentGamePhase}");
         presses++;
         Settle(PressSettleSeconds);
+        NoteTapOnPlace(target, reached, phaseBefore);
         if (reached)
         {
             refused.After(target.Describe(), before, ProgressKey(), () => RefusalEvidence(target));

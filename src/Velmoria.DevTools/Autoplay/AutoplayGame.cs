@@ -76,7 +76,7 @@ public sealed partial class AutoplayGame : IDisposable
         host = new HeadlessHost(app) { FrameLength = Frame };
         screen = new ScreenReader(host.Stage);
         hands = input == RobotInput.Gamepad ? new PadHands(host, screen) : new MouseHands(host, screen);
-        routes = new DialogRoutes(screen, dialog => DialogCensus.IsLive(dialog) && !seriesCensus.HasSeen(dialog) && !census.HasSeen(dialog), digsForRareCards: input == RobotInput.Gamepad);
+        routes = new DialogRoutes(screen, dialog => DialogCensus.IsLive(dialog) && !seriesCensus.HasSeen(dialog) && !census.HasSeen(dialog));
     }
 
     /// <summary>Plays the game through; never throws for a fault of the game, which the outcome reports instead.</summary>

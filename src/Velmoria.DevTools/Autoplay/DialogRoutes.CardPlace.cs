@@ -10,13 +10,14 @@ namespace Velmoria.DevTools.Autoplay;
 /// <summary>The way to the Caravansary while the change dialog is unseen: a move that comes nearer to it is preferred, and there the robot draws.</summary>
 /// <remarks>
 /// That dialog waits behind a pair of cards in one hand, two of each in forty-four, so a short series draws them too seldom
-/// if it only draws when the Caravansary happens to lie within a move. Only the pad series is led this way.
+/// if it only draws when the Caravansary happens to lie within a move. The pull lapses once the series has seen the dialog,
+/// and the games after it go their own way again.
 /// </remarks>
 public sealed partial class DialogRoutes
 {
     private const double CaravansaryPull = Lean / 2;
 
-    private bool digsForDicePair(GameState game) => digsForRareCards && game.IsQuivelleOnForThisPlay && wanted(nameof(ChangeDiceRollOverlay));
+    private bool digsForDicePair(GameState game) => game.IsQuivelleOnForThisPlay && wanted(nameof(ChangeDiceRollOverlay));
 
     /// <summary>A place nearer the Caravansary than the merchant stands now.</summary>
     private double towardsCaravansary(PlaceTileCoordinates at, GameState game, Model.Players.PlayerInfo player)

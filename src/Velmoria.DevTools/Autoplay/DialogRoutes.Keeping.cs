@@ -7,12 +7,12 @@ using Velmoria.Model.Localization;
 namespace Velmoria.DevTools.Autoplay;
 
 /// <summary>A card the robot keeps for its dialog is not thrown away by the way: not chosen for the Caravansary's discard, and the question whether to discard it is answered no.</summary>
-/// <remarks>Only the pad series holds on this hard; its few games deal each of the rare cards seldom, and one lost half of a pair undid many turns of drawing.</remarks>
+/// <remarks>The rare cards are dealt seldom, and one lost half of a pair undid many turns of drawing; once their dialogs are seen, no card is kept.</remarks>
 public sealed partial class DialogRoutes
 {
     private double leanInPopUp(Node node)
     {
-        if (!digsForRareCards || PopUpWindow.GetVisiblePopup() is not { } popUp || !asks(popUp, GameplayController.AreYouSureWantToDiscard) || !discardAskedOfKeptCard())
+        if (mustDiscardKeptCard() || PopUpWindow.GetVisiblePopup() is not { } popUp || !asks(popUp, GameplayController.AreYouSureWantToDiscard) || !discardAskedOfKeptCard())
         {
             return 1;
         }
@@ -30,6 +30,10 @@ public sealed partial class DialogRoutes
 
     /// <summary>The Caravansary's discard while the card chosen for it is one the robot keeps: another card is chosen first.</summary>
     private bool discardsKeptCard(CaravansaryOverlay caravansary, Node node) =>
-        digsForRareCards && (node == caravansary.discardButton.Node || node.IsDescendantOf(caravansary.discardButton.Node))
+        !mustDiscardKeptCard() && (node == caravansary.discardButton.Node || node.IsDescendantOf(caravansary.discardButton.Node))
         && caravansary.cardToDiscard?.BonusCardType is { } chosen && WantsCard(chosen);
+
+    /// <summary>Whether the turn asks for a card to be given up and every card in the hand is one the robot keeps: one of them goes then, or the turn could never end.</summary>
+    private bool mustDiscardKeptCard() =>
+        ScreenReader.Game is { ExpectedAction: Model.Vocabulary.PlayerActionType.DiscardBonusCard, CurrentPlayer: { Cards.Count: > 0 } player } && player.Cards.All(WantsCard);
 }

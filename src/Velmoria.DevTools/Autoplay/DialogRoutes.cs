@@ -19,7 +19,7 @@ namespace Velmoria.DevTools.Autoplay;
 /// through the same screens, only more often. Every lean is a factor on a weight, so the seeded mix of
 /// choices stays and a game still goes its own way.
 /// </remarks>
-public sealed partial class DialogRoutes(ScreenReader screen, Func<string, bool> wanted, bool digsForRareCards = false)
+public sealed partial class DialogRoutes(ScreenReader screen, Func<string, bool> wanted)
 {
     /// <summary>How much more the robot wants a press that leads to an unseen dialog.</summary>
     private const double Lean = 12;
@@ -92,7 +92,8 @@ public sealed partial class DialogRoutes(ScreenReader screen, Func<string, bool>
         TargetKind.Tile => leanToPlace(target.Node, game, player),
         TargetKind.BarrierSlot => wanted(nameof(ChooseTileOverlay)) ? Lean : 1,
         TargetKind.DialogControl => leanInDialog(target.Node, game, player),
-        TargetKind.PopUpControl => leanInPopUp(target.Node),
+        TargetKind.PopUpControl => leanInPopUp(target.Node) * leanToReplay(target.Node),
+        TargetKind.Control => leanToMenu(target.Node),
         _ => 1,
     };
 
@@ -188,6 +189,10 @@ public sealed partial class DialogRoutes(ScreenReader screen, Func<string, bool>
         screen.Controller?.CurrentSelectedTile is { Model.PlaceTileType: var place } tile
         && ((DialogCensus.DialogOfPlace(place) is { } dialog && wanted(dialog)) || meetsWantedPiece(tile.Coordinates));
 
+    /// <summary>A move to a place the robot leaned towards is gone through with as keenly as it was chosen.</summary>
+    private double leanOfChosenPlace(GameState game, Model.Players.PlayerInfo player) =>
+        screen.Controller?.CurrentSelectedTile?.Node is { } tile ? Math.Max(1, leanToPlace(tile, game, player)) : 1;
+
     /// <summary>Whether a neutral piece stands there whose meeting dialog the robot has yet to see.</summary>
     private bool meetsWantedPiece(Model.Tiles.PlaceTileCoordinates at) => ScreenReader.Game is { } game
         && ((at == game.CoffeeTraderCoordinates && wanted(nameof(CoffeTraderEncounterOverlay)))
@@ -213,7 +218,7 @@ public sealed partial class DialogRoutes(ScreenReader screen, Func<string, bool>
             RoastingPlantOverlay when wantsGivingCard && node.Name == PayWithCardButton => Lean,
             ChooseCardsToGiveOverlay when guildCardOf(node) is not null => wantsGivingGuildCard ? Lean : 1,
             TavernOverlay when node.Name is BarrierTab or BarrierButton => wanted(nameof(ChooseTileOverlay)) ? Lean : 1,
-            MoveOverlay when node.Name is MoveAndLeave or MoveAndTake or MoveAndTakeNeutral => movesToWantedPlace() ? Lean : 1,
+            MoveOverlay when node.Name is MoveAndLeave or MoveAndTake or MoveAndTakeNeutral => movesToWantedPlace() ? Lean : leanOfChosenPlace(game, player),
             CaravansaryOverlay or GuildHallOverlay when cardOf(node) is { } bonus => WantsCard(bonus) ? Keep : 1,
             CaravansaryOverlay or GuildHallOverlay when guildCardOf(node) is { } guild => keepsCard(guild) || playsGuildCard(guild, game, player) ? Keep : 1,
             _ => 1,
@@ -225,7 +230,7 @@ public sealed partial class DialogRoutes(ScreenReader screen, Func<string, bool>
 
     /// <summary>In a bonus card's dialog: use it when it would open its dialog now, and keep it while that dialog is unseen.</summary>
     private double bonusCardLean(BonusCardType card, GameState game, Model.Players.PlayerInfo player, Node node, Node useButton) =>
-        !WantsCard(card) && !digsWith(card, game, player) ? 1
+        (!WantsCard(card) && !digsWith(card, game, player)) || mustDiscardKeptCard() ? 1
         : usesNow(card, game, player) ? useOrKeep(node, useButton)
         : keep();
 
@@ -245,15 +250,16 @@ public sealed partial class DialogRoutes(ScreenReader screen, Func<string, bool>
             || (game.IfSpecificBonusCardWasPlayedThisRound(BonusCardType.RollForPrice) && game.LastMove?.ActionResult?.DiceResults is [[var first, var second, ..], ..] && first != second));
 
     /// <summary>
-    /// Whether the robot plays the card now: it wants its dialog and playing it opens the dialog. A throw for a price waits
-    /// until the die card is in the hand too, while the change dialog is unseen and the game is not about to end.
+    /// Whether the robot plays the card now: it wants its dialog and playing it opens the dialog. Once its own dialog has been seen,
+    /// a throw for a price waits until the die card is in the hand too, while the change dialog is unseen and the game is not about to end.
     /// </summary>
     private bool usesNow(BonusCardType card, GameState game, Model.Players.PlayerInfo player) =>
         (WantsCard(card) || digsWith(card, game, player)) && game.ExpectedAction != PlayerActionType.DiscardBonusCard && opensDialogNow(card, game)
         && !(card == BonusCardType.RollForPrice && waitsForDieCard(game, player));
 
+    /// <summary>Whether a throw for a price is kept for the die card: only once its own dialog has been seen, for a card kept to the end shows neither.</summary>
     private bool waitsForDieCard(GameState game, Model.Players.PlayerInfo player) =>
-        wanted(nameof(ChangeDiceRollOverlay)) && !player.Cards.Contains(BonusCardType.ChangeDiceRollFor6) && !endIsNear(game);
+        wanted(nameof(ChangeDiceRollOverlay)) && !wanted(nameof(RollForPriceOverlay)) && !player.Cards.Contains(BonusCardType.ChangeDiceRollFor6) && !endIsNear(game);
 
     /// <summary>Whether a player is one ruby short of ending the game, so that a card kept for later is better played now.</summary>
     private static bool endIsNear(GameState game) => game.Players.Any(p => p.RubiesNumber >= game.RubiesNumberRequiredToEndGame - 1);

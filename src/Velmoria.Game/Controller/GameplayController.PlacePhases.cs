@@ -150,7 +150,7 @@ public sealed partial class GameplayController
         var (dialog, allowed, refusal) = encounterType switch
         {
             EncounterType.FamilyMember => (familyMemberToPrisonOverlay, true, string.Empty),
-            EncounterType.Governor => (governorEncounterOverlay, GameplayHelper.CanCurrentPlayerDoGovernorEncounterAction(), "NoBonusCardAvailable"),
+            EncounterType.Governor => (governorEncounterOverlay, GameplayHelper.CanCurrentPlayerDoGovernorEncounterAction() || GameplayHelper.IsGovernorPaymentOwed(), "NoBonusCardAvailable"),
             EncounterType.Smuggler => (smugglerEncounterOverlay, GameplayHelper.CanCurrentPlayerTakeAnyGood(), "WheelbarrowIsFull"),
             EncounterType.CoffeeTrader => (coffeeTraderEncounterOverlay, GameplayHelper.CanCurrentPlayerDoCoffeTraderEncounterAction(firstGoodForCoffeeTrader()), "NotEnoughGoods"),
             _ => (null, false, string.Empty),

@@ -11,6 +11,9 @@ public static partial class GameplayHelper
 
     public static bool IsGovernorEncounterExpected() => StandsHere(Game.GovernorCoordinates) && !Game.WasGovernorMetInCurrentTurn();
 
+    /// <summary>Whether the governor has dealt his card and his price, a card or lira, is still to be paid.</summary>
+    public static bool IsGovernorPaymentOwed() => Game.WasGovernorMetInCurrentTurn() && Game.ExpectedAction == PlayerActionType.DiscardBonusCard;
+
     public static bool IsSmugglerEncounterExpected() => StandsHere(Game.SmugglerCoordinates) && !Game.WasSmugglerMetInCurrentTurn();
 
     public static bool IsCoffeeTraderEncounterExpected() => StandsHere(Game.CoffeeTraderCoordinates) && !Game.WasCoffeeTraderMetInCurrentTurn();

@@ -37,7 +37,21 @@ public sealed class DialogRoutesTests
     }
 
     [Fact]
-    public void A_throw_for_a_price_waits_in_the_hand_for_the_die_card_while_the_change_dialog_is_unseen()
+    public void A_throw_for_a_price_whose_own_dialog_is_unseen_is_played_at_once_though_the_die_card_is_missing()
+    {
+        using var game = new ScreenGame();
+        game.Game.CurrentPlayer!.AddCardToHand(BonusCardType.RollForPrice);
+        game.Host.StepSeconds(2);
+        var screen = new ScreenReader(game.Host.Stage);
+        var routes = new DialogRoutes(screen, name => name is nameof(ChangeDiceRollOverlay) or nameof(RollForPriceOverlay));
+
+        Assert.True(leanOf(routes, screen, t => t.Node == game.Bar.cardsButton.Node) > 5);
+        game.Click(game.Bar.cardsButton.Node);
+        Assert.True(leanOf(routes, screen, t => cardOf(t) == BonusCardType.RollForPrice) > 5);
+    }
+
+    [Fact]
+    public void A_throw_for_a_price_waits_in_the_hand_for_the_die_card_once_its_own_dialog_is_seen()
     {
         using var game = new ScreenGame();
         game.Game.CurrentPlayer!.AddCardToHand(BonusCardType.RollForPrice);

@@ -165,6 +165,21 @@ public sealed class PopUpWindowTests
     }
 
     [Fact]
+    public void A_pop_up_opened_while_nothing_had_the_focus_does_not_keep_it_on_its_hidden_buttons_when_it_closes()
+    {
+        using var ui = new UiHost();
+        var pad = new PadInput();
+        UiServices.Input = pad;
+        var popUp = PopUpWindowWithMessage.Instance;
+        popUp.Show("Saved.");
+        ui.Seconds(0.6);
+        Assert.True(pad.CurrentSelected?.IsDescendantOf(popUp.Node), "the pad answers the pop-up");
+        popUp.Close();
+        ui.Seconds(1);
+        Assert.Null(pad.CurrentSelected);
+    }
+
+    [Fact]
     public void Deleting_the_shared_canvas_takes_its_pop_ups_and_the_next_use_makes_both_afresh()
     {
         using var ui = new UiHost();

@@ -10,9 +10,10 @@ public sealed partial class EncounterAllOverlay2
     /// <summary>Governor, smuggler and coffee trader, each made or open, then the family members by colour.</summary>
     private void addRows(Meetings meetings)
     {
+        // A meeting whose price is still owed stays open, so that its dialog can be opened again to pay.
         if (meetings.GovernorMade)
         {
-            addRow(true, EncounterType.Governor, PlayerColor.NoColor, true)
+            addRow(!GameplayHelper.IsGovernorPaymentOwed(), EncounterType.Governor, PlayerColor.NoColor, true)
                 .SetGovernorCostAndGain(GameplayHelper.GetBonusCardTypeGainedFromGovernor(), GameplayHelper.GetBonusCardTypeDiscardedAtGovernor());
         }
 

@@ -85,18 +85,14 @@ public abstract partial class PopUpWindow
     protected virtual void afterFadeOutWindowOperations() => Parts.Rays?.Node.StopTweens();
 
     /// <summary>Gives the focus back to what had it before the window opened, or lets the screen choose.</summary>
+    /// <remarks>A focus left on the window's own hidden buttons would leave the pad's stick with nothing to move, so the screen chooses then too.</remarks>
     protected virtual void selectLastSelectableComponentOnClose()
     {
-        if (previousSelectable is not { } previous)
-        {
-            return;
-        }
-
-        if (previous.IsAlive() && UiServices.IsSelectableVisible(previous))
+        if (previousSelectable is { } previous && previous.IsAlive() && UiServices.IsSelectableVisible(previous))
         {
             UiServices.Input.Enter(previous);
         }
-        else
+        else if (previousSelectable is not null || UiServices.Input.CurrentSelected is { } left && left.IsDescendantOf(Node))
         {
             UiServices.Input.RequestSelectingDefaultComponent();
         }
