@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Velmoria.Engine.Diagnostics;
 using Velmoria.Engine.Hosting;
 using Velmoria.Engine.Nodes;
 using Velmoria.Game.Board.Camera;
@@ -49,6 +50,9 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
     /// <summary>A budget for the sprite rasters other than the program's own, to see how the frames fare with it.</summary>
     public long? RasterBudgetBytes { get; init; }
 
+    /// <summary>If set, what each step of a frame and each component allocates is counted, and each phase names its largest.</summary>
+    public FrameMeter? Meter { get; init; }
+
     /// <summary>Takes a frame's time into the phase it belongs to, if any.</summary>
     public void Record(TimeSpan work)
     {
@@ -81,7 +85,11 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
         }
 
         steps ??= Script().GetEnumerator();
-        return steps.MoveNext() && steps.Current;
+        var going = steps.MoveNext() && steps.Current;
+
+        // Only the frames of a phase are counted, as only they are timed.
+        stage.Meter = phase is null ? null : Meter;
+        return going;
     }
 
     private IEnumerable<bool> Script()
@@ -306,6 +314,7 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
 
     private void StartCounting()
     {
+        Meter?.Reset();
         hiddenBefore = stage.World.FramesHidden;
         collectorBefore = (GC.CollectionCount(0), GC.GetTotalPauseDuration());
     }
@@ -316,6 +325,8 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
         var times = frames[timed];
         var whole = times.Whole;
         progress($"{timed}: {whole.Count} frames, p50 {whole.Percentile(50):0.0} ms, p99 {whole.Percentile(99):0.0} ms, longest {whole.Max:0.0} ms (update {times.Updates.Percentile(50):0.0} ms, drawing {times.Draws.Percentile(50):0.0} ms at the median; the rest is presenting)");
+        var longest = times.Longest;
+        progress($"  the longest frame: update {longest.Update:0.0} ms, drawing {longest.Draw:0.0} ms, presenting {longest.Whole - longest.Update - longest.Draw:0.0} ms");
         if (stage.Ui.Sprites?.Rasters is { } rasters)
         {
             const double Megabyte = 1024 * 1024;
@@ -330,7 +341,22 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
             progress($"  the board was hidden behind a full-screen picture, and not drawn, in {hidden} frames");
         }
 
+        ReportAllocations();
         TakePicture(timed.ToString().ToLowerInvariant());
+    }
+
+    /// <summary>The steps of a frame, and the components and routines, that allocated most in the phase, per frame.</summary>
+    private void ReportAllocations()
+    {
+        const int Largest = 8;
+        if (Meter is not { Frames: > 0 and var frameCount } meter)
+        {
+            return;
+        }
+
+        static string PerFrame(long bytes, int frames) => $"{bytes / 1024.0 / frames:0.0} KB";
+        progress("  allocated a frame, by step: " + string.Join(", ", meter.BySection.OrderByDescending(s => s.Value).Select(s => $"{s.Key} {PerFrame(s.Value, frameCount)}")));
+        progress("  most by: " + string.Join(", ", meter.ByCallback.OrderByDescending(c => c.Bytes).Take(Largest).Select(c => $"{c.Who}.{c.Pass} {PerFrame(c.Bytes, frameCount)}")));
     }
 
     /// <summary>Has the screen grabbed, if pictures are asked for; the frame it is taken in is left out of the timings.</summary>
