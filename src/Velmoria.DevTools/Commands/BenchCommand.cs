@@ -1,3 +1,4 @@
+using System.Globalization;
 using Velmoria.DevTools.Bench;
 using Velmoria.Engine.Assets;
 using Velmoria.Engine.Drawing;
@@ -182,21 +183,32 @@ public sealed class BenchCommand : IDevCommand
 
     private static IReadOnlyList<GameMemory> Headless(MemoryBench bench, int games)
     {
-        Console.WriteLine($"playing {games} games of five computers in a row on the headless host");
+        Console.WriteLine($"playing {games} games of five computers in a row on the headless host, {YoungBudget()}");
         return bench.Run(games, Report);
     }
 
     private static IReadOnlyList<GameMemory> InWindow(MemoryBench bench, int games)
     {
         using var display = VirtualDisplay.Start(WindowWidth, WindowHeight);
-        Console.WriteLine($"playing {games} games of five computers in a row at {WindowWidth}x{WindowHeight} in the window on {display.Name}");
+        Console.WriteLine($"playing {games} games of five computers in a row at {WindowWidth}x{WindowHeight} in the window on {display.Name}, {YoungBudget()}");
         return bench.RunInWindow(display.Name, games, Report);
+    }
+
+    // What the collector took from the program's configuration: the bench must run as the program does.
+    private static string YoungBudget()
+    {
+        var budget = GC.GetConfigurationVariables()
+            .Where(setting => setting.Key.EndsWith("Gen0MaxBudget", StringComparison.OrdinalIgnoreCase))
+            .Select(setting => Convert.ToInt64(setting.Value, CultureInfo.InvariantCulture))
+            .FirstOrDefault();
+        return budget > 0 ? $"young objects swept every {budget / (double)Megabyte:0.#} MB at most" : "young objects swept at the collector's own budget";
     }
 
     private static void Report(GameMemory g) =>
         Console.WriteLine($"  game {g.Game}: {g.Rounds} rounds in {g.Seconds:0} s, resident {g.ResidentMb:0} MB (at most {g.PeakInGameMb:0} MB during it), managed {g.ManagedMb:0} MB ({g.CommittedMb:0} MB committed), "
             + $"rasters {g.RasterMb:0} MB ({g.ThisGame.Misses} drawn, {g.ThisGame.Dropped} dropped, {g.ThisGame.Hits} reused this game: {g.ThisGame.HitShare:P3} found kept), most in one frame {g.Rasters.PeakFrameMb:0} MB, textures {g.TextureMb:0} MB, {g.Nodes} nodes, {g.Faults} faults, load {BenchLine.Load():0.0}"
-            + $"{Environment.NewLine}    resident in anonymous pages {g.Process.AnonymousMb:0} MB, in files {g.Process.FileMb:0} MB; C heap: {g.Process.HeapInUseMb:0} MB in use, {g.Process.HeapFreeMb:0} MB free within it, {g.Process.HeapMappedMb:0} MB in blocks mapped on their own; {g.ProgramsLinked} shader programs linked so far");
+            + $"{Environment.NewLine}    resident in anonymous pages {g.Process.AnonymousMb:0} MB, in files {g.Process.FileMb:0} MB; C heap: {g.Process.HeapInUseMb:0} MB in use, {g.Process.HeapFreeMb:0} MB free within it, {g.Process.HeapMappedMb:0} MB in blocks mapped on their own; {g.ProgramsLinked} shader programs linked so far"
+            + $"{Environment.NewLine}    during it: textures at most {g.PeakTextureMb:0} MB, {g.YoungSweeps} collections of young objects");
 
     private static string Figures(IReadOnlyList<GameMemory> played, Func<GameMemory, double> figure) =>
         string.Join(',', played.Select(g => Math.Round(figure(g)).ToString(System.Globalization.CultureInfo.InvariantCulture)));
