@@ -196,7 +196,7 @@ public sealed class BenchCommand : IDevCommand
     private static void Report(GameMemory g) =>
         Console.WriteLine($"  game {g.Game}: {g.Rounds} rounds in {g.Seconds:0} s, resident {g.ResidentMb:0} MB (at most {g.PeakInGameMb:0} MB during it), managed {g.ManagedMb:0} MB ({g.CommittedMb:0} MB committed), "
             + $"rasters {g.RasterMb:0} MB ({g.ThisGame.Misses} drawn, {g.ThisGame.Dropped} dropped, {g.ThisGame.Hits} reused this game: {g.ThisGame.HitShare:P3} found kept), most in one frame {g.Rasters.PeakFrameMb:0} MB, textures {g.TextureMb:0} MB, {g.Nodes} nodes, {g.Faults} faults, load {BenchLine.Load():0.0}"
-            + $"{Environment.NewLine}    resident in anonymous pages {g.Process.AnonymousMb:0} MB, in files {g.Process.FileMb:0} MB; C heap: {g.Process.HeapInUseMb:0} MB in use, {g.Process.HeapFreeMb:0} MB free within it, {g.Process.HeapMappedMb:0} MB in blocks mapped on their own");
+            + $"{Environment.NewLine}    resident in anonymous pages {g.Process.AnonymousMb:0} MB, in files {g.Process.FileMb:0} MB; C heap: {g.Process.HeapInUseMb:0} MB in use, {g.Process.HeapFreeMb:0} MB free within it, {g.Process.HeapMappedMb:0} MB in blocks mapped on their own; {g.ProgramsLinked} shader programs linked so far");
 
     private static string Figures(IReadOnlyList<GameMemory> played, Func<GameMemory, double> figure) =>
         string.Join(',', played.Select(g => Math.Round(figure(g)).ToString(System.Globalization.CultureInfo.InvariantCulture)));
