@@ -132,8 +132,9 @@ public sealed partial class RasterCache
                 continue;
             }
 
-            Add(owner, key, image);
+            // Counted first: on the GPU the image in memory is let go once it is a texture.
             taken += BytesOf(image.Width, image.Height);
+            Add(owner, key, image);
             Arrivals++;
         }
     }

@@ -14,6 +14,8 @@ public sealed partial class Sprite : IDisposable
     // Eight steps to each doubling of size.
     private static readonly double LadderStep = Math.Pow(2, 1.0 / 8);
 
+    private static readonly Lock ParseLock = new();
+
     private readonly Func<string> source;
     private readonly RasterCache cache;
     private readonly List<Raster> rasters = [];
@@ -186,6 +188,16 @@ public sealed partial class Sprite : IDisposable
         rasters.Where(r => r.Key.Trimmed == key.Trimmed).MinBy(r => Math.Abs(Math.Log((double)r.Key.Width / key.Width)));
 
     private SKPicture? Parse()
+    {
+        // One drawing is read at a time, on whichever thread: the reader is not known to be safe to run
+        // twice at once, and a parse that waits for another costs only the time that one had left.
+        lock (ParseLock)
+        {
+            return ParseAlone();
+        }
+    }
+
+    private SKPicture? ParseAlone()
     {
         try
         {
