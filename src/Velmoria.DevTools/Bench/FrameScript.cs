@@ -44,6 +44,10 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
     private (int Collections, TimeSpan Paused) collectorBefore;
     private bool grabbed;
 
+    // The steps of each phase's longest frame, when what allocates is counted too; steps shorter than this are left unnamed.
+    private const double StepWorthNaming = 0.5;
+    private readonly Dictionary<FramePhase, (TimeSpan Work, List<(string Name, TimeSpan Time)> Steps)> longestSteps = [];
+
     /// <summary>Why the script gave up, or null.</summary>
     public string? Failure { get; private set; }
 
@@ -66,6 +70,13 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
         if (phase is { } now)
         {
             frames[now].Add(work, sections.Update, sections.Draw, sections.Allocated);
+            if (Meter is { } meter && work > longestSteps.GetValueOrDefault(now).Work)
+            {
+                longestSteps[now] = (work, [
+                    .. meter.LastFrameTimes.Select(s => (s.Key, s.Value)),
+                    .. meter.LastFrameCallbackTimes.Select(c => ($"{c.Who}.{c.Pass}", c.Time)),
+                    .. RasterWork()]);
+            }
         }
     }
 
@@ -327,6 +338,11 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
         progress($"{timed}: {whole.Count} frames, p50 {whole.Percentile(50):0.0} ms, p99 {whole.Percentile(99):0.0} ms, longest {whole.Max:0.0} ms (update {times.Updates.Percentile(50):0.0} ms, drawing {times.Draws.Percentile(50):0.0} ms at the median; the rest is presenting)");
         var longest = times.Longest;
         progress($"  the longest frame: update {longest.Update:0.0} ms, drawing {longest.Draw:0.0} ms, presenting {longest.Whole - longest.Update - longest.Draw:0.0} ms");
+        if (longestSteps.GetValueOrDefault(timed).Steps is { } steps)
+        {
+            var named = steps.Where(s => s.Time.TotalMilliseconds >= StepWorthNaming).OrderByDescending(s => s.Time).Select(s => $"{s.Name} {s.Time.TotalMilliseconds:0.0} ms");
+            progress("    of it, steps and then the components and routines in them: " + string.Join(", ", named));
+        }
         if (stage.Ui.Sprites?.Rasters is { } rasters)
         {
             const double Megabyte = 1024 * 1024;
@@ -358,6 +374,11 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
         progress("  allocated a frame, by step: " + string.Join(", ", meter.BySection.OrderByDescending(s => s.Value).Select(s => $"{s.Key} {PerFrame(s.Value, frameCount)}")));
         progress("  most by: " + string.Join(", ", meter.ByCallback.OrderByDescending(c => c.Bytes).Take(Largest).Select(c => $"{c.Who}.{c.Pass} {PerFrame(c.Bytes, frameCount)}")));
     }
+
+    /// <summary>The time the frame just drawn spent drawing rasters itself and handing new ones to the GPU.</summary>
+    private IEnumerable<(string, TimeSpan)> RasterWork() => stage.Ui.Sprites?.Rasters is { } rasters
+        ? [("rasterising in the frame", rasters.FrameRasterising), ("uploading rasters", rasters.FrameUploading)]
+        : [];
 
     /// <summary>Has the screen grabbed, if pictures are asked for; the frame it is taken in is left out of the timings.</summary>
     private void TakePicture(string name)

@@ -59,9 +59,16 @@ public sealed class RoutineScheduler
             buffer[i] = null!;
             if (!routine.IsDone && routine.YieldStamp < current && IsReady(routine, endOfFrame))
             {
-                var before = FrameMeter.BeginCallback();
-                routine.Advance(stage, ++stamp);
-                stage.Meter?.EndCallback(routine.Kind, "routine", before);
+                if (stage.Meter is { } meter)
+                {
+                    var before = FrameMeter.BeginCallback();
+                    routine.Advance(stage, ++stamp);
+                    meter.EndCallback(routine.Kind, "routine", before);
+                }
+                else
+                {
+                    routine.Advance(stage, ++stamp);
+                }
             }
         }
 
