@@ -11,4 +11,7 @@ public interface IHostInfo
 
     /// <summary>The memory the graphics driver holds for the drawing's textures and buffers; zero when drawing on the CPU.</summary>
     long TextureBytes { get; }
+
+    /// <summary>The shader programs the graphics driver has linked for the drawing since the start; zero when drawing on the CPU.</summary>
+    long ProgramsLinked { get; }
 }

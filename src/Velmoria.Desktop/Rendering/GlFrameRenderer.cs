@@ -88,6 +88,8 @@ internal sealed unsafe class GlFrameRenderer : IFrameRenderer
         return new GlFrameRenderer(window, context, glInterface, gpu);
     }
 
+    public long ProgramsLinked => GlProgramCount.Linked;
+
     public SKCanvas BeginFrame(int width, int height)
     {
         if (surface is null || target is null || target.Width != width || target.Height != height)
@@ -131,7 +133,7 @@ internal sealed unsafe class GlFrameRenderer : IFrameRenderer
 
     // Under GLX, handing Skia the EGL entry points makes it take the wrong path; it must not see them.
     private static IntPtr LoadProcedure(string name) =>
-        name.StartsWith("egl", StringComparison.Ordinal) ? IntPtr.Zero : SDL_GL_GetProcAddress(name);
+        name.StartsWith("egl", StringComparison.Ordinal) ? IntPtr.Zero : GlProgramCount.Wrap(name, SDL_GL_GetProcAddress(name));
 
     private void CreateSurface(int width, int height)
     {

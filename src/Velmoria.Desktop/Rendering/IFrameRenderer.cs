@@ -10,6 +10,9 @@ internal interface IFrameRenderer : IDisposable
     /// <summary>The memory kept in textures and buffers for drawing; zero when drawing on the CPU.</summary>
     long TextureBytes { get; }
 
+    /// <summary>The shader programs linked since the start; a fixed set once all of the game has been drawn, zero when drawing on the CPU.</summary>
+    long ProgramsLinked { get; }
+
     /// <summary>A cleared canvas of <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
     SKCanvas BeginFrame(int width, int height);
 

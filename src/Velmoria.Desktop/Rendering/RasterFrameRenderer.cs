@@ -28,6 +28,8 @@ internal sealed unsafe class RasterFrameRenderer : IFrameRenderer
 
     public long TextureBytes => 0;
 
+    public long ProgramsLinked => 0;
+
     // The frame's pixels are the only memory kept, and they are in use.
     public void ReleaseFreedMemory()
     {

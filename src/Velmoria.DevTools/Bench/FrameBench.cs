@@ -1,5 +1,6 @@
 using Velmoria.Desktop;
 using Velmoria.Desktop.Sdl;
+using Velmoria.Engine.Diagnostics;
 using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.DevTools.Bench;
@@ -9,7 +10,7 @@ namespace Velmoria.DevTools.Bench;
 /// The window host reports each frame's own work (events, update, drawing, presenting) without the
 /// wait that paces the loop to sixty frames a second, so a frame under 16.7 ms is one that keeps pace.
 /// </remarks>
-public sealed class FrameBench(string display, int width, int height, double phaseSeconds, int seed, string? picturesFolder = null, long? rasterBudgetBytes = null)
+public sealed class FrameBench(string display, int width, int height, double phaseSeconds, int seed, string? picturesFolder = null, long? rasterBudgetBytes = null, bool allocations = false)
 {
     /// <summary>The frames of an empty window, measured first; they cost only clearing and presenting.</summary>
     public Timings Blank { get; private set; } = Timings.Of([]);
@@ -31,6 +32,7 @@ public sealed class FrameBench(string display, int width, int height, double pha
                 picturesFolder is null ? null : name => TakePicture(Path.Combine(picturesFolder, $"frames-{name}.png"), progress))
             {
                 RasterBudgetBytes = rasterBudgetBytes,
+                Meter = allocations ? new FrameMeter() : null,
             };
             var app = new ScriptedApp(shell.CreateApp(), script);
             var code = SdlWindowHost.Run(new HostOptions { Width = width, Height = height }, _ => app, script.Record);

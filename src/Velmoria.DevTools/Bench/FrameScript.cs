@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Velmoria.Engine.Diagnostics;
 using Velmoria.Engine.Hosting;
 using Velmoria.Engine.Nodes;
 using Velmoria.Game.Board.Camera;
@@ -43,11 +44,18 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
     private (int Collections, TimeSpan Paused) collectorBefore;
     private bool grabbed;
 
+    // The steps of each phase's longest frame, when what allocates is counted too; steps shorter than this are left unnamed.
+    private const double StepWorthNaming = 0.5;
+    private readonly Dictionary<FramePhase, (TimeSpan Work, List<(string Name, TimeSpan Time)> Steps)> longestSteps = [];
+
     /// <summary>Why the script gave up, or null.</summary>
     public string? Failure { get; private set; }
 
     /// <summary>A budget for the sprite rasters other than the program's own, to see how the frames fare with it.</summary>
     public long? RasterBudgetBytes { get; init; }
+
+    /// <summary>If set, what each step of a frame and each component allocates is counted, and each phase names its largest.</summary>
+    public FrameMeter? Meter { get; init; }
 
     /// <summary>Takes a frame's time into the phase it belongs to, if any.</summary>
     public void Record(TimeSpan work)
@@ -62,6 +70,13 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
         if (phase is { } now)
         {
             frames[now].Add(work, sections.Update, sections.Draw, sections.Allocated);
+            if (Meter is { } meter && work > longestSteps.GetValueOrDefault(now).Work)
+            {
+                longestSteps[now] = (work, [
+                    .. meter.LastFrameTimes.Select(s => (s.Key, s.Value)),
+                    .. meter.LastFrameCallbackTimes.Select(c => ($"{c.Who}.{c.Pass}", c.Time)),
+                    .. RasterWork()]);
+            }
         }
     }
 
@@ -81,7 +96,11 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
         }
 
         steps ??= Script().GetEnumerator();
-        return steps.MoveNext() && steps.Current;
+        var going = steps.MoveNext() && steps.Current;
+
+        // Only the frames of a phase are counted, as only they are timed.
+        stage.Meter = phase is null ? null : Meter;
+        return going;
     }
 
     private IEnumerable<bool> Script()
@@ -306,6 +325,7 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
 
     private void StartCounting()
     {
+        Meter?.Reset();
         hiddenBefore = stage.World.FramesHidden;
         collectorBefore = (GC.CollectionCount(0), GC.GetTotalPauseDuration());
     }
@@ -316,6 +336,13 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
         var times = frames[timed];
         var whole = times.Whole;
         progress($"{timed}: {whole.Count} frames, p50 {whole.Percentile(50):0.0} ms, p99 {whole.Percentile(99):0.0} ms, longest {whole.Max:0.0} ms (update {times.Updates.Percentile(50):0.0} ms, drawing {times.Draws.Percentile(50):0.0} ms at the median; the rest is presenting)");
+        var longest = times.Longest;
+        progress($"  the longest frame: update {longest.Update:0.0} ms, drawing {longest.Draw:0.0} ms, presenting {longest.Whole - longest.Update - longest.Draw:0.0} ms");
+        if (longestSteps.GetValueOrDefault(timed).Steps is { } steps)
+        {
+            var named = steps.Where(s => s.Time.TotalMilliseconds >= StepWorthNaming).OrderByDescending(s => s.Time).Select(s => $"{s.Name} {s.Time.TotalMilliseconds:0.0} ms");
+            progress("    of it, steps and then the components and routines in them: " + string.Join(", ", named));
+        }
         if (stage.Ui.Sprites?.Rasters is { } rasters)
         {
             const double Megabyte = 1024 * 1024;
@@ -330,8 +357,28 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
             progress($"  the board was hidden behind a full-screen picture, and not drawn, in {hidden} frames");
         }
 
+        ReportAllocations();
         TakePicture(timed.ToString().ToLowerInvariant());
     }
+
+    /// <summary>The steps of a frame, and the components and routines, that allocated most in the phase, per frame.</summary>
+    private void ReportAllocations()
+    {
+        const int Largest = 8;
+        if (Meter is not { Frames: > 0 and var frameCount } meter)
+        {
+            return;
+        }
+
+        static string PerFrame(long bytes, int frames) => $"{bytes / 1024.0 / frames:0.0} KB";
+        progress("  allocated a frame, by step: " + string.Join(", ", meter.BySection.OrderByDescending(s => s.Value).Select(s => $"{s.Key} {PerFrame(s.Value, frameCount)}")));
+        progress("  most by: " + string.Join(", ", meter.ByCallback.OrderByDescending(c => c.Bytes).Take(Largest).Select(c => $"{c.Who}.{c.Pass} {PerFrame(c.Bytes, frameCount)}")));
+    }
+
+    /// <summary>The time the frame just drawn spent drawing rasters itself and handing new ones to the GPU.</summary>
+    private IEnumerable<(string, TimeSpan)> RasterWork() => stage.Ui.Sprites?.Rasters is { } rasters
+        ? [("rasterising in the frame", rasters.FrameRasterising), ("uploading rasters", rasters.FrameUploading)]
+        : [];
 
     /// <summary>Has the screen grabbed, if pictures are asked for; the frame it is taken in is left out of the timings.</summary>
     private void TakePicture(string name)

@@ -23,6 +23,16 @@ public sealed class FrameTimes
 
     public Timings Draws => Timings.Of(draws);
 
+    /// <summary>The longest frame, with its update and its drawing, in milliseconds; the rest of it was the host's.</summary>
+    public (double Whole, double Update, double Draw) Longest
+    {
+        get
+        {
+            var at = whole.Count == 0 ? -1 : whole.IndexOf(whole.Max());
+            return at < 0 ? (0, 0, 0) : (whole[at], updates[at], draws[at]);
+        }
+    }
+
     /// <summary>Kilobytes the main thread allocated in each frame's update and drawing; kept in a timings list for its percentiles.</summary>
     public Timings AllocatedKilobytes => Timings.Of(kilobytes);
 }

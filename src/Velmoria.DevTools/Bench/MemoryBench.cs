@@ -23,6 +23,10 @@ public sealed class MemoryBench(int width, int height, long? rasterBudgetBytes =
         using var shell = new BenchShell();
         var script = new MemoryScript(shell, games, onGame) { RasterBudgetBytes = rasterBudgetBytes };
         using var host = new HeadlessHost(shell.CreateApp(), width, height) { FailOnFaults = false };
+
+        // After a scene change the program hands the C heap's free pages back; measured without that,
+        // the holes a game leaves would count against it.
+        host.Platform.OnReleaseFreedMemory = NativeHeap.ReleaseFreePages;
         while (script.Step(host.Stage, host.Input))
         {
             host.Step(draw: ++frames % DrawEveryFrames == 0);
@@ -49,6 +53,7 @@ public sealed class MemoryBench(int width, int height, long? rasterBudgetBytes =
             var code = SdlWindowHost.Run(new HostOptions { Width = width, Height = height }, host =>
             {
                 script.TextureBytes = () => host.TextureBytes;
+                script.ProgramsLinked = () => host.ProgramsLinked;
                 return new ScriptedApp(shell.CreateApp(), script);
             });
             if (code != Velmoria.Desktop.Program.ExitOk)

@@ -28,6 +28,8 @@ public sealed class MemoryScript(BenchShell shell, int games, Action<GameMemory>
     private int faults;
     private long stepsInGame;
     private double peakInGame;
+    private double peakTexturesInGame;
+    private int youngSweepsBefore;
 
     /// <summary>The memory after each game played so far.</summary>
     public IReadOnlyList<GameMemory> Played => played;
@@ -46,6 +48,9 @@ public sealed class MemoryScript(BenchShell shell, int games, Action<GameMemory>
 
     /// <summary>Reads what the graphics driver holds for the drawing, where there is one.</summary>
     public Func<long>? TextureBytes { get; set; }
+
+    /// <summary>Reads how many shader programs the graphics driver has linked so far, where there is one.</summary>
+    public Func<long>? ProgramsLinked { get; set; }
 
     public bool Step(Stage stage, InputSnapshot input)
     {
@@ -94,6 +99,7 @@ public sealed class MemoryScript(BenchShell shell, int games, Action<GameMemory>
     private IEnumerable<bool> PlayOne(int number)
     {
         var clock = Stopwatch.StartNew();
+        youngSweepsBefore = GC.CollectionCount(0);
         var game = NewGame();
         shell.LoadGame(stage, game);
         var steps = WaitFor(() => stage.FindComponent<GameplayController>() is { Loaded: true, GameState: var g } && g == game, LoadPatience, "the game screen")
@@ -126,6 +132,7 @@ public sealed class MemoryScript(BenchShell shell, int games, Action<GameMemory>
         {
             using var self = Process.GetCurrentProcess();
             peakInGame = Math.Max(peakInGame, Megabytes(self.WorkingSet64));
+            peakTexturesInGame = Math.Max(peakTexturesInGame, Megabytes(TextureBytes?.Invoke() ?? 0));
         }
 
         return true;
@@ -133,13 +140,14 @@ public sealed class MemoryScript(BenchShell shell, int games, Action<GameMemory>
 
     private GameMemory Measure(int number, int rounds, double seconds)
     {
-        var (peak, resident) = (peakInGame, ResidentMegabytes());
-        peakInGame = 0;
+        var youngSweeps = GC.CollectionCount(0) - youngSweepsBefore;
+        var (peak, peakTextures, resident) = (peakInGame, peakTexturesInGame, ResidentMegabytes());
+        (peakInGame, peakTexturesInGame) = (0, 0);
         var rasters = stage.Ui.Sprites?.Rasters;
         var counts = rasters is null ? default : new RasterFigures(rasters.Hits, rasters.Misses, rasters.Dropped, Megabytes(rasters.PeakFrameBytes));
         var before = played.Count == 0 ? default : played[^1].Rasters;
         return new GameMemory(number, rounds, seconds, resident, peak, ManagedMegabytes(), Megabytes(GC.GetGCMemoryInfo().TotalCommittedBytes), Megabytes(rasters?.Bytes ?? 0), Megabytes(TextureBytes?.Invoke() ?? 0), LiveNodes(stage), faults,
-            counts, counts.Since(before), ProcessMemory.Read());
+            counts, counts.Since(before), ProcessMemory.Read(), ProgramsLinked?.Invoke() ?? 0, peakTextures, youngSweeps);
     }
 
     /// <summary>Five computers of mixed levels on the expansion's board, played on to the ruby target as self-play does.</summary>
@@ -202,8 +210,8 @@ public sealed class MemoryScript(BenchShell shell, int games, Action<GameMemory>
     private static double ManagedMegabytes() => Megabytes(GC.GetTotalMemory(forceFullCollection: true));
 }
 
-/// <summary>What one game of the memory run left: its rounds and time, the resident (after it, and the most seen during it), managed (live and committed), sprite-raster and texture memory and the nodes after it, the faults so far, the raster cache's counts since the start and in this game, and where the resident memory lies.</summary>
-public readonly record struct GameMemory(int Game, int Rounds, double Seconds, double ResidentMb, double PeakInGameMb, double ManagedMb, double CommittedMb, double RasterMb, double TextureMb, int Nodes, int Faults, RasterFigures Rasters, RasterFigures ThisGame, ProcessMemory Process);
+/// <summary>What one game of the memory run left: its rounds and time, the resident (after it, and the most seen during it), managed (live and committed), sprite-raster and texture memory and the nodes after it, the faults so far, the raster cache's counts since the start and in this game, where the resident memory lies, the shader programs linked so far, the most texture memory seen during it, and the collections of young objects in it.</summary>
+public readonly record struct GameMemory(int Game, int Rounds, double Seconds, double ResidentMb, double PeakInGameMb, double ManagedMb, double CommittedMb, double RasterMb, double TextureMb, int Nodes, int Faults, RasterFigures Rasters, RasterFigures ThisGame, ProcessMemory Process, long ProgramsLinked, double PeakTextureMb, int YoungSweeps);
 
 /// <summary>The raster cache's counts since the start: rasters found kept, drawn anew and dropped for the budget, and the most one frame drew with.</summary>
 public readonly record struct RasterFigures(long Hits, long Misses, long Dropped, double PeakFrameMb)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Velmoria.DevTools.Bench;
 using Velmoria.Engine.Assets;
 using Velmoria.Engine.Drawing;
@@ -23,11 +24,12 @@ public sealed class BenchCommand : IDevCommand
                    the built program started under its own Xvfb with a fresh data folder, timed
                    until its first frame, until the main menu's first frame (the loading screen
                    starts to fade from over it) and until the menu takes input (from its log lines)
-          frames:  [--seconds S] [--pictures DIR] [--budget-mb N]
+          frames:  [--seconds S] [--pictures DIR] [--budget-mb N] [--allocations]
                    a five-player expansion mid-game at 1920x1080 in the real window under Xvfb:
                    idle, camera pan and zoom, a dialog opening, open and closing, and computer seats
                    thinking; with --pictures, the screen as each phase ends and just after the press
-                   that closes the dialog, to compare the look; --budget-mb as for memory
+                   that closes the dialog, to compare the look; --budget-mb as for memory;
+                   --allocations names what allocates most in each phase's frames
           memory:  [--games N] [--window] [--budget-mb N]
                    resident memory after each of several whole games of computer seats in a row
                    (and the most seen during each), on the headless host, or with --window in the real window under Xvfb; with the
@@ -116,7 +118,7 @@ public sealed class BenchCommand : IDevCommand
 
         using var display = VirtualDisplay.Start(WindowWidth, WindowHeight);
         Console.WriteLine($"timing frames at {WindowWidth}x{WindowHeight} on {display.Name}, {seconds} s a phase");
-        var bench = new FrameBench(display.Name, WindowWidth, WindowHeight, seconds, options.GetInt("seed", 7), options.Get("pictures"), RasterBudget(options));
+        var bench = new FrameBench(display.Name, WindowWidth, WindowHeight, seconds, options.GetInt("seed", 7), options.Get("pictures"), RasterBudget(options), options.Has("allocations"));
         var frames = bench.Run(line => Console.WriteLine("  " + line));
         var pairs = new List<(string, object)> { ("empty_p50_ms", bench.Blank.Percentile(50)), ("empty_p99_ms", bench.Blank.Percentile(99)) };
         foreach (var (phase, times) in frames)
@@ -181,21 +183,32 @@ public sealed class BenchCommand : IDevCommand
 
     private static IReadOnlyList<GameMemory> Headless(MemoryBench bench, int games)
     {
-        Console.WriteLine($"playing {games} games of five computers in a row on the headless host");
+        Console.WriteLine($"playing {games} games of five computers in a row on the headless host, {YoungBudget()}");
         return bench.Run(games, Report);
     }
 
     private static IReadOnlyList<GameMemory> InWindow(MemoryBench bench, int games)
     {
         using var display = VirtualDisplay.Start(WindowWidth, WindowHeight);
-        Console.WriteLine($"playing {games} games of five computers in a row at {WindowWidth}x{WindowHeight} in the window on {display.Name}");
+        Console.WriteLine($"playing {games} games of five computers in a row at {WindowWidth}x{WindowHeight} in the window on {display.Name}, {YoungBudget()}");
         return bench.RunInWindow(display.Name, games, Report);
+    }
+
+    // What the collector took from the program's configuration: the bench must run as the program does.
+    private static string YoungBudget()
+    {
+        var budget = GC.GetConfigurationVariables()
+            .Where(setting => setting.Key.EndsWith("Gen0MaxBudget", StringComparison.OrdinalIgnoreCase))
+            .Select(setting => Convert.ToInt64(setting.Value, CultureInfo.InvariantCulture))
+            .FirstOrDefault();
+        return budget > 0 ? $"young objects swept every {budget / (double)Megabyte:0.#} MB at most" : "young objects swept at the collector's own budget";
     }
 
     private static void Report(GameMemory g) =>
         Console.WriteLine($"  game {g.Game}: {g.Rounds} rounds in {g.Seconds:0} s, resident {g.ResidentMb:0} MB (at most {g.PeakInGameMb:0} MB during it), managed {g.ManagedMb:0} MB ({g.CommittedMb:0} MB committed), "
             + $"rasters {g.RasterMb:0} MB ({g.ThisGame.Misses} drawn, {g.ThisGame.Dropped} dropped, {g.ThisGame.Hits} reused this game: {g.ThisGame.HitShare:P3} found kept), most in one frame {g.Rasters.PeakFrameMb:0} MB, textures {g.TextureMb:0} MB, {g.Nodes} nodes, {g.Faults} faults, load {BenchLine.Load():0.0}"
-            + $"{Environment.NewLine}    resident in anonymous pages {g.Process.AnonymousMb:0} MB, in files {g.Process.FileMb:0} MB; C heap: {g.Process.HeapInUseMb:0} MB in use, {g.Process.HeapFreeMb:0} MB free within it, {g.Process.HeapMappedMb:0} MB in blocks mapped on their own");
+            + $"{Environment.NewLine}    resident in anonymous pages {g.Process.AnonymousMb:0} MB, in files {g.Process.FileMb:0} MB; C heap: {g.Process.HeapInUseMb:0} MB in use, {g.Process.HeapFreeMb:0} MB free within it, {g.Process.HeapMappedMb:0} MB in blocks mapped on their own; {g.ProgramsLinked} shader programs linked so far"
+            + $"{Environment.NewLine}    during it: textures at most {g.PeakTextureMb:0} MB, {g.YoungSweeps} collections of young objects");
 
     private static string Figures(IReadOnlyList<GameMemory> played, Func<GameMemory, double> figure) =>
         string.Join(',', played.Select(g => Math.Round(figure(g)).ToString(System.Globalization.CultureInfo.InvariantCulture)));

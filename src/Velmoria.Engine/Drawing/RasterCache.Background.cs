@@ -36,12 +36,17 @@ public sealed partial class RasterCache
     /// <summary>Waits for the rasters being drawn on workers and takes them in.</summary>
     public void WaitForPending()
     {
+        WaitForWorkers();
+        TakeFinished(all: true);
+    }
+
+    /// <summary>Waits for the workers without taking their rasters in, as a frame does only at its start.</summary>
+    internal void WaitForWorkers()
+    {
         foreach (var work in pending)
         {
             ((IAsyncResult)work.Drawing).AsyncWaitHandle.WaitOne();
         }
-
-        TakeFinished();
     }
 
     /// <summary>
@@ -55,9 +60,13 @@ public sealed partial class RasterCache
     internal bool DrawsInBackground(int width, int height, bool hasStandIn) =>
         RasterisesInBackground && (hasStandIn || (long)width * height >= BackgroundPixels || AllowanceSpent);
 
+    /// <summary>The time this frame has spent so far drawing rasters itself rather than on workers; for measuring.</summary>
+    public TimeSpan FrameRasterising { get; private set; }
+
     /// <summary>Counts the time a raster drawn at once took against the frame's allowance.</summary>
     internal void Spent(long ticks)
     {
+        FrameRasterising += TimeSpan.FromSeconds((double)ticks / System.Diagnostics.Stopwatch.Frequency);
         if (allowanceFrame != frame)
         {
             (allowanceFrame, spentTicks) = (frame, 0);
@@ -92,12 +101,20 @@ public sealed partial class RasterCache
         pending.Add(new Pending(owner, key, Task.Run(() => Sprite.Rasterise(drawing, key.Width, key.Height, part))));
     }
 
-    private void TakeFinished()
+    /// <summary>
+    /// The bytes of finished rasters a live frame takes in, beyond its first: each becomes a texture in the
+    /// frame it arrives, and a board's worth arriving at once, as when it comes back from under a dialog,
+    /// would stall that frame on the uploads; the rest wait a frame or two, their stand-ins showing meanwhile.
+    /// </summary>
+    public const long ArrivalBytesPerFrame = 6L * 1024 * 1024;
+
+    private void TakeFinished(bool all = false)
     {
+        var taken = 0L;
         for (var i = 0; i < pending.Count; i++)
         {
             var (owner, key, drawing) = pending[i];
-            if (!drawing.IsCompleted)
+            if (!drawing.IsCompleted || (!all && RasterisesInBackground && taken >= ArrivalBytesPerFrame))
             {
                 continue;
             }
@@ -115,6 +132,8 @@ public sealed partial class RasterCache
                 continue;
             }
 
+            // Counted first: on the GPU the image in memory is let go once it is a texture.
+            taken += BytesOf(image.Width, image.Height);
             Add(owner, key, image);
             Arrivals++;
         }

@@ -13,14 +13,19 @@ public sealed partial class RasterCache
     /// </summary>
     private SKImage OnGpu(SKImage image)
     {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         if (gpu is null || image.IsTextureBacked || image.ToTextureImage(gpu) is not { } texture)
         {
             return image;
         }
 
         image.Dispose();
+        FrameUploading += System.Diagnostics.Stopwatch.GetElapsedTime(started);
         return texture;
     }
+
+    /// <summary>The time this frame has spent so far handing new rasters to the GPU; for measuring.</summary>
+    public TimeSpan FrameUploading { get; private set; }
 
     /// <summary>
     /// Rasters kept for one GPU cannot be drawn on another or on the CPU; when frames move between them,

@@ -61,6 +61,7 @@ public sealed partial class RasterCache : IDisposable
         DrawOn(gpu);
         frame++;
         FrameBytes = 0;
+        (FrameUploading, FrameRasterising) = (TimeSpan.Zero, TimeSpan.Zero);
         TakeFinished();
         Trim();
     }

@@ -14,10 +14,13 @@ public sealed partial class Sprite : IDisposable
     // Eight steps to each doubling of size.
     private static readonly double LadderStep = Math.Pow(2, 1.0 / 8);
 
+    private static readonly Lock ParseLock = new();
+
     private readonly Func<string> source;
     private readonly RasterCache cache;
     private readonly List<Raster> rasters = [];
     private SKPicture? picture;
+    private Task<(SKPicture? Picture, SKRect? Content)>? parsing;
     private bool failed;
 
     /// <summary>A sprite whose rasters go to <paramref name="cache"/>; one made on its own keeps them in a cache of its own.</summary>
@@ -48,11 +51,35 @@ public sealed partial class Sprite : IDisposable
         {
             if (picture is null && !failed)
             {
-                picture = Parse();
+                // Parsed on a worker when asked for ahead; its first use waits for the parse if it is still running.
+                if (parsing is { } parsed)
+                {
+                    (picture, contentShare) = parsed.Result;
+                    contentMeasured = picture is not null;
+                    parsing = null;
+                }
+                else
+                {
+                    picture = Parse();
+                }
+
                 failed = picture is null;
             }
 
             return picture;
+        }
+    }
+
+    /// <summary>
+    /// Starts parsing the drawing, and finding its drawn part, on a worker, for a large picture about to be
+    /// shown: a full-screen scene takes tens of milliseconds to read, which would otherwise stall the frame
+    /// it first shows in.
+    /// </summary>
+    public void ParseInBackground()
+    {
+        if (picture is null && !failed && parsing is null)
+        {
+            parsing = Task.Run(() => Parse() is { } parsed ? (parsed, MeasureContent(parsed)) : ((SKPicture?)null, (SKRect?)null));
         }
     }
 
@@ -91,6 +118,11 @@ public sealed partial class Sprite : IDisposable
     {
         cache.Forget(this);
         picture?.Dispose();
+        if (parsing is { } parsed)
+        {
+            parsed.Result.Picture?.Dispose();
+            parsing = null;
+        }
     }
 
     /// <summary>The raster of this sprite kept last, or null when none is.</summary>
@@ -156,6 +188,16 @@ public sealed partial class Sprite : IDisposable
         rasters.Where(r => r.Key.Trimmed == key.Trimmed).MinBy(r => Math.Abs(Math.Log((double)r.Key.Width / key.Width)));
 
     private SKPicture? Parse()
+    {
+        // One drawing is read at a time, on whichever thread: the reader is not known to be safe to run
+        // twice at once, and a parse that waits for another costs only the time that one had left.
+        lock (ParseLock)
+        {
+            return ParseAlone();
+        }
+    }
+
+    private SKPicture? ParseAlone()
     {
         try
         {

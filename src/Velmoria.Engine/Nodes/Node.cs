@@ -27,9 +27,9 @@ public sealed partial class Node : IEnumerable<Node>
 
     public Node? Parent { get; private set; }
 
-    public IReadOnlyList<Node> Children => children;
+    public ReadOnlyItems<Node> Children => new(children);
 
-    public IReadOnlyList<Component> Components => components;
+    public ReadOnlyItems<Component> Components => new(components);
 
     /// <summary>The stage this node lives on, or null while it is loose.</summary>
     public Stage? Stage => stage;

@@ -42,6 +42,7 @@ public sealed partial class Stage
 
         // Under a full-screen opaque picture, such as a place's scene behind its dialog, the world would only
         // be painted over: it is neither drawn nor are its rasters drawn anew, so they do not crowd the cache.
+        Meter?.EndSection("the frame's rasters");
         if (Ui.HidesWorld())
         {
             World.FramesHidden++;
@@ -51,6 +52,8 @@ public sealed partial class Stage
             World.Draw(canvas);
         }
 
+        Meter?.EndSection("drawing the world");
         Ui.Draw(canvas);
+        Meter?.EndSection("drawing the interface");
     }
 }

@@ -15,6 +15,7 @@ public sealed partial class Stage
     {
         Ui.FitCanvases();
         RebuildLayout();
+        Meter?.EndSection("layout");
         Ui.Pointer.Route();
         World.RoutePointer(Ui.Pointer.IsPointerOverUi);
     }
@@ -28,16 +29,18 @@ public sealed partial class Stage
             return;
         }
 
-        foreach (var canvas in Ui.Canvases.ToArray())
+        var canvases = Ui.Canvases;
+        for (var i = 0; i < canvases.Count; i++)
         {
-            LayoutRebuilder.Rebuild(canvas.Node);
+            LayoutRebuilder.Rebuild(canvases[i].Node);
         }
 
-        // Layout itself moves rectangles; that must not ask for another pass.
+        // Layout itself moves rectangles; that must not ask for another pass. A size report may add or
+        // remove a canvas, so the list is read afresh each time round.
         layoutDirty = false;
-        foreach (var canvas in Ui.Canvases.ToArray())
+        for (var i = 0; i < canvases.Count; i++)
         {
-            ReportSizes(canvas.Node);
+            ReportSizes(canvases[i].Node);
         }
     }
 

@@ -65,6 +65,9 @@ public sealed partial class Stage
     /// <summary>Holds the objects kept across scene loads.</summary>
     public Scene Persistent { get; }
 
+    /// <summary>When set, counts what each step of a frame allocates; for measuring only.</summary>
+    public FrameMeter? Meter { get; set; }
+
     /// <summary>For tests: end-of-frame waits return at once instead of waiting for the frame's end.</summary>
     public bool SkipEndOfFrameWaits { get; set; }
 
@@ -85,19 +88,30 @@ public sealed partial class Stage
     /// <summary>Runs one frame of the given length.</summary>
     public void Frame(TimeSpan delta, InputSnapshot input)
     {
+        var meter = Meter;
+        meter?.BeginFrame();
         Time.Advance(delta);
         Input.BeginFrame(input);
         RunPendingStarts();
         Scenes.Step();
         RunPendingStarts();
+        meter?.EndSection("input and starts");
         RoutePointer();
+        meter?.EndSection("pointer");
         RunPass(static c => c.Update(), nameof(Component.Update));
+        meter?.EndSection(nameof(Component.Update));
         Routines.StepFrame();
+        meter?.EndSection("routines");
         Tweens.Step(Time.Delta, Time.UnscaledDelta);
+        meter?.EndSection("tweens");
         RunPass(static c => c.LateUpdate(), nameof(Component.LateUpdate));
+        meter?.EndSection(nameof(Component.LateUpdate));
         RebuildLayout();
+        meter?.EndSection("layout");
         Routines.StepEndOfFrame();
+        meter?.EndSection("routines");
         RebuildLayout();
+        meter?.EndSection("layout");
     }
 
     public void SetPaused(bool paused)
@@ -195,7 +209,16 @@ public sealed partial class Stage
             // A component that has not started yet, or was switched off earlier in this pass, sits it out.
             if (component.IsActiveAndEnabled && component.IsStarted)
             {
-                component.Call(callback, what);
+                if (Meter is { } meter)
+                {
+                    var before = FrameMeter.BeginCallback();
+                    component.Call(callback, what);
+                    meter.EndCallback(component.GetType(), what, before);
+                }
+                else
+                {
+                    component.Call(callback, what);
+                }
             }
         }
     }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Velmoria.Engine.Diagnostics;
 using Velmoria.Engine.Nodes;
 
 namespace Velmoria.Engine.Routines;
@@ -58,7 +59,16 @@ public sealed class RoutineScheduler
             buffer[i] = null!;
             if (!routine.IsDone && routine.YieldStamp < current && IsReady(routine, endOfFrame))
             {
-                routine.Advance(stage, ++stamp);
+                if (stage.Meter is { } meter)
+                {
+                    var before = FrameMeter.BeginCallback();
+                    routine.Advance(stage, ++stamp);
+                    meter.EndCallback(routine.Kind, "routine", before);
+                }
+                else
+                {
+                    routine.Advance(stage, ++stamp);
+                }
             }
         }
 

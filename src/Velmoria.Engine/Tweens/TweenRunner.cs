@@ -1,3 +1,4 @@
+using Velmoria.Engine.Diagnostics;
 using Velmoria.Engine.Nodes;
 
 namespace Velmoria.Engine.Tweens;
@@ -74,7 +75,16 @@ public sealed class TweenRunner
             try
             {
                 var step = tween.BornFrame == stage.Time.FrameCount ? 0 : tween.IsUnscaled ? unscaledDelta : delta;
-                tween.Advance(step);
+                if (stage.Meter is { } meter)
+                {
+                    var before = FrameMeter.BeginCallback();
+                    tween.Advance(step);
+                    meter.EndCallback(tween.Kind, tween.Name ?? "tween", before);
+                }
+                else
+                {
+                    tween.Advance(step);
+                }
             }
             catch (Exception e)
             {

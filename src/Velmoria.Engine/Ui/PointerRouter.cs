@@ -163,12 +163,12 @@ public sealed partial class PointerRouter
         {
             e.IsDragging = true;
             e.ClickTarget = null;
-            Send<IBeginDragHandler>(e.DragTarget!, h => h.OnBeginDrag(e));
+            Send<IBeginDragHandler>(e.DragTarget!, e, static (h, e) => h.OnBeginDrag(e));
         }
 
         if (e.IsDragging && delta != Vector2.Zero && e.DragTarget.IsAlive())
         {
-            Send<IDragHandler>(e.DragTarget, h => h.OnDrag(e));
+            Send<IDragHandler>(e.DragTarget, e, static (h, e) => h.OnDrag(e));
         }
     }
 
@@ -212,7 +212,7 @@ public sealed partial class PointerRouter
         {
             if (!path.Contains(hovered[i]) && hovered[i].IsAlive())
             {
-                Send<IPointerExitHandler>(hovered[i], h => h.OnPointerExit(e));
+                Send<IPointerExitHandler>(hovered[i], e, static (h, e) => h.OnPointerExit(e));
             }
         }
 
@@ -220,7 +220,7 @@ public sealed partial class PointerRouter
         {
             if (!hovered.Contains(path[i]))
             {
-                Send<IPointerEnterHandler>(path[i], h => h.OnPointerEnter(e));
+                Send<IPointerEnterHandler>(path[i], e, static (h, e) => h.OnPointerEnter(e));
             }
         }
 
@@ -247,6 +247,10 @@ public sealed partial class PointerRouter
 
         return null;
     }
+
+    /// <summary>Sends a pointer event; the handler is handed the event, so that a frame that sends nothing makes no closure over it.</summary>
+    private static void Send<T>(Node node, PointerEvent e, Action<T, PointerEvent> call)
+        where T : class => Send<T>(node, h => call(h, e));
 
     internal static void Send<T>(Node node, Action<T> call)
         where T : class

@@ -146,6 +146,9 @@ public sealed partial class GameplayController
             move.Show(table);
         }
 
+        // The place's dialog, and its picture, are likely next.
+        views.AnimatedBackground?.Prepare(currentSelectedTile?.Model?.PlaceTileType ?? PlaceTileType.NoType);
+
         if (tutorialAtConfirmMoveStage)
         {
             proceedTutorialSelection6();

@@ -111,4 +111,34 @@ public sealed class RasterCacheTests : IDisposable
         sprite.Dispose();
         Assert.Equal((0, 0, 0L), (rasters.PendingCount, rasters.Count, rasters.Bytes));
     }
+
+    [Fact]
+    public void A_live_frame_takes_in_a_few_megabytes_of_finished_rasters_and_the_rest_arrive_in_the_next_frames()
+    {
+        const int Large = 1000;
+        using var catalogue = new SpriteCatalogue(root) { Rasters = { RasterisesInBackground = true } };
+        var rasters = catalogue.Rasters;
+        var sprites = Names.Select(n => catalogue.Get("UI", n)!).ToList();
+        rasters.BeginFrame();
+        foreach (var sprite in sprites)
+        {
+            sprite.GetImageOnLadder(Large, Large);
+        }
+
+        // Each has its preview and its full size drawn; all of them are finished before the next frame starts.
+        rasters.WaitForWorkers();
+        var perFrame = new List<long>();
+        while (sprites.Any(s => s.GetImageOnLadder(Large, Large) is not { Width: >= Large }) && perFrame.Count < 2 * sprites.Count)
+        {
+            var before = rasters.Bytes;
+            rasters.BeginFrame();
+            perFrame.Add(rasters.Bytes - before);
+            rasters.WaitForWorkers();
+        }
+
+        var oneFull = RasterCache.BytesOf(Large, Large);
+        Assert.All(perFrame, bytes => Assert.True(bytes < RasterCache.ArrivalBytesPerFrame + (2 * oneFull), $"{bytes} bytes arrived in one frame"));
+        Assert.True(perFrame.Count >= 3, "a board's worth of rasters is spread over frames");
+        Assert.True(sprites.Sum(s => s.CachedBytes) > sprites.Count * oneFull, "every sprite got its full size in the end");
+    }
 }

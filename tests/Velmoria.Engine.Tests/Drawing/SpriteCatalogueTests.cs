@@ -138,4 +138,28 @@ public sealed class SpriteCatalogueTests : IDisposable
         using var bitmap = SKBitmap.FromImage(shot);
         return bitmap.Bytes;
     }
+
+    [Fact]
+    public void A_drawing_read_ahead_on_a_worker_trims_and_draws_as_one_read_when_first_drawn()
+    {
+        // A small mark in a wide empty frame, as an animated part of a full-screen scene is drawn.
+        const string Mark = "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"400\" height=\"300\"><rect x=\"300\" y=\"40\" width=\"40\" height=\"30\" fill=\"#FF0000\"/></svg>";
+        File.WriteAllText(Path.Combine(root, "UI", "Mark.svg"), Mark);
+        File.WriteAllText(Path.Combine(root, "UI", "MarkToo.svg"), Mark);
+        using var catalogue = new SpriteCatalogue(root);
+        var ahead = catalogue.Get("UI", "Mark")!;
+        var atOnce = catalogue.Get("UI", "MarkToo")!;
+        ahead.ParseInBackground();
+
+        var drawnAhead = ahead.GetTrimmedImageOnLadder(400, 300, out var withinAhead)!;
+        var drawnAtOnce = atOnce.GetTrimmedImageOnLadder(400, 300, out var withinAtOnce)!;
+        Assert.Equal(withinAtOnce, withinAhead);
+        Assert.True(withinAhead.Width < 0.5f, "only the mark's part is kept");
+        Assert.Equal((drawnAtOnce.Width, drawnAtOnce.Height), (drawnAhead.Width, drawnAhead.Height));
+
+        // A sprite let go while its drawing is still being read takes the reading along.
+        var gone = catalogue.Get("UI", "Square")!;
+        gone.ParseInBackground();
+        gone.Dispose();
+    }
 }

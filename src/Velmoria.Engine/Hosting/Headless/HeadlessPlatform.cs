@@ -49,5 +49,12 @@ public sealed class HeadlessPlatform(int width, int height, float dpi = Headless
     /// <summary>How many times freed memory was asked to be given back.</summary>
     public int FreedMemoryReleases { get; private set; }
 
-    public void ReleaseFreedMemory() => FreedMemoryReleases++;
+    /// <summary>What giving freed memory back does here; nothing unless the host stands in for the program, as a memory measurement does.</summary>
+    public Action? OnReleaseFreedMemory { get; set; }
+
+    public void ReleaseFreedMemory()
+    {
+        FreedMemoryReleases++;
+        OnReleaseFreedMemory?.Invoke();
+    }
 }

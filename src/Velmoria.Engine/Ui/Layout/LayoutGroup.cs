@@ -10,6 +10,9 @@ public abstract class LayoutGroup : Component, ILayoutSource
 {
     private readonly AxisSizes[] computed = new AxisSizes[2];
 
+    // Filled afresh for each pass; layout runs on the frame's thread alone, and a group lays out often.
+    private readonly List<Node> layoutChildren = [];
+
     /// <summary>Inner margin: left, bottom, right, top.</summary>
     public Thickness Padding { get; set; }
 
@@ -70,15 +73,15 @@ public abstract class LayoutGroup : Component, ILayoutSource
 
     private List<Node> LayoutChildren()
     {
-        var list = new List<Node>(Node.Children.Count);
+        layoutChildren.Clear();
         foreach (var child in Node.Children)
         {
             if (AxisSizes.Counts(child))
             {
-                list.Add(child);
+                layoutChildren.Add(child);
             }
         }
 
-        return list;
+        return layoutChildren;
     }
 }

@@ -5,6 +5,9 @@ namespace Velmoria.Engine.Ui.Layout;
 /// <summary>Lays children out in a row or a column, the shared part of the horizontal and vertical groups.</summary>
 public abstract class StackLayout : LayoutGroup
 {
+    // Layout runs on the frame's thread alone; the children's sizes are worked out into one list kept for it.
+    private readonly List<AxisSizes> sizes = [];
+
     public float Spacing { get; set; }
 
     /// <summary>Whether the group sets its children's widths, or leaves their own.</summary>
@@ -60,17 +63,31 @@ public abstract class StackLayout : LayoutGroup
     private void ArrangeAlong(Axis axis, List<Node> children)
     {
         var inner = Inner(axis);
-        var sizes = children.Select(c => ChildSizes(c, axis)).ToList();
+        sizes.Clear();
+        float minTotal = 0, prefTotal = 0, flexTotal = 0;
+        foreach (var child in children)
+        {
+            var s = ChildSizes(child, axis);
+            sizes.Add(s);
+            minTotal += s.Min;
+            prefTotal += s.Preferred;
+            flexTotal += s.Flexible;
+        }
+
         var gaps = children.Count > 1 ? Spacing * (children.Count - 1) : 0;
-        var minTotal = sizes.Sum(s => s.Min) + gaps;
-        var prefTotal = sizes.Sum(s => s.Preferred) + gaps;
-        var flexTotal = sizes.Sum(s => s.Flexible);
+        minTotal += gaps;
+        prefTotal += gaps;
 
         // Below the preferred total, shrink towards the minimums; above it, share the rest by flexibility.
         var towardsPreferred = prefTotal > minTotal ? Math.Clamp((inner - minTotal) / (prefTotal - minTotal), 0, 1) : 1;
         var spare = Math.Max(0, inner - prefTotal);
-        var used = children.Count == 0 ? 0 : sizes.Sum(s => Lerp(s.Min, s.Preferred, towardsPreferred)) + gaps
-            + (flexTotal > 0 ? spare : 0);
+        var shrunk = 0f;
+        foreach (var s in sizes)
+        {
+            shrunk += Lerp(s.Min, s.Preferred, towardsPreferred);
+        }
+
+        var used = children.Count == 0 ? 0 : shrunk + gaps + (flexTotal > 0 ? spare : 0);
         var offset = (inner - used) * AlignmentAlong(axis);
         if (flexTotal > 0)
         {

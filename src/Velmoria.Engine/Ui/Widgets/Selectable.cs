@@ -185,12 +185,16 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
             return;
         }
 
+        FadeTint(stage, graphic, target);
+    }
+
+    // Apart from the check above, which runs every frame, so that its lambda's captures are made only when a fade starts.
+    private void FadeTint(Stage stage, Graphic graphic, Color target) =>
         stage.Tweens.Run(graphic, TweenKind.Tint, Colors.FadeDuration, () =>
         {
             var from = graphic.TintMultiplier;
             return t => graphic.TintMultiplier = Color.Lerp(from, target, t);
         }).SetEase(Ease.Linear).SetUnscaled();
-    }
 
     private void SetFlag(Action change)
     {

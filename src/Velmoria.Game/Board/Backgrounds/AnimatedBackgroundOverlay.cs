@@ -88,6 +88,23 @@ public sealed partial class AnimatedBackgroundOverlay : Component
         StartParticles(placeTileType);
     }
 
+    /// <summary>Has the drawings of a place's planes read on workers, so that its first showing, likely soon, does not wait for them.</summary>
+    public void Prepare(PlaceTileType placeTileType)
+    {
+        if (placeTileType == PlaceTileType.NoType || placeTileType == currentPlaceTileType)
+        {
+            return;
+        }
+
+        for (var plane = 1; plane <= PlaneCount; plane++)
+        {
+            foreach (var layer in BackgroundAnimations.Load(placeTileType, plane)?.Layers ?? [])
+            {
+                layer.Sprite?.ParseInBackground();
+            }
+        }
+    }
+
     public void Close()
     {
         shownForParticles = currentPlaceTileType;

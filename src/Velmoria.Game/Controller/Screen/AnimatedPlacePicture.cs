@@ -36,6 +36,8 @@ public sealed class AnimatedPlacePicture : Component, IPlaceBackground
         Motes.Show(placeTileType);
     }
 
+    public void Prepare(PlaceTileType placeTileType) => Overlay.Prepare(placeTileType);
+
     public void Close()
     {
         Overlay.Close();

@@ -23,6 +23,11 @@ public interface IPlaceBackground
 {
     void Show(PlaceTileType placeTileType);
 
+    /// <summary>The place's picture is likely to be shown soon, as when the merchant is about to go there: its drawings may be read ahead.</summary>
+    void Prepare(PlaceTileType placeTileType)
+    {
+    }
+
     void Close();
 }
 

@@ -63,13 +63,21 @@ public sealed partial class PlayerPanel2
 
     protected override void Update()
     {
-        var shown = views.Where(v => v.Node.ActiveSelf).ToList();
-        var heights = shown.Sum(v => v.Node.Rect.Size.Y);
+        // Every frame: a plain loop, as a query would be new garbage each time.
+        var (shown, heights) = (0, 0f);
+        foreach (var view in views)
+        {
+            if (view.Node.ActiveSelf)
+            {
+                (shown, heights) = (shown + 1, heights + view.Node.Rect.Size.Y);
+            }
+        }
+
         realContentHeight = heights;
         fitToScreen();
         stack();
-        var total = shown.Count >= FivePlayers ? heights + marginWhenFivePlayers : heights;
-        placeShadow(shown.Count, total);
+        var total = shown >= FivePlayers ? heights + marginWhenFivePlayers : heights;
+        placeShadow(shown, total);
         var viewportHeight = root.Rect.Size.Y;
         content.Rect.SizeDelta = new(0, Math.Max(total + 2 * Looks.ColumnInset, viewportHeight));
         contentHeight = total;

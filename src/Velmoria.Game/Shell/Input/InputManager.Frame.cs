@@ -26,10 +26,15 @@ public sealed partial class InputManager
         }
 
         checkForControllerTypeChange();
+        // Plain loops: a lambda over the button's index would be a new closure for every button every frame.
         for (var i = 0; i < ButtonCount; i++)
         {
-            PressedButtons[i] = controlles.Exists(c => c.PressedButtons[i]);
-            DownButtons[i] = controlles.Exists(c => c.DownButtons[i]);
+            (PressedButtons[i], DownButtons[i]) = (false, false);
+            foreach (var controller in controlles)
+            {
+                PressedButtons[i] |= controller.PressedButtons[i];
+                DownButtons[i] |= controller.DownButtons[i];
+            }
         }
     }
 

@@ -19,6 +19,9 @@ public abstract partial class PopUpWindow
         PlayerTurn,
     }
 
+    // The last of the ranks, where a lookup rank by rank ends.
+    private const Rank LastRank = Rank.PlayerTurn;
+
     private static readonly SortedDictionary<Rank, PopUpWindow> Ranked = [];
 
     /// <summary>The shared canvas kept across scenes, created when missing.</summary>
@@ -29,11 +32,24 @@ public abstract partial class PopUpWindow
         PopUpCanvas(UiServices.Stage ?? throw new InvalidOperationException("no stage for the pop-ups"));
 
     /// <summary>Whether any registered pop-up is visible; the surrender and card pop-ups do not count. Never creates one.</summary>
-    public static bool AnyPopUpVisible() => Ranked.Values.Any(IsShownHere);
+    public static bool AnyPopUpVisible() => FirstShown(Rank.Loading) is not null;
 
     /// <summary>The first visible pop-up by rank, leaving out the loading indicator; null when none.</summary>
-    public static PopUpWindow? GetVisiblePopup() =>
-        Ranked.Where(e => e.Key != Rank.Loading && IsShownHere(e.Value)).Select(e => e.Value).FirstOrDefault();
+    public static PopUpWindow? GetVisiblePopup() => FirstShown(Rank.Loading + 1);
+
+    /// <summary>The first visible pop-up from a rank on, looked up rank by rank: screens ask every frame, and walking the sorted table would make garbage each time.</summary>
+    private static PopUpWindow? FirstShown(Rank from)
+    {
+        for (var rank = from; rank <= LastRank; rank++)
+        {
+            if (Ranked.TryGetValue(rank, out var window) && IsShownHere(window))
+            {
+                return window;
+            }
+        }
+
+        return null;
+    }
 
     private static bool IsShownHere(PopUpWindow window) => window.IsAlive() && window.IsVisbile && window.Node.Stage == UiServices.Stage;
 
