@@ -14,6 +14,10 @@ public sealed class AIHelper : Component
     private const string WorkerName = "Computer player search";
 
     private volatile bool aiThreadRunning;
+
+    // From an accepted request until its turn is handed over: a finished search whose turn waits for the next
+    // frame still owns the result, so a second request then must not start over it.
+    private bool requestOpen;
     private ComplexPlayerTurnInfo? returnedMove;
     private Exception? workerFailure;
 
@@ -25,7 +29,8 @@ public sealed class AIHelper : Component
     /// <summary>The search run on the worker; replaceable so that a failing search can be shown to end in a legal turn.</summary>
     public Func<AIAlgorithmer, ComplexPlayerTurnInfo> Search { get; init; } = algorithmer => algorithmer.getMove();
 
-    public bool IsSearching => aiThreadRunning;
+    /// <summary>A request was accepted and its turn has not been handed over yet.</summary>
+    public bool IsSearching => requestOpen;
 
     // The game the last request copied; kept for the record only.
     public GameState? gameState { get; private set; }
@@ -33,7 +38,7 @@ public sealed class AIHelper : Component
     /// <summary>Starts the search for the current game's current player; refused while a search runs or when there is no game.</summary>
     public bool RequestComplexPlayerTurnInfoForPlayer(int playerId)
     {
-        if (aiThreadRunning)
+        if (requestOpen)
         {
             return false;
         }
@@ -45,6 +50,7 @@ public sealed class AIHelper : Component
         }
 
         gameState = game;
+        requestOpen = true;
 
         // The copy is made here, on the main thread, before the worker exists.
         var algorithmer = new AIAlgorithmer(game);
@@ -70,6 +76,8 @@ public sealed class AIHelper : Component
             turn = algorithmer.getFallbackMove();
         }
 
+        // Closed before the hand-over, so the receiver may ask for the next computer turn at once.
+        requestOpen = false;
         OnAIPlayerTurnCalculationReady?.Invoke(this, playerId, turn);
     }
 

@@ -99,11 +99,18 @@ public sealed class AIHelperTests : IDisposable
         return helper;
     }
 
-    // The worker runs on its own; frames are stepped until its result has been delivered.
+    // The worker runs on its own; frames are stepped until its result has been delivered, and a second
+    // request stays refused for as long as the first one's turn has not been handed over.
     private void WaitForDelivery(AIHelper helper)
     {
-        Assert.True(SpinWait.SpinUntil(() => !helper.IsSearching, SearchLimit));
-        host.Step();
-        Assert.NotEmpty(delivered);
+        Assert.True(SpinWait.SpinUntil(
+            () =>
+            {
+                Assert.True(helper.IsSearching);
+                Assert.False(helper.RequestComplexPlayerTurnInfoForPlayer(0));
+                host.Step();
+                return delivered.Count > 0;
+            },
+            SearchLimit));
     }
 }
