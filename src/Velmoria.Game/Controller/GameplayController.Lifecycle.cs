@@ -4,6 +4,7 @@ using Velmoria.Game.Board;
 using Velmoria.Game.Ui.Seams;
 using Velmoria.Model.Diagnostics;
 using Velmoria.Model.Game;
+using Velmoria.Model.Queries;
 
 namespace Velmoria.Game.Controller;
 
@@ -118,6 +119,12 @@ public sealed partial class GameplayController
         if (!resumed && isCurrentPlayerHumanAndLocal && !proceedingReplay)
         {
             setSpecificActionBasedOnGamePhase(true);
+
+            // The first turn of a game several people share is handed over as every later one is, by the pop-up naming whose turn it is.
+            if (GameplayHelper.HasGameJustStarted() && turnPopUpWaitsForClick)
+            {
+                StartRoutine(startTurn());
+            }
         }
 
         if (!resumed)

@@ -41,6 +41,10 @@ public sealed partial class GameplayController
         }
     }
 
+    /// <summary>The pop-up waits for a click only to hand the device from one person to the next; a person left alone after the others gave up is not asked.</summary>
+    private bool turnPopUpWaitsForClick =>
+        !IsOnlineGame && gameState is { } game && game.Players.Count(p => p.PlayerType == PlayerType.Human && !p.Surrendered) > 1;
+
     private bool showPlayerTurnPopUpIfPlayerIsHumanAndLocal()
     {
         if (proceedingReplay || gameState?.CurrentPlayer is not { } player || !GameplayHelper.IsPlayerHumanAndLocal(player.ID))
@@ -48,8 +52,7 @@ public sealed partial class GameplayController
             return false;
         }
 
-        // The pop-up waits for a click only to hand the device from one person to the next; a person left alone after the others gave up is not asked.
-        var autoClose = IsOnlineGame || gameState.Players.Count(p => p.PlayerType == PlayerType.Human && !p.Surrendered) <= 1;
+        var autoClose = !turnPopUpWaitsForClick;
         if (!autoClose)
         {
             bottomPanel.Clear();

@@ -43,6 +43,7 @@ internal sealed class PlayTable : IDisposable
         }
 
         Assert.True(Controller.Loaded, "the game screen did not start its game");
+        FirstTurnHandOver.Accept(Host, Controller);
     }
 
     public TableGame Game { get; }

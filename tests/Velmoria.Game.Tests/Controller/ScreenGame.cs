@@ -54,8 +54,8 @@ internal sealed class ScreenGame : IDisposable
     }
 
     /// <summary>The screen over a game made once the test scopes stand, such as one read back from the autosave.</summary>
-    /// <remarks><paramref name="configuration"/> replaces the shipped Quivelle edition with no developer switches; <paramref name="withGamepad"/> puts the program's input manager under it, as the shell does; <paramref name="screenSize"/> replaces the design canvas's size.</remarks>
-    public ScreenGame(Func<GameState> makeGame, DLCDebugData? configuration = null, bool withGamepad = false, (int Width, int Height)? screenSize = null)
+    /// <remarks><paramref name="configuration"/> replaces the shipped Quivelle edition with no developer switches; <paramref name="withGamepad"/> puts the program's input manager under it, as the shell does; <paramref name="screenSize"/> replaces the design canvas's size; unless <paramref name="keepFirstTurnPopUp"/>, the pop-up that hands the first turn of a game of several people over is clicked away.</remarks>
+    public ScreenGame(Func<GameState> makeGame, DLCDebugData? configuration = null, bool withGamepad = false, (int Width, int Height)? screenSize = null, bool keepFirstTurnPopUp = false)
     {
         scopes =
         [
@@ -71,6 +71,10 @@ internal sealed class ScreenGame : IDisposable
         Game.SetThisInstanceAsCurrent();
         Screen = GameplayScreen.Build(Host.Stage);
         Host.StepFrames(3);
+        if (!keepFirstTurnPopUp)
+        {
+            FirstTurnHandOver.Accept(Host, Controller);
+        }
     }
 
     public HeadlessHost Host { get; }

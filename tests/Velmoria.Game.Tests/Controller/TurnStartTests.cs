@@ -2,12 +2,13 @@ using Velmoria.Game.Dialogs.Places;
 using Velmoria.Game.Tests.Ui;
 using Velmoria.Game.Ui.PopUps;
 using Velmoria.Game.Ui.Seams;
+using Velmoria.Model.Game;
 using Velmoria.Model.Setup;
 using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.Game.Tests.Controller;
 
-/// <summary>The start of a turn hands the board over at once: the dealt card lets taps through, and a person left alone is not asked to click the turn pop-up away.</summary>
+/// <summary>The start of a turn: the first one of a shared game is handed over by its pop-up as every later one is, the dealt card lets taps through, and a person left alone is not asked to click the pop-up away.</summary>
 [Collection(UiStatics.Name)]
 public sealed class TurnStartTests
 {
@@ -23,6 +24,26 @@ public sealed class TurnStartTests
 
         Assert.Equal(GamePhase.CONFIRM_MOVEMENT, screen.Phase);
         Assert.True(screen.Controller.Overlays.Get<MoveOverlay>(Game.Controller.Flow.DialogSlot.moveOverlay)!.IsVisbile);
+    }
+
+    [Fact]
+    public void A_game_of_two_persons_opens_with_the_first_persons_turn_pop_up_waiting_for_the_click()
+    {
+        using var screen = new ScreenGame(
+            () => GameState.CreateDetached(new NewGameData
+            {
+                BoardSetup = BoardSetupType.ShortPaths,
+                PlayersData = [new PlayerData("Ada", PlayerColor.Red, PlayerType.Human), new PlayerData("Ben", PlayerColor.Blue, PlayerType.Human)],
+            })!,
+            keepFirstTurnPopUp: true);
+
+        var popUp = TurnHintTests.WaitForTheTurnPopUp(screen);
+        screen.Host.StepSeconds(PopUpWindowPlayerTurn.AutoCloseSeconds + 1);
+        Assert.True(popUp.WaitsForClick, "the first person is not told the game waits for them");
+        Assert.Same(screen.Game.Players[0], screen.Game.CurrentPlayer);
+
+        TurnHintTests.CloseTheTurnPopUp(screen, popUp);
+        Assert.Equal(GamePhase.MOVEMENT, screen.Phase);
     }
 
     [Fact]
