@@ -29,6 +29,12 @@ public sealed partial class DefaultSceneManager
             yield break;
         }
 
+        // Saved before its first move, so a game left or closed at once is offered by Continue, not the one before it.
+        if (!tutorialGame && !game.MultiplayerGame)
+        {
+            services.Saves.MakeAutoSave();
+        }
+
         Stage.Log.Info($"New game: neutral assistants {newGameData.NeutralAssistants}, board {newGameData.BoardSetup}");
         var load = Stage.Scenes.LoadAsync(GameplayScene);
         requester.StartRoutine(fillProgresBar(load));

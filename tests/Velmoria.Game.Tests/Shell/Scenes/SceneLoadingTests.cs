@@ -117,7 +117,7 @@ public sealed class SceneLoadingTests : IDisposable
     }
 
     [Fact]
-    public void A_new_game_becomes_current_before_its_scene_starts_and_counts_as_started()
+    public void A_new_game_becomes_current_before_its_scene_starts_is_saved_at_once_and_counts_as_started()
     {
         var started = GlobalPrefs.AmountOfStartedGames;
         GameState? seenByScene = null;
@@ -131,6 +131,7 @@ public sealed class SceneLoadingTests : IDisposable
         Assert.Same(seenByScene, GameState.GameStateInstance);
         Assert.Equal(1, called);
         Assert.Equal(started + 1, GlobalPrefs.AmountOfStartedGames);
+        Assert.Contains("autosave", scenes.Calls);
     }
 
     [Fact]
