@@ -86,7 +86,6 @@ public sealed partial class AutoplayGame
         key.Add(controller?.CurrentGamePhase);
         key.Add(controller?.CurrentPlayerActivity);
         key.Add(screen.ResultsShown);
-        PressHabits.AddUnseenChanges(ref key, screen);
         foreach (var dialog in screen.VisibleDialogs())
         {
             key.Add(dialog);
@@ -108,7 +107,7 @@ public sealed partial class AutoplayGame
         // A pad cannot walk its focus out of the dialog in front: what it failed to reach this turn it tries again only now and then,
         // and it leans only towards places for the rest of the turn, or it would keep opening the way to a control it cannot reach.
         targets = [.. routes.Favour(targets, onlyPlaces: unreached.Count > 0).Select(t => unreached.Contains(t.Node) ? t with { Weight = t.Weight * UnreachedShare } : t)];
-        targets = TowardsPlaceTappedOnce(TowardsOwnAssistants(PressHabits.Weigh(targets, screen)));
+        targets = TowardsPlaceTappedOnce(TowardsOwnAssistants(targets));
         if (targets.Count == 0 && screen.ShownPopUp is { } popUp)
         {
             // A pop-up without buttons says "click to continue".
