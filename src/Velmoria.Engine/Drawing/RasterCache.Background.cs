@@ -81,9 +81,12 @@ public sealed partial class RasterCache
     internal void Request(Sprite owner, SKPicture drawing, RasterKey key, bool hasStandIn)
     {
         // A zoom asks for a new size every frame; one drawing at a time for each sprite lets it catch up with the latest.
-        if (pending.Exists(p => p.Owner == owner))
+        foreach (var work in pending)
         {
-            return;
+            if (work.Owner == owner)
+            {
+                return;
+            }
         }
 
         CountMiss();

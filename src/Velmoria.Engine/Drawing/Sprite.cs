@@ -181,11 +181,35 @@ public sealed partial class Sprite : IDisposable
     /// A kept size a pixel off at most: a picture on the ladder whose sides come out a pixel different from
     /// one frame to the next, as rounding makes them while it breathes, keeps its raster, which looks the same.
     /// </summary>
-    private Raster? WithinAPixel(RasterKey key) =>
-        rasters.Find(r => r.Key.Trimmed == key.Trimmed && Math.Abs(r.Key.Width - key.Width) <= 1 && Math.Abs(r.Key.Height - key.Height) <= 1);
+    private Raster? WithinAPixel(RasterKey key)
+    {
+        // Plain loops here and below: they run for every picture drawn at a size not kept, every frame of a zoom.
+        foreach (var raster in rasters)
+        {
+            if (raster.Key.Trimmed == key.Trimmed && Math.Abs(raster.Key.Width - key.Width) <= 1 && Math.Abs(raster.Key.Height - key.Height) <= 1)
+            {
+                return raster;
+            }
+        }
 
-    private Raster? Nearest(RasterKey key) =>
-        rasters.Where(r => r.Key.Trimmed == key.Trimmed).MinBy(r => Math.Abs(Math.Log((double)r.Key.Width / key.Width)));
+        return null;
+    }
+
+    private Raster? Nearest(RasterKey key)
+    {
+        Raster? nearest = null;
+        var nearestDistance = double.MaxValue;
+        foreach (var raster in rasters)
+        {
+            var distance = Math.Abs(Math.Log((double)raster.Key.Width / key.Width));
+            if (raster.Key.Trimmed == key.Trimmed && distance < nearestDistance)
+            {
+                (nearest, nearestDistance) = (raster, distance);
+            }
+        }
+
+        return nearest;
+    }
 
     private SKPicture? Parse()
     {

@@ -8,6 +8,8 @@ namespace Velmoria.Engine.Tests.Diagnostics;
 
 public sealed class FrameMeterTests : IDisposable
 {
+    private const int WarmUpFrames = 60;
+
     private readonly UiFixture ui = new();
     private readonly FrameMeter meter = new();
 
@@ -29,7 +31,8 @@ public sealed class FrameMeterTests : IDisposable
 
         var moving = ui.Add(UiFixture.Box("moving", 0, 0, 10, 10));
         var flexibleCell = column.Children[0].Children[1];
-        ui.Host.StepFrames(3);
+        // Warmed up past the runtime's first compilations, so only the frames' own allocations are counted.
+        ui.Host.StepFrames(WarmUpFrames);
         ui.Stage.Meter = meter;
         for (var frame = 0; frame < 10; frame++)
         {
