@@ -106,6 +106,12 @@ public sealed class AIHelperTests : IDisposable
         Assert.True(SpinWait.SpinUntil(
             () =>
             {
+                // A search that fails at once may hand its turn over before the request even returns.
+                if (delivered.Count > 0)
+                {
+                    return true;
+                }
+
                 Assert.True(helper.IsSearching);
                 Assert.False(helper.RequestComplexPlayerTurnInfoForPlayer(0));
                 host.Step();
