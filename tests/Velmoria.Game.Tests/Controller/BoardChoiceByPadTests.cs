@@ -85,6 +85,13 @@ public sealed class BoardChoiceByPadTests : IDisposable
         screen.Host.StepSeconds(1);
         Assert.Equal(GamePhase.CONFIRM_CHOOSED_TILE, screen.Phase);
         Assert.True(screen.Controller.Overlays.Get<ChooseTileOverlay>(DialogSlot.chooseTileOverlay)!.IsVisbile);
+
+        // Until the place is chosen in its dialog, Next neither looks pressable nor does anything.
+        Assert.Equal(PlayerActionType.NoType, screen.Game.ExpectedAction);
+        Assert.False(screen.NextLooksPressable, "Next looks pressable but does nothing until the place is chosen");
+        screen.Host.PressPadButton(GamepadButton.RightShoulder);
+        screen.Host.StepSeconds(1);
+        Assert.Equal(GamePhase.CONFIRM_CHOOSED_TILE, screen.Phase);
     }
 
     /// <summary>The merchant stands beside the place and moves there, leaving an assistant, by the move dialog's own handler.</summary>
