@@ -12,17 +12,34 @@ using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.DevTools.Shots;
 
-/// <summary>The whole game screen played by clicks: the board waiting for the move, the move dialog over a tapped place, and the place's own dialog.</summary>
+/// <summary>The whole game screen played by clicks: the board waiting for the move, the move dialog over a tapped place, and the place's own dialog; and the Quivelle board with five seats, whose wider panels the board must clear.</summary>
 internal static class GameScreenShots
 {
     private const int Seed = 5;
     private const double SettleSeconds = 1.5;
 
+    private static readonly PlayerData[] ThreeSeats =
+    [
+        new("Ada", PlayerColor.Red, PlayerType.Human),
+        new("Bartol", PlayerColor.Blue, PlayerType.AIEasy),
+        new("Aldo", PlayerColor.Green, PlayerType.AIEasy),
+    ];
+
+    private static readonly PlayerData[] FiveSeats =
+    [
+        .. ThreeSeats,
+        new("Orhan", PlayerColor.Yellow, PlayerType.AIEasy),
+        new("Selim", PlayerColor.White, PlayerType.AIEasy),
+    ];
+
+    // The seats come first: the shots below are built from them.
     public static IReadOnlyList<IShot> All { get; } =
     [
         new GameScreenShot("game_screen_movement", Steps.None),
         new GameScreenShot("game_screen_move_dialog", Steps.Tap),
         new GameScreenShot("game_screen_place_dialog", Steps.TapAndLeave),
+        new GameScreenShot("game_screen_quivelle_movement", Steps.None, BoardSetupType.CoffeeDLC, FiveSeats),
+        new GameScreenShot("game_screen_quivelle_place_dialog", Steps.TapAndLeave, BoardSetupType.CoffeeDLC, FiveSeats),
     ];
 
     private enum Steps
@@ -32,7 +49,7 @@ internal static class GameScreenShots
         TapAndLeave,
     }
 
-    private sealed class GameScreenShot(string name, Steps steps) : IShot
+    private sealed class GameScreenShot(string name, Steps steps, BoardSetupType board = BoardSetupType.ShortPaths, PlayerData[]? seats = null) : IShot
     {
         private GameScreen? screen;
 
@@ -45,13 +62,8 @@ internal static class GameScreenShots
             using var random = GameRandom.UseShared(new GameRandom(Seed));
             var game = GameState.CreateDetached(new NewGameData
             {
-                BoardSetup = BoardSetupType.ShortPaths,
-                PlayersData =
-                [
-                    new PlayerData("Ada", PlayerColor.Red, PlayerType.Human),
-                    new PlayerData("Bartol", PlayerColor.Blue, PlayerType.AIEasy),
-                    new PlayerData("Aldo", PlayerColor.Green, PlayerType.AIEasy),
-                ],
+                BoardSetup = board,
+                PlayersData = [.. seats ?? ThreeSeats],
             })!;
             game.SetThisInstanceAsCurrent();
             screen = GameplayScreen.Build(stage);

@@ -24,6 +24,7 @@ public sealed partial class CameraScroll
 
     protected override void Update()
     {
+        FollowFreeArea();
         OnCameraPositionChanged?.Invoke(Node.WorldPosition);
         if (Host is not { CanScrollTutorialWise: true } || Board is null)
         {
@@ -106,6 +107,7 @@ public sealed partial class CameraScroll
             return;
         }
 
+        overview = null;
         WasDragged = false;
         State = CameraState.draging;
         startDragPosition = Stage.Input.PointerPosition;
@@ -209,6 +211,7 @@ public sealed partial class CameraScroll
     /// <summary>A wheel or gamepad zoom ends a running zoom glide.</summary>
     private void TakeOverZoom()
     {
+        overview = null;
         if (State == CameraState.zoomIn)
         {
             Stage.Tweens.Stop(ZoomTweenName);

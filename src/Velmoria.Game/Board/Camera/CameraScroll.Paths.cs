@@ -32,6 +32,7 @@ public sealed partial class CameraScroll
     {
         if (TargetObject is not null)
         {
+            overview = null;
             State = CameraState.following;
             followVelocity = Vector2.Zero;
         }
@@ -69,6 +70,7 @@ public sealed partial class CameraScroll
             return;
         }
 
+        overview = null;
         setCameraPosition(new Vector3(snapedKeyFrames[0], Node.WorldPosition.Z));
         (animationPositionFactor, animationTimeCounter, keyFrameID) = (0, 0, 1);
         State = CameraState.animating;

@@ -25,6 +25,7 @@ public sealed partial class CameraScroll
     /// <summary>Glides to a point, keeping the camera's z; a plain glide does not clamp into the border.</summary>
     public void StartMovingToPosition(Vector3 targetPos, bool fastScroll)
     {
+        overview = null;
         Node.StopTweens();
         var target = targetPos with { Z = Node.WorldPosition.Z };
         if (fastScroll)
@@ -60,6 +61,7 @@ public sealed partial class CameraScroll
         State = CameraState.animating;
         StartMovingToPosition(GetOffset() + offset, false);
         StartZoomOut(zoomTo);
+        RememberOverview(offset, zoomTo);
         return true;
     }
 
@@ -143,6 +145,7 @@ public sealed partial class CameraScroll
 
     private void StartZoom(CameraState state, float zoomTo)
     {
+        overview = null;
         State = state;
         TargetZoom = CameraSize;
         Stage.Tweens.Value(CameraSize, zoomTo, zoomTime, ZoomStep).SetName(ZoomTweenName).SetEase(Ease.InOutQuint).OnComplete(OnZoomComplete);

@@ -11,8 +11,6 @@ public sealed class MainCanvasManager : Component
 {
     private const float Epsilon = 1e-10f;
 
-    private Vector2 lastCanvasSize;
-
     /// <summary>Told when the reference resolution has changed.</summary>
 
     public delegate void OnMainCanvasReferenceResolutionChangedHandler(MainCanvasManager sender);
@@ -71,26 +69,47 @@ public sealed class MainCanvasManager : Component
             RefreshUIResolution();
         }
 
-        if (Node.Rect.Size != lastCanvasSize)
-        {
-            RecalculateVisibleScreenSpace();
-        }
+        // Every frame, not only when the canvas changes: the panels lay themselves out wider or narrower
+        // when a game with other panels is shown, and the board must stay clear of them.
+        RecalculateVisibleScreenSpace();
     }
 
-    /// <summary>The screen left free by the panels fixed to the four edges; only the left panel's own scale counts.</summary>
+    /// <summary>The screen left free by the panels fixed to the four edges; the left panel counts as far as it or its contents really reach.</summary>
     private void RecalculateVisibleScreenSpace()
     {
         var canvas = Node.Rect.Size;
-        lastCanvasSize = canvas;
         if (canvas.X <= 0 || canvas.Y <= 0)
         {
             return;
         }
 
-        var x0 = leftPanel is { } left ? Math.Max(0, left.Rect.Size.X * left.LocalScale.X / canvas.X) : 0;
+        var x0 = leftPanel is { } left ? Math.Clamp(ReachFromLeft(left) / canvas.X, 0, 1) : 0;
         var x1 = rightPanel is { } right ? Math.Min(1, (canvas.X - right.Rect.Size.X) / canvas.X) : 1;
         var y0 = bottomPanel is { } bottom ? Math.Max(0, bottom.Rect.Size.Y / canvas.Y) : 0;
         var y1 = uppertPanel is { } top ? Math.Min(1, (canvas.Y - top.Rect.Size.Y) / canvas.Y) : 1;
         VisibleScreenSpace = RectF.FromMinMax(new Vector2(x0, y0), new Vector2(x1, y1));
+    }
+
+    /// <summary>How far into the canvas, from its left edge, the panel or any of its shown children reaches: a slot's contents may be laid out wider than the slot.</summary>
+    private float ReachFromLeft(Node panel)
+    {
+        var reach = RightEdgeOnCanvas(panel);
+        foreach (var child in panel.Children)
+        {
+            if (child.ActiveSelf && child.HasRect)
+            {
+                reach = Math.Max(reach, RightEdgeOnCanvas(child));
+            }
+        }
+
+        return reach;
+    }
+
+    /// <summary>A node's right edge in canvas units from the canvas's left edge, with every scale between them applied.</summary>
+    private float RightEdgeOnCanvas(Node node)
+    {
+        var rect = node.Rect.LocalRect;
+        var world = node.LocalToWorld(new Vector2(rect.Right, rect.Y));
+        return Node.WorldToLocal(world).X - Node.Rect.LocalRect.X;
     }
 }
