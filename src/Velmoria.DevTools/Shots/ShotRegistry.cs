@@ -21,6 +21,5 @@ public static class ShotRegistry
         .. DiceShots.All,
         .. GoodsDialogShots.All,
         .. PlayShots.All,
-        .. GameScreenShots.All,
     ];
 }

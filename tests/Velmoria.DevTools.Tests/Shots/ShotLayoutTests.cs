@@ -39,6 +39,10 @@ public sealed class ShotLayoutTests
     public void The_table_offers_English_and_Polish_at_least() =>
         Assert.Superset(new HashSet<string>(["English", "Polish"]), ShotTexts.Languages.ToHashSet());
 
+    [Fact]
+    public void Every_shot_is_listed_once() =>
+        Assert.Empty(ShotRegistry.All.GroupBy(s => s.Name).Where(g => g.Count() > 1).Select(g => g.Key));
+
     [Theory]
     [MemberData(nameof(Cases))]
     public void No_text_overflows_its_box_and_no_control_leaves_the_screen(string language, int width, int height)
