@@ -176,6 +176,8 @@ public sealed partial class GameplayController
         DebugLogger.Log($"On move animation complete. Current player: {current?.PlayerColor}, stack: {stackView.PlayerColor}, {aiIsAnimating}, {proceedingReplay}");
         if (abortReplay || current is null)
         {
+            // A stack set walking while a skipped replay runs to its end is waited for by nobody; its flag must not outlive the replay.
+            aiIsAnimating = false;
             return;
         }
 

@@ -268,12 +268,7 @@ public sealed partial class GameplayController
         DebugLogger.Log("Current action: " + action.ActionType);
         board.RefreshPlaceTilesOnly(true);
         playersPanel.Refresh(false);
-        yield return Wait.While(playersPanel.AreGoodsAnimating);
-        yield return Wait.While(playersPanel.AreCoinsOrCardsAnimating);
-        yield return Wait.While(isCardFlightAnimating);
-        yield return Wait.While(() => aiIsAnimating);
-        yield return Wait.While(board.AreMerchantsAnimating);
-        yield return Wait.While(board.AreFamilyMembersAnimating);
+        yield return waitForMoveToSettle();
         playersPanel.Refresh(false);
     }
 
