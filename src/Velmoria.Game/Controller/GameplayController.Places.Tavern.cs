@@ -114,12 +114,14 @@ public sealed partial class GameplayController
             return;
         }
 
-        if (currentGamePhase == GamePhase.USING_GUILD_CARD && guildCardPlayedThisRound == GuildCardType.ChooseAnyLocationAndMakeItActionSentYourFamilyMemberIfPossible)
+        // The tap that picked the place has already moved the phase on to its confirmation, so the dialog's own mark tells the card's choice from the barrier's.
+        if (overlays.Get<Dialogs.Places.ChooseTileOverlay>(Flow.DialogSlot.chooseTileOverlay) is { CousedByGuildCard: true })
         {
+            var choosing = currentGamePhase;
             currentGamePhase = GamePhase.SPECIAL_TILE_ACTION;
             if (!useMakeActionAndMoveFamilyMemberToPoliceStation(chosen.Coordinates, null))
             {
-                currentGamePhase = GamePhase.USING_GUILD_CARD;
+                currentGamePhase = choosing;
                 return;
             }
         }

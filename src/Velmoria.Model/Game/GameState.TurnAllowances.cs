@@ -62,9 +62,10 @@ public partial class GameState
     }
 
     /// <summary>The place of the turn's first place action when the turn opened with a guild card that chooses a place.</summary>
+    /// <remarks>Bonus cards played before the guild card do not count as the opening: they leave the merchant where it stands.</remarks>
     public PlaceTileType FindPlaceTileTypeForCurrentPlayer()
     {
-        var opening = OpenMoves.Count > 0 ? PlayerAction.CastPlayerAction<UseGuildCardPlayerAction>(OpenMoves[0].Action) : null;
+        var opening = PlayerAction.CastPlayerAction<UseGuildCardPlayerAction>(OpenMoves.FirstOrDefault(move => move.Action?.ActionType != PlayerActionType.UseBonusCard)?.Action);
         if (opening?.CardType is not (GuildCardType.Make1_2TavernActionsAndPayOneLessCoffee or GuildCardType.ChooseAnyLocationAndMakeItActionSentYourFamilyMemberIfPossible))
         {
             return PlaceTileType.NoType;
