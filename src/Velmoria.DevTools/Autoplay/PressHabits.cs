@@ -1,6 +1,5 @@
 using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Ui.Widgets;
-using Velmoria.Game.Dialogs.Cards;
 using Velmoria.Game.Hud.Cards;
 using Velmoria.Game.Ui.Theme;
 using GamePhase = Velmoria.Game.Ui.Seams.GamePhase;
@@ -10,7 +9,7 @@ namespace Velmoria.DevTools.Autoplay;
 /// <summary>What a player seldom presses, and what a press changes besides the phase and the dialogs: the robot weighs and watches the same.</summary>
 /// <remarks>
 /// Without these the robot kept pressing a greyed-out button, a card lying in a pile to be looked at, or the place it had
-/// already chosen or the pile already shown, and it took the folding of a card's rules text for a press that changed nothing.
+/// already chosen, and it took the folding of a card's rules text for a press that changed nothing.
 /// </remarks>
 public static class PressHabits
 {
@@ -21,15 +20,10 @@ public static class PressHabits
     public static List<ScreenTarget> Weigh(List<ScreenTarget> targets, ScreenReader screen) =>
         [.. targets.Select(target => Seldom(target, screen) ? target with { Weight = target.Weight * SeldomShare } : target)];
 
-    /// <summary>Adds to the progress key what a press may change that the phase and the dialogs do not show: the place chosen, the pile shown and the rules text folded out.</summary>
+    /// <summary>Adds to the progress key what a press may change that the phase and the dialogs do not show: the place chosen and the rules text folded out.</summary>
     public static void AddUnseenChanges(ref HashCode key, ScreenReader screen)
     {
         key.Add(screen.Controller?.CurrentSelectedTile);
-        foreach (var chooser in ShownChoosers(screen))
-        {
-            key.Add(chooser.caravansarayView.ActiveSelf);
-        }
-
         foreach (var label in screen.Stage.FindComponents<InfoLabel>())
         {
             if (label.Node.ActiveInHierarchy)
@@ -40,13 +34,7 @@ public static class PressHabits
     }
 
     private static bool Seldom(ScreenTarget target, ScreenReader screen) =>
-        LooksDisabled(target.Node) || LiesInPile(target.Node) || IsChosenPlaceAgain(target, screen) || ShowsItsPileAlready(target.Node, screen);
-
-    private static IEnumerable<ChooseCardOverlay> ShownChoosers(ScreenReader screen) => screen.Stage.FindComponents<ChooseCardOverlay>().Where(c => c.IsVisbile);
-
-    // The card chooser's pile buttons switch between the two discard piles; the one of the pile on show changes nothing.
-    private static bool ShowsItsPileAlready(Node node, ScreenReader screen) => ShownChoosers(screen).Any(c =>
-        (node == c.discardedBonusCardsButton.Node && c.caravansarayView.ActiveSelf) || (node == c.discardedGuildCardsButton.Node && c.discardedGuildCardsView.ActiveSelf));
+        LooksDisabled(target.Node) || LiesInPile(target.Node) || IsChosenPlaceAgain(target, screen);
 
     // A button greyed out says it cannot be used now; its press only repeats why.
     private static bool LooksDisabled(Node node) => node.GetComponent<Button>() is { } button && button.Colors.Normal == DialogLooks.Disabled.Normal;
