@@ -93,6 +93,10 @@ public sealed partial class GameplayController
                 revertAction();
                 setMovementPhase();
                 break;
+            case GamePhase.CONFIRM_CHOOSED_TILE:
+                // The cards looked at over the place picked for the card's action step back to that place's dialog.
+                closeAllOverlaysExept([chooseTileOverlay, tileInfoOverlay], true);
+                break;
         }
 
         if (currentGamePhase is GamePhase.END_TURN or GamePhase.MOVEMENT && centerCamera)

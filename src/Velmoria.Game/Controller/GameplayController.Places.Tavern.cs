@@ -114,12 +114,13 @@ public sealed partial class GameplayController
             return;
         }
 
-        if (currentGamePhase == GamePhase.USING_GUILD_CARD && guildCardPlayedThisRound == GuildCardType.ChooseAnyLocationAndMakeItActionSentYourFamilyMemberIfPossible)
+        if (isPlaceChosenForTheAnyPlaceCard())
         {
+            var choosing = currentGamePhase;
             currentGamePhase = GamePhase.SPECIAL_TILE_ACTION;
             if (!useMakeActionAndMoveFamilyMemberToPoliceStation(chosen.Coordinates, null))
             {
-                currentGamePhase = GamePhase.USING_GUILD_CARD;
+                currentGamePhase = choosing;
                 return;
             }
         }
@@ -139,6 +140,12 @@ public sealed partial class GameplayController
         currentGamePhase = GamePhase.SPECIAL_TILE_ACTION;
         clearTileChoiceByCard();
     }
+
+    /// <summary>The any-place card's choice is confirmed with the place only picked, or already tapped and waiting in the dialog; the barrier's neighbour is chosen in the same dialog.</summary>
+    private bool isPlaceChosenForTheAnyPlaceCard() =>
+        guildCardPlayedThisRound == GuildCardType.ChooseAnyLocationAndMakeItActionSentYourFamilyMemberIfPossible
+        && (currentGamePhase == GamePhase.USING_GUILD_CARD
+            || (currentGamePhase == GamePhase.CONFIRM_CHOOSED_TILE && overlays.Get<Dialogs.Places.ChooseTileOverlay>(Flow.DialogSlot.chooseTileOverlay) is { CousedByGuildCard: true }));
 
     private void clearTileChoiceByCard() => overlays.Get<Dialogs.Places.ChooseTileOverlay>(Flow.DialogSlot.chooseTileOverlay)?.CousedByGuildCard = false;
 

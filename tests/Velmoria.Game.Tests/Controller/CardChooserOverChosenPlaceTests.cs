@@ -1,0 +1,106 @@
+using Velmoria.DevTools.Autoplay;
+using Velmoria.Engine.Hosting;
+using Velmoria.Game.Controller.Flow;
+using Velmoria.Game.Dialogs.Cards;
+using Velmoria.Game.Dialogs.Places;
+using Velmoria.Game.Hud.Cards;
+using Velmoria.Game.Shell.Input;
+using Velmoria.Game.Tests.Ui;
+using Velmoria.Game.Ui.Seams;
+using Velmoria.Model.Tiles;
+using Velmoria.Model.Vocabulary;
+
+namespace Velmoria.Game.Tests.Controller;
+
+/// <summary>A place picked for the any-place guild card is chosen in its dialog by pad, also after the player has looked at the cards and stepped back with East.</summary>
+[Collection(UiStatics.Name)]
+public sealed class CardChooserOverChosenPlaceTests : IDisposable
+{
+    private readonly ScreenGame screen = PadDuel.Start();
+
+    public void Dispose() => screen.Dispose();
+
+    private ChooseCardOverlay Chooser => screen.Controller.Overlays.Get<ChooseCardOverlay>(DialogSlot.chooseCardOverlay)!;
+
+    private ChooseTileOverlay ChooseTile => screen.Controller.Overlays.Get<ChooseTileOverlay>(DialogSlot.chooseTileOverlay)!;
+
+    private PlayGuildCardsOverlay CardView => screen.Controller.Overlays.Get<PlayGuildCardsOverlay>(DialogSlot.playGuildCardsOverlay)!;
+
+    /// <summary>How far into the cards the player looks before stepping back: not at all, the chooser, or one card shown big in it.</summary>
+    public enum CardsLookedAt
+    {
+        None,
+        Chooser,
+        CardShownBig,
+    }
+
+    [Theory]
+    [InlineData(CardsLookedAt.None)]
+    [InlineData(CardsLookedAt.Chooser)]
+    [InlineData(CardsLookedAt.CardShownBig)]
+    public void The_pad_chooses_the_place_picked_after_stepping_back_out_of_the_cards(CardsLookedAt looked)
+    {
+        PickPlaceWithTheAnyPlaceCard(PlaceTileType.Fountain);
+        WakePad();
+        if (looked >= CardsLookedAt.Chooser)
+        {
+            screen.Host.PressPadButton(GamepadButton.DpadDown);
+            screen.Host.StepSeconds(1);
+            Assert.True(Chooser.IsVisbile);
+        }
+
+        if (looked == CardsLookedAt.CardShownBig)
+        {
+            screen.Click(Assert.Single(Chooser.guildCards.Node.GetComponentsInChildren<SmallGuildCardView>()).Node);
+            Assert.True(CardView.IsVisbile);
+            WakePad();
+            PressEast();
+            Assert.False(CardView.IsVisbile);
+        }
+
+        if (looked >= CardsLookedAt.Chooser)
+        {
+            PressEast();
+            Assert.False(Chooser.IsVisbile, "the chooser stays in front of the place's dialog");
+            Assert.True(ChooseTile.IsVisbile);
+            Assert.Equal(GamePhase.CONFIRM_CHOOSED_TILE, screen.Phase);
+        }
+
+        var cardMoves = screen.Game.GetCurrentTurnMovesOfType(PlayerActionType.UseGuildCard).Count;
+        var hands = new PadHands(screen.Host, new ScreenReader(screen.Host.Stage));
+        Assert.True(hands.Press(PadDuel.Target(ChooseTile.Root.FindInTree("Choose")!)), "the pad cannot reach the place's Choose button");
+        screen.Host.StepSeconds(2);
+        Assert.NotEqual(GamePhase.CONFIRM_CHOOSED_TILE, screen.Phase);
+        Assert.Equal(cardMoves + 1, screen.Game.GetCurrentTurnMovesOfType(PlayerActionType.UseGuildCard).Count);
+    }
+
+    /// <summary>After the pointer the pad's first presses only switch the game back to the pad.</summary>
+    private void WakePad()
+    {
+        for (var press = 0; press < 3 && InputManager.Instance!.GetControllsState != InputManager.ControllsState.Gamepad; press++)
+        {
+            screen.Host.PressPadButton(GamepadButton.North);
+        }
+    }
+
+    private void PressEast()
+    {
+        screen.Host.PressPadButton(GamepadButton.East);
+        screen.Host.StepSeconds(1);
+    }
+
+    /// <summary>The card is played from the chooser and the place is tapped, as the pad's own presses would do.</summary>
+    private void PickPlaceWithTheAnyPlaceCard(PlaceTileType place)
+    {
+        screen.Game.CurrentPlayer!.AddGuildCardToHand(GuildCardType.ChooseAnyLocationAndMakeItActionSentYourFamilyMemberIfPossible);
+        screen.Click(screen.Bar.cardsButton.Node);
+        screen.Click(Assert.Single(Chooser.guildCards.Node.GetComponentsInChildren<SmallGuildCardView>()).Node);
+        screen.Click(CardView.useButton.Node);
+        screen.StepUntil(() => screen.Controller.CurrentPlayerActivity == InGameActionType.CHOOSING_TILE_TO_MAKE_EXTRA_ACTION, "the card asking for a place");
+
+        screen.Tap(screen.Screen.Board.FindPlaceTileAtCoordinates(screen.Game.GetPlaceTileCoordinates(place))!);
+        screen.Host.StepSeconds(1);
+        Assert.Equal(GamePhase.CONFIRM_CHOOSED_TILE, screen.Phase);
+        Assert.True(ChooseTile.IsVisbile);
+    }
+}
