@@ -34,12 +34,19 @@ public sealed class CardChooserOverChosenPlaceTests : IDisposable
         CardShownBig,
     }
 
+    // A place beside a barrier was once taken for the barrier's extra action, which left the card's own use expected for ever.
     [Theory]
-    [InlineData(CardsLookedAt.None)]
-    [InlineData(CardsLookedAt.Chooser)]
-    [InlineData(CardsLookedAt.CardShownBig)]
-    public void The_pad_chooses_the_place_picked_after_stepping_back_out_of_the_cards(CardsLookedAt looked)
+    [InlineData(CardsLookedAt.None, false)]
+    [InlineData(CardsLookedAt.None, true)]
+    [InlineData(CardsLookedAt.Chooser, false)]
+    [InlineData(CardsLookedAt.CardShownBig, false)]
+    public void The_pad_chooses_the_place_picked_after_stepping_back_out_of_the_cards(CardsLookedAt looked, bool besideABarrier)
     {
+        if (besideABarrier)
+        {
+            PlaceBarrierBeside(PlaceTileType.Fountain);
+        }
+
         PickPlaceWithTheAnyPlaceCard(PlaceTileType.Fountain);
         WakePad();
         if (looked >= CardsLookedAt.Chooser)
@@ -72,6 +79,17 @@ public sealed class CardChooserOverChosenPlaceTests : IDisposable
         screen.Host.StepSeconds(2);
         Assert.NotEqual(GamePhase.CONFIRM_CHOOSED_TILE, screen.Phase);
         Assert.Equal(cardMoves + 1, screen.Game.GetCurrentTurnMovesOfType(PlayerActionType.UseGuildCard).Count);
+        Assert.NotEqual(PlayerActionType.UseGuildCard, screen.Game.ExpectedAction);
+    }
+
+    /// <summary>The computer's barrier stands between the place and one of its neighbours.</summary>
+    private void PlaceBarrierBeside(PlaceTileType place)
+    {
+        var at = screen.Game.GetPlaceTileCoordinates(place);
+        PlaceTileCoordinates[] around = [new(at.X + 1, at.Y), new(at.X - 1, at.Y), new(at.X, at.Y + 1), new(at.X, at.Y - 1)];
+        var neighbour = around.Select(screen.Game.GetPlaceTileOnCoordinates).First(t => t is not null)!;
+        var computer = screen.Game.Players.First(p => p != screen.Game.CurrentPlayer);
+        screen.Game.GetPlaceTileIfInGame<PlaceTileTavern>(PlaceTileType.Tavern)!.Barier.PlaceBarierOnBoard(place, neighbour.PlaceTileType, computer);
     }
 
     /// <summary>After the pointer the pad's first presses only switch the game back to the pad.</summary>
