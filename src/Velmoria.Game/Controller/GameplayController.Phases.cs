@@ -93,9 +93,12 @@ public sealed partial class GameplayController
                 revertAction();
                 setMovementPhase();
                 break;
+            // The cards looked at while a place or a barrier slot is being picked on the board step back to that choice.
             case GamePhase.CONFIRM_CHOOSED_TILE:
-                // The cards looked at over the place picked for the card's action step back to that place's dialog.
                 closeAllOverlaysExept([chooseTileOverlay, tileInfoOverlay], true);
+                break;
+            case GamePhase.CONFIRM_BARIER_PLACEMENT or GamePhase.CONFIRM_CHOOSED_PLACE_TO_TAKE_RUBIES:
+                closeAllOverlaysExept([tileInfoOverlay], true);
                 break;
         }
 

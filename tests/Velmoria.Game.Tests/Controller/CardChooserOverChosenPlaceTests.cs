@@ -1,5 +1,6 @@
 using Velmoria.DevTools.Autoplay;
 using Velmoria.Engine.Hosting;
+using Velmoria.Game.Board;
 using Velmoria.Game.Controller.Flow;
 using Velmoria.Game.Dialogs.Cards;
 using Velmoria.Game.Dialogs.Places;
@@ -80,6 +81,31 @@ public sealed class CardChooserOverChosenPlaceTests : IDisposable
         Assert.NotEqual(GamePhase.CONFIRM_CHOOSED_TILE, screen.Phase);
         Assert.Equal(cardMoves + 1, screen.Game.GetCurrentTurnMovesOfType(PlayerActionType.UseGuildCard).Count);
         Assert.NotEqual(PlayerActionType.UseGuildCard, screen.Game.ExpectedAction);
+    }
+
+    [Fact]
+    public void East_leaves_the_chooser_opened_while_the_barrier_waits_for_its_slot()
+    {
+        var player = screen.Game.CurrentPlayer!;
+        player.Wheelbarrow.WheelbarowLevel = 5;
+        player.Wheelbarrow.AddCoffee(3);
+        PadDuel.ArriveAt(screen, PlaceTileType.Tavern);
+        var hands = new PadHands(screen.Host, new ScreenReader(screen.Host.Stage));
+        var tavern = screen.Controller.Overlays.Get<TavernOverlay>(DialogSlot.tavernOverlay)!;
+        Assert.True(hands.Press(PadDuel.Target(tavern.Root.FindInTree("BarrierTab")!)));
+        screen.Host.StepSeconds(1);
+        Assert.True(hands.Press(PadDuel.Target(tavern.Root.FindInTree("Barrier")!)));
+        screen.Host.StepSeconds(1);
+        Assert.Equal(GamePhase.CONFIRM_BARIER_PLACEMENT, screen.Phase);
+
+        screen.Host.PressPadButton(GamepadButton.DpadDown);
+        screen.Host.StepSeconds(1);
+        Assert.True(Chooser.IsVisbile);
+        PressEast();
+
+        Assert.False(Chooser.IsVisbile, "the chooser stays in front of the board's barrier slots");
+        Assert.Equal(GamePhase.CONFIRM_BARIER_PLACEMENT, screen.Phase);
+        Assert.IsType<SelectableBarierSlot>(InputManager.Instance!.CurrentSelected);
     }
 
     /// <summary>The computer's barrier stands between the place and one of its neighbours.</summary>

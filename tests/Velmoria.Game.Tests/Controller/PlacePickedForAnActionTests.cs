@@ -25,7 +25,7 @@ public sealed class PlacePickedForAnActionTests : IDisposable
         var player = screen.Game.CurrentPlayer!;
         player.Wheelbarrow.WheelbarowLevel = 5;
         player.Wheelbarrow.AddCoffee(3);
-        ArriveAt(PlaceTileType.Tavern);
+        PadDuel.ArriveAt(screen, PlaceTileType.Tavern);
         var hands = new PadHands(screen.Host, new ScreenReader(screen.Host.Stage));
         var tavern = screen.Controller.Overlays.Get<TavernOverlay>(DialogSlot.tavernOverlay)!;
         Assert.True(hands.Press(PadDuel.Target(tavern.Root.FindInTree("BarrierTab")!)));
@@ -56,17 +56,5 @@ public sealed class PlacePickedForAnActionTests : IDisposable
         screen.Host.StepFrames(2);
         pad.Axes[(int)GamepadAxis.LeftX] = 0;
         screen.Host.StepFrames(3);
-    }
-
-    /// <summary>The merchant stands beside the place and moves there, leaving an assistant, by the move dialog's own handler.</summary>
-    private void ArriveAt(PlaceTileType place)
-    {
-        var target = screen.Game.GetPlaceTileCoordinates(place);
-        PlaceTileCoordinates[] around = [new(target.X + 1, target.Y), new(target.X - 1, target.Y), new(target.X, target.Y + 1), new(target.X, target.Y - 1)];
-        screen.Game.CurrentPlayer!.MerchantStackCoordinates = around.First(c => screen.Game.GetPlaceTileOnCoordinates(c) is not null);
-        screen.Screen.Board.RestartBoard(screen.Game);
-        screen.Controller.CurrentSelectedTile = screen.Screen.Board.FindPlaceTileAtCoordinates(target);
-        screen.Controller.OnLeaveAssistantButtonClicked();
-        screen.Host.StepSeconds(3);
     }
 }
