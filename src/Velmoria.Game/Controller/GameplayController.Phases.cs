@@ -70,6 +70,12 @@ public sealed partial class GameplayController
                 setMovementPhase();
                 break;
             case GamePhase.CONFIRM_MOVEMENT:
+                // The cards looked at over the move dialog step back to it; a card's own dialog in use over the move stays.
+                if (currentPlayerAction != InGameActionType.USING_CARD)
+                {
+                    closeAllOverlaysExept([moveOverlay, tileInfoOverlay], true);
+                }
+
                 setConfirmMovementPhase();
                 break;
             case GamePhase.MERCHANT_ENCOUNTER:

@@ -84,6 +84,23 @@ public sealed class CardChooserOverChosenPlaceTests : IDisposable
     }
 
     [Fact]
+    public void East_leaves_the_chooser_opened_over_the_move_dialog()
+    {
+        screen.Tap(screen.LegalTarget());
+        Assert.Equal(GamePhase.CONFIRM_MOVEMENT, screen.Phase);
+        WakePad();
+        screen.Host.PressPadButton(GamepadButton.DpadDown);
+        screen.Host.StepSeconds(1);
+        Assert.True(Chooser.IsVisbile);
+
+        PressEast();
+
+        Assert.False(Chooser.IsVisbile, "the chooser stays in front of the move dialog");
+        Assert.Equal(GamePhase.CONFIRM_MOVEMENT, screen.Phase);
+        Assert.True(screen.Controller.Overlays.Get<MoveOverlay>(DialogSlot.moveOverlay)!.IsVisbile);
+    }
+
+    [Fact]
     public void East_leaves_the_chooser_opened_while_the_barrier_waits_for_its_slot()
     {
         var player = screen.Game.CurrentPlayer!;
