@@ -206,6 +206,11 @@ public sealed partial class GameplayController
     private void prepareSpecialTileAction()
     {
         var game = gameState!;
+        if (reopenPlaceOfCardInUse(game))
+        {
+            return;
+        }
+
         if (game.GetPlaceTileIfInGame<PlaceTileTavern>(PlaceTileType.Tavern) is not { EnterdViaGuildCard: true } tavern
             || game.HowMuchMorePlaceTileActionsPlayerCanExecuteInCurrentTurn(PlaceTileType.Tavern) < 1)
         {
@@ -217,6 +222,24 @@ public sealed partial class GameplayController
         gamePhaseList.Add(GamePhase.SPECIAL_TILE_ACTION);
         refreshBottomPlayerPanel(false);
         setupUIForCurrentPlayer(true, true);
+    }
+
+    /// <summary>A card leading to a place and not yet used there gets its place's dialog back once the cards, the map or a view over it are left.</summary>
+    private bool reopenPlaceOfCardInUse(Model.Game.GameState game)
+    {
+        if (game.ExpectedAction != PlayerActionType.UseGuildCard || placeOfGuildCard(guildCardPlayedThisRound) is not { } place
+            || place == PlaceTileType.Tavern || game.GetPlaceTileIfInGame(place) is not { } tile)
+        {
+            return false;
+        }
+
+        closeAllOverlaysExept([GetOverlayForPlaceTileType(place), tileInfoOverlay], true);
+        if (GetOverlayForPlaceTileType(place) is not { IsVisbile: true })
+        {
+            setTileActionPhase(tile);
+        }
+
+        return true;
     }
 
     /// <summary>The player picks where to move the merchant stack.</summary>

@@ -84,6 +84,31 @@ public sealed class CardChooserOverChosenPlaceTests : IDisposable
     }
 
     [Fact]
+    public void The_fountain_card_gives_its_place_back_after_the_cards_and_the_map_are_left()
+    {
+        const GuildCardType card = GuildCardType.MoveMerchantAndAnyNumberOfAssistantToFountainAndGetFreeTurn;
+        screen.Game.CurrentPlayer!.AddGuildCardToHand(card);
+        screen.Controller.OnUseGuildCard(card);
+        screen.Host.StepSeconds(2);
+        var fountain = screen.Controller.Overlays.Get<BringAssistantsOverlay>(DialogSlot.bringAssistantsOverlay)!;
+        Assert.True(fountain.IsVisbile);
+        WakePad();
+
+        screen.Host.PressPadButton(GamepadButton.DpadDown);
+        screen.Host.StepSeconds(1);
+        Assert.True(Chooser.IsVisbile);
+        PressEast();
+        Assert.False(Chooser.IsVisbile, "the chooser stays in front of the Fountain's dialog");
+        screen.Host.PressPadButton(GamepadButton.RightStick);
+        screen.Host.StepSeconds(1);
+        Assert.Equal(InGameActionType.MAP_MODE, screen.Controller.CurrentPlayerActivity);
+        PressEast();
+
+        Assert.Equal((GamePhase.SPECIAL_TILE_ACTION, PlayerActionType.UseGuildCard), (screen.Phase, screen.Game.ExpectedAction));
+        Assert.True(fountain.IsVisbile, "the card is still to be used at the Fountain, whose dialog is gone");
+    }
+
+    [Fact]
     public void East_leaves_the_chooser_opened_over_the_move_dialog()
     {
         screen.Tap(screen.LegalTarget());
