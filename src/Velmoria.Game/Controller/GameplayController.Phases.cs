@@ -70,6 +70,12 @@ public sealed partial class GameplayController
                 setMovementPhase();
                 break;
             case GamePhase.CONFIRM_MOVEMENT:
+                // The cards looked at over the move dialog step back to it; a card's own dialog in use over the move stays.
+                if (currentPlayerAction != InGameActionType.USING_CARD)
+                {
+                    closeAllOverlaysExept([moveOverlay, tileInfoOverlay], true);
+                }
+
                 setConfirmMovementPhase();
                 break;
             case GamePhase.MERCHANT_ENCOUNTER:
@@ -92,6 +98,13 @@ public sealed partial class GameplayController
                 closeAllOverlays(true);
                 revertAction();
                 setMovementPhase();
+                break;
+            // The cards looked at while a place or a barrier slot is being picked on the board step back to that choice.
+            case GamePhase.CONFIRM_CHOOSED_TILE:
+                closeAllOverlaysExept([chooseTileOverlay, tileInfoOverlay], true);
+                break;
+            case GamePhase.CONFIRM_BARIER_PLACEMENT or GamePhase.CONFIRM_CHOOSED_PLACE_TO_TAKE_RUBIES:
+                closeAllOverlaysExept([tileInfoOverlay], true);
                 break;
         }
 
@@ -193,6 +206,11 @@ public sealed partial class GameplayController
     private void prepareSpecialTileAction()
     {
         var game = gameState!;
+        if (reopenPlaceOfCardInUse(game))
+        {
+            return;
+        }
+
         if (game.GetPlaceTileIfInGame<PlaceTileTavern>(PlaceTileType.Tavern) is not { EnterdViaGuildCard: true } tavern
             || game.HowMuchMorePlaceTileActionsPlayerCanExecuteInCurrentTurn(PlaceTileType.Tavern) < 1)
         {
@@ -204,6 +222,24 @@ public sealed partial class GameplayController
         gamePhaseList.Add(GamePhase.SPECIAL_TILE_ACTION);
         refreshBottomPlayerPanel(false);
         setupUIForCurrentPlayer(true, true);
+    }
+
+    /// <summary>A card leading to a place and not yet used there gets its place's dialog back once the cards, the map or a view over it are left.</summary>
+    private bool reopenPlaceOfCardInUse(Model.Game.GameState game)
+    {
+        if (game.ExpectedAction != PlayerActionType.UseGuildCard || placeOfGuildCard(guildCardPlayedThisRound) is not { } place
+            || place == PlaceTileType.Tavern || game.GetPlaceTileIfInGame(place) is not { } tile)
+        {
+            return false;
+        }
+
+        closeAllOverlaysExept([GetOverlayForPlaceTileType(place), tileInfoOverlay], true);
+        if (GetOverlayForPlaceTileType(place) is not { IsVisbile: true })
+        {
+            setTileActionPhase(tile);
+        }
+
+        return true;
     }
 
     /// <summary>The player picks where to move the merchant stack.</summary>

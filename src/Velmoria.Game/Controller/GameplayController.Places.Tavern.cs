@@ -114,8 +114,7 @@ public sealed partial class GameplayController
             return;
         }
 
-        // The tap that picked the place has already moved the phase on to its confirmation, so the dialog's own mark tells the card's choice from the barrier's.
-        if (overlays.Get<Dialogs.Places.ChooseTileOverlay>(Flow.DialogSlot.chooseTileOverlay) is { CousedByGuildCard: true })
+        if (isPlaceChosenForTheAnyPlaceCard())
         {
             var choosing = currentGamePhase;
             currentGamePhase = GamePhase.SPECIAL_TILE_ACTION;
@@ -141,6 +140,12 @@ public sealed partial class GameplayController
         currentGamePhase = GamePhase.SPECIAL_TILE_ACTION;
         clearTileChoiceByCard();
     }
+
+    /// <summary>The any-place card's choice is confirmed with the place only picked, or already tapped and waiting in the dialog; the barrier's neighbour is chosen in the same dialog.</summary>
+    private bool isPlaceChosenForTheAnyPlaceCard() =>
+        guildCardPlayedThisRound == GuildCardType.ChooseAnyLocationAndMakeItActionSentYourFamilyMemberIfPossible
+        && (currentGamePhase == GamePhase.USING_GUILD_CARD
+            || (currentGamePhase == GamePhase.CONFIRM_CHOOSED_TILE && overlays.Get<Dialogs.Places.ChooseTileOverlay>(Flow.DialogSlot.chooseTileOverlay) is { CousedByGuildCard: true }));
 
     private void clearTileChoiceByCard() => overlays.Get<Dialogs.Places.ChooseTileOverlay>(Flow.DialogSlot.chooseTileOverlay)?.CousedByGuildCard = false;
 

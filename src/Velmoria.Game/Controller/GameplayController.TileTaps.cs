@@ -172,6 +172,13 @@ public sealed partial class GameplayController
                 selectTile(forceSelectTile);
                 return;
             }
+
+            // The barrier waits for its slot: the pad walks the slots, starting beside the Tavern.
+            if (currentGamePhase == GamePhase.CONFIRM_BARIER_PLACEMENT && game.GetPlaceTileIfInGame(PlaceTileType.Tavern) is { } tavernTile)
+            {
+                board.FocusBarierSlotBeside(tavernTile.Coordinates);
+                return;
+            }
         }
         else if (IsOnlineGame && !proceedingReplay && !aiIsAnimating)
         {

@@ -60,7 +60,7 @@ public sealed class BoardChoiceByPadTests : IDisposable
         var player = screen.Game.CurrentPlayer!;
         player.Wheelbarrow.WheelbarowLevel = 5;
         player.Wheelbarrow.AddCoffee(3);
-        arriveAt(PlaceTileType.Tavern);
+        PadDuel.ArriveAt(screen, PlaceTileType.Tavern);
         var hands = new PadHands(screen.Host, new ScreenReader(screen.Host.Stage));
         var tavern = screen.Controller.Overlays.Get<TavernOverlay>(DialogSlot.tavernOverlay)!;
         Assert.True(tavern.IsVisbile);
@@ -92,18 +92,6 @@ public sealed class BoardChoiceByPadTests : IDisposable
         screen.Host.PressPadButton(GamepadButton.RightShoulder);
         screen.Host.StepSeconds(1);
         Assert.Equal(GamePhase.CONFIRM_CHOOSED_TILE, screen.Phase);
-    }
-
-    /// <summary>The merchant stands beside the place and moves there, leaving an assistant, by the move dialog's own handler.</summary>
-    private void arriveAt(PlaceTileType place)
-    {
-        var target = screen.Game.GetPlaceTileCoordinates(place);
-        PlaceTileCoordinates[] around = [new(target.X + 1, target.Y), new(target.X - 1, target.Y), new(target.X, target.Y + 1), new(target.X, target.Y - 1)];
-        screen.Game.CurrentPlayer!.MerchantStackCoordinates = around.First(c => screen.Game.GetPlaceTileOnCoordinates(c) is not null);
-        screen.Screen.Board.RestartBoard(screen.Game);
-        screen.Controller.CurrentSelectedTile = screen.Screen.Board.FindPlaceTileAtCoordinates(target);
-        screen.Controller.OnLeaveAssistantButtonClicked();
-        screen.Host.StepSeconds(3);
     }
 
 

@@ -6,6 +6,7 @@ using Velmoria.Game.Ui.PopUps;
 using Velmoria.Game.Ui.Seams;
 using Velmoria.Model.Game;
 using Velmoria.Model.Setup;
+using Velmoria.Model.Tiles;
 using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.Game.Tests.Controller;
@@ -32,4 +33,16 @@ internal static class PadDuel
     /// <summary>A dialog's control as the pad robot aims at it.</summary>
     public static ScreenTarget Target(Node node) =>
         new(TargetKind.DialogControl, node, node.Rect.WorldRect.Center, 1, ScreenReader.FocusOf(node));
+
+    /// <summary>The merchant stands beside the place and moves there, leaving an assistant, by the move dialog's own handler.</summary>
+    public static void ArriveAt(ScreenGame screen, PlaceTileType place)
+    {
+        var target = screen.Game.GetPlaceTileCoordinates(place);
+        PlaceTileCoordinates[] around = [new(target.X + 1, target.Y), new(target.X - 1, target.Y), new(target.X, target.Y + 1), new(target.X, target.Y - 1)];
+        screen.Game.CurrentPlayer!.MerchantStackCoordinates = around.First(c => screen.Game.GetPlaceTileOnCoordinates(c) is not null);
+        screen.Screen.Board.RestartBoard(screen.Game);
+        screen.Controller.CurrentSelectedTile = screen.Screen.Board.FindPlaceTileAtCoordinates(target);
+        screen.Controller.OnLeaveAssistantButtonClicked();
+        screen.Host.StepSeconds(3);
+    }
 }
