@@ -57,17 +57,7 @@ public sealed class BoardChoiceByPadTests : IDisposable
     [Fact]
     public void The_barrier_is_placed_with_the_pad_and_a_place_beside_it_is_then_picked_with_the_pad()
     {
-        var player = screen.Game.CurrentPlayer!;
-        player.Wheelbarrow.WheelbarowLevel = 5;
-        player.Wheelbarrow.AddCoffee(3);
-        PadDuel.ArriveAt(screen, PlaceTileType.Tavern);
-        var hands = new PadHands(screen.Host, new ScreenReader(screen.Host.Stage));
-        var tavern = screen.Controller.Overlays.Get<TavernOverlay>(DialogSlot.tavernOverlay)!;
-        Assert.True(tavern.IsVisbile);
-        Assert.True(hands.Press(PadDuel.Target(tavern.Root.FindInTree("BarrierTab")!)));
-        screen.Host.StepSeconds(1);
-        Assert.True(hands.Press(PadDuel.Target(tavern.Root.FindInTree("Barrier")!)));
-        screen.Host.StepSeconds(1);
+        var hands = PadDuel.TakeTheBarrier(screen);
         Assert.Equal(GamePhase.CONFIRM_BARIER_PLACEMENT, screen.Phase);
 
         var start = Assert.IsType<SelectableBarierSlot>(InputManager.Instance!.CurrentSelected);

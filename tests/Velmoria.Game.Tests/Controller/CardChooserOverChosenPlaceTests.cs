@@ -128,16 +128,7 @@ public sealed class CardChooserOverChosenPlaceTests : IDisposable
     [Fact]
     public void East_leaves_the_chooser_opened_while_the_barrier_waits_for_its_slot()
     {
-        var player = screen.Game.CurrentPlayer!;
-        player.Wheelbarrow.WheelbarowLevel = 5;
-        player.Wheelbarrow.AddCoffee(3);
-        PadDuel.ArriveAt(screen, PlaceTileType.Tavern);
-        var hands = new PadHands(screen.Host, new ScreenReader(screen.Host.Stage));
-        var tavern = screen.Controller.Overlays.Get<TavernOverlay>(DialogSlot.tavernOverlay)!;
-        Assert.True(hands.Press(PadDuel.Target(tavern.Root.FindInTree("BarrierTab")!)));
-        screen.Host.StepSeconds(1);
-        Assert.True(hands.Press(PadDuel.Target(tavern.Root.FindInTree("Barrier")!)));
-        screen.Host.StepSeconds(1);
+        var hands = PadDuel.TakeTheBarrier(screen);
         Assert.Equal(GamePhase.CONFIRM_BARIER_PLACEMENT, screen.Phase);
 
         screen.Host.PressPadButton(GamepadButton.DpadDown);

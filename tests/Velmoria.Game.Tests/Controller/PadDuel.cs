@@ -45,4 +45,21 @@ internal static class PadDuel
         screen.Controller.OnLeaveAssistantButtonClicked();
         screen.Host.StepSeconds(3);
     }
+
+    /// <summary>The merchant arrives at the Tavern with coffee enough, and the pad takes the barrier from its tab; the barrier then waits for its slot.</summary>
+    public static PadHands TakeTheBarrier(ScreenGame screen)
+    {
+        var player = screen.Game.CurrentPlayer!;
+        player.Wheelbarrow.WheelbarowLevel = 5;
+        player.Wheelbarrow.AddCoffee(3);
+        ArriveAt(screen, PlaceTileType.Tavern);
+        var hands = new PadHands(screen.Host, new ScreenReader(screen.Host.Stage));
+        var tavern = screen.Controller.Overlays.Get<Velmoria.Game.Dialogs.Places.TavernOverlay>(DialogSlot.tavernOverlay)!;
+        Assert.True(tavern.IsVisbile);
+        Assert.True(hands.Press(Target(tavern.Root.FindInTree("BarrierTab")!)));
+        screen.Host.StepSeconds(1);
+        Assert.True(hands.Press(Target(tavern.Root.FindInTree("Barrier")!)));
+        screen.Host.StepSeconds(1);
+        return hands;
+    }
 }
