@@ -29,6 +29,9 @@ public sealed class AIHelper : Component
     /// <summary>The search run on the worker; replaceable so that a failing search can be shown to end in a legal turn.</summary>
     public Func<AIAlgorithmer, ComplexPlayerTurnInfo> Search { get; init; } = algorithmer => algorithmer.getMove();
 
+    /// <summary>Starts the search's work off the main thread; replaceable so that a search finishing at once can be shown.</summary>
+    public Action<Action> StartWorker { get; init; } = work => WorkerThread.Start(WorkerName, work);
+
     /// <summary>A request was accepted and its turn has not been handed over yet.</summary>
     public bool IsSearching => requestOpen;
 
@@ -63,11 +66,16 @@ public sealed class AIHelper : Component
         returnedMove = null;
         workerFailure = null;
         aiThreadRunning = true;
-        WorkerThread.Start(WorkerName, () => getMove(algorithmer));
-        while (aiThreadRunning)
+        StartWorker(() => getMove(algorithmer));
+
+        // The turn is handed over in a later frame even when the search is done already: the routine's first
+        // step runs inside the request, and a turn delivered there would reach a caller that has not yet
+        // noted that it asked for one.
+        do
         {
             yield return null;
         }
+        while (aiThreadRunning);
 
         var turn = returnedMove;
         if (workerFailure is not null || turn is null)

@@ -71,6 +71,24 @@ public sealed class AIHelperTests : IDisposable
         Assert.False(helper.IsSearching);
     }
 
+    // The step button's seat once lost its press this way: the turn came back inside the request, before the
+    // screen had noted that it asked for one, so the screen dropped it as unwanted and waited for ever.
+    [Fact]
+    public void A_search_done_before_the_request_returns_is_handed_over_in_a_later_frame()
+    {
+        var game = CurrentGame();
+        var helper = Helper(new AIHelper { StartWorker = work => work() });
+
+        Assert.True(helper.RequestComplexPlayerTurnInfoForPlayer(game.CurrentPlayerId));
+        Assert.Empty(delivered);
+        Assert.True(helper.IsSearching);
+        Assert.False(helper.RequestComplexPlayerTurnInfoForPlayer(game.CurrentPlayerId));
+
+        host.Step();
+        Assert.Equal(game.CurrentPlayerId, Assert.Single(delivered).PlayerId);
+        Assert.False(helper.IsSearching);
+    }
+
     [Fact]
     public void Without_a_game_nothing_is_searched()
     {
@@ -106,12 +124,6 @@ public sealed class AIHelperTests : IDisposable
         Assert.True(SpinWait.SpinUntil(
             () =>
             {
-                // A search that fails at once may hand its turn over before the request even returns.
-                if (delivered.Count > 0)
-                {
-                    return true;
-                }
-
                 Assert.True(helper.IsSearching);
                 Assert.False(helper.RequestComplexPlayerTurnInfoForPlayer(0));
                 host.Step();

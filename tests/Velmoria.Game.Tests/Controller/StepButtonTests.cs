@@ -37,12 +37,7 @@ public sealed class StepButtonTests
             Assert.True(screen.Controller.IsWaitingForStepPress);
             var hit = screen.Host.Stage.Ui.Pointer.Raycast(root.Rect.WorldRect.Center)?.Node;
             Assert.True(hit is not null && (hit == root || hit.IsDescendantOf(root)), $"the step button is covered by {hit?.Name ?? "nothing"}");
-
-            // Pressed as a key or the pad would press it: what is tested is the seat's wait for the press.
-            // A pointer click on this button was, about once in five whole runs, not taken; the cause is not found.
-            Assert.True(button.IsInteractable, "the step button cannot be pressed");
-            button.Click();
-            screen.Host.StepSeconds(1);
+            screen.Click(root);
             Assert.False(screen.Controller.IsWaitingForStepPress, "the press on the step button was not taken");
         }
 
