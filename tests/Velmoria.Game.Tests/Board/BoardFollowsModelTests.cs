@@ -1,4 +1,5 @@
 using Velmoria.Game.Board;
+using Velmoria.Game.Board.Pieces;
 using Velmoria.Model.Game;
 using Velmoria.Model.Players;
 using Velmoria.Model.Tiles;
@@ -79,12 +80,24 @@ public sealed class BoardFollowsModelTests
         Assert.Empty(board.Board.GetAssistantsOfPlayer(yellow.PlayerColor));
     }
 
-    [Fact]
-    public void The_undo_of_a_move_that_did_nothing_reports_no_landing_and_the_next_move_reports_again()
+    /// <summary>How the walk back of an undone move ends: on its own, cut short by the next move, or stopped by a skipped replay.</summary>
+    public enum WalkBack
+    {
+        Finished,
+        CutByTheNextMove,
+        StoppedByASkippedReplay,
+    }
+
+    // A walk back cut short once left its silence for the next landing: a played-back move then waited for an arrival never reported.
+    [Theory]
+    [InlineData(WalkBack.Finished)]
+    [InlineData(WalkBack.CutByTheNextMove)]
+    [InlineData(WalkBack.StoppedByASkippedReplay)]
+    public void The_undo_of_a_move_that_did_nothing_reports_no_landing_and_the_next_move_reports_again(WalkBack walkBack)
     {
         using var board = new BoardHost();
         var green = board.Game.Players[1];
-        var (a, _) = TwoPlaces(board.Game, board.Fountain);
+        var (a, b) = TwoPlaces(board.Game, board.Fountain);
         var completed = 0;
         board.Board.OnMerchantMoveOnBoardAnimationComplete += _ => completed++;
 
@@ -93,12 +106,24 @@ public sealed class BoardFollowsModelTests
         board.Settle();
         green.MerchantStackCoordinates = board.Fountain;
         board.Board.UndoMoveAndDoNothing(green.PlayerColor, a, board.Fountain);
-        board.Settle();
-        Assert.Equal(1, completed);
-        board.AssertMatchesModel();
+        if (walkBack == WalkBack.Finished)
+        {
+            board.Settle();
+            Assert.Equal(1, completed);
+            board.AssertMatchesModel();
+        }
+        else
+        {
+            board.Host.StepSeconds(MerchantStackView.MoveDuration / 2);
+        }
 
-        green.MerchantStackCoordinates = a;
-        board.Board.MoveAndDoNothing(green.PlayerColor, a, board.Fountain, animating: true);
+        if (walkBack == WalkBack.StoppedByASkippedReplay)
+        {
+            board.Board.GetMerchantStackView(green.PlayerColor)!.StopAllAnimations();
+        }
+
+        green.MerchantStackCoordinates = b;
+        board.Board.MoveAndDoNothing(green.PlayerColor, b, board.Fountain, animating: true);
         board.Settle();
         Assert.Equal(2, completed);
         board.AssertMatchesModel();

@@ -145,17 +145,12 @@ public sealed partial class MerchantStackView
         CurrentTile = toTile;
     }
 
-    /// <summary>The last step of most moves: unlist from the tile left, report, and raise a little dust.</summary>
-    private void Land(PlaceTileView? tileToRemoveMerchantFrom)
+    /// <summary>The last step of most moves: unlist from the tile left, report unless told not to, and raise a little dust.</summary>
+    private void Land(PlaceTileView? tileToRemoveMerchantFrom, bool reported = true)
     {
         Unlist(tileToRemoveMerchantFrom);
-
         Animating = false;
-        if (DisableOnAnimationCompleteEventOnce)
-        {
-            DisableOnAnimationCompleteEventOnce = false;
-        }
-        else
+        if (reported)
         {
             OnMoveAnimationComplete?.Invoke(this);
         }

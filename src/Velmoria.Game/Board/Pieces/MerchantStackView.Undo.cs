@@ -53,12 +53,15 @@ public sealed partial class MerchantStackView
     public void UndoMoveToAndDoNothing(PlaceTileView toTile, PlaceTileView fromTile)
     {
         BeginMove();
-        DisableOnAnimationCompleteEventOnce = true;
-        Node.MoveWorld(fromTile.GetStackPosition(this), MoveDuration).SetEase(Ease.InOutQuart).OnComplete(() => Land(toTile));
+
+        // The walk leaves nothing for its landing to settle: cut short by the next move or a skipped replay, it must
+        // neither silence the next landing nor keep the stack listed on the place it left.
+        Node.MoveWorld(fromTile.GetStackPosition(this), MoveDuration).SetEase(Ease.InOutQuart).OnComplete(() => Land(null, reported: false));
         Arrive(fromTile);
         if (toTile != fromTile)
         {
             toTile.FreeStackPosition(this);
+            Unlist(toTile);
         }
     }
 

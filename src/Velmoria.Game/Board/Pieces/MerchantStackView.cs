@@ -71,9 +71,6 @@ public sealed partial class MerchantStackView : MerchantElement
 
     public Vector3 DefaultScale { get; } = new(AssistantView.PieceScale);
 
-    /// <summary>Whether the next landing stays silent; set by the undo of a move that did nothing.</summary>
-    public bool DisableOnAnimationCompleteEventOnce { get; private set; }
-
     public static MerchantStackView Create(Node parent)
     {
         var node = new Node("Merchant Stack", parent) { LocalScale = new Vector3(AssistantView.PieceScale) };
