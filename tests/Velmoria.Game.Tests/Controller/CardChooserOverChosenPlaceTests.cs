@@ -151,14 +151,7 @@ public sealed class CardChooserOverChosenPlaceTests : IDisposable
         screen.Game.GetPlaceTileIfInGame<PlaceTileTavern>(PlaceTileType.Tavern)!.Barier.PlaceBarierOnBoard(place, neighbour.PlaceTileType, computer);
     }
 
-    /// <summary>After the pointer the pad's first presses only switch the game back to the pad.</summary>
-    private void WakePad()
-    {
-        for (var press = 0; press < 3 && InputManager.Instance!.GetControllsState != InputManager.ControllsState.Gamepad; press++)
-        {
-            screen.Host.PressPadButton(GamepadButton.North);
-        }
-    }
+    private void WakePad() => PadDuel.WakePad(screen);
 
     private void PressEast()
     {

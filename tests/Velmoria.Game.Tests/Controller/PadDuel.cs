@@ -2,6 +2,7 @@ using Velmoria.DevTools.Autoplay;
 using Velmoria.Engine.Hosting;
 using Velmoria.Engine.Nodes;
 using Velmoria.Game.Controller.Flow;
+using Velmoria.Game.Shell.Input;
 using Velmoria.Game.Ui.PopUps;
 using Velmoria.Game.Ui.Seams;
 using Velmoria.Model.Game;
@@ -28,6 +29,15 @@ internal static class PadDuel
         // The first press only wakes the pad's mode.
         screen.Host.PressPadButton(GamepadButton.North);
         return screen;
+    }
+
+    /// <summary>After the pointer the pad's first presses only switch the game back to the pad.</summary>
+    public static void WakePad(ScreenGame screen)
+    {
+        for (var press = 0; press < 3 && InputManager.Instance!.GetControllsState != InputManager.ControllsState.Gamepad; press++)
+        {
+            screen.Host.PressPadButton(GamepadButton.North);
+        }
     }
 
     /// <summary>A dialog's control as the pad robot aims at it.</summary>
