@@ -107,7 +107,7 @@ public sealed partial class AutoplayGame
         // A pad cannot walk its focus out of the dialog in front: what it failed to reach this turn it tries again only now and then,
         // and it leans only towards places for the rest of the turn, or it would keep opening the way to a control it cannot reach.
         targets = [.. routes.Favour(targets, onlyPlaces: unreached.Count > 0).Select(t => unreached.Contains(t.Node) ? t with { Weight = t.Weight * UnreachedShare } : t)];
-        targets = TowardsPlaceTappedOnce(TowardsOwnAssistants(targets));
+        targets = TowardsPlaceTappedOnce(TowardsOwnAssistants(reading.Weigh(targets)));
         if (targets.Count == 0 && screen.ShownPopUp is { } popUp)
         {
             // A pop-up without buttons says "click to continue".
@@ -130,6 +130,10 @@ public sealed partial class AutoplayGame
         if (!reached)
         {
             unreached.Add(target.Node);
+        }
+        else
+        {
+            reading.Pressed(target);
         }
 
         Remember($"{target.Describe()} of {targets.Count}{(reached ? string.Empty : " (not reached)")} in {screen.Controller?.CurrentGamePhase}");
@@ -161,6 +165,7 @@ public sealed partial class AutoplayGame
             turnStartPresses = presses;
             unreached.Clear();
             refused.NewTurn();
+            reading.NewTurn();
         }
 
         return presses - turnStartPresses;

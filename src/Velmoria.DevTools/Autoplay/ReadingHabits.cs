@@ -1,0 +1,67 @@
+using Velmoria.Engine.Nodes;
+using Velmoria.Game.Dialogs.Base;
+using Velmoria.Game.Dialogs.Cards;
+using Velmoria.Game.Hud.Cards;
+using Velmoria.Game.Tutorial.Hints;
+
+namespace Velmoria.DevTools.Autoplay;
+
+/// <summary>What a player reads off the screen before pressing again: a view already looked at, and a hint line that asks for a discard first.</summary>
+/// <remarks>
+/// Without these the robot switched between the card chooser's two piles, folded a card's rules text in and out, and kept
+/// pressing Next after the hint line had asked for a discard, tens of times a turn. Only the weights change, and
+/// never to nothing, so the robot can still leave by any way it has.
+/// </remarks>
+public sealed class ReadingHabits(ScreenReader screen)
+{
+    /// <summary>How much less the robot wants a press the screen has already answered.</summary>
+    private const double AnsweredShare = 0.05;
+
+    /// <summary>The hints that say a card is to be discarded before the turn goes on.</summary>
+    private static readonly HintType[] DiscardFirst = [HintType.MustDiscard, HintType.ChooseCardToDiscard, HintType.TipDiscardCard, HintType.TipGuildHall_2];
+
+    private readonly HashSet<Node> looked = [];
+
+    /// <summary>A new turn: what was looked at belonged to the one before.</summary>
+    public void NewTurn() => looked.Clear();
+
+    /// <summary>Remembers a press that only changes what is looked at, so that it is not made again this turn.</summary>
+    public void Pressed(ScreenTarget target)
+    {
+        if (onlyChangesView(target.Node))
+        {
+            looked.Add(target.Node);
+        }
+    }
+
+    /// <summary>The targets as a player who reads the screen would weigh them; a pile on screen counts as looked at for the rest of the turn.</summary>
+    public List<ScreenTarget> Weigh(List<ScreenTarget> targets)
+    {
+        looked.UnionWith(pileButtons().Where(button => pileShown(button.Node)).Select(button => button.Node));
+        return [.. targets.Select(target => answered(target) ? target with { Weight = target.Weight * AnsweredShare } : target)];
+    }
+
+    private bool answered(ScreenTarget target) =>
+        looked.Contains(target.Node) || rulesUnfolded(target.Node) || (isNext(target.Node) && hintAsksForDiscard());
+
+    private bool onlyChangesView(Node node) => pileButtons().Any(button => button.Node == node) || infoLabelOf(node) is not null;
+
+    /// <summary>The tab of the pile the card chooser shows already: its glow is lit.</summary>
+    private bool pileShown(Node node) => screen.Stage.FindComponents<ChooseCardOverlay>().Any(chooser => chooser.IsVisbile
+        && ((node == chooser.discardedBonusCardsButton.Node && chooser.glowOfDiscardedBonusCardsButton.Alpha > 0)
+            || (node == chooser.discardedGuildCardsButton.Node && chooser.glowOfDiscardedGuildCardsButton.Alpha > 0)));
+
+    /// <summary>A card's info button whose rules text is unfolded already.</summary>
+    private bool rulesUnfolded(Node node) => infoLabelOf(node) is { infoIsVisible: true };
+
+    private InfoLabel? infoLabelOf(Node node) =>
+        screen.Stage.FindComponents<InfoLabel>().FirstOrDefault(label => label.InfoButton is { } info && (node == info.Node || node.IsDescendantOf(info.Node)));
+
+    private IEnumerable<OverlayButton> pileButtons() =>
+        screen.Stage.FindComponents<ChooseCardOverlay>().Where(chooser => chooser.IsVisbile).SelectMany(chooser => new[] { chooser.discardedBonusCardsButton, chooser.discardedGuildCardsButton });
+
+    private bool isNext(Node node) => screen.Bar is { } bar && node == bar.nextButton.Node;
+
+    private static bool hintAsksForDiscard() =>
+        HintManager.Instance?.hintPanel?.currentText is { Length: > 0 } line && DiscardFirst.Any(hint => HintManager.GetLocalizedHintMessage(hint) == line);
+}

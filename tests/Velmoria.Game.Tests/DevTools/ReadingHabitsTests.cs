@@ -1,0 +1,69 @@
+using Velmoria.DevTools.Autoplay;
+using Velmoria.Engine.Nodes;
+using Velmoria.Game.Controller.Flow;
+using Velmoria.Game.Dialogs.Base;
+using Velmoria.Game.Dialogs.Cards;
+using Velmoria.Game.Hud.Cards;
+using Velmoria.Game.Tests.Controller;
+using Velmoria.Game.Tutorial.Hints;
+using Velmoria.Model.Setup;
+using Velmoria.Model.Vocabulary;
+
+namespace Velmoria.Game.Tests.DevTools;
+
+/// <summary>The robot reads the real screen before pressing again: a pile or rules text already looked at, and a hint line that asks for a discard first.</summary>
+public sealed class ReadingHabitsTests
+{
+    [Fact]
+    public void The_pile_shown_the_pile_looked_at_and_an_unfolded_rules_text_are_wanted_less_and_the_rest_as_before()
+    {
+        using var game = new ScreenGame(BoardSetupType.CoffeeDLC, new PlayerData("Ada", PlayerColor.Red, PlayerType.Human), new PlayerData("Bot", PlayerColor.Blue, PlayerType.AIEasy));
+        game.Game.CurrentPlayer!.AddCardToHand(BonusCardType.Take5Lira);
+        game.Host.StepSeconds(2);
+        var screen = new ScreenReader(game.Host.Stage);
+        var reading = new ReadingHabits(screen);
+        game.Click(game.Bar.cardsButton.Node);
+        var chooser = game.Controller.Overlays.Get<ChooseCardOverlay>(DialogSlot.chooseCardOverlay)!;
+        var (bonus, guild) = (chooser.discardedBonusCardsButton.Node, chooser.discardedGuildCardsButton.Node);
+        Assert.True(guild.ActiveInHierarchy, "Quivelle's board shows the guild pile's tab");
+
+        Assert.True(share(reading, screen, bonus) < 0.1, "the tab of the pile shown");
+        Assert.Equal(1, share(reading, screen, guild), 3);
+
+        reading.Pressed(target(screen, guild));
+        game.Click(guild);
+        Assert.True(share(reading, screen, guild) < 0.1, "the tab of the pile shown");
+        Assert.True(share(reading, screen, bonus) < 0.1, "the tab of the pile looked at before");
+
+        var card = chooser.myCards.GetCardsList().First(view => view.BonusCardType == BonusCardType.Take5Lira);
+        game.Click(card.Node);
+        var info = game.Controller.Overlays.Get<PlayCardsOverlay>(DialogSlot.playCardsOverlay)!.bigCard!.InfoLabel!.InfoButton!.Node;
+        Assert.Equal(1, share(reading, screen, info), 3);
+        game.Click(info);
+        Assert.True(share(reading, screen, info) < 0.1, "the info button of a rules text already unfolded");
+
+        reading.NewTurn();
+        game.Click(info);
+        Assert.Equal(1, share(reading, screen, info), 3);
+    }
+
+    [Fact]
+    public void Next_is_wanted_less_only_while_the_hint_line_asks_for_a_discard()
+    {
+        using var game = new ScreenGame();
+        game.Host.StepSeconds(2);
+        var screen = new ScreenReader(game.Host.Stage);
+        var reading = new ReadingHabits(screen);
+        var next = target(screen, game.Bar.nextButton.Node);
+
+        foreach (var (hint, asks) in new[] { (HintType.MustDiscard, true), (HintType.TipGuildHall_2, true), (HintType.ChooseCardToDiscard, true), (HintType.TipMove_1, false), (HintType.AllDone, false) })
+        {
+            HintManager.Instance!.ShowHint(hint, false, false);
+            Assert.True(reading.Weigh([next])[0].Weight < 0.1 == asks, $"{hint}");
+        }
+    }
+
+    private static ScreenTarget target(ScreenReader screen, Node node) => new(TargetKind.DialogControl, node, node.Rect.WorldRect.Center, 1, ScreenReader.FocusOf(node));
+
+    private static double share(ReadingHabits reading, ScreenReader screen, Node node) => reading.Weigh([target(screen, node)])[0].Weight;
+}
