@@ -1,16 +1,19 @@
 using Velmoria.Engine.Nodes;
+using Velmoria.Engine.Ui.Widgets;
 using Velmoria.Game.Dialogs.Base;
 using Velmoria.Game.Dialogs.Cards;
 using Velmoria.Game.Hud.Cards;
 using Velmoria.Game.Tutorial.Hints;
+using Velmoria.Game.Ui.Theme;
 
 namespace Velmoria.DevTools.Autoplay;
 
-/// <summary>What a player reads off the screen before pressing again: a view already looked at, and a hint line that asks for a discard first.</summary>
+/// <summary>What a player reads off the screen before pressing again: a view already looked at, a greyed-out button that said why, and a hint line that asks for a discard first.</summary>
 /// <remarks>
-/// Without these the robot switched between the card chooser's two piles, folded a card's rules text in and out, and kept
-/// pressing Next after the hint line had asked for a discard, tens of times a turn. Only the weights change, and
-/// never to nothing, so the robot can still leave by any way it has.
+/// Without these the robot switched between the card chooser's two piles, folded a card's rules text in and out, pressed
+/// a card's greyed-out Use after it had been told why not, and kept pressing Next after the hint line had asked for a
+/// discard, tens of times a turn. Only the weights change, and never to nothing, so the robot can still leave by any way
+/// it has; the progress watch is left alone, so a robot that gets nowhere still grows impatient and goes back.
 /// </remarks>
 public sealed class ReadingHabits(ScreenReader screen)
 {
@@ -21,16 +24,25 @@ public sealed class ReadingHabits(ScreenReader screen)
     private static readonly HintType[] DiscardFirst = [HintType.MustDiscard, HintType.ChooseCardToDiscard, HintType.TipDiscardCard, HintType.TipGuildHall_2];
 
     private readonly HashSet<Node> looked = [];
+    private readonly HashSet<Node> explained = [];
 
-    /// <summary>A new turn: what was looked at belonged to the one before.</summary>
-    public void NewTurn() => looked.Clear();
+    /// <summary>A new turn: what was looked at and explained belonged to the one before.</summary>
+    public void NewTurn()
+    {
+        looked.Clear();
+        explained.Clear();
+    }
 
-    /// <summary>Remembers a press that only changes what is looked at, so that it is not made again this turn.</summary>
+    /// <summary>Remembers a press that only changes what is looked at, and a greyed-out button that has said why it cannot be used, so that neither is made again this turn.</summary>
     public void Pressed(ScreenTarget target)
     {
         if (onlyChangesView(target.Node))
         {
             looked.Add(target.Node);
+        }
+        else if (looksGreyed(target.Node))
+        {
+            explained.Add(target.Node);
         }
     }
 
@@ -42,7 +54,11 @@ public sealed class ReadingHabits(ScreenReader screen)
     }
 
     private bool answered(ScreenTarget target) =>
-        looked.Contains(target.Node) || rulesUnfolded(target.Node) || (isNext(target.Node) && hintAsksForDiscard());
+        looked.Contains(target.Node) || rulesUnfolded(target.Node) || (explained.Contains(target.Node) && looksGreyed(target.Node))
+        || (isNext(target.Node) && hintAsksForDiscard());
+
+    /// <summary>A button greyed out says it cannot be used now; once pressed, the game has said why, and it is pressed again only once it looks usable.</summary>
+    private static bool looksGreyed(Node node) => node.GetComponent<Button>() is { } button && button.Colors.Normal == DialogLooks.Disabled.Normal;
 
     private bool onlyChangesView(Node node) => pileButtons().Any(button => button.Node == node) || infoLabelOf(node) is not null;
 

@@ -11,7 +11,7 @@ using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.Game.Tests.DevTools;
 
-/// <summary>The robot reads the real screen before pressing again: a pile or rules text already looked at, and a hint line that asks for a discard first.</summary>
+/// <summary>The robot reads the real screen before pressing again: a pile or rules text already looked at, a greyed-out button that said why, and a hint line that asks for a discard first.</summary>
 public sealed class ReadingHabitsTests
 {
     [Fact]
@@ -45,6 +45,26 @@ public sealed class ReadingHabitsTests
         reading.NewTurn();
         game.Click(info);
         Assert.Equal(1, share(reading, screen, info), 3);
+    }
+
+    [Fact]
+    public void A_greyed_out_use_is_wanted_less_once_it_has_said_why_and_as_before_once_it_looks_usable()
+    {
+        using var game = new ScreenGame(BoardSetupType.CoffeeDLC, new PlayerData("Ada", PlayerColor.Red, PlayerType.Human), new PlayerData("Bot", PlayerColor.Blue, PlayerType.AIEasy));
+        game.Game.CurrentPlayer!.AddCardToHand(BonusCardType.ReturnAssistant);
+        game.Host.StepSeconds(2);
+        var screen = new ScreenReader(game.Host.Stage);
+        var reading = new ReadingHabits(screen);
+        game.Click(game.Bar.cardsButton.Node);
+        game.Click(game.Controller.Overlays.Get<ChooseCardOverlay>(DialogSlot.chooseCardOverlay)!.myCards.GetCardsList().First(view => view.BonusCardType == BonusCardType.ReturnAssistant).Node);
+        var use = game.Controller.Overlays.Get<PlayCardsOverlay>(DialogSlot.playCardsOverlay)!.useButton;
+        Assert.False(use.IsInteractible, "no assistant is out to be brought back");
+
+        Assert.Equal(1, share(reading, screen, use.Node), 3);
+        reading.Pressed(target(screen, use.Node));
+        Assert.True(share(reading, screen, use.Node) < 0.1, "a greyed-out Use pressed once");
+        use.SetButtonInteractible(true);
+        Assert.Equal(1, share(reading, screen, use.Node), 3);
     }
 
     [Fact]
