@@ -17,12 +17,7 @@ public sealed class ReadingHabitsTests
     [Fact]
     public void The_pile_shown_the_pile_looked_at_and_an_unfolded_rules_text_are_wanted_less_and_the_rest_as_before()
     {
-        using var game = new ScreenGame(BoardSetupType.CoffeeDLC, new PlayerData("Ada", PlayerColor.Red, PlayerType.Human), new PlayerData("Bot", PlayerColor.Blue, PlayerType.AIEasy));
-        game.Game.CurrentPlayer!.AddCardToHand(BonusCardType.Take5Lira);
-        game.Host.StepSeconds(2);
-        var screen = new ScreenReader(game.Host.Stage);
-        var reading = new ReadingHabits(screen);
-        game.Click(game.Bar.cardsButton.Node);
+        using var game = DuelWithCard(BonusCardType.Take5Lira, out var screen, out var reading);
         var chooser = game.Controller.Overlays.Get<ChooseCardOverlay>(DialogSlot.chooseCardOverlay)!;
         var (bonus, guild) = (chooser.discardedBonusCardsButton.Node, chooser.discardedGuildCardsButton.Node);
         Assert.True(guild.ActiveInHierarchy, "Quivelle's board shows the guild pile's tab");
@@ -50,12 +45,7 @@ public sealed class ReadingHabitsTests
     [Fact]
     public void A_greyed_out_use_is_wanted_less_once_it_has_said_why_and_as_before_once_it_looks_usable()
     {
-        using var game = new ScreenGame(BoardSetupType.CoffeeDLC, new PlayerData("Ada", PlayerColor.Red, PlayerType.Human), new PlayerData("Bot", PlayerColor.Blue, PlayerType.AIEasy));
-        game.Game.CurrentPlayer!.AddCardToHand(BonusCardType.ReturnAssistant);
-        game.Host.StepSeconds(2);
-        var screen = new ScreenReader(game.Host.Stage);
-        var reading = new ReadingHabits(screen);
-        game.Click(game.Bar.cardsButton.Node);
+        using var game = DuelWithCard(BonusCardType.ReturnAssistant, out var screen, out var reading);
         game.Click(game.Controller.Overlays.Get<ChooseCardOverlay>(DialogSlot.chooseCardOverlay)!.myCards.GetCardsList().First(view => view.BonusCardType == BonusCardType.ReturnAssistant).Node);
         var use = game.Controller.Overlays.Get<PlayCardsOverlay>(DialogSlot.playCardsOverlay)!.useButton;
         Assert.False(use.IsInteractible, "no assistant is out to be brought back");
@@ -81,6 +71,18 @@ public sealed class ReadingHabitsTests
             HintManager.Instance!.ShowHint(hint, false, false);
             Assert.True(reading.Weigh([next])[0].Weight < 0.1 == asks, $"{hint}");
         }
+    }
+
+    /// <summary>Quivelle's board, whose card chooser has both piles, with the card in the person's hand and the chooser open.</summary>
+    private static ScreenGame DuelWithCard(BonusCardType card, out ScreenReader screen, out ReadingHabits reading)
+    {
+        var game = new ScreenGame(BoardSetupType.CoffeeDLC, new PlayerData("Ada", PlayerColor.Red, PlayerType.Human), new PlayerData("Bot", PlayerColor.Blue, PlayerType.AIEasy));
+        game.Game.CurrentPlayer!.AddCardToHand(card);
+        game.Host.StepSeconds(2);
+        screen = new ScreenReader(game.Host.Stage);
+        reading = new ReadingHabits(screen);
+        game.Click(game.Bar.cardsButton.Node);
+        return game;
     }
 
     private static ScreenTarget target(ScreenReader screen, Node node) => new(TargetKind.DialogControl, node, node.Rect.WorldRect.Center, 1, ScreenReader.FocusOf(node));
