@@ -42,6 +42,7 @@ public sealed partial class AutoplayGame : IDisposable
     private readonly ScreenReader screen;
     private readonly IRobotHands hands;
     private readonly DialogRoutes routes;
+    private readonly ReadingHabits reading;
     private readonly ProgressWatch watch = new();
     private readonly DialogCensus census = new();
     private readonly DialogCensus seriesCensus;
@@ -76,6 +77,7 @@ public sealed partial class AutoplayGame : IDisposable
         host = new HeadlessHost(app) { FrameLength = Frame };
         screen = new ScreenReader(host.Stage);
         hands = input == RobotInput.Gamepad ? new PadHands(host, screen) : new MouseHands(host, screen);
+        reading = new ReadingHabits(screen);
         routes = new DialogRoutes(screen, dialog => DialogCensus.IsLive(dialog) && !seriesCensus.HasSeen(dialog) && !census.HasSeen(dialog));
     }
 

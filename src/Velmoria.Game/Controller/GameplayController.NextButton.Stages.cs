@@ -209,6 +209,9 @@ public sealed partial class GameplayController
 
         // The place picked for a card's or the barrier's action is confirmed in its own dialog; Next has nothing to do before then.
         GamePhase.CONFIRM_CHOOSED_TILE => false,
+
+        // The barrier waits for its slot, then for the place beside it; Next has no step of its own there.
+        GamePhase.CONFIRM_BARIER_PLACEMENT => false,
         _ when state == ActionBarIconState.NEXT => true,
         GamePhase.OTHER_ENCOUNTER when isAnyOfOpen(smugglerEncounterOverlay, coffeeTraderEncounterOverlay) => true,
         _ => GameplayHelper.CanSkipCurrentAction(),

@@ -59,6 +59,7 @@ public sealed class BoardChoiceByPadTests : IDisposable
     {
         var hands = PadDuel.TakeTheBarrier(screen);
         Assert.Equal(GamePhase.CONFIRM_BARIER_PLACEMENT, screen.Phase);
+        Assert.False(screen.NextLooksPressable, "Next looks pressable but does nothing while the barrier waits for its slot");
 
         var start = Assert.IsType<SelectableBarierSlot>(InputManager.Instance!.CurrentSelected);
         pushStick(start.PushTarget(AnalogStickInputManager.NavigationDirection.Right) is null ? -1 : 1);
@@ -69,6 +70,10 @@ public sealed class BoardChoiceByPadTests : IDisposable
         screen.Host.StepSeconds(1);
         Assert.True(slot.Node.GetComponent<BarierView>()!.IsBarierInCurrentSlot());
         Assert.Equal(InGameActionType.CHOOSING_TILE_TO_MAKE_EXTRA_ACTION, screen.Controller.CurrentPlayerActivity);
+        Assert.False(screen.NextLooksPressable, "Next looks pressable but does nothing while a place beside the barrier waits to be picked");
+        screen.Host.PressPadButton(GamepadButton.RightShoulder);
+        screen.Host.StepSeconds(1);
+        Assert.Equal(GamePhase.CONFIRM_BARIER_PLACEMENT, screen.Phase);
 
         var beside = slot.Node.GetComponent<BarierView>()!.GetAdjacentTilesCordinates()[0];
         Assert.True(hands.Press(PadDuel.Target(screen.Screen.Board.FindPlaceTileAtCoordinates(beside)!.Selectable!.Node)));

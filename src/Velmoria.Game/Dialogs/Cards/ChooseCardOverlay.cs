@@ -132,11 +132,8 @@ public sealed partial class ChooseCardOverlay : Overlay
             discardedGuildCards.CenterScroll(game.DiscardedGuildCards.Count);
         }
 
-        if (!UiServices.Input.IsGamepadState)
-        {
-            glowOfDiscardedBonusCardsButton.Alpha = 1;
-            glowOfDiscardedGuildCardsButton.Alpha = 0;
-        }
+        // The dialog opens on the pile it was left on, so the glow marks that one.
+        markPileShown();
     }
 
     /// <summary>Rebuilds both hands and both piles from the model; in an online game others' turns show this device's own cards.</summary>
@@ -167,8 +164,7 @@ public sealed partial class ChooseCardOverlay : Overlay
         caravansarayView.SetActive(true);
         discardedCards.SetPileIcon();
         discardedGuildCardsView.SetActive(false);
-        glowOfDiscardedBonusCardsButton.Alpha = 1;
-        glowOfDiscardedGuildCardsButton.Alpha = 0;
+        markPileShown();
     }
 
     public void OnDiscardedGuildCardsButtonClicked()
@@ -181,8 +177,14 @@ public sealed partial class ChooseCardOverlay : Overlay
         caravansarayView.SetActive(false);
         discardedGuildCardsView.SetActive(true);
         discardedGuildCards.SetPileIcon();
-        glowOfDiscardedBonusCardsButton.Alpha = 0;
-        glowOfDiscardedGuildCardsButton.Alpha = 1;
+        markPileShown();
+    }
+
+    private void markPileShown()
+    {
+        var guild = discardedGuildCardsView.ActiveSelf;
+        glowOfDiscardedBonusCardsButton.Alpha = guild ? 0 : 1;
+        glowOfDiscardedGuildCardsButton.Alpha = guild ? 1 : 0;
     }
 
     /// <summary>The card view at a place of the guild hand, for the tutorial's masks; none beyond the hand.</summary>

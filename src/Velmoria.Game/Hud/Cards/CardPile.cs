@@ -6,7 +6,7 @@ namespace Velmoria.Game.Hud.Cards;
 
 /// <summary>A face-up pile of one card kind as a fanned band: the top card is the last view, at the large end.</summary>
 /// <remarks>
-/// The band places the cards itself, so the pile adopts each view into the row's list and clicks
+/// The band places the cards itself, so the pile adopts each view into the row's list
 /// but leaves the parenting to the band's holders.
 /// </remarks>
 public abstract class CardPile<TView, TType> : CardHand<TView, TType>
@@ -105,6 +105,9 @@ public abstract class CardPile<TView, TType> : CardHand<TView, TType>
     {
         var view = create(type);
         view.animateSelection = false;
+
+        // A pile is there to be read and scrolled: its cards take no press, so they do not light up under the pointer as if one would do something.
+        view.Button.Enabled = false;
         var holder = CardPileBand.Holder(view, width);
         if (DisableCards)
         {

@@ -6,7 +6,7 @@ using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.Game.Tests.Dialogs.Cards;
 
-/// <summary>The cards dialog: whose cards it shows, the card preselected from the bar, the tutorial's guards and the pile count.</summary>
+/// <summary>The cards dialog: whose cards it shows, the card preselected from the bar, the tutorial's guards, the piles and the pile count.</summary>
 [Collection(UiStatics.Name)]
 public sealed class ChooseCardOverlayTests : IDisposable
 {
@@ -104,6 +104,33 @@ public sealed class ChooseCardOverlayTests : IDisposable
         Open(null);
         Assert.True(dialog.discardedGuildCardsView.ActiveInHierarchy);
         Assert.Empty(errors);
+
+        // The glow marks the pile the dialog opened on, not always the bonus pile.
+        Assert.Equal(1, dialog.glowOfDiscardedGuildCardsButton.Alpha);
+        Assert.Equal(0, dialog.glowOfDiscardedBonusCardsButton.Alpha);
+    }
+
+    [Fact]
+    public void A_card_lying_in_the_pile_takes_no_press_and_the_band_still_scrolls_under_the_pointer()
+    {
+        table.Caravansary.BnousCardsDeck.AddCards([BonusCardType.Take5Lira, BonusCardType.DontMoveMerchant, BonusCardType.Gain2Coffee, BonusCardType.ReturnAssistant, BonusCardType.GainBasicGood], false);
+        Open(null);
+        var top = dialog.discardedCards.GetCardsList()[^1];
+        var reached = table.Ui.Stage.Ui.Pointer.Raycast(UiHost.CenterOf(top.Node))?.Node;
+        Assert.NotNull(reached);
+        Assert.True(reached == top.Node || reached.IsDescendantOf(top.Node), "the top card lies in view");
+
+        table.Ui.Host.MovePointer(UiHost.CenterOf(top.Node));
+        table.Ui.Seconds(0.3);
+        Assert.False(top.Button.IsInteractable, "a card of the pile looks like a button that does nothing");
+        Assert.Equal(Engine.Color.White, top.IconImage.TintMultiplier);
+
+        var band = dialog.discardedCards.scrollView.elementsContainer;
+        var before = band.Rect.AnchoredPosition.X;
+        var from = UiHost.CenterOf(top.Node);
+        table.Ui.Host.Drag(from, from + new Vector2(-150, 0));
+        table.Ui.Seconds(0.1);
+        Assert.NotEqual(before, band.Rect.AnchoredPosition.X);
     }
 
     private void Open(ParameterTable? parameters)
