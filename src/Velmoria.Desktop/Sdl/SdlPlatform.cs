@@ -134,8 +134,12 @@ internal sealed unsafe class SdlPlatform(SDL_Window* window, IFrameRenderer rend
     private bool SetWindowed(int width, int height)
     {
         var density = PixelDensity;
+
+        // The window grows from its top left corner, so a larger size chosen in the settings would hang past the
+        // screen's edges: it is centred again on its display.
         return SDL_SetWindowFullscreen(window, false)
-            && SDL_SetWindowSize(window, (int)(width / density), (int)(height / density));
+            && SDL_SetWindowSize(window, (int)(width / density), (int)(height / density))
+            && SDL_SetWindowPosition(window, (int)SDL_WINDOWPOS_CENTERED, (int)SDL_WINDOWPOS_CENTERED);
     }
 
     private bool SetExclusive(int width, int height)

@@ -163,6 +163,9 @@ public sealed partial class GameplayController
         abortReplay = false;
         cleanUpAtTheEndOfATurn();
         proceedingReplay = false;
+
+        // A replay stopped by the restart never reaches its own end, which takes the banner down.
+        views.ReplayBanner?.Close(false);
         aiOrNotLocalPlayerProceedingItsTurn = false;
         gamePhaseList.Add(GamePhase.MOVEMENT);
         currentGamePhase = GamePhase.MOVEMENT;

@@ -123,6 +123,10 @@ public abstract class MainMenuWindowTemplate : Component
         {
             MenuFocus.Move(Node, pointer.Selected, direction);
         }
+        else if (!typing && input.GetKeyDown(Key.Space) && pointer.Selected?.GetComponent<Dropdown>() is { } dropdown)
+        {
+            MenuFocus.StepChoice(dropdown);
+        }
         else if ((!typing && input.GetKeyDown(Key.Space)) || MenuFocus.AnyPad(input, GamepadButton.South))
         {
             MenuFocus.Press(pointer.Selected);

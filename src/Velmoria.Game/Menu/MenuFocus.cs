@@ -66,6 +66,15 @@ public static class MenuFocus
         }
     }
 
+    /// <summary>Space on a dropdown takes its next choice, round to the first after the last, so the keyboard reaches every choice without the open list; the pad opens the list instead.</summary>
+    public static void StepChoice(Dropdown dropdown)
+    {
+        if (dropdown.IsInteractable && dropdown.Options.Count > 1)
+        {
+            dropdown.Value = (dropdown.Value + 1) % dropdown.Options.Count;
+        }
+    }
+
     /// <summary>Focuses the nearest usable control of <paramref name="window"/> that lies in <paramref name="direction"/> from the focused one.</summary>
     public static void Move(Node window, Node? focused, MoveDirection direction) => Target(window, focused, direction)?.Select();
 

@@ -237,6 +237,24 @@ public sealed class TurnFlowTests
     }
 
     [Fact]
+    public void Start_again_during_a_replay_takes_the_replays_banner_down()
+    {
+        using var screen = new ScreenGame(BoardSetupType.ShortPaths, human, bot);
+        PlayOneRound(screen);
+        screen.Click(screen.Bar.backButton.Node);
+        Assert.True(screen.Controller.ProceedingReplay);
+        var banner = screen.Controller.Views.ReplayBanner!;
+        Assert.True(banner.IsVisbile);
+
+        screen.Controller.restartGame();
+        screen.Host.StepSeconds(2);
+
+        Assert.False(screen.Controller.ProceedingReplay);
+        Assert.Equal(1, screen.Game.RoundNumber);
+        Assert.False(banner.IsVisbile, "the replay's banner stands over the new game");
+    }
+
+    [Fact]
     public void A_computer_that_opens_the_restarted_game_is_named_by_the_hint_instead_of_a_move_prompt()
     {
         const int restarts = 12;

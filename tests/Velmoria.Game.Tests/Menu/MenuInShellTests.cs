@@ -148,6 +148,29 @@ public sealed class MenuInShellTests : IDisposable
     }
 
     [Fact]
+    public void The_keyboard_steps_the_screen_size_with_Space_and_applies_it_with_Return()
+    {
+        var platform = host.Platform;
+        Click(Main.SettingsButton.Node);
+        Click(Navigator.Get<SettingsWindow>().changeResolutionButton.Node);
+        var screen = Navigator.Get<ResolutionSettingsWindow>();
+        screen.resolutionDropdown.Select();
+        Assert.Equal("1365x768", screen.resolutionDropdown.CaptionText!.Text);
+
+        host.PressKey(Key.Space);
+        host.StepFrames(2);
+        Assert.Equal("1920x1080", screen.resolutionDropdown.CaptionText!.Text);
+        host.PressKey(Key.Space);
+        host.StepFrames(2);
+        Assert.Equal("1280x720", screen.resolutionDropdown.CaptionText!.Text);
+        Assert.True(screen.applyButton.Interactable);
+
+        host.PressKey(Key.Return);
+        host.StepFrames(2);
+        Assert.Equal(((1280, 720), WindowMode.Windowed), (platform.PixelSize, platform.WindowMode));
+    }
+
+    [Fact]
     public void The_screen_window_shows_the_size_in_use_even_when_the_screen_lists_no_such_mode()
     {
         // The host's window is 1365 x 768; its screen lists only 1280 x 720 and 1920 x 1080.

@@ -31,6 +31,22 @@ public sealed class PopUpKindTests
         Assert.True(PopUpWindow.AnyPopUpVisible() == false);
     }
 
+    [Fact]
+    public void A_turn_pop_up_that_waits_for_a_click_takes_Return_as_that_click()
+    {
+        using var ui = new UiHost();
+        var answers = new List<bool>();
+        var turn = PopUpWindowPlayerTurn.Create();
+        turn.Show(Aldona, autoClose: false, answers.Add);
+        ui.Seconds(0.6);
+        Assert.True(turn.WaitsForClick);
+
+        ui.Host.PressKey(Key.Return);
+        ui.Seconds(1);
+        Assert.Equal([false], answers);
+        Assert.False(turn.IsVisbile);
+    }
+
     [Theory]
     [InlineData("AI - Bartek", true, "Bartek gave up. A computer plays on.")]
     [InlineData("AI - Bartek", false, "AI - Bartek gave up.")]

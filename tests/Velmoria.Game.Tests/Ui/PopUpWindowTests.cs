@@ -61,6 +61,35 @@ public sealed class PopUpWindowTests
         Assert.False(popUp.IsVisbile);
     }
 
+    [Theory]
+    [InlineData(new[] { Key.Return }, true)]
+    [InlineData(new[] { Key.KeypadEnter }, true)]
+    [InlineData(new[] { Key.Left, Key.Return }, false)]
+    [InlineData(new[] { Key.Tab, Key.Right, Key.Space }, true)]
+    [InlineData(new[] { Key.Down, Key.Down, Key.Down, Key.Return }, false)]
+    public void The_keyboard_steps_between_the_buttons_and_answers_with_Space_or_Return(Key[] keys, bool answer)
+    {
+        using var ui = new UiHost();
+        var answers = new List<bool>();
+        var popUp = PopUpWindowWithMessage.Instance;
+        popUp.Show("Close the game?", null, answers.Add);
+
+        // The Return that opened the window does not answer it too.
+        ui.Host.PressKey(Key.Return);
+        ui.Seconds(0.6);
+        Assert.Empty(answers);
+
+        foreach (var key in keys)
+        {
+            ui.Host.PressKey(key);
+            ui.Seconds(0.1);
+        }
+
+        ui.Seconds(1);
+        Assert.Equal([answer], answers);
+        Assert.False(popUp.IsVisbile);
+    }
+
     [Fact]
     public void A_notice_without_a_handler_has_only_its_confirm_and_no_title()
     {

@@ -110,6 +110,7 @@ public abstract partial class PopUpWindow
     protected override void Update()
     {
         base.Update();
+        handleKeys();
         if (UiServices.Input.IsGamepadState && Node.ActiveInHierarchy && IsVisbile && !focusInside())
         {
             keepFocusInside(UiServices.Input.LinkForPad(Node));
