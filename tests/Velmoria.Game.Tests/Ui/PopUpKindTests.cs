@@ -97,6 +97,21 @@ public sealed class PopUpKindTests
     }
 
     [Fact]
+    public void The_card_pop_up_takes_its_card_on_Return()
+    {
+        using var ui = new UiHost();
+        var taken = new List<BonusCardType>();
+        var card = PopUpWindowCard.Create();
+        card.OnTakeClicked += taken.Add;
+        card.Show(BonusCardType.Take5Lira);
+        ui.Seconds(0.6);
+
+        ui.Host.PressKey(Key.Return);
+        ui.Seconds(0.2);
+        Assert.Equal([BonusCardType.Take5Lira], taken);
+    }
+
+    [Fact]
     public void The_input_pop_up_asks_for_the_password_by_default_and_answers_with_the_text()
     {
         using var ui = new UiHost();
