@@ -31,20 +31,28 @@ public sealed class PopUpKindTests
         Assert.True(PopUpWindow.AnyPopUpVisible() == false);
     }
 
-    [Fact]
-    public void A_turn_pop_up_that_waits_for_a_click_takes_Return_as_that_click()
+    [Theory]
+    [InlineData("turn", false)]
+    [InlineData("surrender", true)]
+    public void A_pop_up_with_no_choice_to_make_takes_Return_as_its_click(string kind, bool answer)
     {
         using var ui = new UiHost();
         var answers = new List<bool>();
-        var turn = PopUpWindowPlayerTurn.Create();
-        turn.Show(Aldona, autoClose: false, answers.Add);
-        ui.Seconds(0.6);
-        Assert.True(turn.WaitsForClick);
+        PopUpWindow popUp = kind == "turn" ? PopUpWindowPlayerTurn.Create() : PopUpWindowPlayerSurrender.Create();
+        if (popUp is PopUpWindowPlayerTurn turn)
+        {
+            turn.Show(Aldona, autoClose: false, answers.Add);
+        }
+        else
+        {
+            ((PopUpWindowPlayerSurrender)popUp).Show(Aldona, answers.Add);
+        }
 
+        ui.Seconds(0.6);
         ui.Host.PressKey(Key.Return);
         ui.Seconds(1);
-        Assert.Equal([false], answers);
-        Assert.False(turn.IsVisbile);
+        Assert.Equal([answer], answers);
+        Assert.False(popUp.IsVisbile);
     }
 
     [Theory]
@@ -86,6 +94,21 @@ public sealed class PopUpKindTests
         Assert.Null(PopUpWindow.GetVisiblePopup());
         Assert.NotSame(CanvasPopUps.Instance, CanvasPopUps.SceneInstance);
         Assert.Same(ui.Stage.ActiveScene, PopUpWindowCard.Instance!.Node.Scene);
+    }
+
+    [Fact]
+    public void The_card_pop_up_takes_its_card_on_Return()
+    {
+        using var ui = new UiHost();
+        var taken = new List<BonusCardType>();
+        var card = PopUpWindowCard.Create();
+        card.OnTakeClicked += taken.Add;
+        card.Show(BonusCardType.Take5Lira);
+        ui.Seconds(0.6);
+
+        ui.Host.PressKey(Key.Return);
+        ui.Seconds(0.2);
+        Assert.Equal([BonusCardType.Take5Lira], taken);
     }
 
     [Fact]

@@ -12,9 +12,10 @@ public abstract partial class PopUpWindow
 {
     private void handleKeys()
     {
-        // The key that opened the window must not also answer it, so the keys wait until it has opened.
+        // The key that opened the window must not also answer it, so the keys wait until it has opened. The notices
+        // that the screens do not rank, such as a surrender's, take keys while no ranked pop-up stands in front.
         if (UiServices.Input.IsGamepadState || !IsVisbile || proceedingShowAnimation || proceedingHideAnimation
-            || GetVisiblePopup() != this || TextEntry.IsTyping(Stage))
+            || GetVisiblePopup() is { } front && front != this || TextEntry.IsTyping(Stage))
         {
             return;
         }
