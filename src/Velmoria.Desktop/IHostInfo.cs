@@ -14,4 +14,7 @@ public interface IHostInfo
 
     /// <summary>The shader programs the graphics driver has linked for the drawing since the start; zero when drawing on the CPU.</summary>
     long ProgramsLinked { get; }
+
+    /// <summary>How long the last frame took handing its drawing to the driver and then showing it; for measuring.</summary>
+    (TimeSpan Flush, TimeSpan Swap) LastPresent { get; }
 }

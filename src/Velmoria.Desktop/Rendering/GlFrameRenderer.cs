@@ -103,10 +103,15 @@ internal sealed unsafe class GlFrameRenderer : IFrameRenderer
 
     public void EndFrame()
     {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         gpu.Flush();
+        var flushed = System.Diagnostics.Stopwatch.GetTimestamp();
         SDL_GL_SwapWindow(window);
+        LastPresent = (System.Diagnostics.Stopwatch.GetElapsedTime(started, flushed), System.Diagnostics.Stopwatch.GetElapsedTime(flushed));
         gpu.PurgeUnusedResources(UnusedTextureMilliseconds);
     }
+
+    public (TimeSpan Flush, TimeSpan Swap) LastPresent { get; private set; }
 
     public void ReleaseFreedMemory() => gpu.PurgeUnlockedResources(scratchResourcesOnly: false);
 

@@ -18,6 +18,9 @@ internal interface IFrameRenderer : IDisposable
 
     void EndFrame();
 
+    /// <summary>How long the last <see cref="EndFrame"/> spent handing the drawing to the driver, and then putting it on screen.</summary>
+    (TimeSpan Flush, TimeSpan Swap) LastPresent { get; }
+
     /// <summary>Lets go of the textures and buffers kept only for reuse; nothing drawn later is lost, only made anew if needed.</summary>
     void ReleaseFreedMemory();
 

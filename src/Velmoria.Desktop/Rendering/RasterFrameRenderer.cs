@@ -62,11 +62,16 @@ internal sealed unsafe class RasterFrameRenderer : IFrameRenderer
 
     public void EndFrame()
     {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         surface!.Flush();
+        var flushed = System.Diagnostics.Stopwatch.GetTimestamp();
         SDL_UpdateTexture(texture, null, (IntPtr)pixels, width * BytesPerPixel);
         SDL_RenderTexture(renderer, texture, null, null);
         SDL_RenderPresent(renderer);
+        LastPresent = (System.Diagnostics.Stopwatch.GetElapsedTime(started, flushed), System.Diagnostics.Stopwatch.GetElapsedTime(flushed));
     }
+
+    public (TimeSpan Flush, TimeSpan Swap) LastPresent { get; private set; }
 
     public bool TrySetSwapInterval(int interval) => SDL_SetRenderVSync(renderer, interval);
 

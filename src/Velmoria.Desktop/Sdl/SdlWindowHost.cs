@@ -44,6 +44,8 @@ internal sealed unsafe partial class SdlWindowHost : IHostInfo, IDisposable
 
     public long ProgramsLinked => renderer.ProgramsLinked;
 
+    public (TimeSpan Flush, TimeSpan Swap) LastPresent => renderer.LastPresent;
+
     /// <summary>Opens the window, runs the application that <paramref name="createApp"/> makes until it ends, and returns the exit code.</summary>
     /// <remarks><paramref name="frameWorked"/> is told, after each frame, how long its events, update, drawing and presenting took, without the wait for the next frame.</remarks>
     public static int Run(HostOptions options, Func<IHostInfo, IHostedApp> createApp, Action<TimeSpan>? frameWorked = null)

@@ -35,7 +35,11 @@ public sealed class FrameBench(string display, int width, int height, double pha
                 Meter = allocations ? new FrameMeter() : null,
             };
             var app = new ScriptedApp(shell.CreateApp(), script);
-            var code = SdlWindowHost.Run(new HostOptions { Width = width, Height = height }, _ => app, script.Record);
+            var code = SdlWindowHost.Run(new HostOptions { Width = width, Height = height }, host =>
+            {
+                script.Host = host;
+                return app;
+            }, script.Record);
             if (code != Velmoria.Desktop.Program.ExitOk || script.Failure is { } failure)
             {
                 throw new InvalidOperationException(script.Failure ?? $"the window ended with code {code}");

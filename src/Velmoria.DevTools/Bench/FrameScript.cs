@@ -43,10 +43,17 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
     private int hiddenBefore;
     private (int Collections, TimeSpan Paused) collectorBefore;
     private bool grabbed;
+    private int rebuildsSeen;
+    private int collectionsSeen;
 
     // The steps of each phase's longest frame, when what allocates is counted too; steps shorter than this are left unnamed.
     private const double StepWorthNaming = 0.5;
     private readonly Dictionary<FramePhase, (TimeSpan Work, List<(string Name, TimeSpan Time)> Steps)> longestSteps = [];
+
+    private readonly Dictionary<FramePhase, PhaseDrawing> drawing = Enum.GetValues<FramePhase>().ToDictionary(p => p, _ => new PhaseDrawing());
+
+    /// <summary>The window the frames are shown in, which says how long each took to present.</summary>
+    public Velmoria.Desktop.IHostInfo? Host { get; set; }
 
     /// <summary>Why the script gave up, or null.</summary>
     public string? Failure { get; private set; }
@@ -60,6 +67,9 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
     /// <summary>Takes a frame's time into the phase it belongs to, if any.</summary>
     public void Record(TimeSpan work)
     {
+        var (rebuildsBefore, collectionsBefore) = (rebuildsSeen, collectionsSeen);
+        (rebuildsSeen, collectionsSeen) = (stage.World.KeptPictureRebuilds, GC.CollectionCount(0));
+
         // The frame a picture was taken in waited for the screen's grab; it says nothing of the game's frames.
         if (grabbed)
         {
@@ -70,6 +80,10 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
         if (phase is { } now)
         {
             frames[now].Add(work, sections.Update, sections.Draw, sections.Allocated);
+            var (flush, swap) = Host?.LastPresent ?? default;
+            var (drawnOver, changedFirst) = stage.World.LastFrameDrawnOver;
+            drawing[now].Add(new PhaseDrawing.Frame(work.TotalMilliseconds, sections.Update.TotalMilliseconds, sections.Draw.TotalMilliseconds,
+                flush.TotalMilliseconds, swap.TotalMilliseconds, drawnOver, rebuildsSeen != rebuildsBefore, collectionsSeen - collectionsBefore), changedFirst);
             if (Meter is { } meter && work > longestSteps.GetValueOrDefault(now).Work)
             {
                 longestSteps[now] = (work, [
@@ -357,6 +371,8 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
             progress($"  the board was hidden behind a full-screen picture, and not drawn, in {hidden} frames");
         }
 
+        progress("  " + drawing[timed].Describe());
+        progress("  " + InterfaceCover.Describe(stage));
         ReportAllocations();
         TakePicture(timed.ToString().ToLowerInvariant());
     }

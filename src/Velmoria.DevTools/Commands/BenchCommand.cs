@@ -29,7 +29,9 @@ public sealed class BenchCommand : IDevCommand
                    idle, camera pan and zoom, a dialog opening, open and closing, and computer seats
                    thinking; with --pictures, the screen as each phase ends and just after the press
                    that closes the dialog, to compare the look; --budget-mb as for memory;
-                   --allocations names what allocates most in each phase's frames
+                   --allocations names what allocates most in each phase's frames, and what in the
+                   board changed first; each phase also gives its longest frames split into update,
+                   drawing, the driver's flush and the swap, and the pictures the interface fills
           memory:  [--games N] [--window] [--budget-mb N]
                    resident memory after each of several whole games of computer seats in a row
                    (and the most seen during each), on the headless host, or with --window in the real window under Xvfb; with the

@@ -25,6 +25,12 @@ internal sealed class KeptLayer : IDisposable
     /// <summary>How many frames showed a kept picture; for tests and measuring.</summary>
     public int KeptFramesShown { get; private set; }
 
+    /// <summary>How many times the kept picture was drawn anew; each time the rasteriser fills the items it holds once more.</summary>
+    public int Rebuilds { get; private set; }
+
+    /// <summary>In the last frame, how many items from the back looked as before, and how many were drawn over the kept picture.</summary>
+    public (int Still, int DrawnOver) LastFrame { get; private set; }
+
     /// <summary>
     /// Draws the layer onto <paramref name="canvas"/> of <paramref name="size"/> pixels. <paramref name="scene"/>
     /// stands for what all items share, such as the camera and screen; <paramref name="looks"/> has one entry
@@ -45,6 +51,7 @@ internal sealed class KeptLayer : IDisposable
             Keep(canvas.Context, size, still, drawRange);
         }
 
+        LastFrame = (still, looks.Count - (kept is null ? 0 : keptCount));
         if (kept is null)
         {
             drawRange(canvas, 0, looks.Count);
@@ -102,6 +109,7 @@ internal sealed class KeptLayer : IDisposable
 
         surface.Canvas.Clear(SKColors.Transparent);
         drawRange(surface.Canvas, 0, count);
+        Rebuilds++;
         kept = surface.Snapshot();
         keptCount = count;
     }

@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Velmoria.Engine.Drawing;
 
-/// <summary>The rasters of every sprite, held within a byte budget: the least recently drawn go first, and never one drawn in the frame under way.</summary>
+/// <summary>The rasters of every sprite, held within a byte budget: the least recently drawn go first, those only seen briefly before those long on screen, and never one drawn in the frame under way.</summary>
 /// <remarks>
 /// A budget across all sprites, rather than a few sizes each, bounds the memory however many
 /// pictures a game shows at however many sizes, while the sizes drawn again and again stay. A raster
@@ -23,6 +23,14 @@ public sealed partial class RasterCache : IDisposable
     public const long DefaultBudgetBytes = 64L * 1024 * 1024;
 
     private const int BytesPerPixel = 4;
+
+    /// <summary>
+    /// A raster drawn in this many frames or more has stood on screen, like the board at its usual zoom; one
+    /// drawn in fewer was passed through, like the sizes of a glide or the board zoomed in on a place. The
+    /// passing ones are dropped first: a board that comes back from under a dialog then finds its rasters
+    /// kept, where each would otherwise be drawn anew, some of its places taking a tenth of a second apiece.
+    /// </summary>
+    public const int SettledFrames = 60;
 
     // Most recently drawn first.
     private readonly LinkedList<Raster> order = [];
@@ -120,6 +128,7 @@ public sealed partial class RasterCache : IDisposable
         if (raster.Frame != frame)
         {
             raster.Frame = frame;
+            raster.FramesDrawn++;
             FrameBytes += raster.Bytes;
             PeakFrameBytes = Math.Max(PeakFrameBytes, FrameBytes);
         }
@@ -127,11 +136,26 @@ public sealed partial class RasterCache : IDisposable
 
     private void Trim()
     {
+        TrimFromTheBack(settledToo: false);
+        TrimFromTheBack(settledToo: true);
+    }
+
+    /// <summary>Drops the least recently drawn rasters above the budget, passing over settled ones unless <paramref name="settledToo"/>.</summary>
+    private void TrimFromTheBack(bool settledToo)
+    {
+        // The order runs from the most recently drawn, so once a raster of this frame is met all before it are of this frame too.
         // Where no frames are drawn, only the raster just handed out is held.
-        while (Bytes > BudgetBytes && order.Last is { } last && last != order.First && (last.Value.Frame != frame || frame == 0))
+        var node = order.Last;
+        while (Bytes > BudgetBytes && node is not null && node != order.First && (node.Value.Frame != frame || frame == 0))
         {
-            Drop(last.Value);
-            Dropped++;
+            var before = node.Previous;
+            if (settledToo || node.Value.FramesDrawn < SettledFrames)
+            {
+                Drop(node.Value);
+                Dropped++;
+            }
+
+            node = before;
         }
     }
 
@@ -159,6 +183,9 @@ internal sealed class Raster(Sprite owner, RasterKey key, SKImage image)
     public long Bytes { get; } = RasterCache.BytesOf(image.Width, image.Height);
 
     public long Frame { get; set; }
+
+    /// <summary>In how many frames the raster was drawn.</summary>
+    public int FramesDrawn { get; set; }
 
     public LinkedListNode<Raster> Node { get; set; } = null!;
 }

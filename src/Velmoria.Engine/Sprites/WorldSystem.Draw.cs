@@ -42,6 +42,8 @@ public sealed partial class WorldSystem
         if (OnlyActiveCamera() is { } camera)
         {
             frames.Draw(canvas, stage.Platform.PixelSize, LookOfScene(camera), LooksOfRenderers(), (target, from, to) => DrawThrough(camera, target, from, to));
+            var (still, drawnOver) = frames.LastFrame;
+            LastFrameDrawnOver = (drawnOver, still < queue.Count && stage.Meter is not null ? queue[still].Renderer.Node.Path : null);
         }
         else
         {
@@ -62,6 +64,12 @@ public sealed partial class WorldSystem
 
     /// <summary>How many frames showed a kept picture of the still part of the world.</summary>
     internal int KeptFramesShown => frames.KeptFramesShown;
+
+    /// <summary>How often the kept picture of the world's still part was drawn anew; for measuring.</summary>
+    public int KeptPictureRebuilds => frames.Rebuilds;
+
+    /// <summary>In the last frame drawn, the renderers drawn over the kept picture, and the first of them that changed; for measuring.</summary>
+    public (int DrawnOver, string? FirstChanged) LastFrameDrawnOver { get; private set; }
 
     internal void ReleaseKeptFrame() => frames.Dispose();
 

@@ -55,6 +55,36 @@ public sealed class RasterCacheTests : IDisposable
     }
 
     [Fact]
+    public void A_raster_long_on_screen_outlasts_ones_only_passed_through_and_goes_once_none_of_them_is_left()
+    {
+        using var catalogue = new SpriteCatalogue(root, 2 * OneRaster);
+        var rasters = catalogue.Rasters;
+        SKImage Draw(string name) => catalogue.Get("UI", name)!.GetImage(Side, Side)!;
+
+        var settled = Draw("A");
+        for (var frame = 0; frame < RasterCache.SettledFrames; frame++)
+        {
+            rasters.BeginFrame();
+            Assert.Same(settled, Draw("A"));
+        }
+
+        // The settled raster is the least recently drawn, yet the one drawn in a single frame goes first.
+        rasters.BeginFrame();
+        var passing = Draw("B");
+        rasters.BeginFrame();
+        var next = Draw("C");
+        Assert.Equal(IntPtr.Zero, passing.Handle);
+        Assert.All([settled, next], image => Assert.NotEqual(IntPtr.Zero, image.Handle));
+
+        // With only this frame's rasters and the settled one left to choose from, the settled one goes too.
+        rasters.BeginFrame();
+        var (d, e) = (Draw("D"), Draw("E"));
+        Assert.All([settled, next], image => Assert.Equal(IntPtr.Zero, image.Handle));
+        Assert.All([d, e], image => Assert.NotEqual(IntPtr.Zero, image.Handle));
+        Assert.Equal(2 * OneRaster, rasters.Bytes);
+    }
+
+    [Fact]
     public void The_least_recently_drawn_goes_first_and_nothing_drawn_in_the_frame_under_way_is_dropped()
     {
         using var catalogue = new SpriteCatalogue(root, 3 * OneRaster);

@@ -58,6 +58,10 @@ public sealed class KeptWorldTests
         }
 
         Assert.True(host.Stage.World.KeptFramesShown >= FramesToSettle, "the still tiles behind the glowing piece should come from the kept picture");
+
+        // Only the piece is drawn over the picture, which is kept once while the piece glows, not drawn anew every frame.
+        Assert.Equal(1, host.Stage.World.LastFrameDrawnOver.DrawnOver);
+        Assert.Equal(1, host.Stage.World.KeptPictureRebuilds);
     }
 
     [Fact]
