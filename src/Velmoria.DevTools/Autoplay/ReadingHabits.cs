@@ -26,7 +26,7 @@ public sealed class ReadingHabits(ScreenReader screen)
 
     private readonly HashSet<Node> looked = [];
     private readonly HashSet<Node> explained = [];
-    private readonly HashSet<(Node Node, int State)> refusedInRed = [];
+    private readonly HashSet<(Node Node, int State, string Line)> refusedInRed = [];
 
     /// <summary>A new turn: what was looked at and explained belonged to the one before.</summary>
     public void NewTurn()
@@ -36,12 +36,13 @@ public sealed class ReadingHabits(ScreenReader screen)
         refusedInRed.Clear();
     }
 
-    /// <summary>Remembers a press that left the game as it was while the hint line answered it in red: in that state it is not made again this turn.</summary>
+    /// <summary>Remembers a press that left the game as it was while the hint line answered it in red: while that state and that answer stand, it is not made again this turn.</summary>
+    /// <remarks>One dialog shows many cards through the same Use button, so a refusal holds only while its words are on the line: another card brings its own hint.</remarks>
     public void Answered(ScreenTarget target, int stateBefore, int stateAfter)
     {
-        if (stateAfter == stateBefore && HintManager.Instance?.hintPanel is { currentMessageIsError: true, currentText.Length: > 0 })
+        if (stateAfter == stateBefore && HintManager.Instance?.hintPanel is { currentMessageIsError: true, currentText: { Length: > 0 } line })
         {
-            refusedInRed.Add((target.Node, stateAfter));
+            refusedInRed.Add((target.Node, stateAfter, line));
         }
     }
 
@@ -67,7 +68,7 @@ public sealed class ReadingHabits(ScreenReader screen)
 
     private bool answered(ScreenTarget target, int state) =>
         looked.Contains(target.Node) || rulesUnfolded(target.Node) || (explained.Contains(target.Node) && looksGreyed(target.Node))
-        || refusedInRed.Contains((target.Node, state)) || isChosenPlaceAgain(target) || (isNext(target.Node) && hintAsksForDiscard());
+        || refusedInRed.Contains((target.Node, state, hintLine)) || isChosenPlaceAgain(target) || (isNext(target.Node) && hintAsksForDiscard());
 
     /// <summary>The place already picked for a card's or the barrier's action: it stays picked when tapped again, and its dialog asks to confirm it.</summary>
     private bool isChosenPlaceAgain(ScreenTarget target) =>
@@ -95,6 +96,7 @@ public sealed class ReadingHabits(ScreenReader screen)
 
     private bool isNext(Node node) => screen.Bar is { } bar && node == bar.nextButton.Node;
 
-    private static bool hintAsksForDiscard() =>
-        HintManager.Instance?.hintPanel?.currentText is { Length: > 0 } line && DiscardFirst.Any(hint => HintManager.GetLocalizedHintMessage(hint) == line);
+    private static string hintLine => HintManager.Instance?.hintPanel?.currentText ?? string.Empty;
+
+    private static bool hintAsksForDiscard() => hintLine is { Length: > 0 } line && DiscardFirst.Any(hint => HintManager.GetLocalizedHintMessage(hint) == line);
 }

@@ -74,7 +74,7 @@ public sealed class ReadingHabitsTests
     }
 
     [Fact]
-    public void A_press_that_changed_nothing_is_wanted_less_in_that_state_only_when_the_hint_line_answered_it_in_red()
+    public void A_press_that_changed_nothing_is_wanted_less_in_that_state_only_while_the_hint_line_answers_it_in_red()
     {
         using var game = new ScreenGame();
         game.Host.StepSeconds(2);
@@ -93,6 +93,9 @@ public sealed class ReadingHabitsTests
         reading.Answered(map, Before, Before);
         Assert.True(reading.Weigh([map], Before)[0].Weight < 0.1, "refused in red and nothing changed");
         Assert.Equal(1, reading.Weigh([map], Before + 1)[0].Weight, 3);
+
+        HintManager.Instance.ShowHint(HintType.TipMove_1, false, false);
+        Assert.Equal(1, reading.Weigh([map], Before)[0].Weight, 3);
     }
 
     /// <summary>Quivelle's board, whose card chooser has both piles, with the card in the person's hand and the chooser open.</summary>
