@@ -107,7 +107,7 @@ public sealed partial class AutoplayGame
         // A pad cannot walk its focus out of the dialog in front: what it failed to reach this turn it tries again only now and then,
         // and it leans only towards places for the rest of the turn, or it would keep opening the way to a control it cannot reach.
         targets = [.. routes.Favour(targets, onlyPlaces: unreached.Count > 0).Select(t => unreached.Contains(t.Node) ? t with { Weight = t.Weight * UnreachedShare } : t)];
-        targets = TowardsPlaceTappedOnce(TowardsOwnAssistants(reading.Weigh(targets, ProgressKey())));
+        targets = TowardsPlaceTappedOnce(TowardsOwnAssistants(reading.Weigh(targets)));
         if (targets.Count == 0 && screen.ShownPopUp is { } popUp)
         {
             // A pop-up without buttons says "click to continue".
@@ -142,9 +142,7 @@ public sealed partial class AutoplayGame
         NoteTapOnPlace(target, reached, phaseBefore);
         if (reached)
         {
-            var after = ProgressKey();
-            reading.Answered(target, before, after);
-            refused.After(target.Describe(), before, after, () => RefusalEvidence(target));
+            refused.After(target.Describe(), before, ProgressKey(), () => RefusalEvidence(target));
         }
     }
 

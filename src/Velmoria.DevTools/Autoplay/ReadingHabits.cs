@@ -8,13 +8,14 @@ using Velmoria.Game.Ui.Theme;
 
 namespace Velmoria.DevTools.Autoplay;
 
-/// <summary>What a player reads off the screen before pressing again: a view already looked at, a greyed-out button or a press answered in red, the place already picked, and a hint line that asks for a discard first.</summary>
+/// <summary>What a player reads off the screen before pressing again: a view already looked at, a greyed-out button that said why, the place already picked, and a hint line that asks for a discard first.</summary>
 /// <remarks>
 /// Without these the robot switched between the card chooser's two piles, folded a card's rules text in and out, pressed
-/// a card's greyed-out Use after it had been told why not, confirmed a place the hint line had refused, tapped the place
-/// it had picked, and kept pressing Next after the hint line had asked for a discard, tens of times a turn. A press that
-/// does nothing and says nothing is not read away: that is the game's fault, and the robot's report names it. Only the weights change, and never to nothing, so the robot can still leave by any way
-/// it has; the progress watch is left alone, so a robot that gets nowhere still grows impatient and goes back.
+/// a card's greyed-out Use after it had been told why not, tapped the place it had picked, and kept pressing Next after
+/// the hint line had asked for a discard, tens of times a turn. A press that does nothing and says nothing is not read
+/// away: that is the game's fault, and the robot's report names it. Only the weights change, and never to nothing, so
+/// the robot can still leave by any way it has; the progress watch is left alone, so a robot that gets nowhere still
+/// grows impatient and goes back.
 /// </remarks>
 public sealed class ReadingHabits(ScreenReader screen)
 {
@@ -26,23 +27,12 @@ public sealed class ReadingHabits(ScreenReader screen)
 
     private readonly HashSet<Node> looked = [];
     private readonly HashSet<Node> explained = [];
-    private readonly HashSet<(Node Node, int State)> refusedInRed = [];
 
     /// <summary>A new turn: what was looked at and explained belonged to the one before.</summary>
     public void NewTurn()
     {
         looked.Clear();
         explained.Clear();
-        refusedInRed.Clear();
-    }
-
-    /// <summary>Remembers a press that left the game as it was while the hint line answered it in red: in that state it is not made again this turn.</summary>
-    public void Answered(ScreenTarget target, int stateBefore, int stateAfter)
-    {
-        if (stateAfter == stateBefore && HintManager.Instance?.hintPanel is { currentMessageIsError: true, currentText.Length: > 0 })
-        {
-            refusedInRed.Add((target.Node, stateAfter));
-        }
     }
 
     /// <summary>Remembers a press that only changes what is looked at, and a greyed-out button that has said why it cannot be used, so that neither is made again this turn.</summary>
@@ -59,15 +49,15 @@ public sealed class ReadingHabits(ScreenReader screen)
     }
 
     /// <summary>The targets as a player who reads the screen would weigh them; a pile on screen counts as looked at for the rest of the turn.</summary>
-    public List<ScreenTarget> Weigh(List<ScreenTarget> targets, int state)
+    public List<ScreenTarget> Weigh(List<ScreenTarget> targets)
     {
         looked.UnionWith(pileButtons().Where(button => pileShown(button.Node)).Select(button => button.Node));
-        return [.. targets.Select(target => answered(target, state) ? target with { Weight = target.Weight * AnsweredShare } : target)];
+        return [.. targets.Select(target => answered(target) ? target with { Weight = target.Weight * AnsweredShare } : target)];
     }
 
-    private bool answered(ScreenTarget target, int state) =>
+    private bool answered(ScreenTarget target) =>
         looked.Contains(target.Node) || rulesUnfolded(target.Node) || (explained.Contains(target.Node) && looksGreyed(target.Node))
-        || refusedInRed.Contains((target.Node, state)) || isChosenPlaceAgain(target) || (isNext(target.Node) && hintAsksForDiscard());
+        || isChosenPlaceAgain(target) || (isNext(target.Node) && hintAsksForDiscard());
 
     /// <summary>The place already picked for a card's or the barrier's action: it stays picked when tapped again, and its dialog asks to confirm it.</summary>
     private bool isChosenPlaceAgain(ScreenTarget target) =>

@@ -11,7 +11,7 @@ using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.Game.Tests.DevTools;
 
-/// <summary>The robot reads the real screen before pressing again: a pile or rules text already looked at, a greyed-out button or a press answered in red, and a hint line that asks for a discard first.</summary>
+/// <summary>The robot reads the real screen before pressing again: a pile or rules text already looked at, a greyed-out button that said why, and a hint line that asks for a discard first.</summary>
 public sealed class ReadingHabitsTests
 {
     [Fact]
@@ -69,30 +69,8 @@ public sealed class ReadingHabitsTests
         foreach (var (hint, asks) in new[] { (HintType.MustDiscard, true), (HintType.TipGuildHall_2, true), (HintType.ChooseCardToDiscard, true), (HintType.TipMove_1, false), (HintType.AllDone, false) })
         {
             HintManager.Instance!.ShowHint(hint, false, false);
-            Assert.True(reading.Weigh([next], 0)[0].Weight < 0.1 == asks, $"{hint}");
+            Assert.True(reading.Weigh([next])[0].Weight < 0.1 == asks, $"{hint}");
         }
-    }
-
-    [Fact]
-    public void A_press_that_changed_nothing_is_wanted_less_in_that_state_only_when_the_hint_line_answered_it_in_red()
-    {
-        using var game = new ScreenGame();
-        game.Host.StepSeconds(2);
-        var screen = new ScreenReader(game.Host.Stage);
-        var reading = new ReadingHabits(screen);
-        var map = target(screen, game.Bar.mapButton.Node);
-        const int Before = 1;
-
-        HintManager.Instance!.ShowHint(HintType.TipMove_1, false, false);
-        reading.Answered(map, Before, Before);
-        Assert.Equal(1, reading.Weigh([map], Before)[0].Weight, 3);
-
-        HintManager.Instance.ShowHint(HintType.MustDiscard, true, false);
-        reading.Answered(map, Before, Before + 1);
-        Assert.Equal(1, reading.Weigh([map], Before)[0].Weight, 3);
-        reading.Answered(map, Before, Before);
-        Assert.True(reading.Weigh([map], Before)[0].Weight < 0.1, "refused in red and nothing changed");
-        Assert.Equal(1, reading.Weigh([map], Before + 1)[0].Weight, 3);
     }
 
     /// <summary>Quivelle's board, whose card chooser has both piles, with the card in the person's hand and the chooser open.</summary>
@@ -109,5 +87,5 @@ public sealed class ReadingHabitsTests
 
     private static ScreenTarget target(ScreenReader screen, Node node) => new(TargetKind.DialogControl, node, node.Rect.WorldRect.Center, 1, ScreenReader.FocusOf(node));
 
-    private static double share(ReadingHabits reading, ScreenReader screen, Node node) => reading.Weigh([target(screen, node)], 0)[0].Weight;
+    private static double share(ReadingHabits reading, ScreenReader screen, Node node) => reading.Weigh([target(screen, node)])[0].Weight;
 }
