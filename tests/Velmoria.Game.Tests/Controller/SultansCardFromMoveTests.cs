@@ -1,9 +1,12 @@
 using Velmoria.DevTools.Autoplay;
+using Velmoria.Engine.Ui;
 using Velmoria.Game.Controller.Flow;
+using Velmoria.Game.Dialogs.Base;
 using Velmoria.Game.Dialogs.Cards;
 using Velmoria.Game.Dialogs.Market;
 using Velmoria.Game.Hud.Cards;
 using Velmoria.Game.Tests.Ui;
+using Velmoria.Game.Tutorial.Hints;
 using Velmoria.Game.Ui.Seams;
 using Velmoria.Model.Vocabulary;
 
@@ -68,12 +71,19 @@ public sealed class SultansCardFromMoveTests : IDisposable
     {
         PlayTheCardFromTheMoveDialog();
         var hands = new PadHands(screen.Host, new ScreenReader(screen.Host.Stage));
-        for (var laid = 0; laid < 6; laid++)
+        for (var laid = 0; laid < 5; laid++)
         {
             Assert.False(Palace.buyButton.IsInteractible, $"Buy looks usable with {laid} goods laid");
-            Assert.True(hands.Press(PadDuel.Target(Palace.playersGoods.GetAllGoodButtonList().Last().Node)));
-            screen.Host.StepSeconds(1);
+            LayAGood(hands);
         }
+
+        // Buy clicked with five goods laid is refused, and the hint line asks for the goods rather than saying no card may be played.
+        screen.Click(Palace.buyButton.Node);
+        Assert.Equal(PlayerActionType.UseGuildCard, screen.Game.ExpectedAction);
+        Assert.Contains(HintManager.GetLocalizedHintMessage(HintType.TipSultansPalace), HintLineTexts());
+        Assert.False(Palace.buyButton.IsInteractible, "Buy looks usable with five goods laid");
+        PadDuel.WakePad(screen);
+        LayAGood(hands);
 
         Assert.True(Palace.buyButton.IsInteractible, "Buy stays greyed with the price filled");
         Assert.Equal(PlayerActionType.UseGuildCard, screen.Game.ExpectedAction);
@@ -86,6 +96,16 @@ public sealed class SultansCardFromMoveTests : IDisposable
         Assert.DoesNotContain(Card, screen.Game.CurrentPlayer.GuildCards);
         Assert.Equal(GamePhase.END_TURN, screen.Phase);
     }
+
+    /// <summary>The pad lays the first of the person's goods in the dialog that its focus can reach.</summary>
+    private void LayAGood(PadHands hands)
+    {
+        Assert.True(Palace.playersGoods.GetAllGoodButtonList().Exists(good => hands.Press(PadDuel.Target(good.Node))), "the pad reaches none of the goods");
+        screen.Host.StepSeconds(1);
+    }
+
+    private static IEnumerable<string> HintLineTexts() =>
+        HintManager.Instance!.hintPanel!.Root.GetComponentsInChildren<Label>().Select(label => label.Text);
 
     /// <summary>A target is picked, so the move dialog is open, and the card is played from the card chooser by pointer.</summary>
     private void PlayTheCardFromTheMoveDialog()
