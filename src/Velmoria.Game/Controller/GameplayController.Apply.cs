@@ -25,12 +25,21 @@ public sealed partial class GameplayController
     private MusicAndSoundManager? sounds => showsEffects ? views.MusicAndSound : null;
 
     /// <summary>Checks and applies a move; the applied result, or null when the rules refused it or it did not take effect.</summary>
-    private PlayerActionResult? tryApply(PlayerAction action, PlayerActionResult? recordedResult, string logPrefix, bool silentInTutorial = false)
+    /// <remarks>A refusal is explained by its status, or by the named hint when the caller knows a better reason.</remarks>
+    private PlayerActionResult? tryApply(PlayerAction action, PlayerActionResult? recordedResult, string logPrefix, bool silentInTutorial = false, string? refusal = null)
     {
         var status = game.GetPlayerActionStatus(action, false);
         if (status != ActionStatus.OK)
         {
-            onIllegalActionTried(status, silentInTutorial && isTutorialGame);
+            if (refusal is { } hint && liveLocal && !(silentInTutorial && isTutorialGame))
+            {
+                hintManager.ShowHint(hint, true, true);
+            }
+            else
+            {
+                onIllegalActionTried(status, silentInTutorial && isTutorialGame);
+            }
+
             DebugLogger.Log(logPrefix + false);
             return null;
         }

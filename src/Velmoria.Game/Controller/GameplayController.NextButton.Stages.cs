@@ -36,6 +36,10 @@ public sealed partial class GameplayController
             {
                 confirm(SkipConfirm, OnConfirmGuildActionSkip);
             }
+            else if (isGuildCardUseAwaited)
+            {
+                giveUpUnusedGuildCard();
+            }
             else
             {
                 goToNextAction(false);

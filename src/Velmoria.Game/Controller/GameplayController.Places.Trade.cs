@@ -171,7 +171,8 @@ public sealed partial class GameplayController
             ? withGoods(getGuildCardAction(GuildCardType.Pay6BasicGoodsAndTakeRubyFromSultanPalace), goods)
             : withGoods(getPlaceTilePlayerAction(PlaceTileType.SultansPalace), goods);
 
-        var result = tryApply(action, actionResult, "Sultans Palace tile action success: ", silentInTutorial: true);
+        // The card is refused only for goods that do not fill its price of six; the card's own refusal would say it cannot be played at all.
+        var result = tryApply(action, actionResult, "Sultans Palace tile action success: ", silentInTutorial: true, refusal: byCard ? nameof(HintType.TipSultansPalace) : null);
         if (result is null)
         {
             return false;

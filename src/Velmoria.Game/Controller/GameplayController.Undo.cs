@@ -46,10 +46,11 @@ public sealed partial class GameplayController
         var last = game.LastMove?.Action;
         if (currentGamePhase == GamePhase.SPECIAL_TILE_ACTION && last is { Skip: true })
         {
-            currentGamePhase = GamePhase.MOVEMENT;
-            game.ResetExpectedActions();
-            refreshUi();
-            setSpecificActionBasedOnGamePhase(true);
+            giveUpGuildCardBeforeItsUse();
+        }
+        else if (isGuildCardUseAwaited)
+        {
+            giveUpUnusedGuildCard();
         }
         else if (currentGamePhase == GamePhase.CONFIRM_MOVEMENT)
         {

@@ -6,6 +6,7 @@ using Velmoria.Game.Ui.Animation;
 using Velmoria.Game.Ui.Sprites;
 using Velmoria.Model.Game;
 using Velmoria.Model.Localization;
+using Velmoria.Model.Players;
 using Velmoria.Model.Queries;
 using Velmoria.Model.Records;
 using Velmoria.Model.Tiles;
@@ -173,7 +174,7 @@ public sealed partial class SultansPalaceOverlay : GoodsOfferOverlay
             && game.ExpectedAction is PlayerActionType.UseGuildCard or PlayerActionType.NoType
             ? new UseGuildCardPlayerAction(player.ID, GuildCardType.Pay6BasicGoodsAndTakeRubyFromSultanPalace) { GoodsArray = goods }
             : new PlaceTileActionPlayerAction(player.ID, PlaceTileType.SultansPalace) { Goods = goods };
-        var ok = game.IsPlayerActionLegalNow(candidate, false) && leftActions > 0;
+        var ok = (game.ExpectedAction == PlayerActionType.UseGuildCard ? paysGuildPrice(game, player, goods) : game.IsPlayerActionLegalNow(candidate, false)) && leftActions > 0;
         buyButton.SetButtonInteractible(ok);
         if (game.TutorialGame)
         {
@@ -182,6 +183,13 @@ public sealed partial class SultansPalaceOverlay : GoodsOfferOverlay
 
         refreshSelectables();
     }
+
+    /// <summary>The card played before the move is paid once all six places of its price hold goods from the wheelbarrow.</summary>
+    /// <remarks>The game's own check of a legal card empties the turn's queue, so the look of the button is judged here without it; asking for the place's action instead left Buy greyed with the price filled.</remarks>
+    private static bool paysGuildPrice(GameState game, PlayerInfo player, int[] goods) =>
+        game.GetUseGuildCardActionStatus(GuildCardType.Pay6BasicGoodsAndTakeRubyFromSultanPalace) == ActionStatus.OK
+        && goods.Sum() == GuildPrice.Sum()
+        && GoodsMethods.AreBasicGoodsArrayEqualsOrGreaterThenTemplate(player.Wheelbarrow.Goods, goods);
 
     private void describe()
     {
