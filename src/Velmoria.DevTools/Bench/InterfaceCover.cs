@@ -27,6 +27,19 @@ public static class InterfaceCover
         return $"the interface fills the screen {total:0.00} times over with {drawn.Count} pictures; the largest: {string.Join(", ", largest)}";
     }
 
+    /// <summary>The part of a graphic's rectangle it fills: a picture fills only its drawn part.</summary>
+    private static RectF Filled(RectF rect, Graphic graphic)
+    {
+        if (graphic is not Image image)
+        {
+            return rect;
+        }
+
+        // The share runs down from the top, the world's rectangle up from the bottom.
+        var share = image.DrawnShare;
+        return new RectF(rect.X + (share.Left * rect.Width), rect.Y + ((1 - share.Bottom) * rect.Height), share.Width * rect.Width, share.Height * rect.Height);
+    }
+
     private static void Walk(Node node, RectF screen, List<(string, float, float)> drawn)
     {
         if (!node.ActiveInHierarchy)
@@ -39,7 +52,7 @@ public static class InterfaceCover
             if (component is Graphic { IsActiveAndEnabled: true } graphic)
             {
                 var alpha = CanvasGroup.Resolve(node).Alpha * graphic.DrawColor.A;
-                var rect = node.Rect.WorldRect.Intersect(screen);
+                var rect = Filled(node.Rect.WorldRect, graphic).Intersect(screen);
                 if (alpha > 0 && rect.Width > 0 && rect.Height > 0)
                 {
                     drawn.Add(($"{node.Path}:{graphic.GetType().Name}", rect.Width * rect.Height / (screen.Width * screen.Height), alpha));

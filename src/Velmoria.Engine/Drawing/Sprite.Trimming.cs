@@ -9,9 +9,6 @@ public sealed partial class Sprite
     private const int ProbeSide = 256;
     private const int ProbeMargin = 2;
 
-    // A drawing that fills more of its frame than this is kept whole; trimming would spare too little.
-    private const float TrimBelowShare = 0.6f;
-
     private SKRect? contentShare;
     private bool contentMeasured;
 
@@ -29,9 +26,50 @@ public sealed partial class Sprite
     public SKImage? GetTrimmedImageOnLadder(int width, int height, out SKRect within)
     {
         var (w, h) = OnLadder(width, height);
-        var raster = Find(new RasterKey(w, h, Trimmed: ContentShare is not null), mayWait: true);
+        var raster = Trimmed(new RasterKey(w, h, Trimmed: true), mayWait: true);
         within = raster is null ? SKRect.Empty : Within(raster.Key);
         return raster?.Image;
+    }
+
+    /// <summary>As <see cref="GetImage"/>, but holding only the drawn part, which lies at <paramref name="within"/> as for <see cref="GetTrimmedImageOnLadder"/>.</summary>
+    public SKImage? GetTrimmedImage(int width, int height, out SKRect within)
+    {
+        var raster = Trimmed(new RasterKey(Math.Max(1, width), Math.Max(1, height), Trimmed: true), mayWait: false);
+        within = raster is null ? SKRect.Empty : Within(raster.Key);
+        return raster?.Image;
+    }
+
+    /// <summary>
+    /// Draws the drawing stretched over <paramref name="dest"/> from a raster of <paramref name="pixels"/>
+    /// that holds only its drawn part, put where it lies in the whole, so the canvas gets the pixels the
+    /// whole raster would give it while only the drawn part is filled. Gives the shares of
+    /// <paramref name="dest"/> drawn over, or null when no raster is ready yet.
+    /// </summary>
+    public SKRect? DrawTrimmed(SKCanvas canvas, SKRect dest, (int Width, int Height) pixels, bool onLadder, SKSamplingOptions sampling, SKPaint? paint)
+    {
+        var (w, h) = onLadder ? OnLadder(pixels.Width, pixels.Height) : (Math.Max(1, pixels.Width), Math.Max(1, pixels.Height));
+        if (Trimmed(new RasterKey(w, h, Trimmed: true), mayWait: onLadder) is not { } raster)
+        {
+            return null;
+        }
+
+        // The whole raster's own mapping onto the rectangle, and the part at its pixel offset under it: the
+        // part's pixels land exactly where the whole one's would, to the last bit of their blending.
+        var key = raster.Key;
+        var part = PartOf(key);
+        var saved = canvas.Save();
+        canvas.Translate(dest.Left, dest.Top);
+        canvas.Scale(dest.Width / key.Width, dest.Height / key.Height);
+        canvas.DrawImage(raster.Image, part.Left, part.Top, sampling, paint);
+        canvas.RestoreToCount(saved);
+        return Within(key);
+    }
+
+    /// <summary>The raster of a trimmed key; a drawing painted to every edge shares the whole raster of its size.</summary>
+    private Raster? Trimmed(RasterKey key, bool mayWait)
+    {
+        var trimmed = ContentShare is not null && PartOf(key) != new SKRectI(0, 0, key.Width, key.Height);
+        return Find(key with { Trimmed = trimmed }, mayWait);
     }
 
     /// <summary>The pixels of the whole raster of a size that a raster of that key holds.</summary>
@@ -42,10 +80,12 @@ public sealed partial class Sprite
             return new SKRectI(0, 0, key.Width, key.Height);
         }
 
-        var left = Math.Clamp((int)MathF.Floor(share.Left * key.Width), 0, key.Width - 1);
-        var top = Math.Clamp((int)MathF.Floor(share.Top * key.Height), 0, key.Height - 1);
-        var right = Math.Clamp((int)MathF.Ceiling(share.Right * key.Width), left + 1, key.Width);
-        var bottom = Math.Clamp((int)MathF.Ceiling(share.Bottom * key.Height), top + 1, key.Height);
+        // A clear pixel more on each side: a picture drawn enlarged blends its edge pixels with the clear ones
+        // beside them, and the trimmed raster must hold those too to be drawn the same.
+        var left = Math.Clamp((int)MathF.Floor(share.Left * key.Width) - 1, 0, key.Width - 1);
+        var top = Math.Clamp((int)MathF.Floor(share.Top * key.Height) - 1, 0, key.Height - 1);
+        var right = Math.Clamp((int)MathF.Ceiling(share.Right * key.Width) + 1, left + 1, key.Width);
+        var bottom = Math.Clamp((int)MathF.Ceiling(share.Bottom * key.Height) + 1, top + 1, key.Height);
         return new SKRectI(left, top, right, bottom);
     }
 
@@ -55,7 +95,7 @@ public sealed partial class Sprite
         return new SKRect((float)part.Left / key.Width, (float)part.Top / key.Height, (float)part.Right / key.Width, (float)part.Bottom / key.Height);
     }
 
-    /// <summary>The part of the drawing that is not transparent, in shares of its size; null when it is kept whole.</summary>
+    /// <summary>The part of the drawing that is not transparent, in shares of its size; null when it cannot be measured and is kept whole.</summary>
     private SKRect? ContentShare
     {
         get
@@ -77,9 +117,15 @@ public sealed partial class Sprite
         var (width, height) = (Math.Max(1, (int)MathF.Ceiling(size.Width * k)), Math.Max(1, (int)MathF.Ceiling(size.Height * k)));
         using var probe = Rasterise(drawing, width, height, new SKRectI(0, 0, width, height));
         using var pixels = probe.PeekPixels();
-        if (pixels is null || DrawnPixels(pixels) is not { } drawn)
+        if (pixels is null)
         {
             return null;
+        }
+
+        // Nothing drawn keeps a single clear pixel, which draws nothing.
+        if (DrawnPixels(pixels) is not { } drawn)
+        {
+            return SKRect.Empty;
         }
 
         var share = new SKRect(
@@ -87,7 +133,7 @@ public sealed partial class Sprite
             (float)Math.Max(0, drawn.Top - ProbeMargin) / height,
             (float)Math.Min(width, drawn.Right + ProbeMargin) / width,
             (float)Math.Min(height, drawn.Bottom + ProbeMargin) / height);
-        return share.Width * share.Height < TrimBelowShare ? share : null;
+        return share;
     }
 
     /// <summary>The smallest rectangle of pixels holding every one that is not fully transparent, or null for none.</summary>

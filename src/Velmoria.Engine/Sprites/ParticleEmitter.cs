@@ -82,12 +82,8 @@ public sealed class ParticleEmitter : WorldRenderer
             var size = StartSize + (EndSize - StartSize) * t;
             var alpha = Color.A * context.Alpha * (1 - t);
             var rect = SKRect.Create(p.Position.X - size / 2, -p.Position.Y - size / 2, size, size);
-            if (Sprite?.GetImageOnLadder((int)MathF.Ceiling(size * context.PixelScale.X), (int)MathF.Ceiling(size * context.PixelScale.Y)) is { } image)
-            {
-                paint.Color = SKColors.White.WithAlpha((byte)(alpha * 255));
-                canvas.DrawImage(image, rect, context.Sampling, paint);
-            }
-            else
+            paint.Color = SKColors.White.WithAlpha((byte)(alpha * 255));
+            if (Sprite?.DrawTrimmed(canvas, rect, ((int)MathF.Ceiling(size * context.PixelScale.X), (int)MathF.Ceiling(size * context.PixelScale.Y)), onLadder: true, context.Sampling, paint) is null)
             {
                 paint.Color = Color.WithAlpha(alpha).ToSk();
                 canvas.DrawOval(rect, paint);

@@ -66,9 +66,9 @@ public sealed class SpriteRenderer : WorldRenderer
         {
             DrawSliced(context, sprite, dest, paint);
         }
-        else if (sprite.GetImageOnLadder((int)MathF.Ceiling(size.X * pixels.X), (int)MathF.Ceiling(size.Y * pixels.Y)) is { } image)
+        else
         {
-            canvas.DrawImage(image, dest, context.Sampling, paint);
+            sprite.DrawTrimmed(canvas, dest, ((int)MathF.Ceiling(size.X * pixels.X), (int)MathF.Ceiling(size.Y * pixels.Y)), onLadder: true, context.Sampling, paint);
         }
 
         canvas.Restore();

@@ -75,6 +75,9 @@ public sealed class Image : Graphic, ILayoutSource
         Opaque && Kind == ImageKind.Simple && !PreserveAspect && DrawColor.A >= 1
         && Sprite is { IsValid: true } sprite && (!ChangesSize || sprite.CachedSizes > 0);
 
+    /// <summary>The part of its rectangle the image last filled, in shares of its width and height from the top left: a picture keeps and fills only its drawn part.</summary>
+    public SKRect DrawnShare { get; private set; } = new(0, 0, 1, 1);
+
     public float PreferredWidth => Sprite?.Size.Width ?? 0;
 
     public float PreferredHeight => Sprite?.Size.Height ?? 0;
@@ -139,26 +142,14 @@ public sealed class Image : Graphic, ILayoutSource
 
         // A picture that grows or shrinks from frame to frame, such as a place's slowly zooming scene, would be
         // rasterised anew every frame at its exact size, half a second for a full-screen one; once it has changed
-        // size it takes its pixels from the sprite's fixed ladder of sizes, as world sprites do, and keeps only
-        // its drawn part. A still picture keeps its exact size and stays crisp.
+        // size it takes its pixels from the sprite's fixed ladder of sizes, as world sprites do. A still picture
+        // keeps its exact size and stays crisp. Either keeps and fills only its drawn part.
         ChangesSize |= lastPixels is { } last && last != pixels;
         lastPixels = pixels;
-        if (!ChangesSize)
-        {
-            if (sprite.GetImage(pixels.Item1, pixels.Item2) is { } image)
-            {
-                context.Canvas.DrawImage(image, dest, context.Sampling, paint);
-            }
-        }
-        else if (UniformPixels(dest, scale) is var (width, height) && sprite.GetTrimmedImageOnLadder(width, height, out var within) is { } part)
-        {
-            var into = new SKRect(
-                dest.Left + (within.Left * dest.Width),
-                dest.Top + (within.Top * dest.Height),
-                dest.Left + (within.Right * dest.Width),
-                dest.Top + (within.Bottom * dest.Height));
-            context.Canvas.DrawImage(part, into, context.Sampling, paint);
-        }
+        var drawn = ChangesSize
+            ? sprite.DrawTrimmed(context.Canvas, dest, UniformPixels(dest, scale), onLadder: true, context.Sampling, paint)
+            : sprite.DrawTrimmed(context.Canvas, dest, pixels, onLadder: false, context.Sampling, paint);
+        DrawnShare = drawn ?? SKRect.Empty;
     }
 
     /// <summary>
