@@ -14,4 +14,10 @@ public interface IHostInfo
 
     /// <summary>The shader programs the graphics driver has linked for the drawing since the start; zero when drawing on the CPU.</summary>
     long ProgramsLinked { get; }
+
+    /// <summary>What the drawing library's caches hold now.</summary>
+    DrawingCaches Caches { get; }
+
+    /// <summary>Empties every cache of the drawing library, GPU and CPU, and gives the C heap's free pages back: what stays is held by something else.</summary>
+    void PurgeDrawingCaches();
 }

@@ -50,6 +50,17 @@ internal sealed unsafe class GlFrameRenderer : IFrameRenderer
         }
     }
 
+    public DrawingCaches Caches
+    {
+        get
+        {
+            gpu.GetResourceCacheUsage(out var count, out var bytes);
+            using var dump = new GpuMemoryDump();
+            gpu.DumpMemoryStatistics(dump);
+            return DrawingCaches.Read(count, bytes, dump.Purgeable, dump.ByKind());
+        }
+    }
+
     /// <summary>Asks for the attributes Skia needs; call before the window is created.</summary>
     public static void RequestAttributes()
     {
@@ -109,6 +120,12 @@ internal sealed unsafe class GlFrameRenderer : IFrameRenderer
     }
 
     public void ReleaseFreedMemory() => gpu.PurgeUnlockedResources(scratchResourcesOnly: false);
+
+    public void PurgeAll()
+    {
+        gpu.PurgeResources();
+        SKGraphics.PurgeAllCaches();
+    }
 
     public bool TrySetSwapInterval(int interval) => SDL_GL_SetSwapInterval(interval);
 
