@@ -119,7 +119,15 @@ internal sealed unsafe class GlFrameRenderer : IFrameRenderer
         gpu.PurgeUnusedResources(UnusedTextureMilliseconds);
     }
 
-    public void ReleaseFreedMemory() => gpu.PurgeUnlockedResources(scratchResourcesOnly: false);
+    // The text caches go too: the glyph atlases, the laid-out text the GPU keeps for redrawing, and the
+    // glyph strikes that text holds on to. Their budgets count the glyphs' pixels but not the font state
+    // each strike keeps, one for every size text was drawn at while the camera zoomed, and it builds up
+    // from game to game. The next frame lays out and rasterises only the text it draws.
+    public void ReleaseFreedMemory()
+    {
+        gpu.PurgeResources();
+        SKGraphics.PurgeFontCache();
+    }
 
     public void PurgeAll()
     {
