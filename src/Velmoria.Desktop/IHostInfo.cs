@@ -17,4 +17,10 @@ public interface IHostInfo
 
     /// <summary>How long the last frame took handing its drawing to the driver and then showing it; for measuring.</summary>
     (TimeSpan Flush, TimeSpan Swap) LastPresent { get; }
+
+    /// <summary>What the drawing library's caches hold now.</summary>
+    DrawingCaches Caches { get; }
+
+    /// <summary>Empties every cache of the drawing library, GPU and CPU, and gives the C heap's free pages back: what stays is held by something else.</summary>
+    void PurgeDrawingCaches();
 }

@@ -50,6 +50,17 @@ internal sealed unsafe class GlFrameRenderer : IFrameRenderer
         }
     }
 
+    public DrawingCaches Caches
+    {
+        get
+        {
+            gpu.GetResourceCacheUsage(out var count, out var bytes);
+            using var dump = new GpuMemoryDump();
+            gpu.DumpMemoryStatistics(dump);
+            return DrawingCaches.Read(count, bytes, dump.Purgeable, dump.ByKind());
+        }
+    }
+
     /// <summary>Asks for the attributes Skia needs; call before the window is created.</summary>
     public static void RequestAttributes()
     {
@@ -113,7 +124,21 @@ internal sealed unsafe class GlFrameRenderer : IFrameRenderer
 
     public (TimeSpan Flush, TimeSpan Swap) LastPresent { get; private set; }
 
-    public void ReleaseFreedMemory() => gpu.PurgeUnlockedResources(scratchResourcesOnly: false);
+    // The text caches go too: the glyph atlases, the laid-out text the GPU keeps for redrawing, and the
+    // glyph strikes that text holds on to. Their budgets count the glyphs' pixels but not the font state
+    // each strike keeps, one for every size text was drawn at while the camera zoomed, and it builds up
+    // from game to game. The next frame lays out and rasterises only the text it draws.
+    public void ReleaseFreedMemory()
+    {
+        gpu.PurgeResources();
+        SKGraphics.PurgeFontCache();
+    }
+
+    public void PurgeAll()
+    {
+        gpu.PurgeResources();
+        SKGraphics.PurgeAllCaches();
+    }
 
     public bool TrySetSwapInterval(int interval) => SDL_GL_SetSwapInterval(interval);
 

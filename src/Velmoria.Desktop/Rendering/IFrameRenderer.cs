@@ -13,6 +13,9 @@ internal interface IFrameRenderer : IDisposable
     /// <summary>The shader programs linked since the start; a fixed set once all of the game has been drawn, zero when drawing on the CPU.</summary>
     long ProgramsLinked { get; }
 
+    /// <summary>What the drawing library's caches hold now.</summary>
+    DrawingCaches Caches { get; }
+
     /// <summary>A cleared canvas of <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
     SKCanvas BeginFrame(int width, int height);
 
@@ -23,6 +26,9 @@ internal interface IFrameRenderer : IDisposable
 
     /// <summary>Lets go of the textures and buffers kept only for reuse; nothing drawn later is lost, only made anew if needed.</summary>
     void ReleaseFreedMemory();
+
+    /// <summary>Lets go of everything the drawing keeps for reuse, the glyph atlases too.</summary>
+    void PurgeAll();
 
     /// <summary>Waits for 0 (none), 1 or 2 display refreshes per frame; false when the display cannot.</summary>
     bool TrySetSwapInterval(int interval);

@@ -30,10 +30,14 @@ internal sealed unsafe class RasterFrameRenderer : IFrameRenderer
 
     public long ProgramsLinked => 0;
 
+    public DrawingCaches Caches => DrawingCaches.Read();
+
     // The frame's pixels are the only memory kept, and they are in use.
     public void ReleaseFreedMemory()
     {
     }
+
+    public void PurgeAll() => SKGraphics.PurgeAllCaches();
 
     /// <summary>A renderer for the window; with <paramref name="software"/> it blits without any graphics driver as well.</summary>
     public static RasterFrameRenderer? TryCreate(SDL_Window* window, bool software, out string failure)

@@ -46,6 +46,14 @@ internal sealed unsafe partial class SdlWindowHost : IHostInfo, IDisposable
 
     public (TimeSpan Flush, TimeSpan Swap) LastPresent => renderer.LastPresent;
 
+    public DrawingCaches Caches => renderer.Caches;
+
+    public void PurgeDrawingCaches()
+    {
+        renderer.PurgeAll();
+        NativeHeap.ReleaseFreePages();
+    }
+
     /// <summary>Opens the window, runs the application that <paramref name="createApp"/> makes until it ends, and returns the exit code.</summary>
     /// <remarks><paramref name="frameWorked"/> is told, after each frame, how long its events, update, drawing and presenting took, without the wait for the next frame.</remarks>
     public static int Run(HostOptions options, Func<IHostInfo, IHostedApp> createApp, Action<TimeSpan>? frameWorked = null)

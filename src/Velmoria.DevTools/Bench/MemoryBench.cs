@@ -10,7 +10,7 @@ namespace Velmoria.DevTools.Bench;
 /// what the drawing caches keep is counted too. In the window every frame is drawn through OpenGL, so
 /// the textures the drawing makes are counted as well; its games run faster than real time.
 /// </remarks>
-public sealed class MemoryBench(int width, int height, long? rasterBudgetBytes = null)
+public sealed class MemoryBench(int width, int height, long? rasterBudgetBytes = null, bool purgeCaches = false)
 {
     private const int DrawEveryFrames = 20;
     private const float WindowTimeScale = 6;
@@ -21,7 +21,11 @@ public sealed class MemoryBench(int width, int height, long? rasterBudgetBytes =
     public IReadOnlyList<GameMemory> Run(int games, Action<GameMemory> onGame)
     {
         using var shell = new BenchShell();
-        var script = new MemoryScript(shell, games, onGame) { RasterBudgetBytes = rasterBudgetBytes };
+        var script = new MemoryScript(shell, games, onGame)
+        {
+            RasterBudgetBytes = rasterBudgetBytes,
+            PurgeCaches = purgeCaches ? PurgeCpuCaches : null,
+        };
         using var host = new HeadlessHost(shell.CreateApp(), width, height) { FailOnFaults = false };
 
         // After a scene change the program hands the C heap's free pages back; measured without that,
@@ -54,6 +58,8 @@ public sealed class MemoryBench(int width, int height, long? rasterBudgetBytes =
             {
                 script.TextureBytes = () => host.TextureBytes;
                 script.ProgramsLinked = () => host.ProgramsLinked;
+                script.Caches = () => host.Caches;
+                script.PurgeCaches = purgeCaches ? host.PurgeDrawingCaches : null;
                 return new ScriptedApp(shell.CreateApp(), script);
             });
             if (code != Velmoria.Desktop.Program.ExitOk)
@@ -67,6 +73,12 @@ public sealed class MemoryBench(int width, int height, long? rasterBudgetBytes =
         {
             NativeEnvironment.Set("DISPLAY", before);
         }
+    }
+
+    private static void PurgeCpuCaches()
+    {
+        SkiaSharp.SKGraphics.PurgeAllCaches();
+        NativeHeap.ReleaseFreePages();
     }
 
     private static IReadOnlyList<GameMemory> Finished(MemoryScript script) =>

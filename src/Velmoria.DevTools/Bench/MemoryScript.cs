@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Velmoria.Desktop;
 using Velmoria.Engine.Hosting;
 using Velmoria.Engine.Nodes;
 using Velmoria.Game.Controller;
@@ -51,6 +52,12 @@ public sealed class MemoryScript(BenchShell shell, int games, Action<GameMemory>
 
     /// <summary>Reads how many shader programs the graphics driver has linked so far, where there is one.</summary>
     public Func<long>? ProgramsLinked { get; set; }
+
+    /// <summary>Reads what the drawing library's caches hold; on the headless host only its CPU caches.</summary>
+    public Func<DrawingCaches> Caches { get; set; } = () => DrawingCaches.Read();
+
+    /// <summary>Empties the drawing library's caches after each game's figures and reads the memory again, to tell what they hold from what else grows; null to leave them.</summary>
+    public Action? PurgeCaches { get; set; }
 
     public bool Step(Stage stage, InputSnapshot input)
     {
@@ -146,8 +153,21 @@ public sealed class MemoryScript(BenchShell shell, int games, Action<GameMemory>
         var rasters = stage.Ui.Sprites?.Rasters;
         var counts = rasters is null ? default : new RasterFigures(rasters.Hits, rasters.Misses, rasters.Dropped, Megabytes(rasters.PeakFrameBytes));
         var before = played.Count == 0 ? default : played[^1].Rasters;
+        var process = ProcessMemory.Read();
+        var caches = Caches();
         return new GameMemory(number, rounds, seconds, resident, peak, ManagedMegabytes(), Megabytes(GC.GetGCMemoryInfo().TotalCommittedBytes), Megabytes(rasters?.Bytes ?? 0), Megabytes(TextureBytes?.Invoke() ?? 0), LiveNodes(stage), faults,
-            counts, counts.Since(before), ProcessMemory.Read(), ProgramsLinked?.Invoke() ?? 0, peakTextures, youngSweeps);
+            counts, counts.Since(before), process, ProgramsLinked?.Invoke() ?? 0, peakTextures, youngSweeps, caches, Purged());
+    }
+
+    private Purged? Purged()
+    {
+        if (PurgeCaches is not { } purge)
+        {
+            return null;
+        }
+
+        purge();
+        return new Purged(ProcessMemory.Read(), ResidentMegabytes());
     }
 
     /// <summary>Five computers of mixed levels on the expansion's board, played on to the ruby target as self-play does.</summary>
@@ -210,8 +230,11 @@ public sealed class MemoryScript(BenchShell shell, int games, Action<GameMemory>
     private static double ManagedMegabytes() => Megabytes(GC.GetTotalMemory(forceFullCollection: true));
 }
 
-/// <summary>What one game of the memory run left: its rounds and time, the resident (after it, and the most seen during it), managed (live and committed), sprite-raster and texture memory and the nodes after it, the faults so far, the raster cache's counts since the start and in this game, where the resident memory lies, the shader programs linked so far, the most texture memory seen during it, and the collections of young objects in it.</summary>
-public readonly record struct GameMemory(int Game, int Rounds, double Seconds, double ResidentMb, double PeakInGameMb, double ManagedMb, double CommittedMb, double RasterMb, double TextureMb, int Nodes, int Faults, RasterFigures Rasters, RasterFigures ThisGame, ProcessMemory Process, long ProgramsLinked, double PeakTextureMb, int YoungSweeps);
+/// <summary>What one game of the memory run left: its rounds and time, the resident (after it, and the most seen during it), managed (live and committed), sprite-raster and texture memory and the nodes after it, the faults so far, the raster cache's counts since the start and in this game, where the resident memory lies, the shader programs linked so far, the most texture memory seen during it, and the collections of young objects in it, what the drawing's caches held after it, and the memory once they were emptied where asked.</summary>
+public readonly record struct GameMemory(int Game, int Rounds, double Seconds, double ResidentMb, double PeakInGameMb, double ManagedMb, double CommittedMb, double RasterMb, double TextureMb, int Nodes, int Faults, RasterFigures Rasters, RasterFigures ThisGame, ProcessMemory Process, long ProgramsLinked, double PeakTextureMb, int YoungSweeps, DrawingCaches Caches, Purged? AfterPurge);
+
+/// <summary>The memory once the drawing library's caches were emptied after a game: what stays is held by something else.</summary>
+public readonly record struct Purged(ProcessMemory Process, double ResidentMb);
 
 /// <summary>The raster cache's counts since the start: rasters found kept, drawn anew and dropped for the budget, and the most one frame drew with.</summary>
 public readonly record struct RasterFigures(long Hits, long Misses, long Dropped, double PeakFrameMb)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmoria.Desktop;
 using Velmoria.DevTools.Bench;
 using Velmoria.Engine.Assets;
 using Velmoria.Engine.Drawing;
@@ -32,11 +33,13 @@ public sealed class BenchCommand : IDevCommand
                    --allocations names what allocates most in each phase's frames, and what in the
                    board changed first; each phase also gives its longest frames split into update,
                    drawing, the driver's flush and the swap, and the pictures the interface fills
-          memory:  [--games N] [--window] [--budget-mb N]
+          memory:  [--games N] [--window] [--budget-mb N] [--purge]
                    resident memory after each of several whole games of computer seats in a row
                    (and the most seen during each), on the headless host, or with --window in the real window under Xvfb; with the
-                   sprite raster cache's size, hits, misses and drops; --budget-mb tries another
-                   budget for the rasters than the game's own
+                   sprite raster cache's size, hits, misses and drops, and what the drawing
+                   library's caches hold; --budget-mb tries another budget for the rasters than the
+                   game's own; --purge empties the drawing's caches after each game and reads the
+                   memory again, to tell what they hold from what else grows
         Each group prints one line of name=value pairs with the load average beside it.
         """;
 
@@ -146,7 +149,7 @@ public sealed class BenchCommand : IDevCommand
         }
 
         var budget = RasterBudget(options);
-        var bench = new MemoryBench(WindowWidth, WindowHeight, budget);
+        var bench = new MemoryBench(WindowWidth, WindowHeight, budget, options.Has("purge"));
         var played = options.Has("window") ? InWindow(bench, games) : Headless(bench, games);
         var last = played[^1].Rasters;
         return BenchLine.Join(
@@ -210,7 +213,16 @@ public sealed class BenchCommand : IDevCommand
         Console.WriteLine($"  game {g.Game}: {g.Rounds} rounds in {g.Seconds:0} s, resident {g.ResidentMb:0} MB (at most {g.PeakInGameMb:0} MB during it), managed {g.ManagedMb:0} MB ({g.CommittedMb:0} MB committed), "
             + $"rasters {g.RasterMb:0} MB ({g.ThisGame.Misses} drawn, {g.ThisGame.Dropped} dropped, {g.ThisGame.Hits} reused this game: {g.ThisGame.HitShare:P3} found kept), most in one frame {g.Rasters.PeakFrameMb:0} MB, textures {g.TextureMb:0} MB, {g.Nodes} nodes, {g.Faults} faults, load {BenchLine.Load():0.0}"
             + $"{Environment.NewLine}    resident in anonymous pages {g.Process.AnonymousMb:0} MB, in files {g.Process.FileMb:0} MB; C heap: {g.Process.HeapInUseMb:0} MB in use, {g.Process.HeapFreeMb:0} MB free within it, {g.Process.HeapMappedMb:0} MB in blocks mapped on their own; {g.ProgramsLinked} shader programs linked so far"
-            + $"{Environment.NewLine}    during it: textures at most {g.PeakTextureMb:0} MB, {g.YoungSweeps} collections of young objects");
+            + $"{Environment.NewLine}    during it: textures at most {g.PeakTextureMb:0} MB, {g.YoungSweeps} collections of young objects"
+            + $"{Environment.NewLine}    drawing caches: GPU {g.Caches.GpuResources} resources, {Mb(g.Caches.GpuBytes)} MB ({Mb(g.Caches.GpuPurgeableBytes)} MB unused){Kinds(g.Caches)}; glyphs {Mb(g.Caches.GlyphBytes)} MB in {g.Caches.GlyphFonts} fonts at a size; other CPU pictures {Mb(g.Caches.CpuCacheBytes)} MB"
+            + (g.AfterPurge is { } purged
+                ? $"{Environment.NewLine}    with the drawing's caches emptied: resident {purged.ResidentMb:0} MB; C heap {purged.Process.HeapInUseMb:0} MB in use, {purged.Process.HeapFreeMb:0} MB free within it, {purged.Process.HeapMappedMb:0} MB mapped on their own"
+                : string.Empty));
+
+    private static string Kinds(DrawingCaches caches) =>
+        string.Concat(caches.GpuByKind.OrderByDescending(kind => kind.Value).Select(kind => $", {kind.Key} {Mb(kind.Value)} MB"));
+
+    private static string Mb(long bytes) => (bytes / (double)Megabyte).ToString("0.0", CultureInfo.InvariantCulture);
 
     private static string Figures(IReadOnlyList<GameMemory> played, Func<GameMemory, double> figure) =>
         string.Join(',', played.Select(g => Math.Round(figure(g)).ToString(System.Globalization.CultureInfo.InvariantCulture)));
