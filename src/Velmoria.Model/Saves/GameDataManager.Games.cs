@@ -11,12 +11,28 @@ public static partial class GameDataManager
 
     private const string FeedbackSaveName = "FEEDBACKSAVE.gam";
 
-    /// <summary>Writes the current game, if any, to its autosave file.</summary>
-    public static void MakeAutoSave(bool backLogSave, bool everyTurnSave)
+    /// <summary>Writes the current game, if any, to its autosave file; false, with a warning, when the file cannot be written.</summary>
+    /// <remarks>
+    /// The write replaces the file whole, so a failed one (a full disk, a folder taken away) leaves the last autosave
+    /// as it was: the game goes on, and Continue offers the game as it stood at that save.
+    /// </remarks>
+    public static bool MakeAutoSave(bool backLogSave, bool everyTurnSave)
     {
-        if (GameState.GameStateInstance is { } game)
+        if (GameState.GameStateInstance is not { } game)
         {
-            SaveGameToFile(game, GetPathForAutoSaveFile(backLogSave, false, game.MultiplayerGame, everyTurnSave));
+            return true;
+        }
+
+        var path = GetPathForAutoSaveFile(backLogSave, false, game.MultiplayerGame, everyTurnSave);
+        try
+        {
+            SaveGameToFile(game, path);
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            SaveLog.Warn($"The game could not be saved to {path}, the last save stays as it was: {error.Message}");
+            return false;
         }
     }
 

@@ -73,6 +73,37 @@ public sealed class ContinueTests
         Assert.False(GameDataManager.RevertAIMovesIfNeeded(null));
     }
 
+    // A full disk or a folder taken away must not end the game: the write fails, the last autosave stands.
+    [Fact]
+    public void An_autosave_that_cannot_be_written_leaves_the_last_one_and_says_why()
+    {
+        using var scope = new GameScope(seed: 7);
+        using var folder = new TempDataFolder();
+        var game = new OpenGame(GameScope.Seats(2));
+        using var current = GameState.UseCurrent(game);
+        var bot = new RuleBot(game, seed: 3);
+        Assert.True(GameDataManager.MakeAutoSave(false, false));
+        var saved = SaveRoundTrip.Describe(GameDataManager.GetAutosaveGameData(false, false)!);
+        Assert.True(bot.Step());
+
+        var path = GameDataManager.GetPathForAutoSaveFile(false, false, false, false);
+        Directory.CreateDirectory(path + ".writing");
+        var warnings = new List<string>();
+        var warn = SaveLog.Warning;
+        SaveLog.Warning = warnings.Add;
+        try
+        {
+            Assert.False(GameDataManager.MakeAutoSave(false, false));
+        }
+        finally
+        {
+            SaveLog.Warning = warn;
+        }
+
+        Assert.Contains(warnings, line => line.StartsWith("The game could not be saved", StringComparison.Ordinal));
+        Assert.Equal(saved, SaveRoundTrip.Describe(GameDataManager.GetAutosaveGameData(false, false)!));
+    }
+
     private static void PlayUntilTheTurnOf(OpenGame game, RuleBot bot, PlayerType mover)
     {
         var turns = 0;
