@@ -97,6 +97,40 @@ public sealed class SultansCardFromMoveTests : IDisposable
         Assert.Equal(GamePhase.END_TURN, screen.Phase);
     }
 
+    // Taking a good back from the price, or pressing the greyed Buy, left the stick unable to reach the goods.
+    [Fact]
+    public void After_a_good_taken_back_or_the_greyed_Buy_pressed_the_pad_still_reaches_the_goods_and_the_price()
+    {
+        PlayTheCardFromTheMoveDialog();
+        var hands = new PadHands(screen.Host, new ScreenReader(screen.Host.Stage));
+        LayAGood(hands);
+        LayAGood(hands);
+        LayAGood(hands);
+
+        var lit = Palace.sultansCost.Slots.Last(slot => slot.IsOn);
+        Assert.True(hands.Press(PadDuel.Target(lit.Node)), "the pad reaches no lit slot of the price");
+        screen.Host.StepSeconds(1);
+        Assert.Equal(2, Palace.sultansCost.Slots.Count(slot => slot.IsOn));
+        StillReachesTheGoodsAndThePrice(hands, 3);
+
+        Assert.False(Palace.buyButton.IsInteractible);
+        Assert.True(hands.Press(PadDuel.Target(Palace.buyButton.Node)), "the pad reaches no greyed Buy");
+        screen.Host.StepSeconds(1);
+        Assert.Equal(PlayerActionType.UseGuildCard, screen.Game.ExpectedAction);
+        StillReachesTheGoodsAndThePrice(hands, 4);
+    }
+
+    /// <summary>South on a good lays it, and the stick walks from there to an empty slot of the price, where South changes nothing.</summary>
+    private void StillReachesTheGoodsAndThePrice(PadHands hands, int litAfter)
+    {
+        LayAGood(hands);
+        Assert.Equal(litAfter, Palace.sultansCost.Slots.Count(slot => slot.IsOn));
+        var empty = Palace.sultansCost.Slots.First(slot => !slot.IsOn);
+        Assert.True(hands.Press(PadDuel.Target(empty.Node)), "the pad reaches no empty slot of the price");
+        screen.Host.StepSeconds(1);
+        Assert.Equal(litAfter, Palace.sultansCost.Slots.Count(slot => slot.IsOn));
+    }
+
     /// <summary>The pad lays the first of the person's goods in the dialog that its focus can reach.</summary>
     private void LayAGood(PadHands hands)
     {
