@@ -97,6 +97,59 @@ public sealed class SultansCardFromMoveTests : IDisposable
         Assert.Equal(GamePhase.END_TURN, screen.Phase);
     }
 
+    // Taking a good back from the price, or pressing the greyed Buy, left the stick unable to reach the goods:
+    // the buttons rebuilt after the flight had no pad focus until the stick happened onto them.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void After_a_good_taken_back_or_the_greyed_Buy_pressed_the_pad_still_reaches_the_goods_and_the_price(bool card)
+    {
+        var hands = new PadHands(screen.Host, new ScreenReader(screen.Host.Stage));
+        if (card)
+        {
+            PlayTheCardFromTheMoveDialog();
+            LayAGood(hands);
+            LayAGood(hands);
+            LayAGood(hands);
+        }
+        else
+        {
+            // The palace's price [2, 1, 1, 1, 1]: five of the seven goods fly onto it on entering.
+            PadDuel.ArriveAt(screen, PlaceTileType.SultansPalace);
+            Assert.True(Palace.IsVisbile);
+            PadDuel.WakePad(screen);
+        }
+
+        var laid = LitSlots;
+        Assert.InRange(laid, 3, 5);
+        TakeAGoodBack(hands);
+        Assert.Equal(laid - 1, LitSlots);
+        StillReachesTheGoodsAndThePrice(hands, laid - 1);
+
+        Assert.False(Palace.buyButton.IsInteractible);
+        Assert.True(hands.Press(PadDuel.Target(Palace.buyButton.Node)), "the pad reaches no greyed Buy");
+        screen.Host.StepSeconds(1);
+        Assert.True(Palace.IsVisbile);
+        StillReachesTheGoodsAndThePrice(hands, laid - 1);
+    }
+
+    private int LitSlots => Palace.sultansCost.Slots.Count(slot => slot.IsOn);
+
+    /// <summary>South on a good lays it, and South on a lit slot of the price, reached from there, takes a good back.</summary>
+    private void StillReachesTheGoodsAndThePrice(PadHands hands, int lit)
+    {
+        LayAGood(hands);
+        Assert.Equal(lit + 1, LitSlots);
+        TakeAGoodBack(hands);
+        Assert.Equal(lit, LitSlots);
+    }
+
+    private void TakeAGoodBack(PadHands hands)
+    {
+        Assert.True(hands.Press(PadDuel.Target(Palace.sultansCost.Slots.Last(slot => slot.IsOn).Node)), "the pad reaches no lit slot of the price");
+        screen.Host.StepSeconds(1);
+    }
+
     /// <summary>The pad lays the first of the person's goods in the dialog that its focus can reach.</summary>
     private void LayAGood(PadHands hands)
     {

@@ -79,9 +79,11 @@ public abstract partial class GoodsOfferOverlay : Overlay
         }
     }
 
-    /// <summary>Gives the focus back to the default control when the focused one is gone.</summary>
+    /// <summary>Once the goods are rebuilt, every one is reachable by the pad again, and the focus goes back to the default control when the focused one is gone.</summary>
+    /// <remarks>The rebuilt buttons are new controls: without their focus nodes the pad saw none of the goods after a good's flight.</remarks>
     private protected void focusFallback()
     {
+        UiServices.Input.LinkForPad(Root);
         if (UiServices.Input.CurrentSelected is not { } focused || !focused.IsAlive())
         {
             SelectDefautlSelectable();
