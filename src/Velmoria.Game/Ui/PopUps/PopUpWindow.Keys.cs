@@ -21,17 +21,26 @@ public abstract partial class PopUpWindow
         }
 
         var input = Stage.Input;
+        var step = stepAsked(input);
+        var space = input.GetKeyDown(Key.Space);
+        var enter = input.GetKeyDown(Key.Return) || input.GetKeyDown(Key.KeypadEnter);
+        if (step is null && !space && !enter)
+        {
+            // The window's controls are gathered only in the frame a key asks for them: this runs every frame a pop-up stands.
+            return;
+        }
+
         var controls = Node.GetComponentsInChildren<Selectable>().Where(control => control.IsInteractable).ToList();
         var focused = Stage.Ui.Pointer.Selected?.GetComponent<Selectable>() is { } selected ? controls.IndexOf(selected) : -1;
-        if (stepAsked(input) is { } step && controls.Count > 0)
+        if (step is { } by && controls.Count > 0)
         {
-            controls[focused < 0 ? 0 : (focused + step + controls.Count) % controls.Count].Select();
+            controls[focused < 0 ? 0 : (focused + by + controls.Count) % controls.Count].Select();
         }
-        else if (input.GetKeyDown(Key.Space) && focused >= 0)
+        else if (space && focused >= 0)
         {
             press(controls[focused]);
         }
-        else if (input.GetKeyDown(Key.Return) || input.GetKeyDown(Key.KeypadEnter))
+        else if (enter)
         {
             answerReturn(controls, focused);
         }
