@@ -11,6 +11,7 @@ public sealed partial class GameplayController
     private static readonly PlaceTileType[] rubyPlaces = [PlaceTileType.GemstoneDealer, PlaceTileType.CoffeeHouse, PlaceTileType.SultansPalace];
 
     /// <summary>Marks the tiles the current activity may pick: move targets, family-member targets, extra-action tiles, barrier neighbours or ruby places.</summary>
+    /// <remarks>The barrier's neighbours stay the only lit places until one is chosen, also after a first pick.</remarks>
     public void setupPlaceTileViewsForMovementPhaseOrSendingFamilyMember()
     {
         if (proceedingReplay || gameState is not { } game)
@@ -23,7 +24,7 @@ public sealed partial class GameplayController
         var selectable = currentPlayerAction switch
         {
             InGameActionType.SENDING_FAMILY_MEMBER => coordinatesOf(t => t.PlaceTileType != PlaceTileType.PoliceStation),
-            InGameActionType.CHOOSING_TILE_TO_MAKE_EXTRA_ACTION => all,
+            InGameActionType.CHOOSING_TILE_TO_MAKE_EXTRA_ACTION => choosingBesideBarrier ? barrierNeighbours() : all,
             InGameActionType.CHOOSE_TILE_WHEN_PLEACING_BARIER => barrierNeighbours(),
             InGameActionType.CHOOSE_PLACE_FROM_WHERE_TO_GET_RUBY => coordinatesOf(t => rubyPlaces.Contains(t.PlaceTileType)),
             _ => game.GetLegalCoordinatesToMove(),

@@ -1,4 +1,5 @@
 using Velmoria.Game.Board;
+using Velmoria.Game.Board.Tiles;
 using Velmoria.Game.Ui.Seams;
 using Velmoria.Model.Records;
 using Velmoria.Model.Tiles;
@@ -10,7 +11,7 @@ namespace Velmoria.Game.Controller;
 public sealed partial class GameplayController
 {
     private const string chooseRubyPlaceHint = "TipTavern_ChooseTileForRuby";
-    private const string notNextToBarierHint = "TipMove_3";
+    private const string notBesideBarierHint = nameof(Dialogs.Base.HintType.NotBesideBarier);
 
     private PlaceTileTavern? tavern => game.GetPlaceTileIfInGame<PlaceTileTavern>(PlaceTileType.Tavern);
 
@@ -50,6 +51,8 @@ public sealed partial class GameplayController
         {
             board.FocusBarierSlotBeside(tavern.Coordinates);
         }
+
+        hintManager.Refresh();
     }
 
     public void OnBarierSelected(BarierView view)
@@ -62,6 +65,7 @@ public sealed partial class GameplayController
             setupPlaceTileViewsForMovementPhaseOrSendingFamilyMember();
             currentPlayerAction = InGameActionType.CHOOSING_TILE_TO_MAKE_EXTRA_ACTION;
             refreshSelectable(false);
+            hintManager.Refresh();
         }
 
         board.DisableBarierSlots();
@@ -126,7 +130,7 @@ public sealed partial class GameplayController
         }
         else if (tavern?.Barier.GetAdjacentTiles() is not { } nextToBarier || !nextToBarier.Contains(chosen.PlaceTileType))
         {
-            hintManager.ShowHint(notNextToBarierHint, true, true);
+            hintManager.ShowHint(notBesideBarierHint, true, true);
             clearTileChoiceByCard();
             return;
         }
@@ -146,6 +150,22 @@ public sealed partial class GameplayController
         guildCardPlayedThisRound == GuildCardType.ChooseAnyLocationAndMakeItActionSentYourFamilyMemberIfPossible
         && (currentGamePhase == GamePhase.USING_GUILD_CARD
             || (currentGamePhase == GamePhase.CONFIRM_CHOOSED_TILE && overlays.Get<Dialogs.Places.ChooseTileOverlay>(Flow.DialogSlot.chooseTileOverlay) is { CousedByGuildCard: true }));
+
+    /// <summary>The place for the barrier's extra action is being picked: only the two places beside the barrier take it.</summary>
+    private bool choosingBesideBarrier =>
+        currentPlayerAction == InGameActionType.CHOOSING_TILE_TO_MAKE_EXTRA_ACTION && game.IfBarierWasPaledThisTurn() && !isPlaceChosenForTheAnyPlaceCard();
+
+    /// <summary>A tap away from the barrier while its place is picked says why and picks nothing, so Choose never stands over a place it cannot take.</summary>
+    private bool refusesPlaceAwayFromBarrier(PlaceTileView tile)
+    {
+        if (!choosingBesideBarrier || barrierNeighbours().Contains(tile.Coordinates))
+        {
+            return false;
+        }
+
+        hintManager.ShowHint(notBesideBarierHint, true, true);
+        return true;
+    }
 
     private void clearTileChoiceByCard() => overlays.Get<Dialogs.Places.ChooseTileOverlay>(Flow.DialogSlot.chooseTileOverlay)?.CousedByGuildCard = false;
 

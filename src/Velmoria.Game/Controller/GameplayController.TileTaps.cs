@@ -98,17 +98,46 @@ public sealed partial class GameplayController
                 OnExitOnBottomPanelClicked();
                 break;
             case InGameActionType.CHOOSING_TILE_TO_MAKE_EXTRA_ACTION when choosingTile:
-                currentSelectedTile = tile;
-                setupPlaceTileViewsForMovementPhaseOrSendingFamilyMember();
-                scrollTo(tile.Coordinates);
-                currentGamePhase = GamePhase.CONFIRM_CHOOSED_TILE;
-                refreshBottomPlayerPanel(false);
+                pickPlaceForExtraAction(tile);
                 break;
             default:
                 var handled = false;
                 onTileTapOfLaterTopic(tile, ref handled);
+                if (!handled)
+                {
+                    reopenPlaceDialogTappedOn(tile);
+                }
+
                 break;
         }
+    }
+
+    /// <summary>A place's dialog closed by a click beside it comes back when its place is tapped; a discard it still owes is reached no other way.</summary>
+    private void reopenPlaceDialogTappedOn(PlaceTileView tile)
+    {
+        if (currentGamePhase is not (GamePhase.TILE_ACTION or GamePhase.SPECIAL_TILE_ACTION) || currentPlayerAction != InGameActionType.TILE_ACTION
+            || currentActiveOverlay is not { IsPlaceTileOverlay: true, IsVisbile: false } closed
+            || tile.Model is not { } place || place.PlaceTileType != GetPlaceTileTypeForOverlay(closed))
+        {
+            return;
+        }
+
+        setTileActionPhase(place);
+        hintManager.Refresh();
+    }
+
+    private void pickPlaceForExtraAction(PlaceTileView tile)
+    {
+        if (refusesPlaceAwayFromBarrier(tile))
+        {
+            return;
+        }
+
+        currentSelectedTile = tile;
+        setupPlaceTileViewsForMovementPhaseOrSendingFamilyMember();
+        scrollTo(tile.Coordinates);
+        currentGamePhase = GamePhase.CONFIRM_CHOOSED_TILE;
+        refreshBottomPlayerPanel(false);
     }
 
     /// <summary>Bringing assistants home and choosing the Tavern tip's ruby place answer taps in their own topics.</summary>

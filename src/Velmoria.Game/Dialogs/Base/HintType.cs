@@ -114,4 +114,31 @@ public enum HintType
 
     /// <summary>The game has ended; the line points to the results instead of naming whose turn it was.</summary>
     GameIsFinished,
+
+    /// <summary>The barrier stands: one of the two places beside it is to be picked for the extra action.</summary>
+    TipTavern_ChooseTileBesideBarier,
+
+    /// <summary>A place away from the barrier was picked for the barrier's extra action.</summary>
+    NotBesideBarier,
+
+    /// <summary>A guild card tried after the merchant has moved: guild cards open a turn.</summary>
+    GuildCardAtTurnStart,
+
+    /// <summary>The wheelbarrow card tried with the wheelbarrow at its largest.</summary>
+    GuildCardWheelbarrowAtLargest,
+
+    /// <summary>The two-goods card tried with no room in the wheelbarrow for what it gives.</summary>
+    GuildCardNoRoomForGoods,
+
+    /// <summary>A card that is paid with goods tried without those goods.</summary>
+    GuildCardNeedsGoods,
+
+    /// <summary>A mosque card tried with no tile of that mosque to pay for.</summary>
+    GuildCardNoMosqueTile,
+
+    /// <summary>A card that is paid with lira tried without them.</summary>
+    GuildCardNeedsLira,
+
+    /// <summary>A card that is paid with coffee tried without it.</summary>
+    GuildCardNeedsCoffee,
 }

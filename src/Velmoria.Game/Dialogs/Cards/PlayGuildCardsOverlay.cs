@@ -1,5 +1,6 @@
 using Velmoria.Game.Dialogs.Base;
 using Velmoria.Game.Hud.Cards;
+using Velmoria.Model.Game;
 using Velmoria.Model.Queries;
 using Velmoria.Model.Vocabulary;
 
@@ -38,7 +39,7 @@ public sealed class PlayGuildCardsOverlay : PlayCardOverlayBase<SmallGuildCardVi
         }
 
         var type = GetCurrentlySelectedCard();
-        var playable = GameplayHelper.CanCurrentPlayerPlayGuildCardNow(type, out var status);
+        var playable = GameplayHelper.CanCurrentPlayerPlayGuildCardNow(type, out _);
         if (!isLocalHuman)
         {
             showHint(HintType.TipNotYourTurn_1);
@@ -47,9 +48,10 @@ public sealed class PlayGuildCardsOverlay : PlayCardOverlayBase<SmallGuildCardVi
         {
             OnUseGuildCard(type);
         }
-        else
+        else if (GameState.GameStateInstance is { } game)
         {
-            DialogServices.Hints.ShowHintOrPopUp(status);
+            // The model's refusal only says the step does not fit; the player is told what the card lacks.
+            showHint(GuildCardRefusal.HintFor(game, type));
         }
     }
 

@@ -91,6 +91,10 @@ public sealed partial class HintManager
         {
             case InGameActionType.USING_CARD:
                 return getHintForUsingCard(flow);
+            // The barrier stands and waits for the place beside it that gets the extra action.
+            case InGameActionType.CHOOSING_TILE_TO_MAKE_EXTRA_ACTION
+                when flow.CurrentGamePhase == GamePhase.CONFIRM_BARIER_PLACEMENT && GameState.GameStateInstance?.IfBarierWasPaledThisTurn() == true:
+                return TipTavern_ChooseTileBesideBarier;
             case InGameActionType.USING_GUILD_CARD:
                 if (HintDialogKinds.IsShown(flow.currentActiveOverlay))
                 {
@@ -112,6 +116,7 @@ public sealed partial class HintManager
         GamePhase.AFTER_TILE_ACTION or GamePhase.AFTER_OTHER_ENCOUNTER => AllDone,
         GamePhase.OTHER_ENCOUNTER => getHintForOtherEncounterPhase(),
         GamePhase.END_TURN => TipEndTurn,
+        GamePhase.CONFIRM_BARIER_PLACEMENT => TipTavern_Barier,
         _ => NoMessage,
     };
 

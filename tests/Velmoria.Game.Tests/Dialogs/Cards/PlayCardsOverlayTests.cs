@@ -48,6 +48,39 @@ public sealed class PlayCardsOverlayTests : IDisposable
         Assert.Single(play.Root.Root.GetComponentsInChildren<Game.Hud.Cards.SmallCardView>());
     }
 
+    // The refusal said only that the step did not fit, which tells a player neither why nor what to do.
+    [Theory]
+    [InlineData(GuildCardType.GetWheelbarrowExtensionForFree, false, HintType.GuildCardWheelbarrowAtLargest)]
+    [InlineData(GuildCardType.Pay1RedGood1Yellow1GreenAndGet15Lira, false, HintType.GuildCardNeedsGoods)]
+    [InlineData(GuildCardType.Pay6BasicGoodsAndTakeRubyFromSultanPalace, false, HintType.GuildCardNeedsGoods)]
+    [InlineData(GuildCardType.PayOneGoodToTakeOneTileOfSmallMosque, false, HintType.GuildCardNoMosqueTile)]
+    [InlineData(GuildCardType.Pay15LiraAndTakeRubyFromJewelerAndTakeAsManyCoffeeAsYouHaveRuby, false, HintType.GuildCardNeedsLira)]
+    [InlineData(GuildCardType.TakeRubyFromCafeAndPayHalfThePrice, false, HintType.GuildCardNeedsCoffee)]
+    [InlineData(GuildCardType.Take5Coffee, true, HintType.GuildCardAtTurnStart)]
+    [InlineData(GuildCardType.Pay1RedGood1Yellow1GreenAndGet15Lira, true, HintType.GuildCardAtTurnStart)]
+    public void A_greyed_guild_card_says_what_it_lacks_or_that_guild_cards_open_a_turn(GuildCardType card, bool moved, HintType expected)
+    {
+        var cart = table.Player.Wheelbarrow;
+        cart.TakeGoods(cart.Goods);
+        cart.TakeCoffee(cart.CoffeeCount);
+        cart.WheelbarowLevel = Model.Players.Wheelbarrow.MaxWheelbarowLevel;
+        table.Player.Money = 0;
+        table.DealGuild(card);
+        if (moved)
+        {
+            table.Game.Expect(PlayerActionType.PlaceTileAction);
+        }
+
+        playGuild.Show(card, Vector3.Zero);
+        table.Ui.Seconds(0.7);
+        Assert.Equal(DialogLooks.Disabled.Normal, playGuild.useButton.Button.Colors.Normal);
+        table.Ui.Click(playGuild.useButton.Node);
+
+        Assert.Empty(usedGuild);
+        Assert.Equal([expected], table.Hints.Shown);
+        Assert.Empty(table.Hints.Statuses);
+    }
+
     [Fact]
     public void Another_players_turn_gets_the_not_your_turn_hint_and_a_tip_window_holds_only_the_bonus_dialog_back()
     {
