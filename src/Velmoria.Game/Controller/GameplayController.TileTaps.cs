@@ -138,6 +138,7 @@ public sealed partial class GameplayController
         scrollTo(tile.Coordinates);
         currentGamePhase = GamePhase.CONFIRM_CHOOSED_TILE;
         refreshBottomPlayerPanel(false);
+        hintManager.Refresh();
     }
 
     /// <summary>Bringing assistants home and choosing the Tavern tip's ruby place answer taps in their own topics.</summary>

@@ -91,9 +91,10 @@ public sealed partial class HintManager
         {
             case InGameActionType.USING_CARD:
                 return getHintForUsingCard(flow);
-            // The barrier stands and waits for the place beside it that gets the extra action.
+            // The barrier stands and waits for the place beside it that gets the extra action, to be picked and then chosen.
             case InGameActionType.CHOOSING_TILE_TO_MAKE_EXTRA_ACTION
-                when flow.CurrentGamePhase == GamePhase.CONFIRM_BARIER_PLACEMENT && GameState.GameStateInstance?.IfBarierWasPaledThisTurn() == true:
+                when flow.CurrentGamePhase is GamePhase.CONFIRM_BARIER_PLACEMENT or GamePhase.CONFIRM_CHOOSED_TILE
+                    && GameState.GameStateInstance?.IfBarierWasPaledThisTurn() == true:
                 return TipTavern_ChooseTileBesideBarier;
             case InGameActionType.USING_GUILD_CARD:
                 if (HintDialogKinds.IsShown(flow.currentActiveOverlay))
