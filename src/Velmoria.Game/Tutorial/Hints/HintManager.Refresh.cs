@@ -117,7 +117,8 @@ public sealed partial class HintManager
         GamePhase.AFTER_TILE_ACTION or GamePhase.AFTER_OTHER_ENCOUNTER => AllDone,
         GamePhase.OTHER_ENCOUNTER => getHintForOtherEncounterPhase(),
         GamePhase.END_TURN => TipEndTurn,
-        GamePhase.CONFIRM_BARIER_PLACEMENT => TipTavern_Barier,
+        // The same phase returns after the any-place card's pick is zoomed out of; only the barrier's slot is asked for here.
+        GamePhase.CONFIRM_BARIER_PLACEMENT when gameplayController?.CurrentPlayerActivity != InGameActionType.CHOOSING_TILE_TO_MAKE_EXTRA_ACTION => TipTavern_Barier,
         _ => NoMessage,
     };
 
