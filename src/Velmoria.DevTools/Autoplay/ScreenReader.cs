@@ -199,7 +199,8 @@ public sealed class ScreenReader(Stage stage)
 
         var choosingMove = controller.CurrentGamePhase == GamePhase.MOVEMENT;
 
-        // A card or the barrier that lets the player act at any place asks for a tap on the board, with no dialog in the way.
+        // A card or the barrier that lets the player act at any place asks for a tap on the board, with no dialog in the way;
+        // the barrier darkens the places it does not lead to, and those are refused.
         var choosingPlace = controller.CurrentPlayerActivity == InGameActionType.CHOOSING_TILE_TO_MAKE_EXTRA_ACTION;
         var dialogOpen = stage.FindComponents<Overlay>().Any(o => o.IsVisbile && o is not Velmoria.Game.Dialogs.Info.TileInfoOverlay);
         foreach (var tile in tiles)
@@ -211,7 +212,7 @@ public sealed class ScreenReader(Stage stage)
 
             var weight = choosingMove
                 ? game.IsMoveToCoordinatesLegal(tile.Coordinates) ? LegalMoveWeight + (wantsPlace(place.PlaceTileType) ? NewPlaceBonus : 0) : 0
-                : choosingPlace ? LegalMoveWeight
+                : choosingPlace ? tile.ViewState == Velmoria.Game.Board.Tiles.PlaceTileViewState.Darken ? 0 : LegalMoveWeight
                 : dialogOpen ? 0 : StrayTileWeight;
             if (weight > 0)
             {

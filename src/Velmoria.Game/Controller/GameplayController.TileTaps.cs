@@ -196,6 +196,11 @@ public sealed partial class GameplayController
 
         if (isCurrentPlayerHumanAndLocal)
         {
+            if (choosingBesideBarrier && focusPlaceBesideBarrier())
+            {
+                return;
+            }
+
             if (currentGamePhase is GamePhase.MOVEMENT or GamePhase.SEND_YOUR_FAMILY_MEMBER || (currentGamePhase == GamePhase.END_TURN && !gameState.IsCurrentGameEnded)
                 || (currentGamePhase == GamePhase.TILE_ACTION && boardChoiceIsOpen()) || anyPlacePickIsOpen())
             {
@@ -220,6 +225,24 @@ public sealed partial class GameplayController
         {
             UiServices.Input.Enter(dummy);
         }
+    }
+
+    /// <summary>The pad's focus stands on a place beside the barrier while one is picked, and goes back there after a press elsewhere was refused.</summary>
+    private bool focusPlaceBesideBarrier()
+    {
+        var beside = barrierNeighbours();
+        if (InputManager.Instance?.CurrentSelected is SelectablePlaceTileView { Node: var focused } && beside.Exists(c => board.FindPlaceTileAtCoordinates(c)?.Node == focused))
+        {
+            return true;
+        }
+
+        if (beside.Count == 0 || board.FindPlaceTileAtCoordinates(beside[0])?.Selectable is not { } first)
+        {
+            return false;
+        }
+
+        first.Enter(true, AnalogStickInputManager.NavigationDirection.Down);
+        return true;
     }
 
     /// <summary>At the Police Station before the family member's place is picked, or at the Fountain while assistants are chosen, the focus stays on the board.</summary>

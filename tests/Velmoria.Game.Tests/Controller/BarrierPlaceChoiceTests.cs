@@ -4,6 +4,7 @@ using Velmoria.Game.Board.Tiles;
 using Velmoria.Game.Controller.Flow;
 using Velmoria.Game.Dialogs.Base;
 using Velmoria.Game.Dialogs.Places;
+using Velmoria.Game.Shell.Input;
 using Velmoria.Game.Tests.Ui;
 using Velmoria.Game.Tutorial.Hints;
 using Velmoria.Game.Ui.Seams;
@@ -51,12 +52,34 @@ public sealed class BarrierPlaceChoiceTests : IDisposable
         Assert.True(((IHintFlowState)screen.Controller).GetOverlayForPlaceTileType(near.Model!.PlaceTileType)!.IsVisbile, "the chosen place's dialog did not open");
     }
 
+    // The pad's focus stayed on the merchant's place or wherever it had been, often away from the barrier, where every press was refused.
+    [Fact]
+    public void The_pads_focus_stands_beside_the_barrier_and_returns_there_after_a_refused_press()
+    {
+        var beside = SetTheBarrier();
+        Assert.Contains(FocusedPlace(), beside);
+
+        var away = screen.Screen.Board.AllTiles().First(t => !beside.Contains(t.Coordinates));
+        away.Selectable!.Enter(true, AnalogStickInputManager.NavigationDirection.Down);
+        screen.Host.PressPadButton(GamepadButton.South);
+        screen.Host.StepSeconds(1);
+        Assert.Equal(Text(HintType.NotBesideBarier), Line);
+        Assert.Contains(FocusedPlace(), beside);
+
+        screen.Host.PressPadButton(GamepadButton.South);
+        screen.Host.StepSeconds(1);
+        Assert.Equal((GamePhase.CONFIRM_CHOOSED_TILE, true), (screen.Phase, ChooseTile.IsVisbile));
+    }
+
+    private static PlaceTileCoordinates FocusedPlace() =>
+        Assert.IsType<SelectablePlaceTileView>(InputManager.Instance!.CurrentSelected).Node.GetComponent<PlaceTileView>()!.Coordinates;
+
     /// <summary>The pad takes the barrier at the Tavern and sets it in the slot first focused; the places beside it are returned.</summary>
     private PlaceTileCoordinates[] SetTheBarrier()
     {
         PadDuel.TakeTheBarrier(screen);
         Assert.Equal(Text(HintType.TipTavern_Barier), Line);
-        var slot = Assert.IsType<SelectableBarierSlot>(Velmoria.Game.Shell.Input.InputManager.Instance!.CurrentSelected).Node.GetComponent<BarierView>()!;
+        var slot = Assert.IsType<SelectableBarierSlot>(InputManager.Instance!.CurrentSelected).Node.GetComponent<BarierView>()!;
         screen.Host.PressPadButton(GamepadButton.South);
         screen.Host.StepSeconds(1);
         Assert.True(slot.IsBarierInCurrentSlot());
