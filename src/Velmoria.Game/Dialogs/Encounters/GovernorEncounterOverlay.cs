@@ -136,6 +136,15 @@ public sealed partial class GovernorEncounterOverlay : Overlay
         RefreshButtons();
     }
 
+    protected override void Update()
+    {
+        // The pile's cards take their size and place from the band only in its placement pass.
+        if (IsVisbile)
+        {
+            tree.Pile.UpdateCaravansaryScroll();
+        }
+    }
+
     protected override void OnDisable()
     {
         base.OnDisable();
