@@ -53,7 +53,7 @@ public sealed partial class GameplayController
         }
     }
 
-    /// <summary>A card shown big closes first, then a card panel, which gives the chooser back.</summary>
+    /// <summary>A card shown big closes first, then a card panel, which gives the chooser back; a card opened from the action bar goes back to the bar, as the chooser's own Exit would.</summary>
     private bool closeCardView()
     {
         if (closeIfOpen(presentCardOverlay) || closeIfOpen(presentGuildCardOverlay))
@@ -61,6 +61,11 @@ public sealed partial class GameplayController
             refreshBottomPlayerPanel(false);
             hintManager.Refresh();
             return true;
+        }
+
+        if (chooseCardOverlayTyped is { OpenedAtOneCard: true } && closeIfOpen(playCardsOverlay))
+        {
+            return false;
         }
 
         if (closeIfOpen(playGuildCardsOverlay) || closeIfOpen(playCardsOverlay))

@@ -1,8 +1,10 @@
 using Velmoria.Game.Dialogs.Base;
 using Velmoria.Game.Dialogs.Encounters;
+using Velmoria.Game.Hud.Cards;
 using Velmoria.Game.Tests.Ui;
 using Velmoria.Game.Ui.Theme;
 using Velmoria.Model.Records;
+using Velmoria.Model.Tiles;
 using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.Game.Tests.Dialogs;
@@ -87,6 +89,18 @@ public sealed class GovernorEncounterOverlayTests : IDisposable
         dialog.StartDiscardAnimation(dialog.myCards.GetCardsList()[0]);
         dialog.Reset();
         Assert.False(dialog.IsAnimating());
+    }
+
+    // The pile row drew its cards at a tenth of their size: the band's placement never ran in this dialog.
+    [Fact]
+    public void The_cards_lying_at_the_caravansary_stand_in_the_pile_row_at_card_size()
+    {
+        game.Game.GetPlaceTileIfInGame<PlaceTileCaravansary>(PlaceTileType.Caravansary)!.BnousCardsDeck.AddCards([BonusCardType.Gain2Coffee, BonusCardType.RollForPrice], false);
+
+        Open();
+
+        var top = dialog.caravansaryCards.GetCardsList().Single(c => c.BonusCardType == BonusCardType.Gain2Coffee);
+        Assert.True(top.Node.Rect.WorldRect.Height > CardViewBase.defaultLayoutMinSize.Y / 2, $"the top card of the pile is {top.Node.Rect.WorldRect.Size} on screen");
     }
 
     private void Open()

@@ -47,6 +47,19 @@ public sealed class SingleActionPlaceOverlayTests : IDisposable
         Assert.Equal(1, buys);
     }
 
+    [Fact]
+    public void In_polish_the_wainwright_asks_for_seven_lir()
+    {
+        using var polish = Texts.EnglishTexts.Use("Polish");
+        var dialog = Mount(new WainwrightOverlay());
+
+        dialog.Show(null);
+        ui.Seconds(0.6);
+
+        Assert.Contains("7 lir", Row(dialog, PlaceDialogFrame.PayName));
+        Assert.DoesNotContain("liry", Row(dialog, PlaceDialogFrame.PayName));
+    }
+
     [Theory]
     [InlineData(PlaceTileType.FabricWarehouse, GoodType.Red, "fabric")]
     [InlineData(PlaceTileType.FruitWarehouse, GoodType.Yellow, "fruit")]

@@ -184,7 +184,7 @@ public sealed class HintManagerTests : IDisposable
     {
         Assert.Equal(string.Empty, HintManager.GetLocalizedHintMessage(NoMessage));
         Assert.Equal("Click to continue", HintManager.GetLocalizedHintMessage(ClickToContinue));
-        Assert.Equal($"{HintManager.GetLocalizedHintMessage(TipGood)} / {HintManager.GetLocalizedHintMessage(DiceRoll)}",
+        Assert.Equal($"{HintManager.GetLocalizedHintMessage(TipGood)}. {HintManager.GetLocalizedHintMessage(DiceRoll)}.",
             HintManager.GetLocalizedHintMessage(TipBlackMarket));
     }
 

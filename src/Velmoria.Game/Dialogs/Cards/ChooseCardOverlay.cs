@@ -104,6 +104,9 @@ public sealed partial class ChooseCardOverlay : Overlay
     /// <summary>Set once a card of a hand was tapped and its play dialog opened over this one; the controller clears it.</summary>
     public bool ChooseCardMode { get; set; }
 
+    /// <summary>Set while the dialog stands only behind one card opened straight from the action bar, which the player never saw as a whole.</summary>
+    public bool OpenedAtOneCard { get; private set; }
+
     public override void Show(ParameterTable? parameters)
     {
         base.Show(parameters);
@@ -111,10 +114,11 @@ public sealed partial class ChooseCardOverlay : Overlay
         showWindow(false, true);
         Refresh();
         var table = this.parameters;
+        OpenedAtOneCard = false;
         if (table is not null && table.TryGetValue(SelectSpecificCardKey, out var card) && card is BonusCardType type
             && table.TryGetValue(PositionKey, out var at) && at is Vector3 position)
         {
-            myCards.OpenPlayCardPanelAtSpecificCard(type, position);
+            OpenedAtOneCard = myCards.OpenPlayCardPanelAtSpecificCard(type, position);
         }
         else
         {

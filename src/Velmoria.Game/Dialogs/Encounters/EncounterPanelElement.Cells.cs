@@ -7,6 +7,9 @@ namespace Velmoria.Game.Dialogs.Encounters;
 public sealed partial class EncounterPanelElement
 {
     /// <summary>The lira a meeting costs when paid in money.</summary>
+    public const int MeetingPrice = 2;
+
+    /// <summary>The same price as shown on a coin.</summary>
     public const string MeetingPriceText = "2";
 
     /// <summary>The lira a family member gives instead of a card.</summary>

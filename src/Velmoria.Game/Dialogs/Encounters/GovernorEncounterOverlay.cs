@@ -6,6 +6,7 @@ using Velmoria.Game.Dialogs.Base;
 using Velmoria.Game.Dialogs.Cards;
 using Velmoria.Game.Hud.Cards;
 using Velmoria.Game.Ui.Seams;
+using Velmoria.Game.Ui.Texts;
 using Velmoria.Model.Game;
 using Velmoria.Model.Localization;
 using Velmoria.Model.Queries;
@@ -52,7 +53,7 @@ public sealed partial class GovernorEncounterOverlay : Overlay
         tree.Discard.Button.OnClick.AddListener(OnDiscardButtonClicked);
         linkFocus();
         tree.Pay.Label.Text = LanguageManager.GetLocalized("PaySelected").Replace("{0}", string.Empty, StringComparison.Ordinal).Trim()
-            + $" {EncounterPanelElement.MeetingPriceText} {LanguageManager.GetLocalized("Lira")}";
+            + " " + AmountText.Of(EncounterPanelElement.MeetingPrice, AmountText.Lira);
 
         listenWhileActive(() => tree.Hand.OnCardClicked += onHandCardClicked, () => tree.Hand.OnCardClicked -= onHandCardClicked);
     }
@@ -134,6 +135,15 @@ public sealed partial class GovernorEncounterOverlay : Overlay
 
         OnPayOrDiscardClicked?.Invoke(selectedCard);
         RefreshButtons();
+    }
+
+    protected override void Update()
+    {
+        // The pile's cards take their size and place from the band only in its placement pass.
+        if (IsVisbile)
+        {
+            tree.Pile.UpdateCaravansaryScroll();
+        }
     }
 
     protected override void OnDisable()

@@ -5,6 +5,7 @@ using Velmoria.Engine.Ui.Layout;
 using Velmoria.Game.Dialogs.Base;
 using Velmoria.Game.Ui.Helpers;
 using Velmoria.Game.Ui.Sprites;
+using Velmoria.Game.Ui.Texts;
 using Velmoria.Game.Ui.Theme;
 using Velmoria.Model.Localization;
 using Velmoria.Model.Vocabulary;
@@ -51,7 +52,7 @@ public static class MeetingDialogFrame
                 SpritesManager.GetSpriteFromUIAtlas(!chosen ? SpritesManager.GetGoodDiscardSpriteName(GoodType.NoType)
                     : lira ? CoinDiscardIcon : SpritesManager.GetGoodDiscardSpriteName(pay)),
                 !chosen ? LanguageManager.GetLocalized("Dialog_MeetingPay")
-                    : lira ? $"{EncounterPanelElement.MeetingPriceText} {LanguageManager.GetLocalized("Lira")}"
+                    : lira ? AmountText.Of(EncounterPanelElement.MeetingPrice, AmountText.Lira)
                     : LanguageManager.GetLocalized($"{pay}Good_Colour"));
         }
 

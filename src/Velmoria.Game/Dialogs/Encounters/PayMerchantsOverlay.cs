@@ -3,6 +3,7 @@ using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Ui.Layout;
 using Velmoria.Game.Dialogs.Base;
 using Velmoria.Game.Ui.Sprites;
+using Velmoria.Game.Ui.Texts;
 using Velmoria.Game.Ui.Theme;
 using Velmoria.Model.Game;
 using Velmoria.Model.Localization;
@@ -164,13 +165,13 @@ public sealed class PayMerchantsOverlay : Overlay
         var ticked = selectedColors().Count;
         var cost = LiraPerMerchant * ticked;
         payButton.SetButtonInteractible(ticked > 0 && GameplayHelper.GetCurrentPlayerMoney() >= cost);
-        frame.Pay.Set(SpritesManager.GetCoinSprite(), $"{cost} {LanguageManager.GetLocalized("Lira")}");
+        frame.Pay.Set(SpritesManager.GetCoinSprite(), AmountText.Of(cost, AmountText.Lira));
         var everyone = ticked == merchants.Count;
         frame.Get.Set(SpritesManager.GetSpriteFromUIAtlas(everyone ? PlaceGetIcon : TurnEndsIcon),
             LanguageManager.GetLocalized(everyone ? "Dialog_PayMerchantsGetPlace" : "Dialog_PayMerchantsGetNothing"));
         payButton.Label.Text = everyone
             ? LanguageManager.GetLocalized("PayAll")
-            : string.Format(LanguageManager.GetLocalized("PaySelected"), string.Format(LanguageManager.GetLocalized("TipBlackMarket"), ticked, merchants.Count));
+            : string.Format(LanguageManager.GetLocalized("PaySelected"), string.Format(LanguageManager.GetLocalized("CountOfTotal"), ticked, merchants.Count));
     }
 
     private void chainSelectables()

@@ -3,6 +3,7 @@ using Velmoria.Game.Dialogs.Base;
 using Velmoria.Game.Dialogs.Places;
 using Velmoria.Game.Hud.Goods;
 using Velmoria.Game.Ui.Animation;
+using Velmoria.Game.Ui.Texts;
 using Velmoria.Model.Game;
 using Velmoria.Model.Localization;
 using Velmoria.Model.Queries;
@@ -203,6 +204,6 @@ public sealed partial class MarketOverlay : GoodsOfferOverlay
         var earned = total == 0 ? 0 : market.GetMoneyGainForSoldGoodsNumber(total);
         frame.Pay.Set(Ui.Sprites.SpritesManager.GetGoodSprite(GoodType.AnyBasic),
             string.Format(LanguageManager.GetLocalized("Dialog_MarketPay"), total));
-        frame.Get.Set(Ui.Sprites.SpritesManager.GetCoinSprite(), $"{earned} {LanguageManager.GetLocalized("Lira")}");
+        frame.Get.Set(Ui.Sprites.SpritesManager.GetCoinSprite(), AmountText.Of(earned, AmountText.Lira));
     }
 }

@@ -2,6 +2,7 @@ using Velmoria.Engine.Tweens;
 using Velmoria.Engine.Ui;
 using Velmoria.Game.Dialogs.Base;
 using Velmoria.Game.Ui.Sprites;
+using Velmoria.Game.Ui.Texts;
 using Velmoria.Game.Ui.Theme;
 using Velmoria.Model.Game;
 using Velmoria.Model.Localization;
@@ -62,7 +63,7 @@ public sealed partial class RoastingPlantOverlay
         var done = GameState.GameStateInstance?.WasActionOnRoastingPlantDone() == true;
         tree.Pay.SetButtonInteractible(!done && choosenWayOfPayment.Count > 0);
         var coffee = GetEstematedCoffeeCount();
-        frame.Get.Set(SpritesManager.GetCoffeeSprite(), $"{coffee} {LanguageManager.GetLocalized("CoffeeGood")}");
+        frame.Get.Set(SpritesManager.GetCoffeeSprite(), AmountText.Of(coffee, AmountText.Coffee));
         frame.Pay.Set(null, choosenWayOfPayment.Count == 0
             ? LanguageManager.GetLocalized("Dialog_RoastingPlantPay")
             : string.Join(", ", choosenWayOfPayment.Select(wayWords)));
@@ -70,7 +71,7 @@ public sealed partial class RoastingPlantOverlay
 
     private string wayWords(WayOfPayment way) => way switch
     {
-        WayOfPayment.PayWithLira => $"{CoffeePerWayText} {LanguageManager.GetLocalized("Lira")}",
+        WayOfPayment.PayWithLira => AmountText.Of(CoffeePerWay, AmountText.Lira),
         WayOfPayment.PayWithGood => roastingPlant?.GoodType is { } good and not GoodType.NoType ? LanguageManager.GetLocalized($"{good}Good_Colour") : string.Empty,
         _ => LanguageManager.GetLocalized("Dialog_OneCard"),
     };

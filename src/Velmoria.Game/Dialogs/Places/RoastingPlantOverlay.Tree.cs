@@ -16,6 +16,7 @@ public sealed partial class RoastingPlantOverlay
 {
     public const string CardBackIcon = "ic_card_rewers";
     public const string CoffeeArrowIcon = "ic_coffee_small_arrow";
+    public const int CoffeePerWay = 2;
     public const string CoffeePerWayText = "2";
     private const int OfferColumns = 2;
 

@@ -1,5 +1,6 @@
 using Velmoria.Engine.Nodes;
 using Velmoria.Game.Ui.Sprites;
+using Velmoria.Game.Ui.Texts;
 using Velmoria.Model.Game;
 using Velmoria.Model.Localization;
 using Velmoria.Model.Players;
@@ -42,7 +43,7 @@ public sealed class WainwrightOverlay : SingleActionPlaceOverlay
 
     protected override void describeDeal()
     {
-        Pay.Set(SpritesManager.GetCoinSprite(), $"{GameState.WheelbarrowUpgradeCost} {LanguageManager.GetLocalized("Lira")}");
+        Pay.Set(SpritesManager.GetCoinSprite(), AmountText.Of(GameState.WheelbarrowUpgradeCost, AmountText.Lira));
         Get.Set(SpritesManager.GetSpriteFromUIAtlas(ExtensionIcon), LanguageManager.GetLocalized("Dialog_WainwrightGet"));
     }
 }

@@ -1,4 +1,5 @@
 using Velmoria.Game.Ui.Sprites;
+using Velmoria.Game.Ui.Texts;
 using Velmoria.Model.Game;
 using Velmoria.Model.Localization;
 using Velmoria.Model.Tiles;
@@ -39,5 +40,5 @@ public sealed class GemdealerOverlay : RubyTrackOverlay
         return (price, GameState.GameStateInstance?.CurrentPlayer?.Money >= price);
     }
 
-    protected override string priceWords(int price) => $"{price} {LanguageManager.GetLocalized("Lira")}";
+    protected override string priceWords(int price) => AmountText.Of(price, AmountText.Lira);
 }
