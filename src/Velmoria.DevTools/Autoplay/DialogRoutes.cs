@@ -97,7 +97,7 @@ public sealed partial class DialogRoutes(ScreenReader screen, Func<string, bool>
         _ => 1,
     };
 
-    /// <summary>The cards buttons when a card in the hand would open a dialog the robot wants; Exit out of a throw for a price that the die card could change, and not Next.</summary>
+    /// <summary>The cards buttons when a card in the hand would open a dialog the robot wants; Exit out of a throw for a price that the die card could change, and not Next, nor while the Caravansary's draws are still to be made.</summary>
     private double leanInBar(Node node, Game.Hud.ActionBar.BottomPanel bar, GameState game, Model.Players.PlayerInfo player)
     {
         if (node == bar.cardsButton.Node || node == bar.onlyCardButton.Node)
@@ -115,7 +115,7 @@ public sealed partial class DialogRoutes(ScreenReader screen, Func<string, bool>
         // and the turn is not ended before it, or the throw it would change is gone.
         var changeDieNext = player.Cards.Contains(BonusCardType.ChangeDiceRollFor6) && usesNow(BonusCardType.ChangeDiceRollFor6, game, player);
         return node == bar.exitButton.Node && changeDieNext && shown<RollForPriceOverlay>() ? Lean
-            : node == bar.nextButton.Node && changeDieNext ? Keep
+            : node == bar.nextButton.Node && (changeDieNext || drawsAtCaravansary(game)) ? Keep
             : 1;
     }
 

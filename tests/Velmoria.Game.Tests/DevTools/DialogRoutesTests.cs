@@ -101,6 +101,27 @@ public sealed class DialogRoutesTests
     }
 
     [Fact]
+    public void At_the_Caravansary_the_robot_digging_for_the_die_cards_makes_both_draws_before_it_goes_on()
+    {
+        using var table = new PlayTable(BoardSetupType.CoffeeDLC);
+        table.ArriveAt(PlaceTileType.Caravansary);
+        var screen = new ScreenReader(table.Host.Stage);
+        var routes = new DialogRoutes(screen, name => name == nameof(ChangeDiceRollOverlay));
+        var caravansary = table.Dialog<Game.Dialogs.Cards.CaravansaryOverlay>(DialogSlot.caravansaryOverlay);
+        Assert.True(caravansary.IsVisbile);
+
+        foreach (var draw in new[] { "first", "second" })
+        {
+            Assert.True(leanOf(routes, screen, t => t.Node == table.Bar.nextButton.Node) < 0.1, $"Next skips the {draw} draw");
+            table.Click(caravansary.takeFromPileButton.Node);
+            table.Seconds(2);
+        }
+
+        Assert.Equal(PlayerActionType.DiscardBonusCard, table.Game.ExpectedAction);
+        Assert.Equal(1, leanOf(routes, screen, t => t.Node == table.Bar.nextButton.Node), 3);
+    }
+
+    [Fact]
     public void A_wanted_guild_card_is_sought_before_the_move_is_picked_and_not_while_it_is_being_confirmed()
     {
         using var game = new ScreenGame();
