@@ -25,6 +25,7 @@ public sealed partial class AutoplayGame
 
     private readonly Queue<string> lastPresses = new();
     private readonly HashSet<Engine.Nodes.Node> unreached = [];
+    private bool controlUnreached;
     private readonly RefusedPresses refused = new();
     private (int Round, int Player) currentTurn;
     private int turnStartPresses;
@@ -105,8 +106,9 @@ public sealed partial class AutoplayGame
         var targets = screen.Targets(monkey, watch.IdleSeconds > ImpatientSeconds || TurnPresses() > ImpatientTurnPresses, TurnPresses(), place => seriesCensus.WantsPlace(place) && census.WantsPlace(place)).Where(hands.CanPress).ToList();
 
         // A pad cannot walk its focus out of the dialog in front: what it failed to reach this turn it tries again only now and then,
-        // and it leans only towards places for the rest of the turn, or it would keep opening the way to a control it cannot reach.
-        targets = [.. routes.Favour(targets, onlyPlaces: unreached.Count > 0).Select(t => unreached.Contains(t.Node) ? t with { Weight = t.Weight * UnreachedShare } : t)];
+        // and once a control was out of reach it leans only towards places for the rest of the turn, or it would keep opening the way
+        // to that control. A place tapped in vain while a dialog held the focus changes no way, and the cards stay sought.
+        targets = [.. routes.Favour(targets, onlyPlaces: controlUnreached).Select(t => unreached.Contains(t.Node) ? t with { Weight = t.Weight * UnreachedShare } : t)];
         targets = TowardsPlaceTappedOnce(TowardsOwnAssistants(reading.Weigh(targets)));
         if (targets.Count == 0 && screen.ShownPopUp is { } popUp)
         {
@@ -130,6 +132,7 @@ public sealed partial class AutoplayGame
         if (!reached)
         {
             unreached.Add(target.Node);
+            controlUnreached |= target.Kind is not (TargetKind.Tile or TargetKind.BarrierSlot);
         }
         else
         {
@@ -164,6 +167,7 @@ public sealed partial class AutoplayGame
             currentTurn = turn;
             turnStartPresses = presses;
             unreached.Clear();
+            controlUnreached = false;
             refused.NewTurn();
             reading.NewTurn();
         }

@@ -75,6 +75,7 @@ public sealed partial class AutoplayGame : IDisposable
             stage => ShellBoot.Start(stage, app!.Audio!, new ShellBoot.Options(AssetLocator.RequireRoot(), configuration) { Scenes = menu, Hooks = menu }),
             log.Log);
         host = new HeadlessHost(app) { FrameLength = Frame };
+        SearchesTakeNoFrames.Install(host.Stage);
         screen = new ScreenReader(host.Stage);
         hands = input == RobotInput.Gamepad ? new PadHands(host, screen) : new MouseHands(host, screen);
         reading = new ReadingHabits(screen);
@@ -168,7 +169,7 @@ public sealed partial class AutoplayGame : IDisposable
         }
     }
 
-    /// <summary>One frame; while a computer thinks on its own thread, the robot gives it real time.</summary>
+    /// <summary>One frame; a computer thinking holds it until its turn is found.</summary>
     private void StepFrame()
     {
         host.Step();
@@ -176,11 +177,6 @@ public sealed partial class AutoplayGame : IDisposable
         {
             // Stopped at once, so that the report shows the screen the error came from.
             throw new RobotErrorException(error);
-        }
-
-        if (screen.Controller is { ProceedingAIOrNotLocalPlayerTurn: true })
-        {
-            Thread.Sleep(0);
         }
     }
 

@@ -32,6 +32,10 @@ public sealed partial class DialogRoutes
         return then >= 0 && then < now ? CaravansaryPull : 1;
     }
 
+    /// <summary>The Caravansary's draws are still to be made while the robot digs there: Next would skip them, and the cards with them.</summary>
+    private bool drawsAtCaravansary(GameState game) =>
+        digsForDicePair(game) && game.ExpectedAction is PlayerActionType.PlaceTileAction or PlayerActionType.DrawBonusCard && shown<CaravansaryOverlay>();
+
     /// <summary>At the Caravansary the robot draws from the pile rather than leave without a card.</summary>
     private bool drawsFromPile(CaravansaryOverlay caravansary, Node node, GameState game) =>
         digsForDicePair(game) && (node == caravansary.takeFromPileButton.Node || node.IsDescendantOf(caravansary.takeFromPileButton.Node));

@@ -97,7 +97,7 @@ public sealed partial class DialogRoutes(ScreenReader screen, Func<string, bool>
         _ => 1,
     };
 
-    /// <summary>The cards buttons when a card in the hand would open a dialog the robot wants; Exit out of a throw for a price that the die card could change.</summary>
+    /// <summary>The cards buttons when a card in the hand would open a dialog the robot wants; Exit out of a throw for a price that the die card could change, and not Next, nor while the Caravansary's draws are still to be made.</summary>
     private double leanInBar(Node node, Game.Hud.ActionBar.BottomPanel bar, GameState game, Model.Players.PlayerInfo player)
     {
         if (node == bar.cardsButton.Node || node == bar.onlyCardButton.Node)
@@ -111,10 +111,12 @@ public sealed partial class DialogRoutes(ScreenReader screen, Func<string, bool>
             return usesNow(offered, game, player) ? Lean : WantsCard(offered) ? Keep : 1;
         }
 
-        // The throw's dialog leaves only Exit and Next on the bar; the die card is played from the hand once it has closed.
-        var changeDieNext = player.Cards.Contains(BonusCardType.ChangeDiceRollFor6) && WantsCard(BonusCardType.ChangeDiceRollFor6)
-            && opensDialogNow(BonusCardType.ChangeDiceRollFor6, game) && shown<RollForPriceOverlay>();
-        return node == bar.exitButton.Node && changeDieNext ? Lean : 1;
+        // The throw's dialog leaves only Exit and Next on the bar; the die card is played from the hand once it has closed,
+        // and the turn is not ended before it, or the throw it would change is gone.
+        var changeDieNext = player.Cards.Contains(BonusCardType.ChangeDiceRollFor6) && usesNow(BonusCardType.ChangeDiceRollFor6, game, player);
+        return node == bar.exitButton.Node && changeDieNext && shown<RollForPriceOverlay>() ? Lean
+            : node == bar.nextButton.Node && (changeDieNext || drawsAtCaravansary(game)) ? Keep
+            : 1;
     }
 
     /// <summary>The bonus card a slot of the bar offers, by the words on the slot.</summary>
@@ -243,11 +245,14 @@ public sealed partial class DialogRoutes(ScreenReader screen, Func<string, bool>
     /// <summary>In a card's own dialog: use it, and never throw it away.</summary>
     private static double useOrKeep(Node node, Node useButton) => node == useButton || node.IsDescendantOf(useButton) ? Lean : Keep;
 
-    /// <summary>Whether playing the card now opens its dialog rather than acting at once; the die card opens one only after a throw for a price with two different dice.</summary>
+    /// <summary>
+    /// Whether playing the card now opens its dialog rather than acting at once. The die card opens one once a throw for a price
+    /// has been made this turn, unless the last move threw a pair: also after a meeting paid or a place's action made since the throw.
+    /// </summary>
     private static bool opensDialogNow(BonusCardType card, GameState game) =>
         GameplayHelper.CanCurrentPlayerPlayCardNow(card, out _)
         && (card != BonusCardType.ChangeDiceRollFor6
-            || (game.IfSpecificBonusCardWasPlayedThisRound(BonusCardType.RollForPrice) && game.LastMove?.ActionResult?.DiceResults is [[var first, var second, ..], ..] && first != second));
+            || (game.IfSpecificBonusCardWasPlayedThisRound(BonusCardType.RollForPrice) && !(game.LastMove?.ActionResult?.DiceResults is [[var first, var second, ..], ..] && first == second)));
 
     /// <summary>
     /// Whether the robot plays the card now: it wants its dialog and playing it opens the dialog. Once its own dialog has been seen,

@@ -114,9 +114,14 @@ public sealed partial class PadHands : IRobotHands
         Tilt(axis, value);
     }
 
-    /// <summary>The pad button the action bar answers for one of its buttons, or null for a node that is none of them.</summary>
+    /// <summary>The pad button the action bar answers for one of its buttons, and the menu key for the game's menu button; null for a node that is none of them.</summary>
     private GamepadButton? BarKey(Node node)
     {
+        if (screen.Controller?.Views.MenuButton is { } menu && (node == menu.Node || node.IsDescendantOf(menu.Node)))
+        {
+            return GamepadButton.Start;
+        }
+
         if (screen.Bar is not { } bar || !node.IsDescendantOf(bar.Node) && node != bar.Node)
         {
             return null;

@@ -19,16 +19,74 @@ public static class WorkerThread
     // setpriority's "which": a process, or under Linux a single thread by its id.
     private const int PriorityOfProcess = 0;
 
+    private static readonly Lock Gate = new();
+    private static int running;
+
     public static Thread Start(string name, Action work)
     {
         var thread = new Thread(() =>
         {
-            LowerThisThread();
-            work();
+            try
+            {
+                LowerThisThread();
+                work();
+            }
+            finally
+            {
+                lock (Gate)
+                {
+                    running--;
+                }
+            }
         })
         { IsBackground = true, Name = name, Priority = ThreadPriority.BelowNormal };
-        thread.Start();
+        lock (Gate)
+        {
+            running++;
+        }
+
+        try
+        {
+            thread.Start();
+        }
+        catch
+        {
+            lock (Gate)
+            {
+                running--;
+            }
+
+            throw;
+        }
+
         return thread;
+    }
+
+    /// <summary>Waits until no worker runs, or at most <paramref name="most"/>; false when one still runs then.</summary>
+    /// <remarks>
+    /// A host that steps its frames itself waits here before each frame, so that a search takes no frames at all: however
+    /// long it thinks on a loaded machine, the game sees its turn arrive at the same frame, and a seeded game repeats.
+    /// </remarks>
+    public static bool WaitUntilIdle(TimeSpan most)
+    {
+        var end = Environment.TickCount64 + (long)most.TotalMilliseconds;
+        while (true)
+        {
+            lock (Gate)
+            {
+                if (running == 0)
+                {
+                    return true;
+                }
+            }
+
+            if (Environment.TickCount64 >= end)
+            {
+                return false;
+            }
+
+            Thread.Sleep(1);
+        }
     }
 
     /// <summary>The runtime's thread priorities do nothing under Linux's usual scheduler; the thread's nice value does.</summary>

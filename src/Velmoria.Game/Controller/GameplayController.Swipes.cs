@@ -122,6 +122,13 @@ public sealed partial class GameplayController
             return;
         }
 
+        // The menu's own button stands in a corner the pad's focus never walks to; the pad opens the menu with its menu key.
+        if (button == Shell.Input.InputManager.ButtonKey.Settings)
+        {
+            OnMainMenuButtonClicked();
+            return;
+        }
+
         bottomPanel.OnInputManagerButtonClicked(button);
     }
 

@@ -3,7 +3,7 @@ using Velmoria.Engine.Routines;
 
 namespace Velmoria.Engine.Tests.Routines;
 
-/// <summary>A worker runs its work at a lower priority than the frames, so a busy search does not slow them.</summary>
+/// <summary>A worker runs its work at a lower priority than the frames, so a busy search does not slow them, and a host may wait until none runs.</summary>
 public sealed class WorkerThreadTests
 {
     // In /proc's stat line of a thread, the nice value is the 19th field, the 17th after the name's closing bracket.
@@ -32,6 +32,18 @@ public sealed class WorkerThreadTests
         Assert.True(background, "a worker must not keep the program alive");
         Assert.NotNull(worker);
         Assert.True(worker > starter || starter >= 10, $"the worker runs at nice {worker}, the thread that started it at {starter}");
+    }
+
+    [Fact]
+    public void Waiting_for_the_workers_ends_when_the_last_one_is_done_or_when_the_time_is_up()
+    {
+        using var release = new ManualResetEventSlim();
+        var thread = WorkerThread.Start("held worker", () => release.Wait());
+
+        Assert.False(WorkerThread.WaitUntilIdle(TimeSpan.FromMilliseconds(50)), "a running worker was not waited for");
+        release.Set();
+        Assert.True(WorkerThread.WaitUntilIdle(TimeSpan.FromSeconds(10)), "the worker counts as running after it ended");
+        Assert.True(thread.Join(TimeSpan.FromSeconds(10)));
     }
 
     private static int NiceOfThisThread()

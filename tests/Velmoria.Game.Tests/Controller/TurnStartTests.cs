@@ -1,4 +1,7 @@
+using Velmoria.DevTools.Autoplay;
+using Velmoria.Engine.Hosting;
 using Velmoria.Game.Dialogs.Places;
+using Velmoria.Game.Shell.Input;
 using Velmoria.Game.Tests.Ui;
 using Velmoria.Game.Ui.PopUps;
 using Velmoria.Game.Ui.Seams;
@@ -8,7 +11,7 @@ using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.Game.Tests.Controller;
 
-/// <summary>The start of a turn: the first one of a shared game is handed over by its pop-up as every later one is, the dealt card lets taps through, and a person left alone is not asked to click the pop-up away.</summary>
+/// <summary>The start of a turn: the first one of a shared game is handed over by its pop-up as every later one is, the dealt card lets taps through and leaves the pad's focus on the board, and a person left alone is not asked to click the pop-up away.</summary>
 [Collection(UiStatics.Name)]
 public sealed class TurnStartTests
 {
@@ -24,6 +27,30 @@ public sealed class TurnStartTests
 
         Assert.Equal(GamePhase.CONFIRM_MOVEMENT, screen.Phase);
         Assert.True(screen.Controller.Overlays.Get<MoveOverlay>(Game.Controller.Flow.DialogSlot.moveOverlay)!.IsVisbile);
+    }
+
+    [Fact]
+    public void The_pads_focus_stays_on_the_board_while_the_dealt_card_flies_so_the_stick_still_walks_to_a_place_afterwards()
+    {
+        using var screen = new ScreenGame(
+            () => GameState.CreateDetached(new NewGameData
+            {
+                BoardSetup = BoardSetupType.CoffeeDLC,
+                PlayersData = [new PlayerData("Bot", PlayerColor.Blue, PlayerType.AIEasy), new PlayerData("Ada", PlayerColor.Red, PlayerType.Human)],
+            })!,
+            withGamepad: true);
+        screen.Host.Input.Gamepads[0].Connected = true;
+        screen.Host.PressPadButton(GamepadButton.North);
+        var flight = screen.Controller.Views.CardFlight!;
+        screen.StepUntil(() => screen.Game.CurrentPlayer!.PlayerType == PlayerType.Human && flight.IsVisbile && flight.IsAnimating(), "the card dealt at the person's first turn shown");
+        screen.Host.StepFrames(3);
+        Assert.False(InputManager.Instance!.CurrentSelected?.Node.IsDescendantOf(flight.Root) ?? false, "the flying card took the focus");
+
+        screen.StepUntil(() => !flight.IsVisbile, "the dealt card in the hand");
+        var place = screen.LegalTarget();
+        Assert.True(new PadHands(screen.Host, new ScreenReader(screen.Host.Stage)).Press(PadDuel.Target(place.Node) with { Focus = place.Selectable }), "the stick found no way to a place");
+        screen.Host.StepSeconds(1);
+        Assert.Equal(GamePhase.CONFIRM_MOVEMENT, screen.Phase);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Velmoria.DevTools.Autoplay;
+using Velmoria.Game.Controller.Flow;
 using Velmoria.Game.Dialogs.Dice;
 using Velmoria.Game.Hud.Cards;
 using Velmoria.Game.Tests.Controller;
@@ -66,6 +67,58 @@ public sealed class DialogRoutesTests
         game.Game.CurrentPlayer.AddCardToHand(BonusCardType.ChangeDiceRollFor6);
         game.Host.StepSeconds(1);
         Assert.True(leanOf(routes, screen, t => cardOf(t) == BonusCardType.RollForPrice) > 5, "with the die card in the hand the throw comes first");
+    }
+
+    [Fact]
+    public void After_a_throw_for_a_price_the_die_card_is_played_before_the_turn_ends_also_once_another_move_came_between()
+    {
+        using var table = new PlayTable();
+        table.Game.GameDice = new ScriptedDice([1, 6]);
+        table.Player.AddCardToHand(BonusCardType.RollForPrice);
+        table.Player.AddCardToHand(BonusCardType.ChangeDiceRollFor6);
+        table.Player.AddCardToHand(BonusCardType.Take5Lira);
+        table.ArriveAt(PlaceTileType.Wainwright);
+        var screen = new ScreenReader(table.Host.Stage);
+        var routes = new DialogRoutes(screen, name => name == nameof(ChangeDiceRollOverlay));
+        table.Controller.OnUseBonusCard(BonusCardType.RollForPrice);
+        table.Seconds(0.5);
+        table.Click(table.Dialog<RollForPriceOverlay>(DialogSlot.rollForPriceOverlay).RollButton.Node);
+        table.Seconds(0.5);
+
+        Assert.True(leanOf(routes, screen, t => t.Node == table.Bar.exitButton.Node) > 5, "out of the throw's dialog to the hand");
+        Assert.True(leanOf(routes, screen, t => t.Node == table.Bar.nextButton.Node) < 0.1, "the turn goes on without the die card");
+
+        // The game opens the die card's dialog after any move that threw no pair; the robot must not give up on it there.
+        table.Exit();
+        table.Controller.OnUseBonusCard(BonusCardType.Take5Lira);
+        table.Seconds(3);
+        Assert.True(leanOf(routes, screen, t => t.Node == table.Bar.cardsButton.Node) > 5, "the die card is no longer sought");
+        Assert.True(leanOf(routes, screen, t => t.Node == table.Bar.nextButton.Node) < 0.1, "the turn ends before the die card");
+
+        table.Controller.OnUseBonusCard(BonusCardType.ChangeDiceRollFor6);
+        table.Seconds(2);
+        Assert.True(table.Dialog<ChangeDiceRollOverlay>(DialogSlot.changeDiceRollOverlay).IsVisbile, "the game played the die card at once");
+    }
+
+    [Fact]
+    public void At_the_Caravansary_the_robot_digging_for_the_die_cards_makes_both_draws_before_it_goes_on()
+    {
+        using var table = new PlayTable(BoardSetupType.CoffeeDLC);
+        table.ArriveAt(PlaceTileType.Caravansary);
+        var screen = new ScreenReader(table.Host.Stage);
+        var routes = new DialogRoutes(screen, name => name == nameof(ChangeDiceRollOverlay));
+        var caravansary = table.Dialog<Game.Dialogs.Cards.CaravansaryOverlay>(DialogSlot.caravansaryOverlay);
+        Assert.True(caravansary.IsVisbile);
+
+        foreach (var draw in new[] { "first", "second" })
+        {
+            Assert.True(leanOf(routes, screen, t => t.Node == table.Bar.nextButton.Node) < 0.1, $"Next skips the {draw} draw");
+            table.Click(caravansary.takeFromPileButton.Node);
+            table.Seconds(2);
+        }
+
+        Assert.Equal(PlayerActionType.DiscardBonusCard, table.Game.ExpectedAction);
+        Assert.Equal(1, leanOf(routes, screen, t => t.Node == table.Bar.nextButton.Node), 3);
     }
 
     [Fact]

@@ -83,11 +83,14 @@ public abstract partial class Overlay
         }
 
         var shown = UiServices.Input.LinkForPad(Root);
-        if (shown.Count > 0 && this != RulesPanel && Velmoria.Game.Ui.PopUps.PopUpWindow.GetVisiblePopup() is null && !focusInAnOpenDialog())
+        if (shown.Count > 0 && takesPadFocus && this != RulesPanel && Velmoria.Game.Ui.PopUps.PopUpWindow.GetVisiblePopup() is null && !focusInAnOpenDialog())
         {
             UiServices.Input.Enter(shown[0]);
         }
     }
+
+    /// <summary>Whether the dialog's top control takes the pad's focus when it opens; one that only shows something passing by leaves the focus where it was.</summary>
+    protected virtual bool takesPadFocus => true;
 
     /// <summary>Whether the focus is on a shown control of this or another open dialog, which keeps it.</summary>
     private static bool focusInAnOpenDialog()

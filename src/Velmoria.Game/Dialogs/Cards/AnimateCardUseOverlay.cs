@@ -151,6 +151,9 @@ public sealed partial class AnimateCardUseOverlay : Overlay
     {
     }
 
+    // A flying card is only looked at: had it the pad's focus, the focus would vanish with the card and leave the stick nothing to move.
+    protected override bool takesPadFocus => false;
+
     protected override void OnDisable()
     {
         base.OnDisable();
