@@ -106,6 +106,46 @@ public sealed class Label : Graphic, ILayoutSource
         }
     }
 
+    protected internal override bool TryAddLook(ref HashCode look)
+    {
+        look.Add(text);
+        look.Add(Family);
+        look.Add(FontSize);
+        look.Add(Bold);
+        look.Add(Alignment);
+        look.Add(Wrap);
+        look.Add(Markup);
+        look.Add(LineSpacing);
+        look.Add(BestFit);
+        look.Add(MinSize);
+        look.Add(CaretIndex);
+        look.Add(CaretColor);
+        look.Add(CaretWidth);
+        look.Add(Highlighted);
+        look.Add(HighlightColor);
+        return true;
+    }
+
+    /// <summary>
+    /// Text that does not fit its rectangle runs out of it, on either side as it is aligned, and glyphs
+    /// reach a little beyond their advance; the bounds take in both.
+    /// </summary>
+    protected internal override RectF? PaintBounds
+    {
+        get
+        {
+            var rect = Rect.LocalRect;
+            if (CurrentLayout is not { } layout)
+            {
+                return null;
+            }
+
+            var overX = MathF.Max(0, layout.Width - rect.Width) + ShownSize;
+            var overY = MathF.Max(0, layout.Height - rect.Height) + ShownSize;
+            return new RectF(rect.X - overX, rect.Y - overY, rect.Width + 2 * overX, rect.Height + 2 * overY);
+        }
+    }
+
     private void DrawHighlight(DrawContext context, TextLayout layout, RectF rect)
     {
         var paint = context.Paint;
