@@ -127,22 +127,30 @@ public sealed class Label : Graphic, ILayoutSource
     }
 
     /// <summary>
-    /// Text that does not fit its rectangle runs out of it, on either side as it is aligned, and glyphs
-    /// reach a little beyond their advance; the bounds take in both.
+    /// The lines as they are aligned in the rectangle, which they may run out of when the text does not fit,
+    /// with half the size around them, as far as a glyph reaches beyond its advance and its line.
     /// </summary>
     protected internal override RectF? PaintBounds
     {
         get
         {
+            var size = ShownSize;
             var rect = Rect.LocalRect;
-            if (CurrentLayout is not { } layout)
+            if (Shaper?.Layout(text, Settings(size, Wrap ? rect.Width : float.PositiveInfinity)) is not { } layout)
             {
                 return null;
             }
 
-            var overX = MathF.Max(0, layout.Width - rect.Width) + ShownSize;
-            var overY = MathF.Max(0, layout.Height - rect.Height) + ShownSize;
-            return new RectF(rect.X - overX, rect.Y - overY, rect.Width + 2 * overX, rect.Height + 2 * overY);
+            var width = 0f;
+            for (var i = 0; i < layout.Lines.Count; i++)
+            {
+                width = MathF.Max(width, layout.Lines[i].Width);
+            }
+
+            var height = Math.Max(layout.Height, layout.LineHeight);
+            var left = rect.X + ((rect.Width - width) * Alignment.Horizontal());
+            var top = rect.Top - ((rect.Height - height) * Alignment.Vertical());
+            return new RectF(left, top - height, width, height).Inflate(size / 2);
         }
     }
 

@@ -4,6 +4,7 @@ using Velmoria.Engine.Drawing;
 using Velmoria.Engine.Hosting.Headless;
 using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Sprites;
+using Velmoria.Engine.Text;
 using Velmoria.Engine.Ui;
 
 namespace Velmoria.Engine.Tests.Ui;
@@ -150,8 +151,9 @@ public sealed class KeptInterfaceTests
             Ticking = tickingFirst ? UiFixture.Box("ticking", 0, 0, 8, 8, Canvas).AddComponent(new TickingGraphic()) : null;
             panel = UiFixture.Box("panel", 8, 8, 96, 80, Canvas);
             panel.AddComponent(new Image { Color = new Color(0.95f, 0.89f, 0.76f, 0.9f) });
-            label = UiFixture.Box("label", 8, 48, 80, 24, panel).AddComponent(new Label { Text = "Ruby 3", Color = new Color(0.23f, 0.17f, 0.1f) });
-            button = UiFixture.Box("button", 8, 8, 48, 32, panel).AddComponent(new Image { Sprite = Solid("button", "#B5532F") });
+            // The label's box is tall and its text stands at the foot, over the button drawn after it.
+            label = UiFixture.Box("label", 8, 8, 80, 72, panel).AddComponent(new Label { Text = "Ruby 3", Color = new Color(0.23f, 0.17f, 0.1f), Alignment = TextAlignment.LowerCenter });
+            button = UiFixture.Box("button", 8, 8, 48, 24, panel).AddComponent(new Image { Sprite = Solid("button", "#B5532F") });
             list = UiFixture.Box("list", 216, 8, 96, 64, Canvas);
             list.AddComponent(new RectMask());
             listContent = UiFixture.Box("content", 0, -40, 96, 120, list);
