@@ -8,6 +8,12 @@ public sealed partial class Stage
 {
     private readonly List<KeptItem> keptItems = [];
 
+    // What the kept picture's callbacks draw through in the frame being drawn; the callbacks are made once.
+    private Camera? keptCamera;
+    private int keptFromWorld;
+    private Action<SKCanvas>? drawKeptBackground;
+    private Action<SKCanvas, int>? drawKeptItem;
+
     /// <summary>The kept picture of the screen's still part: the world seen through one camera and the interface over it.</summary>
     internal KeptLayer KeptFrame { get; } = new();
 
@@ -92,27 +98,32 @@ public sealed partial class Stage
         var fromWorld = keptItems.Count;
         Ui.AddKeptItems(keptItems);
         var scene = HashCode.Combine(Platform.PixelSize, camera is null ? 0 : World.LookOfScene(camera), Ui.Sprites?.Rasters.Arrivals);
-        KeptFrame.Draw(canvas, Platform.PixelSize, scene, keptItems,
-            target =>
-            {
-                target.Clear(SKColors.Black);
-                if (camera is not null)
-                {
-                    WorldSystem.DrawBackground(camera, target);
-                }
-            },
-            (target, i) =>
-            {
-                if (i < fromWorld)
-                {
-                    World.DrawItem(camera!, target, i);
-                }
-                else
-                {
-                    Ui.DrawItem(target, i - fromWorld);
-                }
-            });
+        (keptCamera, keptFromWorld) = (camera, fromWorld);
+        KeptFrame.Draw(canvas, Platform.PixelSize, scene, keptItems, drawKeptBackground ??= DrawKeptBackground, drawKeptItem ??= DrawKeptItem);
+        keptCamera = null;
         var (drawnOver, first) = KeptFrame.LastFrame;
         World.LastFrameDrawnOver = (drawnOver, first < 0 || Meter is null ? null : first < fromWorld ? World.NameOf(first) : Ui.NameOf(first - fromWorld));
+    }
+
+    private void DrawKeptBackground(SKCanvas target)
+    {
+        target.Clear(SKColors.Black);
+        if (keptCamera is not null)
+        {
+            WorldSystem.DrawBackground(keptCamera, target);
+        }
+    }
+
+    /// <summary>An item of the kept picture by its index: the world's come first, then the interface's.</summary>
+    private void DrawKeptItem(SKCanvas target, int index)
+    {
+        if (index < keptFromWorld)
+        {
+            World.DrawItem(keptCamera!, target, index);
+        }
+        else
+        {
+            Ui.DrawItem(target, index - keptFromWorld);
+        }
     }
 }

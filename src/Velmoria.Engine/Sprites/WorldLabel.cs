@@ -36,9 +36,15 @@ public sealed class WorldLabel : WorldRenderer
     {
         get
         {
-            var lines = Text.Split('\n');
-            var width = MathF.Max(BoxSize.X, lines.Max(l => l.Length) * FontSize * GlyphReach);
-            var height = MathF.Max(BoxSize.Y, lines.Length * FontSize * GlyphReach);
+            var (lines, longest) = (0, 0);
+            foreach (var line in Text.AsSpan().EnumerateLines())
+            {
+                longest = Math.Max(longest, line.Length);
+                lines++;
+            }
+
+            var width = MathF.Max(BoxSize.X, longest * FontSize * GlyphReach);
+            var height = MathF.Max(BoxSize.Y, Math.Max(1, lines) * FontSize * GlyphReach);
             return RectF.Around(new RectF(-width / 2, -height / 2, width, height), Node.WorldMatrix);
         }
     }
