@@ -9,8 +9,10 @@ namespace Velmoria.Engine.Drawing;
 /// pass. The items come back to front. The kept picture holds the background and every item that did
 /// not change, except one that lies over an item left out below it; the items left out are drawn over
 /// the picture in their order. An item kept above one left out shares no pixel with it, and one left out
-/// is drawn after everything under it, so the pixels are those of the whole frame drawn at once. The
-/// picture is drawn anew as soon as a kept item changes or one left out reaches a kept one above it.
+/// is drawn after everything under it, so the pixels are those of the whole frame drawn at once. When a
+/// kept item changes, one left out reaches a kept one above it, or one left out stands still again, the
+/// picture is mended: drawn anew only within the rectangles of the items that leave or join it, unless
+/// they make up most of the screen.
 /// </remarks>
 internal sealed class KeptLayer : IDisposable
 {
