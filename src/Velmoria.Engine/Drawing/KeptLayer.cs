@@ -69,8 +69,11 @@ internal sealed class KeptLayer : IDisposable
 
         // Drawn now, the picture would hold the items that stood still since the last frame and lie over none that did not.
         var holds = kept is not null && StillHolds(items, screen);
-        var wouldKeep = Choose(items, screen, choice);
-        var worth = Math.Max(1, items.Count / KeepWhenSparingOneIn);
+        var wouldKeep = Choose(items, screen, choice, out var drawing);
+
+        // Only items that draw count: one faded out costs nothing either way, and a picture that spares none
+        // of the others only adds a copy of the whole screen under them.
+        var worth = Math.Max(1, drawing / KeepWhenSparingOneIn);
         if (kept is not null && (!holds || wouldKeep > keptCount))
         {
             // Only where an item left the picture or joined it do its pixels differ; there it is drawn anew.
@@ -194,15 +197,17 @@ internal sealed class KeptLayer : IDisposable
         return true;
     }
 
-    /// <summary>Marks the items a picture drawn now would hold, with their looks, and returns how many.</summary>
-    private int Choose(IReadOnlyList<KeptItem> items, RectF screen, List<int?> into)
+    /// <summary>Marks the items a picture drawn now would hold, with their looks, and returns how many of them draw anything, and how many items do in all.</summary>
+    private int Choose(IReadOnlyList<KeptItem> items, RectF screen, List<int?> into, out int drawing)
     {
         into.Clear();
         leftOut.Clear();
         var count = 0;
+        drawing = 0;
         for (var i = 0; i < items.Count; i++)
         {
             var bounds = items[i].Bounds ?? screen;
+            drawing += Draws(bounds) ? 1 : 0;
             if (changed[i] || UnderLeftOut(bounds))
             {
                 LeaveOut(bounds);
@@ -211,7 +216,7 @@ internal sealed class KeptLayer : IDisposable
             }
 
             into.Add(items[i].Look);
-            count++;
+            count += Draws(bounds) ? 1 : 0;
         }
 
         return count;
@@ -347,15 +352,18 @@ internal sealed class KeptLayer : IDisposable
         for (var i = 0; i < items.Count; i++)
         {
             keptBounds[i] = items[i].Bounds ?? screen;
-            keptCount += choice[i] is null ? 0 : 1;
+            keptCount += choice[i] is not null && Draws(keptBounds[i]) ? 1 : 0;
         }
 
         kept = surface!.Snapshot();
     }
 
+    /// <summary>Whether an item with these bounds draws any pixel.</summary>
+    private static bool Draws(RectF bounds) => bounds.Width > 0 && bounds.Height > 0;
+
     private void LeaveOut(RectF bounds)
     {
-        if (bounds.Width <= 0 || bounds.Height <= 0)
+        if (!Draws(bounds))
         {
             return;
         }
@@ -372,7 +380,7 @@ internal sealed class KeptLayer : IDisposable
 
     private bool UnderLeftOut(RectF bounds)
     {
-        if (bounds.Width <= 0 || bounds.Height <= 0)
+        if (!Draws(bounds))
         {
             return false;
         }

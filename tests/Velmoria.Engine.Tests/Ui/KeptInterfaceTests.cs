@@ -113,6 +113,27 @@ public sealed class KeptInterfaceTests
         Assert.Equal(screen.GraphicsAfterTheFirst + 1, host.Stage.World.LastFrameDrawnOver.DrawnOver);
     }
 
+    [Fact]
+    public void No_picture_is_kept_when_it_would_spare_only_graphics_that_draw_nothing()
+    {
+        using var host = HeadlessHost.ForStage(width: Width, height: Height);
+        var canvas = host.Stage.Add(new Node("Canvas") { new Canvas { ReferenceResolution = new Vector2(Width, Height) } });
+        var backdrop = UiFixture.Box("backdrop", 0, 0, Width, Height, canvas).AddComponent(new Image { Color = new Color(0.09f, 0.34f, 0.36f) });
+        for (var i = 0; i < 8; i++)
+        {
+            UiFixture.Box($"faded {i}", 8 * i, 8, 8, 8, canvas).AddComponent(new Image { Color = Color.Clear });
+        }
+
+        for (var frame = 0; frame < FramesToSettle + 1; frame++)
+        {
+            // The picture under everything changes every frame, as a place's living picture does behind its dialog.
+            backdrop.Color = backdrop.Color with { R = 0.1f + (0.05f * frame) };
+            Frame(host).Dispose();
+        }
+
+        Assert.Equal(0, host.Stage.World.KeptFramesShown);
+    }
+
     private static SKBitmap Frame(HeadlessHost host)
     {
         host.Step();
