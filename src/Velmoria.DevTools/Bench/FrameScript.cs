@@ -44,6 +44,7 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
     private (int Collections, TimeSpan Paused) collectorBefore;
     private bool grabbed;
     private int rebuildsSeen;
+    private int patchesSeen;
     private int collectionsSeen;
 
     // The steps of each phase's longest frame, when what allocates is counted too; steps shorter than this are left unnamed.
@@ -67,8 +68,8 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
     /// <summary>Takes a frame's time into the phase it belongs to, if any.</summary>
     public void Record(TimeSpan work)
     {
-        var (rebuildsBefore, collectionsBefore) = (rebuildsSeen, collectionsSeen);
-        (rebuildsSeen, collectionsSeen) = (stage.World.KeptPictureRebuilds, GC.CollectionCount(0));
+        var (rebuildsBefore, patchesBefore, collectionsBefore) = (rebuildsSeen, patchesSeen, collectionsSeen);
+        (rebuildsSeen, patchesSeen, collectionsSeen) = (stage.World.KeptPictureRebuilds, stage.World.KeptPicturePatches, GC.CollectionCount(0));
 
         // The frame a picture was taken in waited for the screen's grab; it says nothing of the game's frames.
         if (grabbed)
@@ -83,7 +84,7 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
             var (flush, swap) = Host?.LastPresent ?? default;
             var (drawnOver, changedFirst) = stage.World.LastFrameDrawnOver;
             drawing[now].Add(new PhaseDrawing.Frame(work.TotalMilliseconds, sections.Update.TotalMilliseconds, sections.Draw.TotalMilliseconds,
-                flush.TotalMilliseconds, swap.TotalMilliseconds, drawnOver, rebuildsSeen != rebuildsBefore, collectionsSeen - collectionsBefore), changedFirst);
+                flush.TotalMilliseconds, swap.TotalMilliseconds, drawnOver, rebuildsSeen != rebuildsBefore, patchesSeen != patchesBefore, collectionsSeen - collectionsBefore), changedFirst);
             if (Meter is { } meter && work > longestSteps.GetValueOrDefault(now).Work)
             {
                 longestSteps[now] = (work, [

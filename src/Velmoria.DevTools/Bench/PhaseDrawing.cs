@@ -24,13 +24,13 @@ public sealed class PhaseDrawing
         var swaps = Timings.Of(frames.Select(f => f.Swap));
         var drawnOver = Timings.Of(frames.Select(f => (double)f.DrawnOver));
         var longest = frames.OrderByDescending(f => f.Whole).Take(LongestShown)
-            .Select(f => $"{f.Whole:0.0} (update {f.Update:0.0}, drawing {f.Draw:0.0}, flush {f.Flush:0.0}, swap {f.Swap:0.0}, {f.DrawnOver} items over the kept picture{(f.Rebuilt ? ", kept picture drawn anew" : "")}{(f.Collections > 0 ? $", {f.Collections} collections" : "")})");
+            .Select(f => $"{f.Whole:0.0} (update {f.Update:0.0}, drawing {f.Draw:0.0}, flush {f.Flush:0.0}, swap {f.Swap:0.0}, {f.DrawnOver} items over the kept picture{(f.Rebuilt ? ", kept picture drawn anew" : "")}{(f.Patched ? ", kept picture mended" : "")}{(f.Collections > 0 ? $", {f.Collections} collections" : "")})");
         return $"presenting: flush {flushes.Percentile(50):0.0} ms, swap {swaps.Percentile(50):0.0} ms at the median; "
-            + $"the world drew {drawnOver.Percentile(50):0} items over its kept picture at the median, {drawnOver.Max:0} at most, and drew the picture anew in {frames.Count(f => f.Rebuilt)} frames"
+            + $"the screen drew {drawnOver.Percentile(50):0} items over its kept picture at the median, {drawnOver.Max:0} at most, and drew the picture anew in {frames.Count(f => f.Rebuilt)} frames and mended it in {frames.Count(f => f.Patched)}"
             + (firstChanged.Count == 0 ? string.Empty : "; first to change: " + string.Join(", ", firstChanged.OrderByDescending(c => c.Value).Take(Named).Select(c => $"{c.Key} ({c.Value})")))
             + Environment.NewLine + "    the longest frames, ms: " + string.Join("; ", longest);
     }
 
     /// <summary>One frame's times in milliseconds and what it drew.</summary>
-    public readonly record struct Frame(double Whole, double Update, double Draw, double Flush, double Swap, int DrawnOver, bool Rebuilt, int Collections);
+    public readonly record struct Frame(double Whole, double Update, double Draw, double Flush, double Swap, int DrawnOver, bool Rebuilt, bool Patched, int Collections);
 }

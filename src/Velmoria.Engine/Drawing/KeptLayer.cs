@@ -2,24 +2,43 @@ using SkiaSharp;
 
 namespace Velmoria.Engine.Drawing;
 
-/// <summary>Keeps a drawing of the back part of a layer that stays still and puts it on the canvas again, drawing only what changes over it.</summary>
+/// <summary>Keeps a drawing of the parts of a frame that stay still and puts it on the canvas again, drawing only what changes over it.</summary>
 /// <remarks>
-/// The board is hundreds of overlapping pictures; filling them anew every frame is what a software
-/// rasteriser spends most of a frame on, while a kept picture is copied in one pass. A layer is drawn back to front, and what changes (a glowing piece, a flight)
-/// mostly lies near the front, so the kept picture holds the items from the back up to the first one
-/// that changed since the last frame, and the rest are drawn over it as usual. Source-over blending is
-/// associative, so the pixels are the same as when everything is drawn at once.
+/// The board and the interface over it are hundreds of overlapping pictures; filling them anew every
+/// frame is what a software rasteriser spends most of a frame on, while a kept picture is copied in one
+/// pass. The items come back to front. The kept picture holds the background and every item that did
+/// not change, except one that lies over an item left out below it; the items left out are drawn over
+/// the picture in their order. An item kept above one left out shares no pixel with it, and one left out
+/// is drawn after everything under it, so the pixels are those of the whole frame drawn at once. When a
+/// kept item changes, one left out reaches a kept one above it, or one left out stands still again, the
+/// picture is mended: drawn anew only within the rectangles of the items that leave or join it, unless
+/// they make up most of the screen.
 /// </remarks>
 internal sealed class KeptLayer : IDisposable
 {
     // A picture is kept, or a kept one replaced, only when it spares this share of the items or more.
     private const int KeepWhenSparingOneIn = 4;
 
+    // Where the kept picture would change by more than this share of the screen, it is drawn anew whole.
+    private const float PatchAtMostShare = 0.5f;
+
+    // Rectangles of the items left out, tested against each kept one; beyond this many they are merged, which only leaves out more.
+    private const int RegionRectangles = 24;
+
     private readonly List<int?> lastLooks = [];
+    private readonly List<bool> changed = [];
+    private readonly List<RectF> leftOut = [];
+    private readonly List<int?> choice = [];
+    private readonly List<RectF> damage = [];
+    private RectF[] keptBounds = [];
+    private int keptCount;
     private int lastScene;
     private SKSurface? surface;
     private SKImage? kept;
-    private int keptCount;
+    private int keptScene;
+
+    // The look of each item the kept picture holds, by its index, null for one left out of it.
+    private int?[] keptLooks = [];
     private GRRecordingContext? surfaceGpu;
 
     /// <summary>How many frames showed a kept picture; for tests and measuring.</summary>
@@ -28,33 +47,63 @@ internal sealed class KeptLayer : IDisposable
     /// <summary>How many times the kept picture was drawn anew; each time the rasteriser fills the items it holds once more.</summary>
     public int Rebuilds { get; private set; }
 
-    /// <summary>In the last frame, how many items from the back looked as before, and how many were drawn over the kept picture.</summary>
-    public (int Still, int DrawnOver) LastFrame { get; private set; }
+    /// <summary>How many times the kept picture was drawn anew only where items left it or joined it.</summary>
+    public int Patches { get; private set; }
+
+    /// <summary>In the last frame, how many items were drawn over the kept picture (all of them when none was shown), and the first that changed, or -1.</summary>
+    public (int DrawnOver, int FirstChanged) LastFrame { get; private set; }
 
     /// <summary>
-    /// Draws the layer onto <paramref name="canvas"/> of <paramref name="size"/> pixels. <paramref name="scene"/>
-    /// stands for what all items share, such as the camera and screen; <paramref name="looks"/> has one entry
-    /// per item in drawing order, null for one whose pixels change on their own; <paramref name="drawRange"/>
-    /// draws the items from one index up to another, clearing the background when it starts at the first.
+    /// Draws the items onto <paramref name="canvas"/> of <paramref name="size"/> pixels. <paramref name="scene"/>
+    /// stands for what all items share, such as the camera and screen; <paramref name="background"/> paints
+    /// what lies under every item; <paramref name="drawItem"/> draws one item by its index.
     /// </summary>
-    public void Draw(SKCanvas canvas, (int Width, int Height) size, int scene, IReadOnlyList<int?> looks, Action<SKCanvas, int, int> drawRange)
+    public void Draw(SKCanvas canvas, (int Width, int Height) size, int scene, IReadOnlyList<KeptItem> items, Action<SKCanvas> background, Action<SKCanvas, int> drawItem)
     {
-        var still = StillSinceLastFrame(scene, looks);
-        if (kept is not null && (keptCount > still || surfaceGpu != canvas.Context || kept.Width != size.Width || kept.Height != size.Height))
+        var screen = new RectF(0, 0, size.Width, size.Height);
+        var firstChanged = Remember(scene, items, out _);
+        if (kept is not null && (scene != keptScene || surfaceGpu != canvas.Context || kept.Width != size.Width || kept.Height != size.Height))
         {
             Forget();
         }
 
-        var spared = still - (kept is null ? 0 : keptCount);
-        if (still > 0 && spared >= Math.Max(1, looks.Count / KeepWhenSparingOneIn) && size is { Width: > 0, Height: > 0 })
+        // Drawn now, the picture would hold the items that stood still since the last frame and lie over none that did not.
+        var holds = kept is not null && StillHolds(items, screen);
+        var wouldKeep = Choose(items, screen, choice, out var drawing);
+
+        // Only items that draw count: one faded out costs nothing either way, and a picture that spares none
+        // of the others only adds a copy of the whole screen under them.
+        var worth = Math.Max(1, drawing / KeepWhenSparingOneIn);
+        if (kept is not null && (!holds || wouldKeep > keptCount))
         {
-            Keep(canvas.Context, size, still, drawRange);
+            // Only where an item left the picture or joined it do its pixels differ; there it is drawn anew.
+            if (wouldKeep < worth)
+            {
+                Forget();
+            }
+            else if (Damage(items, screen) <= screen.Width * screen.Height * PatchAtMostShare)
+            {
+                Patch(items, screen, background, drawItem);
+            }
+            else
+            {
+                Keep(canvas.Context, size, scene, items, screen, background, drawItem);
+            }
+        }
+        else if (kept is null && wouldKeep >= worth && size is { Width: > 0, Height: > 0 })
+        {
+            Keep(canvas.Context, size, scene, items, screen, background, drawItem);
         }
 
-        LastFrame = (still, looks.Count - (kept is null ? 0 : keptCount));
         if (kept is null)
         {
-            drawRange(canvas, 0, looks.Count);
+            background(canvas);
+            for (var i = 0; i < items.Count; i++)
+            {
+                drawItem(canvas, i);
+            }
+
+            LastFrame = (items.Count, firstChanged);
             return;
         }
 
@@ -62,7 +111,17 @@ internal sealed class KeptLayer : IDisposable
         canvas.ResetMatrix();
         canvas.DrawImage(kept, 0, 0, SKSamplingOptions.Default);
         canvas.RestoreToCount(saved);
-        drawRange(canvas, keptCount, looks.Count);
+        var drawn = 0;
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (!Holds(i, items[i]))
+            {
+                drawItem(canvas, i);
+                drawn++;
+            }
+        }
+
+        LastFrame = (drawn, firstChanged);
         KeptFramesShown++;
     }
 
@@ -74,31 +133,104 @@ internal sealed class KeptLayer : IDisposable
         lastLooks.Clear();
     }
 
-    /// <summary>How many items from the back look as they did in the last frame, and remembers this frame's looks.</summary>
-    private int StillSinceLastFrame(int scene, IReadOnlyList<int?> looks)
+    /// <summary>Remembers this frame's looks; returns the first item that changed since the last frame, or -1, and how many did.</summary>
+    private int Remember(int scene, IReadOnlyList<KeptItem> items, out int changedCount)
     {
-        var still = 0;
-        if (scene == lastScene)
+        var first = -1;
+        changedCount = 0;
+        changed.Clear();
+        for (var i = 0; i < items.Count; i++)
         {
-            while (still < looks.Count && still < lastLooks.Count && looks[still] is { } look && lastLooks[still] == look)
+            var now = Changed(scene, items, i);
+            changed.Add(now);
+            if (now)
             {
-                still++;
+                changedCount++;
+                first = first < 0 ? i : first;
             }
         }
 
         lastScene = scene;
         lastLooks.Clear();
-        lastLooks.AddRange(looks);
-        return still;
+        foreach (var item in items)
+        {
+            lastLooks.Add(item.Look);
+        }
+
+        return first;
     }
 
-    private void Keep(GRRecordingContext? gpu, (int Width, int Height) size, int count, Action<SKCanvas, int, int> drawRange)
+    /// <summary>Whether an item looks otherwise than in the last frame; call before this frame is remembered.</summary>
+    private bool Changed(int scene, IReadOnlyList<KeptItem> items, int i) =>
+        scene != lastScene || i >= lastLooks.Count || items[i].Look is not { } look || lastLooks[i] != look;
+
+    private bool Holds(int i, KeptItem item) => i < keptLooks.Length && keptLooks[i] is { } look && item.Look == look;
+
+    /// <summary>Whether the kept picture still shows this frame: every item it holds looks as it did, and none left out lies under one it holds.</summary>
+    private bool StillHolds(IReadOnlyList<KeptItem> items, RectF screen)
+    {
+        leftOut.Clear();
+        for (var i = 0; i < Math.Max(items.Count, keptLooks.Length); i++)
+        {
+            var wasKept = i < keptLooks.Length && keptLooks[i] is not null;
+            if (i >= items.Count)
+            {
+                if (wasKept)
+                {
+                    return false;
+                }
+
+                continue;
+            }
+
+            var bounds = items[i].Bounds ?? screen;
+            if (!wasKept)
+            {
+                LeaveOut(bounds);
+            }
+            else if (!Holds(i, items[i]) || UnderLeftOut(bounds))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Marks the items a picture drawn now would hold, with their looks, and returns how many of them draw anything, and how many items do in all.</summary>
+    private int Choose(IReadOnlyList<KeptItem> items, RectF screen, List<int?> into, out int drawing)
+    {
+        into.Clear();
+        leftOut.Clear();
+        var count = 0;
+        drawing = 0;
+        for (var i = 0; i < items.Count; i++)
+        {
+            var bounds = items[i].Bounds ?? screen;
+            drawing += Draws(bounds) ? 1 : 0;
+            if (changed[i] || UnderLeftOut(bounds))
+            {
+                LeaveOut(bounds);
+                into.Add(null);
+                continue;
+            }
+
+            into.Add(items[i].Look);
+            count += Draws(bounds) ? 1 : 0;
+        }
+
+        return count;
+    }
+
+    private void Keep(GRRecordingContext? gpu, (int Width, int Height) size, int scene, IReadOnlyList<KeptItem> items, RectF screen, Action<SKCanvas> background, Action<SKCanvas, int> drawItem)
     {
         Forget();
         if (surface is null || surfaceGpu != gpu || surface.Canvas.DeviceClipBounds.Width != size.Width || surface.Canvas.DeviceClipBounds.Height != size.Height)
         {
             surface?.Dispose();
-            var info = new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+
+            // The background is opaque, so is the picture; drawn over the frame it then needs no blending.
+            var info = new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Opaque);
             surface = gpu is null ? SKSurface.Create(info) : SKSurface.Create(gpu, false, info);
             surfaceGpu = gpu;
             if (surface is null)
@@ -107,17 +239,169 @@ internal sealed class KeptLayer : IDisposable
             }
         }
 
-        surface.Canvas.Clear(SKColors.Transparent);
-        drawRange(surface.Canvas, 0, count);
+        var canvas = surface.Canvas;
+        background(canvas);
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (choice[i] is not null)
+            {
+                drawItem(canvas, i);
+            }
+        }
+
+        TakeChoice(items, screen);
         Rebuilds++;
-        kept = surface.Snapshot();
-        keptCount = count;
+        keptScene = scene;
+    }
+
+    /// <summary>Draws the picture anew only within the damaged rectangles: the background, then every item it now holds that reaches into one.</summary>
+    private void Patch(IReadOnlyList<KeptItem> items, RectF screen, Action<SKCanvas> background, Action<SKCanvas, int> drawItem)
+    {
+        // While the last snapshot lives, drawing into the surface would first copy all of it.
+        kept!.Dispose();
+        kept = null;
+        var canvas = surface!.Canvas;
+        foreach (var rect in damage)
+        {
+            // The screen's y runs up, the canvas's down; whole pixels, so each is drawn entirely anew or not at all.
+            var device = SKRectI.Ceiling(new SKRect(rect.X, screen.Height - rect.Top, rect.Right, screen.Height - rect.Y));
+            device.Intersect(new SKRectI(0, 0, (int)screen.Width, (int)screen.Height));
+            if (device.IsEmpty)
+            {
+                continue;
+            }
+
+            var saved = canvas.Save();
+            canvas.ResetMatrix();
+            canvas.ClipRect(device);
+            background(canvas);
+            for (var i = 0; i < items.Count; i++)
+            {
+                if (choice[i] is not null && (items[i].Bounds ?? screen).Overlaps(rect))
+                {
+                    drawItem(canvas, i);
+                }
+            }
+
+            canvas.RestoreToCount(saved);
+        }
+
+        TakeChoice(items, screen);
+        Patches++;
+    }
+
+    /// <summary>Adds up the rectangles where the picture drawn now would differ from the kept one, and returns their area.</summary>
+    private float Damage(IReadOnlyList<KeptItem> items, RectF screen)
+    {
+        damage.Clear();
+        for (var i = 0; i < Math.Max(items.Count, keptLooks.Length); i++)
+        {
+            var wasKept = i < keptLooks.Length && keptLooks[i] is not null;
+            var willKeep = i < items.Count && choice[i] is not null;
+            if (wasKept && willKeep && keptLooks[i] == choice[i])
+            {
+                continue;
+            }
+
+            if (wasKept)
+            {
+                AddDamage(keptBounds[i]);
+            }
+
+            if (willKeep)
+            {
+                AddDamage(items[i].Bounds ?? screen);
+            }
+        }
+
+        return damage.Sum(r => r.Width * r.Height);
+    }
+
+    private void AddDamage(RectF bounds)
+    {
+        if (bounds.Width <= 0 || bounds.Height <= 0)
+        {
+            return;
+        }
+
+        for (var i = 0; i < damage.Count; i++)
+        {
+            if (damage[i].Overlaps(bounds))
+            {
+                damage[i] = damage[i].Union(bounds);
+                return;
+            }
+        }
+
+        if (damage.Count < RegionRectangles)
+        {
+            damage.Add(bounds);
+        }
+        else
+        {
+            damage[^1] = damage[^1].Union(bounds);
+        }
+    }
+
+    /// <summary>The picture now holds the chosen items, as they look and lie this frame.</summary>
+    private void TakeChoice(IReadOnlyList<KeptItem> items, RectF screen)
+    {
+        keptLooks = [.. choice];
+        keptBounds = new RectF[items.Count];
+        keptCount = 0;
+        for (var i = 0; i < items.Count; i++)
+        {
+            keptBounds[i] = items[i].Bounds ?? screen;
+            keptCount += choice[i] is not null && Draws(keptBounds[i]) ? 1 : 0;
+        }
+
+        kept = surface!.Snapshot();
+    }
+
+    /// <summary>Whether an item with these bounds draws any pixel.</summary>
+    private static bool Draws(RectF bounds) => bounds.Width > 0 && bounds.Height > 0;
+
+    private void LeaveOut(RectF bounds)
+    {
+        if (!Draws(bounds))
+        {
+            return;
+        }
+
+        if (leftOut.Count < RegionRectangles)
+        {
+            leftOut.Add(bounds);
+            return;
+        }
+
+        var last = leftOut[^1];
+        leftOut[^1] = last.Union(bounds);
+    }
+
+    private bool UnderLeftOut(RectF bounds)
+    {
+        if (!Draws(bounds))
+        {
+            return false;
+        }
+
+        foreach (var rect in leftOut)
+        {
+            if (rect.Overlaps(bounds))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void Forget()
     {
         kept?.Dispose();
         kept = null;
+        keptLooks = [];
+        keptBounds = [];
         keptCount = 0;
     }
 }

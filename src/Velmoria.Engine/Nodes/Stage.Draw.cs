@@ -1,9 +1,22 @@
 using SkiaSharp;
+using Velmoria.Engine.Drawing;
+using Velmoria.Engine.Sprites;
 
 namespace Velmoria.Engine.Nodes;
 
 public sealed partial class Stage
 {
+    private readonly List<KeptItem> keptItems = [];
+
+    // What the kept picture's callbacks draw through in the frame being drawn; the callbacks are made once.
+    private Camera? keptCamera;
+    private int keptFromWorld;
+    private Action<SKCanvas>? drawKeptBackground;
+    private Action<SKCanvas, int>? drawKeptItem;
+
+    /// <summary>The kept picture of the screen's still part: the world seen through one camera and the interface over it.</summary>
+    internal KeptLayer KeptFrame { get; } = new();
+
     /// <summary>Draws the world through its cameras, then the UI canvases in their order.</summary>
     public void Draw(SKCanvas canvas) => Draw(canvas, Platform.ShowsFramesLive);
 
@@ -43,17 +56,74 @@ public sealed partial class Stage
         // Under a full-screen opaque picture, such as a place's scene behind its dialog, the world would only
         // be painted over: it is neither drawn nor are its rasters drawn anew, so they do not crowd the cache.
         Meter?.EndSection("the frame's rasters");
-        if (Ui.HidesWorld())
+        var hidden = Ui.HidesWorld();
+        Camera? camera = null;
+        var severalCameras = false;
+        if (hidden)
         {
             World.FramesHidden++;
         }
         else
         {
-            World.Draw(canvas);
+            camera = World.BeginFrame(canvas, out severalCameras);
         }
 
-        Meter?.EndSection("drawing the world");
-        Ui.Draw(canvas);
-        Meter?.EndSection("drawing the interface");
+        Ui.BeginFrame(canvas);
+        Meter?.EndSection("gathering the frame");
+        if (severalCameras)
+        {
+            // Only a single view's picture can be kept.
+            World.DrawThroughEveryCamera(canvas);
+            Ui.DrawAll(canvas);
+        }
+        else
+        {
+            DrawKept(canvas, camera);
+        }
+
+        World.ForgetQueue();
+        Ui.ForgetFrame();
+        Meter?.EndSection("drawing the frame");
+    }
+
+    /// <summary>The world seen through one camera, or none, and the interface over it, with their still parts from the kept picture.</summary>
+    private void DrawKept(SKCanvas canvas, Camera? camera)
+    {
+        keptItems.Clear();
+        if (camera is not null)
+        {
+            World.AddKeptItems(camera, keptItems);
+        }
+
+        var fromWorld = keptItems.Count;
+        Ui.AddKeptItems(keptItems);
+        var scene = HashCode.Combine(Platform.PixelSize, camera is null ? 0 : World.LookOfScene(camera), Ui.Sprites?.Rasters.Arrivals);
+        (keptCamera, keptFromWorld) = (camera, fromWorld);
+        KeptFrame.Draw(canvas, Platform.PixelSize, scene, keptItems, drawKeptBackground ??= DrawKeptBackground, drawKeptItem ??= DrawKeptItem);
+        keptCamera = null;
+        var (drawnOver, first) = KeptFrame.LastFrame;
+        World.LastFrameDrawnOver = (drawnOver, first < 0 || Meter is null ? null : first < fromWorld ? World.NameOf(first) : Ui.NameOf(first - fromWorld));
+    }
+
+    private void DrawKeptBackground(SKCanvas target)
+    {
+        target.Clear(SKColors.Black);
+        if (keptCamera is not null)
+        {
+            WorldSystem.DrawBackground(keptCamera, target);
+        }
+    }
+
+    /// <summary>An item of the kept picture by its index: the world's come first, then the interface's.</summary>
+    private void DrawKeptItem(SKCanvas target, int index)
+    {
+        if (index < keptFromWorld)
+        {
+            World.DrawItem(keptCamera!, target, index);
+        }
+        else
+        {
+            Ui.DrawItem(target, index - keptFromWorld);
+        }
     }
 }

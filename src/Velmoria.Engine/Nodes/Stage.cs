@@ -136,8 +136,8 @@ public sealed partial class Stage
         QuitRequested = true;
         ForEachLiveComponent(static c => c.Call(static x => x.OnApplicationQuit(), nameof(Component.OnApplicationQuit)));
 
-        // The kept picture of the board may live on the window's GPU, which the host closes next.
-        World.ReleaseKeptFrame();
+        // The kept picture of the screen may live on the window's GPU, which the host closes next.
+        KeptFrame.Dispose();
         Platform.Quit();
     }
 

@@ -68,6 +68,9 @@ public sealed class ParticleEmitter : WorldRenderer
 
     public void Clear() => particles.Clear();
 
+    /// <summary>Live particles fly where their speed and gravity take them, beyond any rectangle said beforehand.</summary>
+    protected internal override RectF? PaintBounds => particles.Count == 0 ? default(RectF) : null;
+
     /// <summary>An emitter with nothing alive draws nothing; live particles move every frame.</summary>
     protected internal override bool TryAddLook(ref HashCode look) => particles.Count == 0;
 

@@ -28,6 +28,27 @@ public sealed class WorldLabel : WorldRenderer
         }
     }
 
+    // No glyph is wider than this many times the font size, nor a line taller.
+    private const float GlyphReach = 1.5f;
+
+    /// <summary>Text longer than its box runs out of it; the bounds take in the most its characters could fill.</summary>
+    protected internal override RectF? PaintBounds
+    {
+        get
+        {
+            var (lines, longest) = (0, 0);
+            foreach (var line in Text.AsSpan().EnumerateLines())
+            {
+                longest = Math.Max(longest, line.Length);
+                lines++;
+            }
+
+            var width = MathF.Max(BoxSize.X, longest * FontSize * GlyphReach);
+            var height = MathF.Max(BoxSize.Y, Math.Max(1, lines) * FontSize * GlyphReach);
+            return RectF.Around(new RectF(-width / 2, -height / 2, width, height), Node.WorldMatrix);
+        }
+    }
+
     protected internal override bool TryAddLook(ref HashCode look)
     {
         look.Add(Text);

@@ -14,9 +14,11 @@ public sealed partial class WorldSystem
     private static readonly Comparer<(SortKey Key, WorldRenderer Renderer)> KeyOrder =
         Comparer<(SortKey Key, WorldRenderer Renderer)>.Create(static (a, b) => a.Key.CompareTo(b.Key));
 
-    private readonly KeptLayer frames = new();
     private readonly List<int?> looks = [];
     private DrawContext? context;
+
+    // A sprite's edge is filtered over about a pixel beyond its rectangle; its screen bounds take this much more.
+    private const float EdgePixels = 2;
 
     /// <summary>Everything the cameras see, in drawing order; rebuilt for each drawing.</summary>
     public IEnumerable<WorldRenderer> DrawOrder
@@ -30,66 +32,109 @@ public sealed partial class WorldSystem
         }
     }
 
-    internal void Draw(SKCanvas canvas)
-    {
-        if (cameras.Count == 0)
-        {
-            return;
-        }
-
-        Collect();
-        context ??= new DrawContext(canvas, stage.Ui.Sprites, stage.Ui.Text);
-        if (OnlyActiveCamera() is { } camera)
-        {
-            frames.Draw(canvas, stage.Platform.PixelSize, LookOfScene(camera), LooksOfRenderers(), (target, from, to) => DrawThrough(camera, target, from, to));
-            var (still, drawnOver) = frames.LastFrame;
-            LastFrameDrawnOver = (drawnOver, still < queue.Count && stage.Meter is not null ? queue[still].Renderer.Node.Path : null);
-        }
-        else
-        {
-            foreach (var each in cameras)
-            {
-                if (each.IsActiveAndEnabled)
-                {
-                    DrawThrough(each, canvas, 0, queue.Count);
-                }
-            }
-        }
-
-        ForgetQueue();
-    }
-
     /// <summary>How many frames left the world undrawn, since a picture in front hid all of it.</summary>
     public int FramesHidden { get; internal set; }
 
-    /// <summary>How many frames showed a kept picture of the still part of the world.</summary>
-    internal int KeptFramesShown => frames.KeptFramesShown;
+    /// <summary>How many frames showed a kept picture of the still part of the screen.</summary>
+    internal int KeptFramesShown => stage.KeptFrame.KeptFramesShown;
 
-    /// <summary>How often the kept picture of the world's still part was drawn anew; for measuring.</summary>
-    public int KeptPictureRebuilds => frames.Rebuilds;
+    /// <summary>How often the kept picture of the screen's still part was drawn anew; for measuring.</summary>
+    public int KeptPictureRebuilds => stage.KeptFrame.Rebuilds;
 
-    /// <summary>In the last frame drawn, the renderers drawn over the kept picture, and the first of them that changed; for measuring.</summary>
-    public (int DrawnOver, string? FirstChanged) LastFrameDrawnOver { get; private set; }
+    /// <summary>How often the kept picture was drawn anew only where items left or joined it; for measuring.</summary>
+    public int KeptPicturePatches => stage.KeptFrame.Patches;
 
-    internal void ReleaseKeptFrame() => frames.Dispose();
+    /// <summary>In the last frame drawn, the items of the world and interface drawn over the kept picture, and the first of them that changed; for measuring.</summary>
+    public (int DrawnOver, string? FirstChanged) LastFrameDrawnOver { get; internal set; }
+
+    /// <summary>Gathers this frame's renderers; returns the one camera drawing, or null when none or several are, and whether several are.</summary>
+    internal Camera? BeginFrame(SKCanvas canvas, out bool severalCameras)
+    {
+        Collect();
+        context ??= new DrawContext(canvas, stage.Ui.Sprites, stage.Ui.Text);
+        var only = OnlyActiveCamera(out severalCameras);
+        return only;
+    }
+
+    /// <summary>Draws the renderers through every active camera in turn, with nothing kept; for a view of several cameras.</summary>
+    internal void DrawThroughEveryCamera(SKCanvas canvas)
+    {
+        foreach (var each in cameras)
+        {
+            if (each.IsActiveAndEnabled)
+            {
+                DrawThrough(each, canvas, 0, queue.Count);
+            }
+        }
+    }
+
+    /// <summary>Adds each renderer, in drawing order, as the kept picture sees it through the camera.</summary>
+    internal void AddKeptItems(Camera camera, List<KeptItem> items)
+    {
+        var view = camera.ViewRect;
+        var (width, height) = stage.Platform.PixelSize;
+        var screen = new RectF(0, 0, width, height);
+        var renderersLooks = LooksOfRenderers();
+        for (var i = 0; i < queue.Count; i++)
+        {
+            var (renderer, look) = (queue[i].Renderer, renderersLooks[i]);
+            var bounds = renderer.Bounds;
+            if (!bounds.Overlaps(view))
+            {
+                items.Add(new KeptItem(look, default));
+                continue;
+            }
+
+            items.Add(new KeptItem(look, renderer.PaintBounds is { } painted ? OnScreen(camera, painted).Intersect(screen) : null));
+        }
+    }
+
+    /// <summary>Clears the frame to the camera's background, as its first drawing does.</summary>
+    internal static void DrawBackground(Camera camera, SKCanvas canvas)
+    {
+        if (camera.ClearsBackground)
+        {
+            canvas.Clear(camera.Background.ToSk());
+        }
+    }
+
+    /// <summary>Draws one renderer, by its place in this frame's order, through the camera.</summary>
+    internal void DrawItem(Camera camera, SKCanvas canvas, int index) => DrawRenderers(camera, canvas, index, index + 1);
+
+    /// <summary>The name of a renderer by its place in this frame's order; for measuring.</summary>
+    internal string NameOf(int index) => queue[index].Renderer.Node.Path;
 
     /// <summary>The queue is only this frame's; kept, it would hold a screen that has since gone, such as a game left for the menu.</summary>
-    private void ForgetQueue()
+    internal void ForgetQueue()
     {
         queue.Clear();
         looks.Clear();
     }
 
+    /// <summary>What all renderers seen through the camera share; a raster that arrives from a worker replaces a stand-in that a kept picture may show.</summary>
+    internal int LookOfScene(Camera camera) =>
+        HashCode.Combine(camera.Node.WorldPosition, camera.OrthographicSize, camera.ClearsBackground, camera.Background);
+
+    /// <summary>A world rectangle in screen pixels, y up, with a margin for the filtering of edges.</summary>
+    private static RectF OnScreen(Camera camera, RectF world)
+    {
+        var min = camera.WorldToScreenPoint(new Vector3(world.Min, 0));
+        var max = camera.WorldToScreenPoint(new Vector3(world.Max, 0));
+        return RectF.FromMinMax(new Vector2(min.X - EdgePixels, min.Y - EdgePixels), new Vector2(max.X + EdgePixels, max.Y + EdgePixels));
+    }
+
     /// <summary>The one camera drawing, or null when none or several are; only a single view's picture can be kept.</summary>
-    private Camera? OnlyActiveCamera()
+    private Camera? OnlyActiveCamera(out bool several)
     {
         Camera? only = null;
+        several = false;
         foreach (var camera in cameras)
         {
             if (camera.IsActiveAndEnabled)
             {
                 if (only is not null)
                 {
+                    several = true;
                     return null;
                 }
 
@@ -99,10 +144,6 @@ public sealed partial class WorldSystem
 
         return only;
     }
-
-    // A raster that arrives from a worker replaces a stand-in that a kept picture may show.
-    private int LookOfScene(Camera camera) =>
-        HashCode.Combine(stage.Platform.PixelSize, camera.Node.WorldPosition, camera.OrthographicSize, camera.ClearsBackground, camera.Background, stage.Ui.Sprites?.Rasters.Arrivals);
 
     /// <summary>For each renderer in drawing order, everything that decides its pixels, hashed; null for one that cannot say.</summary>
     private List<int?> LooksOfRenderers()
@@ -123,12 +164,17 @@ public sealed partial class WorldSystem
 
     private void DrawThrough(Camera camera, SKCanvas canvas, int from, int to)
     {
-        context!.Canvas = canvas;
-        if (from == 0 && camera.ClearsBackground)
+        if (from == 0)
         {
-            canvas.Clear(camera.Background.ToSk());
+            DrawBackground(camera, canvas);
         }
 
+        DrawRenderers(camera, canvas, from, to);
+    }
+
+    private void DrawRenderers(Camera camera, SKCanvas canvas, int from, int to)
+    {
+        context!.Canvas = canvas;
         var view = camera.ViewRect;
         var ppu = camera.PixelsPerUnit;
         var size = camera.ScreenSize;

@@ -14,6 +14,36 @@ public sealed class CutOutLayer : Graphic, IHitFilter
 
     public float FrameWidth { get; set; } = 4;
 
+    protected internal override bool TryAddLook(ref HashCode look)
+    {
+        foreach (var hole in Holes)
+        {
+            look.Add(hole);
+        }
+
+        look.Add(Holes.Count);
+        look.Add(FrameColor);
+        look.Add(FrameWidth);
+        return true;
+    }
+
+    /// <summary>A hole outside the layer is filled, as the even-odd rule makes it, and each frame reaches past its hole.</summary>
+    protected internal override RectF? PaintBounds
+    {
+        get
+        {
+            var bounds = Rect.LocalRect;
+            foreach (var hole in Holes)
+            {
+                var a = Node.WorldToLocal(hole.Min);
+                var b = Node.WorldToLocal(hole.Max);
+                bounds = bounds.Union(RectF.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b)));
+            }
+
+            return bounds.Inflate(FrameWidth);
+        }
+    }
+
     public bool IsHit(Vector2 screen) => !Holes.Exists(h => h.Contains(screen));
 
     public override void Draw(DrawContext context)

@@ -36,8 +36,18 @@ public abstract class Graphic : Component, IAlphaTarget, IColorTarget
     /// <summary>The colour to draw with: own colour times the tint.</summary>
     public Color DrawColor => color * TintMultiplier;
 
-    /// <summary>Draws the graphic in its local rectangle; the context's matrix is already set.</summary>
+    /// <summary>Draws the graphic in its local rectangle; the context's matrix is already set. At no strength it draws nothing.</summary>
     public abstract void Draw(DrawContext context);
+
+    /// <summary>
+    /// Adds everything that decides the graphic's pixels, besides its colour, rectangle, matrix, mask and
+    /// the alpha above it, to <paramref name="look"/>; false when they change without its properties changing.
+    /// A graphic that does not say stays false, so it is drawn anew every frame.
+    /// </summary>
+    protected internal virtual bool TryAddLook(ref HashCode look) => false;
+
+    /// <summary>The rectangle in the node's local plane (y up) that every pixel the graphic draws lies in; null when it cannot say.</summary>
+    protected internal virtual RectF? PaintBounds => null;
 
     /// <summary>Whether a point in the node's local plane hits the graphic; the whole rectangle by default.</summary>
     public virtual bool HitsLocal(Vector2 local) => Rect.LocalRect.Contains(local);

@@ -117,6 +117,22 @@ public sealed class Image : Graphic, ILayoutSource
         }
     }
 
+    protected internal override bool TryAddLook(ref HashCode look)
+    {
+        look.Add(Sprite);
+        look.Add(Kind);
+        look.Add(FillAmount);
+        look.Add(FillMethod);
+        look.Add(PreserveAspect);
+        look.Add(Border);
+        look.Add(BorderScale);
+        look.Add(ChangesSize);
+        return true;
+    }
+
+    /// <summary>A picture stays inside its rectangle however it is fitted, sliced or filled.</summary>
+    protected internal override RectF? PaintBounds => Rect.LocalRect;
+
     protected internal override void OnDestroy() => tintFilter?.Dispose();
 
     protected override void OnCloned(Nodes.Component original, Nodes.CloneMap map) => tintFilter = null;

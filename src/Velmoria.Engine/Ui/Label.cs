@@ -106,6 +106,54 @@ public sealed class Label : Graphic, ILayoutSource
         }
     }
 
+    protected internal override bool TryAddLook(ref HashCode look)
+    {
+        look.Add(text);
+        look.Add(Family);
+        look.Add(FontSize);
+        look.Add(Bold);
+        look.Add(Alignment);
+        look.Add(Wrap);
+        look.Add(Markup);
+        look.Add(LineSpacing);
+        look.Add(BestFit);
+        look.Add(MinSize);
+        look.Add(CaretIndex);
+        look.Add(CaretColor);
+        look.Add(CaretWidth);
+        look.Add(Highlighted);
+        look.Add(HighlightColor);
+        return true;
+    }
+
+    /// <summary>
+    /// The lines as they are aligned in the rectangle, which they may run out of when the text does not fit,
+    /// with half the size around them, as far as a glyph reaches beyond its advance and its line.
+    /// </summary>
+    protected internal override RectF? PaintBounds
+    {
+        get
+        {
+            var size = ShownSize;
+            var rect = Rect.LocalRect;
+            if (Shaper?.Layout(text, Settings(size, Wrap ? rect.Width : float.PositiveInfinity)) is not { } layout)
+            {
+                return null;
+            }
+
+            var width = 0f;
+            for (var i = 0; i < layout.Lines.Count; i++)
+            {
+                width = MathF.Max(width, layout.Lines[i].Width);
+            }
+
+            var height = Math.Max(layout.Height, layout.LineHeight);
+            var left = rect.X + ((rect.Width - width) * Alignment.Horizontal());
+            var top = rect.Top - ((rect.Height - height) * Alignment.Vertical());
+            return new RectF(left, top - height, width, height).Inflate(size / 2);
+        }
+    }
+
     private void DrawHighlight(DrawContext context, TextLayout layout, RectF rect)
     {
         var paint = context.Paint;

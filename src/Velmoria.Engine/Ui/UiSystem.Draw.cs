@@ -1,34 +1,129 @@
 using System.Numerics;
 using SkiaSharp;
+using Velmoria.Engine.Drawing;
 using Velmoria.Engine.Nodes;
 
 namespace Velmoria.Engine.Ui;
 
 public sealed partial class UiSystem
 {
+    // Filtering and antialiasing spread an edge over about a pixel; screen bounds take this much more.
+    private const float EdgePixels = 2;
+
+    private readonly List<Entry> entries = [];
+    private readonly List<Clip> clips = [];
     private DrawContext? context;
 
-    /// <summary>Draws every canvas in order over whatever the world left on the canvas.</summary>
-    internal void Draw(SKCanvas canvas)
+    /// <summary>Gathers what every canvas draws this frame, in order, over whatever the world leaves on the canvas.</summary>
+    internal void BeginFrame(SKCanvas canvas)
     {
         context ??= new DrawContext(canvas, Sprites, Text);
-        context.Canvas = canvas;
         ForgetCover();
+        entries.Clear();
+        clips.Clear();
         var height = stage.Platform.PixelSize.Height;
         var flip = new SKMatrix(1, 0, 0, 0, -1, height, 0, 0, 1);
         foreach (var ui in canvases)
         {
             if (ui.IsActiveAndEnabled)
             {
-                DrawNode(ui.Node, flip, ui.Node.Parent?.WorldMatrix ?? Matrix3x2.Identity, 1);
+                Gather(ui.Node, flip, ui.Node.Parent?.WorldMatrix ?? Matrix3x2.Identity, 1, NoClip);
             }
         }
+    }
+
+    /// <summary>Draws every graphic gathered this frame, with nothing kept.</summary>
+    internal void DrawAll(SKCanvas canvas)
+    {
+        for (var i = 0; i < entries.Count; i++)
+        {
+            DrawItem(canvas, i);
+        }
+    }
+
+    /// <summary>Adds each graphic gathered this frame, in drawing order, as the kept picture sees it.</summary>
+    internal void AddKeptItems(List<KeptItem> items)
+    {
+        var (width, height) = stage.Platform.PixelSize;
+        var screen = new RectF(0, 0, width, height);
+        foreach (var entry in entries)
+        {
+            var graphic = entry.Graphic;
+            var alpha = entry.Alpha * graphic.DrawColor.A;
+            var look = default(HashCode);
+            look.Add(graphic);
+            look.Add(entry.Matrix);
+            look.Add(graphic.DrawColor);
+            look.Add(graphic.Rect.LocalRect);
+            if (alpha <= 0)
+            {
+                // A graphic at no strength draws nothing, whatever it would show.
+                items.Add(KeptItem.Unseen(look.ToHashCode()));
+                continue;
+            }
+
+            look.Add(entry.Alpha);
+            look.Add(entry.Clip < 0 ? default : clips[entry.Clip].Screen);
+            var known = graphic.TryAddLook(ref look);
+            var bounds = graphic.PaintBounds is { } local ? RectF.Around(local, entry.World).Inflate(EdgePixels) : (RectF?)null;
+            if (bounds is { } b && entry.Clip >= 0)
+            {
+                bounds = b.Intersect(clips[entry.Clip].Screen);
+            }
+
+            items.Add(new KeptItem(known ? look.ToHashCode() : null, bounds?.Intersect(screen)));
+        }
+    }
+
+    /// <summary>Draws one graphic, by its place in this frame's order, under the masks above it.</summary>
+    internal void DrawItem(SKCanvas canvas, int index)
+    {
+        var entry = entries[index];
+        context!.Canvas = canvas;
+        canvas.Save();
+        ApplyClip(canvas, entry.Clip);
+        canvas.SetMatrix(entry.Matrix);
+        context.Alpha = entry.Alpha;
+        var world = entry.World;
+        context.PixelScale = new Vector2(
+            MathF.Sqrt(world.M11 * world.M11 + world.M12 * world.M12),
+            MathF.Sqrt(world.M21 * world.M21 + world.M22 * world.M22));
+        entry.Graphic.Call(static g => ((Graphic)g).Draw(((Graphic)g).Node.Stage!.Ui.context!), nameof(Graphic.Draw));
+        canvas.Restore();
+    }
+
+    /// <summary>The name of a graphic by its place in this frame's order; for measuring.</summary>
+    internal string NameOf(int index) => entries[index].Graphic.Node.Path;
+
+    /// <summary>The list is only this frame's; kept, it would hold graphics of a screen that has since gone.</summary>
+    internal void ForgetFrame()
+    {
+        entries.Clear();
+        clips.Clear();
     }
 
     /// <summary>The matrix that maps a node's y-up local plane to the y-down pixels of the canvas.</summary>
     internal static SKMatrix ToSk(Matrix3x2 m) => new(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1);
 
-    private void DrawNode(Node node, SKMatrix flip, Matrix3x2 parentWorld, float alpha)
+    /// <summary>Nested canvases are drawn and hit on their own, in their sort order.</summary>
+    internal static bool IsNestedCanvas(Node node) => node.GetComponent<Canvas>() is { IsActiveAndEnabled: true };
+
+    private const int NoClip = -1;
+
+    private void ApplyClip(SKCanvas canvas, int clip)
+    {
+        if (clip < 0)
+        {
+            return;
+        }
+
+        // Outer masks first, as the tree applies them; clipping only narrows, so the order gives the same area.
+        ApplyClip(canvas, clips[clip].Parent);
+        canvas.SetMatrix(clips[clip].Matrix);
+        canvas.ClipRect(clips[clip].Rect);
+    }
+
+    private void Gather(Node node, SKMatrix flip, Matrix3x2 parentWorld, float alpha, int clip)
     {
         if (!node.ActiveInHierarchy)
         {
@@ -45,48 +140,38 @@ public sealed partial class UiSystem
             }
         }
 
-        var canvas = context!.Canvas;
         var local = SKMatrix.Concat(flip, ToSk(world));
         local = SKMatrix.Concat(local, SKMatrix.CreateScale(1, -1));
-        var clips = node.GetComponent<RectMask>() is { IsActiveAndEnabled: true };
-        canvas.Save();
-        canvas.SetMatrix(local);
-        if (clips)
+        if (node.GetComponent<RectMask>() is { IsActiveAndEnabled: true })
         {
-            canvas.ClipRect(DrawContext.ToCanvas(node.Rect.LocalRect));
+            var screen = RectF.Around(node.Rect.LocalRect, world);
+            clips.Add(new Clip(local, DrawContext.ToCanvas(node.Rect.LocalRect), clip, clip < 0 ? screen : screen.Intersect(clips[clip].Screen)));
+            clip = clips.Count - 1;
         }
 
-        DrawComponents(node, world, alpha);
-        canvas.SetMatrix(flip);
-        var children = node.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            if (!IsNestedCanvas(children[i]))
-            {
-                DrawNode(children[i], flip, world, alpha);
-            }
-        }
-
-        canvas.Restore();
-    }
-
-    /// <summary>Nested canvases are drawn and hit on their own, in their sort order.</summary>
-    internal static bool IsNestedCanvas(Node node) => node.GetComponent<Canvas>() is { IsActiveAndEnabled: true };
-
-    private void DrawComponents(Node node, Matrix3x2 world, float alpha)
-    {
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is Graphic { IsActiveAndEnabled: true } graphic)
             {
-                context!.Alpha = alpha;
                 NoteDrawn(graphic, alpha * graphic.DrawColor.A);
-                context.PixelScale = new Vector2(
-                    MathF.Sqrt(world.M11 * world.M11 + world.M12 * world.M12),
-                    MathF.Sqrt(world.M21 * world.M21 + world.M22 * world.M22));
-                graphic.Call(static g => ((Graphic)g).Draw(((Graphic)g).Node.Stage!.Ui.context!), nameof(Graphic.Draw));
+                entries.Add(new Entry(graphic, local, world, alpha, clip));
+            }
+        }
+
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (!IsNestedCanvas(children[i]))
+            {
+                Gather(children[i], flip, world, alpha, clip);
             }
         }
     }
+
+    /// <summary>A graphic to draw: its matrix onto the canvas, its world matrix, the alpha of the groups above, and the mask it is drawn under.</summary>
+    private readonly record struct Entry(Graphic Graphic, SKMatrix Matrix, Matrix3x2 World, float Alpha, int Clip);
+
+    /// <summary>A mask's rectangle in its node's drawing plane, the mask above it, and what of the screen the two leave, y up.</summary>
+    private readonly record struct Clip(SKMatrix Matrix, SKRect Rect, int Parent, RectF Screen);
 }

@@ -40,6 +40,9 @@ public sealed class MoteField : Graphic
 
     public override bool HitsLocal(System.Numerics.Vector2 local) => false;
 
+    /// <summary>The motes move with time, so the field cannot say how it looks, but they stay within their sway and size of its rectangle.</summary>
+    protected override RectF? PaintBounds => Rect.LocalRect.Inflate(Sway + MaxRadius);
+
     public override void Draw(DrawContext context)
     {
         var alpha = DrawColor.A * context.Alpha;

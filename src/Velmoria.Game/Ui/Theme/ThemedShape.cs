@@ -31,6 +31,21 @@ public sealed class ThemedShape : Graphic
 
     public ShapeForm Form { get; set; }
 
+    protected override bool TryAddLook(ref HashCode look)
+    {
+        look.Add(Frame);
+        look.Add(FrameWidth);
+        look.Add(Corner);
+        look.Add(Shadow);
+        look.Add(OutlineOnly);
+        look.Add(Form);
+        look.Add(TintMultiplier);
+        return true;
+    }
+
+    /// <summary>The shadow falls a little beyond the plate.</summary>
+    protected override RectF? PaintBounds => Rect.LocalRect.Inflate(ShadowOffset + FrameWidth);
+
     public override void Draw(DrawContext context)
     {
         var alpha = DrawColor.A * context.Alpha;

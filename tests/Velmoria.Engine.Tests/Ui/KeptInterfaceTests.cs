@@ -1,0 +1,237 @@
+using System.Numerics;
+using SkiaSharp;
+using Velmoria.Engine.Drawing;
+using Velmoria.Engine.Hosting.Headless;
+using Velmoria.Engine.Nodes;
+using Velmoria.Engine.Sprites;
+using Velmoria.Engine.Text;
+using Velmoria.Engine.Ui;
+
+namespace Velmoria.Engine.Tests.Ui;
+
+/// <summary>The interface's still parts come from the kept picture with the board's; after any change a frame must look exactly as if drawn afresh.</summary>
+public sealed class KeptInterfaceTests
+{
+    private const int Width = 320;
+    private const int Height = 240;
+    private const int FramesToSettle = 3;
+
+    public enum Change
+    {
+        LabelRetold,
+        LabelRunsOutOfItsBox,
+        PanelRecoloured,
+        ButtonTinted,
+        GroupFaded,
+        GroupFadedOut,
+        PanelMoved,
+        PanelHidden,
+        MaskNarrowed,
+        ListScrolled,
+        BarFilled,
+        BadgeAdded,
+        PieceUnderPanelMoves,
+    }
+
+    public static TheoryData<Change> Changes => [.. Enum.GetValues<Change>()];
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_changed_interface_is_drawn_as_a_fresh_frame_would_be(Change change)
+    {
+        using var kept = HeadlessHost.ForStage(width: Width, height: Height);
+        var screen = new TestScreen(kept.Stage);
+        for (var i = 0; i < FramesToSettle; i++)
+        {
+            Frame(kept).Dispose();
+        }
+
+        Assert.True(kept.Stage.World.KeptFramesShown > 0, "a still screen should be shown from its kept picture");
+        Assert.Equal(0, kept.Stage.World.LastFrameDrawnOver.DrawnOver);
+        screen.Apply(change);
+
+        using var fresh = HeadlessHost.ForStage(width: Width, height: Height);
+        new TestScreen(fresh.Stage).Apply(change);
+        using var expected = Frame(fresh);
+        for (var frame = 0; frame < FramesToSettle; frame++)
+        {
+            using var shown = Frame(kept);
+            Assert.True(SamePixels(expected, shown), $"frame {frame} after the change ({change}) differs from a fresh drawing");
+        }
+
+        // A change this small is mended in the kept picture where it lies, which is not drawn anew whole.
+        Assert.Equal(1, kept.Stage.KeptFrame.Rebuilds);
+        Assert.True(kept.Stage.KeptFrame.Patches > 0, "the kept picture should have been mended where the change lies");
+    }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 4)]
+    public void A_glowing_piece_leaves_the_interface_kept_except_a_panel_over_it(bool underPanel, int drawnOver)
+    {
+        using var host = HeadlessHost.ForStage(width: Width, height: Height);
+        var screen = new TestScreen(host.Stage);
+        if (underPanel)
+        {
+            screen.PutPieceUnderPanel();
+        }
+
+        for (var frame = 0; frame < 2 * FramesToSettle; frame++)
+        {
+            screen.Glow(frame);
+            using var shown = Frame(host);
+            using var fresh = HeadlessHost.ForStage(width: Width, height: Height);
+            var expected = new TestScreen(fresh.Stage);
+            if (underPanel)
+            {
+                expected.PutPieceUnderPanel();
+            }
+
+            expected.Glow(frame);
+            using var drawn = Frame(fresh);
+            Assert.True(SamePixels(drawn, shown), $"frame {frame} differs from a fresh drawing");
+        }
+
+        // The picture is kept once while the piece glows: only the piece, and a panel lying over it with what is on it, are drawn over it.
+        Assert.Equal(drawnOver, host.Stage.World.LastFrameDrawnOver.DrawnOver);
+        Assert.Equal(1, host.Stage.World.KeptPictureRebuilds);
+    }
+
+    [Fact]
+    public void A_graphic_that_cannot_say_how_it_looks_is_drawn_every_frame_with_everything_over_it()
+    {
+        using var host = HeadlessHost.ForStage(width: Width, height: Height);
+        var screen = new TestScreen(host.Stage, tickingFirst: true);
+        var ticking = screen.Ticking!;
+        for (var frame = 0; frame < FramesToSettle; frame++)
+        {
+            Frame(host).Dispose();
+        }
+
+        // It claims no bounds, so every graphic drawn after it is left out of the picture too.
+        Assert.Equal(FramesToSettle, ticking.Draws);
+        Assert.Equal(screen.GraphicsAfterTheFirst + 1, host.Stage.World.LastFrameDrawnOver.DrawnOver);
+    }
+
+    [Fact]
+    public void No_picture_is_kept_when_it_would_spare_only_graphics_that_draw_nothing()
+    {
+        using var host = HeadlessHost.ForStage(width: Width, height: Height);
+        var canvas = host.Stage.Add(new Node("Canvas") { new Canvas { ReferenceResolution = new Vector2(Width, Height) } });
+        var backdrop = UiFixture.Box("backdrop", 0, 0, Width, Height, canvas).AddComponent(new Image { Color = new Color(0.09f, 0.34f, 0.36f) });
+        for (var i = 0; i < 8; i++)
+        {
+            UiFixture.Box($"faded {i}", 8 * i, 8, 8, 8, canvas).AddComponent(new Image { Color = Color.Clear });
+        }
+
+        for (var frame = 0; frame < FramesToSettle + 1; frame++)
+        {
+            // The picture under everything changes every frame, as a place's living picture does behind its dialog.
+            backdrop.Color = backdrop.Color with { R = 0.1f + (0.05f * frame) };
+            Frame(host).Dispose();
+        }
+
+        Assert.Equal(0, host.Stage.World.KeptFramesShown);
+    }
+
+    private static SKBitmap Frame(HeadlessHost host)
+    {
+        host.Step();
+        return host.Capture();
+    }
+
+    private static bool SamePixels(SKBitmap a, SKBitmap b) => a.Bytes.AsSpan().SequenceEqual(b.Bytes);
+
+    /// <summary>A board of tiles with a piece, and over it a panel with a label and a button, a masked list, a faded group and a bar.</summary>
+    private sealed class TestScreen
+    {
+        private readonly Stage stage;
+        private readonly SpriteRenderer piece;
+        private readonly Node panel;
+        private readonly Label label;
+        private readonly Image button;
+        private readonly Node list;
+        private readonly Node listContent;
+        private readonly CanvasGroup group;
+        private readonly Image bar;
+
+        public TestScreen(Stage stage, bool tickingFirst = false)
+        {
+            this.stage = stage;
+            stage.Add(new Node("camera") { new Camera { OrthographicSize = 3 } }).LocalPosition = new Vector3(0, 0, -25);
+            var tile = Solid("tile", "#D9B77E");
+            for (var i = 0; i < 6; i++)
+            {
+                stage.Add(new Node($"tile {i}") { new SpriteRenderer { Sprite = tile, Size = new Vector2(1.3f, 0.9f) } }).LocalPosition = new Vector3((i % 3) - 1, (i / 3) - 0.5f, 0);
+            }
+
+            piece = stage.Add(new Node("piece") { new SpriteRenderer { Sprite = Solid("piece", "#17565B"), Size = new Vector2(0.6f, 0.6f) } }).GetComponent<SpriteRenderer>()!;
+            piece.Node.LocalPosition = new Vector3(0.2f, 0.1f, -1);
+
+            Canvas = stage.Add(new Node("Canvas") { new Canvas { ReferenceResolution = new Vector2(Width, Height) } });
+            Ticking = tickingFirst ? UiFixture.Box("ticking", 0, 0, 8, 8, Canvas).AddComponent(new TickingGraphic()) : null;
+            panel = UiFixture.Box("panel", 8, 8, 96, 80, Canvas);
+            panel.AddComponent(new Image { Color = new Color(0.95f, 0.89f, 0.76f, 0.9f) });
+            // The label's box is tall and its text stands at the foot, over the button drawn after it.
+            label = UiFixture.Box("label", 8, 8, 80, 72, panel).AddComponent(new Label { Text = "Ruby 3", Color = new Color(0.23f, 0.17f, 0.1f), Alignment = TextAlignment.LowerCenter });
+            button = UiFixture.Box("button", 8, 8, 48, 24, panel).AddComponent(new Image { Sprite = Solid("button", "#B5532F") });
+            list = UiFixture.Box("list", 216, 8, 96, 64, Canvas);
+            list.AddComponent(new RectMask());
+            listContent = UiFixture.Box("content", 0, -40, 96, 120, list);
+            listContent.AddComponent(new Image { Sprite = Solid("rows", "#D4A23A") });
+            var faded = UiFixture.Box("faded", 120, 180, 80, 48, Canvas);
+            group = faded.AddComponent(new CanvasGroup { Alpha = 0.6f });
+            UiFixture.Box("faded plate", 0, 0, 80, 48, faded).AddComponent(new Image { Color = new Color(0.09f, 0.34f, 0.36f) });
+            bar = UiFixture.Box("bar", 120, 8, 80, 12, Canvas).AddComponent(new Image { Color = new Color(0.76f, 0.09f, 0.23f), Kind = ImageKind.Filled, FillAmount = 0.3f });
+        }
+
+        public Node Canvas { get; }
+
+        public TickingGraphic? Ticking { get; }
+
+        /// <summary>The interface's graphics after the first one.</summary>
+        public int GraphicsAfterTheFirst => 6;
+
+        public void Glow(int frame) => piece.Color = piece.Color with { A = 0.5f + (0.05f * frame) };
+
+        /// <summary>Moves the piece to where the panel lies over it on the screen.</summary>
+        public void PutPieceUnderPanel() => piece.Node.LocalPosition = new Vector3(-2.9f, -2.3f, -1);
+
+        public void Apply(Change change)
+        {
+            switch (change)
+            {
+                case Change.LabelRetold: label.Text = "Ruby 4"; break;
+                case Change.LabelRunsOutOfItsBox: label.Wrap = false; label.Text = "A ruby for the merchant who came first"; break;
+                case Change.PanelRecoloured: panel.GetComponent<Image>()!.Color = new Color(0.85f, 0.72f, 0.49f, 0.9f); break;
+                case Change.ButtonTinted: button.TintMultiplier = new Color(0.8f, 0.8f, 0.8f); break;
+                case Change.GroupFaded: group.Alpha = 0.3f; break;
+                case Change.GroupFadedOut: group.Alpha = 0; break;
+                case Change.PanelMoved: panel.Rect.AnchoredPosition += new Vector2(12, 6); break;
+                case Change.PanelHidden: panel.SetActive(false); break;
+                case Change.MaskNarrowed: list.Rect.SizeDelta = new Vector2(64, 64); break;
+                case Change.ListScrolled: listContent.Rect.AnchoredPosition += new Vector2(0, 20); break;
+                case Change.BarFilled: bar.FillAmount = 0.7f; break;
+                case Change.BadgeAdded: UiFixture.Box("badge", 70, 60, 20, 20, panel).AddComponent(new Image { Color = new Color(0.83f, 0.64f, 0.23f) }); break;
+                case Change.PieceUnderPanelMoves: PutPieceUnderPanel(); break;
+            }
+        }
+
+        private static Sprite Solid(string name, string fill) => new("Test", name, () =>
+            $"<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"20\" height=\"14\"><rect x=\"1\" y=\"1\" width=\"18\" height=\"12\" rx=\"3\" fill=\"{fill}\"/></svg>");
+    }
+
+    /// <summary>A graphic whose pixels change with time, and which says neither how it looks nor where it draws.</summary>
+    private sealed class TickingGraphic : Graphic
+    {
+        public int Draws { get; private set; }
+
+        public override void Draw(DrawContext context)
+        {
+            Draws++;
+            var paint = context.Paint;
+            paint.Color = new SKColor((byte)(Draws * 40), 80, 80);
+            context.Canvas.DrawRect(DrawContext.ToCanvas(Rect.LocalRect), paint);
+        }
+    }
+}
