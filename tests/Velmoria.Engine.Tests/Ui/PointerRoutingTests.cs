@@ -161,6 +161,11 @@ public sealed class PointerRoutingTests : IDisposable
         button.TargetGraphic = other;
         Assert.Equal(Color.White, image.TintMultiplier);
         Assert.Equal(new Color(0.5f, 0.5f, 0.5f), other.TintMultiplier);
+
+        // New colours show although the state stays: a control given a greyed look and then its usable one again.
+        button.Colors = button.Colors with { Pressed = new Color(0.25f, 0.25f, 0.25f) };
+        ui.Host.Step();
+        Assert.Equal(new Color(0.25f, 0.25f, 0.25f), other.TintMultiplier);
     }
 
     [Fact]

@@ -50,8 +50,23 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
     private bool interactable = true;
     private Graphic? targetGraphic;
     private SelectionState shown = (SelectionState)(-1);
+    private ColorBlock colors = ColorBlock.Default;
 
-    public ColorBlock Colors { get; set; } = ColorBlock.Default;
+    /// <summary>The state tints; new ones are shown from the next frame even when the state stays, as when a control is given the disabled look without being disabled.</summary>
+    public ColorBlock Colors
+    {
+        get => colors;
+        set
+        {
+            if (colors == value)
+            {
+                return;
+            }
+
+            colors = value;
+            shown = (SelectionState)(-1);
+        }
+    }
 
     /// <summary>The graphic that shows the state; the node's own by default. It may be swapped at any time.</summary>
     public Graphic? TargetGraphic
