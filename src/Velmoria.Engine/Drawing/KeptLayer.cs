@@ -61,7 +61,7 @@ internal sealed class KeptLayer : IDisposable
     public void Draw(SKCanvas canvas, (int Width, int Height) size, int scene, IReadOnlyList<KeptItem> items, Action<SKCanvas> background, Action<SKCanvas, int> drawItem)
     {
         var screen = new RectF(0, 0, size.Width, size.Height);
-        var firstChanged = Remember(scene, items, out _);
+        var firstChanged = Remember(scene, items);
         if (kept is not null && (scene != keptScene || surfaceGpu != canvas.Context || kept.Width != size.Width || kept.Height != size.Height))
         {
             Forget();
@@ -133,20 +133,18 @@ internal sealed class KeptLayer : IDisposable
         lastLooks.Clear();
     }
 
-    /// <summary>Remembers this frame's looks; returns the first item that changed since the last frame, or -1, and how many did.</summary>
-    private int Remember(int scene, IReadOnlyList<KeptItem> items, out int changedCount)
+    /// <summary>Remembers this frame's looks; returns the first item that changed since the last frame, or -1.</summary>
+    private int Remember(int scene, IReadOnlyList<KeptItem> items)
     {
         var first = -1;
-        changedCount = 0;
         changed.Clear();
         for (var i = 0; i < items.Count; i++)
         {
             var now = Changed(scene, items, i);
             changed.Add(now);
-            if (now)
+            if (now && first < 0)
             {
-                changedCount++;
-                first = first < 0 ? i : first;
+                first = i;
             }
         }
 
@@ -319,7 +317,7 @@ internal sealed class KeptLayer : IDisposable
 
     private void AddDamage(RectF bounds)
     {
-        if (bounds.Width <= 0 || bounds.Height <= 0)
+        if (!Draws(bounds))
         {
             return;
         }

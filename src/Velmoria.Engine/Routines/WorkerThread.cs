@@ -19,7 +19,7 @@ public static class WorkerThread
     // setpriority's "which": a process, or under Linux a single thread by its id.
     private const int PriorityOfProcess = 0;
 
-    private static readonly Lock Gate = new();
+    // Workers started and not yet finished; counted only for hosts that wait for them.
     private static int running;
 
     public static Thread Start(string name, Action work)
@@ -33,29 +33,18 @@ public static class WorkerThread
             }
             finally
             {
-                lock (Gate)
-                {
-                    running--;
-                }
+                Interlocked.Decrement(ref running);
             }
         })
         { IsBackground = true, Name = name, Priority = ThreadPriority.BelowNormal };
-        lock (Gate)
-        {
-            running++;
-        }
-
+        Interlocked.Increment(ref running);
         try
         {
             thread.Start();
         }
         catch
         {
-            lock (Gate)
-            {
-                running--;
-            }
-
+            Interlocked.Decrement(ref running);
             throw;
         }
 
@@ -72,12 +61,9 @@ public static class WorkerThread
         var end = Environment.TickCount64 + (long)most.TotalMilliseconds;
         while (true)
         {
-            lock (Gate)
+            if (Volatile.Read(ref running) == 0)
             {
-                if (running == 0)
-                {
-                    return true;
-                }
+                return true;
             }
 
             if (Environment.TickCount64 >= end)

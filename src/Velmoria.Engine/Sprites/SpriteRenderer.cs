@@ -33,17 +33,7 @@ public sealed class SpriteRenderer : WorldRenderer
         get
         {
             var size = ShownSize;
-            var m = Node.WorldMatrix;
-            var min = new Vector2(float.MaxValue);
-            var max = new Vector2(float.MinValue);
-            foreach (var corner in (ReadOnlySpan<Vector2>)[new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(-0.5f, 0.5f)])
-            {
-                var p = Vector2.Transform(corner * size, m);
-                min = Vector2.Min(min, p);
-                max = Vector2.Max(max, p);
-            }
-
-            return RectF.FromMinMax(min, max);
+            return RectF.Around(new RectF(-size.X / 2, -size.Y / 2, size.X, size.Y), Node.WorldMatrix);
         }
     }
 

@@ -52,8 +52,7 @@ public sealed partial class WorldSystem
     {
         Collect();
         context ??= new DrawContext(canvas, stage.Ui.Sprites, stage.Ui.Text);
-        var only = OnlyActiveCamera(out severalCameras);
-        return only;
+        return OnlyActiveCamera(out severalCameras);
     }
 
     /// <summary>Draws the renderers through every active camera in turn, with nothing kept; for a view of several cameras.</summary>

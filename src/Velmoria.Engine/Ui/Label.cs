@@ -141,12 +141,7 @@ public sealed class Label : Graphic, ILayoutSource
                 return null;
             }
 
-            var width = 0f;
-            for (var i = 0; i < layout.Lines.Count; i++)
-            {
-                width = MathF.Max(width, layout.Lines[i].Width);
-            }
-
+            var width = layout.Width;
             var height = Math.Max(layout.Height, layout.LineHeight);
             var left = rect.X + ((rect.Width - width) * Alignment.Horizontal());
             var top = rect.Top - ((rect.Height - height) * Alignment.Vertical());
