@@ -10,7 +10,7 @@ public sealed partial class EncounterPanelElement
     public const int MeetingPrice = 2;
 
     /// <summary>The same price as shown on a coin.</summary>
-    public const string MeetingPriceText = "2";
+    public static readonly string MeetingPriceText = MeetingPrice.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>The lira a family member gives instead of a card.</summary>
     public const string FamilyMemberLiraText = "3";

@@ -17,7 +17,7 @@ public sealed partial class RoastingPlantOverlay
     public const string CardBackIcon = "ic_card_rewers";
     public const string CoffeeArrowIcon = "ic_coffee_small_arrow";
     public const int CoffeePerWay = 2;
-    public const string CoffeePerWayText = "2";
+    public static readonly string CoffeePerWayText = CoffeePerWay.ToString(System.Globalization.CultureInfo.InvariantCulture);
     private const int OfferColumns = 2;
 
     private static readonly float PanelWidth = (Spacing.WideDialogWidth - (2 * Spacing.XLarge) - (2 * Spacing.Small)) / 3;
