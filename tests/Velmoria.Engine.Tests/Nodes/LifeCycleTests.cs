@@ -191,6 +191,18 @@ public sealed class LifeCycleTests : IDisposable
         Assert.False(Keeper.Exists);
     }
 
+    // A host whose start failed was never disposed, so its singleton served every host made after it in the process.
+    [Fact]
+    public void A_host_whose_start_fails_leaves_no_singleton_behind()
+    {
+        Assert.ThrowsAny<Exception>(() => HeadlessHost.ForStage(stage =>
+        {
+            stage.Add(new Node("kept") { new Keeper() });
+            stage.ReportFault("start", new InvalidOperationException("broken"));
+        }));
+        Assert.Null(Keeper.Instance);
+    }
+
     [Fact]
     public void Finding_by_name_path_and_kind_sees_only_active_nodes()
     {

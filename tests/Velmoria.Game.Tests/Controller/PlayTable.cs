@@ -36,14 +36,23 @@ internal sealed class PlayTable : IDisposable
         Game = new TableGame(Seats(board));
         scopes = [.. outer, GameState.UseCurrent(Game)];
         Host = new HeadlessHost(new StageApp(_ => { }, new Log()));
-        Screen = GameplayScreen.Build(Host.Stage);
-        for (var frame = 0; frame < maxStartFrames && !Controller.Loaded; frame++)
+        try
         {
-            Host.StepFrames(1);
-        }
+            Screen = GameplayScreen.Build(Host.Stage);
+            for (var frame = 0; frame < maxStartFrames && !Controller.Loaded; frame++)
+            {
+                Host.StepFrames(1);
+            }
 
-        Assert.True(Controller.Loaded, "the game screen did not start its game");
-        FirstTurnHandOver.Accept(Host, Controller);
+            Assert.True(Controller.Loaded, "the game screen did not start its game");
+            FirstTurnHandOver.Accept(Host, Controller);
+        }
+        catch
+        {
+            // The test framework disposes no fixture whose constructor failed; the host's singletons would serve every later test.
+            Dispose();
+            throw;
+        }
     }
 
     public TableGame Game { get; }

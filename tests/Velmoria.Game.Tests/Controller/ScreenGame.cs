@@ -67,13 +67,22 @@ internal sealed class ScreenGame : IDisposable
         ];
         var (width, height) = screenSize ?? DesignSize;
         Host = HeadlessHost.ForStage(withGamepad ? InstallWithInputManager : UiRoot.Install, width, height);
-        Game = makeGame();
-        Game.SetThisInstanceAsCurrent();
-        Screen = GameplayScreen.Build(Host.Stage);
-        Host.StepFrames(3);
-        if (!keepFirstTurnPopUp)
+        try
         {
-            FirstTurnHandOver.Accept(Host, Controller);
+            Game = makeGame();
+            Game.SetThisInstanceAsCurrent();
+            Screen = GameplayScreen.Build(Host.Stage);
+            Host.StepFrames(3);
+            if (!keepFirstTurnPopUp)
+            {
+                FirstTurnHandOver.Accept(Host, Controller);
+            }
+        }
+        catch
+        {
+            // The test framework disposes no fixture whose constructor failed; the host's singletons would serve every later test.
+            Dispose();
+            throw;
         }
     }
 
@@ -149,18 +158,26 @@ internal sealed class ScreenGame : IDisposable
 
     public void Dispose()
     {
-        // The flights' container is known to the whole program; it must not outlive this screen.
-        Screen.Flights.GetComponent<Velmoria.Game.Ui.Animation.AnimationsContainer>()?.Destroy();
-        Host.StepFrames(1);
-        Host.Dispose();
-        Velmoria.Game.Ui.Animation.AnimationManagerUI.PlayersPanelScale = 1;
-        Assert.Null(Velmoria.Game.Ui.Animation.AnimationsContainer.Instance);
-        DialogServices.Reset();
-        GameFlow.Current = null;
-        foreach (var scope in scopes.Reverse())
+        try
         {
-            scope.Dispose();
+            // The flights' container is known to the whole program; it must not outlive this screen.
+            Screen?.Flights.GetComponent<Velmoria.Game.Ui.Animation.AnimationsContainer>()?.Destroy();
+            Host.StepFrames(1);
         }
+        finally
+        {
+            // A failed last frame still takes the host down, or its singletons would serve every later test.
+            Host.Dispose();
+            Velmoria.Game.Ui.Animation.AnimationManagerUI.PlayersPanelScale = 1;
+            DialogServices.Reset();
+            GameFlow.Current = null;
+            foreach (var scope in scopes.Reverse())
+            {
+                scope.Dispose();
+            }
+        }
+
+        Assert.Null(Velmoria.Game.Ui.Animation.AnimationsContainer.Instance);
     }
 
     private static void InstallWithInputManager(Engine.Nodes.Stage stage)

@@ -25,7 +25,7 @@ public sealed class NewGameFlowTests : IDisposable
     public NewGameFlowTests()
     {
         host = new HeadlessHost(new StageApp(stage => navigator = new MenuScenes(() => false).Build(stage, () => false, () => { }), new Log()), 1365, 768);
-        host.StepFrames(2);
+        FixtureSetUp.OrDispose(this, () => host.StepFrames(2));
     }
 
     private PlayersListWindow List => navigator.Get<PlayersListWindow>();

@@ -29,7 +29,7 @@ public sealed class PlayersListPadReachTests : IDisposable
     {
         host = new HeadlessHost(new StageApp(stage => navigator = new MenuScenes(() => false).Build(stage, () => false, () => { }), new Log()), 1365, 768);
         host.Input.Gamepads[0].Connected = true;
-        host.StepFrames(2);
+        FixtureSetUp.OrDispose(this, () => host.StepFrames(2));
     }
 
     [Theory]

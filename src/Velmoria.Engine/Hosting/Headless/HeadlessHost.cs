@@ -21,8 +21,17 @@ public sealed class HeadlessHost : IDisposable
     {
         this.app = app;
         Platform = new HeadlessPlatform(width, height, dpi);
-        app.Start(Platform, audio);
-        ThrowFaults();
+        try
+        {
+            app.Start(Platform, audio);
+            ThrowFaults();
+        }
+        catch
+        {
+            // Nobody holds a host whose start failed, and its singletons would serve every later host.
+            Dispose();
+            throw;
+        }
     }
 
     /// <summary>A host around a stage; <paramref name="boot"/> builds the first things on it.</summary>
@@ -176,17 +185,23 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Quits the app and destroys every node, so that no component, singleton or listener outlives this host.</summary>
     public void Dispose()
     {
-        app.Stop();
-        if (app is StageApp { Stage: { } stage })
+        try
         {
-            foreach (var root in stage.Roots.ToArray())
-            {
-                root.Destroy();
-            }
+            app.Stop();
         }
+        finally
+        {
+            if (app is StageApp { Stage: { } stage })
+            {
+                foreach (var root in stage.Roots.ToArray())
+                {
+                    root.Destroy();
+                }
+            }
 
-        surface?.Dispose();
-        audio.Dispose();
+            surface?.Dispose();
+            audio.Dispose();
+        }
     }
 
     private Vector2 ToWindow(Vector2 screen) => new(screen.X, Platform.PixelSize.Height - screen.Y);

@@ -48,7 +48,7 @@ internal sealed class MenuShell : IDisposable
 
         // A pad plugged in from the start, as the pad's buttons are read only from one the program has seen arrive.
         Host.Input.Gamepads[0].Connected = true;
-        ArriveAtMainMenu();
+        FixtureSetUp.OrDispose(this, ArriveAtMainMenu);
     }
 
     public HeadlessHost Host { get; }

@@ -43,7 +43,7 @@ public sealed class LeavingAGameTests : IDisposable
         app = new StageApp(stage => ShellBoot.Start(stage, app!.Audio!,
             new ShellBoot.Options(AssetLocator.RequireRoot(), configuration) { Scenes = menu, Hooks = menu }));
         host = new HeadlessHost(app);
-        ArriveAtMainMenu();
+        FixtureSetUp.OrDispose(this, ArriveAtMainMenu);
     }
 
     [Fact]
