@@ -77,11 +77,15 @@ public sealed class ReadingHabitsTests
     private static ScreenGame DuelWithCard(BonusCardType card, out ScreenReader screen, out ReadingHabits reading)
     {
         var game = new ScreenGame(BoardSetupType.CoffeeDLC, new PlayerData("Ada", PlayerColor.Red, PlayerType.Human), new PlayerData("Bot", PlayerColor.Blue, PlayerType.AIEasy));
-        game.Game.CurrentPlayer!.AddCardToHand(card);
-        game.Host.StepSeconds(2);
-        screen = new ScreenReader(game.Host.Stage);
-        reading = new ReadingHabits(screen);
-        game.Click(game.Bar.cardsButton.Node);
+        var reader = new ScreenReader(game.Host.Stage);
+        FixtureSetUp.OrDispose(game, () =>
+        {
+            game.Game.CurrentPlayer!.AddCardToHand(card);
+            game.Host.StepSeconds(2);
+            game.Click(game.Bar.cardsButton.Node);
+        });
+        screen = reader;
+        reading = new ReadingHabits(reader);
         return game;
     }
 
