@@ -143,6 +143,7 @@ public sealed partial class GameplayController
         setTileActionPhase(chosen);
         currentGamePhase = GamePhase.SPECIAL_TILE_ACTION;
         clearTileChoiceByCard();
+        hintManager.Refresh();
     }
 
     /// <summary>The any-place card's choice is confirmed with the place only picked, or already tapped and waiting in the dialog; the barrier's neighbour is chosen in the same dialog.</summary>
