@@ -113,6 +113,28 @@ public sealed class TavernCardBarrierTests : IDisposable
         }
     }
 
+    // The market's Trade was judged by the rule of the turn's own place action, which the barrier's extra action
+    // escapes, and only the Tavern's own barrier was let through: after the card's it stayed greyed.
+    [Fact]
+    public void A_market_chosen_beside_the_cards_barrier_trades()
+    {
+        bool isMarket(PlaceTileCoordinates c) => screen.Game.GetPlaceTileOnCoordinates(c)?.PlaceTileType is PlaceTileType.SmallMarket or PlaceTileType.LargeMarket;
+        var beside = SetTheBarrierThroughTheCard(screen, new PadHands(screen.Host, new ScreenReader(screen.Host.Stage)), byPad: false, slot => slot.GetAdjacentTilesCordinates().Any(isMarket));
+        var market = screen.Screen.Board.FindPlaceTileAtCoordinates(beside.First(isMarket))!;
+        screen.Game.CurrentPlayer!.Wheelbarrow.AddOrTakeGoods([3, 3, 3, 3], false);
+        screen.Tap(market);
+        screen.Click(ChooseTile.ChooseButton.Node);
+        var dialog = screen.Controller.Overlays.Get<Velmoria.Game.Dialogs.Market.MarketOverlay>(DialogSlot.marketOverlay)!;
+        Assert.True(dialog.IsVisbile);
+        screen.Host.StepSeconds(2);
+
+        Assert.True(dialog.tradeButton.IsInteractible, "Trade stays greyed at the market beside the card's barrier");
+        var lira = screen.Game.CurrentPlayer.Money;
+        screen.Click(dialog.tradeButton.Node);
+        screen.Host.StepSeconds(2);
+        Assert.True(screen.Game.CurrentPlayer.Money > lira, "the goods were not sold");
+    }
+
     /// <summary>Presses what the screen offers, as the robot picks it, until the condition holds.</summary>
     private void PlayOnUntil(Func<bool> done)
     {
@@ -144,7 +166,7 @@ public sealed class TavernCardBarrierTests : IDisposable
     /// The card is played from the card chooser at the turn's start, the Tavern's dialog it opens takes the barrier,
     /// and the barrier is set in the slot first focused, by the pad's Confirm or a click; the places beside it are returned.
     /// </summary>
-    internal static PlaceTileCoordinates[] SetTheBarrierThroughTheCard(ScreenGame screen, PadHands hands, bool byPad)
+    internal static PlaceTileCoordinates[] SetTheBarrierThroughTheCard(ScreenGame screen, PadHands hands, bool byPad, Func<BarierView, bool>? slotWanted = null)
     {
         screen.Game.CurrentPlayer!.AddGuildCardToHand(Card);
         Assert.Equal(GamePhase.MOVEMENT, screen.Phase);
@@ -173,7 +195,9 @@ public sealed class TavernCardBarrierTests : IDisposable
         }
 
         Assert.Equal(GamePhase.CONFIRM_BARIER_PLACEMENT, screen.Phase);
-        var slot = Assert.IsType<SelectableBarierSlot>(InputManager.Instance!.CurrentSelected).Node.GetComponent<BarierView>()!;
+        var slot = slotWanted is null
+            ? Assert.IsType<SelectableBarierSlot>(InputManager.Instance!.CurrentSelected).Node.GetComponent<BarierView>()!
+            : screen.Screen.Board.BarierViews!.First(slotWanted);
         if (byPad)
         {
             screen.Host.PressPadButton(GamepadButton.South);
