@@ -15,13 +15,15 @@ namespace Velmoria.Game.Tests.Controller;
 /// <summary>A person against an easy computer on Quivelle's board, played with a connected pad that is awake at the person's first move.</summary>
 internal static class PadDuel
 {
-    public static ScreenGame Start()
+    /// <summary>The duel, on a game made by <paramref name="make"/> when a test arranges it.</summary>
+    public static ScreenGame Start(Func<NewGameData, GameState>? make = null)
     {
-        var screen = new ScreenGame(() => GameState.CreateDetached(new NewGameData
+        var data = new NewGameData
         {
             BoardSetup = BoardSetupType.CoffeeDLC,
             PlayersData = [new PlayerData("Ada", PlayerColor.Red, PlayerType.Human), new PlayerData("Bot", PlayerColor.Blue, PlayerType.AIEasy)],
-        })!, withGamepad: true);
+        };
+        var screen = new ScreenGame(() => make?.Invoke(data) ?? GameState.CreateDetached(data)!, withGamepad: true);
         screen.Host.Input.Gamepads[0].Connected = true;
         screen.StepUntil(() => screen.Controller.Loaded && screen.Phase == GamePhase.MOVEMENT, "the first move");
         screen.StepUntil(() => PopUpWindowPlayerTurn.Instance is not { IsVisbile: true }, "the your-turn pop-up closing");
