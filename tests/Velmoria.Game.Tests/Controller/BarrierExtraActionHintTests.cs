@@ -12,6 +12,12 @@ namespace Velmoria.Game.Tests.Controller;
 [Collection(UiStatics.Name)]
 public sealed class BarrierExtraActionHintTests
 {
+    private static Model.Tiles.PlaceTileCoordinates[] TheTavernsBarrier(ScreenGame screen)
+    {
+        PadDuel.TakeTheBarrier(screen);
+        return PadDuel.SetTheBarrierInTheFocusedSlot(screen).GetAdjacentTilesCordinates();
+    }
+
     private static string Line => HintManager.Instance!.hintPanel!.currentText;
 
     // The barrier's extra action runs as a special action, whose hint looked only for a guild card's place:
@@ -31,7 +37,7 @@ public sealed class BarrierExtraActionHintTests
                 TavernCardBarrierTests.Stock(screen, coffee: 3);
             }
 
-            var beside = throughTheCard ? TavernCardBarrierTests.SetTheBarrierThroughTheCard(screen, new PadHands(screen.Host, new ScreenReader(screen.Host.Stage)), byPad: false) : SetTheTavernsBarrier(screen);
+            var beside = throughTheCard ? TavernCardBarrierTests.SetTheBarrierThroughTheCard(screen, new PadHands(screen.Host, new ScreenReader(screen.Host.Stage)), byPad: false) : TheTavernsBarrier(screen);
             var near = screen.Screen.Board.FindPlaceTileAtCoordinates(beside[0])!;
             chosen = near.Model!.PlaceTileType;
             screen.Tap(near);
@@ -47,15 +53,5 @@ public sealed class BarrierExtraActionHintTests
         Assert.True(((IHintFlowState)normal.Controller).GetOverlayForPlaceTileType(chosen)!.IsVisbile, "the place's dialog did not open on arrival");
         Assert.NotEqual("", Line);
         Assert.Equal(Line, line);
-    }
-
-    private static Model.Tiles.PlaceTileCoordinates[] SetTheTavernsBarrier(ScreenGame screen)
-    {
-        PadDuel.TakeTheBarrier(screen);
-        var slot = Assert.IsType<Velmoria.Game.Board.SelectableBarierSlot>(Velmoria.Game.Shell.Input.InputManager.Instance!.CurrentSelected).Node.GetComponent<Velmoria.Game.Board.BarierView>()!;
-        screen.Host.PressPadButton(Velmoria.Engine.Hosting.GamepadButton.South);
-        screen.Host.StepSeconds(1);
-        Assert.Equal(InGameActionType.CHOOSING_TILE_TO_MAKE_EXTRA_ACTION, screen.Controller.CurrentPlayerActivity);
-        return slot.GetAdjacentTilesCordinates();
     }
 }

@@ -42,6 +42,27 @@ internal static class PadDuel
         }
     }
 
+    /// <summary>The person's only guild card is played by pointer from the card chooser, through its Use button.</summary>
+    public static void PlayTheOnlyGuildCard(ScreenGame screen)
+    {
+        screen.Click(screen.Bar.cardsButton.Node);
+        var chooser = screen.Controller.Overlays.Get<Velmoria.Game.Dialogs.Cards.ChooseCardOverlay>(DialogSlot.chooseCardOverlay)!;
+        screen.Click(Assert.Single(chooser.guildCards.Node.GetComponentsInChildren<Velmoria.Game.Hud.Cards.SmallGuildCardView>()).Node);
+        screen.Click(screen.Controller.Overlays.Get<Velmoria.Game.Dialogs.Cards.PlayGuildCardsOverlay>(DialogSlot.playGuildCardsOverlay)!.useButton.Node);
+        screen.Host.StepSeconds(2);
+    }
+
+    /// <summary>The pad's Confirm sets the barrier waiting for its slot in the slot focused; that slot is returned, the barrier in it.</summary>
+    public static Velmoria.Game.Board.BarierView SetTheBarrierInTheFocusedSlot(ScreenGame screen)
+    {
+        var slot = Assert.IsType<Velmoria.Game.Board.SelectableBarierSlot>(InputManager.Instance!.CurrentSelected).Node.GetComponent<Velmoria.Game.Board.BarierView>()!;
+        screen.Host.PressPadButton(GamepadButton.South);
+        screen.Host.StepSeconds(1);
+        Assert.True(slot.IsBarierInCurrentSlot());
+        Assert.Equal(InGameActionType.CHOOSING_TILE_TO_MAKE_EXTRA_ACTION, screen.Controller.CurrentPlayerActivity);
+        return slot;
+    }
+
     /// <summary>A dialog's control as the pad robot aims at it.</summary>
     public static ScreenTarget Target(Node node) =>
         new(TargetKind.DialogControl, node, node.Rect.WorldRect.Center, 1, ScreenReader.FocusOf(node));

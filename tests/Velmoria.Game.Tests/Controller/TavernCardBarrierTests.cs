@@ -170,11 +170,7 @@ public sealed class TavernCardBarrierTests : IDisposable
     {
         screen.Game.CurrentPlayer!.AddGuildCardToHand(Card);
         Assert.Equal(GamePhase.MOVEMENT, screen.Phase);
-        screen.Click(screen.Bar.cardsButton.Node);
-        var chooser = screen.Controller.Overlays.Get<ChooseCardOverlay>(DialogSlot.chooseCardOverlay)!;
-        screen.Click(Assert.Single(chooser.guildCards.Node.GetComponentsInChildren<SmallGuildCardView>()).Node);
-        screen.Click(screen.Controller.Overlays.Get<PlayGuildCardsOverlay>(DialogSlot.playGuildCardsOverlay)!.useButton.Node);
-        screen.Host.StepSeconds(2);
+        PadDuel.PlayTheOnlyGuildCard(screen);
         var tavern = screen.Controller.Overlays.Get<TavernOverlay>(DialogSlot.tavernOverlay)!;
         Assert.True(tavern.IsVisbile, "the card did not open the Tavern's dialog");
         Assert.True(screen.Game.GetPlaceTileIfInGame<PlaceTileTavern>(PlaceTileType.Tavern)!.EnterdViaGuildCard);
