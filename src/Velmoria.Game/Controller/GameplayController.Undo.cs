@@ -257,7 +257,7 @@ public sealed partial class GameplayController
     private PlaceTileType placeOfLastPlaceAction(PlayerAction? last)
     {
         var place = GameplayHelper.GetPlaceTileTypeOfFamilyMemberOrMerchantStack();
-        if (game.WasBarierSetUpThisTurn() && last?.ActionType == PlayerActionType.MakePayment)
+        if (game.IfBarierWasPaledThisTurn() && last?.ActionType == PlayerActionType.MakePayment)
         {
             place = PlaceTileType.RoastingPlant;
         }
