@@ -248,7 +248,9 @@ public sealed class ScreenReader(Stage stage)
             }
         }
 
-        return null;
+        // A plain control of a dialog takes the pad's focus once the stick reaches it, so the pad can aim at it
+        // before it ever had the focus, as a player pushes towards a button not yet visited.
+        return FocusScope.Of(node) is not null && node.GetComponent<Selectable>() is not null ? FocusScope.FocusNodeOf(node) : null;
     }
 
     private T? first<T>()

@@ -100,6 +100,12 @@ public sealed partial class GameplayController
                 hintManager.ShowHintOrPopUp(ActionStatus.MoveMerchantStackRequired);
                 return;
             case PlayerActionType.DiscardBonusCard:
+                // A dialog closed beside its place comes back with the discard it owes; Next is the way a player looks for.
+                if (placeOfClosedDialog() is { } owing)
+                {
+                    setTileActionPhase(owing);
+                }
+
                 hintManager.ShowHint("MustDiscard", true, false);
                 return;
             case PlayerActionType.DrawBonusCard:

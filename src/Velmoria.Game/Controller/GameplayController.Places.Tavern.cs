@@ -143,6 +143,7 @@ public sealed partial class GameplayController
         setTileActionPhase(chosen);
         currentGamePhase = GamePhase.SPECIAL_TILE_ACTION;
         clearTileChoiceByCard();
+        hintManager.Refresh();
     }
 
     /// <summary>The any-place card's choice is confirmed with the place only picked, or already tapped and waiting in the dialog; the barrier's neighbour is chosen in the same dialog.</summary>
@@ -153,7 +154,7 @@ public sealed partial class GameplayController
 
     /// <summary>The place for the barrier's extra action is being picked: only the two places beside the barrier take it.</summary>
     private bool choosingBesideBarrier =>
-        currentPlayerAction == InGameActionType.CHOOSING_TILE_TO_MAKE_EXTRA_ACTION && game.IfBarierWasPaledThisTurn() && !isPlaceChosenForTheAnyPlaceCard();
+        currentPlayerAction == InGameActionType.CHOOSING_TILE_TO_MAKE_EXTRA_ACTION && game.WasBarierSetUpThisTurn() && !isPlaceChosenForTheAnyPlaceCard();
 
     /// <summary>A tap away from the barrier while its place is picked says why and picks nothing, so Choose never stands over a place it cannot take.</summary>
     private bool refusesPlaceAwayFromBarrier(PlaceTileView tile)

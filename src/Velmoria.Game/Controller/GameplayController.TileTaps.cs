@@ -8,6 +8,7 @@ using Velmoria.Game.Ui.Seams;
 using Velmoria.Model.Diagnostics;
 using Velmoria.Model.Game;
 using Velmoria.Model.Queries;
+using Velmoria.Model.Tiles;
 using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.Game.Controller;
@@ -115,9 +116,7 @@ public sealed partial class GameplayController
     /// <summary>A place's dialog closed by a click beside it comes back when its place is tapped; a discard it still owes is reached no other way.</summary>
     private void reopenPlaceDialogTappedOn(PlaceTileView tile)
     {
-        if (currentGamePhase is not (GamePhase.TILE_ACTION or GamePhase.SPECIAL_TILE_ACTION) || currentPlayerAction != InGameActionType.TILE_ACTION
-            || currentActiveOverlay is not { IsPlaceTileOverlay: true, IsVisbile: false } closed
-            || tile.Model is not { } place || place.PlaceTileType != GetPlaceTileTypeForOverlay(closed))
+        if (placeOfClosedDialog() is not { } place || tile.Model?.PlaceTileType != place.PlaceTileType)
         {
             return;
         }
@@ -125,6 +124,13 @@ public sealed partial class GameplayController
         setTileActionPhase(place);
         hintManager.Refresh();
     }
+
+    /// <summary>The place whose dialog was closed by a click beside it while its action is under way; null when no such dialog waits.</summary>
+    private PlaceTile? placeOfClosedDialog() =>
+        currentGamePhase is GamePhase.TILE_ACTION or GamePhase.SPECIAL_TILE_ACTION && currentPlayerAction == InGameActionType.TILE_ACTION
+        && currentActiveOverlay is { IsPlaceTileOverlay: true, IsVisbile: false } closed
+            ? game.GetPlaceTileIfInGame(GetPlaceTileTypeForOverlay(closed))
+            : null;
 
     private void pickPlaceForExtraAction(PlaceTileView tile)
     {

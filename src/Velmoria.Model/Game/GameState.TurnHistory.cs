@@ -57,6 +57,10 @@ public partial class GameState
     public bool IfBarierWasPaledThisTurn()
         => CurrentTurnRecords<PlaceTileActionPlayerAction>(PlayerActionType.PlaceTileAction).Any(action => action.TavernAction == ActionToMakeOnTavern.SetUpBarier);
 
+    /// <summary>A barrier was set up this turn, by the Tavern's own action or through the guild card that enters the Tavern.</summary>
+    /// <remarks>The rule of the extra place action counts only the Tavern's own barrier; this answers what the board shows.</remarks>
+    public bool WasBarierSetUpThisTurn() => OpenMoves.Any(IsBarierMove);
+
     public bool ifExtaActionWasDoneThisTurn() => OpenMoves.Any(move => move.Action?.SkipTypicalTurnRules == true);
 
     public bool WasActionAtBlackMarketDone(bool diceRollAction)

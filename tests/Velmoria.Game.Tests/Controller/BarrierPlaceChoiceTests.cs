@@ -79,12 +79,7 @@ public sealed class BarrierPlaceChoiceTests : IDisposable
     {
         PadDuel.TakeTheBarrier(screen);
         Assert.Equal(Text(HintType.TipTavern_Barier), Line);
-        var slot = Assert.IsType<SelectableBarierSlot>(InputManager.Instance!.CurrentSelected).Node.GetComponent<BarierView>()!;
-        screen.Host.PressPadButton(GamepadButton.South);
-        screen.Host.StepSeconds(1);
-        Assert.True(slot.IsBarierInCurrentSlot());
-        Assert.Equal(InGameActionType.CHOOSING_TILE_TO_MAKE_EXTRA_ACTION, screen.Controller.CurrentPlayerActivity);
-        return slot.GetAdjacentTilesCordinates();
+        return PadDuel.SetTheBarrierInTheFocusedSlot(screen).GetAdjacentTilesCordinates();
     }
 
     private IEnumerable<PlaceTileCoordinates> Lit() =>

@@ -15,13 +15,15 @@ namespace Velmoria.Game.Tests.Controller;
 /// <summary>A person against an easy computer on Quivelle's board, played with a connected pad that is awake at the person's first move.</summary>
 internal static class PadDuel
 {
-    public static ScreenGame Start()
+    /// <summary>The duel, on a game made by <paramref name="make"/> when a test arranges it.</summary>
+    public static ScreenGame Start(Func<NewGameData, GameState>? make = null)
     {
-        var screen = new ScreenGame(() => GameState.CreateDetached(new NewGameData
+        var data = new NewGameData
         {
             BoardSetup = BoardSetupType.CoffeeDLC,
             PlayersData = [new PlayerData("Ada", PlayerColor.Red, PlayerType.Human), new PlayerData("Bot", PlayerColor.Blue, PlayerType.AIEasy)],
-        })!, withGamepad: true);
+        };
+        var screen = new ScreenGame(() => make?.Invoke(data) ?? GameState.CreateDetached(data)!, withGamepad: true);
         screen.Host.Input.Gamepads[0].Connected = true;
         screen.StepUntil(() => screen.Controller.Loaded && screen.Phase == GamePhase.MOVEMENT, "the first move");
         screen.StepUntil(() => PopUpWindowPlayerTurn.Instance is not { IsVisbile: true }, "the your-turn pop-up closing");
@@ -38,6 +40,27 @@ internal static class PadDuel
         {
             screen.Host.PressPadButton(GamepadButton.North);
         }
+    }
+
+    /// <summary>The person's only guild card is played by pointer from the card chooser, through its Use button.</summary>
+    public static void PlayTheOnlyGuildCard(ScreenGame screen)
+    {
+        screen.Click(screen.Bar.cardsButton.Node);
+        var chooser = screen.Controller.Overlays.Get<Velmoria.Game.Dialogs.Cards.ChooseCardOverlay>(DialogSlot.chooseCardOverlay)!;
+        screen.Click(Assert.Single(chooser.guildCards.Node.GetComponentsInChildren<Velmoria.Game.Hud.Cards.SmallGuildCardView>()).Node);
+        screen.Click(screen.Controller.Overlays.Get<Velmoria.Game.Dialogs.Cards.PlayGuildCardsOverlay>(DialogSlot.playGuildCardsOverlay)!.useButton.Node);
+        screen.Host.StepSeconds(2);
+    }
+
+    /// <summary>The pad's Confirm sets the barrier waiting for its slot in the slot focused; that slot is returned, the barrier in it.</summary>
+    public static Velmoria.Game.Board.BarierView SetTheBarrierInTheFocusedSlot(ScreenGame screen)
+    {
+        var slot = Assert.IsType<Velmoria.Game.Board.SelectableBarierSlot>(InputManager.Instance!.CurrentSelected).Node.GetComponent<Velmoria.Game.Board.BarierView>()!;
+        screen.Host.PressPadButton(GamepadButton.South);
+        screen.Host.StepSeconds(1);
+        Assert.True(slot.IsBarierInCurrentSlot());
+        Assert.Equal(InGameActionType.CHOOSING_TILE_TO_MAKE_EXTRA_ACTION, screen.Controller.CurrentPlayerActivity);
+        return slot;
     }
 
     /// <summary>A dialog's control as the pad robot aims at it.</summary>

@@ -103,7 +103,8 @@ public sealed class ReplayEqualityTests
     private static bool AtStartOfPersonsTurn(ScreenGame screen, ScreenReader reader) =>
         reader.RobotsTurn && !reader.PopUpShown && screen.Phase == GamePhase.MOVEMENT && screen.Game.GetCurrentTurnHistory()?.Moves is null or [];
 
-    private static void ReplayFromMenu(ScreenGame screen, bool skip)
+    /// <summary>The game menu's replay, watched to its end or skipped.</summary>
+    internal static void ReplayFromMenu(ScreenGame screen, bool skip)
     {
         ChooseInMenu(screen, menu => menu.Buttons.Replay);
         screen.StepUntil(() => screen.Controller.ProceedingReplay, "the replay");

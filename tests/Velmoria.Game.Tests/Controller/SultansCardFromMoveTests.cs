@@ -165,11 +165,7 @@ public sealed class SultansCardFromMoveTests : IDisposable
     {
         screen.Tap(screen.LegalTarget());
         Assert.Equal(GamePhase.CONFIRM_MOVEMENT, screen.Phase);
-        screen.Click(screen.Bar.cardsButton.Node);
-        var chooser = screen.Controller.Overlays.Get<ChooseCardOverlay>(DialogSlot.chooseCardOverlay)!;
-        screen.Click(Assert.Single(chooser.guildCards.Node.GetComponentsInChildren<SmallGuildCardView>()).Node);
-        screen.Click(screen.Controller.Overlays.Get<PlayGuildCardsOverlay>(DialogSlot.playGuildCardsOverlay)!.useButton.Node);
-        screen.Host.StepSeconds(2);
+        PadDuel.PlayTheOnlyGuildCard(screen);
         Assert.True(Palace.IsVisbile);
         Assert.Equal((GamePhase.SPECIAL_TILE_ACTION, PlayerActionType.UseGuildCard), (screen.Phase, screen.Game.ExpectedAction));
         PadDuel.WakePad(screen);

@@ -179,7 +179,7 @@ public sealed partial class MarketOverlay : GoodsOfferOverlay
         }
 
         var candidate = new PlaceTileActionPlayerAction(player.ID, market.PlaceTileType) { Goods = marketCardModel.Goods };
-        var legal = game.IsPlayerActionLegalNow(candidate, false) || game.IfBarierWasPaledThisTurn();
+        var legal = game.IsPlayerActionLegalNow(candidate, false) || game.WasBarierSetUpThisTurn();
         tradeButton.SetButtonInteractible(legal && leftActions > 0);
         tradeButton.AcceptInput(GameplayHelper.IsCurrentPlayerHumanAndLocal());
     }

@@ -12,7 +12,7 @@ using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.Game.Hud.Cards;
 
-/// <summary>The tree of a hand: a header in the player's colour with the avatar, and a horizontally scrolling row of cards.</summary>
+/// <summary>The tree of a hand: a header in the player's colour with the avatar, and a row of cards that shrinks to show them whole and scrolls past that.</summary>
 internal static class HandLayout
 {
     public const string ContentName = "Cards";
@@ -43,6 +43,7 @@ internal static class HandLayout
         content.Rect.Pivot = new Vector2(0, 0.5f);
         var viewport = new Node("Viewport") { new Image { Color = Color.White.WithAlpha(0) }, new RectMask() }.Fill();
         viewport.Add(content);
+        content.Add(new FitCardsInRow(viewport));
         var scroll = new CustomScrollRect { Content = content, Viewport = viewport, Horizontal = true, Vertical = false };
         var rows = new Node("Row") { scroll, viewport }.Fill();
         rows.Rect.OffsetMin = new Vector2(HeaderWidth, 0);

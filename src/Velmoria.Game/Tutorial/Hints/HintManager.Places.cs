@@ -2,6 +2,7 @@ using Velmoria.Game.Ui.Seams;
 using Velmoria.Model.Game;
 using Velmoria.Model.Players;
 using Velmoria.Model.Queries;
+using Velmoria.Model.Tiles;
 using Velmoria.Model.Vocabulary;
 using static Velmoria.Game.Dialogs.Base.HintType;
 using HintType = Velmoria.Game.Dialogs.Base.HintType;
@@ -22,7 +23,7 @@ public sealed partial class HintManager
         }
 
         var place = phase == GamePhase.SPECIAL_TILE_ACTION
-            ? game.GetPlaceTileTypeRelatedToGuildCard()
+            ? placeOfSpecialAction(game)
             : GameplayHelper.GetPlaceTileTypeOfFamilyMemberOrMerchantStack();
         return game.HowMuchMorePlaceTileActionsPlayerCanExecuteInCurrentTurn(place) != 0
             ? actionLeftHint(game, player, place)
@@ -75,6 +76,24 @@ public sealed partial class HintManager
         PlaceTileType.GuildHall => TipGuildHall_2,
         _ => AllDone,
     };
+
+    /// <summary>The place a special action acts on: the one chosen beside this turn's barrier while its dialog is open, else the guild card's.</summary>
+    private PlaceTileType placeOfSpecialAction(GameState game)
+    {
+        if (game.WasBarierSetUpThisTurn() && gameplayController is { currentActiveOverlay: { } open } flow
+            && game.GetPlaceTileIfInGame<PlaceTileTavern>(PlaceTileType.Tavern)?.Barier.GetAdjacentTiles() is { } beside)
+        {
+            foreach (var place in beside)
+            {
+                if (flow.GetOverlayForPlaceTileType(place) == open)
+                {
+                    return place;
+                }
+            }
+        }
+
+        return game.GetPlaceTileTypeRelatedToGuildCard();
+    }
 
     /// <summary>What is left at the Black Market: taking a good, the throw, and the Red ability's second throw.</summary>
     private static HintType blackMarketHint(GameState game, PlayerInfo player)

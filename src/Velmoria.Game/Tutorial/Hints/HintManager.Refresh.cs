@@ -94,7 +94,7 @@ public sealed partial class HintManager
             // The barrier stands and waits for the place beside it that gets the extra action, to be picked and then chosen.
             case InGameActionType.CHOOSING_TILE_TO_MAKE_EXTRA_ACTION
                 when flow.CurrentGamePhase is GamePhase.CONFIRM_BARIER_PLACEMENT or GamePhase.CONFIRM_CHOOSED_TILE
-                    && GameState.GameStateInstance?.IfBarierWasPaledThisTurn() == true:
+                    && GameState.GameStateInstance?.WasBarierSetUpThisTurn() == true:
                 return TipTavern_ChooseTileBesideBarier;
             case InGameActionType.USING_GUILD_CARD:
                 if (HintDialogKinds.IsShown(flow.currentActiveOverlay))
