@@ -23,6 +23,7 @@ public sealed class ScreenReader(Stage stage)
 {
     private const double DialogWeight = 3;
     private const double PopUpWeight = 4;
+    private const double SurrenderWeight = 0.2;
     private const double LegalMoveWeight = 4;
     private const double NewPlaceBonus = 4;
     private const double BackdropWeight = 0.1;
@@ -154,7 +155,10 @@ public sealed class ScreenReader(Stage stage)
     {
         if (popUp is not null && node.IsDescendantOf(popUp))
         {
-            return (TargetKind.PopUpControl, PopUpWeight);
+            // A player seldom gives a game up; pressed as often as the menu's other buttons, Surrender ended most
+            // games within their first rounds, before their places were ever seen.
+            var givesUp = !monkey && PopUpWindow.GetVisiblePopup() is PopUpGameplayMenu menu && (node == menu.Buttons.Surrender.Node || node.IsDescendantOf(menu.Buttons.Surrender.Node));
+            return (TargetKind.PopUpControl, givesUp ? SurrenderWeight : PopUpWeight);
         }
 
         if (component is UIOnClickEventDetector)
