@@ -33,6 +33,9 @@ public sealed partial class GameplayController
         abortReplay = false;
         proceedingReplay = true;
         turnsInfoToProceed.Held = true;
+
+        // Over an ended game the bar's one button would bring back results the replay has taken back; they come again at its end.
+        views.EndGamePanel?.seeResultsPanel?.HideExclusively();
         board.ResetSelectionStateOfAllTiles();
         currentActiveOverlay?.Close(true);
         currentActiveOverlay = null;
