@@ -35,7 +35,11 @@ public sealed partial class GameplayController
         turnsInfoToProceed.Held = true;
 
         // Over an ended game the bar's one button would bring back results the replay has taken back; they come again at its end.
-        views.EndGamePanel?.seeResultsPanel?.HideExclusively();
+        if (views.EndGamePanel?.seeResultsPanel is { IsVisbile: true } seeResults)
+        {
+            seeResults.HideExclusively();
+        }
+
         board.ResetSelectionStateOfAllTiles();
         currentActiveOverlay?.Close(true);
         currentActiveOverlay = null;
