@@ -144,6 +144,9 @@ public sealed partial class GameplayController
         {
             move.CurrentSelectedTile = currentSelectedTile;
             move.Show(table);
+
+            // The hint was chosen above with the previous target's choices; it speaks of this one now.
+            hintManager.Refresh();
         }
 
         // The place's dialog, and its picture, are likely next.

@@ -33,6 +33,13 @@ public sealed partial class GameplayController
         abortReplay = false;
         proceedingReplay = true;
         turnsInfoToProceed.Held = true;
+
+        // Over an ended game the bar's one button would bring back results the replay has taken back; they come again at its end.
+        if (views.EndGamePanel?.seeResultsPanel is { IsVisbile: true } seeResults)
+        {
+            seeResults.HideExclusively();
+        }
+
         board.ResetSelectionStateOfAllTiles();
         currentActiveOverlay?.Close(true);
         currentActiveOverlay = null;

@@ -104,6 +104,13 @@ public sealed class MenuScenes : IGameScenes, ISceneHooks
 
     public void OpenMainMenuWindow(Scene mainMenu, WindowToLoad window) => Navigator?.Open(window);
 
+    /// <summary>The pop-ups keep the texts they were made with, so a reload after a change of language makes them again.</summary>
+    public void DeleteServiceWindows()
+    {
+        PopUpGameplayMenu.Delete();
+        CanvasPopUps.Delete();
+    }
+
     public void LogAppOpen()
     {
         AnalyticsHelper.LogAppOpen();

@@ -99,6 +99,30 @@ public sealed class TurnFlowTests
     }
 
     [Fact]
+    public void A_replay_of_the_last_turns_of_an_ended_game_takes_the_back_to_the_results_button_away_until_the_results_come_back()
+    {
+        using var screen = new ScreenGame(BoardSetupType.ShortPaths, human, bot);
+        GiveUpAndCloseTheNotice(screen);
+        var results = screen.Controller.Views.EndGamePanel!;
+        screen.StepUntil(() => results.IsVisbile, "the results");
+        screen.Host.StepSeconds(1);
+        screen.Click(results.BackToGameButton.Node);
+        var seeResults = results.seeResultsPanel!;
+        screen.Host.StepSeconds(1);
+
+        ChooseInMenu(screen, menu => menu.Buttons.Replay);
+        Assert.False(seeResults.IsVisbile, "the button to the results stands over the replay");
+
+        // The replay shows the giving up again and waits for its notice to be closed.
+        var notice = Game.Ui.PopUps.PopUpWindowPlayerSurrender.Instance!;
+        screen.StepUntil(() => notice.IsVisbile, "the notice of the given-up seat again");
+        screen.Host.StepSeconds(1);
+        screen.Click(notice.Node.FindInTree("Confirm")!);
+        screen.StepUntil(() => !screen.Controller.ProceedingReplay && results.IsVisbile, "the results after the replay");
+        Assert.False(seeResults.IsVisbile);
+    }
+
+    [Fact]
     public void Continuing_a_game_that_had_ended_shows_the_whole_final_board_behind_the_results()
     {
         GameState saved;

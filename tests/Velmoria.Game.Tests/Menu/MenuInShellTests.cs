@@ -100,6 +100,8 @@ public sealed class MenuInShellTests : IDisposable
     [Fact]
     public void Confirming_another_language_reloads_the_menu_in_it_and_keeps_it()
     {
+        // A pop-up made before the change, as the name question is on a first start, must not keep its English buttons.
+        Assert.Equal("Cancel", CancelText(InputPopUpWindow.Instance));
         Click(Main.SettingsButton.Node);
         Click(Navigator.Get<SettingsWindow>().chooseLanguageButton.Node);
         var languages = Navigator.Get<LanguageSelectionWindow>();
@@ -110,7 +112,10 @@ public sealed class MenuInShellTests : IDisposable
         ArriveAtMainMenu();
         Assert.Equal((int)Language.Polish, GlobalPrefs.Language);
         Assert.Equal("Nowa gra", Main.NewGameButton.Node.GetComponentInChildren<Engine.Ui.Label>()!.Text);
+        Assert.Equal("Anuluj", CancelText(InputPopUpWindow.Instance));
     }
+
+    private static string CancelText(PopUpWindow window) => window.Parts.Cancel!.Node.GetComponentInChildren<Engine.Ui.Label>(includeInactive: true)!.Text;
 
     [Fact]
     public void Escape_on_the_main_menu_asks_before_quitting_and_a_second_escape_closes_the_question()

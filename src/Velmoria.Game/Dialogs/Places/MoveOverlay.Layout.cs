@@ -28,7 +28,7 @@ public sealed partial class MoveOverlay
         takeAssistantButton.SetActive(ownOnTile);
         takeNeutralAssistantButton.SetActive(neutralOnTile);
         moveAndDoNothingButton.SetActive(fountain);
-        OnlyMovePhase = !(fountain || canLeave || ownOnTile || neutralOnTile);
+        OnlyMovePhase = OnlyMoves(table);
         refreshButtonInteractiability();
         if (OnlyMovePhase)
         {
@@ -48,6 +48,11 @@ public sealed partial class MoveOverlay
 
         SelectDefautlSelectable();
     }
+
+    /// <summary>Whether the target leaves the player nothing but the move: no assistant to leave or take, and not the Fountain.</summary>
+    private static bool OnlyMoves(ParameterTable table) =>
+        !(table.Read("CanLeaveAssistantKey", false) || table.Read("IsAssistantOnTile", false) || table.Read("IsNeutralAssistantOnTile", false)
+            || table.Read<PlaceTileType>("TileTypeKey", (PlaceTileType)(-1)) == PlaceTileType.Fountain);
 
     private static Model.Game.GameState? currentGame => Model.Game.GameState.GameStateInstance;
 

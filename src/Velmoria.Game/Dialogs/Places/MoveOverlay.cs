@@ -71,6 +71,9 @@ public sealed partial class MoveOverlay : Overlay
     {
         base.Show(parameters);
         var table = this.parameters ?? new ParameterTable();
+
+        // The hint line asks this as soon as the dialog is shown, also while it fades out for a new target.
+        OnlyMovePhase = OnlyMoves(table);
         if (table.Read(HideAndShowKey, false))
         {
             StartRoutine(HideThenShow(table));
