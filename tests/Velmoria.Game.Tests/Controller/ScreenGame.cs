@@ -32,6 +32,9 @@ internal sealed class ScreenGame : IDisposable
 
     private readonly IDisposable[] scopes;
 
+    // The flow that made this screen, with its scopes standing: the current game, the texts, the edition.
+    private readonly ExecutionContext? madeIn;
+
     /// <summary>A fresh game of a human and a computer; <paramref name="arrange"/> may place the pieces before the screen is built.</summary>
     public ScreenGame(PlayerType opponent = PlayerType.AIEasy, Action<Dialogs.StagedGame>? arrange = null)
         : this(() =>
@@ -77,6 +80,8 @@ internal sealed class ScreenGame : IDisposable
             {
                 FirstTurnHandOver.Accept(Host, Controller);
             }
+
+            madeIn = ExecutionContext.Capture();
         }
         catch
         {
@@ -158,16 +163,22 @@ internal sealed class ScreenGame : IDisposable
 
     public void Dispose()
     {
+        // A test class that made this screen in a test's body disposes it from the test framework's own flow,
+        // which does not see the scopes begun here: the last frame, where a computer's move may still land,
+        // then found no current game. It runs in the flow that made the screen.
         try
         {
-            // The flights' container is known to the whole program; it must not outlive this screen.
-            Screen?.Flights.GetComponent<Velmoria.Game.Ui.Animation.AnimationsContainer>()?.Destroy();
-            Host.StepFrames(1);
+            if (madeIn is { } flow)
+            {
+                ExecutionContext.Run(flow, _ => TakeDown(), null);
+            }
+            else
+            {
+                TakeDown();
+            }
         }
         finally
         {
-            // A failed last frame still takes the host down, or its singletons would serve every later test.
-            Host.Dispose();
             Velmoria.Game.Ui.Animation.AnimationManagerUI.PlayersPanelScale = 1;
             DialogServices.Reset();
             GameFlow.Current = null;
@@ -178,6 +189,21 @@ internal sealed class ScreenGame : IDisposable
         }
 
         Assert.Null(Velmoria.Game.Ui.Animation.AnimationsContainer.Instance);
+    }
+
+    private void TakeDown()
+    {
+        try
+        {
+            // The flights' container is known to the whole program; it must not outlive this screen.
+            Screen?.Flights.GetComponent<Velmoria.Game.Ui.Animation.AnimationsContainer>()?.Destroy();
+            Host.StepFrames(1);
+        }
+        finally
+        {
+            // A failed last frame still takes the host down, or its singletons would serve every later test.
+            Host.Dispose();
+        }
     }
 
     private static void InstallWithInputManager(Engine.Nodes.Stage stage)
