@@ -32,6 +32,9 @@ internal sealed class ScreenGame : IDisposable
 
     private readonly IDisposable[] scopes;
 
+    // The flow the scopes were begun in: a test class that disposes its screen from its own Dispose runs outside it.
+    private readonly ExecutionContext? madeIn;
+
     /// <summary>A fresh game of a human and a computer; <paramref name="arrange"/> may place the pieces before the screen is built.</summary>
     public ScreenGame(PlayerType opponent = PlayerType.AIEasy, Action<Dialogs.StagedGame>? arrange = null)
         : this(() =>
@@ -65,6 +68,7 @@ internal sealed class ScreenGame : IDisposable
             EnglishTexts.Use(),
             GameState.UseCurrent(null),
         ];
+        madeIn = ExecutionContext.Capture();
         var (width, height) = screenSize ?? DesignSize;
         Host = HeadlessHost.ForStage(withGamepad ? InstallWithInputManager : UiRoot.Install, width, height);
         try
@@ -160,9 +164,15 @@ internal sealed class ScreenGame : IDisposable
     {
         try
         {
-            // The flights' container is known to the whole program; it must not outlive this screen.
-            Screen?.Flights.GetComponent<Velmoria.Game.Ui.Animation.AnimationsContainer>()?.Destroy();
-            Host.StepFrames(1);
+            // The last frame may still settle a computer's turn, which reads the current game: it runs in the flow that has it.
+            if (madeIn is { } flow)
+            {
+                ExecutionContext.Run(flow, _ => LastFrame(), null);
+            }
+            else
+            {
+                LastFrame();
+            }
         }
         finally
         {
@@ -178,6 +188,13 @@ internal sealed class ScreenGame : IDisposable
         }
 
         Assert.Null(Velmoria.Game.Ui.Animation.AnimationsContainer.Instance);
+    }
+
+    private void LastFrame()
+    {
+        // The flights' container is known to the whole program; it must not outlive this screen.
+        Screen?.Flights.GetComponent<Velmoria.Game.Ui.Animation.AnimationsContainer>()?.Destroy();
+        Host.StepFrames(1);
     }
 
     private static void InstallWithInputManager(Engine.Nodes.Stage stage)
