@@ -233,12 +233,14 @@ public sealed partial class GameplayController
         currentPlayerAction = InGameActionType.MAP_MODE;
         setCurrentSelectedTileForTileActionOrEncounterPhases();
         board.ResetSelectionStateOfAllTiles();
+        closeAllOverlays(true);
         if (currentSelectedTile is { } tile)
         {
+            // The pad's focus leaves the closed dialog for the step's place, where Confirm leaves the map as a tap on it does.
             board.SelectTile(tile.Coordinates);
+            board.SelectTile(tile.Coordinates.X, tile.Coordinates.Y);
         }
 
-        closeAllOverlays(true);
         hintManager.Refresh();
     }
 

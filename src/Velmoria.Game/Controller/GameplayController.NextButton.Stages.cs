@@ -13,7 +13,7 @@ public sealed partial class GameplayController
         var game = gameState!;
         var expected = game.ExpectedAction;
         var inTileAction = currentGamePhase is GamePhase.TILE_ACTION or GamePhase.AFTER_TILE_ACTION;
-        if (lastMoveIs(PlayerActionType.EncounterWithMerchants) && payMerchantsOverlay is { IsVisbile: true })
+        if (isSettledMeetingShownAgain())
         {
             goToNextAction(false);
         }

@@ -52,7 +52,7 @@ public sealed partial class GameplayController
     {
         var game = gameState!;
         var inTileAction = currentGamePhase is GamePhase.TILE_ACTION or GamePhase.AFTER_TILE_ACTION;
-        if (lastMoveIs(PlayerActionType.EncounterWithMerchants) && payMerchantsOverlay is { IsVisbile: true })
+        if (isSettledMeetingShownAgain())
         {
             goToNextAction(false);
         }
@@ -144,7 +144,13 @@ public sealed partial class GameplayController
         };
     }
 
-    private bool lastMoveIs(PlayerActionType type) => gameState?.LastMove?.Action?.ActionType == type;
+    /// <summary>
+    /// The merchants' dialog stands open over a meeting already settled, as Back shows it again. Bonus cards played
+    /// over it since do not unsettle it: Next goes on from the meeting as it would have without them.
+    /// </summary>
+    private bool isSettledMeetingShownAgain()
+        => payMerchantsOverlay is { IsVisbile: true }
+            && gameState?.getLastMoveInfoInCurrentTurn(PlayerActionType.UseBonusCard)?.Action?.ActionType == PlayerActionType.EncounterWithMerchants;
 
     /// <summary>Asks before something is lost; the answer arrives later. True: a pop-up is open now.</summary>
     private static bool confirm(string key, Action<bool> onAnswer, string icon = "")
