@@ -88,7 +88,7 @@ public sealed partial class AutoplayGame
     {
         var row = players.Rows[seat];
         var before = row.PlayerType;
-        presses += pad.WalkTo(row.Node, node => node == row.Node || node.IsDescendantOf(row.Node));
+        presses += pad.WalkTo(row.Node, node => node.IsSelfOrDescendantOf(row.Node));
         pad.Button(GamepadButton.North);
         presses++;
         Settle(MenuSettleSeconds);
@@ -101,7 +101,7 @@ public sealed partial class AutoplayGame
     private int? FocusedSeat(PlayersListWindow players)
     {
         var selected = host.Stage.Ui.Pointer.Selected;
-        var index = players.Rows.ToList().FindIndex(row => selected is not null && (selected == row.Node || selected.IsDescendantOf(row.Node)));
+        var index = players.Rows.ToList().FindIndex(row => selected is not null && selected.IsSelfOrDescendantOf(row.Node));
         return index >= 0 ? index : null;
     }
 

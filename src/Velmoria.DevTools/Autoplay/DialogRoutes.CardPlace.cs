@@ -38,5 +38,5 @@ public sealed partial class DialogRoutes
 
     /// <summary>At the Caravansary the robot draws from the pile rather than leave without a card.</summary>
     private bool drawsFromPile(CaravansaryOverlay caravansary, Node node, GameState game) =>
-        digsForDicePair(game) && (node == caravansary.takeFromPileButton.Node || node.IsDescendantOf(caravansary.takeFromPileButton.Node));
+        digsForDicePair(game) && node.IsSelfOrDescendantOf(caravansary.takeFromPileButton.Node);
 }

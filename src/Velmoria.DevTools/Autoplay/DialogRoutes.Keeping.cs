@@ -17,7 +17,7 @@ public sealed partial class DialogRoutes
             return 1;
         }
 
-        return popUp.Parts.Cancel is { } cancel && (node == cancel.Node || node.IsDescendantOf(cancel.Node)) ? Lean : Keep;
+        return popUp.Parts.Cancel is { } cancel && node.IsSelfOrDescendantOf(cancel.Node) ? Lean : Keep;
     }
 
     private static bool asks(PopUpWindow popUp, string key) =>
@@ -30,7 +30,7 @@ public sealed partial class DialogRoutes
 
     /// <summary>The Caravansary's discard while the card chosen for it is one the robot keeps: another card is chosen first.</summary>
     private bool discardsKeptCard(CaravansaryOverlay caravansary, Node node) =>
-        !mustDiscardKeptCard() && (node == caravansary.discardButton.Node || node.IsDescendantOf(caravansary.discardButton.Node))
+        !mustDiscardKeptCard() && node.IsSelfOrDescendantOf(caravansary.discardButton.Node)
         && caravansary.cardToDiscard?.BonusCardType is { } chosen && WantsCard(chosen);
 
     /// <summary>Whether the turn asks for a card to be given up and every card in the hand is one the robot keeps: one of them goes then, or the turn could never end.</summary>

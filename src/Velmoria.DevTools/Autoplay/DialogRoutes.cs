@@ -124,7 +124,7 @@ public sealed partial class DialogRoutes(ScreenReader screen, Func<string, bool>
     {
         for (var slot = 1; slot <= Game.Hud.ActionBar.BottomPanel.SlotCount; slot++)
         {
-            if (bar.GetActionButton(slot) is { } button && (node == button.Node || node.IsDescendantOf(button.Node)))
+            if (bar.GetActionButton(slot) is { } button && node.IsSelfOrDescendantOf(button.Node))
             {
                 return SlotCards.TryGetValue(bar.GetActionButtonKey(slot), out var card) ? card : null;
             }
@@ -213,7 +213,7 @@ public sealed partial class DialogRoutes(ScreenReader screen, Func<string, bool>
                 => playsGuildCard(guild, game, player) && guildCardPlayableNow(guild) ? Lean : 1,
             PlayCardsOverlay play => play.bigCard?.BonusCardType is { } shown ? bonusCardLean(shown, game, player, node, play.useButton.Node) : 1,
             PlayGuildCardsOverlay play => play.bigCard?.GuildCardType is { } shown ? guildCardLean(shown, game, player, node, play.useButton.Node) : 1,
-            CaravansaryOverlay caravansary when node == caravansary.takeFromCaravansaryButton.Node || node.IsDescendantOf(caravansary.takeFromCaravansaryButton.Node)
+            CaravansaryOverlay caravansary when node.IsSelfOrDescendantOf(caravansary.takeFromCaravansaryButton.Node)
                 => caravansaryTop(game) is { } top && WantsCard(top) && !player.Cards.Contains(top) ? Lean : 1,
             CaravansaryOverlay caravansary when discardsKeptCard(caravansary, node) => Keep,
             CaravansaryOverlay caravansary when drawsFromPile(caravansary, node, game) => Lean,
@@ -243,7 +243,7 @@ public sealed partial class DialogRoutes(ScreenReader screen, Func<string, bool>
         : 1;
 
     /// <summary>In a card's own dialog: use it, and never throw it away.</summary>
-    private static double useOrKeep(Node node, Node useButton) => node == useButton || node.IsDescendantOf(useButton) ? Lean : Keep;
+    private static double useOrKeep(Node node, Node useButton) => node.IsSelfOrDescendantOf(useButton) ? Lean : Keep;
 
     /// <summary>
     /// Whether playing the card now opens its dialog rather than acting at once. The die card opens one once a throw for a price
@@ -309,7 +309,7 @@ public sealed partial class DialogRoutes(ScreenReader screen, Func<string, bool>
 
     /// <summary>The innermost dialog on screen that holds the control: a play dialog may stand over the cards dialog.</summary>
     private Overlay? owner(Node node) =>
-        screen.Stage.FindComponents<Overlay>().Where(o => o.IsVisbile && (node == o.Root || node.IsDescendantOf(o.Root)))
+        screen.Stage.FindComponents<Overlay>().Where(o => o.IsVisbile && node.IsSelfOrDescendantOf(o.Root))
             .MaxBy(o => depth(o.Root));
 
     private static int depth(Node node)

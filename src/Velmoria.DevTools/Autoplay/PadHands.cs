@@ -117,12 +117,12 @@ public sealed partial class PadHands : IRobotHands
     /// <summary>The pad button the action bar answers for one of its buttons, and the menu key for the game's menu button; null for a node that is none of them.</summary>
     private GamepadButton? BarKey(Node node)
     {
-        if (screen.Controller?.Views.MenuButton is { } menu && (node == menu.Node || node.IsDescendantOf(menu.Node)))
+        if (screen.Controller?.Views.MenuButton is { } menu && node.IsSelfOrDescendantOf(menu.Node))
         {
             return GamepadButton.Start;
         }
 
-        if (screen.Bar is not { } bar || !node.IsDescendantOf(bar.Node) && node != bar.Node)
+        if (screen.Bar is not { } bar || !node.IsSelfOrDescendantOf(bar.Node))
         {
             return null;
         }

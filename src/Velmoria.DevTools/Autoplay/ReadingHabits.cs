@@ -78,7 +78,7 @@ public sealed class ReadingHabits(ScreenReader screen)
     private bool rulesUnfolded(Node node) => infoLabelOf(node) is { infoIsVisible: true };
 
     private InfoLabel? infoLabelOf(Node node) =>
-        screen.Stage.FindComponents<InfoLabel>().FirstOrDefault(label => label.InfoButton is { } info && (node == info.Node || node.IsDescendantOf(info.Node)));
+        screen.Stage.FindComponents<InfoLabel>().FirstOrDefault(label => label.InfoButton is { } info && node.IsSelfOrDescendantOf(info.Node));
 
     private IEnumerable<OverlayButton> pileButtons() =>
         screen.Stage.FindComponents<ChooseCardOverlay>().Where(chooser => chooser.IsVisbile).SelectMany(chooser => new[] { chooser.discardedBonusCardsButton, chooser.discardedGuildCardsButton });

@@ -98,7 +98,7 @@ public sealed class ScreenReader(Stage stage)
 
     /// <summary>Whether the pointer at <paramref name="screen"/> would reach <paramref name="node"/> or something inside it.</summary>
     public bool Reaches(Node node, Vector2 screen) =>
-        inside(screen) && stage.Ui.Pointer.Raycast(screen) is { Node: { } hit } && (hit == node || hit.IsDescendantOf(node));
+        inside(screen) && stage.Ui.Pointer.Raycast(screen) is { Node: { } hit } && hit.IsSelfOrDescendantOf(node);
 
     /// <summary>Where a press reaches the node: its centre, or for a backdrop that a window covers in the middle, a point near one of its corners.</summary>
     private Vector2? pressPoint(Node node)
@@ -157,7 +157,7 @@ public sealed class ScreenReader(Stage stage)
         {
             // A player seldom gives a game up; pressed as often as the menu's other buttons, Surrender ended most
             // games within their first rounds, before their places were ever seen.
-            var givesUp = !monkey && PopUpWindow.GetVisiblePopup() is PopUpGameplayMenu menu && (node == menu.Buttons.Surrender.Node || node.IsDescendantOf(menu.Buttons.Surrender.Node));
+            var givesUp = !monkey && PopUpWindow.GetVisiblePopup() is PopUpGameplayMenu menu && node.IsSelfOrDescendantOf(menu.Buttons.Surrender.Node);
             return (TargetKind.PopUpControl, givesUp ? SurrenderWeight : PopUpWeight);
         }
 

@@ -76,6 +76,9 @@ public sealed partial class Node
         return false;
     }
 
+    /// <summary>True when this node is <paramref name="node"/> or lies anywhere under it.</summary>
+    public bool IsSelfOrDescendantOf(Node node) => this == node || IsDescendantOf(node);
+
     /// <summary>The root of this node's tree.</summary>
     public Node Root
     {

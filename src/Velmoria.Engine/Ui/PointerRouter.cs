@@ -179,7 +179,7 @@ public sealed partial class PointerRouter
             Send<IPointerUpHandler>(e.PressTarget, h => h.OnPointerUp(e));
         }
 
-        if (e.ClickTarget is { } clicked && clicked.IsAlive() && hit is not null && IsOnPath(hit.Node, clicked))
+        if (e.ClickTarget is { } clicked && clicked.IsAlive() && hit is not null && hit.Node.IsSelfOrDescendantOf(clicked))
         {
             lastClickTime[e.Button] = stage.Time.UnscaledTime;
             Send<IPointerClickHandler>(clicked, h => h.OnPointerClick(e));
@@ -227,8 +227,6 @@ public sealed partial class PointerRouter
         hovered.Clear();
         hovered.AddRange(path);
     }
-
-    private static bool IsOnPath(Node node, Node ancestor) => node == ancestor || node.IsDescendantOf(ancestor);
 
     /// <summary>The nearest node from <paramref name="start"/> up with an enabled handler of the kind.</summary>
     internal static Node? Bubble<T>(Node? start)

@@ -41,7 +41,7 @@ public abstract partial class Overlay
             return;
         }
 
-        if (UiServices.Input.CurrentSelected is { } current && !current.IsDescendantOf(Root) && current != Root)
+        if (UiServices.Input.CurrentSelected is { } current && !current.IsSelfOrDescendantOf(Root))
         {
             lastSelected = current;
         }

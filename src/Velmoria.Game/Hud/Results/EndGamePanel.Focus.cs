@@ -21,5 +21,5 @@ public sealed partial class EndGamePanel
     }
 
     private bool isFocusOnTheResults() =>
-        UiServices.Input.CurrentSelected is { ActiveInHierarchy: true } focused && (focused == Root || focused.IsDescendantOf(Root));
+        UiServices.Input.CurrentSelected is { ActiveInHierarchy: true } focused && focused.IsSelfOrDescendantOf(Root);
 }

@@ -27,5 +27,5 @@ public sealed partial class PlayersListWindow
     }
 
     private PlayerListElement? FocusedRow() =>
-        Stage.Ui.Pointer.Selected is { } node ? players.Find(row => node == row.Node || node.IsDescendantOf(row.Node)) : null;
+        Stage.Ui.Pointer.Selected is { } node ? players.Find(row => node.IsSelfOrDescendantOf(row.Node)) : null;
 }

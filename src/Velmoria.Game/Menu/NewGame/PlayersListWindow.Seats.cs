@@ -47,7 +47,7 @@ public sealed partial class PlayersListWindow
     /// <summary>Takes a card out of the list; its remove button destroys it after telling the list.</summary>
     private void OnRemovePlayer(PlayerListElement row)
     {
-        var hadFocus = Stage.Ui.Pointer.Selected is { } focused && (focused == row.Node || focused.IsDescendantOf(row.Node));
+        var hadFocus = Stage.Ui.Pointer.Selected is { } focused && focused.IsSelfOrDescendantOf(row.Node);
         players.Remove(row);
         row.OnRemovePlayer -= OnRemovePlayer;
         row.OnSelectPlayer -= OnSelectPlayer;

@@ -53,7 +53,7 @@ public sealed class FocusScope : Component
         var bestScore = float.MaxValue;
         foreach (var candidate in controls())
         {
-            if (candidate == from.Node || candidate.IsDescendantOf(from.Node))
+            if (candidate.IsSelfOrDescendantOf(from.Node))
             {
                 continue;
             }
