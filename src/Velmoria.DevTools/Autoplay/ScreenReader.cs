@@ -3,8 +3,10 @@ using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Ui;
 using Velmoria.Engine.Ui.Widgets;
 using Velmoria.Game.Board;
+using Velmoria.Game.Board.Tiles;
 using Velmoria.Game.Controller;
 using Velmoria.Game.Dialogs.Base;
+using Velmoria.Game.Dialogs.Places;
 using Velmoria.Game.Hud.ActionBar;
 using Velmoria.Game.Hud.Results;
 using Velmoria.Game.Shell.Input;
@@ -207,6 +209,11 @@ public sealed class ScreenReader(Stage stage)
         // the barrier darkens the places it does not lead to, and those are refused.
         var choosingPlace = controller.CurrentPlayerActivity == InGameActionType.CHOOSING_TILE_TO_MAKE_EXTRA_ACTION;
         var dialogOpen = stage.FindComponents<Overlay>().Any(o => o.IsVisbile && o is not Velmoria.Game.Dialogs.Info.TileInfoOverlay);
+
+        // Assistants called back are picked on the lit places that hold one, also when the bar's button opened the
+        // choice before the move: the places a move would reach then take no pick.
+        var pickingAssistants = stage.FindComponents<BringAssistantsOverlay>()
+            .Any(d => d.IsVisbile && (d.CurrentContext != BringAssistantsOverlay.Context.FOUNTAIN || d.IsInChooseAssistantMode));
         foreach (var tile in tiles)
         {
             if (tile?.Model is not { } place || !onScreen(camera, tile.Node.WorldPosition, out var point))
@@ -214,9 +221,11 @@ public sealed class ScreenReader(Stage stage)
                 continue;
             }
 
-            var weight = choosingMove
+            var weight = pickingAssistants
+                ? tile.ViewState is PlaceTileViewState.Selectable or PlaceTileViewState.Selected ? LegalMoveWeight : 0
+                : choosingMove
                 ? game.IsMoveToCoordinatesLegal(tile.Coordinates) ? LegalMoveWeight + (wantsPlace(place.PlaceTileType) ? NewPlaceBonus : 0) : 0
-                : choosingPlace ? tile.ViewState == Velmoria.Game.Board.Tiles.PlaceTileViewState.Darken ? 0 : LegalMoveWeight
+                : choosingPlace ? tile.ViewState == PlaceTileViewState.Darken ? 0 : LegalMoveWeight
                 : dialogOpen ? 0 : StrayTileWeight;
             if (weight > 0)
             {

@@ -45,7 +45,10 @@ public sealed partial class GameplayController
             _ => BringAssistantsOverlay.Context.CARD,
         };
         currentActiveOverlay?.Close(true);
-        currentPlayerAction = card && !ability ? InGameActionType.USING_CARD : InGameActionType.TILE_ACTION;
+
+        // Played like a card whichever pays for it: the line then asks for an assistant's place instead of a move,
+        // a move already chosen waits under the dialog, and leaving the dialog gives the choice up.
+        currentPlayerAction = InGameActionType.USING_CARD;
         selectingTileMode = true;
         dialog.Reset();
         currentActiveOverlay = dialog;
@@ -67,6 +70,11 @@ public sealed partial class GameplayController
         if (place.GetAssistantsOnTile().Contains(currentColor))
         {
             bringAssistants?.AddAssistantCoordinates(place.Coordinates, singleSelect);
+        }
+        else
+        {
+            // A dark place takes no pick; the line says why, as a refused move would.
+            hintManager.ShowHint(nameof(HintType.LackOfAssistantOnTile), true, true);
         }
 
         setupPlaceTileViewsForBringingAssistants();

@@ -141,4 +141,7 @@ public enum HintType
 
     /// <summary>A card that is paid with coffee tried without it.</summary>
     GuildCardNeedsCoffee,
+
+    /// <summary>A place with none of the player's assistants tapped while assistants are called back.</summary>
+    LackOfAssistantOnTile,
 }
