@@ -123,7 +123,7 @@ public sealed partial class GameplayController
             return;
         }
 
-        PopUpWindowWithMessage.Instance.Show(LanguageManager.GetLocalized(StartAgainConfirm), closeWindowWithConfirmOptionHandler: OnStartAgainPopUpConfirmationClose);
+        PopUpWindowWithMessage.Instance.Show(LanguageManager.GetLocalized(StartAgainConfirm), LanguageManager.GetLocalized(UiTexts.StartAgain), OnStartAgainPopUpConfirmationClose);
     }
 
     private void OnStartAgainPopUpConfirmationClose(bool confirmed)

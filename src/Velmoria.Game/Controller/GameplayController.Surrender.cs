@@ -20,7 +20,7 @@ public sealed partial class GameplayController
             return;
         }
 
-        PopUpWindowWithMessage.Instance.Show(LanguageManager.GetLocalized(SurrenderConfirmation), closeWindowWithConfirmOptionHandler: OnSurrenderPopUpConfirmationClose);
+        PopUpWindowWithMessage.Instance.Show(LanguageManager.GetLocalized(SurrenderConfirmation), LanguageManager.GetLocalized(UiTexts.Surrender), OnSurrenderPopUpConfirmationClose);
     }
 
     private void OnSurrenderPopUpConfirmationClose(bool confirmed)
