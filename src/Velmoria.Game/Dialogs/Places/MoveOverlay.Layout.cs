@@ -16,6 +16,7 @@ namespace Velmoria.Game.Dialogs.Places;
 public sealed partial class MoveOverlay
 {
     /// <summary>Shows the buttons the target allows; with none, the leave button stays, disabled, to say so.</summary>
+    /// <remarks>Called only with the table <see cref="Show"/> was given, which has already decided <see cref="OnlyMovePhase"/>.</remarks>
     private void initOverlay(ParameterTable table)
     {
         var canLeave = table.Read("CanLeaveAssistantKey", false);
@@ -28,7 +29,6 @@ public sealed partial class MoveOverlay
         takeAssistantButton.SetActive(ownOnTile);
         takeNeutralAssistantButton.SetActive(neutralOnTile);
         moveAndDoNothingButton.SetActive(fountain);
-        OnlyMovePhase = OnlyMoves(table);
         refreshButtonInteractiability();
         if (OnlyMovePhase)
         {
