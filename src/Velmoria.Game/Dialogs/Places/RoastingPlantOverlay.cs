@@ -56,9 +56,9 @@ public sealed partial class RoastingPlantOverlay : Overlay
 
         tree.Coin.Button.OnClick.AddListener(OnCoinToPayButtonClicked);
         tree.Card.Button.OnClick.AddListener(OnCardToPayButtonClicked);
-        tree.AnyGood.Button.OnClick.AddListener(() => OnAnnyGoodButtonClicked(false));
-        tree.CoinChosen.Button.OnClick.AddListener(() => OnCoinChoosenButtonClicked(false));
-        tree.CardChosen.Button.OnClick.AddListener(() => OnChoosenCardButtonClicked(false));
+        tree.AnyGood.Button.OnClick.AddListener(onGoodSlotClicked);
+        tree.CoinChosen.Button.OnClick.AddListener(onLiraSlotClicked);
+        tree.CardChosen.Button.OnClick.AddListener(onCardSlotClicked);
         tree.Pay.Button.OnClick.AddListener(OnPayButtonClicked);
     }
 
