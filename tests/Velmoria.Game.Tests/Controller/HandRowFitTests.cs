@@ -10,22 +10,26 @@ using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.Game.Tests.Controller;
 
-/// <summary>The hand's row in the Caravansary's and the governor's dialogs shows every card of a hand of five whole, at the design size and at full HD.</summary>
+/// <summary>The hand's row in the Caravansary's and the governor's dialogs shows every card of a hand of up to six whole, at the design size and at full HD; a longer hand scrolls and no card stands cut at the row's edge.</summary>
 [Collection(UiStatics.Name)]
 public sealed class HandRowFitTests
 {
-    private const int HandSize = 5;
-
     // Added to the card the person is dealt at the start.
-    private static readonly BonusCardType[] Added = [BonusCardType.Take5Lira, BonusCardType.ReturnAssistant, BonusCardType.DontMoveMerchant, BonusCardType.Gain2Coffee];
+    private static readonly BonusCardType[] Added = [BonusCardType.Take5Lira, BonusCardType.ReturnAssistant, BonusCardType.DontMoveMerchant, BonusCardType.Gain2Coffee,
+        BonusCardType.RollForPrice, BonusCardType.ChangeDiceRollFor6, BonusCardType.AdditionalActionOnPostOffice];
 
-    // The row scrolled at the cards' full size, so the third card stood cut at its edge.
+    // The row scrolled at the cards' full size, so the third card stood cut at its edge; later a hand of six,
+    // shrunk to the smallest size, still ran past the row's edge at the design size, its last card cut there.
     [Theory]
-    [InlineData(PlaceTileType.Caravansary, 1365, 768)]
-    [InlineData(PlaceTileType.Caravansary, 1920, 1080)]
-    [InlineData(PlaceTileType.Wainwright, 1365, 768)]
-    [InlineData(PlaceTileType.Wainwright, 1920, 1080)]
-    public void Every_card_of_a_hand_of_five_shows_whole_in_the_row(PlaceTileType place, int width, int height)
+    [InlineData(PlaceTileType.Caravansary, 1365, 768, 5, 5)]
+    [InlineData(PlaceTileType.Caravansary, 1920, 1080, 5, 5)]
+    [InlineData(PlaceTileType.Wainwright, 1365, 768, 5, 5)]
+    [InlineData(PlaceTileType.Wainwright, 1920, 1080, 5, 5)]
+    [InlineData(PlaceTileType.Caravansary, 1365, 768, 6, 6)]
+    [InlineData(PlaceTileType.Wainwright, 1365, 768, 6, 6)]
+    [InlineData(PlaceTileType.Caravansary, 1365, 768, 8, 6)]
+    [InlineData(PlaceTileType.Wainwright, 1920, 1080, 8, 6)]
+    public void The_row_shows_its_cards_whole_and_a_longer_hand_scrolls_with_no_card_cut_at_its_edge(PlaceTileType place, int width, int height, int handSize, int shownWhole)
     {
         using var screen = new ScreenGame(
             () => new Dialogs.StagedGame(new NewGameData
@@ -35,19 +39,25 @@ public sealed class HandRowFitTests
             }),
             screenSize: (width, height));
         screen.StepUntil(() => screen.Controller.Loaded && screen.Phase == GamePhase.MOVEMENT, "the first move");
-        foreach (var card in Added)
+        foreach (var card in Added.Take(handSize - 1))
         {
             screen.Game.CurrentPlayer!.AddCardToHand(card);
         }
 
         var hand = place == PlaceTileType.Caravansary ? AtTheCaravansary(screen) : BeforeTheGovernor(screen);
-        Assert.Equal(HandSize, hand.Count);
+        Assert.Equal(handSize, hand.Count);
         var row = hand.scrollRect!.Viewport!.Rect.WorldRect;
+        var whole = 0;
         foreach (var card in hand.GetCardsList())
         {
             var shown = card.Node.Rect.WorldRect;
-            Assert.True(shown.X >= row.X - 1 && shown.Right <= row.Right + 1, $"{card.BonusCardType} stands at {shown.X:0}..{shown.Right:0}, the row shows {row.X:0}..{row.Right:0}");
+            var inside = shown.X >= row.X - 1 && shown.Right <= row.Right + 1;
+            var outside = shown.Right <= row.X + 1 || shown.X >= row.Right - 1;
+            Assert.True(inside || outside, $"{card.BonusCardType} stands at {shown.X:0}..{shown.Right:0}, cut at the edge of the row {row.X:0}..{row.Right:0}");
+            whole += inside ? 1 : 0;
         }
+
+        Assert.Equal(shownWhole, whole);
     }
 
     private static MyCardsPanel AtTheCaravansary(ScreenGame screen)
