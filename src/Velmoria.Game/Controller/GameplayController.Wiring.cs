@@ -123,6 +123,10 @@ public sealed partial class GameplayController
             return;
         }
 
+        // The cards view closes first: over a place's dialog it stayed open while the bar went back to the
+        // place's own, whose Back stands where Exit was.
+        chooseCardOverlay?.Close(true);
+
         // Leaving the map or a card view: back to the phase's own dialog.
         if (currentPlayerAction == Ui.Seams.InGameActionType.MAP_MODE)
         {
