@@ -212,8 +212,8 @@ public sealed class ScreenReader(Stage stage)
 
         // Assistants called back are picked on the lit places that hold one, also when the bar's button opened the
         // choice before the move: the places a move would reach then take no pick.
-        var pickingAssistants = stage.FindComponents<BringAssistantsOverlay>()
-            .Any(d => d.IsVisbile && (d.CurrentContext != BringAssistantsOverlay.Context.FOUNTAIN || d.IsInChooseAssistantMode));
+        var assistants = stage.FindComponents<BringAssistantsOverlay>()
+            .FirstOrDefault(d => d.IsVisbile && (d.CurrentContext != BringAssistantsOverlay.Context.FOUNTAIN || d.IsInChooseAssistantMode));
         foreach (var tile in tiles)
         {
             if (tile?.Model is not { } place || !onScreen(camera, tile.Node.WorldPosition, out var point))
@@ -221,8 +221,7 @@ public sealed class ScreenReader(Stage stage)
                 continue;
             }
 
-            var weight = pickingAssistants
-                ? tile.ViewState is PlaceTileViewState.Selectable or PlaceTileViewState.Selected ? LegalMoveWeight : 0
+            var weight = assistants is not null ? AssistantPickWeight(assistants, tile.ViewState)
                 : choosingMove
                 ? game.IsMoveToCoordinatesLegal(tile.Coordinates) ? LegalMoveWeight + (wantsPlace(place.PlaceTileType) ? NewPlaceBonus : 0) : 0
                 : choosingPlace ? tile.ViewState == PlaceTileViewState.Darken ? 0 : LegalMoveWeight
@@ -241,6 +240,14 @@ public sealed class ScreenReader(Stage stage)
             }
         }
     }
+
+    /// <summary>One assistant is picked and then brought by the dialog's button, which a second pick would only put off; at the Fountain every one starts picked and a tap only leaves one out, now and then.</summary>
+    private static double AssistantPickWeight(BringAssistantsOverlay dialog, PlaceTileViewState state) => (dialog.CurrentContext, state) switch
+    {
+        (BringAssistantsOverlay.Context.FOUNTAIN, PlaceTileViewState.Selectable or PlaceTileViewState.Selected) => StrayTileWeight,
+        (_, PlaceTileViewState.Selectable) => dialog.SelectedAssistantsCoordinates.Count == 0 ? LegalMoveWeight : StrayTileWeight,
+        _ => 0,
+    };
 
     private bool onScreen(Game.Board.Camera.CameraScroll camera, Vector3 world, out Vector2 point)
     {
