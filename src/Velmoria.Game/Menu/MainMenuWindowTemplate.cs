@@ -112,7 +112,7 @@ public abstract class MainMenuWindowTemplate : Component
         HandleKeys();
     }
 
-    /// <summary>Arrows and the pad's cross move the focus; Space and the pad's south button press the focused control.</summary>
+    /// <summary>Arrows and the pad's cross move the focus, or a focused slider along its length; Space and the pad's south button press the focused control.</summary>
     /// <remarks>While a name is typed, Left and Right move its caret and Space is a space; Up and Down leave the field.</remarks>
     protected virtual void HandleFocus()
     {
@@ -121,7 +121,10 @@ public abstract class MainMenuWindowTemplate : Component
         var typing = TextEntry.IsTyping(Stage);
         if (MenuFocus.Asked(input) is { } direction && !(typing && MenuFocus.IsCaretKey(input, direction)))
         {
-            MenuFocus.Move(Node, pointer.Selected, direction);
+            if (!MenuFocus.Slide(pointer.Selected, direction))
+            {
+                MenuFocus.Move(Node, pointer.Selected, direction);
+            }
         }
         else if (!typing && input.GetKeyDown(Key.Space) && pointer.Selected?.GetComponent<Dropdown>() is { } dropdown)
         {
