@@ -67,6 +67,11 @@ public sealed class DamagedAutosaveTests : IDisposable
         using var shell = new MenuShell("Quivelle", data.Path, new MenuScenes());
         Assert.False(PopUpWindow.AnyPopUpVisible());
         Assert.True(shell.Main.ContinueButton.Node.ActiveSelf);
+
+        // Quitting now leaves a game to come back to, and the question says so.
+        shell.Host.PressKey(Key.Escape);
+        shell.Host.StepSeconds(MenuShell.FadeSeconds);
+        Assert.True(MenuShell.Shows(PopUpWindowWithMessage.Instance, LanguageManager.GetLocalized(MenuTexts.ExitConfirm)), "the question to quit does not mention the saved game");
     }
 
     public void Dispose()

@@ -152,6 +152,9 @@ public sealed class MenuInShellTests : IDisposable
         host.StepSeconds(FadeSeconds);
         Assert.True(PopUpWindowWithMessage.Instance.IsVisbile);
 
+        // With no game saved the question promises none.
+        Assert.True(MenuShell.Shows(PopUpWindowWithMessage.Instance, LanguageManager.GetLocalized(MenuTexts.ExitConfirmNoGame)), "the question speaks of a saved game that is not there");
+
         host.PressKey(Key.Escape);
         host.StepSeconds(FadeSeconds);
         Assert.False(PopUpWindow.AnyPopUpVisible());
