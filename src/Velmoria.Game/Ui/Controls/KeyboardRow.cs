@@ -39,6 +39,11 @@ public static class KeyboardRow
             return false;
         }
 
+        if (!enter)
+        {
+            return false;
+        }
+
         // Return presses the focused control, else the main one or the one control there is.
         if ((focused >= 0 && press(controls[focused])) || press(main ?? (controls is [var only] ? only : null)))
         {
