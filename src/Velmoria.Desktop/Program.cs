@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using SkiaSharp;
 using Velmoria.Desktop.HostCheck;
 using Velmoria.Desktop.Sdl;
@@ -8,6 +9,7 @@ using Velmoria.Game.Menu;
 using Velmoria.Game.Online;
 using Velmoria.Game.Shell;
 using Velmoria.Game.Shell.Scenes;
+using Velmoria.Model.Randomness;
 
 namespace Velmoria.Desktop;
 
@@ -55,6 +57,9 @@ public static class Program
             return new HostCheckApp(host);
         }
 
+        // The game's chance starts from a fixed seed, which keeps tests and the tools repeatable; a player's program
+        // must not deal the same random board, players and first dice at every start.
+        GameRandom.Shared = new GameRandom(RandomNumberGenerator.GetInt32(int.MaxValue));
         var assets = AssetLocator.RequireRoot();
         StageApp? app = null;
         var menu = new MenuScenes();

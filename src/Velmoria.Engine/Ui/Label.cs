@@ -1,3 +1,4 @@
+using System.Numerics;
 using Velmoria.Engine.Text;
 
 namespace Velmoria.Engine.Ui;
@@ -42,6 +43,12 @@ public sealed class Label : Graphic, ILayoutSource
 
     public float MinSize { get; set; } = 10;
 
+    /// <summary>
+    /// Other texts this label shows in turn, such as the rest of a stepper's choices: best fit takes the size at which
+    /// the longest of them fits too, so the label keeps one size as its text steps through them.
+    /// </summary>
+    public IReadOnlyList<string> FitAlongside { get; set; } = [];
+
     public const float DefaultSize = 18;
 
     /// <summary>Draws a text caret before this character while set, for fields being typed in.</summary>
@@ -68,7 +75,13 @@ public sealed class Label : Graphic, ILayoutSource
             }
 
             var box = Rect.Size;
-            return shaper.BestFitSize(text, Settings(FontSize, Wrap ? box.X : float.PositiveInfinity), box.X, box.Y, MinSize, FontSize, Wrap);
+            var size = FitSize(shaper, text, box);
+            foreach (var other in FitAlongside)
+            {
+                size = Math.Min(size, FitSize(shaper, other, box));
+            }
+
+            return size;
         }
     }
 
@@ -118,6 +131,11 @@ public sealed class Label : Graphic, ILayoutSource
         look.Add(LineSpacing);
         look.Add(BestFit);
         look.Add(MinSize);
+        foreach (var other in FitAlongside)
+        {
+            look.Add(other);
+        }
+
         look.Add(CaretIndex);
         look.Add(CaretColor);
         look.Add(CaretWidth);
@@ -173,6 +191,9 @@ public sealed class Label : Graphic, ILayoutSource
         paint.Color = shown.WithAlpha(shown.A * context.Alpha).ToSk();
         context.Canvas.DrawRect(SkiaSharp.SKRect.Create(left, top, CaretWidth, layout.LineHeight), paint);
     }
+
+    private float FitSize(TextShaper shaper, string shown, Vector2 box) =>
+        shaper.BestFitSize(shown, Settings(FontSize, Wrap ? box.X : float.PositiveInfinity), box.X, box.Y, MinSize, FontSize, Wrap);
 
     private TextShaper? Shaper => Node?.Stage?.Ui.Text;
 

@@ -175,9 +175,10 @@ public sealed class MainMenu : MainMenuWindowTemplate
         showExitConfirmationPopUp();
     }
 
+    /// <summary>The question speaks of the saved game only when there is one to come back to.</summary>
     private void showExitConfirmationPopUp() =>
         PopUpWindowWithMessage.Instance.Show(
-            MenuFrame.Text(MenuTexts.ExitConfirm),
+            MenuFrame.Text(canContinue() ? MenuTexts.ExitConfirm : MenuTexts.ExitConfirmNoGame),
             MenuFrame.Text(MenuTexts.Exit),
             OnCloseWindowWithConfirmOptionHandler,
             cancelKey: MenuTexts.Cancel,

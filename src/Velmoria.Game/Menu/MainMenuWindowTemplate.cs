@@ -23,6 +23,8 @@ public abstract class MainMenuWindowTemplate : Component
 
     protected ButtonWithGraphicsContent? confirmButton { get; set; }
 
+    private bool popUpWasInFront;
+
     /// <summary>The control the keyboard and pad focus start on.</summary>
     protected Node? defaultSelectable { get; set; }
 
@@ -104,15 +106,34 @@ public abstract class MainMenuWindowTemplate : Component
             return;
         }
 
-        if (!PopUpWindow.AnyPopUpVisible())
+        var popUpInFront = PopUpWindow.AnyPopUpVisible();
+        if (!popUpInFront)
         {
+            if (popUpWasInFront)
+            {
+                takeFocusBackFromPopUp();
+            }
+
             HandleFocus();
         }
 
+        popUpWasInFront = popUpInFront;
         HandleKeys();
     }
 
-    /// <summary>Arrows and the pad's cross move the focus; Space and the pad's south button press the focused control.</summary>
+    /// <summary>
+    /// A pop-up that opened with the window, such as the notice of a damaged save, held the focus while the window
+    /// gave out its own; once it closes the window's control takes the focus, or Return and the arrows would find none.
+    /// </summary>
+    private void takeFocusBackFromPopUp()
+    {
+        if (Stage.Ui.Pointer.Selected is not { ActiveInHierarchy: true } focused || !focused.IsDescendantOf(Node))
+        {
+            selectLastSelectable();
+        }
+    }
+
+    /// <summary>Arrows and the pad's cross move the focus, or a focused slider along its length; Space and the pad's south button press the focused control.</summary>
     /// <remarks>While a name is typed, Left and Right move its caret and Space is a space; Up and Down leave the field.</remarks>
     protected virtual void HandleFocus()
     {
@@ -121,7 +142,10 @@ public abstract class MainMenuWindowTemplate : Component
         var typing = TextEntry.IsTyping(Stage);
         if (MenuFocus.Asked(input) is { } direction && !(typing && MenuFocus.IsCaretKey(input, direction)))
         {
-            MenuFocus.Move(Node, pointer.Selected, direction);
+            if (!MenuFocus.Slide(pointer.Selected, direction))
+            {
+                MenuFocus.Move(Node, pointer.Selected, direction);
+            }
         }
         else if (!typing && input.GetKeyDown(Key.Space) && pointer.Selected?.GetComponent<Dropdown>() is { } dropdown)
         {

@@ -11,6 +11,8 @@ namespace Velmoria.Game.Menu;
 /// <remarks>The next control is found on screen, so a window need not link its controls and rows may come and go.</remarks>
 public static class MenuFocus
 {
+    private const float SlideStep = 0.1f;
+
     /// <summary>The direction asked for this frame, by keyboard or any pad; null when none.</summary>
     public static MoveDirection? Asked(InputState input)
     {
@@ -73,6 +75,32 @@ public static class MenuFocus
         {
             dropdown.Value = (dropdown.Value + 1) % dropdown.Options.Count;
         }
+    }
+
+    /// <summary>
+    /// Moves a focused slider a tenth of its range when the push runs along it, as the pointer would drag it, and says
+    /// whether it did; a push across it, or on any other control, is left to move the focus.
+    /// </summary>
+    public static bool Slide(Node? focused, MoveDirection direction)
+    {
+        if (focused?.GetComponent<Slider>() is not { IsInteractable: true } slider)
+        {
+            return false;
+        }
+
+        var step = (slider.Vertical, direction) switch
+        {
+            (false, MoveDirection.Right) or (true, MoveDirection.Up) => SlideStep,
+            (false, MoveDirection.Left) or (true, MoveDirection.Down) => -SlideStep,
+            _ => 0f,
+        };
+        if (step == 0)
+        {
+            return false;
+        }
+
+        slider.Normalized = Math.Clamp(slider.Normalized + step, 0, 1);
+        return true;
     }
 
     /// <summary>Focuses the nearest usable control of <paramref name="window"/> that lies in <paramref name="direction"/> from the focused one.</summary>

@@ -12,6 +12,7 @@ public static class MenuTexts
     public const string Language = "Settings_Language";
     public const string Exit = "ExitTxt";
     public const string ExitConfirm = "ExitGameConfirm";
+    public const string ExitConfirmNoGame = "ExitConfirmNoGame";
     public const string Cancel = "Cancel";
     public const string Ok = "Ok";
     public const string Back = "Back";

@@ -1,3 +1,4 @@
+using Velmoria.Engine.Hosting;
 using Velmoria.Game.Dialogs.Base;
 using Velmoria.Game.Dialogs.Places;
 using Velmoria.Game.Tests.Ui;
@@ -96,6 +97,42 @@ public sealed class TurnFlowTests
         screen.Click(seeResults.seeResultsButton.Node);
         screen.StepUntil(() => results.IsVisbile, "the results again");
         Assert.False(seeResults.IsVisbile);
+    }
+
+    [Fact]
+    public void The_keyboard_leaves_the_results_for_the_board_brings_them_back_steps_between_their_ways_on_and_plays_again()
+    {
+        using var screen = new ScreenGame(BoardSetupType.ShortPaths, human, bot);
+        GiveUpAndCloseTheNotice(screen);
+        var results = screen.Controller.Views.EndGamePanel!;
+        screen.StepUntil(() => results.IsVisbile, "the results");
+        screen.Host.StepSeconds(1);
+
+        screen.Host.PressKey(Key.Escape);
+        screen.Host.StepSeconds(1);
+        Assert.True(results.seeResultsPanel!.IsVisbile, "Escape does not lead to the board");
+        screen.Host.PressKey(Key.Return);
+        screen.StepUntil(() => results.IsVisbile, "the results again after Return on the board");
+        screen.Host.StepSeconds(1);
+
+        var focused = new List<string>();
+        for (var step = 0; step < 3; step++)
+        {
+            screen.Host.PressKey(Key.Tab);
+            focused.Add(screen.Host.Stage.Ui.Pointer.Selected?.Name ?? "nothing");
+            Assert.True(screen.Host.Stage.Ui.Pointer.Selected?.IsDescendantOf(results.Root) == true, $"Tab took the focus off the results, to {focused[^1]}");
+        }
+
+        Assert.True(focused.Distinct().Count() == 3, $"Tab stepped through {string.Join(", ", focused)}");
+        for (var step = 0; step < focused.Count && screen.Host.Stage.Ui.Pointer.Selected != results.PlayAgainButton.Node; step++)
+        {
+            screen.Host.PressKey(Key.Left);
+        }
+
+        Assert.Same(results.PlayAgainButton.Node, screen.Host.Stage.Ui.Pointer.Selected);
+
+        screen.Host.PressKey(Key.Space);
+        screen.StepUntil(() => !screen.Game.IsCurrentGameEnded, "the game started again by Space on Play again");
     }
 
     [Fact]

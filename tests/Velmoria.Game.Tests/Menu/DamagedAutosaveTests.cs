@@ -1,3 +1,4 @@
+using Velmoria.Engine.Hosting;
 using Velmoria.Game.Menu;
 using Velmoria.Game.Tests.Menu.Support;
 using Velmoria.Game.Tests.Shell.Support;
@@ -51,7 +52,11 @@ public sealed class DamagedAutosaveTests : IDisposable
         shell.Host.StepUntil(() => notice.Node.GetComponent<Engine.Ui.CanvasGroup>() is { Interactable: true }, maxSeconds: 2);
         shell.Click(notice.Node.FindInTree("Confirm")!);
         Assert.False(PopUpWindow.AnyPopUpVisible());
-        shell.Click(shell.Main.NewGameButton.Node);
+
+        // The menu has the focus back, so the keyboard starts a new game as the mouse would.
+        Assert.Same(shell.Main.NewGameButton.Node, shell.Host.Stage.Ui.Pointer.Selected);
+        shell.Host.PressKey(Key.Return);
+        shell.Host.StepSeconds(MenuShell.FadeSeconds);
         Assert.NotSame(shell.Main, shell.Navigator.CurrentWindow);
     }
 
@@ -62,6 +67,11 @@ public sealed class DamagedAutosaveTests : IDisposable
         using var shell = new MenuShell("Quivelle", data.Path, new MenuScenes());
         Assert.False(PopUpWindow.AnyPopUpVisible());
         Assert.True(shell.Main.ContinueButton.Node.ActiveSelf);
+
+        // Quitting now leaves a game to come back to, and the question says so.
+        shell.Host.PressKey(Key.Escape);
+        shell.Host.StepSeconds(MenuShell.FadeSeconds);
+        Assert.True(MenuShell.Shows(PopUpWindowWithMessage.Instance, LanguageManager.GetLocalized(MenuTexts.ExitConfirm)), "the question to quit does not mention the saved game");
     }
 
     public void Dispose()

@@ -98,6 +98,34 @@ public sealed class MenuInShellTests : IDisposable
     }
 
     [Fact]
+    public void The_arrows_and_the_cross_move_a_focused_level_along_its_slider_and_up_or_down_to_the_next_control()
+    {
+        Click(Main.SettingsButton.Node);
+        var settings = Navigator.Get<SettingsWindow>();
+        Click(settings.musicSlider.Node);
+        var music = GlobalPrefs.MusicVolume;
+
+        host.PressKey(Key.Right);
+        Assert.Equal(music + 0.1f, GlobalPrefs.MusicVolume, 0.001f);
+        host.PressKey(Key.Left);
+        host.PressKey(Key.Left);
+        Assert.Equal(music - 0.1f, GlobalPrefs.MusicVolume, 0.001f);
+        shell.PadPress(GamepadButton.DpadRight);
+        Assert.Equal(music, GlobalPrefs.MusicVolume, 0.001f);
+        Assert.Same(settings.musicSlider.Node, host.Stage.Ui.Pointer.Selected);
+
+        host.PressKey(Key.Down);
+        Assert.Same(settings.soundFxSlider.Node, host.Stage.Ui.Pointer.Selected);
+        for (var i = 0; i < 12; i++)
+        {
+            host.PressKey(Key.Left);
+        }
+
+        Assert.Equal(0, GlobalPrefs.SoundFxVolume);
+        Assert.Equal(music, GlobalPrefs.MusicVolume, 0.001f);
+    }
+
+    [Fact]
     public void Confirming_another_language_reloads_the_menu_in_it_and_keeps_it()
     {
         // A pop-up made before the change, as the name question is on a first start, must not keep its English buttons.
@@ -123,6 +151,9 @@ public sealed class MenuInShellTests : IDisposable
         host.PressKey(Key.Escape);
         host.StepSeconds(FadeSeconds);
         Assert.True(PopUpWindowWithMessage.Instance.IsVisbile);
+
+        // With no game saved the question promises none.
+        Assert.True(MenuShell.Shows(PopUpWindowWithMessage.Instance, LanguageManager.GetLocalized(MenuTexts.ExitConfirmNoGame)), "the question speaks of a saved game that is not there");
 
         host.PressKey(Key.Escape);
         host.StepSeconds(FadeSeconds);

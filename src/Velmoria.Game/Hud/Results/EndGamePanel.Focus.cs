@@ -18,6 +18,8 @@ public sealed partial class EndGamePanel
         {
             SelectDefautlSelectable();
         }
+
+        answerKeys();
     }
 
     private bool isFocusOnTheResults() =>

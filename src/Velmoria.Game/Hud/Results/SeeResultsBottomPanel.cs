@@ -1,8 +1,11 @@
 using System.Numerics;
+using Velmoria.Engine.Hosting;
 using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Ui;
 using Velmoria.Engine.Ui.Widgets;
+using Velmoria.Game.Shell.Input;
 using Velmoria.Game.Ui.Panels;
+using Velmoria.Game.Ui.PopUps;
 using Velmoria.Game.Ui.Seams;
 using Velmoria.Game.Ui.Theme;
 using Velmoria.Model.Localization;
@@ -71,6 +74,18 @@ public sealed class SeeResultsBottomPanel : EdgePinedPanel
         giveFocusBack();
         base.Hide(false);
         (sight.Alpha, sight.BlocksInput) = (0, false);
+    }
+
+    /// <summary>Return or Space brings the results back, as the bar's one button does; the arrows stay the board's.</summary>
+    protected override void Update()
+    {
+        base.Update();
+        var input = Stage.Input;
+        if (IsVisbile && !IsAnimating && seeResultsButton.IsInteractable && !UiServices.Input.IsGamepadState && !PopUpWindow.AnyPopUpVisible()
+            && !TextEntry.IsTyping(Stage) && (input.GetKeyDown(Key.Return) || input.GetKeyDown(Key.KeypadEnter) || input.GetKeyDown(Key.Space)))
+        {
+            seeResultsButton.Click();
+        }
     }
 
     private void giveFocusBack()

@@ -69,7 +69,10 @@ public sealed class PlayerListElement : Component
 
     public Image playerAIIconImage { get; private set; } = null!;
 
-    /// <summary>Setting it shows the type's icon and name and tells the list, also when the value stays.</summary>
+    /// <summary>
+    /// Setting it shows the type's icon and name and tells the list, also when the value stays. The name is drawn at the
+    /// size that fits the longest of the offered names, so the seats' words keep one size whichever type each shows.
+    /// </summary>
     public PlayerType PlayerType
     {
         get => playerType;
@@ -77,6 +80,7 @@ public sealed class PlayerListElement : Component
         {
             playerAIIconImage.ShowSprite(SpritesManager.GetAIIconForPlayerType(value));
             playerTypeLabel.Text = ShellLanguageManager.GetPlayerTypeName(value);
+            playerTypeLabel.FitAlongside = [.. OfferedTypes.Select(ShellLanguageManager.GetPlayerTypeName)];
             playerType = value;
             OnPlayerTypeChanged?.Invoke(this);
         }

@@ -84,6 +84,10 @@ internal sealed class MenuShell : IDisposable
         }
     }
 
+    /// <summary>Whether <paramref name="popUp"/> shows <paramref name="text"/> in one of its labels.</summary>
+    public static bool Shows(PopUpWindow popUp, string text) =>
+        popUp.Node.SelfAndDescendants().Any(node => node.GetComponent<Engine.Ui.Label>()?.Text.Trim() == text);
+
     /// <summary>A pad button as the input manager reports it: the pad's mode is woken first by a button of no meaning, as a player's first touch of the pad only wakes it.</summary>
     public void PadPress(GamepadButton button)
     {
