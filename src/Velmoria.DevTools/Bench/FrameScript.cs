@@ -101,7 +101,9 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
                 flush.TotalMilliseconds, swap.TotalMilliseconds, drawnOver, rebuildsSeen != rebuildsBefore, patchesSeen != patchesBefore, collectionsSeen - collectionsBefore,
                 (pausedSeen - pausedBefore).TotalMilliseconds, moved, zoomed, arrivalsSeen - arrivalsBefore);
             drawing[timed].Add(frame, changedFirst);
-            FrameLog?.Invoke($"{timed} {framesSeen} {work.TotalMilliseconds:0.0} ms: {frame}{(changedFirst is null ? "" : $", first to change {changedFirst}")}");
+            var (mendShare, mended) = stage.World.LastFrameMended;
+            FrameLog?.Invoke($"{timed} {framesSeen} {work.TotalMilliseconds:0.0} ms: {frame}{(changedFirst is null ? "" : $", first to change {changedFirst}")}"
+                + (mendShare > 0 ? $", mended in {mendShare:0.000} of the screen{(mended.Count > 0 ? " for " + string.Join(", ", mended) : "")}" : ""));
             if (Meter is { } meter && work > longestSteps.GetValueOrDefault(timed).Work)
             {
                 longestSteps[timed] = (work, [

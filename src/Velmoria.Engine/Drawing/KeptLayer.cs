@@ -22,14 +22,28 @@ internal sealed class KeptLayer : IDisposable
     // Where the kept picture would change by more than this share of the screen, it is drawn anew whole.
     private const float PatchAtMostShare = 0.5f;
 
+    // An item left out of the picture joins it once it has looked the same for this many frames. A glow
+    // that pulses up and down stands still for a single frame at each turn; joining it there would mend the
+    // picture twice, as it joins and as it leaves again a frame later.
+    private const int JoinAfterStillFrames = 2;
+
     // Rectangles of the items left out, tested against each kept one; beyond this many they are merged, which only leaves out more.
     private const int RegionRectangles = 24;
 
+    // How many of the items that leave or join the picture in a mend are told, for measuring.
+    private const int MendedNamed = 3;
+
     private readonly List<int?> lastLooks = [];
     private readonly List<bool> changed = [];
+
+    // How many frames in a row each item has looked the same, this one included, by its index.
+    private List<int> stillFor = [];
+    private List<int> stillBefore = [];
     private readonly List<RectF> leftOut = [];
     private readonly List<int?> choice = [];
     private readonly List<RectF> damage = [];
+    private readonly List<int> mended = [];
+    private float lastMendShare;
     private RectF[] keptBounds = [];
     private int keptCount;
     private int lastScene;
@@ -50,6 +64,9 @@ internal sealed class KeptLayer : IDisposable
     /// <summary>How many times the kept picture was drawn anew only where items left it or joined it.</summary>
     public int Patches { get; private set; }
 
+    /// <summary>In the last frame, the share of the screen the kept picture was mended in, and a few of the items that left or joined it; for measuring.</summary>
+    public (float Share, IReadOnlyList<int> Items) LastMend => (lastMendShare, mended);
+
     /// <summary>In the last frame, how many items were drawn over the kept picture (all of them when none was shown), and the first that changed, or -1.</summary>
     public (int DrawnOver, int FirstChanged) LastFrame { get; private set; }
 
@@ -62,6 +79,8 @@ internal sealed class KeptLayer : IDisposable
     {
         var screen = new RectF(0, 0, size.Width, size.Height);
         var firstChanged = Remember(scene, items);
+        lastMendShare = 0;
+        mended.Clear();
         if (kept is not null && (scene != keptScene || surfaceGpu != canvas.Context || kept.Width != size.Width || kept.Height != size.Height))
         {
             Forget();
@@ -69,7 +88,7 @@ internal sealed class KeptLayer : IDisposable
 
         // Drawn now, the picture would hold the items that stood still since the last frame and lie over none that did not.
         var holds = kept is not null && StillHolds(items, screen);
-        var wouldKeep = Choose(items, screen, choice, out var drawing);
+        var wouldKeep = Choose(items, screen, choice, kept is not null, out var drawing);
 
         // Only items that draw count: one faded out costs nothing either way, and a picture that spares none
         // of the others only adds a copy of the whole screen under them.
@@ -81,8 +100,9 @@ internal sealed class KeptLayer : IDisposable
             {
                 Forget();
             }
-            else if (Damage(items, screen) <= screen.Width * screen.Height * PatchAtMostShare)
+            else if (Damage(items, screen) is var area && area <= screen.Width * screen.Height * PatchAtMostShare)
             {
+                lastMendShare = area / (screen.Width * screen.Height);
                 Patch(items, screen, background, drawItem);
             }
             else
@@ -138,10 +158,13 @@ internal sealed class KeptLayer : IDisposable
     {
         var first = -1;
         changed.Clear();
+        (stillFor, stillBefore) = (stillBefore, stillFor);
+        stillFor.Clear();
         for (var i = 0; i < items.Count; i++)
         {
             var now = Changed(scene, items, i);
             changed.Add(now);
+            stillFor.Add(now ? 0 : (i < stillBefore.Count ? stillBefore[i] : 0) + 1);
             if (now && first < 0)
             {
                 first = i;
@@ -195,8 +218,12 @@ internal sealed class KeptLayer : IDisposable
         return true;
     }
 
-    /// <summary>Marks the items a picture drawn now would hold, with their looks, and returns how many of them draw anything, and how many items do in all.</summary>
-    private int Choose(IReadOnlyList<KeptItem> items, RectF screen, List<int?> into, out int drawing)
+    /// <summary>
+    /// Marks the items a picture drawn now would hold, with their looks, and returns how many of them draw
+    /// anything, and how many items do in all. Into a picture already <paramref name="joining"/>, an item it
+    /// does not hold comes only once it has stood still long enough.
+    /// </summary>
+    private int Choose(IReadOnlyList<KeptItem> items, RectF screen, List<int?> into, bool joining, out int drawing)
     {
         into.Clear();
         leftOut.Clear();
@@ -206,7 +233,8 @@ internal sealed class KeptLayer : IDisposable
         {
             var bounds = items[i].Bounds ?? screen;
             drawing += Draws(bounds) ? 1 : 0;
-            if (changed[i] || UnderLeftOut(bounds))
+            var waits = joining && stillFor[i] < JoinAfterStillFrames && !Holds(i, items[i]);
+            if (changed[i] || waits || UnderLeftOut(bounds))
             {
                 LeaveOut(bounds);
                 into.Add(null);
@@ -299,6 +327,11 @@ internal sealed class KeptLayer : IDisposable
             if (wasKept && willKeep && keptLooks[i] == choice[i])
             {
                 continue;
+            }
+
+            if (mended.Count < MendedNamed)
+            {
+                mended.Add(i);
             }
 
             if (wasKept)
