@@ -27,7 +27,7 @@ internal sealed class KeptLayer : IDisposable
     // picture twice, as it joins and as it leaves again a frame later.
     private const int JoinAfterStillFrames = 2;
 
-    // Rectangles of the items left out, tested against each kept one; beyond this many they are merged, which only leaves out more.
+    // Rectangles of the damage; beyond this many they are merged, which only takes in more.
     private const int RegionRectangles = 24;
 
     // How many of the items that leave or join the picture in a mend are told, for measuring.
@@ -39,7 +39,9 @@ internal sealed class KeptLayer : IDisposable
     // How many frames in a row each item has looked the same, this one included, by its index.
     private List<int> stillFor = [];
     private List<int> stillBefore = [];
-    private readonly List<RectF> leftOut = [];
+    // Where the items left out draw, in whole pixels taken outwards, tested against each item after them. A
+    // region, not a few rectangles merged, so a column of changing panels leaves out only what lies over it.
+    private readonly SKRegion leftOut = new();
     private readonly List<int?> choice = [];
     private readonly List<RectF> damage = [];
     private readonly List<int> mended = [];
@@ -151,6 +153,7 @@ internal sealed class KeptLayer : IDisposable
         surface?.Dispose();
         surface = null;
         lastLooks.Clear();
+        leftOut.Dispose();
     }
 
     /// <summary>Remembers this frame's looks; returns the first item that changed since the last frame, or -1.</summary>
@@ -190,7 +193,7 @@ internal sealed class KeptLayer : IDisposable
     /// <summary>Whether the kept picture still shows this frame: every item it holds looks as it did, and none left out lies under one it holds.</summary>
     private bool StillHolds(IReadOnlyList<KeptItem> items, RectF screen)
     {
-        leftOut.Clear();
+        leftOut.SetEmpty();
         for (var i = 0; i < Math.Max(items.Count, keptLooks.Length); i++)
         {
             var wasKept = i < keptLooks.Length && keptLooks[i] is not null;
@@ -226,7 +229,7 @@ internal sealed class KeptLayer : IDisposable
     private int Choose(IReadOnlyList<KeptItem> items, RectF screen, List<int?> into, bool joining, out int drawing)
     {
         into.Clear();
-        leftOut.Clear();
+        leftOut.SetEmpty();
         var count = 0;
         drawing = 0;
         for (var i = 0; i < items.Count; i++)
@@ -367,11 +370,23 @@ internal sealed class KeptLayer : IDisposable
         if (damage.Count < RegionRectangles)
         {
             damage.Add(bounds);
+            return;
         }
-        else
+
+        // Beyond their number it joins the one it grows least, which keeps far parts of the screen apart: the
+        // player column and the bar at the foot stay two rectangles, not one across the board between them.
+        var (best, growth) = (0, float.MaxValue);
+        for (var i = 0; i < damage.Count; i++)
         {
-            damage[^1] = damage[^1].Union(bounds);
+            var union = damage[i].Union(bounds);
+            var grows = (union.Width * union.Height) - (damage[i].Width * damage[i].Height);
+            if (grows < growth)
+            {
+                (best, growth) = (i, grows);
+            }
         }
+
+        damage[best] = damage[best].Union(bounds);
     }
 
     /// <summary>The picture now holds the chosen items, as they look and lie this frame.</summary>
@@ -394,38 +409,17 @@ internal sealed class KeptLayer : IDisposable
 
     private void LeaveOut(RectF bounds)
     {
-        if (!Draws(bounds))
+        if (Draws(bounds))
         {
-            return;
+            leftOut.Op(Outwards(bounds), SKRegionOperation.Union);
         }
-
-        if (leftOut.Count < RegionRectangles)
-        {
-            leftOut.Add(bounds);
-            return;
-        }
-
-        var last = leftOut[^1];
-        leftOut[^1] = last.Union(bounds);
     }
 
-    private bool UnderLeftOut(RectF bounds)
-    {
-        if (!Draws(bounds))
-        {
-            return false;
-        }
+    private bool UnderLeftOut(RectF bounds) => Draws(bounds) && leftOut.Intersects(Outwards(bounds));
 
-        foreach (var rect in leftOut)
-        {
-            if (rect.Overlaps(bounds))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
+    /// <summary>The whole pixels a rectangle touches, in its own y direction: enough to tell which rectangles share any.</summary>
+    private static SKRectI Outwards(RectF rect) =>
+        new((int)MathF.Floor(rect.X), (int)MathF.Floor(rect.Y), (int)MathF.Ceiling(rect.Right), (int)MathF.Ceiling(rect.Top));
 
     private void Forget()
     {
