@@ -22,9 +22,10 @@ internal sealed class KeptLayer : IDisposable
     // Where the kept picture would change by more than this share of the screen, it is drawn anew whole.
     private const float PatchAtMostShare = 0.5f;
 
-    // An item left out of the picture joins it once it has looked the same for this many frames. A glow
-    // that pulses up and down stands still for a single frame at each turn; joining it there would mend the
-    // picture twice, as it joins and as it leaves again a frame later.
+    // An item left out of a picture that still holds joins it once it has looked the same for this many
+    // frames. A glow that pulses up and down stands still for a single frame at each turn; joining it there
+    // would mend the picture twice, as it joins and as it leaves again a frame later. A picture mended anyway
+    // takes in every item that stood still since the last frame, as one mend costs less than two.
     private const int JoinAfterStillFrames = 2;
 
     // Rectangles of the damage; beyond this many they are merged, which only takes in more.
@@ -90,7 +91,7 @@ internal sealed class KeptLayer : IDisposable
 
         // Drawn now, the picture would hold the items that stood still since the last frame and lie over none that did not.
         var holds = kept is not null && StillHolds(items, screen);
-        var wouldKeep = Choose(items, screen, choice, kept is not null, out var drawing);
+        var wouldKeep = Choose(items, screen, choice, holds, out var drawing);
 
         // Only items that draw count: one faded out costs nothing either way, and a picture that spares none
         // of the others only adds a copy of the whole screen under them.
@@ -223,8 +224,8 @@ internal sealed class KeptLayer : IDisposable
 
     /// <summary>
     /// Marks the items a picture drawn now would hold, with their looks, and returns how many of them draw
-    /// anything, and how many items do in all. Into a picture already <paramref name="joining"/>, an item it
-    /// does not hold comes only once it has stood still long enough.
+    /// anything, and how many items do in all. Into a picture that is <paramref name="joining"/> them without
+    /// being mended otherwise, an item it does not hold comes only once it has stood still long enough.
     /// </summary>
     private int Choose(IReadOnlyList<KeptItem> items, RectF screen, List<int?> into, bool joining, out int drawing)
     {
