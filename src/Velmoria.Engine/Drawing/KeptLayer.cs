@@ -22,12 +22,6 @@ internal sealed class KeptLayer : IDisposable
     // Where the kept picture would change by more than this share of the screen, it is drawn anew whole.
     private const float PatchAtMostShare = 0.5f;
 
-    // An item left out of a picture that still holds joins it once it has looked the same for this many
-    // frames. A glow that pulses up and down stands still for a single frame at each turn; joining it there
-    // would mend the picture twice, as it joins and as it leaves again a frame later. A picture mended anyway
-    // takes in every item that stood still since the last frame, as one mend costs less than two.
-    private const int JoinAfterStillFrames = 2;
-
     // Rectangles of the damage; beyond this many they are merged, which only takes in more.
     private const int RegionRectangles = 24;
 
@@ -36,10 +30,6 @@ internal sealed class KeptLayer : IDisposable
 
     private readonly List<int?> lastLooks = [];
     private readonly List<bool> changed = [];
-
-    // How many frames in a row each item has looked the same, this one included, by its index.
-    private List<int> stillFor = [];
-    private List<int> stillBefore = [];
     // Where the items left out draw, in whole pixels taken outwards, tested against each item after them. A
     // region, not a few rectangles merged, so a column of changing panels leaves out only what lies over it.
     private readonly SKRegion leftOut = new();
@@ -91,7 +81,7 @@ internal sealed class KeptLayer : IDisposable
 
         // Drawn now, the picture would hold the items that stood still since the last frame and lie over none that did not.
         var holds = kept is not null && StillHolds(items, screen);
-        var wouldKeep = Choose(items, screen, choice, holds, out var drawing);
+        var wouldKeep = Choose(items, screen, choice, out var drawing);
 
         // Only items that draw count: one faded out costs nothing either way, and a picture that spares none
         // of the others only adds a copy of the whole screen under them.
@@ -162,13 +152,10 @@ internal sealed class KeptLayer : IDisposable
     {
         var first = -1;
         changed.Clear();
-        (stillFor, stillBefore) = (stillBefore, stillFor);
-        stillFor.Clear();
         for (var i = 0; i < items.Count; i++)
         {
             var now = Changed(scene, items, i);
             changed.Add(now);
-            stillFor.Add(now ? 0 : (i < stillBefore.Count ? stillBefore[i] : 0) + 1);
             if (now && first < 0)
             {
                 first = i;
@@ -222,12 +209,8 @@ internal sealed class KeptLayer : IDisposable
         return true;
     }
 
-    /// <summary>
-    /// Marks the items a picture drawn now would hold, with their looks, and returns how many of them draw
-    /// anything, and how many items do in all. Into a picture that is <paramref name="joining"/> them without
-    /// being mended otherwise, an item it does not hold comes only once it has stood still long enough.
-    /// </summary>
-    private int Choose(IReadOnlyList<KeptItem> items, RectF screen, List<int?> into, bool joining, out int drawing)
+    /// <summary>Marks the items a picture drawn now would hold, with their looks, and returns how many of them draw anything, and how many items do in all.</summary>
+    private int Choose(IReadOnlyList<KeptItem> items, RectF screen, List<int?> into, out int drawing)
     {
         into.Clear();
         leftOut.SetEmpty();
@@ -237,8 +220,7 @@ internal sealed class KeptLayer : IDisposable
         {
             var bounds = items[i].Bounds ?? screen;
             drawing += Draws(bounds) ? 1 : 0;
-            var waits = joining && stillFor[i] < JoinAfterStillFrames && !Holds(i, items[i]);
-            if (changed[i] || waits || UnderLeftOut(bounds))
+            if (changed[i] || UnderLeftOut(bounds))
             {
                 LeaveOut(bounds);
                 into.Add(null);

@@ -65,40 +65,6 @@ public sealed class KeptWorldTests
     }
 
     [Fact]
-    public void A_glow_that_stands_still_for_single_frames_as_it_pulses_stays_out_of_the_picture_until_it_rests()
-    {
-        const int Pulses = 4;
-        using var host = HeadlessHost.ForStage(width: Width, height: Height);
-        var world = new TestWorld(host.Stage);
-        for (var i = 0; i < FramesToSettle; i++)
-        {
-            host.Capture().Dispose();
-        }
-
-        var patchesBefore = host.Stage.World.KeptPicturePatches;
-        var rebuildsBefore = host.Stage.World.KeptPictureRebuilds;
-
-        // Each step of the pulse is shown for two frames, as a glow turning at the top or bottom of its cycle is.
-        var alphas = Enumerable.Range(0, Pulses).SelectMany(p => new[] { 0.4f + (0.1f * p), 0.4f + (0.1f * p) })
-            .Concat(Enumerable.Repeat(0.9f, FramesToSettle));
-        var frame = 0;
-        foreach (var alpha in alphas)
-        {
-            world.Tile(0).Color = world.Tile(0).Color with { A = alpha };
-            using var shown = host.Capture();
-            using var fresh = HeadlessHost.ForStage(width: Width, height: Height);
-            new TestWorld(fresh.Stage).Tile(0).Color = world.Tile(0).Color;
-            using var expected = fresh.Capture();
-            Assert.True(SamePixels(expected, shown), $"frame {frame++} of the pulse differs from a fresh drawing");
-        }
-
-        // Mended as the tile first left the picture and once more as it came to rest, never at each turn of the pulse.
-        Assert.Equal(2, host.Stage.World.KeptPicturePatches - patchesBefore);
-        Assert.Equal(rebuildsBefore, host.Stage.World.KeptPictureRebuilds);
-        Assert.Equal(0, host.Stage.World.LastFrameDrawnOver.DrawnOver);
-    }
-
-    [Fact]
     public void Many_pieces_glowing_at_both_edges_leave_the_tiles_between_them_kept()
     {
         const int Glowing = 30;
@@ -296,8 +262,6 @@ public sealed class KeptWorldTests
         }
 
         public SpriteRenderer Piece { get; }
-
-        public SpriteRenderer Tile(int index) => tiles[index];
 
         public void Apply(Change change)
         {
