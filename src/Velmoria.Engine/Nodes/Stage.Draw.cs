@@ -102,12 +102,10 @@ public sealed partial class Stage
         KeptFrame.Draw(canvas, Platform.PixelSize, scene, keptItems, drawKeptBackground ??= DrawKeptBackground, drawKeptItem ??= DrawKeptItem);
         keptCamera = null;
         var (drawnOver, first) = KeptFrame.LastFrame;
-        World.LastFrameDrawnOver = (drawnOver, first < 0 || Meter is null ? null : NameOfKept(first, fromWorld));
+        World.LastFrameDrawnOver = (drawnOver, first < 0 || Meter is null ? null : first < fromWorld ? World.NameOf(first) : Ui.NameOf(first - fromWorld));
         var (share, mended) = KeptFrame.LastMend;
-        World.LastFrameMended = (share, Meter is null ? [] : [.. mended.Select(i => NameOfKept(i, fromWorld))]);
+        World.LastFrameMended = (share, Meter is null ? [] : [.. mended.Select(i => i < fromWorld ? World.NameOf(i) : Ui.NameOf(i - fromWorld))]);
     }
-
-    private string NameOfKept(int index, int fromWorld) => index < fromWorld ? World.NameOf(index) : Ui.NameOf(index - fromWorld);
 
     private void DrawKeptBackground(SKCanvas target)
     {
