@@ -10,7 +10,7 @@ namespace Velmoria.DevTools.Bench;
 /// The window host reports each frame's own work (events, update, drawing, presenting) without the
 /// wait that paces the loop to sixty frames a second, so a frame under 16.7 ms is one that keeps pace.
 /// </remarks>
-public sealed class FrameBench(string display, int width, int height, double phaseSeconds, int seed, string? picturesFolder = null, long? rasterBudgetBytes = null, bool allocations = false)
+public sealed class FrameBench(string display, int width, int height, double phaseSeconds, int seed, string? picturesFolder = null, long? rasterBudgetBytes = null, bool allocations = false, string? frameLog = null)
 {
     /// <summary>The frames of an empty window, measured first; they cost only clearing and presenting.</summary>
     public Timings Blank { get; private set; } = Timings.Of([]);
@@ -26,6 +26,7 @@ public sealed class FrameBench(string display, int width, int height, double pha
             progress($"an empty frame: {Timings.Of(blank).Percentile(50):0.0} ms at the median");
             Blank = Timings.Of(blank);
 
+            using var log = frameLog is null ? null : new StreamWriter(frameLog);
             using var shell = new BenchShell();
             var script = new FrameScript(shell, phaseSeconds,
                 BenchGames.MidGame(seed, PlayerType.AIHard), BenchGames.MidGameOfComputers(seed, PlayerType.AIHard), progress,
@@ -33,6 +34,7 @@ public sealed class FrameBench(string display, int width, int height, double pha
             {
                 RasterBudgetBytes = rasterBudgetBytes,
                 Meter = allocations ? new FrameMeter() : null,
+                FrameLog = log is null ? null : log.WriteLine,
             };
             var app = new ScriptedApp(shell.CreateApp(), script);
             var code = SdlWindowHost.Run(new HostOptions { Width = width, Height = height }, host =>

@@ -46,6 +46,10 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
     private int rebuildsSeen;
     private int patchesSeen;
     private int collectionsSeen;
+    private int arrivalsSeen;
+    private TimeSpan pausedSeen;
+    private int framesSeen;
+    private (Vector3 At, float Size)? cameraSeen;
 
     // The steps of each phase's longest frame, when what allocates is counted too; steps shorter than this are left unnamed.
     private const double StepWorthNaming = 0.5;
@@ -65,11 +69,21 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
     /// <summary>If set, what each step of a frame and each component allocates is counted, and each phase names its largest.</summary>
     public FrameMeter? Meter { get; init; }
 
+    /// <summary>If set, takes one line for each timed frame: its phase, its number among all frames, its time and what happened in it.</summary>
+    public Action<string>? FrameLog { get; init; }
+
     /// <summary>Takes a frame's time into the phase it belongs to, if any.</summary>
     public void Record(TimeSpan work)
     {
-        var (rebuildsBefore, patchesBefore, collectionsBefore) = (rebuildsSeen, patchesSeen, collectionsSeen);
+        var (rebuildsBefore, patchesBefore, collectionsBefore, arrivalsBefore) = (rebuildsSeen, patchesSeen, collectionsSeen, arrivalsSeen);
         (rebuildsSeen, patchesSeen, collectionsSeen) = (stage.World.KeptPictureRebuilds, stage.World.KeptPicturePatches, GC.CollectionCount(0));
+        arrivalsSeen = stage.Ui.Sprites?.Rasters.Arrivals ?? 0;
+        var pausedBefore = pausedSeen;
+        pausedSeen = GC.GetTotalPauseDuration();
+        var cameraBefore = cameraSeen;
+        cameraSeen = stage.World.Main is { } camera ? (camera.Node.WorldPosition, camera.OrthographicSize) : null;
+        var (moved, zoomed) = cameraBefore is { } was && cameraSeen is { } now ? (was.At != now.At || was.Size != now.Size, was.Size != now.Size) : (false, false);
+        framesSeen++;
 
         // The frame a picture was taken in waited for the screen's grab; it says nothing of the game's frames.
         if (grabbed)
@@ -78,16 +92,21 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
             return;
         }
 
-        if (phase is { } now)
+        if (phase is { } timed)
         {
-            frames[now].Add(work, sections.Update, sections.Draw, sections.Allocated);
+            frames[timed].Add(work, sections.Update, sections.Draw, sections.Allocated);
             var (flush, swap) = Host?.LastPresent ?? default;
             var (drawnOver, changedFirst) = stage.World.LastFrameDrawnOver;
-            drawing[now].Add(new PhaseDrawing.Frame(work.TotalMilliseconds, sections.Update.TotalMilliseconds, sections.Draw.TotalMilliseconds,
-                flush.TotalMilliseconds, swap.TotalMilliseconds, drawnOver, rebuildsSeen != rebuildsBefore, patchesSeen != patchesBefore, collectionsSeen - collectionsBefore), changedFirst);
-            if (Meter is { } meter && work > longestSteps.GetValueOrDefault(now).Work)
+            var frame = new PhaseDrawing.Frame(work.TotalMilliseconds, sections.Update.TotalMilliseconds, sections.Draw.TotalMilliseconds,
+                flush.TotalMilliseconds, swap.TotalMilliseconds, drawnOver, rebuildsSeen != rebuildsBefore, patchesSeen != patchesBefore, collectionsSeen - collectionsBefore,
+                (pausedSeen - pausedBefore).TotalMilliseconds, moved, zoomed, arrivalsSeen - arrivalsBefore);
+            drawing[timed].Add(frame, changedFirst);
+            var (mendShare, mended) = stage.World.LastFrameMended;
+            FrameLog?.Invoke($"{timed} {framesSeen} {work.TotalMilliseconds:0.0} ms: {frame}{(changedFirst is null ? "" : $", first to change {changedFirst}")}"
+                + (mendShare > 0 ? $", mended in {mendShare:0.000} of the screen{(mended.Count > 0 ? " for " + string.Join(", ", mended) : "")}" : ""));
+            if (Meter is { } meter && work > longestSteps.GetValueOrDefault(timed).Work)
             {
-                longestSteps[now] = (work, [
+                longestSteps[timed] = (work, [
                     .. meter.LastFrameTimes.Select(s => (s.Key, s.Value)),
                     .. meter.LastFrameCallbackTimes.Select(c => ($"{c.Who}.{c.Pass}", c.Time)),
                     .. RasterWork()]);
@@ -364,9 +383,11 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
             progress($"  sprite rasters: {rasters.Bytes / Megabyte:0} MB kept, at most {rasters.PeakFrameBytes / Megabyte:0} MB drawn in one frame, {rasters.Misses} drawn, {rasters.Dropped} dropped so far");
         }
 
-        // A collection stops every thread of the program, the one drawing the frames too, whichever thread allocated.
+        // A collection stops every thread of the program, the one drawing the frames too, whichever thread allocated. The thinking
+        // phase runs between its searches too, untimed, so its timed frames see only some of the collections.
         var (collections, paused) = (GC.CollectionCount(0) - collectorBefore.Collections, GC.GetTotalPauseDuration() - collectorBefore.Paused);
-        progress($"  the collector ran {collections} times while it was timed and stopped the program for {paused.TotalMilliseconds:0.0} ms in all");
+        var (inFrames, pausedInFrames) = drawing[timed].Collector;
+        progress($"  the collector ran {inFrames} times in the timed frames and stopped the program for {pausedInFrames:0.0} ms in them ({collections} times and {paused.TotalMilliseconds:0.0} ms while the phase ran)");
         if (stage.World.FramesHidden - hiddenBefore is > 0 and var hidden)
         {
             progress($"  the board was hidden behind a full-screen picture, and not drawn, in {hidden} frames");

@@ -18,19 +18,32 @@ public sealed class PhaseDrawing
         }
     }
 
+    /// <summary>How many times the collector ran in the frames, and for how many milliseconds it stopped the program in them.</summary>
+    public (int Collections, double PausedMs) Collector => (frames.Sum(f => f.Collections), frames.Sum(f => f.PausedMs));
+
     public string Describe()
     {
         var flushes = Timings.Of(frames.Select(f => f.Flush));
         var swaps = Timings.Of(frames.Select(f => f.Swap));
         var drawnOver = Timings.Of(frames.Select(f => (double)f.DrawnOver));
         var longest = frames.OrderByDescending(f => f.Whole).Take(LongestShown)
-            .Select(f => $"{f.Whole:0.0} (update {f.Update:0.0}, drawing {f.Draw:0.0}, flush {f.Flush:0.0}, swap {f.Swap:0.0}, {f.DrawnOver} items over the kept picture{(f.Rebuilt ? ", kept picture drawn anew" : "")}{(f.Patched ? ", kept picture mended" : "")}{(f.Collections > 0 ? $", {f.Collections} collections" : "")})");
+            .Select(f => $"{f.Whole:0.0} ({f})");
         return $"presenting: flush {flushes.Percentile(50):0.0} ms, swap {swaps.Percentile(50):0.0} ms at the median; "
             + $"the screen drew {drawnOver.Percentile(50):0} items over its kept picture at the median, {drawnOver.Max:0} at most, and drew the picture anew in {frames.Count(f => f.Rebuilt)} frames and mended it in {frames.Count(f => f.Patched)}"
+            + $"; the camera moved in {frames.Count(f => f.Moved)} frames, zooming in {frames.Count(f => f.Zoomed)} of them; rasters arrived from workers in {frames.Count(f => f.Arrivals > 0)}"
             + (firstChanged.Count == 0 ? string.Empty : "; first to change: " + string.Join(", ", firstChanged.OrderByDescending(c => c.Value).Take(Named).Select(c => $"{c.Key} ({c.Value})")))
             + Environment.NewLine + "    the longest frames, ms: " + string.Join("; ", longest);
     }
 
     /// <summary>One frame's times in milliseconds and what it drew.</summary>
-    public readonly record struct Frame(double Whole, double Update, double Draw, double Flush, double Swap, int DrawnOver, bool Rebuilt, bool Patched, int Collections);
+    public readonly record struct Frame(double Whole, double Update, double Draw, double Flush, double Swap, int DrawnOver, bool Rebuilt, bool Patched, int Collections, double PausedMs, bool Moved, bool Zoomed, int Arrivals)
+    {
+        /// <summary>The frame's split and what happened in it, as the longest frames and the frame log show it.</summary>
+        public override string ToString() =>
+            $"update {Update:0.0}, drawing {Draw:0.0}, flush {Flush:0.0}, swap {Swap:0.0}, {DrawnOver} items over the kept picture"
+            + (Zoomed ? ", the camera zoomed" : Moved ? ", the camera moved" : "")
+            + (Arrivals > 0 ? $", {Arrivals} rasters arrived" : "")
+            + (Rebuilt ? ", kept picture drawn anew" : "") + (Patched ? ", kept picture mended" : "")
+            + (Collections > 0 ? $", {Collections} collections for {PausedMs:0.0} ms" : "");
+    }
 }

@@ -25,14 +25,15 @@ public sealed class BenchCommand : IDevCommand
                    the built program started under its own Xvfb with a fresh data folder, timed
                    until its first frame, until the main menu's first frame (the loading screen
                    starts to fade from over it) and until the menu takes input (from its log lines)
-          frames:  [--seconds S] [--pictures DIR] [--budget-mb N] [--allocations]
+          frames:  [--seconds S] [--pictures DIR] [--budget-mb N] [--allocations] [--frame-log FILE]
                    a five-player expansion mid-game at 1920x1080 in the real window under Xvfb:
                    idle, camera pan and zoom, a dialog opening, open and closing, and computer seats
                    thinking; with --pictures, the screen as each phase ends and just after the press
                    that closes the dialog, to compare the look; --budget-mb as for memory;
                    --allocations names what allocates most in each phase's frames, and what in the
                    board changed first; each phase also gives its longest frames split into update,
-                   drawing, the driver's flush and the swap, and the pictures the interface fills
+                   drawing, the driver's flush and the swap, and the pictures the interface fills;
+                   --frame-log writes every timed frame's split and what happened in it, one a line
           memory:  [--games N] [--window] [--budget-mb N] [--purge]
                    resident memory after each of several whole games of computer seats in a row
                    (and the most seen during each), on the headless host, or with --window in the real window under Xvfb; with the
@@ -123,7 +124,7 @@ public sealed class BenchCommand : IDevCommand
 
         using var display = VirtualDisplay.Start(WindowWidth, WindowHeight);
         Console.WriteLine($"timing frames at {WindowWidth}x{WindowHeight} on {display.Name}, {seconds} s a phase");
-        var bench = new FrameBench(display.Name, WindowWidth, WindowHeight, seconds, options.GetInt("seed", 7), options.Get("pictures"), RasterBudget(options), options.Has("allocations"));
+        var bench = new FrameBench(display.Name, WindowWidth, WindowHeight, seconds, options.GetInt("seed", 7), options.Get("pictures"), RasterBudget(options), options.Has("allocations"), options.Get("frame-log"));
         var frames = bench.Run(line => Console.WriteLine("  " + line));
         var pairs = new List<(string, object)> { ("empty_p50_ms", bench.Blank.Percentile(50)), ("empty_p99_ms", bench.Blank.Percentile(99)) };
         foreach (var (phase, times) in frames)

@@ -22,14 +22,21 @@ internal sealed class KeptLayer : IDisposable
     // Where the kept picture would change by more than this share of the screen, it is drawn anew whole.
     private const float PatchAtMostShare = 0.5f;
 
-    // Rectangles of the items left out, tested against each kept one; beyond this many they are merged, which only leaves out more.
+    // Rectangles of the damage; beyond this many they are merged, which only takes in more.
     private const int RegionRectangles = 24;
+
+    // How many of the items that leave or join the picture in a mend are told, for measuring.
+    private const int MendedNamed = 3;
 
     private readonly List<int?> lastLooks = [];
     private readonly List<bool> changed = [];
-    private readonly List<RectF> leftOut = [];
+    // Where the items left out draw, in whole pixels taken outwards, tested against each item after them. A
+    // region, not a few rectangles merged, so a column of changing panels leaves out only what lies over it.
+    private readonly SKRegion leftOut = new();
     private readonly List<int?> choice = [];
     private readonly List<RectF> damage = [];
+    private readonly List<int> mended = [];
+    private float lastMendShare;
     private RectF[] keptBounds = [];
     private int keptCount;
     private int lastScene;
@@ -50,6 +57,9 @@ internal sealed class KeptLayer : IDisposable
     /// <summary>How many times the kept picture was drawn anew only where items left it or joined it.</summary>
     public int Patches { get; private set; }
 
+    /// <summary>In the last frame, the share of the screen the kept picture was mended in, and a few of the items that left or joined it; for measuring.</summary>
+    public (float Share, IReadOnlyList<int> Items) LastMend => (lastMendShare, mended);
+
     /// <summary>In the last frame, how many items were drawn over the kept picture (all of them when none was shown), and the first that changed, or -1.</summary>
     public (int DrawnOver, int FirstChanged) LastFrame { get; private set; }
 
@@ -62,6 +72,8 @@ internal sealed class KeptLayer : IDisposable
     {
         var screen = new RectF(0, 0, size.Width, size.Height);
         var firstChanged = Remember(scene, items);
+        lastMendShare = 0;
+        mended.Clear();
         if (kept is not null && (scene != keptScene || surfaceGpu != canvas.Context || kept.Width != size.Width || kept.Height != size.Height))
         {
             Forget();
@@ -81,8 +93,9 @@ internal sealed class KeptLayer : IDisposable
             {
                 Forget();
             }
-            else if (Damage(items, screen) <= screen.Width * screen.Height * PatchAtMostShare)
+            else if (Damage(items, screen) is var area && area <= screen.Width * screen.Height * PatchAtMostShare)
             {
+                lastMendShare = area / (screen.Width * screen.Height);
                 Patch(items, screen, background, drawItem);
             }
             else
@@ -131,6 +144,7 @@ internal sealed class KeptLayer : IDisposable
         surface?.Dispose();
         surface = null;
         lastLooks.Clear();
+        leftOut.Dispose();
     }
 
     /// <summary>Remembers this frame's looks; returns the first item that changed since the last frame, or -1.</summary>
@@ -167,7 +181,7 @@ internal sealed class KeptLayer : IDisposable
     /// <summary>Whether the kept picture still shows this frame: every item it holds looks as it did, and none left out lies under one it holds.</summary>
     private bool StillHolds(IReadOnlyList<KeptItem> items, RectF screen)
     {
-        leftOut.Clear();
+        leftOut.SetEmpty();
         for (var i = 0; i < Math.Max(items.Count, keptLooks.Length); i++)
         {
             var wasKept = i < keptLooks.Length && keptLooks[i] is not null;
@@ -199,7 +213,7 @@ internal sealed class KeptLayer : IDisposable
     private int Choose(IReadOnlyList<KeptItem> items, RectF screen, List<int?> into, out int drawing)
     {
         into.Clear();
-        leftOut.Clear();
+        leftOut.SetEmpty();
         var count = 0;
         drawing = 0;
         for (var i = 0; i < items.Count; i++)
@@ -301,6 +315,11 @@ internal sealed class KeptLayer : IDisposable
                 continue;
             }
 
+            if (mended.Count < MendedNamed)
+            {
+                mended.Add(i);
+            }
+
             if (wasKept)
             {
                 AddDamage(keptBounds[i]);
@@ -334,11 +353,23 @@ internal sealed class KeptLayer : IDisposable
         if (damage.Count < RegionRectangles)
         {
             damage.Add(bounds);
+            return;
         }
-        else
+
+        // Beyond their number it joins the one it grows least, which keeps far parts of the screen apart: the
+        // player column and the bar at the foot stay two rectangles, not one across the board between them.
+        var (best, growth) = (0, float.MaxValue);
+        for (var i = 0; i < damage.Count; i++)
         {
-            damage[^1] = damage[^1].Union(bounds);
+            var union = damage[i].Union(bounds);
+            var grows = (union.Width * union.Height) - (damage[i].Width * damage[i].Height);
+            if (grows < growth)
+            {
+                (best, growth) = (i, grows);
+            }
         }
+
+        damage[best] = damage[best].Union(bounds);
     }
 
     /// <summary>The picture now holds the chosen items, as they look and lie this frame.</summary>
@@ -361,38 +392,17 @@ internal sealed class KeptLayer : IDisposable
 
     private void LeaveOut(RectF bounds)
     {
-        if (!Draws(bounds))
+        if (Draws(bounds))
         {
-            return;
+            leftOut.Op(Outwards(bounds), SKRegionOperation.Union);
         }
-
-        if (leftOut.Count < RegionRectangles)
-        {
-            leftOut.Add(bounds);
-            return;
-        }
-
-        var last = leftOut[^1];
-        leftOut[^1] = last.Union(bounds);
     }
 
-    private bool UnderLeftOut(RectF bounds)
-    {
-        if (!Draws(bounds))
-        {
-            return false;
-        }
+    private bool UnderLeftOut(RectF bounds) => Draws(bounds) && leftOut.Intersects(Outwards(bounds));
 
-        foreach (var rect in leftOut)
-        {
-            if (rect.Overlaps(bounds))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
+    /// <summary>The whole pixels a rectangle touches, in its own y direction: enough to tell which rectangles share any.</summary>
+    private static SKRectI Outwards(RectF rect) =>
+        new((int)MathF.Floor(rect.X), (int)MathF.Floor(rect.Y), (int)MathF.Ceiling(rect.Right), (int)MathF.Ceiling(rect.Top));
 
     private void Forget()
     {

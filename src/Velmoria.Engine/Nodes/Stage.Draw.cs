@@ -103,6 +103,8 @@ public sealed partial class Stage
         keptCamera = null;
         var (drawnOver, first) = KeptFrame.LastFrame;
         World.LastFrameDrawnOver = (drawnOver, first < 0 || Meter is null ? null : first < fromWorld ? World.NameOf(first) : Ui.NameOf(first - fromWorld));
+        var (share, mended) = KeptFrame.LastMend;
+        World.LastFrameMended = (share, Meter is null ? [] : [.. mended.Select(i => i < fromWorld ? World.NameOf(i) : Ui.NameOf(i - fromWorld))]);
     }
 
     private void DrawKeptBackground(SKCanvas target)

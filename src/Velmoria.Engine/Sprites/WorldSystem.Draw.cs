@@ -47,6 +47,9 @@ public sealed partial class WorldSystem
     /// <summary>In the last frame drawn, the items of the world and interface drawn over the kept picture, and the first of them that changed; for measuring.</summary>
     public (int DrawnOver, string? FirstChanged) LastFrameDrawnOver { get; internal set; }
 
+    /// <summary>In the last frame drawn, the share of the screen the kept picture was mended in, and, while a frame meter runs, a few of the items that left or joined it; for measuring.</summary>
+    public (float Share, IReadOnlyList<string> Items) LastFrameMended { get; internal set; } = (0, []);
+
     /// <summary>Gathers this frame's renderers; returns the one camera drawing, or null when none or several are, and whether several are.</summary>
     internal Camera? BeginFrame(SKCanvas canvas, out bool severalCameras)
     {

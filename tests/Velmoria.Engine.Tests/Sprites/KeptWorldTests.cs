@@ -65,6 +65,57 @@ public sealed class KeptWorldTests
     }
 
     [Fact]
+    public void Many_pieces_glowing_at_both_edges_leave_the_tiles_between_them_kept()
+    {
+        const int Glowing = 30;
+        using var host = HeadlessHost.ForStage(width: Width, height: Height);
+        var glows = EdgesWorld(host.Stage, Glowing);
+        for (var frame = 0; frame < 2 * FramesToSettle; frame++)
+        {
+            Glow(glows, frame);
+            using var shown = host.Capture();
+            using var fresh = HeadlessHost.ForStage(width: Width, height: Height);
+            Glow(EdgesWorld(fresh.Stage, Glowing), frame);
+            using var drawn = fresh.Capture();
+            Assert.True(SamePixels(drawn, shown), $"frame {frame} differs from a fresh drawing");
+        }
+
+        // Only the glows, which change every frame, are drawn over the picture; the tiles in the middle, drawn after them, overlap none.
+        Assert.Equal(Glowing, host.Stage.World.LastFrameDrawnOver.DrawnOver);
+
+        static void Glow(List<SpriteRenderer> glows, int frame)
+        {
+            foreach (var glow in glows)
+            {
+                glow.Color = new Color(1, 1, 1, 0.4f + (0.08f * frame));
+            }
+        }
+    }
+
+    /// <summary>Small glows down the left and right edges in turn, as pieces on the board's rim, and a block of tiles in the middle in front of them.</summary>
+    private static List<SpriteRenderer> EdgesWorld(Stage stage, int count)
+    {
+        stage.Add(new Node("camera") { new Camera { OrthographicSize = 3 } }).LocalPosition = new Vector3(0, 0, -25);
+        var glow = TestWorld.Solid("glow", "#E8C872", round: true);
+        var glows = Enumerable.Range(0, count).Select(i =>
+        {
+            var node = stage.Add(new Node($"glow {i}") { new SpriteRenderer { Sprite = glow, Size = new Vector2(0.3f, 0.15f) } });
+            node.LocalPosition = new Vector3(i % 2 == 0 ? -3.7f : 3.7f, -2.8f + (0.2f * (i / 2)), 0);
+            return node.GetComponent<SpriteRenderer>()!;
+        }).ToList();
+
+        // Enough still tiles that a picture is worth keeping beside the glows.
+        var tile = TestWorld.Solid("tile", "#D9B77E");
+        for (var i = 0; i < 12; i++)
+        {
+            stage.Add(new Node($"tile {i}") { new SpriteRenderer { Sprite = tile, Size = new Vector2(1.3f, 0.9f), Color = new Color(1, 1, 1, 0.8f) } })
+                .LocalPosition = new Vector3((i % 4) - 1.5f, (i / 4) - 1, -1);
+        }
+
+        return glows;
+    }
+
+    [Fact]
     public void A_large_sprite_drawn_on_a_worker_replaces_its_stand_in_in_the_kept_picture_once_it_arrives()
     {
         var art = Directory.CreateTempSubdirectory("art");
@@ -76,12 +127,15 @@ public sealed class KeptWorldTests
             using var live = LargeSprite(art.FullName);
             live.Platform.ShowsFramesLive = true;
             var rasters = live.Stage.Ui.Sprites!.Rasters;
-            for (var frame = 0; frame < FramesToSettle; frame++)
+
+            // A raster that arrives while the world settles starts its kept picture over, so it may take a few frames more.
+            const int MostFrames = 10;
+            for (var frame = 0; frame < MostFrames && (frame < FramesToSettle || live.Stage.World.KeptFramesShown == 0); frame++)
             {
                 live.Capture().Dispose();
             }
 
-            Assert.True(live.Stage.World.KeptFramesShown > 0);
+            Assert.True(live.Stage.World.KeptFramesShown > 0, "a still world should be shown from its kept picture");
             rasters.WaitForPending();
             using var fresh = LargeSprite(art.FullName);
             using var expected = fresh.Capture();
@@ -237,7 +291,7 @@ public sealed class KeptWorldTests
             return node.GetComponent<SpriteRenderer>()!;
         }
 
-        private static Sprite Solid(string name, string fill, bool round = false) => new("Test", name, () =>
+        public static Sprite Solid(string name, string fill, bool round = false) => new("Test", name, () =>
             $"<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"20\" height=\"14\">{(round ? $"<ellipse cx=\"10\" cy=\"7\" rx=\"9\" ry=\"6\" fill=\"{fill}\"/>" : $"<rect x=\"1\" y=\"1\" width=\"16\" height=\"12\" fill=\"{fill}\"/><rect width=\"6\" height=\"14\" fill=\"#B5532F\"/>")}</svg>");
     }
 }
