@@ -59,7 +59,8 @@ public sealed partial class PadHands
         {
             foreach (var (move, cross) in CrossPushes)
             {
-                if (MenuFocus.Target(window, node, move)?.Node is not { } next || next == from || firstPush.ContainsKey(next))
+                // A push along a focused slider sets its level and leaves the focus where it is.
+                if (MenuFocus.Slides(node, move) || MenuFocus.Target(window, node, move)?.Node is not { } next || next == from || firstPush.ContainsKey(next))
                 {
                     continue;
                 }

@@ -54,6 +54,7 @@ public sealed class LanguageSelectionWindow : MainMenuWindowTemplate
     /// <summary>Which languages are offered; the others keep their column in the table but no toggle.</summary>
     public static bool languageAvaible(Language language) => (int)language is < 6 or > 12 || language is Language.Spanish or Language.Japanese or Language.Korean or Language.ChineseSimplified;
 
+    /// <remarks>Reached from another window, also the main menu, it offers Back; on the first start's way from the screen window it does not, as that way ends with a language.</remarks>
     public override void Activate()
     {
         backButton!.Node.SetActive(previousWindow is not null);

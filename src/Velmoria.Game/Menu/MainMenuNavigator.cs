@@ -47,7 +47,7 @@ public sealed class MainMenuNavigator : Component
 
     public void SwitchToWindow(MainMenuWindowTemplate target, MainMenuWindowTemplate? from)
     {
-        target.previousWindow = from is null || from == MainMenu ? null : from;
+        target.previousWindow = from;
         if (target == CurrentWindow)
         {
             return;

@@ -83,25 +83,27 @@ public static class MenuFocus
     /// </summary>
     public static bool Slide(Node? focused, MoveDirection direction)
     {
-        if (focused?.GetComponent<Slider>() is not { IsInteractable: true } slider)
+        if (SlideStepFor(focused, direction) is not { } step)
         {
             return false;
         }
 
-        var step = (slider.Vertical, direction) switch
-        {
-            (false, MoveDirection.Right) or (true, MoveDirection.Up) => SlideStep,
-            (false, MoveDirection.Left) or (true, MoveDirection.Down) => -SlideStep,
-            _ => 0f,
-        };
-        if (step == 0)
-        {
-            return false;
-        }
-
+        var slider = focused!.GetComponent<Slider>()!;
         slider.Normalized = Math.Clamp(slider.Normalized + step, 0, 1);
         return true;
     }
+
+    /// <summary>Whether a push in <paramref name="direction"/> sets the focused slider instead of moving the focus.</summary>
+    public static bool Slides(Node? focused, MoveDirection direction) => SlideStepFor(focused, direction) is not null;
+
+    private static float? SlideStepFor(Node? focused, MoveDirection direction) =>
+        focused?.GetComponent<Slider>() is not { IsInteractable: true } slider ? null
+        : (slider.Vertical, direction) switch
+        {
+            (false, MoveDirection.Right) or (true, MoveDirection.Up) => SlideStep,
+            (false, MoveDirection.Left) or (true, MoveDirection.Down) => -SlideStep,
+            _ => null,
+        };
 
     /// <summary>Focuses the nearest usable control of <paramref name="window"/> that lies in <paramref name="direction"/> from the focused one.</summary>
     public static void Move(Node window, Node? focused, MoveDirection direction) => Target(window, focused, direction)?.Select();

@@ -126,6 +126,19 @@ public sealed class MenuInShellTests : IDisposable
     }
 
     [Fact]
+    public void The_language_window_opened_from_the_main_menu_offers_Back_and_Escape_leads_back_there()
+    {
+        Click(Main.LanguageButton.Node);
+        var languages = Navigator.Get<LanguageSelectionWindow>();
+        Assert.Same(languages, Navigator.CurrentWindow);
+        Assert.True(languages.BackButton.Node.ActiveInHierarchy, "the language window opened from the menu has no Back");
+
+        host.PressKey(Key.Escape);
+        host.StepSeconds(FadeSeconds);
+        Assert.Same(Main, Navigator.CurrentWindow);
+    }
+
+    [Fact]
     public void Confirming_another_language_reloads_the_menu_in_it_and_keeps_it()
     {
         // A pop-up made before the change, as the name question is on a first start, must not keep its English buttons.
