@@ -14,6 +14,9 @@ public sealed partial class UiSystem
     private readonly List<Clip> clips = [];
     private DrawContext? context;
 
+    /// <summary>How many of this frame's graphics come before the interface over the last living backdrop; none when there is no backdrop.</summary>
+    internal int UnderInterface { get; private set; }
+
     /// <summary>Gathers what every canvas draws this frame, in order, over whatever the world leaves on the canvas.</summary>
     internal void BeginFrame(SKCanvas canvas)
     {
@@ -21,6 +24,7 @@ public sealed partial class UiSystem
         ForgetCover();
         entries.Clear();
         clips.Clear();
+        UnderInterface = 0;
         var height = stage.Platform.PixelSize.Height;
         var flip = new SKMatrix(1, 0, 0, 0, -1, height, 0, 0, 1);
         foreach (var ui in canvases)
@@ -166,6 +170,11 @@ public sealed partial class UiSystem
             {
                 Gather(children[i], flip, world, alpha, clip);
             }
+        }
+
+        if (node.GetComponent<LivingBackdrop>() is { IsActiveAndEnabled: true })
+        {
+            UnderInterface = entries.Count;
         }
     }
 
