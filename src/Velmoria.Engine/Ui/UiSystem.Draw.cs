@@ -14,7 +14,7 @@ public sealed partial class UiSystem
     private readonly List<Clip> clips = [];
     private DrawContext? context;
 
-    /// <summary>How many of this frame's graphics come before the interface over the last living backdrop; none when there is no backdrop.</summary>
+    /// <summary>How many of this frame's graphics come before the interface over the last living backdrop that shows; none when there is no such backdrop.</summary>
     internal int UnderInterface { get; private set; }
 
     /// <summary>Gathers what every canvas draws this frame, in order, over whatever the world leaves on the canvas.</summary>
@@ -153,6 +153,7 @@ public sealed partial class UiSystem
             clip = clips.Count - 1;
         }
 
+        var first = entries.Count;
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
         {
@@ -172,10 +173,24 @@ public sealed partial class UiSystem
             }
         }
 
-        if (node.GetComponent<LivingBackdrop>() is { IsActiveAndEnabled: true })
+        if (node.GetComponent<LivingBackdrop>() is { IsActiveAndEnabled: true } && ShowsAny(first))
         {
             UnderInterface = entries.Count;
         }
+    }
+
+    /// <summary>Whether any graphic gathered from this index on is seen; a backdrop closed or faded out counts as none.</summary>
+    private bool ShowsAny(int first)
+    {
+        for (var i = first; i < entries.Count; i++)
+        {
+            if (entries[i].Alpha * entries[i].Graphic.DrawColor.A > 0)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>A graphic to draw: its matrix onto the canvas, its world matrix, the alpha of the groups above, and the mask it is drawn under.</summary>

@@ -87,7 +87,7 @@ public sealed class KeptInterfaceTests
                 if (frame == FramesToSettle - 1)
                 {
                     // Settled, the screen's still part all comes from a kept picture: over a living backdrop only the backdrop is drawn.
-                    Assert.Equal(under == Under.Board ? 0 : 1, kept.Stage.World.LastFrameDrawnOver.DrawnOver);
+                    Assert.Equal(under == Under.Board ? 0 : TestScreen.BackdropGraphics, kept.Stage.World.LastFrameDrawnOver.DrawnOver);
                 }
             });
 
@@ -161,7 +161,7 @@ public sealed class KeptInterfaceTests
         });
 
         // Only the backdrop and the button are drawn; the dim, the panel, the label under the button and the rest come from the picture.
-        Assert.Equal(2, host.Stage.World.LastFrameDrawnOver.DrawnOver);
+        Assert.Equal(TestScreen.BackdropGraphics + 1, host.Stage.World.LastFrameDrawnOver.DrawnOver);
         Assert.Equal(1, host.Stage.KeptInterface.Rebuilds);
     }
 
@@ -311,6 +311,7 @@ public sealed class KeptInterfaceTests
         private readonly CanvasGroup group;
         private readonly Image bar;
         private readonly Image? backdrop;
+        private readonly Image? motes;
         private readonly Node? dim;
 
         public TestScreen(Stage stage, bool tickingFirst = false, bool living = false)
@@ -334,6 +335,7 @@ public sealed class KeptInterfaceTests
                 var picture = UiFixture.Box("living", 0, 0, Width, Height, Canvas);
                 picture.AddComponent(new LivingBackdrop());
                 backdrop = UiFixture.Box("picture", 0, 0, Width, Height, picture).AddComponent(new Image { Sprite = Whole("picture", "#FFFFFF"), Opaque = true });
+                motes = UiFixture.Box("motes", 20, 100, 60, 40, picture).AddComponent(new Image { Color = new Color(1, 1, 1, 0.3f) });
                 dim = UiFixture.Box("dim", 0, 0, Width, Height, Canvas);
                 dim.AddComponent(new Image { Color = new Color(0, 0, 0, 0.3f) });
             }
@@ -357,6 +359,9 @@ public sealed class KeptInterfaceTests
 
         public TickingGraphic? Ticking { get; }
 
+        /// <summary>The graphics of the living picture, drawn every frame under the interface.</summary>
+        public const int BackdropGraphics = 2;
+
         /// <summary>The interface's graphics after the first one.</summary>
         public int GraphicsAfterTheFirst => 6;
 
@@ -375,10 +380,14 @@ public sealed class KeptInterfaceTests
             }
         }
 
-        /// <summary>Shows or hides the living picture and the dim over it, as a place's dialog opens and closes.</summary>
+        /// <summary>
+        /// Shows or hides the living picture and the dim over it, as a place's dialog opens and closes: the frame
+        /// marked as living stays, and of what is in it the picture goes while the motes only fade out.
+        /// </summary>
         public void ShowDialog(bool shown)
         {
-            backdrop!.Node.Parent!.SetActive(shown);
+            backdrop!.Node.SetActive(shown);
+            motes!.Color = motes.Color with { A = shown ? 0.3f : 0 };
             dim!.SetActive(shown);
         }
 
