@@ -131,7 +131,9 @@ public sealed partial class Stage
         var (drawnOver, first) = KeptFrame.LastFrame;
         if (split < keptItems.Count)
         {
-            KeptInterface.Draw(canvas, Platform.PixelSize, HashCode.Combine(Platform.PixelSize, arrivals), keptOver, drawKeptBackground, drawKeptItemOver ??= DrawKeptItemOver);
+            // A raster arriving for the backdrop's moving parts leaves the interface's picture alone: the picture
+            // of an image drawn from a stand-in changes its look once the image's own raster arrives.
+            KeptInterface.Draw(canvas, Platform.PixelSize, Platform.PixelSize.GetHashCode(), keptOver, drawKeptBackground, drawKeptItemOver ??= DrawKeptItemOver);
             var over = KeptInterface.LastFrame;
             drawnOver += over.DrawnOver;
             first = first >= 0 || over.FirstChanged < 0 ? first : split + over.FirstChanged;

@@ -224,6 +224,58 @@ public sealed class KeptInterfaceTests
         return backdrop;
     }
 
+    [Fact]
+    public void Rasters_arriving_for_a_living_backdrop_leave_the_dialog_over_it_kept()
+    {
+        var art = Directory.CreateTempSubdirectory("art");
+        try
+        {
+            BackdropRastersArrive(art.FullName);
+        }
+        finally
+        {
+            art.Delete(recursive: true);
+        }
+    }
+
+    private static void BackdropRastersArrive(string art)
+    {
+        const int Wide = 640;
+        const int High = 480;
+        Directory.CreateDirectory(Path.Combine(art, "Test"));
+        File.WriteAllText(Path.Combine(art, "Test", "scene.svg"),
+            "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"20\" height=\"14\"><rect width=\"20\" height=\"14\" fill=\"#17565B\"/><ellipse cx=\"10\" cy=\"9\" rx=\"9\" ry=\"5\" fill=\"#D9B77E\"/></svg>");
+        using var live = HeadlessHost.ForStage(stage => stage.Ui.Sprites = new SpriteCatalogue(art), Wide, High);
+        live.Platform.ShowsFramesLive = true;
+        var rasters = live.Stage.Ui.Sprites!.Rasters;
+        var scene = SceneUnderDialog(live.Stage, Wide, High);
+        for (var frame = 0; frame < 2 * FramesToSettle; frame++)
+        {
+            // New sizes of the scene are drawn on workers while a kept one stands in, as a living picture's growing parts are.
+            scene.Rect.SizeDelta = new Vector2(Wide + (4 * frame), High + (4 * frame));
+            live.Capture().Dispose();
+            rasters.WaitForPending();
+        }
+
+        Assert.True(rasters.Arrivals > FramesToSettle / 2, $"only {rasters.Arrivals} of the scene's rasters were drawn on workers");
+        Assert.Equal(1, live.Stage.KeptInterface.Rebuilds);
+        Assert.Equal(0, live.Stage.KeptInterface.Patches);
+    }
+
+    /// <summary>A living scene drawn from a sprite, under a dim, a window and a label on it.</summary>
+    private static Image SceneUnderDialog(Stage stage, int width, int height)
+    {
+        var canvas = stage.Add(new Node("Canvas") { new Canvas { ReferenceResolution = new Vector2(width, height) } });
+        var living = UiFixture.Box("living", 0, 0, width, height, canvas);
+        living.AddComponent(new LivingBackdrop());
+        var scene = UiFixture.Box("scene", 0, 0, width, height, living).AddComponent(new Image { Sprite = stage.Ui.Sprite("Test", "scene") });
+        UiFixture.Box("dim", 0, 0, width, height, canvas).AddComponent(new Image { Color = new Color(0, 0, 0, 0.3f) });
+        var window = UiFixture.Box("window", 80, 60, 400, 300, canvas);
+        window.AddComponent(new Image { Color = new Color(0.95f, 0.89f, 0.76f, 0.9f) });
+        UiFixture.Box("label", 16, 16, 360, 60, window).AddComponent(new Label { Text = "Caravansary", Color = new Color(0.23f, 0.17f, 0.1f) });
+        return scene;
+    }
+
     /// <summary>
     /// Builds a screen on the host and, frame by frame, changes it and checks the frame against the same
     /// screen built afresh and given every change up to that frame; <paramref name="build"/> returns the
