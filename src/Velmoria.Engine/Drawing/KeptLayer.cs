@@ -14,7 +14,11 @@ namespace Velmoria.Engine.Drawing;
 /// picture is mended: drawn anew only within the rectangles of the items that leave or join it, unless
 /// they make up most of the screen.
 /// </remarks>
-internal sealed class KeptLayer : IDisposable
+/// <param name="transparent">
+/// Whether the picture is laid over what the frame already holds, its background left clear, so only the
+/// items' own pixels cover it; otherwise it is opaque and its background is painted under every item.
+/// </param>
+internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
 {
     // A picture is kept, or a kept one replaced, only when it spares this share of the items or more.
     private const int KeepWhenSparingOneIn = 4;
@@ -108,6 +112,12 @@ internal sealed class KeptLayer : IDisposable
             Keep(canvas.Context, size, scene, items, screen, background, drawItem);
         }
 
+        if (transparent)
+        {
+            LayOver(canvas, items, screen, drawItem, firstChanged);
+            return;
+        }
+
         if (kept is null)
         {
             background(canvas);
@@ -124,6 +134,13 @@ internal sealed class KeptLayer : IDisposable
         canvas.ResetMatrix();
         canvas.DrawImage(kept, 0, 0, SKSamplingOptions.Default);
         canvas.RestoreToCount(saved);
+        LastFrame = (DrawLeftOut(canvas, items, drawItem), firstChanged);
+        KeptFramesShown++;
+    }
+
+    /// <summary>Draws the items the kept picture does not hold, in their order; returns how many.</summary>
+    private int DrawLeftOut(SKCanvas canvas, IReadOnlyList<KeptItem> items, Action<SKCanvas, int> drawItem)
+    {
         var drawn = 0;
         for (var i = 0; i < items.Count; i++)
         {
@@ -134,11 +151,18 @@ internal sealed class KeptLayer : IDisposable
             }
         }
 
-        LastFrame = (drawn, firstChanged);
-        KeptFramesShown++;
+        return drawn;
     }
 
     public void Dispose()
+    {
+        Clear();
+        covering.Dispose();
+        laidOn.Dispose();
+    }
+
+    /// <summary>Lets the picture go while nothing is drawn through it; the next frame drawn through it starts afresh.</summary>
+    public void Clear()
     {
         Forget();
         surface?.Dispose();
@@ -241,8 +265,8 @@ internal sealed class KeptLayer : IDisposable
         {
             surface?.Dispose();
 
-            // The background is opaque, so is the picture; drawn over the frame it then needs no blending.
-            var info = new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Opaque);
+            // With an opaque background the picture is opaque too; drawn over the frame it then needs no blending.
+            var info = new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, transparent ? SKAlphaType.Premul : SKAlphaType.Opaque);
             surface = gpu is null ? SKSurface.Create(info) : SKSurface.Create(gpu, false, info);
             surfaceGpu = gpu;
             if (surface is null)
@@ -252,7 +276,7 @@ internal sealed class KeptLayer : IDisposable
         }
 
         var canvas = surface.Canvas;
-        background(canvas);
+        PaintBackground(canvas, background);
         for (var i = 0; i < items.Count; i++)
         {
             if (choice[i] is not null)
@@ -275,9 +299,8 @@ internal sealed class KeptLayer : IDisposable
         var canvas = surface!.Canvas;
         foreach (var rect in damage)
         {
-            // The screen's y runs up, the canvas's down; whole pixels, so each is drawn entirely anew or not at all.
-            var device = SKRectI.Ceiling(new SKRect(rect.X, screen.Height - rect.Top, rect.Right, screen.Height - rect.Y));
-            device.Intersect(new SKRectI(0, 0, (int)screen.Width, (int)screen.Height));
+            // Whole pixels, so each is drawn entirely anew or not at all.
+            var device = ToDevice(rect, screen);
             if (device.IsEmpty)
             {
                 continue;
@@ -286,7 +309,7 @@ internal sealed class KeptLayer : IDisposable
             var saved = canvas.Save();
             canvas.ResetMatrix();
             canvas.ClipRect(device);
-            background(canvas);
+            PaintBackground(canvas, background);
             for (var i = 0; i < items.Count; i++)
             {
                 if (choice[i] is not null && (items[i].Bounds ?? screen).Overlaps(rect))
@@ -336,40 +359,44 @@ internal sealed class KeptLayer : IDisposable
 
     private void AddDamage(RectF bounds)
     {
-        if (!Draws(bounds))
+        if (Draws(bounds))
         {
-            return;
+            Merge(damage, bounds);
         }
+    }
 
-        for (var i = 0; i < damage.Count; i++)
+    /// <summary>Adds a rectangle to a few, joined with one it overlaps; beyond their number it joins the one it grows least, which only takes in more.</summary>
+    private static void Merge(List<RectF> rects, RectF bounds)
+    {
+        for (var i = 0; i < rects.Count; i++)
         {
-            if (damage[i].Overlaps(bounds))
+            if (rects[i].Overlaps(bounds))
             {
-                damage[i] = damage[i].Union(bounds);
+                rects[i] = rects[i].Union(bounds);
                 return;
             }
         }
 
-        if (damage.Count < RegionRectangles)
+        if (rects.Count < RegionRectangles)
         {
-            damage.Add(bounds);
+            rects.Add(bounds);
             return;
         }
 
-        // Beyond their number it joins the one it grows least, which keeps far parts of the screen apart: the
-        // player column and the bar at the foot stay two rectangles, not one across the board between them.
+        // Joining the one it grows least keeps far parts of the screen apart: the player column and the bar at the
+        // foot stay two rectangles, not one across the board between them.
         var (best, growth) = (0, float.MaxValue);
-        for (var i = 0; i < damage.Count; i++)
+        for (var i = 0; i < rects.Count; i++)
         {
-            var union = damage[i].Union(bounds);
-            var grows = (union.Width * union.Height) - (damage[i].Width * damage[i].Height);
+            var union = rects[i].Union(bounds);
+            var grows = (union.Width * union.Height) - (rects[i].Width * rects[i].Height);
             if (grows < growth)
             {
                 (best, growth) = (i, grows);
             }
         }
 
-        damage[best] = damage[best].Union(bounds);
+        rects[best] = rects[best].Union(bounds);
     }
 
     /// <summary>The picture now holds the chosen items, as they look and lie this frame.</summary>
@@ -385,6 +412,31 @@ internal sealed class KeptLayer : IDisposable
         }
 
         kept = surface!.Snapshot();
+        if (transparent)
+        {
+            Cover(screen);
+        }
+    }
+
+    /// <summary>What lies under every item in the picture: the background, or nothing at all in a transparent one.</summary>
+    private void PaintBackground(SKCanvas canvas, Action<SKCanvas> background)
+    {
+        if (transparent)
+        {
+            canvas.Clear(SKColors.Transparent);
+        }
+        else
+        {
+            background(canvas);
+        }
+    }
+
+    /// <summary>A screen rectangle, y up, as the whole pixels of the canvas it touches, y down.</summary>
+    private static SKRectI ToDevice(RectF rect, RectF screen)
+    {
+        var device = SKRectI.Ceiling(new SKRect(rect.X, screen.Height - rect.Top, rect.Right, screen.Height - rect.Y));
+        device.Intersect(new SKRectI(0, 0, (int)screen.Width, (int)screen.Height));
+        return device;
     }
 
     /// <summary>Whether an item with these bounds draws any pixel.</summary>
@@ -411,5 +463,7 @@ internal sealed class KeptLayer : IDisposable
         keptLooks = [];
         keptBounds = [];
         keptCount = 0;
+        covering.SetEmpty();
+        laidOnAround = null;
     }
 }

@@ -139,6 +139,7 @@ public sealed partial class RasterCache
             taken += BytesOf(image.Width, image.Height);
             Add(owner, key, image);
             Arrivals++;
+            owner.Arrivals++;
         }
     }
 

@@ -164,6 +164,9 @@ public sealed partial class Sprite : IDisposable
         return cache.Add(this, key, image);
     }
 
+    /// <summary>How many of this sprite's rasters drawn on a worker have been taken in; a kept drawing of it may show a stand-in until this changes.</summary>
+    internal int Arrivals { get; set; }
+
     internal Raster? Kept(RasterKey key)
     {
         foreach (var raster in rasters)

@@ -7,15 +7,22 @@ namespace Velmoria.Engine.Nodes;
 public sealed partial class Stage
 {
     private readonly List<KeptItem> keptItems = [];
+    private readonly List<KeptItem> keptUnder = [];
+    private readonly List<KeptItem> keptOver = [];
 
-    // What the kept picture's callbacks draw through in the frame being drawn; the callbacks are made once.
+    // What the kept pictures' callbacks draw through in the frame being drawn; the callbacks are made once.
     private Camera? keptCamera;
     private int keptFromWorld;
+    private int keptSplit;
     private Action<SKCanvas>? drawKeptBackground;
     private Action<SKCanvas, int>? drawKeptItem;
+    private Action<SKCanvas, int>? drawKeptItemOver;
 
-    /// <summary>The kept picture of the screen's still part: the world seen through one camera and the interface over it.</summary>
+    /// <summary>The kept picture of the screen's still part: the world seen through one camera and the interface over it, or what lies under the interface when that is kept apart.</summary>
     internal KeptLayer KeptFrame { get; } = new();
+
+    /// <summary>The kept picture of the interface's still part over a living backdrop, kept apart from the backdrop that moves under it.</summary>
+    internal KeptLayer KeptInterface { get; } = new(transparent: true);
 
     /// <summary>Draws the world through its cameras, then the UI canvases in their order.</summary>
     public void Draw(SKCanvas canvas) => Draw(canvas, Platform.ShowsFramesLive);
@@ -86,7 +93,13 @@ public sealed partial class Stage
         Meter?.EndSection("drawing the frame");
     }
 
-    /// <summary>The world seen through one camera, or none, and the interface over it, with their still parts from the kept picture.</summary>
+    /// <summary>The world seen through one camera, or none, and the interface over it, with their still parts from the kept pictures.</summary>
+    /// <remarks>
+    /// Over a living backdrop, such as a place's moving picture behind its dialog, nothing of the interface
+    /// could stay in one picture with the backdrop, which changes every frame; there the interface is kept
+    /// in a transparent picture of its own laid over it. Over the board one opaque picture holds both: the
+    /// board changes seldom, and two pictures would both be drawn anew when it does.
+    /// </remarks>
     private void DrawKept(SKCanvas canvas, Camera? camera)
     {
         keptItems.Clear();
@@ -97,11 +110,41 @@ public sealed partial class Stage
 
         var fromWorld = keptItems.Count;
         Ui.AddKeptItems(keptItems);
-        var scene = HashCode.Combine(Platform.PixelSize, camera is null ? 0 : World.LookOfScene(camera), Ui.Sprites?.Rasters.Arrivals);
-        (keptCamera, keptFromWorld) = (camera, fromWorld);
-        KeptFrame.Draw(canvas, Platform.PixelSize, scene, keptItems, drawKeptBackground ??= DrawKeptBackground, drawKeptItem ??= DrawKeptItem);
-        keptCamera = null;
+        var split = Ui.UnderInterface > 0 ? fromWorld + Ui.UnderInterface : keptItems.Count;
+        var under = keptItems;
+        if (split < keptItems.Count)
+        {
+            keptUnder.Clear();
+            keptOver.Clear();
+            for (var i = 0; i < keptItems.Count; i++)
+            {
+                (i < split ? keptUnder : keptOver).Add(keptItems[i]);
+            }
+
+            under = keptUnder;
+        }
+
+        var arrivals = Ui.Sprites?.Rasters.Arrivals;
+        var scene = HashCode.Combine(Platform.PixelSize, camera is null ? 0 : World.LookOfScene(camera), arrivals);
+        (keptCamera, keptFromWorld, keptSplit) = (camera, fromWorld, split);
+        KeptFrame.Draw(canvas, Platform.PixelSize, scene, under, drawKeptBackground ??= DrawKeptBackground, drawKeptItem ??= DrawKeptItem);
         var (drawnOver, first) = KeptFrame.LastFrame;
+        if (split < keptItems.Count)
+        {
+            // A raster arriving for the backdrop's moving parts leaves the interface's picture alone: the picture
+            // of an image drawn from a stand-in changes its look once the image's own raster arrives.
+            KeptInterface.Draw(canvas, Platform.PixelSize, Platform.PixelSize.GetHashCode(), keptOver, drawKeptBackground, drawKeptItemOver ??= DrawKeptItemOver);
+            var over = KeptInterface.LastFrame;
+            drawnOver += over.DrawnOver;
+            first = first >= 0 || over.FirstChanged < 0 ? first : split + over.FirstChanged;
+        }
+        else
+        {
+            // Its picture is a whole screen's worth of memory, let go once the backdrop is gone.
+            KeptInterface.Clear();
+        }
+
+        keptCamera = null;
         World.LastFrameDrawnOver = (drawnOver, first < 0 || Meter is null ? null : first < fromWorld ? World.NameOf(first) : Ui.NameOf(first - fromWorld));
         var (share, mended) = KeptFrame.LastMend;
         World.LastFrameMended = (share, Meter is null ? [] : [.. mended.Select(i => i < fromWorld ? World.NameOf(i) : Ui.NameOf(i - fromWorld))]);
@@ -128,4 +171,7 @@ public sealed partial class Stage
             Ui.DrawItem(target, index - keptFromWorld);
         }
     }
+
+    /// <summary>An item of the interface's own kept picture, by its index among the items over what lies under it.</summary>
+    private void DrawKeptItemOver(SKCanvas target, int index) => DrawKeptItem(target, keptSplit + index);
 }

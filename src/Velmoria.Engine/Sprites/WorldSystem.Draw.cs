@@ -36,13 +36,13 @@ public sealed partial class WorldSystem
     public int FramesHidden { get; internal set; }
 
     /// <summary>How many frames showed a kept picture of the still part of the screen.</summary>
-    internal int KeptFramesShown => stage.KeptFrame.KeptFramesShown;
+    internal int KeptFramesShown => Math.Max(stage.KeptFrame.KeptFramesShown, stage.KeptInterface.KeptFramesShown);
 
-    /// <summary>How often the kept picture of the screen's still part was drawn anew; for measuring.</summary>
-    public int KeptPictureRebuilds => stage.KeptFrame.Rebuilds;
+    /// <summary>How often a kept picture of the screen's still part was drawn anew; for measuring.</summary>
+    public int KeptPictureRebuilds => stage.KeptFrame.Rebuilds + stage.KeptInterface.Rebuilds;
 
-    /// <summary>How often the kept picture was drawn anew only where items left or joined it; for measuring.</summary>
-    public int KeptPicturePatches => stage.KeptFrame.Patches;
+    /// <summary>How often a kept picture was drawn anew only where items left or joined it; for measuring.</summary>
+    public int KeptPicturePatches => stage.KeptFrame.Patches + stage.KeptInterface.Patches;
 
     /// <summary>In the last frame drawn, the items of the world and interface drawn over the kept picture, and the first of them that changed; for measuring.</summary>
     public (int DrawnOver, string? FirstChanged) LastFrameDrawnOver { get; internal set; }

@@ -120,6 +120,7 @@ public sealed class Image : Graphic, ILayoutSource
     protected internal override bool TryAddLook(ref HashCode look)
     {
         look.Add(Sprite);
+        look.Add(Sprite?.Arrivals);
         look.Add(Kind);
         look.Add(FillAmount);
         look.Add(FillMethod);

@@ -14,6 +14,9 @@ public sealed partial class UiSystem
     private readonly List<Clip> clips = [];
     private DrawContext? context;
 
+    /// <summary>How many of this frame's graphics come before the interface over the last living backdrop that shows; none when there is no such backdrop.</summary>
+    internal int UnderInterface { get; private set; }
+
     /// <summary>Gathers what every canvas draws this frame, in order, over whatever the world leaves on the canvas.</summary>
     internal void BeginFrame(SKCanvas canvas)
     {
@@ -21,6 +24,7 @@ public sealed partial class UiSystem
         ForgetCover();
         entries.Clear();
         clips.Clear();
+        UnderInterface = 0;
         var height = stage.Platform.PixelSize.Height;
         var flip = new SKMatrix(1, 0, 0, 0, -1, height, 0, 0, 1);
         foreach (var ui in canvases)
@@ -149,6 +153,7 @@ public sealed partial class UiSystem
             clip = clips.Count - 1;
         }
 
+        var first = entries.Count;
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
         {
@@ -167,6 +172,25 @@ public sealed partial class UiSystem
                 Gather(children[i], flip, world, alpha, clip);
             }
         }
+
+        if (node.GetComponent<LivingBackdrop>() is { IsActiveAndEnabled: true } && ShowsAny(first))
+        {
+            UnderInterface = entries.Count;
+        }
+    }
+
+    /// <summary>Whether any graphic gathered from this index on is seen; a backdrop closed or faded out counts as none.</summary>
+    private bool ShowsAny(int first)
+    {
+        for (var i = first; i < entries.Count; i++)
+        {
+            if (entries[i].Alpha * entries[i].Graphic.DrawColor.A > 0)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>A graphic to draw: its matrix onto the canvas, its world matrix, the alpha of the groups above, and the mask it is drawn under.</summary>

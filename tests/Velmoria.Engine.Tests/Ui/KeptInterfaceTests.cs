@@ -9,7 +9,10 @@ using Velmoria.Engine.Ui;
 
 namespace Velmoria.Engine.Tests.Ui;
 
-/// <summary>The interface's still parts come from the kept picture with the board's; after any change a frame must look exactly as if drawn afresh.</summary>
+/// <summary>
+/// The interface's still parts come from the kept picture with the board's, or from a picture of their own
+/// over a living backdrop; after any change a frame must look exactly as if drawn afresh.
+/// </summary>
 public sealed class KeptInterfaceTests
 {
     private const int Width = 320;
@@ -33,35 +36,75 @@ public sealed class KeptInterfaceTests
         PieceUnderPanelMoves,
     }
 
-    public static TheoryData<Change> Changes => [.. Enum.GetValues<Change>()];
+    /// <summary>What lies under the interface: the board, or a place's living picture with a dim over it, as behind a dialog.</summary>
+    public enum Under
+    {
+        Board,
+        LivingBackdrop,
+    }
+
+    public static TheoryData<Change, Under> Changes
+    {
+        get
+        {
+            var data = new TheoryData<Change, Under>();
+            foreach (var change in Enum.GetValues<Change>())
+            {
+                data.Add(change, Under.Board);
+
+                // Behind a place's picture the board is hidden, so a piece moving on it changes nothing.
+                if (change != Change.PieceUnderPanelMoves)
+                {
+                    data.Add(change, Under.LivingBackdrop);
+                }
+            }
+
+            return data;
+        }
+    }
 
     [Theory]
     [MemberData(nameof(Changes))]
-    public void A_changed_interface_is_drawn_as_a_fresh_frame_would_be(Change change)
+    public void A_changed_interface_is_drawn_as_a_fresh_frame_would_be(Change change, Under under)
     {
         using var kept = HeadlessHost.ForStage(width: Width, height: Height);
-        var screen = new TestScreen(kept.Stage);
-        for (var i = 0; i < FramesToSettle; i++)
+        EachFrameAsFresh(
+            kept,
+            stage =>
+            {
+                var screen = new TestScreen(stage, living: under == Under.LivingBackdrop);
+                return frame =>
+                {
+                    screen.Live(frame);
+                    if (frame == FramesToSettle)
+                    {
+                        screen.Apply(change);
+                    }
+                };
+            },
+            frame =>
+            {
+                if (frame == FramesToSettle - 1)
+                {
+                    // Settled, the screen's still part all comes from a kept picture: over a living backdrop only the backdrop is drawn.
+                    Assert.Equal(under == Under.Board ? 0 : TestScreen.BackdropGraphics, kept.Stage.World.LastFrameDrawnOver.DrawnOver);
+                }
+            });
+
+        if (under == Under.Board)
         {
-            Frame(kept).Dispose();
+            // Over the board one picture holds board and interface; a change this small is mended where it lies.
+            Assert.Equal(1, kept.Stage.KeptFrame.Rebuilds);
+            Assert.True(kept.Stage.KeptFrame.Patches > 0, "the kept picture should have been mended where the change lies");
+            Assert.Equal(0, kept.Stage.KeptInterface.Rebuilds);
         }
-
-        Assert.True(kept.Stage.World.KeptFramesShown > 0, "a still screen should be shown from its kept picture");
-        Assert.Equal(0, kept.Stage.World.LastFrameDrawnOver.DrawnOver);
-        screen.Apply(change);
-
-        using var fresh = HeadlessHost.ForStage(width: Width, height: Height);
-        new TestScreen(fresh.Stage).Apply(change);
-        using var expected = Frame(fresh);
-        for (var frame = 0; frame < FramesToSettle; frame++)
+        else
         {
-            using var shown = Frame(kept);
-            Assert.True(SamePixels(expected, shown), $"frame {frame} after the change ({change}) differs from a fresh drawing");
+            // The backdrop changes every frame and is never kept; the interface's own picture is mended where the change lies.
+            Assert.Equal(0, kept.Stage.KeptFrame.KeptFramesShown);
+            Assert.Equal(1, kept.Stage.KeptInterface.Rebuilds);
+            Assert.True(kept.Stage.KeptInterface.Patches > 0, "the interface's picture should have been mended where the change lies");
         }
-
-        // A change this small is mended in the kept picture where it lies, which is not drawn anew whole.
-        Assert.Equal(1, kept.Stage.KeptFrame.Rebuilds);
-        Assert.True(kept.Stage.KeptFrame.Patches > 0, "the kept picture should have been mended where the change lies");
     }
 
     [Theory]
@@ -70,31 +113,192 @@ public sealed class KeptInterfaceTests
     public void A_glowing_piece_leaves_the_interface_kept_except_a_panel_over_it(bool underPanel, int drawnOver)
     {
         using var host = HeadlessHost.ForStage(width: Width, height: Height);
-        var screen = new TestScreen(host.Stage);
-        if (underPanel)
+        EachFrameAsFresh(host, stage =>
         {
-            screen.PutPieceUnderPanel();
-        }
-
-        for (var frame = 0; frame < 2 * FramesToSettle; frame++)
-        {
-            screen.Glow(frame);
-            using var shown = Frame(host);
-            using var fresh = HeadlessHost.ForStage(width: Width, height: Height);
-            var expected = new TestScreen(fresh.Stage);
+            var screen = new TestScreen(stage);
             if (underPanel)
             {
-                expected.PutPieceUnderPanel();
+                screen.PutPieceUnderPanel();
             }
 
-            expected.Glow(frame);
-            using var drawn = Frame(fresh);
-            Assert.True(SamePixels(drawn, shown), $"frame {frame} differs from a fresh drawing");
-        }
+            return screen.Glow;
+        });
 
         // The picture is kept once while the piece glows: only the piece, and a panel lying over it with what is on it, are drawn over it.
         Assert.Equal(drawnOver, host.Stage.World.LastFrameDrawnOver.DrawnOver);
         Assert.Equal(1, host.Stage.World.KeptPictureRebuilds);
+        Assert.Equal(0, host.Stage.KeptInterface.Rebuilds);
+    }
+
+    [Fact]
+    public void While_the_camera_glides_each_frame_is_drawn_as_a_fresh_one_would_be()
+    {
+        using var host = HeadlessHost.ForStage(width: Width, height: Height);
+        EachFrameAsFresh(host, stage =>
+        {
+            var screen = new TestScreen(stage);
+            screen.PutPieceUnderPanel();
+
+            // Steps of a fraction of a pixel as well as whole ones, as a glide's last frames make.
+            return frame => screen.LookAt(new Vector2(0.37f * frame, -0.011f * frame));
+        });
+
+        Assert.Equal(0, host.Stage.KeptInterface.Rebuilds);
+    }
+
+    [Fact]
+    public void A_glowing_button_in_a_dialog_is_drawn_each_frame_with_what_lies_over_it_and_the_rest_stays_kept()
+    {
+        using var host = HeadlessHost.ForStage(width: Width, height: Height);
+        EachFrameAsFresh(host, stage =>
+        {
+            var screen = new TestScreen(stage, living: true);
+            return frame =>
+            {
+                screen.Live(frame);
+                screen.GlowButton(frame);
+            };
+        });
+
+        // Only the backdrop and the button are drawn; the dim, the panel, the label under the button and the rest come from the picture.
+        Assert.Equal(TestScreen.BackdropGraphics + 1, host.Stage.World.LastFrameDrawnOver.DrawnOver);
+        Assert.Equal(1, host.Stage.KeptInterface.Rebuilds);
+    }
+
+    [Fact]
+    public void A_dialog_closed_and_opened_again_over_the_board_shows_each_frame_as_a_fresh_one_would()
+    {
+        using var host = HeadlessHost.ForStage(width: Width, height: Height);
+        EachFrameAsFresh(
+            host,
+            stage =>
+            {
+                var screen = new TestScreen(stage, living: true);
+                return frame =>
+                {
+                    // Open for a few frames, then closed, open and closed again.
+                    screen.ShowDialog(frame / FramesToSettle % 2 == 0);
+                    screen.Live(frame);
+                };
+            },
+            frames: 4 * FramesToSettle);
+
+        // Each opening keeps the dialog's picture anew: the one before was let go on closing. Closed, the board's picture holds everything again.
+        Assert.Equal(2, host.Stage.KeptInterface.Rebuilds);
+        Assert.Equal(0, host.Stage.World.LastFrameDrawnOver.DrawnOver);
+    }
+
+    [Fact]
+    public void A_resized_screen_over_a_living_backdrop_is_drawn_at_its_new_size_as_a_fresh_one_would_be()
+    {
+        using var host = HeadlessHost.ForStage(width: Width, height: Height);
+        EachFrameAsFresh(host, stage =>
+        {
+            // Pictures of plain colour only: a sprite's raster of the old size may still serve the first frames after the change.
+            var backdrop = DialogScreen(stage);
+            return frame =>
+            {
+                backdrop.Color = new Color(0.1f + (0.05f * frame), 0.34f, 0.36f);
+                if (frame == FramesToSettle)
+                {
+                    ((HeadlessPlatform)stage.Platform).PixelSize = (Width + 64, Height + 48);
+                }
+            };
+        });
+
+        Assert.Equal(1, host.Stage.World.LastFrameDrawnOver.DrawnOver);
+        Assert.Equal(2, host.Stage.KeptInterface.Rebuilds);
+    }
+
+    /// <summary>A full-screen living picture under a dim, a translucent window and a label on it, all of plain colour.</summary>
+    private static Image DialogScreen(Stage stage)
+    {
+        var canvas = stage.Add(new Node("Canvas") { new Canvas { ReferenceResolution = new Vector2(Width, Height) } });
+        var living = UiFixture.Box("living", 0, 0, Width, Height, canvas);
+        living.AddComponent(new LivingBackdrop());
+        var backdrop = UiFixture.Box("picture", 0, 0, Width, Height, living).AddComponent(new Image());
+        UiFixture.Box("dim", 0, 0, Width, Height, canvas).AddComponent(new Image { Color = new Color(0, 0, 0, 0.3f) });
+        var window = UiFixture.Box("window", 40, 30, 200, 150, canvas);
+        window.AddComponent(new Image { Color = new Color(0.95f, 0.89f, 0.76f, 0.9f) });
+        UiFixture.Box("label", 8, 8, 180, 40, window).AddComponent(new Label { Text = "Caravansary", Color = new Color(0.23f, 0.17f, 0.1f) });
+        return backdrop;
+    }
+
+    [Fact]
+    public void Rasters_arriving_for_a_living_backdrop_leave_the_dialog_over_it_kept()
+    {
+        var art = Directory.CreateTempSubdirectory("art");
+        try
+        {
+            BackdropRastersArrive(art.FullName);
+        }
+        finally
+        {
+            art.Delete(recursive: true);
+        }
+    }
+
+    private static void BackdropRastersArrive(string art)
+    {
+        const int Wide = 640;
+        const int High = 480;
+        Directory.CreateDirectory(Path.Combine(art, "Test"));
+        File.WriteAllText(Path.Combine(art, "Test", "scene.svg"),
+            "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"20\" height=\"14\"><rect width=\"20\" height=\"14\" fill=\"#17565B\"/><ellipse cx=\"10\" cy=\"9\" rx=\"9\" ry=\"5\" fill=\"#D9B77E\"/></svg>");
+        using var live = HeadlessHost.ForStage(stage => stage.Ui.Sprites = new SpriteCatalogue(art), Wide, High);
+        live.Platform.ShowsFramesLive = true;
+        var rasters = live.Stage.Ui.Sprites!.Rasters;
+        var scene = SceneUnderDialog(live.Stage, Wide, High);
+        for (var frame = 0; frame < 2 * FramesToSettle; frame++)
+        {
+            // New sizes of the scene are drawn on workers while a kept one stands in, as a living picture's growing parts are.
+            scene.Rect.SizeDelta = new Vector2(Wide + (4 * frame), High + (4 * frame));
+            live.Capture().Dispose();
+            rasters.WaitForPending();
+        }
+
+        Assert.True(rasters.Arrivals > FramesToSettle / 2, $"only {rasters.Arrivals} of the scene's rasters were drawn on workers");
+        Assert.Equal(1, live.Stage.KeptInterface.Rebuilds);
+        Assert.Equal(0, live.Stage.KeptInterface.Patches);
+    }
+
+    /// <summary>A living scene drawn from a sprite, under a dim, a window and a label on it.</summary>
+    private static Image SceneUnderDialog(Stage stage, int width, int height)
+    {
+        var canvas = stage.Add(new Node("Canvas") { new Canvas { ReferenceResolution = new Vector2(width, height) } });
+        var living = UiFixture.Box("living", 0, 0, width, height, canvas);
+        living.AddComponent(new LivingBackdrop());
+        var scene = UiFixture.Box("scene", 0, 0, width, height, living).AddComponent(new Image { Sprite = stage.Ui.Sprite("Test", "scene") });
+        UiFixture.Box("dim", 0, 0, width, height, canvas).AddComponent(new Image { Color = new Color(0, 0, 0, 0.3f) });
+        var window = UiFixture.Box("window", 80, 60, 400, 300, canvas);
+        window.AddComponent(new Image { Color = new Color(0.95f, 0.89f, 0.76f, 0.9f) });
+        UiFixture.Box("label", 16, 16, 360, 60, window).AddComponent(new Label { Text = "Caravansary", Color = new Color(0.23f, 0.17f, 0.1f) });
+        return scene;
+    }
+
+    /// <summary>
+    /// Builds a screen on the host and, frame by frame, changes it and checks the frame against the same
+    /// screen built afresh and given every change up to that frame; <paramref name="build"/> returns the
+    /// change for a frame, and <paramref name="check"/> looks at the host after each of its frames.
+    /// </summary>
+    private static void EachFrameAsFresh(HeadlessHost host, Func<Stage, Action<int>> build, Action<int>? check = null, int frames = 2 * FramesToSettle)
+    {
+        var change = build(host.Stage);
+        for (var frame = 0; frame < frames; frame++)
+        {
+            change(frame);
+            using var shown = Frame(host);
+            check?.Invoke(frame);
+            using var fresh = HeadlessHost.ForStage(width: Width, height: Height);
+            var replay = build(fresh.Stage);
+            for (var past = 0; past <= frame; past++)
+            {
+                replay(past);
+            }
+
+            using var drawn = Frame(fresh);
+            Assert.True(SamePixels(drawn, shown), $"frame {frame} differs from a fresh drawing");
+        }
     }
 
     [Fact]
@@ -142,10 +346,14 @@ public sealed class KeptInterfaceTests
 
     private static bool SamePixels(SKBitmap a, SKBitmap b) => a.Bytes.AsSpan().SequenceEqual(b.Bytes);
 
-    /// <summary>A board of tiles with a piece, and over it a panel with a label and a button, a masked list, a faded group and a bar.</summary>
+    /// <summary>
+    /// A board of tiles with a piece, and over it a panel with a label and a button, a masked list, a faded
+    /// group and a bar; when <c>living</c>, a full-screen living picture and a dim lie between them, as a place's dialog stands.
+    /// </summary>
     private sealed class TestScreen
     {
         private readonly Stage stage;
+        private readonly Node camera;
         private readonly SpriteRenderer piece;
         private readonly Node panel;
         private readonly Label label;
@@ -154,11 +362,15 @@ public sealed class KeptInterfaceTests
         private readonly Node listContent;
         private readonly CanvasGroup group;
         private readonly Image bar;
+        private readonly Image? backdrop;
+        private readonly Image? motes;
+        private readonly Node? dim;
 
-        public TestScreen(Stage stage, bool tickingFirst = false)
+        public TestScreen(Stage stage, bool tickingFirst = false, bool living = false)
         {
             this.stage = stage;
-            stage.Add(new Node("camera") { new Camera { OrthographicSize = 3 } }).LocalPosition = new Vector3(0, 0, -25);
+            camera = stage.Add(new Node("camera") { new Camera { OrthographicSize = 3 } });
+            camera.LocalPosition = new Vector3(0, 0, -25);
             var tile = Solid("tile", "#D9B77E");
             for (var i = 0; i < 6; i++)
             {
@@ -170,6 +382,16 @@ public sealed class KeptInterfaceTests
 
             Canvas = stage.Add(new Node("Canvas") { new Canvas { ReferenceResolution = new Vector2(Width, Height) } });
             Ticking = tickingFirst ? UiFixture.Box("ticking", 0, 0, 8, 8, Canvas).AddComponent(new TickingGraphic()) : null;
+            if (living)
+            {
+                var picture = UiFixture.Box("living", 0, 0, Width, Height, Canvas);
+                picture.AddComponent(new LivingBackdrop());
+                backdrop = UiFixture.Box("picture", 0, 0, Width, Height, picture).AddComponent(new Image { Sprite = Whole("picture", "#FFFFFF"), Opaque = true });
+                motes = UiFixture.Box("motes", 20, 100, 60, 40, picture).AddComponent(new Image { Color = new Color(1, 1, 1, 0.3f) });
+                dim = UiFixture.Box("dim", 0, 0, Width, Height, Canvas);
+                dim.AddComponent(new Image { Color = new Color(0, 0, 0, 0.3f) });
+            }
+
             panel = UiFixture.Box("panel", 8, 8, 96, 80, Canvas);
             panel.AddComponent(new Image { Color = new Color(0.95f, 0.89f, 0.76f, 0.9f) });
             // The label's box is tall and its text stands at the foot, over the button drawn after it.
@@ -189,10 +411,37 @@ public sealed class KeptInterfaceTests
 
         public TickingGraphic? Ticking { get; }
 
+        /// <summary>The graphics of the living picture, drawn every frame under the interface.</summary>
+        public const int BackdropGraphics = 2;
+
         /// <summary>The interface's graphics after the first one.</summary>
         public int GraphicsAfterTheFirst => 6;
 
+        public void LookAt(Vector2 at) => camera.LocalPosition = new Vector3(at, -25);
+
         public void Glow(int frame) => piece.Color = piece.Color with { A = 0.5f + (0.05f * frame) };
+
+        public void GlowButton(int frame) => button.TintMultiplier = new Color(0.7f + (0.05f * frame), 0.7f, 0.7f);
+
+        /// <summary>Gives the living picture this frame's colour, as its scene moves.</summary>
+        public void Live(int frame)
+        {
+            if (backdrop is not null)
+            {
+                backdrop.Color = new Color(0.1f + (0.05f * frame), 0.34f, 0.36f);
+            }
+        }
+
+        /// <summary>
+        /// Shows or hides the living picture and the dim over it, as a place's dialog opens and closes: the frame
+        /// marked as living stays, and of what is in it the picture goes while the motes only fade out.
+        /// </summary>
+        public void ShowDialog(bool shown)
+        {
+            backdrop!.Node.SetActive(shown);
+            motes!.Color = motes.Color with { A = shown ? 0.3f : 0 };
+            dim!.SetActive(shown);
+        }
 
         /// <summary>Moves the piece to where the panel lies over it on the screen.</summary>
         public void PutPieceUnderPanel() => piece.Node.LocalPosition = new Vector3(-2.9f, -2.3f, -1);
@@ -219,6 +468,10 @@ public sealed class KeptInterfaceTests
 
         private static Sprite Solid(string name, string fill) => new("Test", name, () =>
             $"<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"20\" height=\"14\"><rect x=\"1\" y=\"1\" width=\"18\" height=\"12\" rx=\"3\" fill=\"{fill}\"/></svg>");
+
+        /// <summary>A sprite with no see-through pixel, as a scene's picture.</summary>
+        private static Sprite Whole(string name, string fill) => new("Test", name, () =>
+            $"<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"20\" height=\"14\"><rect width=\"20\" height=\"14\" fill=\"{fill}\"/></svg>");
     }
 
     /// <summary>A graphic whose pixels change with time, and which says neither how it looks nor where it draws.</summary>

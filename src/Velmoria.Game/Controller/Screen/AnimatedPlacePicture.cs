@@ -20,7 +20,7 @@ public sealed class AnimatedPlacePicture : Component, IPlaceBackground
     /// <summary>Builds the picture in the layer the game screen keeps for it.</summary>
     public static AnimatedPlacePicture Create(Node layer)
     {
-        var frame = new Node("Place Picture Frame") { new RectMask() }.Fill();
+        var frame = new Node("Place Picture Frame") { new RectMask(), new LivingBackdrop() }.Fill();
         layer.Add(frame);
         var overlay = AnimatedBackgroundOverlay.Create(frame);
         var motes = new MoteField();

@@ -1,0 +1,116 @@
+using SkiaSharp;
+
+namespace Velmoria.Engine.Drawing;
+
+/// <remarks>
+/// A transparent picture is laid over what the frame already holds. Its items are always composed in a
+/// layer of their own and the layer laid on the frame, whether they come from the picture or are drawn
+/// now, so a frame shows the same pixels however much of it was kept: drawn straight onto the frame a
+/// translucent item would round otherwise than composed first with the items over it.
+/// </remarks>
+internal sealed partial class KeptLayer
+{
+    private readonly List<RectF> covered = [];
+
+    // The whole pixels the kept items reach, and of them those laid on straight from the picture this frame.
+    private readonly SKRegion covering = new();
+    private readonly SKRegion laidOn = new();
+
+    // The rectangles laid on straight from the picture, worked out again only when the picture or what is left out of it changes.
+    private readonly List<SKRectI> laidOnRects = [];
+    private SKRectI? laidOnAround;
+
+    /// <summary>Lays the items over the frame: the kept picture where nothing left out reaches, and around what is, a layer of the picture and those items.</summary>
+    private void LayOver(SKCanvas canvas, IReadOnlyList<KeptItem> items, RectF screen, Action<SKCanvas, int> drawItem, int firstChanged)
+    {
+        if (kept is null)
+        {
+            canvas.SaveLayer();
+            for (var i = 0; i < items.Count; i++)
+            {
+                drawItem(canvas, i);
+            }
+
+            canvas.Restore();
+            LastFrame = (items.Count, firstChanged);
+            return;
+        }
+
+        // The items left out and all of the picture under them are composed together within one rectangle around them.
+        var around = SKRectI.Empty;
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (!Holds(i, items[i]) && (items[i].Bounds ?? screen) is var bounds && Draws(bounds))
+            {
+                var device = ToDevice(bounds, screen);
+                around = around.IsEmpty ? device : SKRectI.Union(around, device);
+            }
+        }
+
+        var saved = canvas.Save();
+        canvas.ResetMatrix();
+        foreach (var rect in LaidOn(around))
+        {
+            canvas.DrawImage(kept, rect, rect, SKSamplingOptions.Default);
+        }
+
+        var drawn = 0;
+        if (!around.IsEmpty)
+        {
+            canvas.ClipRect(around);
+            canvas.SaveLayer();
+            canvas.DrawImage(kept, 0, 0, SKSamplingOptions.Default);
+            drawn = DrawLeftOut(canvas, items, drawItem);
+            canvas.Restore();
+        }
+
+        canvas.RestoreToCount(saved);
+        LastFrame = (drawn, firstChanged);
+        KeptFramesShown++;
+    }
+
+    /// <summary>The rectangles of the picture laid on straight, which leave out the one around the items left out.</summary>
+    private List<SKRectI> LaidOn(SKRectI around)
+    {
+        if (laidOnAround == around)
+        {
+            return laidOnRects;
+        }
+
+        laidOn.SetRegion(covering);
+        if (!around.IsEmpty)
+        {
+            laidOn.Op(around, SKRegionOperation.Difference);
+        }
+
+        laidOnRects.Clear();
+        using var each = laidOn.CreateRectIterator();
+        while (each.Next(out var rect))
+        {
+            laidOnRects.Add(rect);
+        }
+
+        laidOnAround = around;
+        return laidOnRects;
+    }
+
+    /// <summary>Gathers the whole pixels the kept items reach; a region's rectangles do not overlap, so each pixel is laid on once.</summary>
+    private void Cover(RectF screen)
+    {
+        covered.Clear();
+        for (var i = 0; i < keptBounds.Length; i++)
+        {
+            if (keptLooks[i] is not null && Draws(keptBounds[i]))
+            {
+                Merge(covered, keptBounds[i]);
+            }
+        }
+
+        laidOnAround = null;
+        covering.SetEmpty();
+        foreach (var rect in covered)
+        {
+            covering.Op(ToDevice(rect, screen), SKRegionOperation.Union);
+        }
+    }
+}
