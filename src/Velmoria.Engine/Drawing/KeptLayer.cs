@@ -157,6 +157,7 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
     public void Dispose()
     {
         Clear();
+        leftOut.Dispose();
         covering.Dispose();
         laidOn.Dispose();
     }
@@ -168,7 +169,7 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
         surface?.Dispose();
         surface = null;
         lastLooks.Clear();
-        leftOut.Dispose();
+        leftOut.SetEmpty();
     }
 
     /// <summary>Remembers this frame's looks; returns the first item that changed since the last frame, or -1.</summary>
