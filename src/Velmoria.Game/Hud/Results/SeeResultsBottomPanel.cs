@@ -4,6 +4,7 @@ using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Ui;
 using Velmoria.Engine.Ui.Widgets;
 using Velmoria.Game.Shell.Input;
+using Velmoria.Game.Ui.Controls;
 using Velmoria.Game.Ui.Panels;
 using Velmoria.Game.Ui.PopUps;
 using Velmoria.Game.Ui.Seams;
@@ -82,7 +83,7 @@ public sealed class SeeResultsBottomPanel : EdgePinedPanel
         base.Update();
         var input = Stage.Input;
         if (IsVisbile && !IsAnimating && seeResultsButton.IsInteractable && !UiServices.Input.IsGamepadState && !PopUpWindow.AnyPopUpVisible()
-            && !TextEntry.IsTyping(Stage) && (input.GetKeyDown(Key.Return) || input.GetKeyDown(Key.KeypadEnter) || input.GetKeyDown(Key.Space)))
+            && !TextEntry.IsTyping(Stage) && (KeyboardRow.EnterPressed(input) || input.GetKeyDown(Key.Space)))
         {
             seeResultsButton.Click();
         }

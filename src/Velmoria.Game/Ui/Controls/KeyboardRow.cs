@@ -14,7 +14,7 @@ public static class KeyboardRow
     {
         var step = stepAsked(input);
         var space = input.GetKeyDown(Key.Space);
-        var enter = input.GetKeyDown(Key.Return) || input.GetKeyDown(Key.KeypadEnter);
+        var enter = EnterPressed(input);
         if (step is null && !space && !enter)
         {
             // The window's controls are gathered only in the frame a key asks for them: this runs every frame a window stands.
@@ -52,6 +52,9 @@ public static class KeyboardRow
 
         return controls.Count == 0;
     }
+
+    /// <summary>Whether Return, on either part of the keyboard, went down this frame.</summary>
+    public static bool EnterPressed(InputState input) => input.GetKeyDown(Key.Return) || input.GetKeyDown(Key.KeypadEnter);
 
     /// <summary>Up and Left step back, Down, Right and Tab forward.</summary>
     private static int? stepAsked(InputState input) =>

@@ -55,7 +55,7 @@ public class VuriInputField : Component
     private void SortEndEdit(string _)
     {
         var input = Stage.Input;
-        if (input.GetKeyDown(Key.Return) || input.GetKeyDown(Key.KeypadEnter)
+        if (KeyboardRow.EnterPressed(input)
             || (touchScreenKeyboardWasPresent && !touchScreenKeyboardCanceled && touchScreenKeyboardDone))
         {
             OnInputFieldSubmit?.Invoke(this);
