@@ -103,7 +103,8 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
             drawing[timed].Add(frame, changedFirst);
             var (mendShare, mended) = stage.World.LastFrameMended;
             FrameLog?.Invoke($"{timed} {framesSeen} {work.TotalMilliseconds:0.0} ms: {frame}{(changedFirst is null ? "" : $", first to change {changedFirst}")}"
-                + (mendShare > 0 ? $", mended in {mendShare:0.000} of the screen{(mended.Count > 0 ? " for " + string.Join(", ", mended) : "")}" : ""));
+                + (mendShare > 0 ? $", mended in {mendShare:0.000} of the screen{(mended.Count > 0 ? " for " + string.Join(", ", mended) : "")}" : "")
+                + RasterWorkLogged());
             if (Meter is { } meter && work > longestSteps.GetValueOrDefault(timed).Work)
             {
                 longestSteps[timed] = (work, [
@@ -411,6 +412,16 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
         static string PerFrame(long bytes, int frames) => $"{bytes / 1024.0 / frames:0.0} KB";
         progress("  allocated a frame, by step: " + string.Join(", ", meter.BySection.OrderByDescending(s => s.Value).Select(s => $"{s.Key} {PerFrame(s.Value, frameCount)}")));
         progress("  most by: " + string.Join(", ", meter.ByCallback.OrderByDescending(c => c.Bytes).Take(Largest).Select(c => $"{c.Who}.{c.Pass} {PerFrame(c.Bytes, frameCount)}")));
+    }
+
+    /// <summary>The frame's own rasterising and uploading, for the frame log, when it spent any time on them.</summary>
+    private string RasterWorkLogged()
+    {
+        const double WorthLogging = 0.1;
+        var (rasterised, uploaded) = stage.Ui.Sprites?.Rasters is { } rasters
+            ? (rasters.FrameRasterising.TotalMilliseconds, rasters.FrameUploading.TotalMilliseconds)
+            : (0, 0);
+        return (rasterised >= WorthLogging ? $", rasterised {rasterised:0.0} ms in the frame" : "") + (uploaded >= WorthLogging ? $", uploaded {uploaded:0.0} ms" : "");
     }
 
     /// <summary>The time the frame just drawn spent drawing rasters itself and handing new ones to the GPU.</summary>

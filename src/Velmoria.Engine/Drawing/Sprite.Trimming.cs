@@ -43,12 +43,21 @@ public sealed partial class Sprite
     /// Draws the drawing stretched over <paramref name="dest"/> from a raster of <paramref name="pixels"/>
     /// that holds only its drawn part, put where it lies in the whole, so the canvas gets the pixels the
     /// whole raster would give it while only the drawn part is filled. Gives the shares of
-    /// <paramref name="dest"/> drawn over, or null when no raster is ready yet.
+    /// <paramref name="dest"/> drawn over, or null when no raster is ready yet. On the ladder, while the
+    /// camera zooms, <paramref name="settles"/> is the pixel size the picture ends the zoom at: only that
+    /// size is drawn anew, and the nearest kept one stands in meanwhile.
     /// </summary>
-    public SKRect? DrawTrimmed(SKCanvas canvas, SKRect dest, (int Width, int Height) pixels, bool onLadder, SKSamplingOptions sampling, SKPaint? paint)
+    public SKRect? DrawTrimmed(SKCanvas canvas, SKRect dest, (int Width, int Height) pixels, bool onLadder, SKSamplingOptions sampling, SKPaint? paint, (int Width, int Height)? settles = null)
     {
         var (w, h) = onLadder ? OnLadder(pixels.Width, pixels.Height) : (Math.Max(1, pixels.Width), Math.Max(1, pixels.Height));
-        if (Trimmed(new RasterKey(w, h, Trimmed: true), mayWait: onLadder) is not { } raster)
+        RasterKey? end = null;
+        if (onLadder && settles is { } settled)
+        {
+            var (endWidth, endHeight) = OnLadder(settled.Width, settled.Height);
+            end = TrimmedKey(new RasterKey(endWidth, endHeight, Trimmed: true));
+        }
+
+        if (Trimmed(new RasterKey(w, h, Trimmed: true), mayWait: onLadder, end) is not { } raster)
         {
             return null;
         }
@@ -66,11 +75,9 @@ public sealed partial class Sprite
     }
 
     /// <summary>The raster of a trimmed key; a drawing painted to every edge shares the whole raster of its size.</summary>
-    private Raster? Trimmed(RasterKey key, bool mayWait)
-    {
-        var trimmed = ContentShare is not null && PartOf(key) != new SKRectI(0, 0, key.Width, key.Height);
-        return Find(key with { Trimmed = trimmed }, mayWait);
-    }
+    private Raster? Trimmed(RasterKey key, bool mayWait, RasterKey? settles = null) => Find(TrimmedKey(key), mayWait, settles);
+
+    private RasterKey TrimmedKey(RasterKey key) => key with { Trimmed = ContentShare is not null && PartOf(key) != new SKRectI(0, 0, key.Width, key.Height) };
 
     /// <summary>The pixels of the whole raster of a size that a raster of that key holds.</summary>
     internal SKRectI PartOf(RasterKey key)

@@ -136,9 +136,10 @@ public sealed partial class Sprite : IDisposable
 
     /// <summary>
     /// The raster of a size, drawn now if need be; or, where <paramref name="mayWait"/> and the cache draws
-    /// it on a worker, the nearest size kept until that one is ready (null while none is).
+    /// it on a worker, the nearest size kept until that one is ready (null while none is). A size the
+    /// camera only passes through on its way to <paramref name="settles"/> is not drawn at all.
     /// </summary>
-    private Raster? Find(RasterKey key, bool mayWait)
+    private Raster? Find(RasterKey key, bool mayWait, RasterKey? settles = null)
     {
         if ((Kept(key) ?? (mayWait ? WithinAPixel(key) : null)) is { } raster)
         {
@@ -148,6 +149,11 @@ public sealed partial class Sprite : IDisposable
         if (Picture is not { } drawing)
         {
             return null;
+        }
+
+        if (mayWait && cache.RasterisesInBackground && settles is { } end && end != key)
+        {
+            return PassingThrough(key, end);
         }
 
         var standIn = Nearest(key);
@@ -162,6 +168,21 @@ public sealed partial class Sprite : IDisposable
         var image = Rasterise(drawing, key.Width, key.Height, PartOf(key));
         cache.Spent(System.Diagnostics.Stopwatch.GetTimestamp() - started);
         return cache.Add(this, key, image);
+    }
+
+    /// <summary>
+    /// A size a zoom passes through: each frame of it would ask for another, drawn on a worker only to be
+    /// thrown away frames later, and its arrivals would throw away the kept pictures too. Only the size the
+    /// zoom ends at is drawn, as any other would be, and the nearest kept size stands in meanwhile.
+    /// </summary>
+    private Raster? PassingThrough(RasterKey key, RasterKey end)
+    {
+        if ((Kept(end) ?? WithinAPixel(end)) is null)
+        {
+            Find(end, mayWait: true);
+        }
+
+        return Nearest(key) is { } standIn ? cache.Hit(standIn) : null;
     }
 
     /// <summary>How many of this sprite's rasters drawn on a worker have been taken in; a kept drawing of it may show a stand-in until this changes.</summary>

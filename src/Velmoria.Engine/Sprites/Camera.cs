@@ -25,8 +25,26 @@ public sealed class Camera : Component
     /// <summary>Marks the camera <see cref="WorldSystem.Main"/> returns.</summary>
     public bool IsMain { get; set; } = true;
 
+    // The size the zoom under way ends at, and the frame that said so.
+    private (float Size, long Frame)? zoomEnd;
+
     /// <summary>Screen pixels per world unit.</summary>
     public float PixelsPerUnit => ScreenSize.Y / (2 * OrthographicSize);
+
+    /// <summary>
+    /// Screen pixels per world unit once the zoom under way ends; null when the camera stands at its size,
+    /// or when no zoom said where it ends in this frame.
+    /// </summary>
+    public float? SettledPixelsPerUnit =>
+        zoomEnd is { } end && end.Frame == Stage.Time.FrameCount && end.Size > 0 && end.Size != OrthographicSize ? ScreenSize.Y / (2 * end.Size) : null;
+
+    /// <summary>
+    /// Says, in a frame of a zoom, the orthographic size it ends at: the world's pictures are then drawn
+    /// anew only at the sizes they will stand at, the nearest kept size standing in while the camera passes
+    /// through the others. A zoom that stops saying so, for it ended or was cut short, counts as ended in
+    /// the next frame, whose pictures are drawn at their own sizes again.
+    /// </summary>
+    public void ZoomsTowards(float size) => zoomEnd = (size, Stage.Time.FrameCount);
 
     public Vector2 ScreenSize
     {

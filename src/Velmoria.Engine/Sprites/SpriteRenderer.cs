@@ -58,7 +58,8 @@ public sealed class SpriteRenderer : WorldRenderer
         }
         else
         {
-            sprite.DrawTrimmed(canvas, dest, ((int)MathF.Ceiling(size.X * pixels.X), (int)MathF.Ceiling(size.Y * pixels.Y)), onLadder: true, context.Sampling, paint);
+            var settled = context.SettledPixelScale is { } end ? ((int)MathF.Ceiling(size.X * end.X), (int)MathF.Ceiling(size.Y * end.Y)) : ((int, int)?)null;
+            sprite.DrawTrimmed(canvas, dest, ((int)MathF.Ceiling(size.X * pixels.X), (int)MathF.Ceiling(size.Y * pixels.Y)), onLadder: true, context.Sampling, paint, settled);
         }
 
         canvas.Restore();

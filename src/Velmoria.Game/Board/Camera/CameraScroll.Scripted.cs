@@ -148,7 +148,12 @@ public sealed partial class CameraScroll
         overview = null;
         State = state;
         TargetZoom = CameraSize;
-        Stage.Tweens.Value(CameraSize, zoomTo, zoomTime, ZoomStep).SetName(ZoomTweenName).SetEase(Ease.InOutQuint).OnComplete(OnZoomComplete);
+        Stage.Tweens.Value(CameraSize, zoomTo, zoomTime, size =>
+        {
+            // The board's pictures are drawn anew at the size the zoom ends at, not at each it passes through.
+            Camera.ZoomsTowards(ClampToMode(zoomTo));
+            ZoomStep(size);
+        }).SetName(ZoomTweenName).SetEase(Ease.InOutQuint).OnComplete(OnZoomComplete);
     }
 
     private void ZoomStep(float cameraSize)

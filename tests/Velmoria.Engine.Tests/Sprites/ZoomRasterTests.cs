@@ -1,0 +1,116 @@
+using System.Numerics;
+using SkiaSharp;
+using Velmoria.Engine.Drawing;
+using Velmoria.Engine.Hosting.Headless;
+using Velmoria.Engine.Nodes;
+using Velmoria.Engine.Sprites;
+
+namespace Velmoria.Engine.Tests.Sprites;
+
+/// <summary>While the camera zooms towards a size it has said, the world's pictures are drawn anew only at the sizes they end at, and the frames after it are as fresh ones.</summary>
+public sealed class ZoomRasterTests : IDisposable
+{
+    private const int Width = 320;
+    private const int Height = 240;
+    private const int Pieces = 4;
+    private const float Start = 3;
+    private const float End = 1.2f;
+    private const int ZoomFrames = 12;
+    private const int FramesAfter = 3;
+
+    private readonly DirectoryInfo art = Directory.CreateTempSubdirectory("zoom");
+
+    public ZoomRasterTests()
+    {
+        Directory.CreateDirectory(Path.Combine(art.FullName, "Test"));
+        for (var i = 0; i < Pieces; i++)
+        {
+            File.WriteAllText(Path.Combine(art.FullName, "Test", $"piece{i}.svg"),
+                $"<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"20\" height=\"14\"><ellipse cx=\"10\" cy=\"7\" rx=\"{5 + i}\" ry=\"6\" fill=\"#B5532F\"/><rect x=\"8\" y=\"3\" width=\"4\" height=\"8\" fill=\"#17565B\"/></svg>");
+        }
+    }
+
+    public void Dispose() => art.Delete(recursive: true);
+
+    [Fact]
+    public void A_zoom_draws_its_pictures_anew_only_at_the_size_it_ends_at_and_ends_as_a_fresh_frame_would()
+    {
+        using var live = Pieced(Start);
+        var camera = live.Stage.World.Main!;
+        var rasters = live.Stage.Ui.Sprites!.Rasters;
+        live.Capture().Dispose();
+        rasters.WaitForPending();
+        Assert.Null(camera.SettledPixelsPerUnit);
+
+        foreach (var size in Zoom(Start, End))
+        {
+            live.Step();
+            camera.ZoomsTowards(End);
+            camera.OrthographicSize = size;
+            live.Capture().Dispose();
+            Assert.Equal(size == End ? null : Height / (2 * End), camera.SettledPixelsPerUnit);
+        }
+
+        // Each piece holds the size it started at and the one it ends at, none of those between.
+        rasters.WaitForPending();
+        Assert.All(Sprites(live), sprite => Assert.Equal(2, sprite.CachedSizes));
+        AssertEndsFresh(live, End);
+    }
+
+    [Fact]
+    public void A_zoom_cut_short_leaves_no_stand_in_once_it_no_longer_says_where_it_ends()
+    {
+        using var live = Pieced(Start);
+        var camera = live.Stage.World.Main!;
+        live.Capture().Dispose();
+        live.Stage.Ui.Sprites!.Rasters.WaitForPending();
+        var cut = Zoom(Start, End).Take(ZoomFrames / 2).ToList();
+        foreach (var size in cut)
+        {
+            live.Step();
+            camera.ZoomsTowards(End);
+            camera.OrthographicSize = size;
+            live.Capture().Dispose();
+        }
+
+        // The next frame no longer hears of the zoom: it asks for the size the camera stopped at, which arrives from the workers.
+        live.Step();
+        Assert.Null(camera.SettledPixelsPerUnit);
+        live.Capture().Dispose();
+        AssertEndsFresh(live, cut[^1]);
+    }
+
+    /// <summary>The sizes of a zoom, the last its end.</summary>
+    private static IEnumerable<float> Zoom(float from, float to) =>
+        Enumerable.Range(1, ZoomFrames).Select(i => i == ZoomFrames ? to : from + ((to - from) * i / ZoomFrames));
+
+    private void AssertEndsFresh(HeadlessHost live, float size)
+    {
+        using var fresh = Pieced(size, live: false);
+        using var expected = fresh.Capture();
+        for (var frame = 0; frame < FramesAfter; frame++)
+        {
+            live.Stage.Ui.Sprites!.Rasters.WaitForPending();
+            live.Step();
+            using var shown = live.Capture();
+            Assert.True(expected.Bytes.AsSpan().SequenceEqual(shown.Bytes), $"frame {frame} after the zoom differs from a fresh drawing");
+        }
+    }
+
+    private static IEnumerable<Sprite> Sprites(HeadlessHost host) => Enumerable.Range(0, Pieces).Select(i => host.Stage.Ui.Sprite("Test", $"piece{i}")!);
+
+    /// <summary>A row of pieces seen by a camera of the given size; a live one draws new sizes on workers where something stands in.</summary>
+    private HeadlessHost Pieced(float size, bool live = true)
+    {
+        var host = HeadlessHost.ForStage(stage => stage.Ui.Sprites = new SpriteCatalogue(art.FullName), Width, Height);
+        host.Platform.ShowsFramesLive = live;
+        host.Stage.Add(new Node("camera") { new Camera { OrthographicSize = size } }).LocalPosition = new Vector3(0, 0, -25);
+        for (var i = 0; i < Pieces; i++)
+        {
+            host.Stage.Add(new Node($"piece {i}") { new SpriteRenderer { Sprite = host.Stage.Ui.Sprite("Test", $"piece{i}"), Size = new Vector2(1.2f, 0.9f) } })
+                .LocalPosition = new Vector3((i * 1.3f) - 2, 0, 0);
+        }
+
+        return host;
+    }
+}
