@@ -58,7 +58,7 @@ public sealed class SpriteRenderer : WorldRenderer
         }
         else
         {
-            var settled = context.SettledPixelScale is { } end ? ((int)MathF.Ceiling(size.X * end.X), (int)MathF.Ceiling(size.Y * end.Y)) : ((int, int)?)null;
+            var settled = SettledPixelScale(context) is { } end ? ((int)MathF.Ceiling(size.X * end.X), (int)MathF.Ceiling(size.Y * end.Y)) : ((int, int)?)null;
             sprite.DrawTrimmed(canvas, dest, ((int)MathF.Ceiling(size.X * pixels.X), (int)MathF.Ceiling(size.Y * pixels.Y)), onLadder: true, context.Sampling, paint, settled);
         }
 

@@ -4,7 +4,7 @@ using Velmoria.Engine.Ui;
 namespace Velmoria.Engine.Sprites;
 
 /// <summary>Text in the world, such as a number on a tile, centred on its node; sizes are world units.</summary>
-public sealed class WorldLabel : WorldRenderer
+public sealed partial class WorldLabel : WorldRenderer
 {
     public string Text { get; set; } = string.Empty;
 
@@ -36,6 +36,16 @@ public sealed class WorldLabel : WorldRenderer
     {
         get
         {
+            var (width, height) = Reach;
+            return RectF.Around(new RectF(-width / 2, -height / 2, width, height), Node.WorldMatrix);
+        }
+    }
+
+    /// <summary>The most the text could fill around its centre, in world units.</summary>
+    private (float Width, float Height) Reach
+    {
+        get
+        {
             var (lines, longest) = (0, 0);
             foreach (var line in Text.AsSpan().EnumerateLines())
             {
@@ -43,9 +53,7 @@ public sealed class WorldLabel : WorldRenderer
                 lines++;
             }
 
-            var width = MathF.Max(BoxSize.X, longest * FontSize * GlyphReach);
-            var height = MathF.Max(BoxSize.Y, Math.Max(1, lines) * FontSize * GlyphReach);
-            return RectF.Around(new RectF(-width / 2, -height / 2, width, height), Node.WorldMatrix);
+            return (MathF.Max(BoxSize.X, longest * FontSize * GlyphReach), MathF.Max(BoxSize.Y, Math.Max(1, lines) * FontSize * GlyphReach));
         }
     }
 
@@ -66,6 +74,14 @@ public sealed class WorldLabel : WorldRenderer
         {
             return;
         }
+
+        if (SettledPixelScale(context) is { } settled)
+        {
+            DrawWhileZooming(context, MathF.Max(settled.Y, 1));
+            return;
+        }
+
+        LetZoomRasterGo();
 
         // Lay out at a pixel size so glyphs are hinted and sharp, then scale back to world units.
         var pixels = MathF.Max(context.PixelScale.Y, 1);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Tweens;
 
@@ -27,6 +28,22 @@ public abstract class WorldRenderer : Component, IColorTarget, IAlphaTarget
 
     /// <summary>Draws in the node's local plane, y down; the context's matrix is set.</summary>
     public abstract void Draw(Ui.DrawContext context);
+
+    /// <summary>
+    /// Local units to pixels along x and y once the camera's zoom under way ends, as the frame it ends in
+    /// will have them to the last bit; null where the camera stands at its size.
+    /// </summary>
+    protected Vector2? SettledPixelScale(Ui.DrawContext context)
+    {
+        if (context.SettledPixelsPerUnit is not { } end)
+        {
+            return null;
+        }
+
+        // The camera's own mapping without its shifts, which leave the scale as it is.
+        var full = Node.WorldMatrix * Matrix3x2.CreateScale(end, -end);
+        return new Vector2(MathF.Sqrt(full.M11 * full.M11 + full.M12 * full.M12), MathF.Sqrt(full.M21 * full.M21 + full.M22 * full.M22));
+    }
 
     /// <summary>
     /// Adds everything that decides this renderer's pixels, besides its node's matrix and its colour,

@@ -181,7 +181,7 @@ public sealed partial class WorldSystem
         var ppu = camera.PixelsPerUnit;
         var size = camera.ScreenSize;
         var c = camera.Node.WorldPosition;
-        var settled = camera.SettledPixelsPerUnit;
+        context.SettledPixelsPerUnit = camera.SettledPixelsPerUnit;
 
         // World (y up) to pixels (y down), centred on the camera.
         var toScreen = Matrix3x2.CreateTranslation(-c.X, -c.Y) * Matrix3x2.CreateScale(ppu, -ppu) * Matrix3x2.CreateTranslation(size.X / 2, size.Y / 2);
@@ -201,7 +201,6 @@ public sealed partial class WorldSystem
             context.PixelScale = new Vector2(
                 MathF.Sqrt(full.M11 * full.M11 + full.M12 * full.M12),
                 MathF.Sqrt(full.M21 * full.M21 + full.M22 * full.M22));
-            context.SettledPixelScale = settled is { } end ? context.PixelScale * (end / ppu) : null;
             renderer.Call(static r => ((WorldRenderer)r).Draw(((WorldRenderer)r).Node.Stage!.World.context!), nameof(WorldRenderer.Draw));
             canvas.Restore();
         }

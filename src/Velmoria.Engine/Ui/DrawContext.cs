@@ -27,8 +27,8 @@ public sealed class DrawContext
     /// <summary>Local units to pixels along x and y, for rasterising sprites sharply.</summary>
     public Vector2 PixelScale { get; internal set; } = Vector2.One;
 
-    /// <summary>Local units to pixels once the camera's zoom under way ends; null where the camera stands at its size.</summary>
-    public Vector2? SettledPixelScale { get; internal set; }
+    /// <summary>Screen pixels per world unit once the camera's zoom under way ends; null where the camera stands at its size.</summary>
+    public float? SettledPixelsPerUnit { get; internal set; }
 
     /// <summary>A paint for fills and images, reset to antialiased and opaque before each use.</summary>
     public SKPaint Paint => paint.Reset();

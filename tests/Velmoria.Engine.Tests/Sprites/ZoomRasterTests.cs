@@ -7,7 +7,7 @@ using Velmoria.Engine.Sprites;
 
 namespace Velmoria.Engine.Tests.Sprites;
 
-/// <summary>While the camera zooms towards a size it has said, the world's pictures are drawn anew only at the sizes they end at, and the frames after it are as fresh ones.</summary>
+/// <summary>While the camera zooms towards a size it has said, the world's pictures and labels are drawn anew only at the sizes they end at, and the frames after it are as fresh ones.</summary>
 public sealed class ZoomRasterTests : IDisposable
 {
     private const int Width = 320;
@@ -41,6 +41,7 @@ public sealed class ZoomRasterTests : IDisposable
         live.Capture().Dispose();
         rasters.WaitForPending();
         Assert.Null(camera.SettledPixelsPerUnit);
+        var layouts = live.Stage.Ui.Text!.CachedLayouts;
 
         foreach (var size in Zoom(Start, End))
         {
@@ -51,9 +52,10 @@ public sealed class ZoomRasterTests : IDisposable
             Assert.Equal(size == End ? null : Height / (2 * End), camera.SettledPixelsPerUnit);
         }
 
-        // Each piece holds the size it started at and the one it ends at, none of those between.
+        // Each piece holds the size it started at and the one it ends at, none of those between; the label was laid out once more, at its end.
         rasters.WaitForPending();
         Assert.All(Sprites(live), sprite => Assert.Equal(2, sprite.CachedSizes));
+        Assert.Equal(layouts + 1, live.Stage.Ui.Text.CachedLayouts);
         AssertEndsFresh(live, End);
     }
 
@@ -111,6 +113,7 @@ public sealed class ZoomRasterTests : IDisposable
                 .LocalPosition = new Vector3((i * 1.3f) - 2, 0, 0);
         }
 
+        host.Stage.Add(new Node("number") { new WorldLabel { Text = "12", FontSize = 0.6f, Color = new Color(0.23f, 0.17f, 0.1f, 1) } }).LocalPosition = new Vector3(0, -1, 0);
         return host;
     }
 }
