@@ -47,6 +47,10 @@ public sealed class SettingsWindow : MainMenuWindowTemplate
             UiTheme.Toggle("Colorblind", MenuFrame.Text(MenuTexts.Colorblind), out var colorblind).Rigid(),
             UiTheme.Toggle("Vibration", MenuFrame.Text(MenuTexts.Vibration), out var vibration).Rigid());
         window.vibrationModeToggle = vibration;
+
+        // The right stick steps the focused level, as the arrows and the cross do by larger steps.
+        music.Node.AddComponent(new SelectableSlider());
+        sound.Node.AddComponent(new SelectableSlider());
         (window.musicSlider, window.soundFxSlider, window.force60FPSToggle, window.gameFastForwardToggle, window.colorblindModeToggle) =
             (music, sound, force60, fast, colorblind);
         window.backButton = MenuFrame.AddBack(buttons);

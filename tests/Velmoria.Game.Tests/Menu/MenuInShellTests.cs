@@ -8,6 +8,7 @@ using Velmoria.Game.Menu;
 using Velmoria.Game.Menu.NewGame;
 using Velmoria.Game.Menu.Services;
 using Velmoria.Game.Shell;
+using Velmoria.Game.Shell.Input;
 using Velmoria.Game.Shell.Scenes;
 using Velmoria.Game.Shell.UiBridge;
 using Velmoria.Game.Tests.Menu.Support;
@@ -123,6 +124,36 @@ public sealed class MenuInShellTests : IDisposable
 
         Assert.Equal(0, GlobalPrefs.SoundFxVolume);
         Assert.Equal(music, GlobalPrefs.MusicVolume, 0.001f);
+    }
+
+    // The right stick did nothing on the levels: their stepping node was never put on them.
+    [Fact]
+    public void The_right_stick_steps_the_focused_level_and_leaves_the_other_alone()
+    {
+        Click(Main.SettingsButton.Node);
+        var settings = Navigator.Get<SettingsWindow>();
+        Click(settings.soundFxSlider.Node);
+        shell.PadPress(GamepadButton.DpadUp);
+        Assert.Same(settings.musicSlider.Node, host.Stage.Ui.Pointer.Selected);
+        var (music, sound) = (GlobalPrefs.MusicVolume, GlobalPrefs.SoundFxVolume);
+
+        PushRightStick(1);
+        Assert.Equal(music + SelectableSlider.incrementation, GlobalPrefs.MusicVolume, 0.001f);
+        PushRightStick(-1);
+        PushRightStick(-1);
+        Assert.Equal(music - SelectableSlider.incrementation, GlobalPrefs.MusicVolume, 0.001f);
+        Assert.Equal(sound, GlobalPrefs.SoundFxVolume);
+        Assert.Same(settings.musicSlider.Node, host.Stage.Ui.Pointer.Selected);
+    }
+
+    /// <summary>Tilts the right stick along x, so that it fires once, and lets it go.</summary>
+    private void PushRightStick(float x)
+    {
+        var pad = host.Input.Gamepads[0];
+        pad.Axes[(int)GamepadAxis.RightX] = x;
+        host.Step();
+        pad.Axes[(int)GamepadAxis.RightX] = 0;
+        host.StepFrames(2);
     }
 
     [Fact]

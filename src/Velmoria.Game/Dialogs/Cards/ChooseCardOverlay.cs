@@ -27,10 +27,6 @@ public sealed partial class ChooseCardOverlay : Overlay
     /// <summary>The tutorial step in which the cards of the hand are only looked at.</summary>
     public const int LookOnlyStage = 60;
 
-    // The window stands a little lower without the guild hand, which leaves it shorter.
-    private static readonly Vector2 ExpansionFramePosition = new(0, -30);
-    private static readonly Vector2 BaseFramePosition = new(0, -100);
-
     public ChooseCardOverlay(PlayCardsOverlay playCards, PlayGuildCardsOverlay playGuildCards)
         : this(new Parts(playCards, playGuildCards))
     {
@@ -268,7 +264,10 @@ public sealed partial class ChooseCardOverlay : Overlay
         discardedGuildCardsButton.SetActive(expansion);
         guildTytle.SetActive(expansion);
         guildCards.Node.SetActive(expansion);
-        mainFrameTransform.Rect.AnchoredPosition = expansion ? ExpansionFramePosition : BaseFramePosition;
+
+        // With or without the guild hand the window stays in the middle of the free area, which ends above the hint
+        // line: moved down, its foot stood under the hint line at 1280 x 720 and at the design size.
+        mainFrameTransform.Rect.AnchoredPosition = Vector2.Zero;
         if (!expansion)
         {
             OnDiscardedBonusCardsButtonClicked();

@@ -31,6 +31,9 @@ public partial class CaravansaryScrollView : Component, IBeginDragHandler, IDrag
     private Vector2 velocity;
     private bool dragging;
 
+    // The band's width at the last placement: a band filled before its first layout placed its cards in a band of no width.
+    private float placedWidth;
+
     public CaravansaryScrollView(Node bounds, Node elementsContainer, Node upperOrphanage, Node lowerOrphanage)
     {
         this.bounds = bounds;
@@ -207,6 +210,12 @@ public partial class CaravansaryScrollView : Component, IBeginDragHandler, IDrag
 
     protected override void LateUpdate()
     {
+        // The dialogs place the band every frame only while a game is current; the band places itself once it has its size.
+        if (W > 0 && W != placedWidth)
+        {
+            UpdateCaravansaryScroll();
+        }
+
         var dt = Stage.Time.UnscaledDelta;
         if (dragging || velocity == Vector2.Zero || dt <= 0)
         {
@@ -233,6 +242,7 @@ public partial class CaravansaryScrollView : Component, IBeginDragHandler, IDrag
 
     private void placeAll()
     {
+        placedWidth = W;
         for (var id = elements.Count - 1; id >= 0; id--)
         {
             updateScaleOfElement(id, false);

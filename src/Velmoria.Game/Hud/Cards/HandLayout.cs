@@ -47,6 +47,7 @@ internal static class HandLayout
         var scroll = new CustomScrollRect { Content = content, Viewport = viewport, Horizontal = true, Vertical = false };
         var rows = new Node("Row") { scroll, viewport }.Fill();
         rows.Rect.OffsetMin = new Vector2(HeaderWidth, 0);
+        var arrows = HandScrollArrows.Attach(rows, scroll, content, viewport);
         var header = new Image { Color = Palette.Sand };
         var avatar = new Image { PreserveAspect = true, RaycastTarget = false, Color = Color.Clear };
         var root = new Node(name)
@@ -56,7 +57,7 @@ internal static class HandLayout
                 .Pin(NodeLayout.Left, new Vector2(HeaderWidth, HeaderWidth), new Vector2(Spacing.XSmall, 0)),
             rows,
         }.Sized(height: Height, flexibleWidth: 1);
-        parts = new Parts(content, scroll, header, avatar);
+        parts = new Parts(content, scroll, header, avatar, arrows);
         return root;
     }
 
@@ -68,5 +69,5 @@ internal static class HandLayout
         parts.Avatar.ShowSprite(SpritesManager.GetPlayerAvatarFromPlayerColor(color));
     }
 
-    public sealed record Parts(Node Content, ScrollRect Scroll, Image Header, Image Avatar);
+    public sealed record Parts(Node Content, ScrollRect Scroll, Image Header, Image Avatar, HandScrollArrows Arrows);
 }

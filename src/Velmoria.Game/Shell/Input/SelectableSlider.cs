@@ -4,6 +4,7 @@ using static Velmoria.Game.Shell.Input.AnalogStickInputManager;
 namespace Velmoria.Game.Shell.Input;
 
 /// <summary>A slider's focus node: the right stick steps it while it has the focus.</summary>
+/// <remarks>The menus focus their controls through the pointer's selection rather than through the pad's focus nodes, so either focus counts.</remarks>
 public sealed class SelectableSlider : SelectableComponentUI
 {
     public const float incrementation = 0.02f;
@@ -15,7 +16,7 @@ public sealed class SelectableSlider : SelectableComponentUI
     protected override void Update()
     {
         base.Update();
-        if (!selected || slider is null || InputManager.Instance is not { } input)
+        if (slider is not { IsInteractable: true } || !hasFocus() || InputManager.Instance is not { } input)
         {
             return;
         }
@@ -30,4 +31,6 @@ public sealed class SelectableSlider : SelectableComponentUI
                 break;
         }
     }
+
+    private bool hasFocus() => selected || Stage.Ui.Pointer.Selected == Node;
 }

@@ -82,7 +82,6 @@ public sealed class ChooseCardOverlayTests : IDisposable
         table.Ui.Seconds(0.1);
         Assert.True(dialog.discardedGuildCardsView.ActiveSelf);
         Assert.Contains(table.Game.GuildCardsCountInDeck.ToString(System.Globalization.CultureInfo.InvariantCulture), dialog.cardsAmountLeftInPile.Text);
-        Assert.Equal(-30, dialog.mainFrameTransform.Rect.AnchoredPosition.Y);
     }
 
     [Fact]

@@ -132,6 +132,32 @@ public sealed class CardPileTests : IDisposable
         Assert.Equal(6, pile.GetAllCards().Count);
     }
 
+    // The dialogs place the band every frame only while a game is current. A pile filled before its first layout
+    // kept the places it got in a band of no width: the small stack beside the pile's symbol, the top card past
+    // the far edge, cut there by the dialog.
+    [Fact]
+    public void A_pile_filled_before_its_first_layout_places_its_cards_inside_the_band_once_laid_out()
+    {
+        var early = CaravansaryCards.Create("Early");
+        ui.Canvas.Add(early.Node.Centered(Vector2.Zero));
+        early.Setup([.. Kinds.Take(9)]);
+        early.CenterScroll(9);
+
+        // The dialog's column layout gives the row its width only after it was filled.
+        early.Node.Rect.SizeDelta = new Vector2(400, CardPileBand.Height);
+        ui.Seconds(0.1);
+
+        var band = early.Node.Rect.WorldRect;
+        foreach (var card in early.GetCardsList())
+        {
+            var shown = card.Node.Rect.WorldRect;
+            Assert.True(shown.X >= band.X - 1 && shown.Right <= band.Right + 1, $"{card.BonusCardType} at {shown.X:0}..{shown.Right:0} leaves the pile's row {band.X:0}..{band.Right:0}");
+        }
+
+        var (top, middle) = (early.GetCardsList()[^1].Node.Rect.WorldRect, early.scrollView.bounds.Rect.WorldRect.Center.X);
+        Assert.True(top.Center.X < middle, $"the top card at {top.X:0}..{top.Right:0} lies right of the band's middle at {middle:0}, away from the large end");
+    }
+
     /// <summary>Lays <paramref name="count"/> cards at the Caravansary, top card first, and builds the pile from them.</summary>
     private List<BonusCardType> Lay(int count)
     {
