@@ -157,7 +157,7 @@ public abstract class MainMenuWindowTemplate : Component
         }
     }
 
-    /// <summary>Escape closes the pop-up in front, else leaves a text field being typed in, else goes back; Return confirms only when neither is there.</summary>
+    /// <summary>Escape closes the pop-up in front, else leaves a text field being typed in, else goes back; Return confirms only when neither is there, and presses the focused control in a window with no confirm.</summary>
     protected virtual void HandleKeys()
     {
         var input = Stage.Input;
@@ -174,7 +174,8 @@ public abstract class MainMenuWindowTemplate : Component
         }
 
         var back = (escape && !typing) || MenuFocus.AnyPad(input, GamepadButton.East) || MenuFocus.AnyPad(input, GamepadButton.Back);
-        var confirm = (confirmationByEnterOn && input.GetKeyDown(Key.Return) && !typing) || MenuFocus.AnyPad(input, GamepadButton.RightShoulder);
+        var returned = confirmationByEnterOn && input.GetKeyDown(Key.Return) && !typing;
+        var confirm = returned || MenuFocus.AnyPad(input, GamepadButton.RightShoulder);
         if (back && backButton is { IsInteractable: true, Node.ActiveInHierarchy: true })
         {
             OnBackButtonClicked();
@@ -182,6 +183,11 @@ public abstract class MainMenuWindowTemplate : Component
         else if (confirm && confirmButton is { IsInteractable: true })
         {
             OnConfirmButtonClicked();
+        }
+        else if (returned && confirmButton is null)
+        {
+            // A window with no confirm, such as the settings, has Return press the focused control, as the main menu does.
+            MenuFocus.Press(Stage.Ui.Pointer.Selected);
         }
     }
 }

@@ -31,33 +31,10 @@ public sealed class HandRowFitTests
     [InlineData(PlaceTileType.Wainwright, 1920, 1080, 8, 6)]
     public void The_row_shows_its_cards_whole_and_a_longer_hand_scrolls_with_no_card_cut_at_its_edge(PlaceTileType place, int width, int height, int handSize, int shownWhole)
     {
-        using var screen = new ScreenGame(
-            () => new Dialogs.StagedGame(new NewGameData
-            {
-                BoardSetup = BoardSetupType.ShortPaths,
-                PlayersData = [new PlayerData("Ada", PlayerColor.Red, PlayerType.Human), new PlayerData("Bot", PlayerColor.Blue, PlayerType.AIEasy)],
-            }),
-            screenSize: (width, height));
-        screen.StepUntil(() => screen.Controller.Loaded && screen.Phase == GamePhase.MOVEMENT, "the first move");
-        foreach (var card in Added.Take(handSize - 1))
-        {
-            screen.Game.CurrentPlayer!.AddCardToHand(card);
-        }
-
+        using var screen = Dealt(width, height, handSize);
         var hand = place == PlaceTileType.Caravansary ? AtTheCaravansary(screen) : BeforeTheGovernor(screen);
         Assert.Equal(handSize, hand.Count);
-        var row = hand.scrollRect!.Viewport!.Rect.WorldRect;
-        var whole = 0;
-        foreach (var card in hand.GetCardsList())
-        {
-            var shown = card.Node.Rect.WorldRect;
-            var inside = shown.X >= row.X - 1 && shown.Right <= row.Right + 1;
-            var outside = shown.Right <= row.X + 1 || shown.X >= row.Right - 1;
-            Assert.True(inside || outside, $"{card.BonusCardType} stands at {shown.X:0}..{shown.Right:0}, cut at the edge of the row {row.X:0}..{row.Right:0}");
-            whole += inside ? 1 : 0;
-        }
-
-        Assert.Equal(shownWhole, whole);
+        Assert.Equal(shownWhole, WholeCards(hand));
     }
 
     // A hand of seven or more scrolled, but nothing told the player that cards lay past the row's end.
@@ -118,6 +95,7 @@ public sealed class HandRowFitTests
         return [.. hand.GetCardsList().Where(c => c.Node.Rect.WorldRect is var shown && shown.X >= row.X - 1 && shown.Right <= row.Right + 1)];
     }
 
+    /// <summary>The cards shown whole in the row; fails on a card cut at the row's edge.</summary>
     private static int WholeCards(MyCardsPanel hand)
     {
         var row = hand.scrollRect!.Viewport!.Rect.WorldRect;

@@ -78,6 +78,24 @@ public sealed class MenuInShellTests : IDisposable
         Assert.Equal(4L, start[AnalyticsHelper.PlayersCountParameterName]);
     }
 
+    // By keys alone the name typed went nowhere, the question's field not being in edit, and the Return that
+    // answered it also pressed the players list's Next.
+    [Fact]
+    public void By_keys_alone_the_name_is_typed_into_the_question_and_Return_answers_it_only()
+    {
+        host.PressKey(Key.Return);
+        host.StepUntil(() => InputPopUpWindow.Instance.IsVisbile, maxSeconds: 2);
+        host.StepSeconds(FadeSeconds);
+        host.Type("Ada");
+        host.PressKey(Key.Return);
+        host.StepSeconds(FadeSeconds);
+
+        var players = Navigator.Get<PlayersListWindow>();
+        Assert.Same(players, Navigator.CurrentWindow);
+        Assert.False(InputPopUpWindow.Instance.IsVisbile);
+        Assert.Equal("Ada", players.Rows[0].PlayerName);
+    }
+
     [Fact]
     public void Settings_are_stored_as_they_change_and_shown_again_on_return()
     {
@@ -124,6 +142,33 @@ public sealed class MenuInShellTests : IDisposable
 
         Assert.Equal(0, GlobalPrefs.SoundFxVolume);
         Assert.Equal(music, GlobalPrefs.MusicVolume, 0.001f);
+    }
+
+    // Return on a focused button of the settings did nothing: it only clicks a confirm, and the settings have none.
+    [Fact]
+    public void Return_presses_the_focused_control_of_a_window_with_no_confirm()
+    {
+        Click(Main.SettingsButton.Node);
+        var settings = Navigator.Get<SettingsWindow>();
+        var fast = GlobalPrefs.AIFastForwardEnabled;
+        foreach (var key in new[] { Key.Down, Key.Down, Key.Down })
+        {
+            host.PressKey(key);
+        }
+
+        Assert.Same(settings.gameFastForwardToggle.Node, host.Stage.Ui.Pointer.Selected);
+        host.PressKey(Key.Return);
+        Assert.Equal(!fast, GlobalPrefs.AIFastForwardEnabled);
+
+        foreach (var key in new[] { Key.Down, Key.Down, Key.Right, Key.Right })
+        {
+            host.PressKey(key);
+        }
+
+        Assert.Same(settings.changeResolutionButton.Node, host.Stage.Ui.Pointer.Selected);
+        host.PressKey(Key.Return);
+        host.StepSeconds(FadeSeconds);
+        Assert.Same(Navigator.Get<ResolutionSettingsWindow>(), Navigator.CurrentWindow);
     }
 
     // The right stick did nothing on the levels: their stepping node was never put on them.

@@ -183,7 +183,7 @@ public sealed class HintManagerTests : IDisposable
     public void Composed_and_special_texts()
     {
         Assert.Equal(string.Empty, HintManager.GetLocalizedHintMessage(NoMessage));
-        Assert.Equal("Click to continue", HintManager.GetLocalizedHintMessage(ClickToContinue));
+        Assert.Equal("Click or press Return to continue", HintManager.GetLocalizedHintMessage(ClickToContinue));
         Assert.Equal($"{HintManager.GetLocalizedHintMessage(TipGood)}. {HintManager.GetLocalizedHintMessage(DiceRoll)}.",
             HintManager.GetLocalizedHintMessage(TipBlackMarket));
     }
