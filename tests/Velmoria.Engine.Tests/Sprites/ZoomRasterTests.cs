@@ -75,7 +75,9 @@ public sealed class ZoomRasterTests : IDisposable
             live.Capture().Dispose();
         }
 
-        // The next frame no longer hears of the zoom: it asks for the size the camera stopped at, which arrives from the workers.
+        // The next frame no longer hears of the zoom: it asks for the size the camera stopped at, which arrives from the workers
+        // once the drawing of the end size they were still busy with is done.
+        live.Stage.Ui.Sprites.Rasters.WaitForPending();
         live.Step();
         Assert.Null(camera.SettledPixelsPerUnit);
         live.Capture().Dispose();
