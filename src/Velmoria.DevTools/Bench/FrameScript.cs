@@ -289,7 +289,7 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
 
         using var compiled = Meter is null ? null : new CompiledMethods();
         compiled?.Start();
-        foreach (var step in Click(ScreenToWindow(move.GetLeaveButtonTransform().Rect.WorldRect.Center)).Concat(Timed(FramePhase.DialogOpens, Wait(DialogSettleSeconds))))
+        foreach (var step in Click(ScreenToWindow(move.GetLeaveButtonTransform().Rect.WorldRect.Center)).Concat(Timed(FramePhase.DialogOpens, OpeningPictured(move, Wait(DialogSettleSeconds)))))
         {
             yield return step;
         }
@@ -314,6 +314,29 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
         if (dialog is { IsVisbile: true })
         {
             Failure = $"Back did not close the dialog ({dialog.GetType().Name}, phase {Controller?.CurrentGamePhase})";
+        }
+    }
+
+    /// <summary>The steps with pictures of the screen in the first frame that shows the place's dialog and midway through its fade, which show whether it came whole.</summary>
+    private IEnumerable<bool> OpeningPictured(MoveOverlay move, IEnumerable<bool> steps)
+    {
+        const int FramesToMidway = 12;
+        var shownAt = -1;
+        var frame = 0;
+        foreach (var step in steps)
+        {
+            frame++;
+            if (shownAt < 0 && Controller?.CurrentActiveOverlay is { Root.ActiveInHierarchy: true } dialog && dialog != move)
+            {
+                shownAt = frame;
+                TakePicture("dialogopens-first-frame");
+            }
+            else if (shownAt > 0 && frame == shownAt + FramesToMidway)
+            {
+                TakePicture("dialogopens-midway");
+            }
+
+            yield return step;
         }
     }
 

@@ -52,11 +52,12 @@ public sealed class PlaceDialogOpeningTests
     [InlineData(typeof(CaravansaryOverlay), nameof(CaravansaryOverlay.Show))]
     [InlineData(typeof(Game.Board.Backgrounds.AnimatedBackgroundOverlay), nameof(Game.Board.Backgrounds.AnimatedBackgroundOverlay.Prepare))]
     [InlineData(typeof(Game.Controller.GameplayController), "MoveNext")]
+    [InlineData(typeof(CardHand<SmallCardView, BonusCardType>), nameof(CardHand<SmallCardView, BonusCardType>.Setup))]
     public void The_warm_up_compiles_the_code_a_dialog_runs_when_it_first_opens(Type type, string method)
     {
         var methods = DialogCodeWarmUp.Methods().ToList();
         Assert.Contains(methods, m => (m.DeclaringType == type || m.DeclaringType?.DeclaringType == type) && m.Name == method);
-        Assert.All(methods, m => RuntimeHelpers.PrepareMethod(m.MethodHandle));
+        Assert.All(methods, m => RuntimeHelpers.PrepareMethod(m.MethodHandle, m.DeclaringType!.IsConstructedGenericType ? [.. m.DeclaringType.GetGenericArguments().Select(a => a.TypeHandle)] : null));
         Assert.DoesNotContain(methods, m => m.DeclaringType!.Assembly != typeof(DialogCodeWarmUp).Assembly && m.DeclaringType.Assembly != typeof(Engine.Animation.CutoutPlayer).Assembly);
     }
 }

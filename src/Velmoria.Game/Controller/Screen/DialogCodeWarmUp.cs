@@ -40,12 +40,34 @@ public static class DialogCodeWarmUp
     }
 
     /// <summary>Every method of the warmed types, nested ones such as routines' bodies included, that can be compiled without type arguments.</summary>
-    public static IEnumerable<MethodBase> Methods() =>
-        new[] { typeof(DialogCodeWarmUp).Assembly, typeof(Velmoria.Engine.Animation.CutoutPlayer).Assembly }
-            .SelectMany(a => a.GetTypes())
+    public static IEnumerable<MethodBase> Methods() => Types().SelectMany(DeclaredMethods);
+
+    /// <summary>The warmed types, and the game's generic bases they are built on with their type arguments, such as a row of cards of one kind.</summary>
+    private static IEnumerable<Type> Types()
+    {
+        var own = new[] { typeof(DialogCodeWarmUp).Assembly, typeof(Velmoria.Engine.Animation.CutoutPlayer).Assembly };
+        var warmed = own.SelectMany(a => a.GetTypes())
             .Where(t => !t.ContainsGenericParameters && t.Namespace is { } ns && WarmedNamespaces.Any(w => ns.StartsWith(w, StringComparison.Ordinal)))
-            .SelectMany(t => t.GetMethods(Declared).Cast<MethodBase>().Concat(t.GetConstructors(Declared)))
+            .ToList();
+        var bases = warmed.SelectMany(BaseTypes).Where(b => b.IsConstructedGenericType && !b.ContainsGenericParameters && own.Contains(b.Assembly));
+        return warmed.Concat(bases).Distinct();
+    }
+
+    private static IEnumerable<Type> BaseTypes(Type type)
+    {
+        for (var at = type.BaseType; at is not null; at = at.BaseType)
+        {
+            yield return at;
+        }
+    }
+
+    private static IEnumerable<MethodBase> DeclaredMethods(Type type) =>
+        type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared))
             .Where(m => !m.IsAbstract && !m.ContainsGenericParameters && m.GetMethodBody() is not null);
+
+    /// <summary>The type arguments a method of a constructed generic type is compiled for; none for any other.</summary>
+    private static RuntimeTypeHandle[]? Instantiation(MethodBase method) =>
+        method.DeclaringType is { IsConstructedGenericType: true } generic ? [.. generic.GetGenericArguments().Select(a => a.TypeHandle)] : null;
 
     private static void Warm()
     {
@@ -55,7 +77,7 @@ public static class DialogCodeWarmUp
         {
             try
             {
-                RuntimeHelpers.PrepareMethod(method.MethodHandle);
+                RuntimeHelpers.PrepareMethod(method.MethodHandle, Instantiation(method));
                 Interlocked.Increment(ref compiled);
             }
             catch (Exception e) when (e is ArgumentException or TypeLoadException or BadImageFormatException or InvalidOperationException or MissingMethodException)
