@@ -51,7 +51,7 @@ public sealed class PlaceDialogOpeningTests
     [Theory]
     [InlineData(typeof(CaravansaryOverlay), nameof(CaravansaryOverlay.Show))]
     [InlineData(typeof(Game.Board.Backgrounds.AnimatedBackgroundOverlay), nameof(Game.Board.Backgrounds.AnimatedBackgroundOverlay.Prepare))]
-    [InlineData(typeof(Game.Controller.GameplayController), "MoveNext")]
+    [InlineData(typeof(Game.Dialogs.Base.Overlay), "MoveNext")]
     [InlineData(typeof(CardHand<SmallCardView, BonusCardType>), nameof(CardHand<SmallCardView, BonusCardType>.Setup))]
     public void The_warm_up_compiles_the_code_a_dialog_runs_when_it_first_opens(Type type, string method)
     {

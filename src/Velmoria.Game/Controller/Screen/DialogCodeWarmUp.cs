@@ -4,20 +4,21 @@ using Velmoria.Model.Diagnostics;
 
 namespace Velmoria.Game.Controller.Screen;
 
-/// <summary>Compiles the code that opens the dialogs and the place pictures on a worker thread while the game screen loads.</summary>
+/// <summary>Compiles the code of the dialogs, their rows of cards and the place pictures on a worker thread while the game screen loads.</summary>
 /// <remarks>
 /// Code runs compiled, and what runs for the first time is compiled in the frame that first runs it: the first opening of
 /// each place's dialog spent more time compiling its code than running it. Compiled ahead on a thread of its own at the
-/// lowest priority, the frame finds it ready; only the game's own non-generic code is compiled, so it costs little memory.
+/// lowest priority, the frame finds it ready; only the game's own code for them is compiled, so it costs little memory.
 /// </remarks>
 public static class DialogCodeWarmUp
 {
     private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
 
-    // The parts of the game that opening a place's dialog runs for the first time.
+    // The parts of the game that opening a place's dialog runs for the first time. The board, the panels and the
+    // controller have mostly run by the time a dialog first opens; compiled ahead too, they would cost more memory than they spare.
     private static readonly string[] WarmedNamespaces =
     [
-        "Velmoria.Game.Dialogs", "Velmoria.Game.Hud", "Velmoria.Game.Board", "Velmoria.Game.Controller", "Velmoria.Engine.Animation",
+        "Velmoria.Game.Dialogs", "Velmoria.Game.Hud.Cards", "Velmoria.Game.Board.Backgrounds", "Velmoria.Engine.Animation",
     ];
 
     private static int started;
