@@ -6,7 +6,6 @@ using Velmoria.Game.Dialogs.Cards;
 using Velmoria.Game.Hud.Cards;
 using Velmoria.Game.Tests.Ui;
 using Velmoria.Game.Ui.Seams;
-using Velmoria.Model.Tiles;
 using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.Game.Tests.Controller;
@@ -24,12 +23,7 @@ public sealed class PlaceDialogOpeningTests
         var person = screen.Game.CurrentPlayer!;
         person.Cards.AddRange([BonusCardType.GainBasicGood, BonusCardType.Take5Lira]);
         var dialog = screen.Controller.Overlays.Get<CaravansaryOverlay>(DialogSlot.caravansaryOverlay)!;
-        var target = screen.Game.GetPlaceTileCoordinates(PlaceTileType.Caravansary);
-        PlaceTileCoordinates[] around = [new(target.X + 1, target.Y), new(target.X - 1, target.Y), new(target.X, target.Y + 1), new(target.X, target.Y - 1)];
-        person.MerchantStackCoordinates = around.First(c => screen.Game.GetPlaceTileOnCoordinates(c) is not null);
-        screen.Screen.Board.RestartBoard(screen.Game);
-        screen.Controller.CurrentSelectedTile = screen.Screen.Board.FindPlaceTileAtCoordinates(target);
-        screen.Controller.OnLeaveAssistantButtonClicked();
+        PadDuel.ArriveAt(screen, PlaceTileType.Caravansary, settleSeconds: 0);
 
         var frames = 0;
         while (!dialog.Root.ActiveInHierarchy && frames++ < FramePatience)
@@ -39,6 +33,7 @@ public sealed class PlaceDialogOpeningTests
 
         Assert.True(dialog.Root.ActiveInHierarchy, "the Caravansary's dialog never opened");
         Assert.True(dialog.IsVisbile);
+        Assert.True(dialog.Root.GetComponent<Engine.Ui.CanvasGroup>()!.Alpha < 1, "the frame looked at is not the first of the dialog's fade");
         Assert.Equal(GamePhase.TILE_ACTION, screen.Phase);
         Assert.Equal(person.Cards.Count, dialog.myCardsPanel.Node.GetComponentsInChildren<SmallCardView>().Count());
         Assert.Equal(dialog.caravansaryCards.GetAllCards().Count, screen.Game.GetPlaceTileIfInGame<Model.Tiles.PlaceTileCaravansary>(PlaceTileType.Caravansary)!.BnousCardsDeck.Cards.Count);
