@@ -48,12 +48,17 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
     private int collectionsSeen;
     private int arrivalsSeen;
     private TimeSpan pausedSeen;
+    private TimeSpan compilingSeen;
+    private TimeSpan compilingInFrame;
     private int framesSeen;
     private (Vector3 At, float Size)? cameraSeen;
 
     // The steps of each phase's longest frame, when what allocates is counted too; steps shorter than this are left unnamed.
     private const double StepWorthNaming = 0.5;
     private readonly Dictionary<FramePhase, (TimeSpan Work, List<(string Name, TimeSpan Time)> Steps)> longestSteps = [];
+
+    // The frame whose update was longest need not be the longest frame, whose time may have gone on presenting.
+    private readonly Dictionary<FramePhase, (TimeSpan Work, List<(string Name, TimeSpan Time)> Steps)> longestUpdateSteps = [];
 
     private readonly Dictionary<FramePhase, PhaseDrawing> drawing = Enum.GetValues<FramePhase>().ToDictionary(p => p, _ => new PhaseDrawing());
 
@@ -80,6 +85,11 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
         arrivalsSeen = stage.Ui.Sprites?.Rasters.Arrivals ?? 0;
         var pausedBefore = pausedSeen;
         pausedSeen = GC.GetTotalPauseDuration();
+
+        // Code run for the first time is compiled in the frame that first runs it, on the frame's own thread.
+        var compilingBefore = compilingSeen;
+        compilingSeen = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
+        compilingInFrame = compilingSeen - compilingBefore;
         var cameraBefore = cameraSeen;
         cameraSeen = stage.World.Main is { } camera ? (camera.Node.WorldPosition, camera.OrthographicSize) : null;
         var (moved, zoomed) = cameraBefore is { } was && cameraSeen is { } now ? (was.At != now.At || was.Size != now.Size, was.Size != now.Size) : (false, false);
@@ -104,14 +114,26 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
             var (mendShare, mended) = stage.World.LastFrameMended;
             FrameLog?.Invoke($"{timed} {framesSeen} {work.TotalMilliseconds:0.0} ms: {frame}{(changedFirst is null ? "" : $", first to change {changedFirst}")}"
                 + (mendShare > 0 ? $", mended in {mendShare:0.000} of the screen{(mended.Count > 0 ? " for " + string.Join(", ", mended) : "")}" : "")
-                + RasterWorkLogged());
-            if (Meter is { } meter && work > longestSteps.GetValueOrDefault(timed).Work)
+                + RasterWorkLogged()
+                + (compilingInFrame.TotalMilliseconds >= StepWorthNaming ? $", compiling code {compilingInFrame.TotalMilliseconds:0.0} ms" : ""));
+            if (Meter is { } meter)
             {
-                longestSteps[timed] = (work, [
-                    .. meter.LastFrameTimes.Select(s => (s.Key, s.Value)),
-                    .. meter.LastFrameCallbackTimes.Select(c => ($"{c.Who}.{c.Pass}", c.Time)),
-                    .. RasterWork()]);
+                KeepSteps(longestSteps, timed, work, meter);
+                KeepSteps(longestUpdateSteps, timed, sections.Update, meter);
             }
+        }
+    }
+
+    /// <summary>Keeps the steps of the frame just drawn if its <paramref name="time"/> is the phase's longest so far.</summary>
+    private void KeepSteps(Dictionary<FramePhase, (TimeSpan Work, List<(string Name, TimeSpan Time)> Steps)> kept, FramePhase timed, TimeSpan time, FrameMeter meter)
+    {
+        if (time > kept.GetValueOrDefault(timed).Work)
+        {
+            kept[timed] = (time, [
+                .. meter.LastFrameTimes.Select(s => (s.Key, s.Value)),
+                .. meter.LastFrameCallbackTimes.Select(c => ($"{c.Who}.{c.Pass}", c.Time)),
+                .. RasterWork(),
+                ("compiling code", compilingInFrame)]);
         }
     }
 
@@ -266,9 +288,16 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
             throw new InvalidOperationException($"tapping a place opened no move dialog (phase {c.CurrentGamePhase}, selected {c.CurrentSelectedTile?.Model?.PlaceTileType}, camera {Camera.State}, pop-up {c.IsAnyPopUpActive}, at {input.PointerPosition}, active {c.CurrentActiveOverlay?.GetType().Name})");
         }
 
-        foreach (var step in Click(ScreenToWindow(move.GetLeaveButtonTransform().Rect.WorldRect.Center)).Concat(Timed(FramePhase.DialogOpens, Wait(DialogSettleSeconds))))
+        using var compiled = Meter is null ? null : new CompiledMethods();
+        compiled?.Start();
+        foreach (var step in Click(ScreenToWindow(move.GetLeaveButtonTransform().Rect.WorldRect.Center)).Concat(Timed(FramePhase.DialogOpens, OpeningPictured(move, Wait(DialogSettleSeconds)))))
         {
             yield return step;
+        }
+
+        if (compiled is not null)
+        {
+            progress("  while it opened, " + compiled.Stop(largest: 40));
         }
     }
 
@@ -286,6 +315,29 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
         if (dialog is { IsVisbile: true })
         {
             Failure = $"Back did not close the dialog ({dialog.GetType().Name}, phase {Controller?.CurrentGamePhase})";
+        }
+    }
+
+    /// <summary>The steps with pictures of the screen in the first frame that shows the place's dialog and midway through its fade, which show whether it came whole.</summary>
+    private IEnumerable<bool> OpeningPictured(MoveOverlay move, IEnumerable<bool> steps)
+    {
+        const int FramesToMidway = 12;
+        var shownAt = -1;
+        var frame = 0;
+        foreach (var step in steps)
+        {
+            frame++;
+            if (shownAt < 0 && Controller?.CurrentActiveOverlay is { Root.ActiveInHierarchy: true } dialog && dialog != move)
+            {
+                shownAt = frame;
+                TakePicture("dialogopens-first-frame");
+            }
+            else if (shownAt > 0 && frame == shownAt + FramesToMidway)
+            {
+                TakePicture("dialogopens-midway");
+            }
+
+            yield return step;
         }
     }
 
@@ -375,8 +427,12 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
         progress($"  the longest frame: update {longest.Update:0.0} ms, drawing {longest.Draw:0.0} ms, presenting {longest.Whole - longest.Update - longest.Draw:0.0} ms");
         if (longestSteps.GetValueOrDefault(timed).Steps is { } steps)
         {
-            var named = steps.Where(s => s.Time.TotalMilliseconds >= StepWorthNaming).OrderByDescending(s => s.Time).Select(s => $"{s.Name} {s.Time.TotalMilliseconds:0.0} ms");
-            progress("    of it, steps and then the components and routines in them: " + string.Join(", ", named));
+            progress("    of it, steps and then the components and routines in them: " + NameSteps(steps));
+        }
+
+        if (longestUpdateSteps.GetValueOrDefault(timed) is { Steps: { } updateSteps, Work: var longestUpdate } && longestUpdate.TotalMilliseconds > longest.Update)
+        {
+            progress($"  the longest update, {longestUpdate.TotalMilliseconds:0.0} ms, in another frame: " + NameSteps(updateSteps));
         }
         if (stage.Ui.Sprites?.Rasters is { } rasters)
         {
@@ -399,6 +455,9 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
         ReportAllocations();
         TakePicture(timed.ToString().ToLowerInvariant());
     }
+
+    private static string NameSteps(List<(string Name, TimeSpan Time)> steps) => string.Join(", ", steps
+        .Where(s => s.Time.TotalMilliseconds >= StepWorthNaming).OrderByDescending(s => s.Time).Select(s => $"{s.Name} {s.Time.TotalMilliseconds:0.0} ms"));
 
     /// <summary>The steps of a frame, and the components and routines, that allocated most in the phase, per frame.</summary>
     private void ReportAllocations()

@@ -82,6 +82,10 @@ public sealed class FrameMeter
         own += GC.GetAllocatedBytesForCurrentThread() - bytes;
     }
 
+    /// <summary>Adds a time measured elsewhere to the last frame's, under a component or part and a pass.</summary>
+    public void AddTime(object who, string pass, TimeSpan time) =>
+        lastFrameCallbackTimes[(who, pass)] = lastFrameCallbackTimes.GetValueOrDefault((who, pass)) + time;
+
     private static string NameOf(object who) => who is Type type ? type.Name : who.ToString() ?? "";
 
     private static void Add<TKey>(Dictionary<TKey, long> totals, TKey key, long bytes)

@@ -1,4 +1,5 @@
 using System.Collections;
+using Velmoria.Engine.Diagnostics;
 using Velmoria.Engine.Routines;
 
 namespace Velmoria.Engine.Nodes;
@@ -81,6 +82,9 @@ public abstract partial class Component
     public void StopRoutines(string kind) => Node.Stage?.Routines.StopKind(this, kind);
 
     public void StopAllRoutines() => Node.Stage?.Routines.StopAllOf(this);
+
+    /// <summary>Times a named part of this component's work while the stage's meter is on; dispose it where the part ends.</summary>
+    protected MeteredPart Metered(string part) => MeteredPart.Start(Node?.Stage?.Meter, part);
 
     protected internal virtual void OnCreate()
     {

@@ -21,6 +21,7 @@ public sealed partial class GameplayController
     {
         subscribeAll();
         GameFlow.Current = this;
+        Screen.DialogCodeWarmUp.Start();
         StartRoutine(proceedStart());
     }
 

@@ -62,7 +62,12 @@ public sealed partial class GameplayController
     /// <summary>Prepares the screen for the current phase: its dialog, the board's selection and the bar.</summary>
     public void setSpecificActionBasedOnGamePhase(bool centerCamera)
     {
-        var placeType = chooseActiveOverlay();
+        PlaceTileType placeType;
+        using (Metered("choosing the dialog"))
+        {
+            placeType = chooseActiveOverlay();
+        }
+
         switch (currentGamePhase)
         {
             case GamePhase.MOVEMENT:
@@ -113,6 +118,7 @@ public sealed partial class GameplayController
             board.CenterCamera();
         }
 
+        using var selectable = Metered("selectable tiles");
         refreshSelectable(false);
     }
 
@@ -147,16 +153,21 @@ public sealed partial class GameplayController
 
     private void prepareTileActionPhase(PlaceTileType placeType)
     {
-        closeEncounterOverlays();
-        overlays.Close(DialogSlot.payMerchantsOverlay, true);
-        overlays.Close(DialogSlot.additionalGoodOverlay, false);
-        closeAllOverlaysExept([currentActiveOverlay, playCardsOverlay, chooseCardOverlay, tileInfoOverlay], true);
+        using (Metered("closing other dialogs"))
+        {
+            closeEncounterOverlays();
+            overlays.Close(DialogSlot.payMerchantsOverlay, true);
+            overlays.Close(DialogSlot.additionalGoodOverlay, false);
+            closeAllOverlaysExept([currentActiveOverlay, playCardsOverlay, chooseCardOverlay, tileInfoOverlay], true);
+        }
+
         if (!bottomPanel.onlyExit)
         {
             var own = GameplayHelper.GetPlaceTileTypeOfFamilyMemberOrMerchantStack();
             setTileActionPhase(placeType == own || placeType == PlaceTileType.NoType ? null : gameState!.GetPlaceTileIfInGame(placeType));
         }
 
+        using var info = Metered("the place's info panel");
         showTileInfo(GetPlaceTileTypeForOverlay(currentActiveOverlay));
     }
 

@@ -29,10 +29,19 @@ public sealed partial class GameplayController
             return;
         }
 
-        scrollTo(tile.Coordinates);
+        using (Metered("scrolling to the place"))
+        {
+            scrollTo(tile.Coordinates);
+        }
+
         setCurrentSelectedTileForTileActionOrEncounterPhases();
-        setupPlaceTileViewsForTilesActionOrEncounters();
+        using (Metered("tiles for the action"))
+        {
+            setupPlaceTileViewsForTilesActionOrEncounters();
+        }
+
         currentPlayerAction = InGameActionType.TILE_ACTION;
+        using var showing = Metered("showing the place's dialog");
         showPlaceDialog(tile);
     }
 
@@ -50,7 +59,12 @@ public sealed partial class GameplayController
             overlays.Close(DialogSlot.additionalGoodOverlay, true);
         }
 
-        showPlaceDialogWithParameters(currentActiveOverlay, tile);
+        using (Metered("the dialog's Show"))
+        {
+            showPlaceDialogWithParameters(currentActiveOverlay, tile);
+        }
+
+        using var after = Metered("tips after the dialog");
         afterPlaceDialogShown(type);
     }
 

@@ -38,14 +38,34 @@ public sealed partial class GameplayController
             yield break;
         }
 
-        playersPanel.Refresh(false);
+        using (Metered("players' panels"))
+        {
+            playersPanel.Refresh(false);
+        }
+
+        using (Metered("board refresh"))
+        {
+            board.Refresh();
+        }
+
+        // The board and the panels brought to the model are a frame's work of their own; the dialog of the next
+        // phase is built in the frame after, which shows it complete, fading in from nothing as before.
+        if (isCurrentPlayerHumanAndLocal && !proceedingReplay)
+        {
+            yield return Wait.NextFrame;
+            if (gameState is null)
+            {
+                yield break;
+            }
+        }
+
         choosingTile = false;
         selectingTileMode = false;
         currentPlayerAction = InGameActionType.NONE;
-        board.Refresh();
         gamePhaseList.Add(currentGamePhase);
         if (forceGamePhase == GamePhase.NONE)
         {
+            using var deciding = Metered("deciding the phase");
             decideCurrentGamePhase(false);
         }
         else
@@ -58,7 +78,12 @@ public sealed partial class GameplayController
             scrollToCurrentMerchantStack();
         }
 
-        setSpecificActionBasedOnGamePhase(true);
+        using (Metered("preparing the phase"))
+        {
+            setSpecificActionBasedOnGamePhase(true);
+        }
+
+        using var setup = Metered("panels and bar");
         setupUIForCurrentPlayer(true, chooseCardOverlay is not { IsVisbile: true } && !bottomPanel.mapMode);
     }
 

@@ -68,7 +68,7 @@ internal static class PadDuel
         new(TargetKind.DialogControl, node, node.Rect.WorldRect.Center, 1, ScreenReader.FocusOf(node));
 
     /// <summary>The merchant stands beside the place and moves there, leaving an assistant, by the move dialog's own handler.</summary>
-    public static void ArriveAt(ScreenGame screen, PlaceTileType place)
+    public static void ArriveAt(ScreenGame screen, PlaceTileType place, double settleSeconds = 3)
     {
         var target = screen.Game.GetPlaceTileCoordinates(place);
         PlaceTileCoordinates[] around = [new(target.X + 1, target.Y), new(target.X - 1, target.Y), new(target.X, target.Y + 1), new(target.X, target.Y - 1)];
@@ -76,7 +76,7 @@ internal static class PadDuel
         screen.Screen.Board.RestartBoard(screen.Game);
         screen.Controller.CurrentSelectedTile = screen.Screen.Board.FindPlaceTileAtCoordinates(target);
         screen.Controller.OnLeaveAssistantButtonClicked();
-        screen.Host.StepSeconds(3);
+        screen.Host.StepSeconds(settleSeconds);
     }
 
     /// <summary>The merchant arrives at the Tavern with coffee enough, and the pad takes the barrier from its tab; the barrier then waits for its slot.</summary>

@@ -76,9 +76,17 @@ public sealed partial class CaravansaryOverlay : Overlay
     public override void Show(ParameterTable? parameters)
     {
         base.Show(parameters);
-        showPlace(PlaceTileType.Caravansary);
+        using (Metered("place picture"))
+        {
+            showPlace(PlaceTileType.Caravansary);
+        }
+
         showWindow(false, true);
-        Refresh();
+        using (Metered("Caravansary refresh"))
+        {
+            Refresh();
+        }
+
         caravansaryCards.CenterScroll(deck().Count);
         SelectDefautlSelectable();
     }
@@ -101,6 +109,7 @@ public sealed partial class CaravansaryOverlay : Overlay
         }
         else
         {
+            using var hand = Metered("hand setup");
             myCardsPanel.Setup(player);
         }
 
@@ -126,6 +135,7 @@ public sealed partial class CaravansaryOverlay : Overlay
 
         if (!GameplayHelper.CheckIfDecksAreEqual(caravansaryCards.GetAllCards(), deck()))
         {
+            using var pile = Metered("pile setup");
             caravansaryCards.Setup(deck());
         }
 

@@ -1,0 +1,92 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using Velmoria.Model.Diagnostics;
+
+namespace Velmoria.Game.Controller.Screen;
+
+/// <summary>Compiles the code of the dialogs, their rows of cards and the place pictures on a worker thread while the game screen loads.</summary>
+/// <remarks>
+/// Code runs compiled, and what runs for the first time is compiled in the frame that first runs it: the first opening of
+/// each place's dialog spent more time compiling its code than running it. Compiled ahead on a thread of its own at the
+/// lowest priority, the frame finds it ready; only the game's own code for them is compiled, so it costs little memory.
+/// </remarks>
+public static class DialogCodeWarmUp
+{
+    private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+
+    // The parts of the game that opening a place's dialog runs for the first time. The board, the panels and the
+    // controller have mostly run by the time a dialog first opens; compiled ahead too, they would cost more memory than they spare.
+    private static readonly string[] WarmedNamespaces =
+    [
+        "Velmoria.Game.Dialogs", "Velmoria.Game.Hud.Cards", "Velmoria.Game.Board.Backgrounds", "Velmoria.Engine.Animation",
+    ];
+
+    private static int started;
+
+    /// <summary>The methods compiled so far, for the log; the warm-up runs once in a process.</summary>
+    public static int Compiled => compiled;
+
+    private static int compiled;
+
+    /// <summary>Starts the warm-up once in the process; later calls do nothing.</summary>
+    public static void Start()
+    {
+        if (Interlocked.Exchange(ref started, 1) == 1)
+        {
+            return;
+        }
+
+        var worker = new Thread(Warm) { IsBackground = true, Priority = ThreadPriority.Lowest, Name = "dialog code warm-up" };
+        worker.Start();
+    }
+
+    /// <summary>Every method of the warmed types, nested ones such as routines' bodies included, that can be compiled without type arguments.</summary>
+    public static IEnumerable<MethodBase> Methods() => Types().SelectMany(DeclaredMethods);
+
+    /// <summary>The warmed types, and the game's generic bases they are built on with their type arguments, such as a row of cards of one kind.</summary>
+    private static IEnumerable<Type> Types()
+    {
+        var own = new[] { typeof(DialogCodeWarmUp).Assembly, typeof(Velmoria.Engine.Animation.CutoutPlayer).Assembly };
+        var warmed = own.SelectMany(a => a.GetTypes())
+            .Where(t => !t.ContainsGenericParameters && t.Namespace is { } ns && WarmedNamespaces.Any(w => ns.StartsWith(w, StringComparison.Ordinal)))
+            .ToList();
+        var bases = warmed.SelectMany(BaseTypes).Where(b => b.IsConstructedGenericType && !b.ContainsGenericParameters && own.Contains(b.Assembly));
+        return warmed.Concat(bases).Distinct();
+    }
+
+    private static IEnumerable<Type> BaseTypes(Type type)
+    {
+        for (var at = type.BaseType; at is not null; at = at.BaseType)
+        {
+            yield return at;
+        }
+    }
+
+    private static IEnumerable<MethodBase> DeclaredMethods(Type type) =>
+        type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared))
+            .Where(m => !m.IsAbstract && !m.ContainsGenericParameters && m.GetMethodBody() is not null);
+
+    /// <summary>The type arguments a method of a constructed generic type is compiled for; none for any other.</summary>
+    private static RuntimeTypeHandle[]? Instantiation(MethodBase method) =>
+        method.DeclaringType is { IsConstructedGenericType: true } generic ? [.. generic.GetGenericArguments().Select(a => a.TypeHandle)] : null;
+
+    private static void Warm()
+    {
+        var il = System.Runtime.JitInfo.GetCompiledILBytes();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        foreach (var method in Methods())
+        {
+            try
+            {
+                RuntimeHelpers.PrepareMethod(method.MethodHandle, Instantiation(method));
+                Interlocked.Increment(ref compiled);
+            }
+            catch (Exception e) when (e is ArgumentException or TypeLoadException or BadImageFormatException or InvalidOperationException or MissingMethodException)
+            {
+                // A method the runtime cannot compile ahead is compiled when it first runs, as any other.
+            }
+        }
+
+        DebugLogger.Log($"Dialog code compiled ahead: {compiled} methods, {System.Runtime.JitInfo.GetCompiledILBytes() - il} bytes of code read, in {clock.ElapsedMilliseconds} ms");
+    }
+}
