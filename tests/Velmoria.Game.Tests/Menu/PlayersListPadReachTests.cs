@@ -69,6 +69,22 @@ public sealed class PlayersListPadReachTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Adding_the_last_free_seat_by_the_pad_leaves_the_focus_on_the_new_seat()
+    {
+        // The add button turns off once every seat is taken; the focus it held goes to the seat it added, not back to the first.
+        var list = OpenListWith(4);
+        list.addPlayerButton.Select();
+        host.Step();
+
+        host.PressPadButton(GamepadButton.South);
+        host.Step();
+
+        Assert.Equal(5, list.Rows.Count);
+        Assert.False(list.addPlayerButton.Interactable);
+        Assert.True(host.Stage.Ui.Pointer.Selected?.IsSelfOrDescendantOf(list.Rows[^1].Node) == true, $"the focus went to {(host.Stage.Ui.Pointer.Selected is { } focused ? Describe(focused) : "nothing")}");
+    }
+
     public void Dispose()
     {
         host.Dispose();

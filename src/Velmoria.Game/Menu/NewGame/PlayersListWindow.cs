@@ -74,9 +74,17 @@ public sealed partial class PlayersListWindow : MainMenuWindowTemplate
 
     public void OnAddPlayerButtonClicked()
     {
-        if (players.Count < MaxPlayers)
+        if (players.Count >= MaxPlayers)
         {
-            addNewPlayer();
+            return;
+        }
+
+        var row = addNewPlayer();
+
+        // Once every seat is taken the add button turns off; the focus it held moves to the seat it added.
+        if (!addPlayerButton.Interactable && Stage.Ui.Pointer.Selected is { } focused && focused.IsSelfOrDescendantOf(addPlayerButton.Node))
+        {
+            Stage.Ui.Pointer.Select(row.playerCharacterButton.Node);
         }
     }
 
