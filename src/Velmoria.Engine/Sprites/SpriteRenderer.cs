@@ -58,12 +58,16 @@ public sealed class SpriteRenderer : WorldRenderer
         }
         else
         {
-            var settled = SettledPixelScale(context) is { } end ? ((int)MathF.Ceiling(size.X * end.X), (int)MathF.Ceiling(size.Y * end.Y)) : ((int, int)?)null;
-            sprite.DrawTrimmed(canvas, dest, ((int)MathF.Ceiling(size.X * pixels.X), (int)MathF.Ceiling(size.Y * pixels.Y)), onLadder: true, context.Sampling, paint, settled);
+            var settled = SettledPixelScale(context) is { } end ? InPixels(size, end) : ((int, int)?)null;
+            sprite.DrawTrimmed(canvas, dest, InPixels(size, pixels), onLadder: true, context.Sampling, paint, settled);
         }
 
         canvas.Restore();
     }
+
+    /// <summary>A size in local units as whole pixels at a scale, taken up.</summary>
+    private static (int Width, int Height) InPixels(Vector2 size, Vector2 scale) =>
+        ((int)MathF.Ceiling(size.X * scale.X), (int)MathF.Ceiling(size.Y * scale.Y));
 
     protected internal override bool TryAddLook(ref HashCode look)
     {

@@ -56,9 +56,7 @@ public sealed partial class WorldLabel
         var canvas = surface.Canvas;
         canvas.Clear(SKColors.Transparent);
         canvas.Translate(w / 2f, h / 2f);
-        var layout = context.Text!.Layout(Text, new Text.TextSettings(Family, FontSize * pixels, Bold, Markup: false));
-        var (boxWidth, boxHeight) = (BoxSize.X * pixels, BoxSize.Y * pixels);
-        layout.Draw(canvas, -boxWidth / 2, -boxHeight / 2, boxWidth, boxHeight, Alignment, context.TextPaint, Color, 1);
+        DrawAtPixels(canvas, context, pixels, 1);
         return surface.Snapshot();
     }
 

@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Velmoria.Engine.Text;
 using Velmoria.Engine.Ui;
 
@@ -85,13 +86,18 @@ public sealed partial class WorldLabel : WorldRenderer
 
         // Lay out at a pixel size so glyphs are hinted and sharp, then scale back to world units.
         var pixels = MathF.Max(context.PixelScale.Y, 1);
-        var layout = context.Text.Layout(Text, new TextSettings(Family, FontSize * pixels, Bold, Markup: false));
         var canvas = context.Canvas;
         canvas.Save();
         canvas.Scale(1 / pixels);
-        var w = BoxSize.X * pixels;
-        var h = BoxSize.Y * pixels;
-        layout.Draw(canvas, -w / 2, -h / 2, w, h, Alignment, context.TextPaint, Color, context.Alpha);
+        DrawAtPixels(canvas, context, pixels, context.Alpha);
         canvas.Restore();
+    }
+
+    /// <summary>The text laid out and drawn at this many pixels a world unit, its box centred on the canvas's origin, which is in pixels.</summary>
+    private void DrawAtPixels(SKCanvas canvas, DrawContext context, float pixels, float alpha)
+    {
+        var layout = context.Text!.Layout(Text, new TextSettings(Family, FontSize * pixels, Bold, Markup: false));
+        var (width, height) = (BoxSize.X * pixels, BoxSize.Y * pixels);
+        layout.Draw(canvas, -width / 2, -height / 2, width, height, Alignment, context.TextPaint, Color, alpha);
     }
 }

@@ -19,12 +19,15 @@ public sealed class FitCardsInRow(Node viewport) : Component
             return;
         }
 
-        var scale = room / row >= MinScale ? Math.Min(room / row, 1) : WholeCardsScale(room);
+        var scale = Scrolls(room, row) ? WholeCardsScale(room) : Math.Min(room / row, 1);
         if (MathF.Abs(Node.LocalScale.X - scale) > 0.001f)
         {
             Node.LocalScale = new Vector3(scale, scale, 1);
         }
     }
+
+    /// <summary>Whether cards <paramref name="row"/> wide scroll in <paramref name="room"/>: they would have to shrink below the smallest size to fit.</summary>
+    public static bool Scrolls(float room, float row) => room > 0 && row > 0 && room / row < MinScale;
 
     /// <summary>The scale at which as many cards as fit at the smallest size fill the row exactly.</summary>
     /// <remarks>At the smallest size alone the row's edge fell inside a card, which stood cut there; now the next card begins where the row ends and shows only once the row is scrolled.</remarks>

@@ -58,7 +58,7 @@ public sealed class HandScrollArrows : Component
     {
         // Whether the hand scrolls is asked of the whole row, as the cards' fitting asks it, so giving up the ends cannot change the answer.
         var (room, cardsWidth) = (row.Rect.Size.X, content.Rect.Size.X);
-        var scrolls = room > 0 && cardsWidth > 0 && room / cardsWidth < FitCardsInRow.MinScale;
+        var scrolls = FitCardsInRow.Scrolls(room, cardsWidth);
         var inset = scrolls ? ArrowSize / 2 : 0;
         if (viewport.Rect.OffsetMin.X != inset)
         {
