@@ -69,10 +69,12 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
 
     /// <summary>
     /// Draws the items onto <paramref name="canvas"/> of <paramref name="size"/> pixels. <paramref name="scene"/>
-    /// stands for what all items share, such as the camera and screen; <paramref name="background"/> paints
-    /// what lies under every item; <paramref name="drawItem"/> draws one item by its index.
+    /// stands for what all items share, such as the camera's size and the screen; <paramref name="background"/> paints
+    /// what lies under every item; <paramref name="drawItem"/> draws one item by its index. <paramref name="offset"/>
+    /// is where the scene's pixels stand on the canvas, y down, such as a camera's position in whole pixels: when
+    /// only it changes, every item's pixels moved by the difference, and the kept picture is moved with them.
     /// </summary>
-    public void Draw(SKCanvas canvas, (int Width, int Height) size, int scene, IReadOnlyList<KeptItem> items, Action<SKCanvas> background, Action<SKCanvas, int> drawItem)
+    public void Draw(SKCanvas canvas, (int Width, int Height) size, int scene, IReadOnlyList<KeptItem> items, Action<SKCanvas> background, Action<SKCanvas, int> drawItem, (int X, int Y) offset = default)
     {
         var screen = new RectF(0, 0, size.Width, size.Height);
         var firstChanged = Remember(scene, items);
@@ -82,6 +84,8 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
         {
             Forget();
         }
+
+        Follow(offset, items, screen, background, drawItem);
 
         // Drawn now, the picture would hold the items that stood still since the last frame and lie over none that did not.
         var holds = kept is not null && StillHolds(items, screen);
@@ -104,12 +108,12 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
             }
             else
             {
-                Keep(canvas.Context, size, scene, items, screen, background, drawItem);
+                Keep(canvas.Context, size, scene, offset, items, screen, background, drawItem);
             }
         }
         else if (kept is null && wouldKeep >= worth && size is { Width: > 0, Height: > 0 })
         {
-            Keep(canvas.Context, size, scene, items, screen, background, drawItem);
+            Keep(canvas.Context, size, scene, offset, items, screen, background, drawItem);
         }
 
         if (transparent)
@@ -157,6 +161,7 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
     public void Dispose()
     {
         Clear();
+        LetSpareGo();
         leftOut.Dispose();
         covering.Dispose();
         laidOn.Dispose();
@@ -168,6 +173,7 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
         Forget();
         surface?.Dispose();
         surface = null;
+        LetSpareGo();
         lastLooks.Clear();
         leftOut.SetEmpty();
     }
@@ -259,7 +265,7 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
         return count;
     }
 
-    private void Keep(GRRecordingContext? gpu, (int Width, int Height) size, int scene, IReadOnlyList<KeptItem> items, RectF screen, Action<SKCanvas> background, Action<SKCanvas, int> drawItem)
+    private void Keep(GRRecordingContext? gpu, (int Width, int Height) size, int scene, (int X, int Y) offset, IReadOnlyList<KeptItem> items, RectF screen, Action<SKCanvas> background, Action<SKCanvas, int> drawItem)
     {
         Forget();
         if (surface is null || surfaceGpu != gpu || surface.Canvas.DeviceClipBounds.Width != size.Width || surface.Canvas.DeviceClipBounds.Height != size.Height)
@@ -268,7 +274,7 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
 
             // With an opaque background the picture is opaque too; drawn over the frame it then needs no blending.
             var info = new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, transparent ? SKAlphaType.Premul : SKAlphaType.Opaque);
-            surface = gpu is null ? SKSurface.Create(info) : SKSurface.Create(gpu, false, info);
+            surface = NewSurface(gpu, info);
             surfaceGpu = gpu;
             if (surface is null)
             {
@@ -289,6 +295,7 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
         TakeChoice(items, screen);
         Rebuilds++;
         keptScene = scene;
+        keptOffset = offset;
     }
 
     /// <summary>Draws the picture anew only within the damaged rectangles: the background, then every item it now holds that reaches into one.</summary>
