@@ -26,6 +26,9 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
     // Where the kept picture would change by more than this share of the screen, it is drawn anew whole.
     private const float PatchAtMostShare = 0.5f;
 
+    // A picture too little of which is shown for this many frames in a row is let go.
+    private const int UnshownForFrames = 8;
+
     // Rectangles of the damage; beyond this many they are merged, which only takes in more.
     private const int RegionRectangles = 24;
 
@@ -41,6 +44,7 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
     private readonly List<RectF> damage = [];
     private readonly List<int> mended = [];
     private float lastMendShare;
+    private int framesUnshown;
     private RectF[] keptBounds = [];
     private int keptCount;
     private int lastScene;
@@ -94,12 +98,20 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
         // Only items that draw count: one faded out costs nothing either way, and a picture that spares none
         // of the others only adds a copy of the whole screen under them.
         var worth = Math.Max(1, drawing / KeepWhenSparingOneIn);
+        var shown = true;
         if (kept is not null && (!holds || wouldKeep > keptCount))
         {
             // Only where an item left the picture or joined it do its pixels differ; there it is drawn anew.
             if (wouldKeep < worth)
             {
-                Forget();
+                // Most of it changes at once, as when graphics come or go before the rest and every one after them
+                // is seen as changed: the frame is drawn whole, and the picture, still true to what it holds, is
+                // mended once they settle, unless that takes long.
+                shown = false;
+                if (++framesUnshown > UnshownForFrames)
+                {
+                    Forget();
+                }
             }
             else if (Damage(items, screen) is var area && area <= screen.Width * screen.Height * PatchAtMostShare)
             {
@@ -116,13 +128,14 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
             Keep(canvas.Context, size, scene, offset, items, screen, background, drawItem);
         }
 
+        framesUnshown = shown ? 0 : framesUnshown;
         if (transparent)
         {
-            LayOver(canvas, items, screen, drawItem, firstChanged);
+            LayOver(canvas, items, screen, drawItem, firstChanged, shown);
             return;
         }
 
-        if (kept is null)
+        if (kept is null || !shown)
         {
             background(canvas);
             for (var i = 0; i < items.Count; i++)

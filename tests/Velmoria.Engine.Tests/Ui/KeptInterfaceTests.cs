@@ -94,11 +94,10 @@ public sealed class KeptInterfaceTests
         if (under == Under.Board)
         {
             // The board and the interface over it are kept once each; a change this small is mended where it lies, in the picture that holds it.
-            // A panel hidden takes its graphics out of the list, and every one after it is seen as changed: that picture is drawn anew.
             Assert.Equal(1, kept.Stage.KeptFrame.Rebuilds);
-            Assert.Equal(change == Change.PanelHidden ? 2 : 1, kept.Stage.KeptInterface.Rebuilds);
+            Assert.Equal(1, kept.Stage.KeptInterface.Rebuilds);
             var mended = change == Change.PieceUnderPanelMoves ? kept.Stage.KeptFrame : kept.Stage.KeptInterface;
-            Assert.True(change == Change.PanelHidden || mended.Patches > 0, "the kept picture should have been mended where the change lies");
+            Assert.True(mended.Patches > 0, "the kept picture should have been mended where the change lies");
         }
         else
         {
@@ -172,6 +171,28 @@ public sealed class KeptInterfaceTests
         Assert.True(kept.Moves >= Frames - 2 - (2 * anew), $"the board's picture was moved only {kept.Moves} times");
         Assert.Equal(1, host.Stage.KeptInterface.Rebuilds);
         Assert.Equal(0, host.Stage.KeptInterface.Patches);
+    }
+
+    [Fact]
+    public void A_graphic_put_before_all_others_has_the_interfaces_picture_mended_not_drawn_anew()
+    {
+        using var host = HeadlessHost.ForStage(width: Width, height: Height);
+        EachFrameAsFresh(host, stage =>
+        {
+            var screen = new TestScreen(stage);
+            return frame =>
+            {
+                if (frame == FramesToSettle)
+                {
+                    // Every graphic after it now stands one place further on, and is seen as changed for a frame.
+                    UiFixture.Box("badge", 140, 100, 20, 20, screen.Canvas).AddComponent(new Image { Color = new Color(0.83f, 0.64f, 0.23f) }).Node.SetAsFirstSibling();
+                }
+            };
+        });
+
+        Assert.Equal(1, host.Stage.KeptInterface.Rebuilds);
+        Assert.True(host.Stage.KeptInterface.Patches > 0, "the interface's picture should have been mended once its graphics settled");
+        Assert.Equal(0, host.Stage.World.LastFrameDrawnOver.DrawnOver);
     }
 
     [Fact]
