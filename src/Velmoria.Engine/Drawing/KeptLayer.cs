@@ -174,7 +174,6 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
     public void Dispose()
     {
         Clear();
-        LetSpareGo();
         leftOut.Dispose();
         covering.Dispose();
         laidOn.Dispose();
@@ -186,7 +185,6 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
         Forget();
         surface?.Dispose();
         surface = null;
-        LetSpareGo();
         lastLooks.Clear();
         leftOut.SetEmpty();
     }
