@@ -45,6 +45,7 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
     private bool grabbed;
     private int rebuildsSeen;
     private int patchesSeen;
+    private (int Moves, int InterfaceRebuilds) picturesSeen;
     private int collectionsSeen;
     private int arrivalsSeen;
     private TimeSpan pausedSeen;
@@ -83,6 +84,8 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
         var (rebuildsBefore, patchesBefore, collectionsBefore, arrivalsBefore) = (rebuildsSeen, patchesSeen, collectionsSeen, arrivalsSeen);
         (rebuildsSeen, patchesSeen, collectionsSeen) = (stage.World.KeptPictureRebuilds, stage.World.KeptPicturePatches, GC.CollectionCount(0));
         arrivalsSeen = stage.Ui.Sprites?.Rasters.Arrivals ?? 0;
+        var picturesBefore = picturesSeen;
+        picturesSeen = (stage.World.KeptPictureMoves, stage.World.InterfacePictureRebuilds);
         var pausedBefore = pausedSeen;
         pausedSeen = GC.GetTotalPauseDuration();
 
@@ -109,7 +112,11 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
             var (drawnOver, changedFirst) = stage.World.LastFrameDrawnOver;
             var frame = new PhaseDrawing.Frame(work.TotalMilliseconds, sections.Update.TotalMilliseconds, sections.Draw.TotalMilliseconds,
                 flush.TotalMilliseconds, swap.TotalMilliseconds, drawnOver, rebuildsSeen != rebuildsBefore, patchesSeen != patchesBefore, collectionsSeen - collectionsBefore,
-                (pausedSeen - pausedBefore).TotalMilliseconds, moved, zoomed, arrivalsSeen - arrivalsBefore);
+                (pausedSeen - pausedBefore).TotalMilliseconds, moved, zoomed, arrivalsSeen - arrivalsBefore)
+            {
+                BoardMoved = picturesSeen.Moves != picturesBefore.Moves,
+                InterfaceAnew = picturesSeen.InterfaceRebuilds != picturesBefore.InterfaceRebuilds,
+            };
             drawing[timed].Add(frame, changedFirst);
             var (mendShare, mended) = stage.World.LastFrameMended;
             FrameLog?.Invoke($"{timed} {framesSeen} {work.TotalMilliseconds:0.0} ms: {frame}{(changedFirst is null ? "" : $", first to change {changedFirst}")}"

@@ -38,12 +38,19 @@ public sealed class PhaseDrawing
     /// <summary>One frame's times in milliseconds and what it drew.</summary>
     public readonly record struct Frame(double Whole, double Update, double Draw, double Flush, double Swap, int DrawnOver, bool Rebuilt, bool Patched, int Collections, double PausedMs, bool Moved, bool Zoomed, int Arrivals)
     {
+        /// <summary>Whether the board's kept picture was moved with the camera, drawn anew only where the move uncovered it.</summary>
+        public bool BoardMoved { get; init; }
+
+        /// <summary>Whether the kept picture drawn anew was the interface's own.</summary>
+        public bool InterfaceAnew { get; init; }
+
         /// <summary>The frame's split and what happened in it, as the longest frames and the frame log show it.</summary>
         public override string ToString() =>
             $"update {Update:0.0}, drawing {Draw:0.0}, flush {Flush:0.0}, swap {Swap:0.0}, {DrawnOver} items over the kept picture"
             + (Zoomed ? ", the camera zoomed" : Moved ? ", the camera moved" : "")
             + (Arrivals > 0 ? $", {Arrivals} rasters arrived" : "")
-            + (Rebuilt ? ", kept picture drawn anew" : "") + (Patched ? ", kept picture mended" : "")
+            + (BoardMoved ? ", the board's picture moved with it" : "")
+            + (Rebuilt ? InterfaceAnew ? ", the interface's picture drawn anew" : ", kept picture drawn anew" : "") + (Patched ? ", kept picture mended" : "")
             + (Collections > 0 ? $", {Collections} collections for {PausedMs:0.0} ms" : "");
     }
 }

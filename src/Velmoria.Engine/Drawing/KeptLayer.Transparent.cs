@@ -21,9 +21,9 @@ internal sealed partial class KeptLayer
     private SKRectI? laidOnAround;
 
     /// <summary>Lays the items over the frame: the kept picture where nothing left out reaches, and around what is, a layer of the picture and those items.</summary>
-    private void LayOver(SKCanvas canvas, IReadOnlyList<KeptItem> items, RectF screen, Action<SKCanvas, int> drawItem, int firstChanged)
+    private void LayOver(SKCanvas canvas, IReadOnlyList<KeptItem> items, RectF screen, Action<SKCanvas, int> drawItem, int firstChanged, bool shown)
     {
-        if (kept is null)
+        if (kept is null || !shown)
         {
             canvas.SaveLayer();
             for (var i = 0; i < items.Count; i++)

@@ -26,6 +26,9 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
     // Where the kept picture would change by more than this share of the screen, it is drawn anew whole.
     private const float PatchAtMostShare = 0.5f;
 
+    // A picture too little of which is shown for this many frames in a row is let go.
+    private const int UnshownForFrames = 8;
+
     // Rectangles of the damage; beyond this many they are merged, which only takes in more.
     private const int RegionRectangles = 24;
 
@@ -41,6 +44,7 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
     private readonly List<RectF> damage = [];
     private readonly List<int> mended = [];
     private float lastMendShare;
+    private int framesUnshown;
     private RectF[] keptBounds = [];
     private int keptCount;
     private int lastScene;
@@ -69,10 +73,12 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
 
     /// <summary>
     /// Draws the items onto <paramref name="canvas"/> of <paramref name="size"/> pixels. <paramref name="scene"/>
-    /// stands for what all items share, such as the camera and screen; <paramref name="background"/> paints
-    /// what lies under every item; <paramref name="drawItem"/> draws one item by its index.
+    /// stands for what all items share, such as the camera's size and the screen; <paramref name="background"/> paints
+    /// what lies under every item; <paramref name="drawItem"/> draws one item by its index. <paramref name="offset"/>
+    /// is where the scene's pixels stand on the canvas, y down, such as a camera's position in whole pixels: when
+    /// only it changes, every item's pixels moved by the difference, and the kept picture is moved with them.
     /// </summary>
-    public void Draw(SKCanvas canvas, (int Width, int Height) size, int scene, IReadOnlyList<KeptItem> items, Action<SKCanvas> background, Action<SKCanvas, int> drawItem)
+    public void Draw(SKCanvas canvas, (int Width, int Height) size, int scene, IReadOnlyList<KeptItem> items, Action<SKCanvas> background, Action<SKCanvas, int> drawItem, (int X, int Y) offset = default)
     {
         var screen = new RectF(0, 0, size.Width, size.Height);
         var firstChanged = Remember(scene, items);
@@ -83,6 +89,8 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
             Forget();
         }
 
+        Follow(offset, items, screen, background, drawItem);
+
         // Drawn now, the picture would hold the items that stood still since the last frame and lie over none that did not.
         var holds = kept is not null && StillHolds(items, screen);
         var wouldKeep = Choose(items, screen, choice, out var drawing);
@@ -90,12 +98,20 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
         // Only items that draw count: one faded out costs nothing either way, and a picture that spares none
         // of the others only adds a copy of the whole screen under them.
         var worth = Math.Max(1, drawing / KeepWhenSparingOneIn);
+        var shown = true;
         if (kept is not null && (!holds || wouldKeep > keptCount))
         {
             // Only where an item left the picture or joined it do its pixels differ; there it is drawn anew.
             if (wouldKeep < worth)
             {
-                Forget();
+                // Most of it changes at once, as when graphics come or go before the rest and every one after them
+                // is seen as changed: the frame is drawn whole, and the picture, still true to what it holds, is
+                // mended once they settle, unless that takes long.
+                shown = false;
+                if (++framesUnshown > UnshownForFrames)
+                {
+                    Forget();
+                }
             }
             else if (Damage(items, screen) is var area && area <= screen.Width * screen.Height * PatchAtMostShare)
             {
@@ -104,21 +120,22 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
             }
             else
             {
-                Keep(canvas.Context, size, scene, items, screen, background, drawItem);
+                Keep(canvas.Context, size, scene, offset, items, screen, background, drawItem);
             }
         }
         else if (kept is null && wouldKeep >= worth && size is { Width: > 0, Height: > 0 })
         {
-            Keep(canvas.Context, size, scene, items, screen, background, drawItem);
+            Keep(canvas.Context, size, scene, offset, items, screen, background, drawItem);
         }
 
+        framesUnshown = shown ? 0 : framesUnshown;
         if (transparent)
         {
-            LayOver(canvas, items, screen, drawItem, firstChanged);
+            LayOver(canvas, items, screen, drawItem, firstChanged, shown);
             return;
         }
 
-        if (kept is null)
+        if (kept is null || !shown)
         {
             background(canvas);
             for (var i = 0; i < items.Count; i++)
@@ -259,7 +276,7 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
         return count;
     }
 
-    private void Keep(GRRecordingContext? gpu, (int Width, int Height) size, int scene, IReadOnlyList<KeptItem> items, RectF screen, Action<SKCanvas> background, Action<SKCanvas, int> drawItem)
+    private void Keep(GRRecordingContext? gpu, (int Width, int Height) size, int scene, (int X, int Y) offset, IReadOnlyList<KeptItem> items, RectF screen, Action<SKCanvas> background, Action<SKCanvas, int> drawItem)
     {
         Forget();
         if (surface is null || surfaceGpu != gpu || surface.Canvas.DeviceClipBounds.Width != size.Width || surface.Canvas.DeviceClipBounds.Height != size.Height)
@@ -268,7 +285,7 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
 
             // With an opaque background the picture is opaque too; drawn over the frame it then needs no blending.
             var info = new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, transparent ? SKAlphaType.Premul : SKAlphaType.Opaque);
-            surface = gpu is null ? SKSurface.Create(info) : SKSurface.Create(gpu, false, info);
+            surface = NewSurface(gpu, info);
             surfaceGpu = gpu;
             if (surface is null)
             {
@@ -289,6 +306,7 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
         TakeChoice(items, screen);
         Rebuilds++;
         keptScene = scene;
+        keptOffset = offset;
     }
 
     /// <summary>Draws the picture anew only within the damaged rectangles: the background, then every item it now holds that reaches into one.</summary>

@@ -18,10 +18,10 @@ public sealed partial class Stage
     private Action<SKCanvas, int>? drawKeptItem;
     private Action<SKCanvas, int>? drawKeptItemOver;
 
-    /// <summary>The kept picture of the screen's still part: the world seen through one camera and the interface over it, or what lies under the interface when that is kept apart.</summary>
+    /// <summary>The kept picture of what lies under the interface: the world seen through one camera, with a living backdrop over it if one shows; without either, of the whole screen.</summary>
     internal KeptLayer KeptFrame { get; } = new();
 
-    /// <summary>The kept picture of the interface's still part over a living backdrop, kept apart from the backdrop that moves under it.</summary>
+    /// <summary>The kept picture of the interface's still part over the board or a living backdrop, kept apart from what moves under it.</summary>
     internal KeptLayer KeptInterface { get; } = new(transparent: true);
 
     /// <summary>Draws the world through its cameras, then the UI canvases in their order.</summary>
@@ -95,10 +95,10 @@ public sealed partial class Stage
 
     /// <summary>The world seen through one camera, or none, and the interface over it, with their still parts from the kept pictures.</summary>
     /// <remarks>
-    /// Over a living backdrop, such as a place's moving picture behind its dialog, nothing of the interface
-    /// could stay in one picture with the backdrop, which changes every frame; there the interface is kept
-    /// in a transparent picture of its own laid over it. Over the board one opaque picture holds both: the
-    /// board changes seldom, and two pictures would both be drawn anew when it does.
+    /// The interface is kept in a transparent picture of its own, laid over what lies under it: the board or a
+    /// living backdrop, such as a place's moving picture behind its dialog. Nothing of the interface could stay
+    /// in one picture with a backdrop that changes every frame, nor with a board whose camera moves: the board's
+    /// own picture is then moved with the camera, and only the strips the move uncovers are drawn anew.
     /// </remarks>
     private void DrawKept(SKCanvas canvas, Camera? camera)
     {
@@ -110,7 +110,7 @@ public sealed partial class Stage
 
         var fromWorld = keptItems.Count;
         Ui.AddKeptItems(keptItems);
-        var split = Ui.UnderInterface > 0 ? fromWorld + Ui.UnderInterface : keptItems.Count;
+        var split = camera is not null || Ui.UnderInterface > 0 ? fromWorld + Ui.UnderInterface : keptItems.Count;
         var under = keptItems;
         if (split < keptItems.Count)
         {
@@ -124,10 +124,13 @@ public sealed partial class Stage
             under = keptUnder;
         }
 
+        // Alone in its picture the board moves with its camera; under a backdrop that stays, where the camera stands is part of the scene.
         var arrivals = Ui.Sprites?.Rasters.Arrivals;
-        var scene = HashCode.Combine(Platform.PixelSize, camera is null ? 0 : World.LookOfScene(camera), arrivals);
+        var offset = camera is null ? default : WorldSystem.PixelOffset(camera);
+        var boardAlone = camera is not null && Ui.UnderInterface == 0;
+        var scene = HashCode.Combine(Platform.PixelSize, camera is null ? 0 : WorldSystem.LookOfScene(camera), boardAlone ? default : offset, arrivals);
         (keptCamera, keptFromWorld, keptSplit) = (camera, fromWorld, split);
-        KeptFrame.Draw(canvas, Platform.PixelSize, scene, under, drawKeptBackground ??= DrawKeptBackground, drawKeptItem ??= DrawKeptItem);
+        KeptFrame.Draw(canvas, Platform.PixelSize, scene, under, drawKeptBackground ??= DrawKeptBackground, drawKeptItem ??= DrawKeptItem, boardAlone ? offset : default);
         var (drawnOver, first) = KeptFrame.LastFrame;
         if (split < keptItems.Count)
         {
@@ -140,7 +143,7 @@ public sealed partial class Stage
         }
         else
         {
-            // Its picture is a whole screen's worth of memory, let go once the backdrop is gone.
+            // Its picture is a whole screen's worth of memory, let go while one picture holds the whole screen.
             KeptInterface.Clear();
         }
 

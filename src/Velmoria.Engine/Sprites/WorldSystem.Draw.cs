@@ -41,6 +41,12 @@ public sealed partial class WorldSystem
     /// <summary>How often a kept picture of the screen's still part was drawn anew; for measuring.</summary>
     public int KeptPictureRebuilds => stage.KeptFrame.Rebuilds + stage.KeptInterface.Rebuilds;
 
+    /// <summary>How often the interface's own kept picture was drawn anew, of <see cref="KeptPictureRebuilds"/>; for measuring.</summary>
+    public int InterfacePictureRebuilds => stage.KeptInterface.Rebuilds;
+
+    /// <summary>How often the board's kept picture was moved with its camera and drawn anew only where the move uncovered it; for measuring.</summary>
+    public int KeptPictureMoves => stage.KeptFrame.Moves;
+
     /// <summary>How often a kept picture was drawn anew only where items left or joined it; for measuring.</summary>
     public int KeptPicturePatches => stage.KeptFrame.Patches + stage.KeptInterface.Patches;
 
@@ -73,7 +79,7 @@ public sealed partial class WorldSystem
     /// <summary>Adds each renderer, in drawing order, as the kept picture sees it through the camera.</summary>
     internal void AddKeptItems(Camera camera, List<KeptItem> items)
     {
-        var view = camera.ViewRect;
+        var view = DrawnView(camera);
         var (width, height) = stage.Platform.PixelSize;
         var screen = new RectF(0, 0, width, height);
         var renderersLooks = LooksOfRenderers();
@@ -83,7 +89,8 @@ public sealed partial class WorldSystem
             var bounds = renderer.Bounds;
             if (!bounds.Overlaps(view))
             {
-                items.Add(new KeptItem(look, default));
+                // Out of view it draws nothing; with no bounds it would count as covering the whole screen.
+                items.Add(look is { } known ? KeptItem.Unseen(known) : new KeptItem(null, default(RectF)));
                 continue;
             }
 
@@ -113,15 +120,15 @@ public sealed partial class WorldSystem
         looks.Clear();
     }
 
-    /// <summary>What all renderers seen through the camera share; a raster that arrives from a worker replaces a stand-in that a kept picture may show.</summary>
-    internal int LookOfScene(Camera camera) =>
-        HashCode.Combine(camera.Node.WorldPosition, camera.OrthographicSize, camera.ClearsBackground, camera.Background);
+    /// <summary>What all renderers seen through the camera share but where it stands; the camera's move alone moves the whole picture.</summary>
+    internal static int LookOfScene(Camera camera) =>
+        HashCode.Combine(camera.OrthographicSize, camera.ClearsBackground, camera.Background);
 
     /// <summary>A world rectangle in screen pixels, y up, with a margin for the filtering of edges.</summary>
     private static RectF OnScreen(Camera camera, RectF world)
     {
-        var min = camera.WorldToScreenPoint(new Vector3(world.Min, 0));
-        var max = camera.WorldToScreenPoint(new Vector3(world.Max, 0));
+        var min = OnScreen(camera, world.Min);
+        var max = OnScreen(camera, world.Max);
         return RectF.FromMinMax(new Vector2(min.X - EdgePixels, min.Y - EdgePixels), new Vector2(max.X + EdgePixels, max.Y + EdgePixels));
     }
 
@@ -177,14 +184,9 @@ public sealed partial class WorldSystem
     private void DrawRenderers(Camera camera, SKCanvas canvas, int from, int to)
     {
         context!.Canvas = canvas;
-        var view = camera.ViewRect;
-        var ppu = camera.PixelsPerUnit;
-        var size = camera.ScreenSize;
-        var c = camera.Node.WorldPosition;
+        var view = DrawnView(camera);
+        var (toScreen, offset) = ToScreen(camera);
         context.SettledPixelsPerUnit = camera.SettledPixelsPerUnit;
-
-        // World (y up) to pixels (y down), centred on the camera.
-        var toScreen = Matrix3x2.CreateTranslation(-c.X, -c.Y) * Matrix3x2.CreateScale(ppu, -ppu) * Matrix3x2.CreateTranslation(size.X / 2, size.Y / 2);
         for (var i = from; i < to; i++)
         {
             var renderer = queue[i].Renderer;
@@ -194,7 +196,7 @@ public sealed partial class WorldSystem
             }
 
             var world = renderer.Node.WorldMatrix;
-            var full = world * toScreen;
+            var full = OnPixelGrid(world * toScreen, offset);
             canvas.Save();
             canvas.SetMatrix(SKMatrix.Concat(UiSystem.ToSk(full), SKMatrix.CreateScale(1, -1)));
             context.Alpha = 1;

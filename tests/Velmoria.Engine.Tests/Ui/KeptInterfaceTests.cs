@@ -93,10 +93,11 @@ public sealed class KeptInterfaceTests
 
         if (under == Under.Board)
         {
-            // Over the board one picture holds board and interface; a change this small is mended where it lies.
+            // The board and the interface over it are kept once each; a change this small is mended where it lies, in the picture that holds it.
             Assert.Equal(1, kept.Stage.KeptFrame.Rebuilds);
-            Assert.True(kept.Stage.KeptFrame.Patches > 0, "the kept picture should have been mended where the change lies");
-            Assert.Equal(0, kept.Stage.KeptInterface.Rebuilds);
+            Assert.Equal(1, kept.Stage.KeptInterface.Rebuilds);
+            var mended = change == Change.PieceUnderPanelMoves ? kept.Stage.KeptFrame : kept.Stage.KeptInterface;
+            Assert.True(mended.Patches > 0, "the kept picture should have been mended where the change lies");
         }
         else
         {
@@ -108,9 +109,9 @@ public sealed class KeptInterfaceTests
     }
 
     [Theory]
-    [InlineData(false, 1)]
-    [InlineData(true, 4)]
-    public void A_glowing_piece_leaves_the_interface_kept_except_a_panel_over_it(bool underPanel, int drawnOver)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_glowing_piece_is_drawn_alone_with_the_rest_of_the_board_and_the_interface_over_it_kept(bool underPanel)
     {
         using var host = HeadlessHost.ForStage(width: Width, height: Height);
         EachFrameAsFresh(host, stage =>
@@ -124,26 +125,74 @@ public sealed class KeptInterfaceTests
             return screen.Glow;
         });
 
-        // The picture is kept once while the piece glows: only the piece, and a panel lying over it with what is on it, are drawn over it.
-        Assert.Equal(drawnOver, host.Stage.World.LastFrameDrawnOver.DrawnOver);
-        Assert.Equal(1, host.Stage.World.KeptPictureRebuilds);
-        Assert.Equal(0, host.Stage.KeptInterface.Rebuilds);
+        // Each picture is kept once while the piece glows: only the piece is drawn over the board's, and a panel over it comes from the interface's.
+        Assert.Equal(1, host.Stage.World.LastFrameDrawnOver.DrawnOver);
+        Assert.Equal(1, host.Stage.KeptFrame.Rebuilds);
+        Assert.Equal(1, host.Stage.KeptInterface.Rebuilds);
+    }
+
+    /// <summary>How the camera moves over the frames of a pan, in world units of 40 pixels, and what else happens meanwhile.</summary>
+    public enum Pan
+    {
+        WholePixels,
+        FractionsRightAndDown,
+        FractionsLeftAndUp,
+        AcrossTheScreensEdge,
+        FurtherThanTheScreen,
+        ZoomInTheMiddle,
+        PieceGlowing,
+        TileRecoloured,
+        TileUnderPanelRecoloured,
+    }
+
+    public static TheoryData<Pan> Pans => [.. Enum.GetValues<Pan>()];
+
+    [Theory]
+    [MemberData(nameof(Pans))]
+    public void While_the_camera_pans_each_frame_is_drawn_as_a_fresh_one_would_be(Pan pan)
+    {
+        const int Frames = 4 * FramesToSettle;
+        using var host = HeadlessHost.ForStage(width: Width, height: Height);
+        EachFrameAsFresh(
+            host,
+            stage =>
+            {
+                var screen = new TestScreen(stage);
+                screen.PutPieceUnderPanel();
+                return frame => screen.Pan(pan, frame);
+            },
+            frames: Frames,
+            same: AlmostSamePixels);
+
+        // The board's picture is kept once and moved with the camera, except where a move too far or a zoom draws it anew; the interface's picture stays.
+        var kept = host.Stage.KeptFrame;
+        var anew = pan is Pan.FurtherThanTheScreen or Pan.ZoomInTheMiddle ? 2 : 1;
+        Assert.Equal(anew, kept.Rebuilds);
+        Assert.True(kept.Moves >= Frames - 2 - (2 * anew), $"the board's picture was moved only {kept.Moves} times");
+        Assert.Equal(1, host.Stage.KeptInterface.Rebuilds);
+        Assert.Equal(0, host.Stage.KeptInterface.Patches);
     }
 
     [Fact]
-    public void While_the_camera_glides_each_frame_is_drawn_as_a_fresh_one_would_be()
+    public void A_graphic_put_before_all_others_has_the_interfaces_picture_mended_not_drawn_anew()
     {
         using var host = HeadlessHost.ForStage(width: Width, height: Height);
         EachFrameAsFresh(host, stage =>
         {
             var screen = new TestScreen(stage);
-            screen.PutPieceUnderPanel();
-
-            // Steps of a fraction of a pixel as well as whole ones, as a glide's last frames make.
-            return frame => screen.LookAt(new Vector2(0.37f * frame, -0.011f * frame));
+            return frame =>
+            {
+                if (frame == FramesToSettle)
+                {
+                    // Every graphic after it now stands one place further on, and is seen as changed for a frame.
+                    UiFixture.Box("badge", 140, 100, 20, 20, screen.Canvas).AddComponent(new Image { Color = new Color(0.83f, 0.64f, 0.23f) }).Node.SetAsFirstSibling();
+                }
+            };
         });
 
-        Assert.Equal(0, host.Stage.KeptInterface.Rebuilds);
+        Assert.Equal(1, host.Stage.KeptInterface.Rebuilds);
+        Assert.True(host.Stage.KeptInterface.Patches > 0, "the interface's picture should have been mended once its graphics settled");
+        Assert.Equal(0, host.Stage.World.LastFrameDrawnOver.DrawnOver);
     }
 
     [Fact]
@@ -183,8 +232,8 @@ public sealed class KeptInterfaceTests
             },
             frames: 4 * FramesToSettle);
 
-        // Each opening keeps the dialog's picture anew: the one before was let go on closing. Closed, the board's picture holds everything again.
-        Assert.Equal(2, host.Stage.KeptInterface.Rebuilds);
+        // Each opening and each closing keeps the interface's picture anew, as what it holds comes and goes; closed, all of it comes from the pictures again.
+        Assert.Equal(4, host.Stage.KeptInterface.Rebuilds);
         Assert.Equal(0, host.Stage.World.LastFrameDrawnOver.DrawnOver);
     }
 
@@ -281,8 +330,9 @@ public sealed class KeptInterfaceTests
     /// screen built afresh and given every change up to that frame; <paramref name="build"/> returns the
     /// change for a frame, and <paramref name="check"/> looks at the host after each of its frames.
     /// </summary>
-    private static void EachFrameAsFresh(HeadlessHost host, Func<Stage, Action<int>> build, Action<int>? check = null, int frames = 2 * FramesToSettle)
+    private static void EachFrameAsFresh(HeadlessHost host, Func<Stage, Action<int>> build, Action<int>? check = null, int frames = 2 * FramesToSettle, Func<SKBitmap, SKBitmap, bool>? same = null)
     {
+        same ??= SamePixels;
         var change = build(host.Stage);
         for (var frame = 0; frame < frames; frame++)
         {
@@ -297,7 +347,7 @@ public sealed class KeptInterfaceTests
             }
 
             using var drawn = Frame(fresh);
-            Assert.True(SamePixels(drawn, shown), $"frame {frame} differs from a fresh drawing");
+            Assert.True(same(drawn, shown), $"frame {frame} differs from a fresh drawing");
         }
     }
 
@@ -347,6 +397,16 @@ public sealed class KeptInterfaceTests
     private static bool SamePixels(SKBitmap a, SKBitmap b) => a.Bytes.AsSpan().SequenceEqual(b.Bytes);
 
     /// <summary>
+    /// Whether no channel of any pixel differs by more than one step: a picture filtered onto the screen at a
+    /// different place rounds a rare edge pixel the other way, where anything stale differs by far more.
+    /// </summary>
+    private static bool AlmostSamePixels(SKBitmap a, SKBitmap b)
+    {
+        var (x, y) = (a.Bytes, b.Bytes);
+        return x.Length == y.Length && !x.Where((value, i) => Math.Abs(value - y[i]) > 1).Any();
+    }
+
+    /// <summary>
     /// A board of tiles with a piece, and over it a panel with a label and a button, a masked list, a faded
     /// group and a bar; when <c>living</c>, a full-screen living picture and a dim lie between them, as a place's dialog stands.
     /// </summary>
@@ -354,6 +414,7 @@ public sealed class KeptInterfaceTests
     {
         private readonly Stage stage;
         private readonly Node camera;
+        private readonly List<SpriteRenderer> tiles = [];
         private readonly SpriteRenderer piece;
         private readonly Node panel;
         private readonly Label label;
@@ -374,7 +435,9 @@ public sealed class KeptInterfaceTests
             var tile = Solid("tile", "#D9B77E");
             for (var i = 0; i < 6; i++)
             {
-                stage.Add(new Node($"tile {i}") { new SpriteRenderer { Sprite = tile, Size = new Vector2(1.3f, 0.9f) } }).LocalPosition = new Vector3((i % 3) - 1, (i / 3) - 0.5f, 0);
+                var node = stage.Add(new Node($"tile {i}") { new SpriteRenderer { Sprite = tile, Size = new Vector2(1.3f, 0.9f) } });
+                node.LocalPosition = new Vector3((i % 3) - 1, (i / 3) - 0.5f, 0);
+                tiles.Add(node.GetComponent<SpriteRenderer>()!);
             }
 
             piece = stage.Add(new Node("piece") { new SpriteRenderer { Sprite = Solid("piece", "#17565B"), Size = new Vector2(0.6f, 0.6f) } }).GetComponent<SpriteRenderer>()!;
@@ -418,6 +481,36 @@ public sealed class KeptInterfaceTests
         public int GraphicsAfterTheFirst => 6;
 
         public void LookAt(Vector2 at) => camera.LocalPosition = new Vector3(at, -25);
+
+        /// <summary>Puts the camera where the pan has it in this frame, and makes the pan's other change in its middle.</summary>
+        public void Pan(Pan pan, int frame)
+        {
+            var middle = frame >= 2 * FramesToSettle;
+            LookAt(pan switch
+            {
+                KeptInterfaceTests.Pan.WholePixels => new Vector2(0.25f * frame, 0.1f * frame),
+                KeptInterfaceTests.Pan.FractionsLeftAndUp => new Vector2(-0.29f * frame, 0.13f * frame),
+                KeptInterfaceTests.Pan.AcrossTheScreensEdge => new Vector2(0.9f * frame, -0.4f * frame),
+                KeptInterfaceTests.Pan.FurtherThanTheScreen => new Vector2(0.2f * frame, frame == 2 * FramesToSettle ? 7 : 0),
+                _ => new Vector2(0.37f * frame, -0.011f * frame),
+            });
+            switch (pan)
+            {
+                case KeptInterfaceTests.Pan.ZoomInTheMiddle when frame == 2 * FramesToSettle:
+                    camera.GetComponent<Camera>()!.OrthographicSize = 2.5f;
+                    break;
+                case KeptInterfaceTests.Pan.PieceGlowing:
+                    Glow(frame);
+                    break;
+                case KeptInterfaceTests.Pan.TileRecoloured when middle:
+                    tiles[4].Color = new Color(0.8f, 0.6f, 0.5f);
+                    break;
+                case KeptInterfaceTests.Pan.TileUnderPanelRecoloured when middle:
+                    tiles[0].Node.LocalPosition = new Vector3(-2.6f + (0.37f * frame), -2.2f, 0);
+                    tiles[0].Color = new Color(0.6f, 0.8f, 0.5f);
+                    break;
+            }
+        }
 
         public void Glow(int frame) => piece.Color = piece.Color with { A = 0.5f + (0.05f * frame) };
 
