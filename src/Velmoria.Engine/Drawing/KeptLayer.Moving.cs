@@ -4,17 +4,19 @@ namespace Velmoria.Engine.Drawing;
 
 /// <remarks>
 /// When all of the scene moves, as the board does under a camera that pans, the kept picture is moved with it
-/// in whole pixels, in place, and only the strips the move uncovers are drawn anew: within each, the background
-/// and every item the picture holds that reaches into it. The picture then shows the items where they lie now;
-/// those that changed meanwhile are mended as in a frame that stood still.
+/// in whole pixels into a spare picture of the same size, and only the strips the move uncovers are drawn anew:
+/// within each, the background and every item the picture holds that reaches into it. The picture then shows
+/// the items where they lie now; those that changed meanwhile are mended as in a frame that stood still.
 /// </remarks>
 internal sealed partial class KeptLayer
 {
-    // The picture is moved a band of rows at a time, each copied out before it is laid down again, so the move
-    // costs a band's worth of memory, not a second picture of the whole screen.
-    private const int BandRows = 64;
+    // The spare picture a move is drawn into is a whole screen's worth of memory, let go after this many frames without a move.
+    private const int SpareForFrames = 120;
 
+    private SKSurface? spare;
+    private GRRecordingContext? spareGpu;
     private (int X, int Y) keptOffset;
+    private int framesWithoutMove;
 
     /// <summary>How many times the kept picture was moved with the scene and drawn anew only where the move uncovered it.</summary>
     public int Moves { get; private set; }
@@ -24,58 +26,41 @@ internal sealed partial class KeptLayer
     {
         if (kept is null || offset == keptOffset)
         {
+            if (spare is not null && ++framesWithoutMove > SpareForFrames)
+            {
+                LetSpareGo();
+            }
+
             return;
         }
 
+        framesWithoutMove = 0;
         var by = (X: offset.X - keptOffset.X, Y: offset.Y - keptOffset.Y);
         var (width, height) = (kept.Width, kept.Height);
         var uncovered = ((long)Math.Abs(by.X) * height) + ((long)Math.Abs(by.Y) * width);
-        if (Math.Abs(by.X) >= width || Math.Abs(by.Y) >= height || uncovered > width * height * PatchAtMostShare)
+        if (Math.Abs(by.X) >= width || Math.Abs(by.Y) >= height || uncovered > width * height * PatchAtMostShare || !MakeSpare())
         {
             Forget();
             return;
         }
 
-        // Let go of the snapshot first: drawn on while one is held, the picture would be copied whole.
-        kept.Dispose();
-        kept = null;
-        var canvas = surface!.Canvas;
-        MoveInPlace(canvas, by, width, height);
+        var canvas = spare!.Canvas;
+        using (var copy = new SKPaint { BlendMode = SKBlendMode.Src })
+        {
+            canvas.DrawImage(kept, by.X, by.Y, SKSamplingOptions.Default, copy);
+        }
+
         foreach (var strip in Uncovered(by, width, height))
         {
             DrawStrip(canvas, strip, items, screen, background, drawItem);
         }
 
-        kept = surface.Snapshot();
+        (surface, spare) = (spare, surface);
+        kept.Dispose();
+        kept = surface!.Snapshot();
         MoveBounds(by, items, screen);
         keptOffset = offset;
         Moves++;
-    }
-
-    /// <summary>
-    /// Moves the picture's pixels by <paramref name="by"/> within its own surface, band by band: a band is copied out
-    /// before it is laid down, and the bands go from the side the pixels move to, so none is read after being covered.
-    /// </summary>
-    private void MoveInPlace(SKCanvas canvas, (int X, int Y) by, int width, int height)
-    {
-        var saved = canvas.Save();
-        canvas.ResetMatrix();
-        using var copy = new SKPaint { BlendMode = SKBlendMode.Src };
-        var bands = (height + BandRows - 1) / BandRows;
-        for (var b = 0; b < bands; b++)
-        {
-            // Moving down, the lowest band goes first; moving up or sideways only, the highest.
-            var index = by.Y > 0 ? bands - 1 - b : b;
-            var top = index * BandRows;
-            var band = new SKRectI(0, top, width, Math.Min(height, top + BandRows));
-            using var pixels = surface!.Snapshot(band);
-            if (pixels is not null)
-            {
-                canvas.DrawImage(pixels, band.Left + by.X, band.Top + by.Y, SKSamplingOptions.Default, copy);
-            }
-        }
-
-        canvas.RestoreToCount(saved);
     }
 
     /// <summary>The pixels, y down, that a picture moved by so much leaves uncovered: a band at the side it moved from, and one at the top or foot beside it.</summary>
@@ -137,6 +122,28 @@ internal sealed partial class KeptLayer
         }
     }
 
+    /// <summary>Makes the spare picture of the kept one's size, on the same device; false when it cannot be had.</summary>
+    private bool MakeSpare()
+    {
+        var info = kept!.Info;
+        if (spare is not null && spare.Canvas.DeviceClipBounds is var bounds && bounds.Width == info.Width && bounds.Height == info.Height && spareGpu == surfaceGpu)
+        {
+            return true;
+        }
+
+        LetSpareGo();
+        spare = NewSurface(surfaceGpu, new SKImageInfo(info.Width, info.Height, SKColorType.Rgba8888, transparent ? SKAlphaType.Premul : SKAlphaType.Opaque));
+        spareGpu = surfaceGpu;
+        return spare is not null;
+    }
+
     private static SKSurface? NewSurface(GRRecordingContext? gpu, SKImageInfo info) =>
         gpu is null ? SKSurface.Create(info) : SKSurface.Create(gpu, false, info);
+
+    private void LetSpareGo()
+    {
+        spare?.Dispose();
+        spare = null;
+        framesWithoutMove = 0;
+    }
 }

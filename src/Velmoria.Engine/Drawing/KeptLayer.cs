@@ -174,6 +174,7 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
     public void Dispose()
     {
         Clear();
+        LetSpareGo();
         leftOut.Dispose();
         covering.Dispose();
         laidOn.Dispose();
@@ -185,6 +186,7 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
         Forget();
         surface?.Dispose();
         surface = null;
+        LetSpareGo();
         lastLooks.Clear();
         leftOut.SetEmpty();
     }
