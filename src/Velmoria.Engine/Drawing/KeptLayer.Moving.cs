@@ -106,7 +106,7 @@ internal sealed partial class KeptLayer
         for (var i = 0; i < keptBounds.Length; i++)
         {
             var was = keptBounds[i];
-            var moved = Draws(was) ? new RectF(was.X + by.X, was.Y - by.Y, was.Width, was.Height).Intersect(screen) : default;
+            var moved = Draws(was) ? Moved(was, by).Intersect(screen) : default;
             if (i < items.Count && Holds(i, items[i]) && (items[i].Bounds ?? screen) is var now && Draws(now))
             {
                 moved = Draws(moved) ? moved.Union(now) : now;
@@ -116,11 +116,19 @@ internal sealed partial class KeptLayer
             keptCount += keptLooks[i] is not null && Draws(moved) ? 1 : 0;
         }
 
+        for (var i = 0; i < vanished.Count; i++)
+        {
+            vanished[i] = Moved(vanished[i], by).Intersect(screen);
+        }
+
         if (transparent)
         {
             Cover(screen);
         }
     }
+
+    /// <summary>A rectangle of screen pixels, y up, moved with the picture by whole pixels, y down.</summary>
+    private static RectF Moved(RectF rect, (int X, int Y) by) => new(rect.X + by.X, rect.Y - by.Y, rect.Width, rect.Height);
 
     /// <summary>Makes the spare picture of the kept one's size, on the same device; false when it cannot be had.</summary>
     private bool MakeSpare()

@@ -191,14 +191,19 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
         leftOut.SetEmpty();
     }
 
-    /// <summary>Remembers this frame's looks; returns the first item that changed since the last frame, or -1.</summary>
+    /// <summary>Remembers this frame's looks, and carries the kept picture's record to the items' places; returns the first item that changed since the last frame, or -1.</summary>
     private int Remember(int scene, IReadOnlyList<KeptItem> items)
     {
         var first = -1;
         changed.Clear();
+        if (!MatchLast(scene, items))
+        {
+            CarryKept(items);
+        }
+
         for (var i = 0; i < items.Count; i++)
         {
-            var now = Changed(scene, items, i);
+            var now = lastIndex[i] < 0;
             changed.Add(now);
             if (now && first < 0)
             {
@@ -216,16 +221,17 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
         return first;
     }
 
-    /// <summary>Whether an item looks otherwise than in the last frame; call before this frame is remembered.</summary>
-    private bool Changed(int scene, IReadOnlyList<KeptItem> items, int i) =>
-        scene != lastScene || i >= lastLooks.Count || items[i].Look is not { } look || lastLooks[i] != look;
-
     private bool Holds(int i, KeptItem item) => i < keptLooks.Length && keptLooks[i] is { } look && item.Look == look;
 
     /// <summary>Whether the kept picture still shows this frame: every item it holds looks as it did, and none left out lies under one it holds.</summary>
     private bool StillHolds(IReadOnlyList<KeptItem> items, RectF screen)
     {
         leftOut.SetEmpty();
+        if (vanished.Count > 0)
+        {
+            return false;
+        }
+
         for (var i = 0; i < Math.Max(items.Count, keptLooks.Length); i++)
         {
             var wasKept = i < keptLooks.Length && keptLooks[i] is not null;
@@ -375,6 +381,11 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
             }
         }
 
+        foreach (var bounds in vanished)
+        {
+            AddDamage(bounds);
+        }
+
         return damage.Sum(r => r.Width * r.Height);
     }
 
@@ -424,6 +435,7 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
     private void TakeChoice(IReadOnlyList<KeptItem> items, RectF screen)
     {
         keptLooks = [.. choice];
+        vanished.Clear();
         keptBounds = new RectF[items.Count];
         keptCount = 0;
         for (var i = 0; i < items.Count; i++)
@@ -483,6 +495,7 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
         kept = null;
         keptLooks = [];
         keptBounds = [];
+        vanished.Clear();
         keptCount = 0;
         covering.SetEmpty();
         laidOnAround = null;

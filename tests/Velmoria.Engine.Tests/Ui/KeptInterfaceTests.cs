@@ -173,26 +173,42 @@ public sealed class KeptInterfaceTests
         Assert.Equal(0, host.Stage.KeptInterface.Patches);
     }
 
-    [Fact]
-    public void A_graphic_put_before_all_others_has_the_interfaces_picture_mended_not_drawn_anew()
+    /// <summary>How a graphic comes, goes or moves before the others, so that every one after it stands at another place in the frame's order.</summary>
+    public enum Shift
+    {
+        PutFirst,
+        FirstTakenAway,
+        LastBroughtToTheFront,
+    }
+
+    [Theory]
+    [InlineData(Shift.PutFirst, 1)]
+    [InlineData(Shift.FirstTakenAway, 0)]
+    [InlineData(Shift.LastBroughtToTheFront, 1)]
+    public void A_graphic_coming_going_or_moving_before_the_others_leaves_the_rest_of_the_interface_kept(Shift shift, int drawnOver)
     {
         using var host = HeadlessHost.ForStage(width: Width, height: Height);
-        EachFrameAsFresh(host, stage =>
-        {
-            var screen = new TestScreen(stage);
-            return frame =>
+        var drawn = new List<int>();
+        EachFrameAsFresh(
+            host,
+            stage =>
             {
-                if (frame == FramesToSettle)
+                var screen = new TestScreen(stage);
+                return frame =>
                 {
-                    // Every graphic after it now stands one place further on, and is seen as changed for a frame.
-                    UiFixture.Box("badge", 140, 100, 20, 20, screen.Canvas).AddComponent(new Image { Color = new Color(0.83f, 0.64f, 0.23f) }).Node.SetAsFirstSibling();
-                }
-            };
-        });
+                    if (frame == FramesToSettle)
+                    {
+                        screen.Shift(shift);
+                    }
+                };
+            },
+            check: _ => drawn.Add(host.Stage.World.LastFrameDrawnOver.DrawnOver));
 
+        // The others are found again where they stand now: in the frame of the change only the graphic itself is drawn over the picture, which is mended, never drawn anew.
+        Assert.Equal(drawnOver, drawn[FramesToSettle]);
         Assert.Equal(1, host.Stage.KeptInterface.Rebuilds);
-        Assert.True(host.Stage.KeptInterface.Patches > 0, "the interface's picture should have been mended once its graphics settled");
-        Assert.Equal(0, host.Stage.World.LastFrameDrawnOver.DrawnOver);
+        Assert.True(host.Stage.KeptInterface.Patches > 0, "the interface's picture should have been mended where the graphic came or went");
+        Assert.Equal(0, drawn[^1]);
     }
 
     [Fact]
@@ -534,6 +550,22 @@ public sealed class KeptInterfaceTests
             backdrop!.Node.SetActive(shown);
             motes!.Color = motes.Color with { A = shown ? 0.3f : 0 };
             dim!.SetActive(shown);
+        }
+
+        public void Shift(Shift shift)
+        {
+            switch (shift)
+            {
+                case KeptInterfaceTests.Shift.PutFirst:
+                    UiFixture.Box("badge", 140, 100, 20, 20, Canvas).AddComponent(new Image { Color = new Color(0.83f, 0.64f, 0.23f) }).Node.SetAsFirstSibling();
+                    break;
+                case KeptInterfaceTests.Shift.FirstTakenAway:
+                    panel.GetComponent<Image>()!.Enabled = false;
+                    break;
+                case KeptInterfaceTests.Shift.LastBroughtToTheFront:
+                    bar.Node.SetAsFirstSibling();
+                    break;
+            }
         }
 
         /// <summary>Moves the piece to where the panel lies over it on the screen.</summary>
