@@ -10,8 +10,9 @@ namespace Velmoria.Engine.Drawing;
 /// </remarks>
 internal sealed partial class KeptLayer
 {
-    // The spare picture a move is drawn into is a whole screen's worth of memory, let go after this many frames without a move.
-    private const int SpareForFrames = 120;
+    // The spare picture a move is drawn into is a whole screen's worth of memory, let go half a second after the
+    // camera stops: a glide is over by then, and the spare would stand beside the pictures of a dialog that opens.
+    private const int SpareForFrames = 30;
 
     private SKSurface? spare;
     private GRRecordingContext? spareGpu;
@@ -20,6 +21,9 @@ internal sealed partial class KeptLayer
 
     /// <summary>How many times the kept picture was moved with the scene and drawn anew only where the move uncovered it.</summary>
     public int Moves { get; private set; }
+
+    /// <summary>Whether the spare picture a move is drawn into is held; for tests.</summary>
+    internal bool HoldsSpare => spare is not null;
 
     /// <summary>Moves the kept picture with the scene's pixels when they moved, or lets it go when too little of it would still show.</summary>
     private void Follow((int X, int Y) offset, IReadOnlyList<KeptItem> items, RectF screen, Action<SKCanvas> background, Action<SKCanvas, int> drawItem)
