@@ -22,9 +22,7 @@ internal sealed unsafe class GlFrameRenderer : IFrameRenderer
     // A texture no picture holds any more is kept for reuse, as a scratch texture for a later frame;
     // one unused this long is given back. Without it, every raster the cache drops stays as such a
     // texture until the budget above is full, and the window's memory creeps up to it game by game.
-    // A frame's scratch textures are used again in the next frame; a board picture's spare, let go as
-    // a glide ends, waits no longer than this beside the pictures of the dialog that may follow.
-    private const long UnusedTextureMilliseconds = 1500;
+    private const long UnusedTextureMilliseconds = 5000;
 
     private readonly SDL_Window* window;
     private readonly SDL_GLContextState* context;

@@ -149,7 +149,7 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
 
         var saved = canvas.Save();
         canvas.ResetMatrix();
-        canvas.DrawImage(kept, 0, 0, SKSamplingOptions.Default);
+        LayWrapped(canvas, size.Width, size.Height);
         canvas.RestoreToCount(saved);
         LastFrame = (DrawLeftOut(canvas, items, drawItem), firstChanged);
         KeptFramesShown++;
@@ -174,7 +174,6 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
     public void Dispose()
     {
         Clear();
-        LetSpareGo();
         leftOut.Dispose();
         covering.Dispose();
         laidOn.Dispose();
@@ -186,7 +185,6 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
         Forget();
         surface?.Dispose();
         surface = null;
-        LetSpareGo();
         lastLooks.Clear();
         leftOut.SetEmpty();
     }
@@ -323,29 +321,14 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
         // While the last snapshot lives, drawing into the surface would first copy all of it.
         kept!.Dispose();
         kept = null;
-        var canvas = surface!.Canvas;
         foreach (var rect in damage)
         {
             // Whole pixels, so each is drawn entirely anew or not at all.
             var device = ToDevice(rect, screen);
-            if (device.IsEmpty)
+            if (!device.IsEmpty)
             {
-                continue;
+                DrawWithin(surface!.Canvas, device, items, screen, background, drawItem, chosen: true);
             }
-
-            var saved = canvas.Save();
-            canvas.ResetMatrix();
-            canvas.ClipRect(device);
-            PaintBackground(canvas, background);
-            for (var i = 0; i < items.Count; i++)
-            {
-                if (choice[i] is not null && (items[i].Bounds ?? screen).Overlaps(rect))
-                {
-                    drawItem(canvas, i);
-                }
-            }
-
-            canvas.RestoreToCount(saved);
         }
 
         TakeChoice(items, screen);
@@ -496,6 +479,7 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
         keptLooks = [];
         keptBounds = [];
         vanished.Clear();
+        wrap = default;
         keptCount = 0;
         covering.SetEmpty();
         laidOnAround = null;

@@ -187,6 +187,9 @@ public sealed partial class WorldSystem
         var view = DrawnView(camera);
         var (toScreen, offset) = ToScreen(camera);
         context.SettledPixelsPerUnit = camera.SettledPixelsPerUnit;
+
+        // Drawn on the canvas as it stands: a kept picture wrapped round at its edges moves its parts there.
+        var onCanvas = canvas.TotalMatrix;
         for (var i = from; i < to; i++)
         {
             var renderer = queue[i].Renderer;
@@ -198,7 +201,7 @@ public sealed partial class WorldSystem
             var world = renderer.Node.WorldMatrix;
             var full = OnPixelGrid(world * toScreen, offset);
             canvas.Save();
-            canvas.SetMatrix(SKMatrix.Concat(UiSystem.ToSk(full), SKMatrix.CreateScale(1, -1)));
+            canvas.SetMatrix(SKMatrix.Concat(onCanvas, SKMatrix.Concat(UiSystem.ToSk(full), SKMatrix.CreateScale(1, -1))));
             context.Alpha = 1;
             context.PixelScale = new Vector2(
                 MathF.Sqrt(full.M11 * full.M11 + full.M12 * full.M12),

@@ -173,31 +173,6 @@ public sealed class KeptInterfaceTests
         Assert.Equal(0, host.Stage.KeptInterface.Patches);
     }
 
-    [Fact]
-    public void The_spare_picture_a_move_needs_is_let_go_once_the_camera_stands_still_and_taken_again_when_it_moves()
-    {
-        const int StillForASecond = 60;
-        using var host = HeadlessHost.ForStage(width: Width, height: Height);
-        var screen = new TestScreen(host.Stage);
-        var kept = host.Stage.KeptFrame;
-        var held = new List<bool>();
-        for (var frame = 0; frame < (2 * FramesToSettle) + StillForASecond; frame++)
-        {
-            screen.Pan(Pan.WholePixels, Math.Min(frame, 2 * FramesToSettle));
-            Frame(host).Dispose();
-            held.Add(kept.HoldsSpare);
-        }
-
-        Assert.True(held[2 * FramesToSettle], "a moving board's picture should be moved through a spare");
-        Assert.False(held[^1], "the spare is a whole screen's worth of memory, and should be let go once the camera stands still");
-
-        var moves = kept.Moves;
-        screen.Pan(Pan.WholePixels, (2 * FramesToSettle) + 1);
-        Frame(host).Dispose();
-        Assert.Equal(moves + 1, kept.Moves);
-        Assert.Equal(1, kept.Rebuilds);
-    }
-
     /// <summary>How a graphic comes, goes or moves before the others, so that every one after it stands at another place in the frame's order.</summary>
     public enum Shift
     {
