@@ -143,6 +143,7 @@ public sealed class KeptInterfaceTests
         PieceGlowing,
         TileRecoloured,
         TileUnderPanelRecoloured,
+        RoundThePictureWithTilesRecoloured,
     }
 
     public static TheoryData<Pan> Pans => [.. Enum.GetValues<Pan>()];
@@ -506,7 +507,7 @@ public sealed class KeptInterfaceTests
             {
                 KeptInterfaceTests.Pan.WholePixels => new Vector2(0.25f * frame, 0.1f * frame),
                 KeptInterfaceTests.Pan.FractionsLeftAndUp => new Vector2(-0.29f * frame, 0.13f * frame),
-                KeptInterfaceTests.Pan.AcrossTheScreensEdge => new Vector2(0.9f * frame, -0.4f * frame),
+                KeptInterfaceTests.Pan.AcrossTheScreensEdge or KeptInterfaceTests.Pan.RoundThePictureWithTilesRecoloured => new Vector2(0.9f * frame, -0.4f * frame),
                 KeptInterfaceTests.Pan.FurtherThanTheScreen => new Vector2(0.2f * frame, frame == 2 * FramesToSettle ? 7 : 0),
                 _ => new Vector2(0.37f * frame, -0.011f * frame),
             });
@@ -520,6 +521,10 @@ public sealed class KeptInterfaceTests
                     break;
                 case KeptInterfaceTests.Pan.TileRecoloured when middle:
                     tiles[4].Color = new Color(0.8f, 0.6f, 0.5f);
+                    break;
+                case KeptInterfaceTests.Pan.RoundThePictureWithTilesRecoloured:
+                    // Each frame another tile is mended wherever the picture's seam has come to lie by then.
+                    tiles[frame % tiles.Count].Color = new Color(0.5f + (0.04f * frame), 0.6f, 0.5f);
                     break;
                 case KeptInterfaceTests.Pan.TileUnderPanelRecoloured when middle:
                     tiles[0].Node.LocalPosition = new Vector3(-2.6f + (0.37f * frame), -2.2f, 0);
