@@ -47,6 +47,8 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
     private SKSurface? surface;
     private SKImage? kept;
     private int keptScene;
+    private int firstChanged = -1;
+    private RectF preparedScreen;
 
     // The look of each item the kept picture holds, by its index, null for one left out of it.
     private int?[] keptLooks = [];
@@ -74,11 +76,23 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
     /// </summary>
     public void Draw(SKCanvas canvas, (int Width, int Height) size, int scene, IReadOnlyList<KeptItem> items, Action<SKCanvas> background, Action<SKCanvas, int> drawItem)
     {
+        Prepare(canvas.Context, size, scene, items, background, drawItem);
+        Lay(canvas, items, background, drawItem);
+    }
+
+    /// <summary>
+    /// The first half of <see cref="Draw"/>, which touches no pixel of the frame: works out where the frame
+    /// differs from the last one drawn through this picture, then keeps, mends or lets go of the picture;
+    /// <paramref name="gpu"/> is the context of the canvas the frame will be laid on, null for one on the CPU.
+    /// </summary>
+    public void Prepare(GRRecordingContext? gpu, (int Width, int Height) size, int scene, IReadOnlyList<KeptItem> items, Action<SKCanvas> background, Action<SKCanvas, int> drawItem)
+    {
         var screen = new RectF(0, 0, size.Width, size.Height);
-        var firstChanged = Remember(scene, items);
+        FindChanges(scene, items, screen);
+        firstChanged = Remember(scene, items);
         lastMendShare = 0;
         mended.Clear();
-        if (kept is not null && (scene != keptScene || surfaceGpu != canvas.Context || kept.Width != size.Width || kept.Height != size.Height))
+        if (kept is not null && (scene != keptScene || surfaceGpu != gpu || kept.Width != size.Width || kept.Height != size.Height))
         {
             Forget();
         }
@@ -104,17 +118,23 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
             }
             else
             {
-                Keep(canvas.Context, size, scene, items, screen, background, drawItem);
+                Keep(gpu, size, scene, items, screen, background, drawItem);
             }
         }
         else if (kept is null && wouldKeep >= worth && size is { Width: > 0, Height: > 0 })
         {
-            Keep(canvas.Context, size, scene, items, screen, background, drawItem);
+            Keep(gpu, size, scene, items, screen, background, drawItem);
         }
 
+        preparedScreen = screen;
+    }
+
+    /// <summary>The second half of <see cref="Draw"/>: lays the frame on the canvas, from the picture where it holds and drawing the items it does not.</summary>
+    public void Lay(SKCanvas canvas, IReadOnlyList<KeptItem> items, Action<SKCanvas> background, Action<SKCanvas, int> drawItem)
+    {
         if (transparent)
         {
-            LayOver(canvas, items, screen, drawItem, firstChanged);
+            LayOver(canvas, items, preparedScreen, drawItem, firstChanged);
             return;
         }
 
@@ -170,6 +190,7 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
         surface = null;
         lastLooks.Clear();
         leftOut.SetEmpty();
+        ForgetChanges();
     }
 
     /// <summary>Remembers this frame's looks; returns the first item that changed since the last frame, or -1.</summary>
@@ -313,7 +334,8 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
             PaintBackground(canvas, background);
             for (var i = 0; i < items.Count; i++)
             {
-                if (choice[i] is not null && (items[i].Bounds ?? screen).Overlaps(rect))
+                // Compared in whole pixels: an item may touch a pixel its rectangle shares with this one only in part.
+                if (choice[i] is not null && ToDevice(items[i].Bounds ?? screen, screen).IntersectsWith(device))
                 {
                     drawItem(canvas, i);
                 }
@@ -358,16 +380,19 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
         return damage.Sum(r => r.Width * r.Height);
     }
 
-    private void AddDamage(RectF bounds)
+    private void AddDamage(RectF bounds) => AddDrawn(damage, bounds);
+
+    /// <summary>Adds the rectangle of an item to a few, unless it draws nothing.</summary>
+    private static void AddDrawn(List<RectF> rects, RectF bounds)
     {
         if (Draws(bounds))
         {
-            Merge(damage, bounds);
+            Merge(rects, bounds);
         }
     }
 
-    /// <summary>Adds a rectangle to a few, joined with one it overlaps; beyond their number it joins the one it grows least, which only takes in more.</summary>
-    private static void Merge(List<RectF> rects, RectF bounds)
+    /// <summary>Adds a rectangle to a few, joined with one it overlaps; beyond <paramref name="most"/> it joins the one it grows least, which only takes in more.</summary>
+    internal static void Merge(List<RectF> rects, RectF bounds, int most = RegionRectangles)
     {
         for (var i = 0; i < rects.Count; i++)
         {
@@ -378,7 +403,7 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
             }
         }
 
-        if (rects.Count < RegionRectangles)
+        if (rects.Count < most)
         {
             rects.Add(bounds);
             return;
@@ -433,9 +458,10 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
     }
 
     /// <summary>A screen rectangle, y up, as the whole pixels of the canvas it touches, y down.</summary>
-    private static SKRectI ToDevice(RectF rect, RectF screen)
+    internal static SKRectI ToDevice(RectF rect, RectF screen)
     {
-        var device = SKRectI.Ceiling(new SKRect(rect.X, screen.Height - rect.Top, rect.Right, screen.Height - rect.Y));
+        var device = new SKRectI(
+            (int)MathF.Floor(rect.X), (int)MathF.Floor(screen.Height - rect.Top), (int)MathF.Ceiling(rect.Right), (int)MathF.Ceiling(screen.Height - rect.Y));
         device.Intersect(new SKRectI(0, 0, (int)screen.Width, (int)screen.Height));
         return device;
     }
