@@ -77,7 +77,7 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
     public void Draw(SKCanvas canvas, (int Width, int Height) size, int scene, IReadOnlyList<KeptItem> items, Action<SKCanvas> background, Action<SKCanvas, int> drawItem)
     {
         Prepare(canvas.Context, size, scene, items, background, drawItem);
-        Lay(canvas, items, background, drawItem);
+        Lay(canvas, items, background, drawItem, new SKRectI(0, 0, size.Width, size.Height));
     }
 
     /// <summary>
@@ -127,14 +127,19 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
         }
 
         preparedScreen = screen;
+        KeptFramesShown += kept is null ? 0 : 1;
     }
 
-    /// <summary>The second half of <see cref="Draw"/>: lays the frame on the canvas, from the picture where it holds and drawing the items it does not.</summary>
-    public void Lay(SKCanvas canvas, IReadOnlyList<KeptItem> items, Action<SKCanvas> background, Action<SKCanvas, int> drawItem)
+    /// <summary>
+    /// The second half of <see cref="Draw"/>: lays the frame on the canvas, from the picture where it holds and
+    /// drawing the items it does not. Only the pixels <paramref name="within"/> are laid, the canvas clipped to
+    /// them, so items that lie wholly outside are passed over; it may be called for several such rectangles.
+    /// </summary>
+    public void Lay(SKCanvas canvas, IReadOnlyList<KeptItem> items, Action<SKCanvas> background, Action<SKCanvas, int> drawItem, SKRectI within)
     {
         if (transparent)
         {
-            LayOver(canvas, items, preparedScreen, drawItem, firstChanged);
+            LayOver(canvas, items, preparedScreen, drawItem, within);
             return;
         }
 
@@ -143,7 +148,10 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
             background(canvas);
             for (var i = 0; i < items.Count; i++)
             {
-                drawItem(canvas, i);
+                if (Reaches(items[i], within))
+                {
+                    drawItem(canvas, i);
+                }
             }
 
             LastFrame = (items.Count, firstChanged);
@@ -154,25 +162,31 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
         canvas.ResetMatrix();
         canvas.DrawImage(kept, 0, 0, SKSamplingOptions.Default);
         canvas.RestoreToCount(saved);
-        LastFrame = (DrawLeftOut(canvas, items, drawItem), firstChanged);
-        KeptFramesShown++;
+        LastFrame = (DrawLeftOut(canvas, items, drawItem, within), firstChanged);
     }
 
-    /// <summary>Draws the items the kept picture does not hold, in their order; returns how many.</summary>
-    private int DrawLeftOut(SKCanvas canvas, IReadOnlyList<KeptItem> items, Action<SKCanvas, int> drawItem)
+    /// <summary>Draws the items the kept picture does not hold that reach into <paramref name="within"/>, in their order; returns how many it does not hold.</summary>
+    private int DrawLeftOut(SKCanvas canvas, IReadOnlyList<KeptItem> items, Action<SKCanvas, int> drawItem, SKRectI within)
     {
-        var drawn = 0;
+        var leftOut = 0;
         for (var i = 0; i < items.Count; i++)
         {
             if (!Holds(i, items[i]))
             {
-                drawItem(canvas, i);
-                drawn++;
+                leftOut++;
+                if (Reaches(items[i], within))
+                {
+                    drawItem(canvas, i);
+                }
             }
         }
 
-        return drawn;
+        return leftOut;
     }
+
+    /// <summary>Whether an item may draw any pixel within the rectangle; one that cannot say where it draws may.</summary>
+    private bool Reaches(KeptItem item, SKRectI within) =>
+        item.Bounds is not { } bounds || ToDevice(bounds, preparedScreen).IntersectsWith(within);
 
     public void Dispose()
     {

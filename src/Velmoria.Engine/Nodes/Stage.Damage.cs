@@ -15,7 +15,7 @@ public sealed partial class Stage
 
     private readonly List<RectF> damage = [];
     private readonly List<SKRectI> damagePixels = [];
-    private readonly SKRegion damageRegion = new();
+    private static readonly SKRectI[] NothingChanged = [SKRectI.Empty];
 
     // Whether the last frame was laid through the kept pictures, and with the interface's own picture, onto a canvas that keeps it.
     private bool lastLaidOverLast;
@@ -51,15 +51,37 @@ public sealed partial class Stage
         return damagePixels;
     }
 
-    private void ClipToDamage(SKCanvas canvas, List<SKRectI> pixels)
+    /// <summary>
+    /// Lays the kept pictures on the canvas: whole, or within each damaged rectangle in turn. Clipped to a
+    /// rectangle, a software rasteriser fills only the pixels inside it; clipped to several at once, it would
+    /// test every pixel of each item against a mask of them all.
+    /// </summary>
+    private void LayKept(SKCanvas canvas, IReadOnlyList<KeptItem> under, bool apart, List<SKRectI>? damage)
     {
-        damageRegion.SetEmpty();
-        foreach (var rect in pixels)
+        var (width, height) = Platform.PixelSize;
+        if (damage is null)
         {
-            damageRegion.Op(rect, SKRegionOperation.Union);
+            LayKeptWithin(canvas, under, apart, new SKRectI(0, 0, width, height));
+            return;
         }
 
-        canvas.ClipRegion(damageRegion);
+        // With nothing changed nothing is laid, but the pictures still count what they would have drawn.
+        foreach (var rect in damage.Count > 0 ? damage : (IReadOnlyList<SKRectI>)NothingChanged)
+        {
+            var saved = canvas.Save();
+            canvas.ClipRect(rect);
+            LayKeptWithin(canvas, under, apart, rect);
+            canvas.RestoreToCount(saved);
+        }
+    }
+
+    private void LayKeptWithin(SKCanvas canvas, IReadOnlyList<KeptItem> under, bool apart, SKRectI within)
+    {
+        KeptFrame.Lay(canvas, under, drawKeptBackground!, drawKeptItem!, within);
+        if (apart)
+        {
+            KeptInterface.Lay(canvas, keptOver, drawKeptBackground!, drawKeptItemOver!, within);
+        }
     }
 
     /// <summary>The frame was drawn without the kept pictures: what the next one changes is not known.</summary>

@@ -152,17 +152,10 @@ public sealed partial class Stage
         }
 
         var damage = FindDamage(overLast, apart);
-        var clipped = canvas.Save();
-        if (damage is not null)
-        {
-            ClipToDamage(canvas, damage);
-        }
-
-        KeptFrame.Lay(canvas, under, drawKeptBackground, drawKeptItem);
+        LayKept(canvas, under, apart, damage);
         var (drawnOver, first) = KeptFrame.LastFrame;
         if (apart)
         {
-            KeptInterface.Lay(canvas, keptOver, drawKeptBackground, drawKeptItemOver!);
             var over = KeptInterface.LastFrame;
             drawnOver += over.DrawnOver;
             first = first >= 0 || over.FirstChanged < 0 ? first : split + over.FirstChanged;
@@ -177,7 +170,6 @@ public sealed partial class Stage
         World.LastFrameDrawnOver = (drawnOver, first < 0 || Meter is null ? null : first < fromWorld ? World.NameOf(first) : Ui.NameOf(first - fromWorld));
         var (share, mended) = KeptFrame.LastMend;
         World.LastFrameMended = (share, Meter is null ? [] : [.. mended.Select(i => i < fromWorld ? World.NameOf(i) : Ui.NameOf(i - fromWorld))]);
-        canvas.RestoreToCount(clipped);
         return damage;
     }
 
