@@ -18,6 +18,9 @@ public interface IHostInfo
     /// <summary>How long the last frame took handing its drawing to the driver and then showing it; for measuring.</summary>
     (TimeSpan Flush, TimeSpan Swap) LastPresent { get; }
 
+    /// <summary>The share of the window the last frame put on screen anew, 1 where each frame is shown whole; for measuring.</summary>
+    float LastShownShare => 1;
+
     /// <summary>What the drawing library's caches hold now.</summary>
     DrawingCaches Caches { get; }
 

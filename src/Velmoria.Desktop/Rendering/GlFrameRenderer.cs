@@ -28,15 +28,22 @@ internal sealed unsafe class GlFrameRenderer : IFrameRenderer
     private readonly SDL_GLContextState* context;
     private readonly GRGlInterface glInterface;
     private readonly GRContext gpu;
+
+    // Where set, frames are never swapped: the back buffer keeps the last one and only what changed is copied out.
+    private readonly SubBufferCopy? copier;
     private GRBackendRenderTarget? target;
     private SKSurface? surface;
 
-    private GlFrameRenderer(SDL_Window* window, SDL_GLContextState* context, GRGlInterface glInterface, GRContext gpu)
+    // Whether the back buffer and the window hold no known frame, as at first, after a resize or a lost window.
+    private bool fresh = true;
+
+    private GlFrameRenderer(SDL_Window* window, SDL_GLContextState* context, GRGlInterface glInterface, GRContext gpu, SubBufferCopy? copier)
     {
         this.window = window;
         this.context = context;
         this.glInterface = glInterface;
         this.gpu = gpu;
+        this.copier = copier;
     }
 
     public string Name => "OpenGL";
@@ -95,8 +102,12 @@ internal sealed unsafe class GlFrameRenderer : IFrameRenderer
 
         WarnWithoutStencil();
         gpu.SetResourceCacheLimit(TextureBudgetBytes);
+        var copier = SubBufferCopy.TryCreate(window, out var why);
+        HostLog.Info(copier is null
+            ? $"Each frame is swapped onto the window whole: {why}."
+            : $"Each frame is drawn and copied to the window only where it changed, the back buffer kept: {why} draws in software.");
         failure = string.Empty;
-        return new GlFrameRenderer(window, context, glInterface, gpu);
+        return new GlFrameRenderer(window, context, glInterface, gpu, copier);
     }
 
     public long ProgramsLinked => GlProgramCount.Linked;
@@ -106,23 +117,64 @@ internal sealed unsafe class GlFrameRenderer : IFrameRenderer
         if (surface is null || target is null || target.Width != width || target.Height != height)
         {
             CreateSurface(width, height);
+            fresh = true;
         }
 
-        surface!.Canvas.Clear(SKColors.Black);
-        return surface.Canvas;
+        if (!KeepsLastFrame)
+        {
+            surface!.Canvas.Clear(SKColors.Black);
+        }
+
+        return surface!.Canvas;
     }
 
-    public void EndFrame()
+    public bool KeepsLastFrame => copier is not null && !fresh;
+
+    public void EndFrame(IReadOnlyList<SKRectI>? damage)
     {
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
         gpu.Flush();
         var flushed = System.Diagnostics.Stopwatch.GetTimestamp();
-        SDL_GL_SwapWindow(window);
+        if (copier is null)
+        {
+            SDL_GL_SwapWindow(window);
+        }
+        else
+        {
+            Copy(copier, fresh ? null : damage);
+        }
+
         LastPresent = (System.Diagnostics.Stopwatch.GetElapsedTime(started, flushed), System.Diagnostics.Stopwatch.GetElapsedTime(flushed));
         gpu.PurgeUnusedResources(UnusedTextureMilliseconds);
     }
 
+    public void ForgetLastFrame() => fresh = true;
+
     public (TimeSpan Flush, TimeSpan Swap) LastPresent { get; private set; }
+
+    public float LastShownShare { get; private set; } = 1;
+
+    /// <summary>Copies the damaged rectangles of the back buffer to the window, or all of it when they are not known.</summary>
+    private void Copy(SubBufferCopy copier, IReadOnlyList<SKRectI>? damage)
+    {
+        var (width, height) = (target!.Width, target.Height);
+        if (damage is null)
+        {
+            copier.Copy(new SKRectI(0, 0, width, height), height);
+            LastShownShare = 1;
+            fresh = false;
+            return;
+        }
+
+        var area = 0L;
+        foreach (var rect in damage)
+        {
+            copier.Copy(rect, height);
+            area += (long)rect.Width * rect.Height;
+        }
+
+        LastShownShare = (float)area / ((long)width * height);
+    }
 
     // The text caches go too: the glyph atlases, the laid-out text the GPU keeps for redrawing, and the
     // glyph strikes that text holds on to. Their budgets count the glyphs' pixels but not the font state

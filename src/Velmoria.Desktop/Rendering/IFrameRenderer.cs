@@ -16,13 +16,25 @@ internal interface IFrameRenderer : IDisposable
     /// <summary>What the drawing library's caches hold now.</summary>
     DrawingCaches Caches { get; }
 
-    /// <summary>A cleared canvas of <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
+    /// <summary>A canvas of <paramref name="width"/> by <paramref name="height"/> pixels, cleared unless it <see cref="KeepsLastFrame"/>.</summary>
     SKCanvas BeginFrame(int width, int height);
 
-    void EndFrame();
+    /// <summary>Whether the canvas of this frame still holds the last frame, so the frame need draw only what changed.</summary>
+    bool KeepsLastFrame => false;
+
+    /// <summary>Puts the frame on screen: where the canvas keeps its frames, only the <paramref name="damage"/> rectangles (y down), or all of it when null.</summary>
+    void EndFrame(IReadOnlyList<SKRectI>? damage);
+
+    /// <summary>The next frame is drawn and shown whole: the window lost its pixels, or the last frame's drawing broke off.</summary>
+    void ForgetLastFrame()
+    {
+    }
 
     /// <summary>How long the last <see cref="EndFrame"/> spent handing the drawing to the driver, and then putting it on screen.</summary>
     (TimeSpan Flush, TimeSpan Swap) LastPresent { get; }
+
+    /// <summary>The share of the window the last frame put on screen anew; for measuring.</summary>
+    float LastShownShare => 1;
 
     /// <summary>Lets go of the textures and buffers kept only for reuse; nothing drawn later is lost, only made anew if needed.</summary>
     void ReleaseFreedMemory();

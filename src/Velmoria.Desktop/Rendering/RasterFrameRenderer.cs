@@ -64,7 +64,7 @@ internal sealed unsafe class RasterFrameRenderer : IFrameRenderer
         return surface.Canvas;
     }
 
-    public void EndFrame()
+    public void EndFrame(IReadOnlyList<SKRectI>? damage)
     {
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
         surface!.Flush();

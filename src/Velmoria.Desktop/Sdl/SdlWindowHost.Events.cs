@@ -72,6 +72,10 @@ internal sealed unsafe partial class SdlWindowHost
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
                 ReleaseKeys();
                 break;
+            case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
+                // The window lost pixels on screen, such as when it was shown or uncovered; only a whole frame mends them.
+                renderer.ForgetLastFrame();
+                break;
         }
     }
 

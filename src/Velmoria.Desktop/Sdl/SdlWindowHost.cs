@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using SDL;
+using SkiaSharp;
 using Velmoria.Desktop.Rendering;
 using Velmoria.Engine.Audio;
 using Velmoria.Engine.Hosting;
@@ -45,6 +46,8 @@ internal sealed unsafe partial class SdlWindowHost : IHostInfo, IDisposable
     public long ProgramsLinked => renderer.ProgramsLinked;
 
     public (TimeSpan Flush, TimeSpan Swap) LastPresent => renderer.LastPresent;
+
+    public float LastShownShare => renderer.LastShownShare;
 
     public DrawingCaches Caches => renderer.Caches;
 
@@ -173,20 +176,32 @@ internal sealed unsafe partial class SdlWindowHost : IHostInfo, IDisposable
 
         var canvas = renderer.BeginFrame(width, height);
         var saved = canvas.Save();
+        IReadOnlyList<SKRectI>? damage = null;
         try
         {
-            app.Draw(canvas);
+            if (renderer.KeepsLastFrame)
+            {
+                damage = app.DrawOverLast(canvas);
+            }
+            else
+            {
+                app.Draw(canvas);
+            }
         }
         catch (Exception e)
         {
             faults.Report("a frame's drawing", e);
+
+            // Whatever it drew before it broke off is shown, and drawn over whole in the next frame.
+            damage = null;
+            renderer.ForgetLastFrame();
         }
         finally
         {
             canvas.RestoreToCount(saved);
         }
 
-        renderer.EndFrame();
+        renderer.EndFrame(damage);
     }
 
     private void Stop(IHostedApp app)

@@ -111,7 +111,7 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
             var (flush, swap) = Host?.LastPresent ?? default;
             var (drawnOver, changedFirst) = stage.World.LastFrameDrawnOver;
             var frame = new PhaseDrawing.Frame(work.TotalMilliseconds, sections.Update.TotalMilliseconds, sections.Draw.TotalMilliseconds,
-                flush.TotalMilliseconds, swap.TotalMilliseconds, drawnOver, rebuildsSeen != rebuildsBefore, patchesSeen != patchesBefore, collectionsSeen - collectionsBefore,
+                flush.TotalMilliseconds, swap.TotalMilliseconds, Host?.LastShownShare ?? 1, drawnOver, rebuildsSeen != rebuildsBefore, patchesSeen != patchesBefore, collectionsSeen - collectionsBefore,
                 (pausedSeen - pausedBefore).TotalMilliseconds, moved, zoomed, arrivalsSeen - arrivalsBefore)
             {
                 BoardMoved = picturesSeen.Moves != picturesBefore.Moves,

@@ -58,8 +58,19 @@ public sealed class ScriptedApp(StageApp game, IBenchScript script) : IHostedApp
     {
         var start = Stopwatch.GetTimestamp();
         game.Draw(canvas);
-        script.Sections(update, Stopwatch.GetElapsedTime(start), GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+        Drawn(start);
     }
+
+    public IReadOnlyList<SKRectI>? DrawOverLast(SKCanvas canvas)
+    {
+        var start = Stopwatch.GetTimestamp();
+        var damage = game.DrawOverLast(canvas);
+        Drawn(start);
+        return damage;
+    }
+
+    private void Drawn(long start) =>
+        script.Sections(update, Stopwatch.GetElapsedTime(start), GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
 
     public void Stop() => game.Stop();
 }

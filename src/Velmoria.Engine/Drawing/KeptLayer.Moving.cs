@@ -119,7 +119,6 @@ internal sealed partial class KeptLayer
     /// </summary>
     private void DrawWithin(SKCanvas canvas, SKRectI rect, IReadOnlyList<KeptItem> items, RectF screen, Action<SKCanvas> background, Action<SKCanvas, int> drawItem, bool chosen)
     {
-        var within = new RectF(rect.Left, screen.Height - rect.Bottom, rect.Width, rect.Height);
         for (var p = Parts(rect, (int)screen.Width, (int)screen.Height) - 1; p >= 0; p--)
         {
             var (part, x, y) = parts[p];
@@ -130,9 +129,10 @@ internal sealed partial class KeptLayer
             PaintBackground(canvas, background);
 
             // An item that changed since is left out of a strip; the mend that follows finds it changed and draws its rectangle anew.
+            // Compared in whole pixels: an item may touch a pixel its rectangle shares with this one only in part.
             for (var i = 0; i < items.Count; i++)
             {
-                if ((chosen ? choice[i] is not null : Holds(i, items[i])) && (items[i].Bounds ?? screen).Overlaps(within))
+                if ((chosen ? choice[i] is not null : Holds(i, items[i])) && ToDevice(items[i].Bounds ?? screen, screen).IntersectsWith(rect))
                 {
                     drawItem(canvas, i);
                 }

@@ -21,14 +21,17 @@ internal sealed partial class KeptLayer
     private SKRectI? laidOnAround;
 
     /// <summary>Lays the items over the frame: the kept picture where nothing left out reaches, and around what is, a layer of the picture and those items.</summary>
-    private void LayOver(SKCanvas canvas, IReadOnlyList<KeptItem> items, RectF screen, Action<SKCanvas, int> drawItem, int firstChanged, bool shown)
+    private void LayOver(SKCanvas canvas, IReadOnlyList<KeptItem> items, RectF screen, Action<SKCanvas, int> drawItem, SKRectI within)
     {
-        if (kept is null || !shown)
+        if (kept is null || !shownNow)
         {
             canvas.SaveLayer();
             for (var i = 0; i < items.Count; i++)
             {
-                drawItem(canvas, i);
+                if (Reaches(items[i], within))
+                {
+                    drawItem(canvas, i);
+                }
             }
 
             canvas.Restore();
@@ -38,9 +41,16 @@ internal sealed partial class KeptLayer
 
         // The items left out and all of the picture under them are composed together within one rectangle around them.
         var around = SKRectI.Empty;
+        var leftOut = 0;
         for (var i = 0; i < items.Count; i++)
         {
-            if (!Holds(i, items[i]) && (items[i].Bounds ?? screen) is var bounds && Draws(bounds))
+            if (Holds(i, items[i]))
+            {
+                continue;
+            }
+
+            leftOut++;
+            if ((items[i].Bounds ?? screen) is var bounds && Draws(bounds))
             {
                 var device = ToDevice(bounds, screen);
                 around = around.IsEmpty ? device : SKRectI.Union(around, device);
@@ -51,22 +61,24 @@ internal sealed partial class KeptLayer
         canvas.ResetMatrix();
         foreach (var rect in LaidOn(around))
         {
-            canvas.DrawImage(kept, rect, rect, SKSamplingOptions.Default);
+            if (rect.IntersectsWith(within))
+            {
+                canvas.DrawImage(kept, rect, rect, SKSamplingOptions.Default);
+            }
         }
 
-        var drawn = 0;
-        if (!around.IsEmpty)
+        if (!around.IsEmpty && around.IntersectsWith(within))
         {
             canvas.ClipRect(around);
             canvas.SaveLayer();
             canvas.DrawImage(kept, 0, 0, SKSamplingOptions.Default);
-            drawn = DrawLeftOut(canvas, items, drawItem);
+            DrawLeftOut(canvas, items, drawItem, within);
             canvas.Restore();
         }
 
         canvas.RestoreToCount(saved);
-        LastFrame = (drawn, firstChanged);
-        KeptFramesShown++;
+        // An item left out that draws nothing costs nothing, and one drawn over nothing is not counted either.
+        LastFrame = (around.IsEmpty ? 0 : leftOut, firstChanged);
     }
 
     /// <summary>The rectangles of the picture laid on straight, which leave out the one around the items left out.</summary>

@@ -51,6 +51,9 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
     private SKSurface? surface;
     private SKImage? kept;
     private int keptScene;
+    private int firstChanged = -1;
+    private RectF preparedScreen;
+    private bool shownNow = true;
 
     // The look of each item the kept picture holds, by its index, null for one left out of it.
     private int?[] keptLooks = [];
@@ -80,11 +83,23 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
     /// </summary>
     public void Draw(SKCanvas canvas, (int Width, int Height) size, int scene, IReadOnlyList<KeptItem> items, Action<SKCanvas> background, Action<SKCanvas, int> drawItem, (int X, int Y) offset = default)
     {
+        Prepare(canvas.Context, size, scene, items, background, drawItem, offset);
+        Lay(canvas, items, background, drawItem, new SKRectI(0, 0, size.Width, size.Height));
+    }
+
+    /// <summary>
+    /// The first half of <see cref="Draw"/>, which touches no pixel of the frame: works out where the frame
+    /// differs from the last one drawn through this picture, then keeps, mends or lets go of the picture;
+    /// <paramref name="gpu"/> is the context of the canvas the frame will be laid on, null for one on the CPU.
+    /// </summary>
+    public void Prepare(GRRecordingContext? gpu, (int Width, int Height) size, int scene, IReadOnlyList<KeptItem> items, Action<SKCanvas> background, Action<SKCanvas, int> drawItem, (int X, int Y) offset = default)
+    {
         var screen = new RectF(0, 0, size.Width, size.Height);
-        var firstChanged = Remember(scene, items);
+        firstChanged = Remember(scene, items);
+        FindChanges(scene, offset, items, screen);
         lastMendShare = 0;
         mended.Clear();
-        if (kept is not null && (scene != keptScene || surfaceGpu != canvas.Context || kept.Width != size.Width || kept.Height != size.Height))
+        if (kept is not null && (scene != keptScene || surfaceGpu != gpu || kept.Width != size.Width || kept.Height != size.Height))
         {
             Forget();
         }
@@ -120,27 +135,41 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
             }
             else
             {
-                Keep(canvas.Context, size, scene, offset, items, screen, background, drawItem);
+                Keep(gpu, size, scene, offset, items, screen, background, drawItem);
             }
         }
         else if (kept is null && wouldKeep >= worth && size is { Width: > 0, Height: > 0 })
         {
-            Keep(canvas.Context, size, scene, offset, items, screen, background, drawItem);
+            Keep(gpu, size, scene, offset, items, screen, background, drawItem);
         }
 
-        framesUnshown = shown ? 0 : framesUnshown;
+        (shownNow, framesUnshown) = (shown, shown ? 0 : framesUnshown);
+        preparedScreen = screen;
+        KeptFramesShown += kept is null || !shown ? 0 : 1;
+    }
+
+    /// <summary>
+    /// The second half of <see cref="Draw"/>: lays the frame on the canvas, from the picture where it holds and
+    /// drawing the items it does not. Only the pixels <paramref name="within"/> are laid, the canvas clipped to
+    /// them, so items that lie wholly outside are passed over; it may be called for several such rectangles.
+    /// </summary>
+    public void Lay(SKCanvas canvas, IReadOnlyList<KeptItem> items, Action<SKCanvas> background, Action<SKCanvas, int> drawItem, SKRectI within)
+    {
         if (transparent)
         {
-            LayOver(canvas, items, screen, drawItem, firstChanged, shown);
+            LayOver(canvas, items, preparedScreen, drawItem, within);
             return;
         }
 
-        if (kept is null || !shown)
+        if (kept is null || !shownNow)
         {
             background(canvas);
             for (var i = 0; i < items.Count; i++)
             {
-                drawItem(canvas, i);
+                if (Reaches(items[i], within))
+                {
+                    drawItem(canvas, i);
+                }
             }
 
             LastFrame = (items.Count, firstChanged);
@@ -149,27 +178,33 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
 
         var saved = canvas.Save();
         canvas.ResetMatrix();
-        LayWrapped(canvas, size.Width, size.Height);
+        LayWrapped(canvas, (int)preparedScreen.Width, (int)preparedScreen.Height);
         canvas.RestoreToCount(saved);
-        LastFrame = (DrawLeftOut(canvas, items, drawItem), firstChanged);
-        KeptFramesShown++;
+        LastFrame = (DrawLeftOut(canvas, items, drawItem, within), firstChanged);
     }
 
-    /// <summary>Draws the items the kept picture does not hold, in their order; returns how many.</summary>
-    private int DrawLeftOut(SKCanvas canvas, IReadOnlyList<KeptItem> items, Action<SKCanvas, int> drawItem)
+    /// <summary>Draws the items the kept picture does not hold that reach into <paramref name="within"/>, in their order; returns how many it does not hold.</summary>
+    private int DrawLeftOut(SKCanvas canvas, IReadOnlyList<KeptItem> items, Action<SKCanvas, int> drawItem, SKRectI within)
     {
-        var drawn = 0;
+        var leftOut = 0;
         for (var i = 0; i < items.Count; i++)
         {
             if (!Holds(i, items[i]))
             {
-                drawItem(canvas, i);
-                drawn++;
+                leftOut++;
+                if (Reaches(items[i], within))
+                {
+                    drawItem(canvas, i);
+                }
             }
         }
 
-        return drawn;
+        return leftOut;
     }
+
+    /// <summary>Whether an item may draw any pixel within the rectangle; one that cannot say where it draws may.</summary>
+    private bool Reaches(KeptItem item, SKRectI within) =>
+        item.Bounds is not { } bounds || ToDevice(bounds, preparedScreen).IntersectsWith(within);
 
     public void Dispose()
     {
@@ -187,6 +222,7 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
         surface = null;
         lastLooks.Clear();
         leftOut.SetEmpty();
+        ForgetChanges();
     }
 
     /// <summary>Remembers this frame's looks, and carries the kept picture's record to the items' places; returns the first item that changed since the last frame, or -1.</summary>
@@ -372,16 +408,19 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
         return damage.Sum(r => r.Width * r.Height);
     }
 
-    private void AddDamage(RectF bounds)
+    private void AddDamage(RectF bounds) => AddDrawn(damage, bounds);
+
+    /// <summary>Adds the rectangle of an item to a few, unless it draws nothing.</summary>
+    private static void AddDrawn(List<RectF> rects, RectF bounds)
     {
         if (Draws(bounds))
         {
-            Merge(damage, bounds);
+            Merge(rects, bounds);
         }
     }
 
-    /// <summary>Adds a rectangle to a few, joined with one it overlaps; beyond their number it joins the one it grows least, which only takes in more.</summary>
-    private static void Merge(List<RectF> rects, RectF bounds)
+    /// <summary>Adds a rectangle to a few, joined with one it overlaps; beyond <paramref name="most"/> it joins the one it grows least, which only takes in more.</summary>
+    internal static void Merge(List<RectF> rects, RectF bounds, int most = RegionRectangles)
     {
         for (var i = 0; i < rects.Count; i++)
         {
@@ -392,7 +431,7 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
             }
         }
 
-        if (rects.Count < RegionRectangles)
+        if (rects.Count < most)
         {
             rects.Add(bounds);
             return;
@@ -448,9 +487,10 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
     }
 
     /// <summary>A screen rectangle, y up, as the whole pixels of the canvas it touches, y down.</summary>
-    private static SKRectI ToDevice(RectF rect, RectF screen)
+    internal static SKRectI ToDevice(RectF rect, RectF screen)
     {
-        var device = SKRectI.Ceiling(new SKRect(rect.X, screen.Height - rect.Top, rect.Right, screen.Height - rect.Y));
+        var device = new SKRectI(
+            (int)MathF.Floor(rect.X), (int)MathF.Floor(screen.Height - rect.Top), (int)MathF.Ceiling(rect.Right), (int)MathF.Ceiling(screen.Height - rect.Y));
         device.Intersect(new SKRectI(0, 0, (int)screen.Width, (int)screen.Height));
         return device;
     }

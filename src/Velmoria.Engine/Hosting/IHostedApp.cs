@@ -19,6 +19,17 @@ public interface IHostedApp
     /// <summary>Draws the current frame onto a canvas of the platform's pixel size.</summary>
     void Draw(SKCanvas canvas);
 
+    /// <summary>
+    /// Draws the current frame onto a canvas that still holds the last frame drawn onto it, touching only the
+    /// pixels that differ; returns their rectangles, y down, or null when the whole canvas was drawn.
+    /// </summary>
+    IReadOnlyList<SKRectI>? DrawOverLast(SKCanvas canvas)
+    {
+        canvas.Clear(SKColors.Black);
+        Draw(canvas);
+        return null;
+    }
+
     /// <summary>Called once when the loop ends, for whatever reason.</summary>
     void Stop();
 

@@ -35,6 +35,8 @@ public sealed class StageApp(Action<Stage> boot, Log? log = null) : IHostedApp
 
     public void Draw(SKCanvas canvas) => Stage.Draw(canvas);
 
+    public IReadOnlyList<SKRectI>? DrawOverLast(SKCanvas canvas) => Stage.DrawOverLast(canvas);
+
     public void Stop()
     {
         if (stage is { QuitRequested: false })

@@ -25,7 +25,13 @@ public sealed partial class Stage
     internal KeptLayer KeptInterface { get; } = new(transparent: true);
 
     /// <summary>Draws the world through its cameras, then the UI canvases in their order.</summary>
-    public void Draw(SKCanvas canvas) => Draw(canvas, Platform.ShowsFramesLive);
+    public void Draw(SKCanvas canvas) => Draw(canvas, Platform.ShowsFramesLive, overLast: false);
+
+    /// <summary>
+    /// Draws the frame onto a canvas that still holds the last frame this stage drew onto it, only within the
+    /// pixels where the two can differ; returns their rectangles, y down, or null when that is the whole canvas.
+    /// </summary>
+    public IReadOnlyList<SKRectI>? DrawOverLast(SKCanvas canvas) => Draw(canvas, Platform.ShowsFramesLive, overLast: true);
 
     /// <summary>Draws the current frame off screen at the platform's pixel size and writes it as a PNG file.</summary>
     /// <remarks>Drawing on the CPU, so it works the same under any host, with or without a window.</remarks>
@@ -35,7 +41,7 @@ public sealed partial class Stage
         using var surface = SKSurface.Create(new SKImageInfo(Math.Max(1, width), Math.Max(1, height), SKColorType.Rgba8888, SKAlphaType.Premul));
         surface.Canvas.Clear(SKColors.Black);
         Ui.Sprites?.Rasters.WaitForPending();
-        Draw(surface.Canvas, live: false);
+        Draw(surface.Canvas, live: false, overLast: false);
         using var image = surface.Snapshot();
         using var data = image.Encode(SKEncodedImageFormat.Png, 100);
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -50,9 +56,10 @@ public sealed partial class Stage
 
     /// <summary>
     /// Draws a frame; in a <paramref name="live"/> one a large picture may show a stand-in for a few
-    /// frames while its raster is drawn on a worker, where every other frame is drawn complete.
+    /// frames while its raster is drawn on a worker, where every other frame is drawn complete. Drawn
+    /// <paramref name="overLast"/>, it is clipped to where it differs from the last frame, which it returns.
     /// </summary>
-    private void Draw(SKCanvas canvas, bool live)
+    private IReadOnlyList<SKRectI>? Draw(SKCanvas canvas, bool live, bool overLast)
     {
         if (Ui.Sprites is { Rasters: var rasters })
         {
@@ -77,20 +84,28 @@ public sealed partial class Stage
 
         Ui.BeginFrame(canvas);
         Meter?.EndSection("gathering the frame");
+        IReadOnlyList<SKRectI>? damage = null;
         if (severalCameras)
         {
-            // Only a single view's picture can be kept.
+            // Only a single view's picture can be kept, and only a kept picture knows what changed.
+            if (overLast)
+            {
+                canvas.Clear(SKColors.Black);
+            }
+
             World.DrawThroughEveryCamera(canvas);
             Ui.DrawAll(canvas);
+            ForgetDamage();
         }
         else
         {
-            DrawKept(canvas, camera);
+            damage = DrawKept(canvas, camera, overLast);
         }
 
         World.ForgetQueue();
         Ui.ForgetFrame();
         Meter?.EndSection("drawing the frame");
+        return damage;
     }
 
     /// <summary>The world seen through one camera, or none, and the interface over it, with their still parts from the kept pictures.</summary>
@@ -100,7 +115,7 @@ public sealed partial class Stage
     /// in one picture with a backdrop that changes every frame, nor with a board whose camera moves: the board's
     /// own picture is then moved with the camera, and only the strips the move uncovers are drawn anew.
     /// </remarks>
-    private void DrawKept(SKCanvas canvas, Camera? camera)
+    private IReadOnlyList<SKRectI>? DrawKept(SKCanvas canvas, Camera? camera, bool overLast)
     {
         keptItems.Clear();
         if (camera is not null)
@@ -130,13 +145,20 @@ public sealed partial class Stage
         var boardAlone = camera is not null && Ui.UnderInterface == 0;
         var scene = HashCode.Combine(Platform.PixelSize, camera is null ? 0 : WorldSystem.LookOfScene(camera), boardAlone ? default : offset, arrivals);
         (keptCamera, keptFromWorld, keptSplit) = (camera, fromWorld, split);
-        KeptFrame.Draw(canvas, Platform.PixelSize, scene, under, drawKeptBackground ??= DrawKeptBackground, drawKeptItem ??= DrawKeptItem, boardAlone ? offset : default);
-        var (drawnOver, first) = KeptFrame.LastFrame;
-        if (split < keptItems.Count)
+        var apart = split < keptItems.Count;
+        KeptFrame.Prepare(canvas.Context, Platform.PixelSize, scene, under, drawKeptBackground ??= DrawKeptBackground, drawKeptItem ??= DrawKeptItem, boardAlone ? offset : default);
+        if (apart)
         {
             // A raster arriving for the backdrop's moving parts leaves the interface's picture alone: the picture
             // of an image drawn from a stand-in changes its look once the image's own raster arrives.
-            KeptInterface.Draw(canvas, Platform.PixelSize, Platform.PixelSize.GetHashCode(), keptOver, drawKeptBackground, drawKeptItemOver ??= DrawKeptItemOver);
+            KeptInterface.Prepare(canvas.Context, Platform.PixelSize, Platform.PixelSize.GetHashCode(), keptOver, drawKeptBackground, drawKeptItemOver ??= DrawKeptItemOver);
+        }
+
+        var damage = FindDamage(overLast, apart);
+        LayKept(canvas, under, apart, damage);
+        var (drawnOver, first) = KeptFrame.LastFrame;
+        if (apart)
+        {
             var over = KeptInterface.LastFrame;
             drawnOver += over.DrawnOver;
             first = first >= 0 || over.FirstChanged < 0 ? first : split + over.FirstChanged;
@@ -151,6 +173,7 @@ public sealed partial class Stage
         World.LastFrameDrawnOver = (drawnOver, first < 0 || Meter is null ? null : first < fromWorld ? World.NameOf(first) : Ui.NameOf(first - fromWorld));
         var (share, mended) = KeptFrame.LastMend;
         World.LastFrameMended = (share, Meter is null ? [] : [.. mended.Select(i => i < fromWorld ? World.NameOf(i) : Ui.NameOf(i - fromWorld))]);
+        return damage;
     }
 
     private void DrawKeptBackground(SKCanvas target)

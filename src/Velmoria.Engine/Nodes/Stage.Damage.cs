@@ -1,0 +1,89 @@
+using SkiaSharp;
+using Velmoria.Engine.Drawing;
+
+namespace Velmoria.Engine.Nodes;
+
+/// <remarks>
+/// A window that keeps its last frame needs only the pixels that changed drawn and shown again. The kept
+/// pictures know where their items changed; each frame is clipped to that before anything is laid on the
+/// canvas, and the host shows only those rectangles.
+/// </remarks>
+public sealed partial class Stage
+{
+    // A few rectangles, each shown with a call of its own; beyond this many they are joined, which only takes in more.
+    private const int DamageRectangles = 8;
+
+    private readonly List<RectF> damage = [];
+    private readonly List<SKRectI> damagePixels = [];
+    private static readonly SKRectI[] NothingChanged = [SKRectI.Empty];
+
+    // Whether the last frame was laid through the kept pictures, and with the interface's own picture, onto a canvas that keeps it.
+    private bool lastLaidOverLast;
+    private bool lastLaidApart;
+
+    /// <summary>The pixels, y down, where this frame can differ from the last one drawn onto the same canvas; null where that may be anywhere.</summary>
+    private List<SKRectI>? FindDamage(bool overLast, bool apart)
+    {
+        var known = overLast && lastLaidOverLast && apart == lastLaidApart;
+        (lastLaidOverLast, lastLaidApart) = (overLast, apart);
+        if (!known || KeptFrame.Changes is not { } under || (apart ? KeptInterface.Changes : []) is not { } over)
+        {
+            return null;
+        }
+
+        damage.Clear();
+        foreach (var rect in under.Concat(over))
+        {
+            KeptLayer.Merge(damage, rect, DamageRectangles);
+        }
+
+        var (width, height) = Platform.PixelSize;
+        var screen = new RectF(0, 0, width, height);
+        damagePixels.Clear();
+        foreach (var rect in damage)
+        {
+            if (KeptLayer.ToDevice(rect, screen) is { IsEmpty: false } pixels)
+            {
+                damagePixels.Add(pixels);
+            }
+        }
+
+        return damagePixels;
+    }
+
+    /// <summary>
+    /// Lays the kept pictures on the canvas: whole, or within each damaged rectangle in turn. Clipped to a
+    /// rectangle, a software rasteriser fills only the pixels inside it; clipped to several at once, it would
+    /// test every pixel of each item against a mask of them all.
+    /// </summary>
+    private void LayKept(SKCanvas canvas, IReadOnlyList<KeptItem> under, bool apart, List<SKRectI>? damage)
+    {
+        var (width, height) = Platform.PixelSize;
+        if (damage is null)
+        {
+            LayKeptWithin(canvas, under, apart, new SKRectI(0, 0, width, height));
+            return;
+        }
+
+        // With nothing changed nothing is laid, but the pictures still count what they would have drawn.
+        foreach (var rect in damage.Count > 0 ? damage : (IReadOnlyList<SKRectI>)NothingChanged)
+        {
+            var saved = canvas.Save();
+            canvas.ClipRect(rect);
+            LayKeptWithin(canvas, under, apart, rect);
+            canvas.RestoreToCount(saved);
+        }
+    }
+
+    private void LayKeptWithin(SKCanvas canvas, IReadOnlyList<KeptItem> under, bool apart, SKRectI within)
+    {
+        KeptFrame.Lay(canvas, under, drawKeptBackground!, drawKeptItem!, within);
+        if (apart)
+        {
+            KeptInterface.Lay(canvas, keptOver, drawKeptBackground!, drawKeptItemOver!, within);
+        }
+    }
+
+    /// <summary>The frame was drawn without the kept pictures: what the next one changes is not known.</summary>
+    private void ForgetDamage() => lastLaidOverLast = false;
+}
