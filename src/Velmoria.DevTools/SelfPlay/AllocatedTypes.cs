@@ -12,6 +12,14 @@ public sealed class AllocatedTypes : EventListener
 {
     private const long CollectorKeyword = 0x1;
     private readonly ConcurrentDictionary<string, long> byType = new();
+    private volatile bool listening = true;
+
+    /// <summary>Whether ticks are counted now; a caller may count only some stretches of the program.</summary>
+    public bool Listening
+    {
+        get => listening;
+        set => listening = value;
+    }
 
     /// <summary>The types with the largest sampled shares, each with its share of the samples.</summary>
     public string Describe(int largest)
@@ -32,7 +40,7 @@ public sealed class AllocatedTypes : EventListener
 
     protected override void OnEventWritten(EventWrittenEventArgs written)
     {
-        if (written.EventName is not { } name || !name.StartsWith("GCAllocationTick", StringComparison.Ordinal) || written.PayloadNames is not { } names || written.Payload is not { } payload)
+        if (!listening || written.EventName is not { } name || !name.StartsWith("GCAllocationTick", StringComparison.Ordinal) || written.PayloadNames is not { } names || written.Payload is not { } payload)
         {
             return;
         }
