@@ -24,9 +24,11 @@ public sealed partial class AIAnyResourceManager
 
     private readonly AIPlayerInfo player;
 
-    // Lines beyond the first fifty are kept too: a long line of play can open more gains than that.
-    private int[][] resources = NewLines(howLongArray);
-    private int[] shouldBeUsedArray = new int[howLongArray];
+    // Made with the first gain: every copy of a game holds a player copy of each seat, and only the
+    // searched players' copies open any. Lines beyond the first fifty are kept too: a long line of
+    // play can open more gains than that.
+    private int[][] resources = [];
+    private int[] shouldBeUsedArray = [];
 
     public AIAnyResourceManager(AIPlayerInfo player)
     {
@@ -235,7 +237,7 @@ public sealed partial class AIAnyResourceManager
             return;
         }
 
-        var grown = NewLines(Math.Max(lines, resources.Length * 2));
+        var grown = NewLines(Math.Max(lines, Math.Max(howLongArray, resources.Length * 2)));
         for (var line = 0; line < indexOf1stEmptyLine; line++)
         {
             grown[line] = resources[line];

@@ -1,12 +1,13 @@
 namespace Velmoria.Ai.Copies;
 
-/// <summary>A private deep copy of a game for the search, with per-place piece counts and search copies of the changing places.</summary>
+/// <summary>A private deep copy of a game's open turn for the search, with per-place piece counts and search copies of the changing places.</summary>
 public sealed class AIGameState : GameState
 {
     private const int DiceSeedOffset = 111;
 
+    // The search and the turn it hands over never undo into, or file, a finished turn.
     public AIGameState(GameState gameStateToCopy)
-        : base(gameStateToCopy)
+        : base(gameStateToCopy, keepFiledTurns: false)
     {
         aiplaceTiles = BuildSearchPlaces();
         CountMerchants();

@@ -8,12 +8,17 @@ public sealed partial class AIAlgorithmer
     private const int NoBarrierOwner = -1;
 
     private int _barrierOwnerIndex = NoBarrierOwner;
-    private int[][] _distancesWithBarrierIncluded = [];
+    private int[] _distancesWithBarrierIncluded = [];
+    private int[] _barrierSearchQueue = [];
     private int _boardWidth;
+    private int _cells;
+    private bool _barrierTableBuilt;
 
+    // One search from each place fills its row of the table.
     public void InitBarrierCachedData(GameState gameState)
     {
         _barrierOwnerIndex = NoBarrierOwner;
+        _boardWidth = gameState.BoardWidth;
         if (gameState.GetPlaceTileIfInGame<PlaceTileTavern>(PlaceTileType.Tavern) is not { } tavern
             || !tavern.Barier.ChceckIfInfoIsNotEmpty())
         {
@@ -21,19 +26,31 @@ public sealed partial class AIAlgorithmer
         }
 
         _barrierOwnerIndex = tavern.Barier.GetOwner()!.ID;
-        var width = gameState.BoardWidth;
-        var cells = width * gameState.BoardHeight;
-        _distancesWithBarrierIncluded = new int[cells][];
-        for (var from = 0; from < cells; from++)
+        _cells = _boardWidth * gameState.BoardHeight;
+        if (_distancesWithBarrierIncluded.Length != _cells * _cells)
         {
-            _distancesWithBarrierIncluded[from] = new int[cells];
-            for (var to = 0; to < cells; to++)
-            {
-                _distancesWithBarrierIncluded[from][to] = gameState.DistanceBetweenTwoTiles(
-                    new PlaceTileCoordinates(from % width, from / width),
-                    new PlaceTileCoordinates(to % width, to / width),
-                    ownerOfABarier: false);
-            }
+            _distancesWithBarrierIncluded = new int[_cells * _cells];
+            _barrierSearchQueue = new int[_cells];
+        }
+
+        for (var from = 0; from < _cells; from++)
+        {
+            gameState.FillDistancesFrom(
+                new PlaceTileCoordinates(from % _boardWidth, from / _boardWidth),
+                ownerOfABarier: false,
+                _distancesWithBarrierIncluded.AsSpan(from * _cells, _cells),
+                _barrierSearchQueue);
+        }
+    }
+
+    // The searched position stays as it was copied, so the predictions and the player's own searches
+    // of a turn share one table.
+    private void EnsureBarrierTable()
+    {
+        if (!_barrierTableBuilt)
+        {
+            InitBarrierCachedData(aigameState0);
+            _barrierTableBuilt = true;
         }
     }
 
@@ -41,7 +58,7 @@ public sealed partial class AIAlgorithmer
 
     public int CalculateDistance(int prevX, int prevY, int newX, int newY, bool isBarrierImportant)
         => isBarrierImportant
-            ? _distancesWithBarrierIncluded[prevX + (prevY * _boardWidth)][newX + (newY * _boardWidth)]
+            ? _distancesWithBarrierIncluded[((prevX + (prevY * _boardWidth)) * _cells) + newX + (newY * _boardWidth)]
             : Math.Abs(prevX - newX) + Math.Abs(prevY - newY);
 
     public bool IsMoveByStraightLineButNotZeroAndNotByBarrier(int prevX, int prevY, int newX, int newY, bool isBarrierImportant)

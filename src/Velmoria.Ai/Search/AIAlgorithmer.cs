@@ -15,8 +15,6 @@ public sealed partial class AIAlgorithmer
     private const int ShallowDepth = 1;
 
     private readonly AIHeuristicManager heuristics = new();
-    private AIGameState[] aiGameStateCopies = [];
-    private AIPlayerInfo[] investigatedPlayerCopies = [];
 
     public AIAlgorithmer(GameState gameState, double[]? aiparameters = null)
     {
@@ -104,18 +102,10 @@ public sealed partial class AIAlgorithmer
     private AIMoveInfo? getMove(int playerId, int iteration)
     {
         heuristics.initValues(aigameState0.Players[playerId], aigameState0, forceRefresh: true);
-        _boardWidth = aigameState0.BoardWidth;
-        InitBarrierCachedData(aigameState0);
+        EnsureBarrierTable();
         howDeepSearch0 = DepthFor(playerId, iteration);
         howManyMoveAnalysed = 0;
-        aiGameStateCopies = new AIGameState[howDeepSearch0 + 1];
-        investigatedPlayerCopies = new AIPlayerInfo[howDeepSearch0 + 1];
-        for (var level = 0; level <= howDeepSearch0; level++)
-        {
-            aiGameStateCopies[level] = new AIGameState(aigameState0);
-            investigatedPlayerCopies[level] = new AIPlayerInfo(aiGameStateCopies[level].Players[playerId]);
-        }
-
+        PrepareLevelCopies(playerId, howDeepSearch0);
         EnsureLevels(howDeepSearch0);
 
         // The search's own moves are reused by the next search; the caller keeps a line of its own.

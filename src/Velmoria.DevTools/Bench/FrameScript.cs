@@ -385,6 +385,7 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
         var searching = TimeSpan.Zero;
         var last = clock.Elapsed;
         var computer = stage.FindComponent<AIHelper>() ?? throw new InvalidOperationException("the game screen has no computer player");
+        using var allocated = new ThinkingAllocations(sampleTypes: Meter is not null);
         StartCounting();
         while (searching.TotalSeconds < phaseSeconds && clock.Elapsed < ThinkingPatience)
         {
@@ -396,6 +397,7 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
 
             last = now;
             var searchingNow = computer.IsSearching;
+            allocated.Step(searchedInFrame: phase is not null, searchesNext: searchingNow);
             phase = searchingNow ? FramePhase.Thinking : null;
             stage.Time.TimeScale = searchingNow ? 1 : BetweenSearchesTimeScale;
             yield return true;
@@ -404,6 +406,7 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
         stage.Time.TimeScale = 1;
         phase = null;
         progress($"the computers searched for {searching.TotalSeconds:0.0} s in {clock.Elapsed.TotalSeconds:0} s");
+        progress("  " + allocated.Describe());
         Report(FramePhase.Thinking);
         if (searching == TimeSpan.Zero)
         {

@@ -11,16 +11,18 @@ public sealed class SelfPlayCommand : IDevCommand
     private const int DefaultSeed = 1;
     private const int FewestSeats = 2;
     private const int MostSeats = 5;
+    private const int MostTypesNamed = 25;
 
     public string Name => "selfplay";
 
     public string Summary => "seeded games between computer players, played to the ruby target";
 
-    public string Usage => "selfplay [--games N] [--seed S] [--players LEVEL,LEVEL,...] [--board NAME] [--threads N] [--start GAME]\n"
+    public string Usage => "selfplay [--games N] [--seed S] [--players LEVEL,LEVEL,...] [--board NAME] [--threads N] [--start GAME] [--allocations]\n"
         + "  LEVEL: " + string.Join(", ", SelfPlaySeries.Levels) + "\n"
         + "  NAME: " + string.Join(", ", SelfPlaySeries.Boards) + "\n"
         + "  without --players each game seats 2 to 5 players of mixed levels; without --board it picks any board\n"
-        + "  --start plays the series from that game on, so that one game of a report can be played again";
+        + "  --start plays the series from that game on, so that one game of a report can be played again\n"
+        + "  --allocations names the types that took most of the bytes the searches allocated";
 
     public int Run(CommandLine options)
     {
@@ -33,6 +35,7 @@ public sealed class SelfPlayCommand : IDevCommand
             throw new CommandLineException("--games and --threads take a number of at least 1, --start one of at least 0");
         }
 
+        using var sampled = options.Has("allocations") ? new AllocatedTypes() : null;
         var series = new SelfPlaySeries(seed, ParsePlayers(options.Get("players")), ParseBoard(options.Get("board")));
         var results = new SelfPlayResult[games];
         var done = 0;
@@ -52,6 +55,11 @@ public sealed class SelfPlayCommand : IDevCommand
                 }
             }
         });
+
+        if (sampled is not null)
+        {
+            Console.Error.WriteLine("allocated most: " + sampled.Describe(MostTypesNamed));
+        }
 
         Console.WriteLine(Summarise(results));
         return results.Any(result => result.Failed) ? 1 : 0;
@@ -82,7 +90,7 @@ public sealed class SelfPlayCommand : IDevCommand
     private static string Describe(int game, SelfPlayResult result, int done, int games)
     {
         var outcome = result.Exception ?? result.Failure ?? (result.Finished ? $"won by {result.Winner} in round {result.Rounds}" : "ended without reaching the ruby target");
-        return string.Create(CultureInfo.InvariantCulture, $"[{done}/{games}] game {game} seed {result.Seed} {result.Board} {string.Join(",", result.Seats)}: {outcome}");
+        return string.Create(CultureInfo.InvariantCulture, $"[{done}/{games}] game {game} seed {result.Seed} {result.Board} {string.Join(",", result.Seats)}: {outcome}, save {result.SaveDigest}");
     }
 
     private static string Summarise(IReadOnlyList<SelfPlayResult> results)

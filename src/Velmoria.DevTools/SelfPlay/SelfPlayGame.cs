@@ -1,9 +1,12 @@
 using System.Diagnostics;
+using System.Security.Cryptography;
+using System.Text;
 using Velmoria.Ai.Search;
 using Velmoria.Model.Configuration;
 using Velmoria.Model.Game;
 using Velmoria.Model.Randomness;
 using Velmoria.Model.Records;
+using Velmoria.Model.Saves;
 using Velmoria.Model.Setup;
 using Velmoria.Model.Time;
 using Velmoria.Model.Vocabulary;
@@ -46,6 +49,7 @@ public static class SelfPlayGame
 
             game.PlaysOnWithoutHumans = true;
             PlayToTheEnd(game, clock, result);
+            result.SaveDigest = Digest(game);
         }
         catch (Exception e)
         {
@@ -53,6 +57,14 @@ public static class SelfPlayGame
         }
 
         return result;
+    }
+
+    // The save holds every move of the game, so two series whose digests agree played the same games.
+    private static string Digest(GameState game)
+    {
+        const int DigestBytes = 8;
+        var save = Encoding.UTF8.GetBytes(GameDataManager.SaveGameToFormatedString(game));
+        return Convert.ToHexString(SHA256.HashData(save), 0, DigestBytes);
     }
 
     private static void PlayToTheEnd(GameState game, FixedGameClock clock, SelfPlayResult result)

@@ -28,6 +28,9 @@ public sealed class SelfPlayResult(int seed, BoardSetupType board, IReadOnlyList
 
     public string? Exception { get; set; }
 
+    /// <summary>A short hash of the game's save at its end, the same for the same moves.</summary>
+    public string SaveDigest { get; set; } = "none";
+
     public List<string> Fallbacks { get; } = [];
 
     public List<TurnTime> TurnMilliseconds { get; } = [];

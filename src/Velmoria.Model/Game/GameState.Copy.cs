@@ -10,6 +10,15 @@ public partial class GameState
     /// computer opponent's own classes survive; the tutorial and random-layout flags stay behind.
     /// </summary>
     public GameState(GameState gameStateToCopy)
+        : this(gameStateToCopy, keepFiledTurns: true)
+    {
+    }
+
+    /// <summary>
+    /// A deep copy that may leave the filed turns behind: a copy that only plays on in the open turn never
+    /// reads them, and in a long game they are most of what a copy would allocate.
+    /// </summary>
+    protected GameState(GameState gameStateToCopy, bool keepFiledTurns)
     {
         players = [.. gameStateToCopy.players.Select(player => player.GetCopy())];
         playersOrder = (int[])gameStateToCopy.playersOrder.Clone();
@@ -22,7 +31,7 @@ public partial class GameState
         guildCardsDeck = gameStateToCopy.guildCardsDeck?.GetCopy();
         expectedActions = [.. gameStateToCopy.expectedActions];
         currentTurnInfo = gameStateToCopy.currentTurnInfo.GetCopy();
-        turnsLogs = [.. gameStateToCopy.turnsLogs.Select(turn => turn.GetCopy())];
+        turnsLogs = keepFiledTurns ? [.. gameStateToCopy.turnsLogs.Select(turn => turn.GetCopy())] : [];
         previousBarierInfo = [.. gameStateToCopy.previousBarierInfo.Select(barier => barier.GetCoppy())];
         dice = gameStateToCopy.dice.GetCopy();
         CopyValues(gameStateToCopy);

@@ -45,30 +45,45 @@ public partial class GameState
             return 0;
         }
 
-        List<PlaceTileCoordinates> checkedCoordinates = [fromTile];
-        var ring = getSurroundingCoordinates(fromTile, [], checkedCoordinates, ownerOfABarier);
-        for (var distance = 1; ring.Count > 0; distance++)
+        Span<int> distances = stackalloc int[BoardWidth * BoardHeight];
+        Span<int> queue = stackalloc int[distances.Length];
+        FillDistancesFrom(fromTile, ownerOfABarier, distances, queue);
+        return distances[toTile.X + (toTile.Y * BoardWidth)];
+    }
+
+    /// <summary>
+    /// The steps of the shortest open path from a place on the board to every place, at x + y * width:
+    /// 0 for the place itself, <see cref="UnreachableDistance"/> where the barrier closes every path.
+    /// </summary>
+    /// <remarks>One search from the place answers every target, and the caller's buffers spare the garbage
+    /// of a search that runs for each pair of places.</remarks>
+    public void FillDistancesFrom(PlaceTileCoordinates fromTile, bool ownerOfABarier, Span<int> distances, Span<int> queue)
+    {
+        var width = BoardWidth;
+        distances.Fill(UnreachableDistance);
+        var start = fromTile.X + (fromTile.Y * width);
+        distances[start] = 0;
+        queue[0] = start;
+        for (int head = 0, tail = 1; head < tail; head++)
         {
-            List<PlaceTileCoordinates> next = [];
-            foreach (var cell in ring)
+            var cell = queue[head];
+            var from = new PlaceTileCoordinates(cell % width, cell / width);
+            ReadOnlySpan<PlaceTileCoordinates> neighbours = [new(from.X - 1, from.Y), new(from.X + 1, from.Y), new(from.X, from.Y - 1), new(from.X, from.Y + 1)];
+            foreach (var neighbour in neighbours)
             {
-                if (!checkedCoordinates.Contains(cell))
+                if (!AreCoordinatesValid(neighbour))
                 {
-                    checkedCoordinates.Add(cell);
+                    continue;
                 }
 
-                getSurroundingCoordinates(cell, next, checkedCoordinates, ownerOfABarier);
+                var index = neighbour.X + (neighbour.Y * width);
+                if (distances[index] == UnreachableDistance && checkForCollisionWithBarier(from, neighbour, ownerOfABarier))
+                {
+                    distances[index] = distances[cell] + 1;
+                    queue[tail++] = index;
+                }
             }
-
-            if (checkedCoordinates.Contains(toTile))
-            {
-                return distance;
-            }
-
-            ring = next;
         }
-
-        return UnreachableDistance;
     }
 
     private List<PlaceTileCoordinates> AppendOpenNeighbours(PlaceTileCoordinates from, List<PlaceTileCoordinates> result, List<PlaceTileCoordinates> checkedCoordinates, Func<PlaceTileCoordinates, bool> isOpen)

@@ -48,6 +48,35 @@ public sealed class MoveReuseTests
         Assert.All(predictions.Where(line => line is not null), line => Assert.Equal(3, LineOf(game, line).Count));
     }
 
+    // Four predictions and two searches of its own: six searches, of depths three to five, on one
+    // set of level copies, however many turns the game has filed.
+    [Fact]
+    public void A_turn_of_five_seats_shares_one_copy_per_level_however_long_the_game_has_run()
+    {
+        const int TurnsPlayed = 20;
+        using var scope = new AiGameScope();
+        var game = AiGameScope.Game(BoardSetupType.CoffeeDLC, PlayerType.AIHard, PlayerType.AIEasy, PlayerType.AIEasy, PlayerType.AIEasy, PlayerType.AIEasy);
+        game.PlaysOnWithoutHumans = true;
+        for (var turn = 0; turn < TurnsPlayed; turn++)
+        {
+            AiGameScope.PlayOn(game, new AIAlgorithmer(game).getMove());
+        }
+
+        new AIAlgorithmer(game).FindBestMove();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var search = new AIAlgorithmer(game);
+        search.FindBestMove();
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // The searched position, a copy per level of the deepest search, each seat's player copy per
+        // level with its lines of gains opened, and the moves of each level.
+        var levels = search.howDeepSearch0 + 1;
+        var seats = game.Players.Length;
+        var budget = ((levels + 1) * LevelCopyBytes(search.aigameState0)) + (seats * levels * PlayerCopyBytes(search.aigameState0)) + (levels * MovesKeptPerExtraLevel);
+        Assert.Equal(PlayerType.AIHard, game.CurrentPlayer!.PlayerType);
+        Assert.True(bytes <= budget, $"{bytes} bytes for a turn of {game.Players.Length} seats; {levels} levels may take {budget}");
+    }
+
     private static string Describe(GameState game, AIMoveInfo? own, AIMoveInfo?[] predictions)
         => string.Join(" / ", [.. LineOf(game, own), .. predictions.SelectMany(line => LineOf(game, line))]);
 
@@ -82,6 +111,13 @@ public sealed class MoveReuseTests
         var before = GC.GetAllocatedBytesForCurrentThread();
         var copy = new AIGameState(root);
         _ = new AIPlayerInfo(copy.Players[0]);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    private static long PlayerCopyBytes(AIGameState root)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        new AIPlayerInfo(root.Players[0]).ARM.addResource(ARMSourceType.NotImportant, false, 1);
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 }

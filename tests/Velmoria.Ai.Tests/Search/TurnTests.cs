@@ -31,7 +31,7 @@ public sealed class TurnTests : IDisposable
         Assert.Equal(AITurnSource.Search, search.TurnSource);
         Assert.Equal((dealer, 1), (search.BestMove!.Coordinates, search.BestMove.SpecialInt));
         Assert.Contains(turn.Moves!, move => move.Action is PlaceTileActionPlayerAction { TileType: PlaceTileType.GemstoneDealer });
-        PlayOn(game, turn);
+        AiGameScope.PlayOn(game, turn);
         Assert.Equal(1, game.Players[player.ID].RubiesNumber);
     }
 
@@ -50,7 +50,7 @@ public sealed class TurnTests : IDisposable
         var turn = search.getMove();
 
         Assert.Equal((palace.Coordinates, 1), (search.BestMove!.Coordinates, search.BestMove.SpecialInt));
-        PlayOn(game, turn);
+        AiGameScope.PlayOn(game, turn);
         Assert.Equal(1, game.Players[player.ID].RubiesNumber);
     }
 
@@ -114,7 +114,7 @@ public sealed class TurnTests : IDisposable
         Assert.True(fallback.IsTurnConfirmed);
         var target = Assert.IsType<MoveMerchantStackPlayerAction>(fallback.Moves![0].Action).TargetCoordinates;
         Assert.Equal(player.MerchantStackCoordinates.X == 0 ? 1 : player.MerchantStackCoordinates.X - 1, target.X);
-        PlayOn(game, fallback);
+        AiGameScope.PlayOn(game, fallback);
     }
 
     private static void MoveMerchantNextTo(GameState game, Model.Players.PlayerInfo player, PlaceTileCoordinates place)
@@ -123,22 +123,6 @@ public sealed class TurnTests : IDisposable
             ? new PlaceTileCoordinates(place.X - 1, place.Y)
             : new PlaceTileCoordinates(place.X + 1, place.Y);
         player.MerchantStackCoordinates = next;
-    }
-
-    // The turn is replayed on the game with its recorded results, as the game flow does, and closed.
-    private static void PlayOn(GameState game, ComplexPlayerTurnInfo turn)
-    {
-        foreach (var move in turn.Moves!)
-        {
-            Assert.True(game.MakePlayerAction(move.Action!.GetCopy(), move.ActionResult).Success, $"{move.Action.ActionType} was refused");
-        }
-
-        while (game.ExpectedAction == PlayerActionType.RepositionEncounteredNPC)
-        {
-            Assert.True(game.MakePlayerAction(new PlayerAction(game.CurrentPlayerId, PlayerActionType.RepositionEncounteredNPC), null).Success);
-        }
-
-        Assert.True(game.EndTurn());
     }
 
     private static List<string> Record(ComplexPlayerTurnInfo turn)

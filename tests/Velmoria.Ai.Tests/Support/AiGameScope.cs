@@ -1,6 +1,7 @@
 using Velmoria.Model.Configuration;
 using Velmoria.Model.Game;
 using Velmoria.Model.Randomness;
+using Velmoria.Model.Records;
 using Velmoria.Model.Setup;
 using Velmoria.Model.Time;
 using Velmoria.Model.Vocabulary;
@@ -36,6 +37,22 @@ public sealed class AiGameScope : IDisposable
             PlayersData = [.. seats.Select((type, i) => new PlayerData($"P{i}", Colors[i], type))],
         };
         return GameState.CreateDetached(data) ?? throw new InvalidOperationException("The test game was refused.");
+    }
+
+    // The turn is replayed on the game with its recorded results, as the game flow does, and closed.
+    public static void PlayOn(GameState game, ComplexPlayerTurnInfo turn)
+    {
+        foreach (var move in turn.Moves!)
+        {
+            Assert.True(game.MakePlayerAction(move.Action!.GetCopy(), move.ActionResult).Success, $"{move.Action.ActionType} was refused");
+        }
+
+        while (game.ExpectedAction == PlayerActionType.RepositionEncounteredNPC)
+        {
+            Assert.True(game.MakePlayerAction(new PlayerAction(game.CurrentPlayerId, PlayerActionType.RepositionEncounteredNPC), null).Success);
+        }
+
+        Assert.True(game.EndTurn());
     }
 
     public void Dispose()

@@ -84,6 +84,26 @@ public sealed class MovementTests
         Assert.True(game.IsMoveToCoordinatesLegal(caravansary));
     }
 
+    // Row by row on the board five places wide: the step from the Fountain to the Caravansary below
+    // it is closed to all but the owner, so the Caravansary and the place below it are reached around it.
+    [Fact]
+    public void One_search_from_a_place_gives_the_barrier_distance_to_every_place()
+    {
+        using var scope = new GameScope();
+        var game = new OpenGame(GameScope.Seats(3, BoardSetupType.CoffeeDLC));
+        game.GetPlaceTileIfInGame<PlaceTileTavern>(PlaceTileType.Tavern)!.Barier.PlaceBarierOnBoard(PlaceTileType.Fountain, PlaceTileType.Caravansary, game.Players[1]);
+        var cells = game.BoardWidth * game.BoardHeight;
+        var (others, owner) = (new int[cells], new int[cells]);
+
+        game.FillDistancesFrom(Fountain, false, others, new int[cells]);
+        game.FillDistancesFrom(Fountain, true, owner, new int[cells]);
+
+        int[] aroundIt = [3, 2, 1, 2, 3, 2, 1, 0, 1, 2, 3, 2, 3, 2, 3, 4, 3, 4, 3, 4];
+        int[] throughIt = [3, 2, 1, 2, 3, 2, 1, 0, 1, 2, 3, 2, 1, 2, 3, 4, 3, 2, 3, 4];
+        Assert.Equal(aroundIt, others);
+        Assert.Equal(throughIt, owner);
+    }
+
     [Fact]
     public void Extra_movement_offers_the_start_row_and_column_and_accepts_any_place_up_to_the_board_side()
     {
