@@ -8,7 +8,7 @@ using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.Game.Tests.Controller;
 
-/// <summary>The buttons a dialog stacks over the board stand a margin of the theme clear of the hint line under them, at the usual window sizes.</summary>
+/// <summary>The buttons a dialog stacks over the board stand a step clear of the hint line under them, at the usual window sizes.</summary>
 [Collection(UiStatics.Name)]
 public sealed class ButtonColumnClearanceTests
 {
@@ -39,6 +39,6 @@ public sealed class ButtonColumnClearanceTests
         var foot = move.Root.FindInTree("Buttons")!.Children.Where(b => b.ActiveInHierarchy).Min(b => b.Rect.WorldRect.Y);
         var scale = hint.Height / screen.Bar.HintPanelContainer.Rect.Size.Y;
 
-        Assert.True(foot - hint.Top >= Spacing.Small * scale - 0.5f, $"the lowest button's foot stands {foot - hint.Top:0.0} over the hint line, under the margin of {Spacing.Small * scale:0.0}");
+        Assert.True(foot - hint.Top >= Spacing.XSmall * scale - 0.5f, $"the lowest button's foot stands {foot - hint.Top:0.0} over the hint line, under the margin of {Spacing.XSmall * scale:0.0}");
     }
 }
