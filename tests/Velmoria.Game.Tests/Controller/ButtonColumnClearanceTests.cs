@@ -1,9 +1,7 @@
 using Velmoria.Game.Controller.Flow;
 using Velmoria.Game.Dialogs.Places;
 using Velmoria.Game.Tests.Ui;
-using Velmoria.Game.Ui.Seams;
 using Velmoria.Game.Ui.Theme;
-using Velmoria.Model.Setup;
 using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.Game.Tests.Controller;
@@ -21,14 +19,7 @@ public sealed class ButtonColumnClearanceTests
     [InlineData(BoardSetupType.CoffeeDLC, 1920, 1080)]
     public void The_move_dialogs_buttons_stand_clear_of_the_hint_line(BoardSetupType board, int width, int height)
     {
-        using var screen = new ScreenGame(
-            () => new Dialogs.StagedGame(new NewGameData
-            {
-                BoardSetup = board,
-                PlayersData = [new PlayerData("Ada", PlayerColor.Red, PlayerType.Human), new PlayerData("Bot", PlayerColor.Blue, PlayerType.AIEasy)],
-            }),
-            screenSize: (width, height));
-        screen.StepUntil(() => screen.Controller.Loaded && screen.Phase == GamePhase.MOVEMENT, "the first move");
+        using var screen = ScreenGame.AtFirstMove(board, width, height);
 
         screen.Tap(screen.LegalTarget());
         var move = screen.Controller.Overlays.Get<MoveOverlay>(DialogSlot.moveOverlay)!;

@@ -3,9 +3,7 @@ using Velmoria.Game.Controller.Flow;
 using Velmoria.Game.Dialogs.Cards;
 using Velmoria.Game.Hud.Cards;
 using Velmoria.Game.Tests.Ui;
-using Velmoria.Game.Ui.Seams;
 using Velmoria.Game.Ui.Theme;
-using Velmoria.Model.Setup;
 using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.Game.Tests.Controller;
@@ -23,14 +21,7 @@ public sealed class PileCountPlaceTests
     [InlineData(BoardSetupType.CoffeeDLC, true, 1920, 1080)]
     public void The_count_stands_under_its_pile(BoardSetupType board, bool expansion, int width, int height)
     {
-        using var screen = new ScreenGame(
-            () => new Dialogs.StagedGame(new NewGameData
-            {
-                BoardSetup = board,
-                PlayersData = [new PlayerData("Ada", PlayerColor.Red, PlayerType.Human), new PlayerData("Bot", PlayerColor.Blue, PlayerType.AIEasy)],
-            }),
-            screenSize: (width, height));
-        screen.StepUntil(() => screen.Controller.Loaded && screen.Phase == GamePhase.MOVEMENT, "the first move");
+        using var screen = ScreenGame.AtFirstMove(board, width, height);
 
         screen.Click(screen.Bar.cardsButton.Node);
 

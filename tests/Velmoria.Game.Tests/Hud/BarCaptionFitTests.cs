@@ -3,9 +3,7 @@ using Velmoria.Game.Hud.ActionBar;
 using Velmoria.Game.Tests.Controller;
 using Velmoria.Game.Tests.Texts;
 using Velmoria.Game.Tests.Ui;
-using Velmoria.Game.Ui.Seams;
 using Velmoria.Game.Ui.Theme;
-using Velmoria.Model.Setup;
 using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.Game.Tests.Hud;
@@ -33,15 +31,8 @@ public sealed class BarCaptionFitTests
     [InlineData("Polish", 1920, 1080)]
     public void Every_caption_stands_inside_its_button_clear_of_its_frame(string language, int width, int height)
     {
-        using var screen = new ScreenGame(
-            () => new Dialogs.StagedGame(new NewGameData
-            {
-                BoardSetup = BoardSetupType.ShortPaths,
-                PlayersData = [new PlayerData("Ada", PlayerColor.Red, PlayerType.Human), new PlayerData("Bot", PlayerColor.Blue, PlayerType.AIEasy)],
-            }),
-            screenSize: (width, height));
+        using var screen = ScreenGame.AtFirstMove(BoardSetupType.ShortPaths, width, height);
         using var texts = EnglishTexts.Use(language);
-        screen.StepUntil(() => screen.Controller.Loaded && screen.Phase == GamePhase.MOVEMENT, "the first move");
         var skip = screen.Bar.Node.FindInTree("SkipReplay")!;
         skip.SetActive(true);
         var element = skip.GetComponent<BottomPanelButton>()!;
