@@ -83,7 +83,19 @@ public sealed partial class GameplayController
         StartRoutine(startTurn());
         decideCurrentGamePhase(false);
         refreshUi();
-        setSpecificActionBasedOnGamePhase(true);
+
+        // A computer that takes the turn over gets no move prompt or highlighted places, as at a restart; the places
+        // lit for the seat that gave up go out.
+        if (isCurrentPlayerHumanAndLocal)
+        {
+            setSpecificActionBasedOnGamePhase(true);
+        }
+        else
+        {
+            closeAllOverlays(true);
+            board.ResetSelectionStateOfAllTiles();
+        }
+
         board.Refresh();
     }
 

@@ -64,6 +64,16 @@ public abstract class MainMenuWindowTemplate : Component
         }
     }
 
+    /// <summary>Hands the focus to <paramref name="next"/> when <paramref name="turnedOff"/> held it and takes no presses any more.</summary>
+    /// <remarks>A control that turns off once pressed, such as Apply or the last seat's add button, would leave the keys and the pad nothing to act on.</remarks>
+    protected void MoveFocusOffTurnedOff(Selectable turnedOff, Node next)
+    {
+        if (!turnedOff.Interactable && Stage.Ui.Pointer.Selected is { } focused && focused.IsSelfOrDescendantOf(turnedOff.Node))
+        {
+            Stage.Ui.Pointer.Select(next);
+        }
+    }
+
     protected override void OnStart()
     {
         backButton?.OnClick.AddListener(OnBackButtonClicked);

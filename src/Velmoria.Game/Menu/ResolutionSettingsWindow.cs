@@ -128,6 +128,9 @@ public sealed class ResolutionSettingsWindow : MainMenuWindowTemplate
         Stage.Platform.SetResolution(width, height, currentWindowed ? WindowMode.Windowed : WindowMode.FullScreenWindow);
         GlobalPrefs.ScreenResolution = (width, height, currentWindowed);
         updateButtonInteractability();
+
+        // Applied, the choice is made: the way on is Back.
+        MoveFocusOffTurnedOff(applyButton, backButton!.Node);
     }
 
     private void updateButtonInteractability() =>

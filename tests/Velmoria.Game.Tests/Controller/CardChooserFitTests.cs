@@ -1,7 +1,6 @@
 using Velmoria.Game.Controller.Flow;
 using Velmoria.Game.Dialogs.Cards;
 using Velmoria.Game.Tests.Ui;
-using Velmoria.Model.Setup;
 using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.Game.Tests.Controller;
@@ -21,14 +20,7 @@ public sealed class CardChooserFitTests
     [InlineData(BoardSetupType.ShortPaths, 1920, 1080)]
     public void The_window_stands_clear_of_the_hint_line(BoardSetupType board, int width, int height)
     {
-        using var screen = new ScreenGame(
-            () => new Dialogs.StagedGame(new NewGameData
-            {
-                BoardSetup = board,
-                PlayersData = [new PlayerData("Ada", PlayerColor.Red, PlayerType.Human), new PlayerData("Bot", PlayerColor.Blue, PlayerType.AIEasy)],
-            }),
-            screenSize: (width, height));
-        screen.StepUntil(() => screen.Controller.Loaded && screen.Phase == Game.Ui.Seams.GamePhase.MOVEMENT, "the first move");
+        using var screen = ScreenGame.AtFirstMove(board, width, height);
 
         screen.Click(screen.Bar.cardsButton.Node);
 

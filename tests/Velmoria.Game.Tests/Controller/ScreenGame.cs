@@ -91,6 +91,28 @@ internal sealed class ScreenGame : IDisposable
         }
     }
 
+    /// <summary>A human and a computer on <paramref name="board"/> in a window of the given size, stepped to the human's first move.</summary>
+    public static ScreenGame AtFirstMove(BoardSetupType board, int width, int height)
+    {
+        var screen = new ScreenGame(
+            () => new Dialogs.StagedGame(new NewGameData
+            {
+                BoardSetup = board,
+                PlayersData = [new PlayerData("Ada", PlayerColor.Red, PlayerType.Human), new PlayerData("Bot", PlayerColor.Blue, PlayerType.AIEasy)],
+            }),
+            screenSize: (width, height));
+        try
+        {
+            screen.StepUntil(() => screen.Controller.Loaded && screen.Phase == GamePhase.MOVEMENT, "the first move");
+            return screen;
+        }
+        catch
+        {
+            screen.Dispose();
+            throw;
+        }
+    }
+
     public HeadlessHost Host { get; }
 
     public GameState Game { get; }

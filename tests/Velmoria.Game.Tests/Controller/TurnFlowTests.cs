@@ -46,6 +46,23 @@ public sealed class TurnFlowTests
         Assert.True(screen.Screen.Results.GetComponentInChildren<Game.Hud.Results.EndGamePanel>()?.IsVisbile, "the results are not shown");
     }
 
+    // A person who gave up on their own turn, a computer next, left the places highlighted for the next person
+    // standing on the board all through the computer's turn.
+    [Fact]
+    public void Giving_up_on_ones_own_turn_before_a_computers_leaves_no_places_highlighted_while_it_plays()
+    {
+        using var screen = new ScreenGame(BoardSetupType.ShortPaths, human, bot, new PlayerData("Eve", PlayerColor.Green, PlayerType.Human));
+        Assert.Equal(PlayerType.Human, screen.Game.CurrentPlayer!.PlayerType);
+        Assert.Contains(screen.Screen.Board.AllTiles(), t => t.ViewState == Game.Board.Tiles.PlaceTileViewState.Selectable);
+
+        GiveUpAndCloseTheNotice(screen);
+        screen.Host.StepFrames(3);
+
+        Assert.Equal("Bot", screen.Game.CurrentPlayer!.Name);
+        var lit = screen.Screen.Board.AllTiles().Where(t => t.ViewState is Game.Board.Tiles.PlaceTileViewState.Selectable or Game.Board.Tiles.PlaceTileViewState.Selected).ToList();
+        Assert.True(lit.Count == 0, $"{lit.Count} places stand highlighted while the computer plays");
+    }
+
     [Theory]
     [InlineData(BoardSetupType.ShortPaths)]
     [InlineData(BoardSetupType.CoffeeDLC)]

@@ -272,6 +272,32 @@ public sealed class MenuInShellTests : IDisposable
         Assert.False(screen.applyButton.Interactable);
     }
 
+    // Apply turned off under the focus its click gave it, so the keys and the pad had nothing to act on until
+    // another click.
+    [Fact]
+    public void After_Apply_by_mouse_the_focus_stands_on_Back_whence_the_keys_reach_the_choices_and_leave()
+    {
+        Click(Main.SettingsButton.Node);
+        Click(Navigator.Get<SettingsWindow>().changeResolutionButton.Node);
+        var screen = Navigator.Get<ResolutionSettingsWindow>();
+        screen.resolutionDropdown.Value = 0;
+        Click(screen.applyButton.Node);
+        Assert.False(screen.applyButton.Interactable);
+        Assert.Same(screen.BackButton.Node, host.Stage.Ui.Pointer.Selected);
+
+        host.PressKey(Key.Up);
+        host.StepFrames(2);
+        var focused = host.Stage.Ui.Pointer.Selected;
+        Assert.True(focused == screen.modeToggle.Node || focused == screen.resolutionDropdown.Node, $"Up from Back reached {focused?.Name ?? "nothing"}");
+
+        host.PressKey(Key.Down);
+        host.StepFrames(2);
+        Assert.Same(screen.BackButton.Node, host.Stage.Ui.Pointer.Selected);
+        host.PressKey(Key.Space);
+        host.StepSeconds(FadeSeconds);
+        Assert.Same(Navigator.Get<SettingsWindow>(), Navigator.CurrentWindow);
+    }
+
     [Fact]
     public void The_keyboard_steps_the_screen_size_with_Space_and_applies_it_with_Return()
     {

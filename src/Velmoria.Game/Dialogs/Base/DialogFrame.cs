@@ -11,7 +11,7 @@ public static class DialogFrame
     /// <summary>A root filling the free area; it catches no clicks itself, so the board below stays usable.</summary>
     public static Node PassThroughRoot(string name) => new Node(name).Fill();
 
-    /// <summary>Action buttons stacked in the lower middle of the free area, each as wide as the widest.</summary>
+    /// <summary>Action buttons stacked in the lower middle of the free area, each as wide as the widest, a step clear of the hint line that ends the area and so under the zoomed place's name.</summary>
     public static Node ButtonColumn(params OverlayButton[] buttons) =>
         new Node("Buttons")
         {
@@ -23,7 +23,7 @@ public static class DialogFrame
                 ControlChildHeight = true,
                 ForceExpandHeight = false,
             },
-        }.Pin(NodeLayout.Bottom, new Vector2(Spacing.WideDialogWidth / 2, Spacing.DialogMinHeight))
+        }.Pin(NodeLayout.Bottom, new Vector2(Spacing.WideDialogWidth / 2, Spacing.DialogMinHeight), new Vector2(0, Spacing.XSmall))
             .WithAll(buttons.Select(b => b.Node));
 
     /// <summary>A sand action button with an icon before its caption.</summary>

@@ -70,16 +70,21 @@ public sealed partial class ChooseCardOverlay
             GuildHand = GuildCardsPanel.Create(playGuildCards);
             BonusTitle = CardDialogFrame.Heading("BasicBonusCardsTitle", LanguageManager.GetLocalized("CardsPanel"), out _);
             GuildTitle = CardDialogFrame.Heading("GuildTitle", LanguageManager.GetLocalized("GuildCards"), out _);
-            var count = UiTheme.Caption("PileCount", string.Empty, out var countLabel).Sized(height: Spacing.Large);
-            PileCount = countLabel;
             var buttons = new Node("PileButtons")
             {
                 new VerticalLayout { Spacing = Spacing.Small, ControlChildWidth = true, ControlChildHeight = true, ForceExpandHeight = false },
-            }.Pin(NodeLayout.Left, new Vector2(PileButtonsWidth, CardPileBand.Height)).With(BonusPileButton.Node, GuildPileButton.Node, count);
+            }.Pin(NodeLayout.Left, new Vector2(PileButtonsWidth, CardPileBand.Height)).With(BonusPileButton.Node, GuildPileButton.Node);
+            PileButtons = buttons;
             // The band slides and enlarges its cards; what leaves the dialog is cut at its edge.
             var piles = new Node("Piles") { new RectMask() }.Fill().With(BonusPile.Node.Fill(), GuildPile.Node.Fill());
-            piles.Rect.OffsetMin = new Vector2(PileButtonsWidth + Spacing.Small, 0);
-            var pileRow = new Node("PileRow").Sized(height: CardPileBand.Height).With(buttons, piles);
+            // The count stands under the pile's symbol, centred on it and no wider than the gaps beside it; it reaches
+            // a little into the space under the row, so its two lines keep clear of the symbol.
+            var count = UiTheme.Caption("PileCount", string.Empty, out var countLabel)
+                .Pin(NodeLayout.BottomLeft, new Vector2(Spacing.IconSize, Spacing.XLarge), new Vector2((CardPileBand.IconWidth - Spacing.IconSize) / 2, -Spacing.XSmall / 2));
+            countLabel.Alignment = Engine.Text.TextAlignment.LowerCenter;
+            PileCount = countLabel;
+            PileSide = new Node("PileSide").Fill().With(piles, count);
+            var pileRow = new Node("PileRow").Sized(height: CardPileBand.Height).With(buttons, PileSide);
             Window = CardDialogFrame.Window(0, pileRow, BonusTitle, Hand.Node, GuildTitle, GuildHand.Node);
             Root.Add(Window);
         }
@@ -111,6 +116,19 @@ public sealed partial class ChooseCardOverlay
         public GuildCardsPanel GuildHand { get; }
 
         public Label PileCount { get; }
+
+        /// <summary>The column of the two pile buttons, shown with the expansion only.</summary>
+        public Node PileButtons { get; }
+
+        /// <summary>The piles and their count, beside the buttons' column when it shows and across the row when not.</summary>
+        public Node PileSide { get; }
+
+        /// <summary>Lets the piles take the buttons' column when it is hidden, so no empty column stands between the window's edge and the pile.</summary>
+        public void ShowPileButtons(bool shown)
+        {
+            PileButtons.SetActive(shown);
+            PileSide.Rect.OffsetMin = new Vector2(shown ? PileButtonsWidth + Spacing.Small : 0, 0);
+        }
 
         /// <summary>The glow behind a pile button that marks the pile shown.</summary>
         private static Graphic Glow(OverlayButton button)

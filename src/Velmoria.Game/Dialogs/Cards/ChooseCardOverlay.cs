@@ -27,6 +27,8 @@ public sealed partial class ChooseCardOverlay : Overlay
     /// <summary>The tutorial step in which the cards of the hand are only looked at.</summary>
     public const int LookOnlyStage = 60;
 
+    private readonly Action<bool> showPileButtons;
+
     public ChooseCardOverlay(PlayCardsOverlay playCards, PlayGuildCardsOverlay playGuildCards)
         : this(new Parts(playCards, playGuildCards))
     {
@@ -40,6 +42,7 @@ public sealed partial class ChooseCardOverlay : Overlay
         (glowOfDiscardedBonusCardsButton, glowOfDiscardedGuildCardsButton) = (parts.BonusGlow, parts.GuildGlow);
         (discardedCards, discardedGuildCards) = (parts.BonusPile, parts.GuildPile);
         (myCards, guildCards, cardsAmountLeftInPile) = (parts.Hand, parts.GuildHand, parts.PileCount);
+        showPileButtons = parts.ShowPileButtons;
         myCards.DisableCards = true;
         guildCards.DisableCards = true;
         discardedBonusCardsButton.Button.OnClick.AddListener(OnDiscardedBonusCardsButtonClicked);
@@ -262,6 +265,7 @@ public sealed partial class ChooseCardOverlay : Overlay
         basicBonusCardsTitle.SetActive(!expansion);
         discardedBonusCardsButton.SetActive(expansion);
         discardedGuildCardsButton.SetActive(expansion);
+        showPileButtons(expansion);
         guildTytle.SetActive(expansion);
         guildCards.Node.SetActive(expansion);
 

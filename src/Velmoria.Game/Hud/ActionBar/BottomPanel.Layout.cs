@@ -21,7 +21,11 @@ public sealed partial class BottomPanel
     private const float ButtonWidth = 15 * Spacing.Step;
     private const float ButtonHeight = 12 * Spacing.Step;
     private const float BarIconSize = 5 * Spacing.Step;
-    private const float LabelHeight = 6 * Spacing.Step;
+    private const float IconTop = Spacing.XSmall / 2;
+
+    // Under the picture down to a step above the foot: room for the two lines a caption may take.
+    private const float LabelHeight = ButtonHeight - IconTop - BarIconSize - Spacing.XSmall;
+    private const float CaptionInset = 1.5f * Spacing.XSmall;
     private const float HintWidth = 90 * Spacing.Step;
     private const int FivePlayers = 5;
 
@@ -83,7 +87,7 @@ public sealed partial class BottomPanel
     private static BarButton barButton(string name, string iconName, string key, string? okIconName = null, string? skipIconName = null, bool withGlyph = false)
     {
         var button = new Engine.Ui.Widgets.Button { Colors = UiTheme.ControlColors };
-        var icons = new Node("Icons").Pin(NodeLayout.Top, Spacing.Square(BarIconSize), new Vector2(0, -Spacing.XSmall / 2));
+        var icons = new Node("Icons").Pin(NodeLayout.Top, Spacing.Square(BarIconSize), new Vector2(0, -IconTop));
         var defaultIcon = icon(icons, "Icon", iconName, visible: true);
         var okIcon = okIconName is null ? null : icon(icons, "OkIcon", okIconName, visible: false);
         var skipIcon = skipIconName is null ? null : icon(icons, "SkipIcon", skipIconName, visible: false);
@@ -95,8 +99,10 @@ public sealed partial class BottomPanel
             button,
             new PlaySoundOnClick(),
             icons,
-            new Node("Label") { label }.Pin(NodeLayout.Bottom, new Vector2(ButtonWidth - 3 * Spacing.XSmall, LabelHeight), new Vector2(0, 2)),
-        }.Sized(ButtonWidth, ButtonHeight);
+            captionBox(label),
+            new BarCaptionWidth(label, ButtonWidth, CaptionInset),
+        }.Sized(height: ButtonHeight);
+        node.GetComponent<LayoutElement>()!.MinWidth = ButtonWidth;
         if (glyph is not null)
         {
             node.Add(new Node("Glyph") { glyph }.Pin(NodeLayout.TopLeft, Spacing.Square(Spacing.Medium)));
@@ -107,6 +113,19 @@ public sealed partial class BottomPanel
         element.SetKey(key);
         button.TargetGraphic = defaultIcon;
         return new BarButton(node, button, element, glyph);
+    }
+
+    // The caption spans the button's width inside its frame and stands a step above its foot, two lines high
+    // under the picture; a longer caption widens the button rather than running to a third line.
+    private static Node captionBox(Label label)
+    {
+        var box = new Node("Label") { label };
+        box.Rect.AnchorMin = NodeLayout.BottomLeft;
+        box.Rect.AnchorMax = NodeLayout.BottomRight;
+        box.Rect.Pivot = NodeLayout.Bottom;
+        box.Rect.OffsetMin = new Vector2(CaptionInset, Spacing.XSmall);
+        box.Rect.OffsetMax = new Vector2(-CaptionInset, Spacing.XSmall + LabelHeight);
+        return box;
     }
 
     private static Image icon(Node icons, string name, string sprite, bool visible)

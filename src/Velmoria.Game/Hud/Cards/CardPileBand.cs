@@ -19,7 +19,8 @@ public sealed class CardPileBand
     /// <summary>Holders overlap, so that the band fans out several cards rather than two or three side by side.</summary>
     public const float HolderSpacing = -14 * Spacing.Step;
 
-    private const float IconWidth = 10 * Spacing.Step;
+    /// <summary>The width of the pile's symbol at the band's large end.</summary>
+    public const float IconWidth = 10 * Spacing.Step;
 
     private CardPileBand(Node root, Image pileIcon, CaravansaryScrollView scrollView)
     {

@@ -82,10 +82,7 @@ public sealed partial class PlayersListWindow : MainMenuWindowTemplate
         var row = addNewPlayer();
 
         // Once every seat is taken the add button turns off; the focus it held moves to the seat it added.
-        if (!addPlayerButton.Interactable && Stage.Ui.Pointer.Selected is { } focused && focused.IsSelfOrDescendantOf(addPlayerButton.Node))
-        {
-            Stage.Ui.Pointer.Select(row.playerCharacterButton.Node);
-        }
+        MoveFocusOffTurnedOff(addPlayerButton, row.playerCharacterButton.Node);
     }
 
     /// <summary>The seats in list order; a seat without a colour is given a free one first, which it then shows.</summary>
