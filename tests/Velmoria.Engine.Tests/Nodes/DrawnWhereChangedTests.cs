@@ -88,7 +88,7 @@ public sealed class DrawnWhereChangedTests
             using var whole = sequence == Sequence.Resized && frame >= ChangeAt ? host.Capture() : fresh.Capture();
             // The board's picture moved with the camera is filtered onto the frame at another place than a fresh one, which
             // rounds a rare edge pixel the other way by a step; anything stale differs by far more.
-            var same = sequence == Sequence.CameraGlides ? AlmostSame(whole, shown) : whole.Bytes.AsSpan().SequenceEqual(shown.Bytes);
+            var same = sequence == Sequence.CameraGlides ? KeptInterfaceTests.AlmostSamePixels(whole, shown) : whole.Bytes.AsSpan().SequenceEqual(shown.Bytes);
             Assert.True(same, $"frame {frame} differs from the frame drawn whole");
         }
 
@@ -134,12 +134,6 @@ public sealed class DrawnWhereChangedTests
         host.Step();
         host.Capture().Dispose();
         Assert.Equal(1, window.Show(host.Stage));
-    }
-
-    private static bool AlmostSame(SKBitmap a, SKBitmap b)
-    {
-        var (x, y) = (a.Bytes, b.Bytes);
-        return x.Length == y.Length && !x.Where((value, i) => Math.Abs(value - y[i]) > 1).Any();
     }
 
     /// <summary>The changes of a sequence, one step a frame, on a screen built on the stage.</summary>

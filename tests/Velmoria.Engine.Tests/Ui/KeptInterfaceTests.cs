@@ -417,7 +417,7 @@ public sealed class KeptInterfaceTests
     /// Whether no channel of any pixel differs by more than one step: a picture filtered onto the screen at a
     /// different place rounds a rare edge pixel the other way, where anything stale differs by far more.
     /// </summary>
-    private static bool AlmostSamePixels(SKBitmap a, SKBitmap b)
+    internal static bool AlmostSamePixels(SKBitmap a, SKBitmap b)
     {
         var (x, y) = (a.Bytes, b.Bytes);
         return x.Length == y.Length && !x.Where((value, i) => Math.Abs(value - y[i]) > 1).Any();
