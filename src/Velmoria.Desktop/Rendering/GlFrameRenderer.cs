@@ -15,14 +15,17 @@ internal sealed unsafe class GlFrameRenderer : IFrameRenderer
     private const int NoMultisampling = 0;
 
     // Textures of the sprites' rasters stay within the raster cache's own budget; beyond it the GPU keeps
-    // the kept pictures of the board and a frame's scratch textures. Under a software driver every
-    // texture lives in the program's own memory.
-    private const long TextureBudgetBytes = RasterCache.DefaultBudgetBytes + (32L * 1024 * 1024);
+    // the kept pictures of the board and the interface and a frame's scratch textures. Under a software
+    // driver every texture lives in the program's own memory, and layers laid one damaged rectangle at a
+    // time leave scratch textures of many sizes: a larger allowance filled with them and took the game's
+    // memory over its line.
+    private const long TextureBudgetBytes = RasterCache.DefaultBudgetBytes + (16L * 1024 * 1024);
 
     // A texture no picture holds any more is kept for reuse, as a scratch texture for a later frame;
     // one unused this long is given back. Without it, every raster the cache drops stays as such a
-    // texture until the budget above is full, and the window's memory creeps up to it game by game.
-    private const long UnusedTextureMilliseconds = 5000;
+    // texture until the budget above is full, and the window's memory creeps up to it game by game. A
+    // scratch texture a frame uses is used again in the next, so a second is long enough.
+    private const long UnusedTextureMilliseconds = 1000;
 
     private readonly SDL_Window* window;
     private readonly SDL_GLContextState* context;
