@@ -14,7 +14,6 @@ internal sealed partial class KeptLayer
     private readonly List<RectF> changes = [];
     private bool[] lastFound = [];
     private RectF? lastScreen;
-    private int lastChangesScene;
     private (int X, int Y) lastOffset;
     private bool changedWhole = true;
 
@@ -26,10 +25,10 @@ internal sealed partial class KeptLayer
     public IReadOnlyList<RectF>? Changes => changedWhole ? null : changes;
 
     /// <summary>Finds where this frame's items differ from the last frame's; call once this frame's items are matched to the last's.</summary>
-    private void FindChanges(int scene, (int X, int Y) offset, IReadOnlyList<KeptItem> items, RectF screen)
+    private void FindChanges(bool sceneChanged, (int X, int Y) offset, IReadOnlyList<KeptItem> items, RectF screen)
     {
         changes.Clear();
-        changedWhole = lastScreen != screen || scene != lastChangesScene || offset != lastOffset;
+        changedWhole = lastScreen != screen || sceneChanged || offset != lastOffset;
         if (!changedWhole)
         {
             if (lastFound.Length < lastBounds.Count)
@@ -70,7 +69,7 @@ internal sealed partial class KeptLayer
             lastBounds.Add(item.Bounds ?? screen);
         }
 
-        (lastScreen, lastChangesScene, lastOffset) = (screen, scene, offset);
+        (lastScreen, lastOffset) = (screen, offset);
     }
 
     /// <summary>Nothing of the last frame is known any more: the next frame may differ anywhere.</summary>

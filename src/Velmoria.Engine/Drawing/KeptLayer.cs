@@ -75,28 +75,21 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
     public (int DrawnOver, int FirstChanged) LastFrame { get; private set; }
 
     /// <summary>
-    /// Draws the items onto <paramref name="canvas"/> of <paramref name="size"/> pixels. <paramref name="scene"/>
-    /// stands for what all items share, such as the camera's size and the screen; <paramref name="background"/> paints
-    /// what lies under every item; <paramref name="drawItem"/> draws one item by its index. <paramref name="offset"/>
-    /// is where the scene's pixels stand on the canvas, y down, such as a camera's position in whole pixels: when
-    /// only it changes, every item's pixels moved by the difference, and the kept picture is moved with them.
-    /// </summary>
-    public void Draw(SKCanvas canvas, (int Width, int Height) size, int scene, IReadOnlyList<KeptItem> items, Action<SKCanvas> background, Action<SKCanvas, int> drawItem, (int X, int Y) offset = default)
-    {
-        Prepare(canvas.Context, size, scene, items, background, drawItem, offset);
-        Lay(canvas, items, background, drawItem, new SKRectI(0, 0, size.Width, size.Height));
-    }
-
-    /// <summary>
-    /// The first half of <see cref="Draw"/>, which touches no pixel of the frame: works out where the frame
-    /// differs from the last one drawn through this picture, then keeps, mends or lets go of the picture;
-    /// <paramref name="gpu"/> is the context of the canvas the frame will be laid on, null for one on the CPU.
+    /// Readies a frame of <paramref name="size"/> pixels without touching a pixel of it: works out where it
+    /// differs from the last one drawn through this picture, then keeps, mends or lets go of the picture; <see
+    /// cref="Lay"/> then puts it on the canvas. <paramref name="gpu"/> is the context of the canvas the frame will
+    /// be laid on, null for one on the CPU. <paramref name="scene"/> stands for what all items share, such as the
+    /// camera's size and the screen; <paramref name="background"/> paints what lies under every item;
+    /// <paramref name="drawItem"/> draws one item by its index. <paramref name="offset"/> is where the scene's
+    /// pixels stand on the canvas, y down, such as a camera's position in whole pixels: when only it changes,
+    /// every item's pixels moved by the difference, and the kept picture is moved with them.
     /// </summary>
     public void Prepare(GRRecordingContext? gpu, (int Width, int Height) size, int scene, IReadOnlyList<KeptItem> items, Action<SKCanvas> background, Action<SKCanvas, int> drawItem, (int X, int Y) offset = default)
     {
         var screen = new RectF(0, 0, size.Width, size.Height);
+        var sceneChanged = scene != lastScene;
         firstChanged = Remember(scene, items);
-        FindChanges(scene, offset, items, screen);
+        FindChanges(sceneChanged, offset, items, screen);
         lastMendShare = 0;
         mended.Clear();
         if (kept is not null && (scene != keptScene || surfaceGpu != gpu || kept.Width != size.Width || kept.Height != size.Height))
@@ -149,7 +142,7 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
     }
 
     /// <summary>
-    /// The second half of <see cref="Draw"/>: lays the frame on the canvas, from the picture where it holds and
+    /// Lays the frame readied by <see cref="Prepare"/> on the canvas, from the picture where it holds and
     /// drawing the items it does not. Only the pixels <paramref name="within"/> are laid, the canvas clipped to
     /// them, so items that lie wholly outside are passed over; it may be called for several such rectangles.
     /// </summary>
