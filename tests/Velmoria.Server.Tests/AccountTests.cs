@@ -137,6 +137,9 @@ public sealed class AccountTests
         Assert.Contains("name=\"password\"", await http.GetStringAsync(link));
         var form = new FormUrlEncodedContent(new Dictionary<string, string> { ["token"] = Uri.UnescapeDataString(link.Split("token=")[1]), ["password"] = "from-the-page", ["repeat"] = "from-the-page" });
         Assert.Contains("Your password is changed", await (await http.PostAsync(link.Split('?')[0], form)).Content.ReadAsStringAsync());
+        // The reset closed the connection signed in with the old password; the client opens a new one.
+        await accounts.DisposeAsync();
+        accounts = await TestPlayer.ConnectAccountsAsync(server);
         Assert.True((await accounts.InvokeAsync<BackendReply<LoginResult>>(AccountsHubMethods.Login, new LoginRequest("alice", "from-the-page"))).Ok);
         await accounts.DisposeAsync();
     }

@@ -15,6 +15,8 @@ public sealed partial class RoomService(
     ValueRules values,
     RoomEffects effects,
     InvitationStore invitations,
+    PasswordGuessLimiter guesses,
+    ActionLimiter limiter,
     ServerSettings settings,
     TimeProvider clock)
 {
