@@ -184,6 +184,33 @@ public sealed class RoomTests
         Assert.Equal(sent.Select(m => m.Time).Order(), (await late.SubscribeAsync()).Select(m => m.Time));
     }
 
+    [Fact]
+    public async Task The_master_keeps_the_chat_ring_but_only_with_lines_their_authors_said()
+    {
+        await using var server = await TestServer.StartAsync();
+        var table = await Table.StartAsync(server);
+        Assert.True((await table.Guest.RaiseAsync(EventCodes.ChatMsg, TaggedValue.Of("good luck"), toAll: true)).Ok);
+        var (guest, guestId) = (2, table.Guest.Id);
+
+        // The ring moves up by one as the master adds a line; a line it holds already may move.
+        Assert.True((await table.Owner.SetAsync(Saves.RingLine(0, guest, guestId, "bruno", "good luck"))).Ok);
+        Assert.True((await table.Owner.RaiseAsync(EventCodes.ChatMsg, TaggedValue.Of("thanks"))).Ok);
+        var moved = Saves.RingLine(0, guest, guestId, "bruno", "good luck");
+        foreach (var (key, value) in Saves.RingLine(1, 1, table.Owner.Id, "alice", "thanks"))
+            moved[key] = value;
+        Assert.True((await table.Owner.SetAsync(moved)).Ok);
+
+        (string Why, Dictionary<string, TaggedValue?> Line)[] forged =
+        [
+            ("never said", Saves.RingLine(2, guest, guestId, "bruno", "I give up")),
+            ("said by another", Saves.RingLine(2, guest, guestId, "bruno", "thanks")),
+            ("under another name", Saves.RingLine(2, guest, guestId, "alice", "good luck")),
+            ("with another's account", Saves.RingLine(2, guest, table.Owner.Id, "bruno", "good luck")),
+        ];
+        foreach (var (why, line) in forged)
+            Assert.True(ErrorCodes.NotAllowed == (await table.Owner.SetAsync(line)).Code, why);
+    }
+
     [Theory]
     [InlineData(true, ErrorCodes.Ok)]
     [InlineData(false, ErrorCodes.NotAllowed)]

@@ -26,6 +26,16 @@ public static class Saves
 
     public static RaiseEventRequest Move(string turn) => new(EventCodes.MoveCompleteTurn, TaggedValue.Of(turn));
 
+    /// <summary>One line of the room chat ring as the master writes it.</summary>
+    public static Dictionary<string, TaggedValue?> RingLine(int index, int actorNr, string accountId, string nick, string text) => new()
+    {
+        [RoomKeys.Of(RoomKeys.ChatMessageActor, index)] = TaggedValue.Of(actorNr),
+        [RoomKeys.Of(RoomKeys.ChatMessage, index)] = TaggedValue.Of(text),
+        [RoomKeys.Of(RoomKeys.ChatMessageNick, index)] = TaggedValue.Of(nick),
+        [RoomKeys.Of(RoomKeys.ChatMessageTime, index)] = TaggedValue.Of(1_700_000_000_000L),
+        [RoomKeys.Of(RoomKeys.ChatMessageUserID, index)] = TaggedValue.Of(accountId),
+    };
+
     public static Dictionary<string, TaggedValue?> With(this Dictionary<string, TaggedValue?> set, string key, TaggedValue? value)
     {
         set[key] = value;
