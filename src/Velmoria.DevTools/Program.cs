@@ -13,6 +13,7 @@ public static class Program
         new BenchCommand(),
         new SelfPlayCommand(),
         new LoadCommand(),
+        new HostileCommand(),
         new AutoplayCommand(),
         new DuelCommand(),
         new WindowPlayCommand(),

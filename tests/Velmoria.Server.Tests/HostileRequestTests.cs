@@ -5,6 +5,7 @@ using Velmoria.Protocol.Accounts;
 using Velmoria.Protocol.Rooms;
 using Velmoria.Protocol.Values;
 using Velmoria.Server.Data;
+using Velmoria.Server.Games;
 using Velmoria.Server.Rooms;
 using Velmoria.Server.Tests.Support;
 
@@ -33,6 +34,8 @@ public sealed class HostileRequestTests
         { "an oversized text", ErrorCodes.InvalidRequest, (t, _) => Write(t.Owner, Saves.Save("long name", 2).With(RoomKeys.ActorNickTurn, TaggedValue.Of(Huge)), Saves.Move("m")) },
         { "an oversized chat message", ErrorCodes.InvalidRequest, (t, _) => Raise(t.Guest, EventCodes.ChatMsg, TaggedValue.Of(Huge)) },
         { "a stored game that is no gzip", ErrorCodes.InvalidRequest, (t, _) => Write(t.Owner, Saves.Save("x", 2).With(RoomKeys.LogSave, TaggedValue.Of(new byte[] { 1, 2, 3 })), Saves.Move("m")) },
+        { "a stored game that is no game", ErrorCodes.InvalidRequest, (t, _) => Write(t.Owner, Saves.Save("x", 2).With(RoomKeys.LogSave, TaggedValue.Of(SaveUnzipper.Zip("any text at all"))), Saves.Move("m")) },
+        { "a stored game of another number of players", ErrorCodes.InvalidRequest, (t, _) => Write(t.Owner, Saves.Save("three players", 2, players: 3), Saves.Move("m")) },
         { "a stored game that unpacks too large", ErrorCodes.InvalidRequest, (t, _) => Write(t.Owner, Saves.Save(new string('0', 9 * 1024 * 1024), 2), Saves.Move("m")) },
         { "a room chat line with a control character", ErrorCodes.InvalidRequest, (t, _) => Raise(t.Guest, EventCodes.ChatMsg, TaggedValue.Of("look\u0007")) },
         { "a chat ring line its author never said", ErrorCodes.NotAllowed, (t, _) => Write(t.Owner, Saves.RingLine(0, 2, t.Guest.Id, t.Guest.Name, "I give up")) },

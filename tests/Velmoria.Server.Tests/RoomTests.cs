@@ -109,14 +109,14 @@ public sealed class RoomTests
         foreach (var player in new[] { alice, bruno })
         {
             await player.NextAsync<PropertiesChangedEvent>(RoomClientMethods.PropertiesChanged, e => e.Changed.TryGetValue(RoomKeys.LogSave, out var save)
-                && Games.SaveUnzipper.TryUnzip(save!.AsBytes, 1000) == "after move 5");
+                && Saves.TextOf(save!.AsBytes) == "after move 5");
         }
 
         foreach (var (player, moves) in new[] { (bruno, new[] { 0, 2, 4 }), (alice, new[] { 1, 3, 5 }) })
         {
             var stream = player.Received.Select(r => r.Payload)
                 .Where(p => p is CustomEventMessage { Code: EventCodes.MoveCompleteTurn } || p is PropertiesChangedEvent e && e.Changed.ContainsKey(RoomKeys.LogSave))
-                .Select(p => p is CustomEventMessage m ? m.Data!.Text! : "save " + Games.SaveUnzipper.TryUnzip(((PropertiesChangedEvent)p).Changed[RoomKeys.LogSave]!.AsBytes, 1000))
+                .Select(p => p is CustomEventMessage m ? m.Data!.Text! : "save " + Saves.TextOf(((PropertiesChangedEvent)p).Changed[RoomKeys.LogSave]!.AsBytes))
                 .SkipWhile(s => s == "save " + Table.FirstSave)
                 .ToList();
             var expected = Enumerable.Range(0, 6).SelectMany(m => moves.Contains(m) ? new[] { $"save after move {m}", $"turn {m}" } : [$"save after move {m}"]).ToList();

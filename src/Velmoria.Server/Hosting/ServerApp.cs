@@ -78,6 +78,7 @@ public static class ServerApp
         services.AddSingleton<RoomBroadcaster>();
         services.AddSingleton<LobbyPublisher>();
         services.AddSingleton<ValueRules>();
+        services.AddSingleton<StoredGameRules>();
         services.AddSingleton<RoomEffects>();
         services.AddSingleton<RoomService>();
         services.AddSingleton<InvitationStore>();

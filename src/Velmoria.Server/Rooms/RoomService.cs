@@ -13,6 +13,7 @@ public sealed partial class RoomService(
     LobbyPublisher lobby,
     SessionRegistry sessions,
     ValueRules values,
+    StoredGameRules storedGames,
     RoomEffects effects,
     InvitationStore invitations,
     PasswordGuessLimiter guesses,
