@@ -100,15 +100,29 @@ public sealed class Preferences
             dirty = false;
         }
 
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        var temporary = path + ".new";
-        File.WriteAllText(temporary, json);
-        File.Move(temporary, path, overwrite: true);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            var temporary = path + ".new";
+            File.WriteAllText(temporary, json);
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A folder that takes no writes leaves the values in memory for this run; the next flush tries again.
+            log?.Warning($"preferences could not be written to {path}: {e.Message}");
+            lock (gate)
+            {
+                dirty = true;
+            }
+        }
     }
 
     private void Load()
     {
-        if (!File.Exists(path))
+        // Only a plain file with something in it is read: a pipe or a device there would make the read wait for ever.
+        var file = new FileInfo(path);
+        if (!file.Exists || file.Length == 0)
         {
             return;
         }

@@ -36,10 +36,7 @@ public sealed class MenuScenes : IGameScenes, ISceneHooks
         SceneMusic.AddMenuMusic(scene);
         var damaged = GameDataManager.SetAsideDamagedAutosave();
         Navigator = Build(scene.Stage, canContinue, () => continueGame(scene.Stage));
-        if (damaged)
-        {
-            PopUpWindowWithMessage.Instance.Show(LanguageManager.GetLocalized(MenuTexts.AutosaveDamaged));
-        }
+        SettingsNotKeptNotice.ShowIfPending(before: damaged ? LanguageManager.GetLocalized(MenuTexts.AutosaveDamaged) : null);
     }
 
     /// <summary>A save that went bad after the menu showed is put aside with the same notice instead of doing nothing.</summary>

@@ -6,6 +6,7 @@ public static class MenuTexts
     public const string GameTitle = "GameTitle";
     public const string Continue = "ContinueTxt";
     public const string AutosaveDamaged = "AutosaveDamaged";
+    public const string SettingsNotKept = "SettingsNotKept";
     public const string SeeResults = "SeeResultsKey";
     public const string NewGame = "NewGame";
     public const string Settings = "Menu_Settings";

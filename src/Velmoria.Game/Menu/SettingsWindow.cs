@@ -88,6 +88,7 @@ public sealed class SettingsWindow : MainMenuWindowTemplate
         {
             SaveDataHandler.SavePlayerPrefs();
             volumesChanged = false;
+            SettingsNotKeptNotice.ShowIfPending();
         }
 
         base.OnBackButtonClicked();
@@ -97,6 +98,7 @@ public sealed class SettingsWindow : MainMenuWindowTemplate
     {
         change();
         SaveDataHandler.SavePlayerPrefs();
+        SettingsNotKeptNotice.ShowIfPending();
     }
 
     /// <summary>Every control shows what is stored, each time the window opens.</summary>

@@ -32,6 +32,24 @@ internal static class AtomicFile
         }
     }
 
+    /// <summary>Whether a new content could be written beside the file now: the folder exists or can be made, and takes a new file.</summary>
+    public static bool CanWrite(string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            using (new FileStream(path + AsideSuffix, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+            {
+            }
+
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     private static void TryDelete(string path)
     {
         try

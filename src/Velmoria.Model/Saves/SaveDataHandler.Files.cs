@@ -33,6 +33,12 @@ public static partial class SaveDataHandler
             return null;
         }
 
+        if (!DataFiles.IsReadableFile(pathToFile))
+        {
+            SaveLog.Warn(SaveSerializer.DeserializationFailed + $"{pathToFile} is missing, empty or no plain file");
+            return null;
+        }
+
         try
         {
             // The file is decoded as it is read: no copy of a save's bytes is made.
@@ -67,7 +73,7 @@ public static partial class SaveDataHandler
     public static byte[]? LoadBytesArrayFromFile(string? pathToFile, out FileOperationResult operationResult)
     {
         operationResult = FileOperationResult.NOT_SPECIFIED_ERROR;
-        if (string.IsNullOrEmpty(pathToFile) || !File.Exists(pathToFile))
+        if (string.IsNullOrEmpty(pathToFile) || !DataFiles.IsReadableFile(pathToFile))
         {
             return null;
         }

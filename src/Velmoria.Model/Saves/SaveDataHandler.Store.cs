@@ -9,6 +9,9 @@ public static partial class SaveDataHandler
     private static bool loadedData;
     private static bool initialized;
 
+    /// <summary>False once the settings file could not be written, or a folder stands in its place: changes then last only until the program ends.</summary>
+    public static bool SettingsAreKept { get; private set; } = true;
+
     private static string SettingsFilePath => Path.Combine(DataFolder, GetCustomPlayerPrefsFileName());
 
     public static int GetInt(string key, int defaultValue = 0)
@@ -59,11 +62,26 @@ public static partial class SaveDataHandler
         InitIfNeeded();
         data.Clear();
         loadedData = true;
+        SettingsAreKept = true;
         var path = SettingsFilePath;
         try
         {
             Directory.CreateDirectory(DataFolder);
-            if (!File.Exists(path))
+            if (Directory.Exists(path))
+            {
+                SaveLog.Warn($"A folder stands where the settings file {path} belongs; the defaults apply and changes will not be kept");
+                SettingsAreKept = false;
+                return true;
+            }
+
+            if (!AtomicFile.CanWrite(path))
+            {
+                SaveLog.Warn($"Nothing can be written beside the settings file {path}; changes will not be kept");
+                SettingsAreKept = false;
+            }
+
+            // A pipe or a device in place of the file would make the read wait for ever; it has no length, so it reads as no file.
+            if (!DataFiles.IsReadableFile(path))
             {
                 return true;
             }
@@ -87,11 +105,24 @@ public static partial class SaveDataHandler
     }
 
     /// <summary>Writes every entry to the settings file, reading the file first if that has not happened yet.</summary>
+    /// <remarks>A file that cannot be written (a read-only disk, a folder in its place) leaves the entries in memory and <see cref="SettingsAreKept"/> false.</remarks>
     public static void SavePlayerPrefs()
     {
         var store = Loaded();
         var path = SettingsFilePath;
-        AtomicFile.WriteAllBytes(path, SettingsFileFormat.Write(store));
+        try
+        {
+            AtomicFile.WriteAllBytes(path, SettingsFileFormat.Write(store));
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            if (SettingsAreKept)
+                SaveLog.Warn($"The settings file {path} cannot be written; changes will not be kept: {error.Message}");
+            SettingsAreKept = false;
+            return;
+        }
+
+        SettingsAreKept = true;
         SaveLog.Inform("Saved to " + path);
     }
 
@@ -116,5 +147,6 @@ public static partial class SaveDataHandler
     {
         data = new SaveData();
         loadedData = false;
+        SettingsAreKept = true;
     }
 }

@@ -31,6 +31,19 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
+    public void A_folder_in_place_of_the_file_keeps_the_values_for_the_run_and_is_neither_read_nor_thrown()
+    {
+        Directory.CreateDirectory(Path.Combine(folder, Preferences.FileName));
+        var prefs = new Preferences(folder);
+        prefs.SetInt("Volume", 7);
+
+        prefs.Flush();
+
+        Assert.Equal(7, prefs.GetInt("Volume"));
+        Assert.True(Directory.Exists(Path.Combine(folder, Preferences.FileName)));
+    }
+
+    [Fact]
     public void An_unreadable_file_is_set_aside_rather_than_lost_or_thrown()
     {
         File.WriteAllText(Path.Combine(folder, Preferences.FileName), "{ not json");
