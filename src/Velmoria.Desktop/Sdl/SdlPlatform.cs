@@ -94,6 +94,8 @@ internal sealed unsafe class SdlPlatform(SDL_Window* window, IFrameRenderer rend
                 list.Add(new DisplayMode(mode.w, mode.h, (int)Math.Round(mode.refresh_rate)));
             }
 
+            // SDL lists the largest first; the game reads the list smallest first, the largest last.
+            list.Reverse();
             return list;
         }
     }
