@@ -39,7 +39,7 @@ public sealed class ResolutionSettingsWindow : MainMenuWindowTemplate
         (window.resolutionDropdown, window.modeToggle) = (dropdown, windowed);
         window.backButton = MenuFrame.AddBack(buttons);
         window.applyButton = MenuFrame.AddButton(buttons, MenuTexts.Apply, main: true);
-        window.defaultSelectable = dropdown.Node;
+        window.defaultSelectableComponent = dropdown.Node;
         MenuFrame.FitHeight(node);
         parent.With(node);
         return window;
@@ -93,7 +93,7 @@ public sealed class ResolutionSettingsWindow : MainMenuWindowTemplate
     public override void OnConfirmButtonClicked()
     {
         onApplyButtonClicked();
-        Navigator.SwitchToWindow(Navigator.Get<LanguageSelectionWindow>(), null);
+        mainMenuNavigator.SwitchToLanguageSelection(null);
     }
 
     protected override void OnStart()
