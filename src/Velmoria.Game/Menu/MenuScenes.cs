@@ -49,7 +49,7 @@ public sealed class MenuScenes : IGameScenes, ISceneHooks
         if (GameDataManager.SetAsideDamagedAutosave())
         {
             PopUpWindowWithMessage.Instance.Show(LanguageManager.GetLocalized(MenuTexts.AutosaveDamaged));
-            Navigator?.Open(WindowToLoad.MainMenu);
+            Navigator?.Open(Navigator.mainMenu);
             return;
         }
 
@@ -99,11 +99,22 @@ public sealed class MenuScenes : IGameScenes, ISceneHooks
         navigator.Add(ResolutionSettingsWindow.Build(windows));
         navigator.Add(PlayersListWindow.Build(windows), WindowToLoad.NewGame);
         navigator.Add(ChooseGameModeWindow.Build(windows));
-        navigator.Open(WindowToLoad.MainMenu);
+        navigator.Open(navigator.mainMenu);
         return navigator;
     }
 
-    public void OpenMainMenuWindow(Scene mainMenu, WindowToLoad window) => Navigator?.Open(window);
+    /// <summary>The main menu, open since the build, takes the focus again once the loading screen has gone; any other window is switched to from it.</summary>
+    public void OpenMainMenuWindow(Scene mainMenu, WindowToLoad window)
+    {
+        if (window == WindowToLoad.MainMenu)
+        {
+            Navigator?.Open(Navigator.mainMenu);
+        }
+        else
+        {
+            Navigator?.OpenWindowToLoad(window);
+        }
+    }
 
     public SpecificSituationGameData? TestScene() => SpecificSituationManager.TestScene();
 
