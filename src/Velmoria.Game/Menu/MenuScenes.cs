@@ -16,6 +16,7 @@ using Velmoria.Model.Localization;
 using Velmoria.Model.Saves;
 using Velmoria.Model.Settings;
 using Velmoria.Model.Setup;
+using Velmoria.Model.Setup.Situations;
 
 namespace Velmoria.Game.Menu;
 
@@ -114,6 +115,8 @@ public sealed class MenuScenes : IGameScenes, ISceneHooks
             Navigator?.OpenWindowToLoad(window);
         }
     }
+
+    public SpecificSituationGameData? TestScene() => SpecificSituationManager.TestScene();
 
     /// <summary>The pop-ups keep the texts they were made with, so a reload after a change of language makes them again.</summary>
     public void DeleteServiceWindows()
