@@ -14,6 +14,7 @@ public static class Program
         new SelfPlayCommand(),
         new AiTestCommand(),
         new LoadCommand(),
+        new HostileCommand(),
         new AutoplayCommand(),
         new DuelCommand(),
         new WindowPlayCommand(),
