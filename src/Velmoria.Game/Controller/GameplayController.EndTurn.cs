@@ -290,6 +290,7 @@ public sealed partial class GameplayController
         if (!proceedingReplay && !game.IsUndoLastMoveLegal() && isCurrentPlayerHumanAndLocal)
         {
             GameDataManager.MakeAutoSave(false, false);
+            achievementManager.CheckMidGame();
         }
     }
 
