@@ -11,6 +11,7 @@ using Velmoria.Server.Chat;
 using Velmoria.Server.Data;
 using Velmoria.Server.Games;
 using Velmoria.Server.Handlers;
+using Velmoria.Server.Maker;
 using Velmoria.Server.Rooms;
 
 namespace Velmoria.Server.Hosting;
@@ -29,6 +30,7 @@ public static class ServerApp
         AddStorage(builder, settings);
         AddServices(builder.Services, settings);
         AddTransport(builder, settings);
+        MakerEndpoints.AddServices(builder);
         configure?.Invoke(builder);
         var app = builder.Build();
         MapEndpoints(app);
@@ -107,5 +109,6 @@ public static class ServerApp
         app.MapHub<RoomHub>(HubPaths.Rooms);
         app.MapHub<ChatHub>(HubPaths.Chat);
         ResetPage.Map(app);
+        MakerEndpoints.Map(app);
     }
 }
