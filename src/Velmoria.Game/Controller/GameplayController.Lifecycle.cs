@@ -5,6 +5,7 @@ using Velmoria.Game.Ui.Seams;
 using Velmoria.Model.Diagnostics;
 using Velmoria.Model.Game;
 using Velmoria.Model.Queries;
+using Velmoria.Model.Settings;
 
 namespace Velmoria.Game.Controller;
 
@@ -49,6 +50,9 @@ public sealed partial class GameplayController
         }
 
         cameraScroll.RecalculateScreenWorldSize();
+
+        // A feedback report attaches the autosave of the kind of game started last.
+        GlobalPrefs.LastGameWasOnline = gameState.MultiplayerGame;
         if (gameState.TutorialGame)
         {
             showGame();

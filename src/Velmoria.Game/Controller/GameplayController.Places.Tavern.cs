@@ -11,7 +11,7 @@ namespace Velmoria.Game.Controller;
 public sealed partial class GameplayController
 {
     private const string chooseRubyPlaceHint = "TipTavern_ChooseTileForRuby";
-    private const string notBesideBarierHint = nameof(Dialogs.Base.HintType.NotBesideBarier);
+    private const string awayFromBarierHint = nameof(Dialogs.Base.HintType.TipMove_3);
 
     private PlaceTileTavern? tavern => game.GetPlaceTileIfInGame<PlaceTileTavern>(PlaceTileType.Tavern);
 
@@ -130,7 +130,8 @@ public sealed partial class GameplayController
         }
         else if (tavern?.Barier.GetAdjacentTiles() is not { } nextToBarier || !nextToBarier.Contains(chosen.PlaceTileType))
         {
-            hintManager.ShowHint(notBesideBarierHint, true, true);
+            // The pick stands and its dialog stays open, so another place can be tapped.
+            hintManager.ShowHint(awayFromBarierHint, true, true);
             clearTileChoiceByCard();
             return;
         }
@@ -155,18 +156,6 @@ public sealed partial class GameplayController
     /// <summary>The place for the barrier's extra action is being picked: only the two places beside the barrier take it.</summary>
     private bool choosingBesideBarrier =>
         currentPlayerAction == InGameActionType.CHOOSING_TILE_TO_MAKE_EXTRA_ACTION && game.WasBarierSetUpThisTurn() && !isPlaceChosenForTheAnyPlaceCard();
-
-    /// <summary>A tap away from the barrier while its place is picked says why and picks nothing, so Choose never stands over a place it cannot take.</summary>
-    private bool refusesPlaceAwayFromBarrier(PlaceTileView tile)
-    {
-        if (!choosingBesideBarrier || barrierNeighbours().Contains(tile.Coordinates))
-        {
-            return false;
-        }
-
-        hintManager.ShowHint(notBesideBarierHint, true, true);
-        return true;
-    }
 
     private void clearTileChoiceByCard() => overlays.Get<Dialogs.Places.ChooseTileOverlay>(Flow.DialogSlot.chooseTileOverlay)?.CousedByGuildCard = false;
 
