@@ -110,6 +110,13 @@ public sealed partial class GameplayController
         playersPanel.Show();
         board.RestartBoard(gameState!);
         board.Refresh();
+        if (gameState!.IsQuivelleOnForThisPlay)
+        {
+            // The rebuilt board has new slots, all empty: the barrier goes back in its place, with no move of the old slots to undo.
+            board.ResetFeeldsForProperUndoAction();
+            setBarierOnBoardIfNeeded();
+        }
+
         board.SetCameraActive(true);
         BoardScene.FrameWholeBoard(board);
         decideCurrentGamePhase(false);

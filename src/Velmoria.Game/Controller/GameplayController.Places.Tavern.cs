@@ -157,6 +157,25 @@ public sealed partial class GameplayController
     private bool choosingBesideBarrier =>
         currentPlayerAction == InGameActionType.CHOOSING_TILE_TO_MAKE_EXTRA_ACTION && game.WasBarierSetUpThisTurn() && !isPlaceChosenForTheAnyPlaceCard();
 
+    /// <summary>Brings the board's barrier to where the game has it: after another player's Tavern, at the end of a turn, and when a game is shown.</summary>
+    private void setBarierOnBoardIfNeeded()
+    {
+        if (tavern?.Barier.GetAdjacentTiles() is not [var first, var second])
+        {
+            return;
+        }
+
+        PlaceTileCoordinates[] between = [game.GetPlaceTileCoordinates(first), game.GetPlaceTileCoordinates(second)];
+        if (board.BarierViews?.FirstOrDefault(slot => slot.ChceckIfBarierIsAdjectingWithTiles(between)) is not { } slot || slot.IsBarierInCurrentSlot())
+        {
+            return;
+        }
+
+        board.SetBarierInNewSlot(slot);
+        slot.Node.SetActive(true);
+        board.PreviosuBarier?.Node.SetActive(false);
+    }
+
     private void clearTileChoiceByCard() => overlays.Get<Dialogs.Places.ChooseTileOverlay>(Flow.DialogSlot.chooseTileOverlay)?.CousedByGuildCard = false;
 
     private bool isTavernActionLegal(ActionToMakeOnTavern tavernAction)

@@ -431,7 +431,7 @@ public sealed class TurnFlowTests
         screen.Click(popUp.Node.FindInTree("Confirm")!);
     }
 
-    private static void SkipToEndOfTurn(ScreenGame screen)
+    internal static void SkipToEndOfTurn(ScreenGame screen)
     {
         LeaveAssistantAtAWarehouse(screen);
         screen.Click(screen.Bar.nextButton.Node);
