@@ -12,6 +12,7 @@ public static class Program
         new ShotsCommand(),
         new BenchCommand(),
         new SelfPlayCommand(),
+        new AiTestCommand(),
         new LoadCommand(),
         new HostileCommand(),
         new AutoplayCommand(),

@@ -13,6 +13,7 @@ using Velmoria.Server.Chat;
 using Velmoria.Server.Data;
 using Velmoria.Server.Games;
 using Velmoria.Server.Handlers;
+using Velmoria.Server.Maker;
 using Velmoria.Server.Rooms;
 
 namespace Velmoria.Server.Hosting;
@@ -31,6 +32,7 @@ public static class ServerApp
         AddStorage(builder, settings);
         AddServices(builder.Services, settings);
         AddTransport(builder, settings);
+        MakerEndpoints.AddServices(builder);
         configure?.Invoke(builder);
         var app = builder.Build();
         // With no proxy named the headers are not read at all: the framework would believe them from anyone.
@@ -132,5 +134,6 @@ public static class ServerApp
         app.MapHub<RoomHub>(HubPaths.Rooms);
         app.MapHub<ChatHub>(HubPaths.Chat);
         ResetPage.Map(app);
+        MakerEndpoints.Map(app);
     }
 }

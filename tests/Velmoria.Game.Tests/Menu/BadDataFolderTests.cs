@@ -30,8 +30,8 @@ public sealed class BadDataFolderTests : IDisposable
         shell.Host.StepUntil(() => notice.Node.GetComponent<Engine.Ui.CanvasGroup>() is { Interactable: true }, maxSeconds: 2);
         shell.Click(notice.Node.FindInTree("Confirm")!);
         Assert.False(PopUpWindow.AnyPopUpVisible());
-        shell.Click(shell.Main.NewGameButton.Node);
-        Assert.NotSame(shell.Main, shell.Navigator.CurrentWindow);
+        shell.Click(shell.Main.newGameButton.Node);
+        Assert.NotSame(shell.Main, shell.Navigator.currentlyOpenedWindow);
     }
 
     public static TheoryData<string> NotFiles => OperatingSystem.IsWindows() ? ["a folder"] : ["a folder", "a named pipe"];
@@ -48,7 +48,7 @@ public sealed class BadDataFolderTests : IDisposable
 
         using var shell = new MenuShell("Quivelle", data.Path, new MenuScenes());
 
-        Assert.False(shell.Main.ContinueButton.Node.ActiveSelf, "Continue is offered for something that is no save");
+        Assert.False(shell.Main.continueGameButton.Node.ActiveSelf, "Continue is offered for something that is no save");
     }
 
     public void Dispose()
