@@ -149,6 +149,10 @@ public sealed partial class AIPlayground
             older.ReplaceAIDice(diceSeed);
             var olderTurn = older.getMove();
             Tally.DroppedActions += older.DroppedActions;
+            foreach (var kind in older.DroppedKinds)
+            {
+                Tally.Note($"the older engine's {kind} was refused by the rules and left out of its turn");
+            }
             Tally.Fallbacks += older.FoundMove ? 0 : 1;
             return olderTurn;
         }
