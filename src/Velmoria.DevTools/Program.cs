@@ -15,6 +15,7 @@ public static class Program
         new AiTestCommand(),
         new TrailerCommand(),
         new LoadCommand(),
+        new HostileCommand(),
         new AutoplayCommand(),
         new DuelCommand(),
         new WindowPlayCommand(),

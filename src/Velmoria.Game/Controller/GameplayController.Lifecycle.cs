@@ -6,6 +6,7 @@ using Velmoria.Game.Ui.Seams;
 using Velmoria.Model.Diagnostics;
 using Velmoria.Model.Game;
 using Velmoria.Model.Queries;
+using Velmoria.Model.Settings;
 
 namespace Velmoria.Game.Controller;
 
@@ -50,6 +51,9 @@ public sealed partial class GameplayController
         }
 
         cameraScroll.RecalculateScreenWorldSize();
+
+        // A feedback report attaches the autosave of the kind of game started last.
+        GlobalPrefs.LastGameWasOnline = gameState.MultiplayerGame;
         if (gameState.TutorialGame)
         {
             showGame();
@@ -108,6 +112,13 @@ public sealed partial class GameplayController
         playersPanel.Show();
         board.RestartBoard(gameState!);
         board.Refresh();
+        if (gameState!.IsQuivelleOnForThisPlay)
+        {
+            // The rebuilt board has new slots, all empty: the barrier goes back in its place, with no move of the old slots to undo.
+            board.ResetFeeldsForProperUndoAction();
+            setBarierOnBoardIfNeeded();
+        }
+
         board.SetCameraActive(true);
         BoardScene.FrameWholeBoard(board);
         decideCurrentGamePhase(false);

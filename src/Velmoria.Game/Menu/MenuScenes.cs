@@ -61,7 +61,10 @@ public sealed class MenuScenes : IGameScenes, ISceneHooks
         Navigator = null;
         SceneMusic.AddGameMusic(scene);
         var sound = scene.Stage.Add(new Node(nameof(MusicAndSoundManager))).AddComponent<MusicAndSoundManager>();
-        GameplayScreen.Build(scene.Stage, sound, SessionFor(GameState.GameStateInstance));
+        var session = SessionFor(GameState.GameStateInstance);
+        var achievements = new Achievements.AchievementManager(() => session?.IsSyncGame() ?? false);
+        var screen = GameplayScreen.Build(scene.Stage, sound, session, achievements);
+        Achievements.AchievementToast.Mount(screen.Canvas, achievements);
     }
 
     /// <summary>Only a game of an online room gets the room's session; the facade is never made for a local game.</summary>
