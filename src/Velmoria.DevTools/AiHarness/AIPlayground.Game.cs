@@ -139,8 +139,16 @@ public sealed partial class AIPlayground
 
     private AIEngine EngineOf(string name) => Array.IndexOf(names, name) is >= 0 and var entry ? engines[entry] : AIEngine.Current;
 
+    /// <summary>Computes a turn in place of the roster's engines; replaceable so that a turn the rules cannot end can be shown to stop its game.</summary>
+    public Func<GameState, ComplexPlayerTurnInfo>? TurnSource { get; init; }
+
     private ComplexPlayerTurnInfo ComputeTurn(GameState copy)
     {
+        if (TurnSource is { } source)
+        {
+            return source(copy);
+        }
+
         var diceSeed = GameRandom.Shared.Range(0, MostDiceSeed);
         var entry = Array.IndexOf(names, copy.CurrentPlayer!.Name);
         if (entry >= 0 && engines[entry] == AIEngine.Older)
