@@ -13,6 +13,7 @@ public static class Program
         new BenchCommand(),
         new SelfPlayCommand(),
         new AiTestCommand(),
+        new TrailerCommand(),
         new LoadCommand(),
         new HostileCommand(),
         new AutoplayCommand(),

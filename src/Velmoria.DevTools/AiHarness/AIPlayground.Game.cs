@@ -139,8 +139,16 @@ public sealed partial class AIPlayground
 
     private AIEngine EngineOf(string name) => Array.IndexOf(names, name) is >= 0 and var entry ? engines[entry] : AIEngine.Current;
 
+    /// <summary>Computes a turn in place of the roster's engines; replaceable so that a turn the rules cannot end can be shown to stop its game.</summary>
+    public Func<GameState, ComplexPlayerTurnInfo>? TurnSource { get; init; }
+
     private ComplexPlayerTurnInfo ComputeTurn(GameState copy)
     {
+        if (TurnSource is { } source)
+        {
+            return source(copy);
+        }
+
         var diceSeed = GameRandom.Shared.Range(0, MostDiceSeed);
         var entry = Array.IndexOf(names, copy.CurrentPlayer!.Name);
         if (entry >= 0 && engines[entry] == AIEngine.Older)
@@ -149,6 +157,10 @@ public sealed partial class AIPlayground
             older.ReplaceAIDice(diceSeed);
             var olderTurn = older.getMove();
             Tally.DroppedActions += older.DroppedActions;
+            foreach (var kind in older.DroppedKinds)
+            {
+                Tally.Note($"the older engine's {kind} was refused by the rules and left out of its turn");
+            }
             Tally.Fallbacks += older.FoundMove ? 0 : 1;
             return olderTurn;
         }

@@ -1,3 +1,4 @@
+using Velmoria.Model.Diagnostics;
 using Velmoria.Model.Randomness;
 using Velmoria.Model.Vocabulary;
 
@@ -65,7 +66,7 @@ public sealed partial class AIPlayground
             {
                 if (seed > 0)
                 {
-                    Console.Error.WriteLine(seed);
+                    DebugLogger.Log(seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
                     GameRandom.Shared = new GameRandom(seed);
                 }
 

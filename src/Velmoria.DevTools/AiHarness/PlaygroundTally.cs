@@ -6,6 +6,7 @@ namespace Velmoria.DevTools.AiHarness;
 public sealed class PlaygroundTally
 {
     private readonly List<string> failures = [];
+    private readonly List<string> notes = [];
     private readonly Dictionary<string, int> rubiesByName = [];
     private readonly List<double> ratios = [];
     private double measuredSum;
@@ -31,6 +32,9 @@ public sealed class PlaygroundTally
 
     public IReadOnlyList<string> Failures => failures;
 
+    /// <summary>What went oddly without failing a game, such as an action left out of a computed turn.</summary>
+    public IReadOnlyList<string> Notes => notes;
+
     /// <summary>Each seed's ratio of the measured player's rubies to the average other player's, in percent.</summary>
     public IReadOnlyList<double> Ratios => ratios;
 
@@ -44,6 +48,8 @@ public sealed class PlaygroundTally
     public bool Failed => failures.Count > 0 || RefusedMoves > 0 || Finished < Games;
 
     public void Fail(string why) => failures.Add(why);
+
+    public void Note(string what) => notes.Add(what);
 
     public void AddSeed(double measured, double others, double ratio)
     {
@@ -67,6 +73,7 @@ public sealed class PlaygroundTally
         Exceptions += other.Exceptions;
         DroppedActions += other.DroppedActions;
         failures.AddRange(other.failures);
+        notes.AddRange(other.notes);
         ratios.AddRange(other.ratios);
         measuredSum += other.measuredSum;
         othersSum += other.othersSum;

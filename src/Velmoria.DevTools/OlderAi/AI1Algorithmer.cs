@@ -43,6 +43,8 @@ public sealed partial class AI1Algorithmer
     /// <summary>Actions the rules refused while the last turn was emitted, left out of it.</summary>
     public int DroppedActions { get; private set; }
 
+    public IReadOnlyList<string> DroppedKinds { get; private set; } = [];
+
     /// <summary>Whether the last turn came from a move the search found, rather than the plain step taken when it found none.</summary>
     public bool FoundMove { get; private set; }
 
@@ -61,6 +63,7 @@ public sealed partial class AI1Algorithmer
         best.decideWhichAssistantReturnedIfAny(aigameState0);
         var turn = best.GetTurnInfoFor(aigameState0);
         DroppedActions = best.DroppedActions;
+        DroppedKinds = best.DroppedKinds;
         return turn;
     }
 

@@ -87,6 +87,7 @@ public sealed partial class AI1MoveInfo
                 addAndPerformMove(police, moves);
                 destination.AddPlaceActionsToTheList(moves, aigameState, moneyLeft);
                 DroppedActions += destination.DroppedActions;
+                DroppedKinds.AddRange(destination.DroppedKinds);
                 playSendFamilyMemberToPoliceStationIfPossible(moves);
                 break;
             case PlaceTileType.SultansPalace when SpecialInt > 0:
@@ -105,6 +106,7 @@ public sealed partial class AI1MoveInfo
                     }
 
                     DroppedActions += second.DroppedActions;
+                    DroppedKinds.AddRange(second.DroppedKinds);
                     var again = Simple();
                     again.Goods = shortArray(second.Goods);
                     addAndPerformMove(again, moves);

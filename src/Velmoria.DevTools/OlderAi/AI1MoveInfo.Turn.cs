@@ -114,6 +114,7 @@ public sealed partial class AI1MoveInfo
         // it is left out instead, and counted.
         DebugLogger.LogWarning("AI zwróciło niepoprawny ruch");
         DroppedActions++;
+        DroppedKinds.Add(action is PlaceTileActionPlayerAction place ? $"{action.ActionType} {place.TileType}" : action is UseBonusCardPlayerAction card ? $"{action.ActionType} {card.CardType}" : action.ActionType.ToString());
     }
 
     public void skipActionsIfNeeded(List<MoveInfo> moves, PlayerActionType placeType)

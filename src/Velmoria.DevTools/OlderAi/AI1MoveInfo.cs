@@ -46,6 +46,9 @@ public sealed partial class AI1MoveInfo
     /// <summary>Actions the rules refused while the turn was emitted, left out of the turn.</summary>
     public int DroppedActions { get; private set; }
 
+    /// <summary>What each left-out action was, for the report of a run.</summary>
+    public List<string> DroppedKinds { get; } = [];
+
     public PlaceTileCoordinates Coordinates => new(X, Y);
 
     public void AddPlayedCardOrAbilityInfo(AI1PlayedCardOrAbilityInfo playedCardOrAbilityInfo) => (playedCards ??= []).Add(playedCardOrAbilityInfo);

@@ -48,6 +48,11 @@ public static class EngineDuel
                 {
                     Console.Error.WriteLine("    failed: " + failure);
                 }
+
+                foreach (var note in tallies[i].Notes)
+                {
+                    Console.Error.WriteLine("    note: " + note);
+                }
             }
         });
 

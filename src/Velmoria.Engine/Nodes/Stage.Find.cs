@@ -2,8 +2,8 @@ namespace Velmoria.Engine.Nodes;
 
 public sealed partial class Stage
 {
-    /// <summary>The roots of the active scene, then of the persistent one.</summary>
-    public IEnumerable<Node> Roots => ActiveScene.Roots.Concat(Persistent.Roots);
+    /// <summary>The roots of the loaded scenes, then of the persistent one.</summary>
+    public IEnumerable<Node> Roots => LoadedList.Count == 1 ? ActiveScene.Roots.Concat(Persistent.Roots) : LoadedList.SelectMany(scene => scene.Roots).Concat(Persistent.Roots);
 
     /// <summary>The first active node of a name anywhere on the stage, or a path like "Canvas/Panel".</summary>
     public Node? Find(string nameOrPath)

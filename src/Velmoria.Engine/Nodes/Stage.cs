@@ -31,6 +31,7 @@ public sealed partial class Stage
         Input = new InputState(platform);
         Persistent = new Scene(this, "Persistent") { IsActive = true };
         ActiveScene = new Scene(this, "Untitled") { IsActive = true };
+        LoadedList.Add(ActiveScene);
         Scenes = new SceneLoader(this);
         Ui = new UiSystem(this);
         World = new WorldSystem(this);
@@ -61,6 +62,11 @@ public sealed partial class Stage
 
     /// <summary>The scene that new roots join and that a scene load replaces.</summary>
     public Scene ActiveScene { get; internal set; }
+
+    /// <summary>The scenes loaded side by side, in the order they were loaded; the active one is among them.</summary>
+    public IReadOnlyList<Scene> LoadedScenes => LoadedList;
+
+    internal List<Scene> LoadedList { get; } = [];
 
     /// <summary>Holds the objects kept across scene loads.</summary>
     public Scene Persistent { get; }

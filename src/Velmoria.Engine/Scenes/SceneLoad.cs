@@ -24,6 +24,11 @@ public sealed class SceneLoad : IAwaitable
 
     internal bool Requested { get; set; }
 
+    internal bool Additive { get; init; }
+
+    /// <summary>The scene this request unloads; null for a load.</summary>
+    internal Scene? Unloading { get; init; }
+
     internal void Finish(Scene scene)
     {
         Scene = scene;

@@ -25,12 +25,43 @@ public sealed class SceneLoader
 
     public bool IsLoaded(string name) => stage.ActiveScene.Name == name && stage.ActiveScene.IsActive;
 
-    /// <summary>Asks for a scene to replace the active one; a name nobody registered fails the load with a logged error.</summary>
+    /// <summary>Asks for a scene to replace the loaded ones; a name nobody registered fails the load with a logged error.</summary>
     public SceneLoad LoadAsync(string name)
     {
         var load = new SceneLoad(name);
         queue.Enqueue(load);
         return load;
+    }
+
+    /// <summary>Asks for a scene to be loaded beside those loaded; the active scene stays the active one.</summary>
+    public SceneLoad LoadAdditiveAsync(string name)
+    {
+        var load = new SceneLoad(name) { Additive = true };
+        queue.Enqueue(load);
+        return load;
+    }
+
+    /// <summary>Asks for one loaded scene to go, its nodes disabled and then destroyed; the others stay.</summary>
+    public SceneLoad UnloadAsync(Scene scene)
+    {
+        var unload = new SceneLoad(scene.Name) { Unloading = scene };
+        queue.Enqueue(unload);
+        return unload;
+    }
+
+    /// <summary>The first loaded scene of that name, or null.</summary>
+    public Scene? GetLoaded(string name) => stage.LoadedList.Find(scene => scene.Name == name && scene.IsActive);
+
+    /// <summary>Makes a loaded scene the one new roots join.</summary>
+    public bool SetActiveScene(Scene scene)
+    {
+        if (!stage.LoadedList.Contains(scene))
+        {
+            return false;
+        }
+
+        stage.ActiveScene = scene;
+        return true;
     }
 
     internal void Step()
@@ -47,6 +78,12 @@ public sealed class SceneLoader
         }
 
         queue.Dequeue();
+        if (load.Unloading is { } leaving)
+        {
+            Unload(load, leaving);
+            return;
+        }
+
         if (!builders.TryGetValue(load.Name, out var build))
         {
             stage.Log.Error($"no scene named '{load.Name}'");
@@ -59,8 +96,21 @@ public sealed class SceneLoader
 
     private void Replace(SceneLoad load, Action<Scene> build)
     {
-        stage.ActiveScene.Unload();
+        var active = stage.ActiveScene;
+        if (!load.Additive)
+        {
+            foreach (var loaded in stage.LoadedList.ToArray())
+            {
+                loaded.Unload();
+            }
+
+            stage.LoadedList.Clear();
+        }
+
         var scene = new Scene(stage, load.Name);
+        stage.LoadedList.Add(scene);
+
+        // The builder adds its roots to the active scene, so the new scene is active while it is built.
         stage.ActiveScene = scene;
         try
         {
@@ -72,11 +122,40 @@ public sealed class SceneLoader
         }
 
         load.Progress = SceneLoad.BuiltProgress;
+        if (load.Additive)
+        {
+            stage.ActiveScene = active;
+        }
+
         scene.Activate();
         load.Finish(scene);
         Loaded?.Invoke(scene);
 
         // What the old scene held is free now, and the new one has taken what it needs to start.
         stage.Platform.ReleaseFreedMemory();
+    }
+
+    private void Unload(SceneLoad unload, Scene scene)
+    {
+        if (stage.LoadedList.Remove(scene))
+        {
+            scene.Unload();
+        }
+
+        if (stage.ActiveScene == scene)
+        {
+            stage.ActiveScene = stage.LoadedList.Count > 0 ? stage.LoadedList[0] : Empty();
+        }
+
+        unload.Finish(scene);
+        stage.Platform.ReleaseFreedMemory();
+    }
+
+    // With every scene gone, new roots still need a scene to join.
+    private Scene Empty()
+    {
+        var scene = new Scene(stage, "Untitled") { IsActive = true };
+        stage.LoadedList.Add(scene);
+        return scene;
     }
 }

@@ -216,9 +216,12 @@ public sealed partial class WorldSystem
     {
         queue.Clear();
         var index = 0;
-        foreach (var root in stage.ActiveScene.Roots)
+        foreach (var scene in stage.LoadedScenes)
         {
-            Gather(root, default, ref index);
+            foreach (var root in scene.Roots)
+            {
+                Gather(root, default, ref index);
+            }
         }
 
         foreach (var root in stage.Persistent.Roots)

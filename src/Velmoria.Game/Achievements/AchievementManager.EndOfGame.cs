@@ -81,6 +81,8 @@ public sealed partial class AchievementManager
                 checkProgress(id);
             }
         }
+
+        Shell.Consoles.SteamManager.UploadCurrentStatistics();
     }
 
     private static bool wasEndSeen(GameState game) =>

@@ -49,6 +49,8 @@ public sealed partial class AchievementManager
         {
             checkProgress(id);
         }
+
+        Shell.Consoles.SteamManager.UploadCurrentStatistics();
     }
 
     /// <summary>Counts the turn's place visits into the store; gives the bonus cards kept from the turn and its rubies.</summary>

@@ -94,6 +94,8 @@ public sealed partial class AchievementManager : IAchievementChecks
     /// <summary>Stores, logs and announces an achievement the first time; a second unlock changes nothing.</summary>
     private void unlockAchievement(string id)
     {
+        // The PC store is told of every unlock, one it knows already too.
+        Shell.Consoles.SteamManager.UnlockAchievement(id);
         if (IsAchievementUnlocked(id))
         {
             return;

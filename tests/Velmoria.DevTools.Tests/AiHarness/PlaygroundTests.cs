@@ -38,6 +38,24 @@ public sealed class PlaygroundTests
     }
 
     [Fact]
+    public void A_turn_the_rules_will_not_end_stops_that_game_and_fails_the_run()
+    {
+        using var current = Model.Game.GameState.UseCurrent(null);
+        var turns = 0;
+        var playground = new AIPlayground { TurnSource = _ => { turns++; return new Model.Records.ComplexPlayerTurnInfo([], isTurnConfirmed: true); } };
+        playground.initGlobalParameters();
+
+        var finished = playground.play(new Model.Setup.NewGameData { PlayersData = TestSceneAI.GetPlayerListData(PlayerType.AIEasy, 2) }, out var game);
+
+        Assert.False(finished);
+        Assert.NotNull(game);
+        Assert.Equal(1, turns);
+        Assert.Equal((1, 0, 1), (playground.Tally.Games, playground.Tally.Finished, playground.Tally.RefusedEndTurns));
+        Assert.True(playground.Tally.Failed);
+        Assert.Contains("end of tmp's turn", Assert.Single(playground.Tally.Failures));
+    }
+
+    [Fact]
     public void The_seeded_regression_plays_the_recorded_games()
     {
         var scene = new TestSceneAI(new AITestConfiguration(), TextWriter.Null);

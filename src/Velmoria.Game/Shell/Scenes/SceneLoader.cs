@@ -99,7 +99,9 @@ public sealed class SceneLoader : Singleton<SceneLoader>
             loadingSceneView.addRuby();
         }
 
-        platformSpecificSceneManager = new DefaultSceneManager(this, loaderCanvasGroup, loadingSceneView, loadingLocalize, Services);
+        platformSpecificSceneManager = Consoles.PlatformVariant.IsConsole
+            ? new Consoles.SwitchSceneManager(this, loaderCanvasGroup, loadingSceneView, loadingLocalize, Services)
+            : new DefaultSceneManager(this, loaderCanvasGroup, loadingSceneView, loadingLocalize, Services);
         InputManager.Get(Stage).PauseWhile.Add(() => this.IsAlive() && IsSceneLoading());
         Services.Hooks.LogAppOpen();
     }
