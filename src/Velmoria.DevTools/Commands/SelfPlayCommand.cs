@@ -22,10 +22,19 @@ public sealed class SelfPlayCommand : IDevCommand
         + "  NAME: " + string.Join(", ", SelfPlaySeries.Boards) + "\n"
         + "  without --players each game seats 2 to 5 players of mixed levels; without --board it picks any board\n"
         + "  --start plays the series from that game on, so that one game of a report can be played again\n"
-        + "  --allocations names the types that took most of the bytes the searches allocated";
+        + "  --allocations names the types that took most of the bytes the searches allocated\n"
+        + "selfplay --engines ENGINE,ENGINE[,...] [--games N] [--seed S] [--level LEVEL] [--threads N]\n"
+        + "  ENGINE: current or older; the first named is the measured player, the others are played by the last named\n"
+        + "  each seed seats the measured player once in every seat; the line ends with the tally of rubies and the ratio\n"
+        + "  of the measured player's rubies to the average other player's, in percent (LEVEL: both sides, AIMedium by default)";
 
     public int Run(CommandLine options)
     {
+        if (options.Get("engines") is { } engines)
+        {
+            return EngineDuel.Run(options, engines);
+        }
+
         var games = options.GetInt("games", DefaultGames);
         var seed = options.GetInt("seed", DefaultSeed);
         var threads = options.GetInt("threads", 1);

@@ -75,7 +75,7 @@ public sealed class AchievementsWindow : MainMenuWindowTemplate
         }
 
         window.backButton = MenuFrame.AddBack(buttons);
-        window.defaultSelectable = window.tabs[AchievementType.ALL].Tab.Node;
+        window.defaultSelectableComponent = window.tabs[AchievementType.ALL].Tab.Node;
         return window;
     }
 

@@ -192,6 +192,7 @@ public sealed partial class GameplayController
         bottomPanel.Clear();
         hintManager.Refresh();
         playersPanel.DisableGlowForAllPlayers();
+        board.ResetSelectionStateOfAllTiles();
         presentResults();
         if (proceedingReplay)
         {
