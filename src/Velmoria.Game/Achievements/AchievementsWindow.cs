@@ -34,7 +34,31 @@ public sealed class AchievementsWindow : MainMenuWindowTemplate
     {
     }
 
-    public bool Loaded { get; private set; }
+    /// <summary>The lists are built.</summary>
+    public bool Loaded => loaded;
+
+    private bool loaded;
+
+    /// <summary>Hides the lists until they are built.</summary>
+    private Node cover = null!;
+
+    public AchievementsTabButton allTabButton => tabs[AchievementType.ALL].Tab;
+
+    public AchievementsTabButton unlockedTabButton => tabs[AchievementType.UNLOCKED].Tab;
+
+    public AchievementsTabButton lockedTabButton => tabs[AchievementType.LOCKED].Tab;
+
+    public Node allPanel => tabs[AchievementType.ALL].Panel;
+
+    public Node unlockedPanel => tabs[AchievementType.UNLOCKED].Panel;
+
+    public Node lockedPanel => tabs[AchievementType.LOCKED].Panel;
+
+    public Node allAchievementsListContainer => tabs[AchievementType.ALL].Container;
+
+    public Node unlockedAchievementsListContainer => tabs[AchievementType.UNLOCKED].Container;
+
+    public Node lockedAchievementsListContainer => tabs[AchievementType.LOCKED].Container;
 
     public AchievementType Shown { get; private set; }
 
@@ -56,6 +80,7 @@ public sealed class AchievementsWindow : MainMenuWindowTemplate
         var tabRow = new Node("Tabs") { UiTheme.CentredRow(Spacing.Small) }.Sized(height: Spacing.ButtonHeight).Rigid();
         content.With(tabRow, UiTheme.Caption("Count", string.Empty, out window.count).Sized(height: Spacing.Large).Rigid());
         var pages = new Node("Lists").Sized(flexibleWidth: 1);
+        window.cover = new Node("Cover") { new Image { Color = Palette.ParchmentDeep } }.Fill();
         pages.GetOrAddComponent<LayoutElement>().FlexibleHeight = 1;
         content.Add(pages);
         foreach (var (type, key) in (ReadOnlySpan<(AchievementType, string)>)[(AchievementType.ALL, "Achievements_All"), (AchievementType.UNLOCKED, "Achievements_Unlocked"), (AchievementType.LOCKED, "Achievements_Locked")])
@@ -74,6 +99,7 @@ public sealed class AchievementsWindow : MainMenuWindowTemplate
             window.tabs[type] = (tab, list, container, []);
         }
 
+        pages.Add(window.cover);
         window.backButton = MenuFrame.AddBack(buttons);
         window.defaultSelectableComponent = window.tabs[AchievementType.ALL].Tab.Node;
         return window;
@@ -87,7 +113,7 @@ public sealed class AchievementsWindow : MainMenuWindowTemplate
 
     public override void Activate()
     {
-        if (!Loaded)
+        if (!loaded)
         {
             init();
         }
@@ -103,9 +129,9 @@ public sealed class AchievementsWindow : MainMenuWindowTemplate
     protected override void OnStart()
     {
         base.OnStart();
-        tabs[AchievementType.ALL].Tab.Button.OnClick.AddListener(OnAllTabButtonClicked);
-        tabs[AchievementType.UNLOCKED].Tab.Button.OnClick.AddListener(OnUnlockedTabButtonClicked);
-        tabs[AchievementType.LOCKED].Tab.Button.OnClick.AddListener(OnLockedTabButtonClicked);
+        allTabButton.Button.OnClick.AddListener(OnAllTabButtonClicked);
+        unlockedTabButton.Button.OnClick.AddListener(OnUnlockedTabButtonClicked);
+        lockedTabButton.Button.OnClick.AddListener(OnLockedTabButtonClicked);
     }
 
     private void init()
@@ -116,7 +142,8 @@ public sealed class AchievementsWindow : MainMenuWindowTemplate
         }
 
         switchTab(AchievementType.ALL);
-        Loaded = true;
+        cover.SetActive(false);
+        loaded = true;
     }
 
     private void fillAchievementsList(AchievementType type)
@@ -134,11 +161,14 @@ public sealed class AchievementsWindow : MainMenuWindowTemplate
     private void addAchievementToList(AchievementType type, ComplexAchievementData data)
     {
         var (_, _, container, list) = tabs[type];
-        var entry = AchievementListElement.Create(data.ID);
+        var entry = achievementListElementPrefab(data.ID);
         container.Add(entry.Node);
         list.Add(entry);
         entry.Setup(data);
     }
+
+    /// <summary>One entry of the lists, as each tab makes its own.</summary>
+    private static AchievementListElement achievementListElementPrefab(string name) => AchievementListElement.Create(name);
 
     private void switchTab(AchievementType type)
     {
