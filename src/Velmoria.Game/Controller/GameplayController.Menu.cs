@@ -52,8 +52,12 @@ public sealed partial class GameplayController
         s.Add(() => menu.OnRestartGameClicked += OnStartAgainClicked, () => menu.OnRestartGameClicked -= OnStartAgainClicked);
         s.Add(() => menu.OnSurrenderClicked += OnGiveUpClicked, () => menu.OnSurrenderClicked -= OnGiveUpClicked);
         s.Add(() => menu.OnSettingsClicked += OnSettingsClicked, () => menu.OnSettingsClicked -= OnSettingsClicked);
+        s.Add(() => menu.OnHelpClicked += OnHelpClicked, () => menu.OnHelpClicked -= OnHelpClicked);
         s.Add(() => { }, () => subscribedMenu = null);
     }
+
+    /// <summary>The menu's rules button opens the rulebook at its first chapter.</summary>
+    private void OnHelpClicked(object sender) => Rulebook.HelpWindow.Instance.Show(Dialogs.Info.HelpManager.HelpHeader.INTRODUCTION);
 
     private void OnSettingsClicked(object sender) => loadMainMenu(WindowToLoad.Settings, false);
 

@@ -56,6 +56,7 @@ public sealed class MenuScenes : IGameScenes, ISceneHooks
     public void BuildGameplay(Scene scene)
     {
         Navigator = null;
+        Rulebook.HelpWindow.Shown?.Close();
         SceneMusic.AddGameMusic(scene);
         var sound = scene.Stage.Add(new Node(nameof(MusicAndSoundManager))).AddComponent<MusicAndSoundManager>();
         var session = SessionFor(GameState.GameStateInstance);
@@ -88,6 +89,7 @@ public sealed class MenuScenes : IGameScenes, ISceneHooks
         }
 
         NewGameData.Preferences ??= PrefsNewGamePreferences.Instance;
+        Rulebook.HelpWindow.ServeReadMoreLinks();
         var canvas = UiRoot.CreateMainCanvas(stage, out _);
         var windows = new Node(MenuRootName).Fill();
         var picture = new Node("Menu Picture") { new Image { Sprite = SpritesManager.FindOptional("menu_picture"), RaycastTarget = false }, new CoverPicture() };
@@ -99,6 +101,7 @@ public sealed class MenuScenes : IGameScenes, ISceneHooks
         navigator.Add(ResolutionSettingsWindow.Build(windows));
         navigator.Add(PlayersListWindow.Build(windows), WindowToLoad.NewGame);
         navigator.Add(ChooseGameModeWindow.Build(windows));
+        navigator.Add(Achievements.AchievementsWindow.Build(windows));
         navigator.Open(navigator.mainMenu);
         return navigator;
     }
@@ -121,6 +124,7 @@ public sealed class MenuScenes : IGameScenes, ISceneHooks
     /// <summary>The pop-ups keep the texts they were made with, so a reload after a change of language makes them again.</summary>
     public void DeleteServiceWindows()
     {
+        Rulebook.HelpWindow.Delete();
         PopUpGameplayMenu.Delete();
         CanvasPopUps.Delete();
     }

@@ -21,14 +21,14 @@ public sealed class RulesPanelTests : IDisposable
     {
         ui.Canvas.Add(panel.Root);
         Overlay.RulesPanel = panel;
-        Rulebook.Window = rulebook;
+        Game.Dialogs.Info.Rulebook.Window = rulebook;
         ui.Seconds(0.1);
     }
 
     public void Dispose()
     {
         Overlay.RulesPanel = null;
-        Rulebook.Reset();
+        Game.Dialogs.Info.Rulebook.Reset();
         ui.Dispose();
         game.Dispose();
     }

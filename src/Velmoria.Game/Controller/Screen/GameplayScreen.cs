@@ -29,6 +29,7 @@ public static class GameplayScreen
         }
 
         var screen = GameScreen.Create(stage);
+        Rulebook.HelpWindow.ServeReadMoreLinks();
         DialogServices.Background = screen.Background;
         var bar = BottomPanelBar.Create(screen.Bar);
         var column = PlayerColumn.Create(screen.Column);

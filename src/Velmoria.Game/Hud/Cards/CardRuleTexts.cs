@@ -65,25 +65,27 @@ public static class CardRuleTexts
         return GoodOfGuildCard.TryGetValue(type, out var good) ? string.Format(text, LanguageManager.GetLocalized(good)) : text;
     }
 
+    /// <summary>The number of a bonus card's text; -1 for a type without one.</summary>
+    public static int BonusCardNumber(BonusCardType type) => BonusNumbers.GetValueOrDefault(type, NoNumber);
+
+    /// <summary>The number of a guild card's text; the three wheelbarrow cards share number 1, and -1 is a type without one.</summary>
+    public static int GuildCardNumber(GuildCardType type) => (int)type switch
+    {
+        0 => 0,
+        >= 1 and <= 3 => 1,
+        >= 4 and <= 19 => (int)type - 2,
+        _ => NoNumber,
+    };
+
     /// <summary>The text key of a bonus card: the expansion's cards have their own numbering.</summary>
     public static string BonusCardKey(BonusCardType type)
     {
-        var number = BonusNumbers.GetValueOrDefault(type, NoNumber);
+        var number = BonusCardNumber(type);
         return type >= FirstExpansionCard ? $"Rulebook_QV_BonusCardDescription_{number}" : $"Rulebook_10_{number:00}";
     }
 
     /// <summary>The text key of a guild card; the three wheelbarrow cards share number 1.</summary>
-    public static string GuildCardKey(GuildCardType type)
-    {
-        var number = (int)type switch
-        {
-            0 => 0,
-            >= 1 and <= 3 => 1,
-            >= 4 and <= 19 => (int)type - 2,
-            _ => NoNumber,
-        };
-        return $"Rulebook_QV_GuildCardDescription_{number}";
-    }
+    public static string GuildCardKey(GuildCardType type) => $"Rulebook_QV_GuildCardDescription_{GuildCardNumber(type)}";
 
     private static string PlaceNameKey(PlaceTileType type) => $"PlaceName_{(int)type + 1:00}";
 }

@@ -1,0 +1,74 @@
+using Velmoria.Game.Shell.Scenes;
+using Velmoria.Model.Configuration;
+using Velmoria.Model.Game;
+using Velmoria.Model.Vocabulary;
+
+namespace Velmoria.Game.Rulebook;
+
+/// <summary>The buttons beside the tabs: the two tutorials, and the feedback form where the game has one.</summary>
+public sealed partial class HelpWindow
+{
+    /// <summary>The feedback form the rulebook turns into; without one the feedback button is not shown.</summary>
+    public static IRulebookFeedbackForm? FeedbackForm { get; set; }
+
+    public bool IsFeedbackShown { get; private set; }
+
+    public void SwitchToFeedBackWindow()
+    {
+        if (FeedbackForm is not { } form)
+        {
+            return;
+        }
+
+        IsFeedbackShown = true;
+        parts.Feedback?.Node.SetActive(false);
+        parts.PlayTutorial.Node.SetActive(false);
+        parts.Content.Alpha = 0;
+        parts.Content.Interactable = false;
+        parts.Content.BlocksInput = false;
+        form.Show(SwitchToHelpWindow);
+    }
+
+    public void SwitchToHelpWindow()
+    {
+        parts.Feedback?.Node.SetActive(FeedbackForm is not null);
+        setPlayTutorialButtonVisibility();
+        if (IsFeedbackShown)
+        {
+            FeedbackForm?.Close();
+        }
+
+        IsFeedbackShown = false;
+        parts.Content.Alpha = 1;
+        parts.Content.Interactable = true;
+        parts.Content.BlocksInput = true;
+    }
+
+    public void ShowFeedback()
+    {
+        SwitchToFeedBackWindow();
+        showWindow();
+    }
+
+    public void OnFeedBackuttonClicked() => SwitchToFeedBackWindow();
+
+    public void OnPlayTutorialButtonClicked() => SceneLoader.Get(Stage).LoadTutorialGame(null);
+
+    public void OnPlayCoffeeTutorialButtonClicked() => SceneLoader.Get(Stage).LoadQuivelleTutorialGame(null);
+
+    /// <summary>The tutorial button shows everywhere but in a tutorial game; the Quivelle one only in the Quivelle edition.</summary>
+    private void setPlayTutorialButtonVisibility()
+    {
+        var inTutorial = SceneLoader.IsInstanceActive() && SceneLoader.Get(Stage).IsInGameplayScene() && GameState.GameStateInstance is { TutorialGame: true };
+        parts.PlayTutorial.Node.SetActive(!inTutorial);
+        parts.PlayQuivelleTutorial?.Node.SetActive(!inTutorial && DLCDebugData.GetVersionOfTheGame() == VersionOfTheGame.Quivelle);
+    }
+}
+
+/// <summary>The feedback form the rulebook can turn into; it calls back when the player goes back to the rules.</summary>
+public interface IRulebookFeedbackForm
+{
+    void Show(Action backToRules);
+
+    void Close();
+}
