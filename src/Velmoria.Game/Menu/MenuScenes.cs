@@ -34,12 +34,35 @@ public sealed class MenuScenes : IGameScenes, ISceneHooks
     public void BuildMainMenu(Scene scene)
     {
         SceneMusic.AddMenuMusic(scene);
+        StartMakerServices(scene.Stage);
         var damaged = GameDataManager.SetAsideDamagedAutosave();
         Navigator = Build(scene.Stage, canContinue, () => continueGame(scene.Stage));
         if (damaged)
         {
             PopUpWindowWithMessage.Instance.Show(LanguageManager.GetLocalized(MenuTexts.AutosaveDamaged));
         }
+    }
+
+    /// <summary>The version check and the promotion list start with the first menu; the log is captured for reports from then on.</summary>
+    private static void StartMakerServices(Stage stage)
+    {
+        AnalyticsHelper_core.Instance.Listen(stage.Log);
+        AnalyticsHelper_core.Instance.Screen = () => ScreenKeys(stage);
+        AnalyticsHelper_core.Instance.RefreshSettingsKeys();
+        CrashReportHelper_core.StartMonitoringIfAllowed();
+        GameVersionManager.Get(stage);
+        CrosspromotionManager.Get(stage);
+        ScreenShotTaker_core.Get(stage);
+    }
+
+    private static (string, string, string, string) ScreenKeys(Stage stage)
+    {
+        var platform = stage.Platform;
+        var (width, height) = platform.PixelSize;
+        var culture = System.Globalization.CultureInfo.CurrentCulture;
+        var modes = platform.DisplayModes.OrderByDescending(mode => mode.Width * mode.Height).ToList();
+        return ($"{width.ToString(culture)}:{height.ToString(culture)}", modes.Count == 0 ? string.Empty : $"{modes[0].Width.ToString(culture)}:{modes[0].Height.ToString(culture)}",
+            platform.Dpi.ToString(culture), platform.WindowMode.ToString());
     }
 
     /// <summary>A save that went bad after the menu showed is put aside with the same notice instead of doing nothing.</summary>
