@@ -19,7 +19,7 @@ using Velmoria.Model.Vocabulary;
 namespace Velmoria.Game.Menu;
 
 /// <summary>The main menu: the title over the market picture, and the way into a game, the settings, the language and out.</summary>
-public sealed class MainMenu : MainMenuWindowTemplate
+public sealed partial class MainMenu : MainMenuWindowTemplate
 {
     public const string WindowName = "Main Menu";
     public const float ColumnWidth = 40 * Spacing.Step;
@@ -79,6 +79,7 @@ public sealed class MainMenu : MainMenuWindowTemplate
         menu.settingsButton = MenuFrame.AddButton(column, MenuTexts.Settings, main: false);
         menu.LanguageButton = MenuFrame.AddButton(column, MenuTexts.Language, main: false);
         menu.exitButton = MenuFrame.AddButton(column, MenuTexts.Exit, main: false);
+        menu.AddMoreButtons(node);
         return menu;
     }
 
@@ -108,6 +109,7 @@ public sealed class MainMenu : MainMenuWindowTemplate
         newGameUnderContinue.Node.SetActive(continueShown);
         defaultSelectableComponent = continueGameButton.Node.ActiveSelf ? continueGameButton.Node : newGameButton.Node;
         base.Activate();
+        refreshMoreButtons();
         askForNameOfNewPlayer();
     }
 
@@ -149,6 +151,7 @@ public sealed class MainMenu : MainMenuWindowTemplate
         settingsButton!.OnClick.AddListener(OnOptionsButtonClicked);
         LanguageButton.OnClick.AddListener(() => mainMenuNavigator.SwitchToLanguageSelection(this));
         exitButton.OnClick.AddListener(showExitConfirmationPopUp);
+        wireMoreButtons();
     }
 
     public void OnNewGameButtonClicked() => proceedOnNewGameClicked();

@@ -121,11 +121,23 @@ public sealed class MenuScenes : IGameScenes, ISceneHooks
         navigator.Add(ResolutionSettingsWindow.Build(windows));
         navigator.Add(PlayersListWindow.Build(windows), WindowToLoad.NewGame);
         navigator.Add(ChooseGameModeWindow.Build(windows));
+        AddMoreWindows(navigator, windows);
         navigator.Open(navigator.mainMenu);
         return navigator;
     }
 
     /// <summary>The main menu, open since the build, takes the focus again once the loading screen has gone; any other window is switched to from it.</summary>
+    /// <summary>The windows of the main menu's lesser ways, linked to one another.</summary>
+    private static void AddMoreWindows(MainMenuNavigator navigator, Node windows)
+    {
+        var credits = navigator.Add(CreditsWindow.Build(windows));
+        var publishers = navigator.Add(PublishersWindow.Build(windows));
+        (credits.publisherWindow, publishers.creditsWindow) = (publishers, credits);
+        navigator.Add(MyCollectionWindow.Build(windows)).playerListWindow = navigator.newGameWindow;
+        navigator.Add(FeedbackWindow.Build(windows), WindowToLoad.Feedback);
+        navigator.Add(Promotion.PromotionWindowNew.Build(windows));
+    }
+
     public void OpenMainMenuWindow(Scene mainMenu, WindowToLoad window)
     {
         if (window == WindowToLoad.MainMenu)

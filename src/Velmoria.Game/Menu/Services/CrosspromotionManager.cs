@@ -14,6 +14,8 @@ public sealed class CrosspromotionManager : Component
     public const string promotionInfoListJSONFileName = "promotionInfoList.json";
     public const string CobblewickTitle = "Cobblewick";
     public const string GlimmerholdTitle = "Glimmerhold";
+    public const string CobblewickDescriptionKey = "Promo_Cobblewick_Desc";
+    public const string GlimmerholdDescriptionKey = "Promo_Glimmerhold_Desc";
 
     private static CrosspromotionManager? instance;
 
@@ -53,16 +55,16 @@ public sealed class CrosspromotionManager : Component
     }
 
     public static void AddCobblewickPromotionInfoIfNeeded(PromotionInfoList list) =>
-        AddIfNeeded(list, CobblewickTitle, "img_Promo_Cobblewick", "ic_laucher192_cobblewick", MakerSettings.Current.CobblewickStoreUrl);
+        AddIfNeeded(list, CobblewickTitle, "img_Promo_Cobblewick", "ic_laucher192_cobblewick", MakerSettings.Current.CobblewickStoreUrl, CobblewickDescriptionKey);
 
     public static void AddGlimmerholdPromotionInfoIfNeeded(PromotionInfoList list) =>
-        AddIfNeeded(list, GlimmerholdTitle, "img_Promo_Glimmerhold", "ic_launcher04_android", MakerSettings.Current.GlimmerholdStoreUrl);
+        AddIfNeeded(list, GlimmerholdTitle, "img_Promo_Glimmerhold", "ic_launcher04_android", MakerSettings.Current.GlimmerholdStoreUrl, GlimmerholdDescriptionKey);
 
     private static string CachePath => GameDataManager.GetPathForFile(promotionInfoListJSONFileName);
 
     private static PromotionInfoList? loadPromotionInfo() => PromotionInfoList.Parse(SaveDataHandler.LoadStringFromFile(CachePath));
 
-    private static void AddIfNeeded(PromotionInfoList list, string title, string mainImage, string icon, string storeUrl)
+    private static void AddIfNeeded(PromotionInfoList list, string title, string mainImage, string icon, string storeUrl, string descriptionKey)
     {
         if (list.PromotionsList.Exists(entry => string.Equals(entry.GameTitle, title, StringComparison.Ordinal)))
         {
@@ -77,6 +79,7 @@ public sealed class CrosspromotionManager : Component
             PromoURL = storeUrl,
             IsStoreURL = true,
             IsDefaultData = true,
+            GameDescription = Velmoria.Model.Localization.LanguageManager.GetLocalized(descriptionKey),
             CrossPromoType = CrossPromoType.Regular,
         });
     }

@@ -18,7 +18,7 @@ public sealed partial class LogsSender
     /// <summary>The fields of one report, each empty when it has no value.</summary>
     public sealed class FeedbackRequestData
     {
-        public FeedbackRequestData(string message, string title, string email, GameState? game, bool auto, string saveText, FeedbackType feedbackType, bool includeDiagnosticData)
+        public FeedbackRequestData(string message, string title, string email, GameState? game, bool auto, string saveText, FeedbackType feedbackType, bool includeDiagnosticData, string crashReport = "")
         {
             NetworkMode = NetworkModeOf(game);
             UserTitle = title;
@@ -45,6 +45,11 @@ public sealed partial class LogsSender
             {
                 AdditionalInfo = AnalyticsHelper_core.Instance.GetInfoForFeedback();
                 ConsoleLog = AnalyticsHelper_core.Instance.GetLogsForFeedback();
+            }
+
+            if (crashReport.Length > 0)
+            {
+                ConsoleLog = "Crash report: " + Environment.NewLine + crashReport + Environment.NewLine + ConsoleLog;
             }
         }
 

@@ -42,7 +42,8 @@ public sealed partial class LogsSender : OrvekServerConnectionManager
     public FeedbackRequestData? PendingReport => feedbackRequestData;
 
     /// <summary>Prepares a report of the player's text, with the last save when asked, and starts sending it.</summary>
-    public void SendLogToServer(string userMessage, bool sendLastSave, string userEmail, FeedbackType feedbackType, bool backgroundAutoLog, bool includeDiagnosticData)
+    /// <remarks>A crash report left by an earlier run, when given, goes with the report's log lines.</remarks>
+    public void SendLogToServer(string userMessage, bool sendLastSave, string userEmail, FeedbackType feedbackType, bool backgroundAutoLog, bool includeDiagnosticData, string crashReport = "")
     {
         var saveText = string.Empty;
         Model.Game.GameState? game = null;
@@ -59,7 +60,7 @@ public sealed partial class LogsSender : OrvekServerConnectionManager
             }
         }
 
-        feedbackRequestData = new FeedbackRequestData(userMessage, $"[{feedbackType}]", userEmail, game, backgroundAutoLog, saveText, feedbackType, includeDiagnosticData);
+        feedbackRequestData = new FeedbackRequestData(userMessage, $"[{feedbackType}]", userEmail, game, backgroundAutoLog, saveText, feedbackType, includeDiagnosticData, crashReport);
         Stage.Log.Info("Starting sending a feedback to the server:");
         StartRoutine(SendRequestToServer(backgroundAutoLog, false));
     }
