@@ -141,6 +141,61 @@ public sealed class MakerServicesTests : IAsyncLifetime
         Assert.StartsWith(server.Address, current.PromotionsList[0].MainImageURL, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void The_feedback_window_sends_the_typed_message_thanks_the_player_and_clears_only_the_message()
+    {
+        CrashReportHelper_core.WriteReport(new InvalidOperationException("the table fell over"));
+        shell.Click(shell.Main.feedbackButton.Node);
+        var feedback = shell.Navigator.Get<Game.Menu.FeedbackWindow>();
+        shell.Host.ClickOn(feedback.descriptionInputField.Node);
+        shell.Host.Type("Lovely game");
+        shell.Host.ClickOn(feedback.emailInputField.Node);
+        shell.Host.Type("ada@example.com");
+        shell.Click(feedback.sendButton.Node);
+        Pump(() => Game.Ui.PopUps.PopUpWindowWithMessage.Instance.IsVisbile, "the thanks");
+
+        Assert.True(MenuShell.Shows(Game.Ui.PopUps.PopUpWindowWithMessage.Instance, Game.Menu.MenuFrame.Text(Game.Menu.MenuTexts.FeedbackReceivedTitle)));
+        Assert.Equal((string.Empty, "ada@example.com"), (feedback.descriptionInputField.Text, feedback.emailInputField.Text));
+        Assert.Null(CrashReportHelper_core.PendingReport());
+        var report = ReadReport(LastReportId());
+        Assert.Equal(LogsSender.SaveReadErrorPrefix + "Lovely game", report.Message);
+        Assert.Contains("the table fell over", report.ConsoleLogs, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_sign_up_from_the_collection_returns_to_its_content_and_a_refused_one_says_the_address_is_wrong()
+    {
+        shell.Click(shell.Main.myCollectionButton.Node);
+        var collection = shell.Navigator.Get<Game.Menu.MyCollectionWindow>();
+        collection.SwitchToNewsletterWindow();
+        shell.Host.Step();
+        shell.Host.ClickOn(collection.newsletterWindow.emailInputField.Node);
+        shell.Host.Type("nonsense");
+        shell.Click(collection.newsletterWindow.sendButton.Node);
+        Pump(() => Game.Ui.PopUps.PopUpWindowWithMessage.Instance.IsVisbile, "the refusal");
+        Assert.True(MenuShell.Shows(Game.Ui.PopUps.PopUpWindowWithMessage.Instance, Game.Menu.MenuFrame.Text(Game.Menu.MenuTexts.NewsletterInvalidEmailAddress)));
+        Assert.True(collection.newsletterWindow.IsShown);
+        Game.Ui.PopUps.PopUpWindowWithMessage.Instance.Close();
+        shell.Host.StepSeconds(MenuShell.FadeSeconds);
+
+        collection.SwitchToNewsletterWindow();
+        shell.Host.Step();
+        shell.Host.ClickOn(collection.newsletterWindow.emailInputField.Node);
+        shell.Host.Type("bo@example.com");
+        shell.Click(collection.newsletterWindow.sendButton.Node);
+        Pump(() => !collection.newsletterWindow.IsShown, "the sign-up");
+        Assert.Equal(1, collection.maineContent.Alpha);
+    }
+
+    private long LastReportId()
+    {
+        using var connection = new SqliteConnection($"Data Source={server.DatabasePath};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT MAX(Id) FROM Feedback";
+        return (long)command.ExecuteScalar()!;
+    }
+
     private T Add<T>()
         where T : Component, new() => shell.Host.Stage.Add(new Node(typeof(T).Name)).AddComponent<T>();
 
