@@ -19,11 +19,10 @@ using Velmoria.Model.Vocabulary;
 namespace Velmoria.Game.Menu;
 
 /// <summary>The main menu: the title over the market picture, and the way into a game, the settings, the language and out.</summary>
-public sealed class MainMenu : MainMenuWindowTemplate
+public sealed partial class MainMenu : MainMenuWindowTemplate
 {
     public const string WindowName = "Main Menu";
     public const float ColumnWidth = 40 * Spacing.Step;
-    public const float MoreWidth = 30 * Spacing.Step;
     public const string RulebookKey = "Menu_Rulebook";
     public const string AchievementsKey = "Menu_Achievements";
 
@@ -59,9 +58,6 @@ public sealed class MainMenu : MainMenuWindowTemplate
     public ButtonWithGraphicsContent exitButton { get; private set; } = null!;
 
     /// <summary>Opens the rulebook at its first chapter.</summary>
-    public ButtonWithGraphicsContent RulebookButton { get; private set; } = null!;
-
-    public ButtonWithGraphicsContent AchievementsButton { get; private set; } = null!;
 
     /// <summary>Builds the main menu; Continue shows only while <paramref name="canContinue"/> says a game waits.</summary>
     public static MainMenu Build(Node parent, Func<bool> canContinue, Action continueGame)
@@ -87,13 +83,7 @@ public sealed class MainMenu : MainMenuWindowTemplate
         menu.settingsButton = MenuFrame.AddButton(column, MenuTexts.Settings, main: false);
         menu.LanguageButton = MenuFrame.AddButton(column, MenuTexts.Language, main: false);
         menu.exitButton = MenuFrame.AddButton(column, MenuTexts.Exit, main: false);
-        var corner = new Node("More")
-        {
-            new VerticalLayout { Spacing = Spacing.Small, ControlChildWidth = true, ControlChildHeight = true },
-        }.Pin(NodeLayout.BottomLeft, new Vector2(MoreWidth, 2 * Spacing.ButtonHeight + Spacing.Small), new Vector2(Spacing.Large, Spacing.Large));
-        node.Add(corner);
-        menu.RulebookButton = MenuFrame.AddButton(corner, RulebookKey, main: false);
-        menu.AchievementsButton = MenuFrame.AddButton(corner, AchievementsKey, main: false);
+        menu.AddMoreButtons(node);
         return menu;
     }
 
@@ -123,6 +113,7 @@ public sealed class MainMenu : MainMenuWindowTemplate
         newGameUnderContinue.Node.SetActive(continueShown);
         defaultSelectableComponent = continueGameButton.Node.ActiveSelf ? continueGameButton.Node : newGameButton.Node;
         base.Activate();
+        refreshMoreButtons();
         askForNameOfNewPlayer();
     }
 
@@ -164,8 +155,7 @@ public sealed class MainMenu : MainMenuWindowTemplate
         settingsButton!.OnClick.AddListener(OnOptionsButtonClicked);
         LanguageButton.OnClick.AddListener(() => mainMenuNavigator.SwitchToLanguageSelection(this));
         exitButton.OnClick.AddListener(showExitConfirmationPopUp);
-        RulebookButton.OnClick.AddListener(() => Rulebook.HelpWindow.Instance.Show(Dialogs.Info.HelpManager.HelpHeader.INTRODUCTION));
-        AchievementsButton.OnClick.AddListener(() => mainMenuNavigator.SwitchFromMainMenuToWindow(mainMenuNavigator.Get<Achievements.AchievementsWindow>()));
+        wireMoreButtons();
     }
 
     public void OnNewGameButtonClicked() => proceedOnNewGameClicked();

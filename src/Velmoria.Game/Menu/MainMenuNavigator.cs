@@ -26,6 +26,9 @@ public sealed class MainMenuNavigator : Component
 
     public MainMenuWindowTemplate? multiplayerRoomsWindow { get; private set; }
 
+    /// <summary>The feedback form, where it is a window of its own rather than a page of the help window.</summary>
+    public MainMenuWindowTemplate? feedbackWindow { get; private set; }
+
     public MainMenuWindowTemplate? newGameWindow { get; private set; }
 
     public LanguageSelectionWindow? LanguageSelectionWindow { get; private set; }
@@ -53,8 +56,11 @@ public sealed class MainMenuNavigator : Component
             case WindowToLoad.Settings:
                 settingsWindow = window;
                 break;
-            case WindowToLoad.Help or WindowToLoad.Feedback:
+            case WindowToLoad.Help:
                 helpWindow = window;
+                break;
+            case WindowToLoad.Feedback:
+                feedbackWindow = window;
                 break;
             case WindowToLoad.MultiplayerRooms:
                 multiplayerRoomsWindow = window;
@@ -161,8 +167,8 @@ public sealed class MainMenuNavigator : Component
 
     public void SwitchToHelp(MainMenuWindowTemplate? sourceWindow) => swtichToWindow(helpWindow, sourceWindow);
 
-    /// <summary>The feedback form lives in the help window, so it opens that.</summary>
-    public void SwitchToFeedback(MainMenuWindowTemplate? sourceWindow) => swtichToWindow(helpWindow, sourceWindow);
+    /// <summary>Opens the feedback form, or the help window that holds it.</summary>
+    public void SwitchToFeedback(MainMenuWindowTemplate? sourceWindow) => swtichToWindow(feedbackWindow ?? helpWindow, sourceWindow);
 
     public void SwitchToNewGame(MainMenuWindowTemplate? sourceWindow) => swtichToWindow(newGameWindow, sourceWindow);
 

@@ -35,9 +35,32 @@ public sealed class MenuScenes : IGameScenes, ISceneHooks
     public void BuildMainMenu(Scene scene)
     {
         SceneMusic.AddMenuMusic(scene);
+        StartMakerServices(scene.Stage);
         var damaged = GameDataManager.SetAsideDamagedAutosave();
         Navigator = Build(scene.Stage, canContinue, () => continueGame(scene.Stage));
         SettingsNotKeptNotice.ShowIfPending(before: damaged ? LanguageManager.GetLocalized(MenuTexts.AutosaveDamaged) : null);
+    }
+
+    /// <summary>The version check and the promotion list start with the first menu; the log is captured for reports from then on.</summary>
+    private static void StartMakerServices(Stage stage)
+    {
+        AnalyticsHelper_core.Instance.Listen(stage.Log);
+        AnalyticsHelper_core.Instance.Screen = () => ScreenKeys(stage);
+        AnalyticsHelper_core.Instance.RefreshSettingsKeys();
+        CrashReportHelper_core.StartMonitoringIfAllowed();
+        GameVersionManager.Get(stage);
+        CrosspromotionManager.Get(stage);
+        ScreenShotTaker_core.Get(stage);
+    }
+
+    private static (string, string, string, string) ScreenKeys(Stage stage)
+    {
+        var platform = stage.Platform;
+        var (width, height) = platform.PixelSize;
+        var culture = System.Globalization.CultureInfo.CurrentCulture;
+        var modes = platform.DisplayModes.OrderByDescending(mode => mode.Width * mode.Height).ToList();
+        return ($"{width.ToString(culture)}:{height.ToString(culture)}", modes.Count == 0 ? string.Empty : $"{modes[0].Width.ToString(culture)}:{modes[0].Height.ToString(culture)}",
+            platform.Dpi.ToString(culture), platform.WindowMode.ToString());
     }
 
     /// <summary>A save that went bad after the menu showed is put aside with the same notice instead of doing nothing.</summary>
@@ -102,11 +125,23 @@ public sealed class MenuScenes : IGameScenes, ISceneHooks
         navigator.Add(PlayersListWindow.Build(windows), WindowToLoad.NewGame);
         navigator.Add(ChooseGameModeWindow.Build(windows));
         navigator.Add(Achievements.AchievementsWindow.Build(windows));
+        AddMoreWindows(navigator, windows);
         navigator.Open(navigator.mainMenu);
         return navigator;
     }
 
     /// <summary>The main menu, open since the build, takes the focus again once the loading screen has gone; any other window is switched to from it.</summary>
+    /// <summary>The windows of the main menu's lesser ways, linked to one another.</summary>
+    private static void AddMoreWindows(MainMenuNavigator navigator, Node windows)
+    {
+        var credits = navigator.Add(CreditsWindow.Build(windows));
+        var publishers = navigator.Add(PublishersWindow.Build(windows));
+        (credits.publisherWindow, publishers.creditsWindow) = (publishers, credits);
+        navigator.Add(MyCollectionWindow.Build(windows)).playerListWindow = navigator.newGameWindow;
+        navigator.Add(FeedbackWindow.Build(windows), WindowToLoad.Feedback);
+        navigator.Add(Promotion.PromotionWindowNew.Build(windows));
+    }
+
     public void OpenMainMenuWindow(Scene mainMenu, WindowToLoad window)
     {
         if (window == WindowToLoad.MainMenu)

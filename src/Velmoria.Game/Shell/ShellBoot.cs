@@ -59,6 +59,7 @@ public static class ShellBoot
         GameConfiguration.From(configuration).Install();
         NewGameData.Preferences = PrefsNewGamePreferences.Instance;
         var links = ShellSettings.From(configuration);
+        MakerSettings.Current = MakerSettings.From(configuration);
         WebOpener.AppSchemes = links.AppLinkSchemes;
         return links;
     }

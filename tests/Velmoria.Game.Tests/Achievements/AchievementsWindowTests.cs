@@ -31,7 +31,7 @@ public sealed class AchievementsWindowTests
         GlobalPrefs.UnlockAchievement("A_003");
         var window = navigator.Get<AchievementsWindow>();
 
-        host.Click(UiHost.CenterOf(navigator.mainMenu.AchievementsButton.Node));
+        host.Click(UiHost.CenterOf(navigator.mainMenu.achievementsButton.Node));
         host.StepSeconds(MenuShell.FadeSeconds);
 
         Assert.True(window.Loaded);

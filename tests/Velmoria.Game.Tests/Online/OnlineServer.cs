@@ -19,6 +19,8 @@ internal sealed class OnlineServer : IAsyncDisposable
 
     public string Address { get; private set; } = "";
 
+    public string DatabasePath => Path.Combine(folder, "server.db");
+
     /// <summary>Runs the sweep that sends turn notices and removes players past their deadline.</summary>
     public Task SweepAsync() => app.Services.GetRequiredService<RoomSweeper>().SweepAsync();
 

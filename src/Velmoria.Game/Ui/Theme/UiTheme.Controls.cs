@@ -99,6 +99,9 @@ public static partial class UiTheme
         content.Rect.AnchorMin = new Vector2(0, 1);
         content.Rect.AnchorMax = new Vector2(1, 1);
         content.Rect.Pivot = new Vector2(0, 1);
+
+        // As wide as the viewport: a stretched node's own width would add to it and push the rows past the mask.
+        content.Rect.SizeDelta = Vector2.Zero;
         var viewport = new Node("Viewport") { new Image { Color = Palette.ParchmentDeep }, new RectMask() }.Fill();
         viewport.Add(content);
         scroll = new CustomScrollRect { Content = content, Viewport = viewport, Horizontal = false };

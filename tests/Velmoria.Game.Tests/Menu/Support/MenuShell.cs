@@ -32,7 +32,7 @@ internal sealed class MenuShell : IDisposable
     private readonly MenuScenes menu;
 
     /// <remarks>Without <paramref name="scenes"/> no game waits to be continued; with <paramref name="restoreScreen"/> the screen size chosen in an earlier run comes back, as when the program starts without a size.</remarks>
-    public MenuShell(string? editionName, string? dataFolder = null, MenuScenes? scenes = null, bool restoreScreen = false)
+    public MenuShell(string? editionName, string? dataFolder = null, MenuScenes? scenes = null, bool restoreScreen = false, IReadOnlyDictionary<string, string?>? settings = null)
     {
         menu = scenes ?? new MenuScenes(() => false);
         data = dataFolder is null ? new TempDataFolder() : null;
@@ -40,7 +40,7 @@ internal sealed class MenuShell : IDisposable
         {
             [GameConfiguration.DataFolderVariable] = dataFolder ?? data!.Path,
             ["Edition"] = editionName,
-        }).Build();
+        }.Concat(settings ?? new Dictionary<string, string?>())).Build();
         StageApp? app = null;
         app = new StageApp(stage => ShellBoot.Start(stage, app!.Audio!,
             new ShellBoot.Options(AssetLocator.RequireRoot(), configuration) { Scenes = menu, Hooks = menu, RestoreScreen = restoreScreen }));

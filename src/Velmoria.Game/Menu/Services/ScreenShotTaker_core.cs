@@ -1,0 +1,66 @@
+using System.Globalization;
+using Velmoria.Engine.Hosting;
+using Velmoria.Engine.Nodes;
+using Velmoria.Model.Saves;
+using Velmoria.Model.Settings;
+using Velmoria.Model.Vocabulary;
+
+namespace Velmoria.Game.Menu.Services;
+
+/// <summary>A developer's tool: F12 or Print Screen writes the screen as a picture into the data folder.</summary>
+public sealed class ScreenShotTaker_core : Component
+{
+    private static ScreenShotTaker_core? instance;
+
+    public const string nameFormat = "{0}_{1}_{2}_{3}.png";
+    public const string ScreenshotsFolder = "screenshots";
+    private const int IdRange = 1000;
+
+    public int superSize { get; set; } = 1;
+
+    public string screenshotName { get; set; } = string.Empty;
+
+    public int id { get; private set; }
+
+    public int screenshotCount { get; private set; }
+
+    /// <summary>The file the next shot goes to.</summary>
+    public string NextFileName() => string.Format(CultureInfo.InvariantCulture, nameFormat, screenshotName, (Language)GlobalPrefs.Language, id, screenshotCount);
+
+    public string takeScreenShot()
+    {
+        var path = Path.Combine(GameDataManager.GetPathForFile(ScreenshotsFolder), NextFileName());
+        screenshotCount++;
+        Stage.CapturePng(path);
+        Stage.Log.Info("Screenshot saved: " + Path.GetFileName(path));
+        return path;
+    }
+
+    /// <summary>The tool of the stage on screen, made kept across scenes when there is none.</summary>
+    public static ScreenShotTaker_core Get(Stage stage)
+    {
+        if (instance.IsAlive() && instance.Node.Stage == stage)
+        {
+            return instance;
+        }
+
+        var node = new Node(nameof(ScreenShotTaker_core));
+        stage.Add(node);
+        stage.KeepAcrossScenes(node);
+        return node.AddComponent<ScreenShotTaker_core>();
+    }
+
+    protected override void OnCreate()
+    {
+        instance = this;
+        id = new Random((int)Stage.Time.FrameCount).Next(IdRange);
+    }
+
+    protected override void Update()
+    {
+        if (Stage.Input.GetKeyDown(Key.F12) || Stage.Input.GetKeyDown(Key.PrintScreen))
+        {
+            takeScreenShot();
+        }
+    }
+}
