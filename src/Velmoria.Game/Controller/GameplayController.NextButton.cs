@@ -14,6 +14,7 @@ public sealed partial class GameplayController
 {
     private const string redAbilityIcon = "ic_mosque_red";
     private const string skipAbilityKey = "AreYouSureWantToSkipAbility";
+    private const string skipTitleKey = "Skip";
 
     public void OnNextButtonClicked()
     {
@@ -153,9 +154,10 @@ public sealed partial class GameplayController
             && gameState?.getLastMoveInfoInCurrentTurn(PlayerActionType.UseBonusCard)?.Action?.ActionType == PlayerActionType.EncounterWithMerchants;
 
     /// <summary>Asks before something is lost; the answer arrives later. True: a pop-up is open now.</summary>
+    /// <summary>Asks before the step is skipped; the question is titled with the button that asked it.</summary>
     private static bool confirm(string key, Action<bool> onAnswer, string icon = "")
     {
-        PopUpWindowWithMessage.Instance.Show(LanguageManager.GetLocalized(key), null, confirmed => onAnswer(confirmed), icon);
+        PopUpWindowWithMessage.Instance.Show(LanguageManager.GetLocalized(key), LanguageManager.GetLocalized(skipTitleKey), confirmed => onAnswer(confirmed), icon);
         return true;
     }
 

@@ -104,6 +104,25 @@ public sealed class BoardSelectionTests
         Assert.DoesNotContain(board.Board.BarierViews!, s => s.IsBarierInCurrentSlot());
     }
 
+    // Hovering a tile once changed nothing; a darkened tile, which takes no tap, stays unlit under the pointer.
+    [Fact]
+    public void The_tile_under_the_pointer_lights_up_unless_it_is_darkened_and_goes_out_when_left()
+    {
+        using var board = new BoardHost();
+        var (lit, dark) = (board.Tile(new PlaceTileCoordinates(1, 1)), board.Tile(new PlaceTileCoordinates(2, 2)));
+        dark.SetViewState(PlaceTileViewState.Darken);
+
+        board.Host.MovePointer(ScreenOf(board, lit));
+        board.Host.StepFrames(1);
+        Assert.True(lit.IsHovered);
+        Assert.NotEqual(Engine.Color.Clear, lit.HoverLight!.Color);
+
+        board.Host.MovePointer(ScreenOf(board, dark));
+        board.Host.StepFrames(1);
+        Assert.Equal((false, false), (lit.IsHovered, dark.IsHovered));
+        Assert.Equal(Engine.Color.Clear, lit.HoverLight.Color);
+    }
+
     private static Vector2 ScreenOf(BoardHost board, PlaceTileView tile)
     {
         var p = board.Board.CameraScroll!.Camera.WorldToScreenPoint(tile.Node.WorldPosition);

@@ -64,6 +64,18 @@ public sealed class MarketOverlayTests : IDisposable
         Assert.Equal(DialogLooks.Disabled.Normal, dialog.tradeButton.Button.Colors.Normal);
     }
 
+    // The row once read "1 goods from your wheelbarrow".
+    [Fact]
+    public void What_is_paid_counts_the_goods_in_the_numbers_own_words()
+    {
+        var demand = Small.CurrentlyRequiredGoods;
+        var first = Array.FindIndex(demand, d => d > 0);
+        var dialog = Open([.. demand.Select((_, i) => i == first ? 1 : 0)]);
+        ui.Seconds(AllFlightsLanded);
+
+        Assert.Equal("1 good from your wheelbarrow", dialog.Root.FindInTree(PlaceDialogFrame.PayName)!.FindInTree("Words")!.GetComponent<Engine.Ui.Label>()!.Text);
+    }
+
     [Fact]
     public void A_lit_slot_gives_its_good_back_at_once_and_a_good_the_card_does_not_ask_for_stays()
     {

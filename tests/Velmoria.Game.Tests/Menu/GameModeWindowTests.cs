@@ -47,6 +47,20 @@ public sealed class GameModeWindowTests
         Assert.Equal(previews == 5 ? (5, 4) : null, coffeeSize);
     }
 
+    // The dots under the boards once only showed where the player was.
+    [Fact]
+    public void A_click_on_a_dot_brings_its_board()
+    {
+        using var shell = new MenuShell(null);
+        var window = OpenBoardWindow(shell);
+
+        shell.Click(window.setupPicker.pageIndicator!.Dots[2].Node);
+        shell.Host.StepSeconds(1);
+
+        Assert.Equal(window.Previews[2].BoardSetupType, window.currentSetup);
+        Assert.Equal(2, window.setupPicker.pageIndicator.ActivePageId);
+    }
+
     /// <summary>The boards follow the edition of the game current when the window first shows, as far as this build can lay them out.</summary>
     [Theory]
     [InlineData("Quivelle", VersionOfTheGame.Basic, 4)]

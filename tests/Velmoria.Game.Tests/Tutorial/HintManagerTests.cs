@@ -127,6 +127,23 @@ public sealed class HintManagerTests : IDisposable
         Assert.Equal((TipEndTurn, HintManager.GetLocalizedHintMessage(TipEndTurn)), (hints.LastHint, panel.currentText));
     }
 
+    // Pay everyone stood greyed with the line still asking to pay.
+    [Theory]
+    [InlineData(2, TipEncounter_1)]
+    [InlineData(1, NotEnoughCoins)]
+    public void Meeting_merchants_the_line_says_when_the_lira_do_not_reach(int money, HintType expected)
+    {
+        var at = game.Turn.ArriveAt(PlaceTileType.Wainwright);
+        game.Game.Players.First(p => p != game.Game.CurrentPlayer).MerchantStackCoordinates = at;
+        game.Turn.Expect(PlayerActionType.EncounterWithMerchants);
+        game.Game.CurrentPlayer!.Money = money;
+        flow.CurrentGamePhase = GamePhase.MERCHANT_ENCOUNTER;
+
+        hints.Refresh();
+
+        Assert.Equal(expected, hints.LastHint);
+    }
+
     [Fact]
     public void While_the_situation_hint_is_an_error_every_refusal_opens_the_pop_up()
     {

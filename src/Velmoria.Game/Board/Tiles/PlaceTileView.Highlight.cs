@@ -31,6 +31,19 @@ public partial class PlaceTileView
 
     public SpriteRenderer? Stroke { get; private set; }
 
+    /// <summary>The light over the tile while the pointer rests on it.</summary>
+    public SpriteRenderer? HoverLight { get; private set; }
+
+    public bool IsHovered { get; private set; }
+
+    /// <summary>Lights the tile under the pointer; a darkened tile, which takes no tap, stays dark.</summary>
+    public void SetHovered(bool hovered)
+    {
+        EnsureHighlights();
+        IsHovered = hovered && ViewState != PlaceTileViewState.Darken;
+        HoverLight!.Color = IsHovered ? PlaceTileColors.hoverOverlayColor : Color.Clear;
+    }
+
     /// <summary>The state last painted; setting it does not repaint.</summary>
     public PlaceTileViewState ViewState { get; set; } = PlaceTileViewState.Normal;
 
@@ -55,6 +68,7 @@ public partial class PlaceTileView
         Overlay!.Color = p.overlay;
         Stroke!.Color = p.stroke;
         ViewState = newState;
+        SetHovered(IsHovered);
     }
 
     /// <summary>Lights the assistants of one colour lying here and puts out the others.</summary>
@@ -96,6 +110,7 @@ public partial class PlaceTileView
         SelectionMarker ??= Highlight("Selection Marker", "tile_glow_marker", MarkerOverhang * unit, BoardGeometry.TileGlowLayer, GlowMarkerOrder);
         Overlay ??= Highlight("Overlay", "tile_overlay", 0, BoardGeometry.TilesLayer, OverlayOrder);
         Stroke ??= Highlight("Stroke", "tile_stroke", StrokeOverhang * unit, BoardGeometry.TilesLayer, StrokeOrder);
+        HoverLight ??= Highlight("Hover", "tile_overlay", 0, BoardGeometry.TilesLayer, OverlayOrder);
     }
 
     private SpriteRenderer Highlight(string name, string sprite, float overhang, string layer, int order)

@@ -48,7 +48,13 @@ public partial class PlaceTileView : IWorldPointerHandler
         }
     }
 
-    void IWorldPointerHandler.OnWorldPointerExit() => mousePressed = false;
+    void IWorldPointerHandler.OnWorldPointerEnter() => SetHovered(ViewState != PlaceTileViewState.Darken && !CameraScroll.IsMouseOverGUI(Stage));
+
+    void IWorldPointerHandler.OnWorldPointerExit()
+    {
+        mousePressed = false;
+        SetHovered(false);
+    }
 
     protected override void OnEnable()
     {

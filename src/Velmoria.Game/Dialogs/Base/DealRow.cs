@@ -1,3 +1,4 @@
+using System.Globalization;
 using Velmoria.Engine.Drawing;
 using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Ui;
@@ -47,10 +48,11 @@ public sealed class DealRow
     }
 
     /// <summary>Shows what is paid or got; a row with nothing to say is hidden.</summary>
+    /// <remarks>The words open the row as a sentence does, with a capital: "You get | Jewellery".</remarks>
     public void Set(Sprite? picture, string text)
     {
         icon.ShowSprite(picture);
-        words.Text = text;
+        words.Text = text.Length > 0 ? char.ToUpper(text[0], CultureInfo.CurrentCulture) + text[1..] : text;
         Node.SetActive(picture is not null || text.Length > 0);
     }
 }

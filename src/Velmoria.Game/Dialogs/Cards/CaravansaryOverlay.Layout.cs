@@ -37,7 +37,7 @@ public sealed partial class CaravansaryOverlay
             TakeFromCaravansary = CardDialogFrame.Button("TakeFromCaravansary", "Btn_TakeFromCaravansary");
             TakeFromPile = CardDialogFrame.Button("TakeFromPile", "Btn_TakeFromPile", main: true);
             Discard = CardDialogFrame.Button("Discard", "Btn_Discard", main: true);
-            var title = CardDialogFrame.Heading("Title", LanguageManager.GetLocalized(SingleActionPlaceOverlay.PlaceNameKey(PlaceTileType.Caravansary)), out _);
+            var title = CardDialogFrame.DialogTitle("Title", LanguageManager.GetLocalized(SingleActionPlaceOverlay.PlaceNameKey(PlaceTileType.Caravansary)), out _);
             var count = UiTheme.Caption("PileCount", string.Empty, out var countLabel)
                 .Pin(NodeLayout.BottomLeft, new Vector2(Spacing.IconSize, Spacing.Large));
             PileCount = countLabel;

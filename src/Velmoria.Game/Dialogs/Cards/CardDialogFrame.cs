@@ -59,6 +59,9 @@ public static class CardDialogFrame
     /// <summary>A section title in the dialog's words.</summary>
     public static Node Heading(string name, string text, out Label label) => UiTheme.Title(name, text, out label).Sized(height: Spacing.Large);
 
+    /// <summary>The dialog's own title, as tall as every place dialog's.</summary>
+    public static Node DialogTitle(string name, string text, out Label label) => UiTheme.Title(name, text, out label).Sized(height: Spacing.XLarge);
+
     /// <summary>A row of buttons, side by side and centred.</summary>
     public static Node ButtonRow(params OverlayButton[] buttons) => PopUpFrame.Buttons([.. buttons.Select(b => b.Node)]);
 

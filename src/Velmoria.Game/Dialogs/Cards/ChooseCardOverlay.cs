@@ -168,6 +168,16 @@ public sealed partial class ChooseCardOverlay : Overlay
         discardedCards.SetPileIcon();
         discardedGuildCardsView.SetActive(false);
         markPileShown();
+        sayIfEmpty(caravansaryDeck()?.Count ?? 0);
+    }
+
+    /// <summary>A pile with nothing on it shows nothing, so the hint line says it is empty.</summary>
+    private static void sayIfEmpty(int cards)
+    {
+        if (cards == 0)
+        {
+            DialogServices.Hints.ShowHintOrPopUp(HintType.DiscardDeckIsEmpty, true);
+        }
     }
 
     public void OnDiscardedGuildCardsButtonClicked()
@@ -181,6 +191,7 @@ public sealed partial class ChooseCardOverlay : Overlay
         discardedGuildCardsView.SetActive(true);
         discardedGuildCards.SetPileIcon();
         markPileShown();
+        sayIfEmpty(GameState.GameStateInstance?.DiscardedGuildCards.Count ?? 0);
     }
 
     private void markPileShown()

@@ -39,7 +39,7 @@ public sealed partial class GuildHallOverlay
             Hand = GuildCardsPanel.Create(null);
             Take = CardDialogFrame.Button("TakeFromPile", "Btn_TakeFromPile", main: true);
             Discard = CardDialogFrame.Button("Discard", "Btn_Discard", main: true);
-            var title = CardDialogFrame.Heading("Title", LanguageManager.GetLocalized(SingleActionPlaceOverlay.PlaceNameKey(PlaceTileType.GuildHall)), out _);
+            var title = CardDialogFrame.DialogTitle("Title", LanguageManager.GetLocalized(SingleActionPlaceOverlay.PlaceNameKey(PlaceTileType.GuildHall)), out _);
             var pile = new Node("Pile")
             {
                 UiTheme.Icon("PileIcon", SpritesManager.GetSpriteFromUIAtlas(PileSprite), out var icon).Pin(NodeLayout.Center, PileSize, new Vector2(-Spacing.IconSize / 2, 0)),

@@ -235,7 +235,7 @@ public sealed partial class GovernorEncounterOverlay
             Take = CardDialogFrame.Button("Take", "Btn_TakeCard", main: true);
             Pay = CardDialogFrame.Button("Pay", "Btn_Pay");
             Discard = CardDialogFrame.Button("Discard", "Btn_Discard", main: true);
-            var title = CardDialogFrame.Heading("Title", LanguageManager.GetLocalized("Governor"), out _);
+            var title = CardDialogFrame.DialogTitle("Title", LanguageManager.GetLocalized("Governor"), out _);
             var icon = UiTheme.Icon("CardIcon", SpritesManager.GetSpriteFromUIAtlas(FamilyMemberToPrisonOverlay.CardIconName), out var cardIcon)
                 .Pin(NodeLayout.Left, Spacing.Square(Spacing.XLarge), new(Spacing.Small, 0));
             title.Add(icon);

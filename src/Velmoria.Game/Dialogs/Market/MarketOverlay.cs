@@ -203,7 +203,7 @@ public sealed partial class MarketOverlay : GoodsOfferOverlay
         var total = offeredTotal;
         var earned = total == 0 ? 0 : market.GetMoneyGainForSoldGoodsNumber(total);
         frame.Pay.Set(Ui.Sprites.SpritesManager.GetGoodSprite(GoodType.AnyBasic),
-            string.Format(LanguageManager.GetLocalized("Dialog_MarketPay"), total));
+            string.Format(LanguageManager.GetLocalized("Dialog_MarketPay"), AmountText.Of(total, AmountText.Good)));
         frame.Get.Set(Ui.Sprites.SpritesManager.GetCoinSprite(), AmountText.Of(earned, AmountText.Lira));
     }
 }

@@ -14,6 +14,7 @@ namespace Velmoria.Game.Dialogs.Places;
 public sealed partial class TavernOverlay
 {
     private const float TabWidth = 17 * Spacing.Step;
+    private const string ChosenRimName = "Chosen";
 
     private sealed class Parts
     {
@@ -74,6 +75,12 @@ public sealed partial class TavernOverlay
         {
             node = UiTheme.TextButton(name, LanguageManager.GetLocalized(captionKey), ThemeSprites.SecondaryButton, Palette.TabIdle, Palette.Parchment,
                 out var button, out _).Sized(TabWidth, Spacing.ButtonHeight);
+
+            // The chosen tab's wood is lighter; its brass rim says it is the one open, so it never reads as greyed.
+            var rim = new Node(ChosenRimName) { new ThemedShape { Color = Palette.Brass, OutlineOnly = true, FrameWidth = Spacing.FrameWidth, Corner = Spacing.Small, RaycastTarget = false } }
+                .Fill(-Spacing.XSmall / 2);
+            rim.SetActive(false);
+            node.Add(rim);
             return button;
         }
 

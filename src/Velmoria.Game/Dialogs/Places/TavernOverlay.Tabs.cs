@@ -172,6 +172,8 @@ public sealed partial class TavernOverlay
         {
             plate.Color = chosen ? Palette.TabChosen : Palette.TabIdle;
         }
+
+        tab.Node.FindChild(ChosenRimName)?.SetActive(chosen);
     }
 
     /// <summary>The colour a tab is painted now, for the tutorial and the tests.</summary>

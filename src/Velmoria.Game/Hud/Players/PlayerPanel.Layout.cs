@@ -17,6 +17,7 @@ public sealed partial class PlayerPanel
     private const string BarrierIcon = "ic_barrier_big";
 
     private readonly Label playerNameText;
+    private readonly Label playerNameShadow;
     private readonly Image playerAvatar;
     private readonly Image playerTypeIcon;
     private readonly Image barierIcon;
@@ -44,7 +45,7 @@ public sealed partial class PlayerPanel
         node.Add(avatarZone(out avatarGlow, out avatarColorGlow, out playerAvatar, out playerTypeIcon, out colorBlindModeIcon));
         rubies = RubiesPlayerPanel.Create();
         node.Add(place(rubies.Node, Looks.RubyArcCentre));
-        node.Add(header(out nameHeader, out headerGlow, out playerNameText));
+        node.Add(header(out nameHeader, out headerGlow, out playerNameText, out playerNameShadow));
 
         wheelbarrow = WheelbarrowPlayersPanel.Create();
         wheelbarrow.Node.Rect.AnchorMin = wheelbarrow.Node.Rect.AnchorMax = wheelbarrow.Node.Rect.Pivot = NodeLayout.TopLeft;
@@ -168,26 +169,36 @@ public sealed partial class PlayerPanel
         return place(zone, Looks.AvatarCentre);
     }
 
-    private static Node header(out Graphic plate, out Graphic glow, out Label name)
+    private static Node header(out Graphic plate, out Graphic glow, out Label name, out Label shadow)
     {
-        var width = Looks.Width - Looks.RightZoneLeft - Looks.Gap;
         plate = new ThemedShape { Color = Engine.Color.White, Frame = Palette.Ink, FrameWidth = Spacing.FrameWidth / 2, Corner = Spacing.XSmall, RaycastTarget = false };
         glow = new ThemedShape { Color = Looks.TurnGlow, OutlineOnly = true, FrameWidth = Spacing.FrameWidth, Corner = Spacing.Small, RaycastTarget = false };
-        name = UiTheme.BodyLabel(string.Empty, Looks.NameSize, Palette.Parchment, Engine.Text.TextAlignment.MiddleLeft);
-        name.Bold = true;
-        name.Wrap = false;
-        name.Markup = false;
-        name.BestFit = true;
-        name.MinSize = TypeScale.MinimumFit;
+        name = nameLabel(Palette.Parchment);
+        shadow = nameLabel(Palette.Ink);
+        var shadowNode = new Node("Name Shadow") { shadow, new RectMask() }.Fill(Looks.Gap, 0);
+        shadowNode.Rect.AnchoredPosition += Looks.NameShadowOffset;
         var node = new Node("Name Header")
         {
             new Node("Glow") { glow }.Fill(-Looks.Gap),
             new Node("Plate") { plate }.Fill(),
-            // A long name shrinks a step, and what is still too long is cut at the header's edge
-            // rather than spilling over the panel; the line keeps the plate's full height.
+
+            // A long name shrinks a step, and what is still too long ends in an ellipsis; the ink shadow
+            // under the light letters keeps them readable on the light seat colours.
+            shadowNode,
             new Node("Name") { name, new RectMask() }.Fill(Looks.Gap, 0),
-        }.Pin(NodeLayout.TopLeft, new(width, Looks.HeaderHeight), Looks.FromTopLeft(Looks.RightZoneLeft, Looks.HeaderTop));
+        }.Pin(NodeLayout.TopLeft, new(Looks.HeaderWidth, Looks.HeaderHeight), Looks.FromTopLeft(Looks.RightZoneLeft, Looks.HeaderTop));
         return node;
+    }
+
+    private static Label nameLabel(Engine.Color colour)
+    {
+        var label = UiTheme.BodyLabel(string.Empty, Looks.NameSize, colour, Engine.Text.TextAlignment.MiddleLeft);
+        label.Bold = true;
+        label.Wrap = false;
+        label.Markup = false;
+        label.BestFit = true;
+        label.MinSize = TypeScale.MinimumFit;
+        return label;
     }
 
     /// <summary>A counter in row <paramref name="row"/> of its segment; returns the node its flights land on.</summary>

@@ -59,7 +59,7 @@ public sealed partial class PlayerPanel : Component
         PlayerID = playerInfo.ID;
         var game = GameState.GameStateInstance;
         showOnlineState(game);
-        playerNameText.Text = GameplayHelper.GetPlayerNameProfantiyCheckedForPlayerId(PlayerID);
+        playerNameShadow.Text = NameFit.Shorten(playerNameText, GameplayHelper.GetPlayerNameProfantiyCheckedForPlayerId(PlayerID), Ui.Theme.PlayerPanelLooks.NameWidth);
         writeAfterFlight(coinsAnimationManager, coinsContainer, playerInfo.Money);
         writeAfterFlight(cardsAnimationManager, cardsContainer, playerInfo.OwnedCardsCount);
         wheelbarrow.Refresh(playerInfo.Wheelbarrow, animating);

@@ -112,7 +112,8 @@ public sealed partial class HintManager
     {
         GamePhase.MOVEMENT => TipMove_1,
         GamePhase.CONFIRM_MOVEMENT => getHintForConfirmMovementPhase(),
-        GamePhase.MERCHANT_ENCOUNTER => GameState.GameStateInstance?.ExpectedAction == PlayerActionType.EncounterWithMerchants ? TipEncounter_1 : AllDone,
+        GamePhase.MERCHANT_ENCOUNTER => GameState.GameStateInstance?.ExpectedAction != PlayerActionType.EncounterWithMerchants ? AllDone
+            : cannotPayEveryMerchant() ? NotEnoughCoins : TipEncounter_1,
         GamePhase.TILE_ACTION or GamePhase.SPECIAL_TILE_ACTION => getHintForTileActionPhase(phase),
         GamePhase.AFTER_TILE_ACTION or GamePhase.AFTER_OTHER_ENCOUNTER => AllDone,
         GamePhase.OTHER_ENCOUNTER => getHintForOtherEncounterPhase(),
@@ -121,6 +122,11 @@ public sealed partial class HintManager
         GamePhase.CONFIRM_BARIER_PLACEMENT when gameplayController?.CurrentPlayerActivity != InGameActionType.CHOOSING_TILE_TO_MAKE_EXTRA_ACTION => TipTavern_Barier,
         _ => NoMessage,
     };
+
+    /// <summary>Pay everyone stands greyed: the merchants met cost more than the player has; on the Fountain nobody is paid.</summary>
+    private static bool cannotPayEveryMerchant() =>
+        !GameplayHelper.IsCurrentPlayerAtTile(PlaceTileType.Fountain)
+        && GameplayHelper.GetCurrentPlayerMoney() < Dialogs.Encounters.PayMerchantsOverlay.LiraPerMerchant * GameplayHelper.GetMerchantsOnCurrentPlayerTileExceptCurrentPlayer().Count;
 
     private HintType getHintForConfirmMovementPhase()
     {

@@ -12,6 +12,7 @@ public static class AmountText
 {
     public const string Lira = "Lira";
     public const string Coffee = "CoffeeGood";
+    public const string Good = "Good";
 
     public static string Of(int amount, string noun) =>
         $"{amount.ToString(CultureInfo.InvariantCulture)} {LanguageManager.GetLocalized($"{noun}_{form(amount)}")}";

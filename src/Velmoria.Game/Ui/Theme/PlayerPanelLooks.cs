@@ -23,15 +23,23 @@ public static class PlayerPanelLooks
     public const float BadgeSize = 3 * Spacing.Step;
 
     /// <summary>The centre of the ruby arc: rubies fan over the avatar's upper left.</summary>
-    public static readonly Vector2 RubyArcCentre = new(13 * Spacing.Step, 13.5f * Spacing.Step);
-    public const float RubyArcRadius = 11.25f * Spacing.Step;
+    public static readonly Vector2 RubyArcCentre = new(13.5f * Spacing.Step, 13.5f * Spacing.Step);
+    public const float RubyArcRadius = 11 * Spacing.Step;
     public const float RubySize = 2.75f * Spacing.Step;
 
     public const float RightZoneLeft = 13 * Spacing.Step;
     public const float HeaderTop = Gap;
     public const float HeaderHeight = 3.25f * Spacing.Step;
-    public const float BodyTop = 4.25f * Spacing.Step;
-    public const float MosqueRowCentre = 13.25f * Spacing.Step;
+    public const float HeaderWidth = Width - RightZoneLeft - Gap;
+
+    /// <summary>The room the name has inside its header.</summary>
+    public const float NameWidth = HeaderWidth - (2 * Gap);
+
+    /// <summary>The ink shadow under the name's letters: a step right and down.</summary>
+    public static readonly Vector2 NameShadowOffset = new(1.5f, -1.5f);
+    public const float BodyTop = 4 * Spacing.Step;
+    /// <summary>The ability circles stand inside the frame, just under the wheelbarrow.</summary>
+    public const float MosqueRowCentre = 12.875f * Spacing.Step;
     public const float Gap = Spacing.Step / 2;
 
     public const float GoodSlotWidth = 2.5f * Spacing.Step;

@@ -16,6 +16,7 @@ public partial class HorizontalPicker : Component, IBeginDragHandler, IDragHandl
 
     protected readonly List<Node> elements = [];
     private int currentElementId;
+    private PageIndicator? indicator;
 
     public HorizontalPicker(ScrollRect scrollRect, Node elementsContainer)
     {
@@ -35,7 +36,17 @@ public partial class HorizontalPicker : Component, IBeginDragHandler, IDragHandl
 
     public float spacing { get; set; }
 
-    public PageIndicator? pageIndicator { get; set; }
+    /// <summary>The dots under the picker; a click on one brings its element to the middle.</summary>
+    public PageIndicator? pageIndicator
+    {
+        get => indicator;
+        set
+        {
+            indicator?.PageClicked -= showPage;
+            indicator = value;
+            indicator?.PageClicked += showPage;
+        }
+    }
 
     public float SnappingSpeedFactor { get; set; } = 5;
 
@@ -141,6 +152,8 @@ public partial class HorizontalPicker : Component, IBeginDragHandler, IDragHandl
     }
 
     public void SwitchPickerToElement(Node element, bool animated) => SwitchPickerToElement(elements.IndexOf(element), animated);
+
+    private void showPage(int page) => SwitchPickerToElement(page, true);
 
     /// <summary>The page nearest the middle; the lower index wins a tie.</summary>
     public int GetClosestPage()

@@ -6,8 +6,8 @@ using Velmoria.Game.Ui.Theme;
 
 namespace Velmoria.Game.Ui.Widgets;
 
-/// <summary>A row of page dots under a carousel or a paged window; the current page's dot is full, the others faded.</summary>
-public sealed class PageIndicator(Image firstPageIcon) : Component
+/// <summary>A row of page dots under a carousel or a paged window; the current page's dot is full, the others faded, and a click on a dot asks for its page.</summary>
+public sealed class PageIndicator(Image firstPageIcon) : Component, IPointerClickHandler
 {
     private readonly List<Image> pagesIcons = [];
     private int activePageId;
@@ -19,6 +19,9 @@ public sealed class PageIndicator(Image firstPageIcon) : Component
     public Color inactivePageIconColor { get; set; } = Palette.PageDotInactive;
 
     public IReadOnlyList<Image> Dots => pagesIcons;
+
+    /// <summary>Told the page of the dot clicked.</summary>
+    public event Action<int>? PageClicked;
 
     /// <summary>The current page, kept within the dots.</summary>
     public int ActivePageId
@@ -58,6 +61,14 @@ public sealed class PageIndicator(Image firstPageIcon) : Component
 
     protected override void OnCreate() => AdoptTemplate();
 
+    public void OnPointerClick(PointerEvent e)
+    {
+        if (e.Button == 0 && e.Hit is Image dot && pagesIcons.IndexOf(dot) is >= 0 and var page)
+        {
+            PageClicked?.Invoke(page);
+        }
+    }
+
     private void AdoptTemplate()
     {
         if (pagesIcons.Count > 0 || !firstPageIcon.IsAlive())
@@ -65,6 +76,7 @@ public sealed class PageIndicator(Image firstPageIcon) : Component
             return;
         }
 
+        firstPageIcon.RaycastTarget = true;
         firstPageIcon.Node.SetParent(Node, keepWorldPlacement: true);
         firstPageIcon.Node.Rect.AnchoredPosition = Vector2.Zero;
         pagesIcons.Add(firstPageIcon);

@@ -25,6 +25,26 @@ public sealed class PlayerPanelTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
+    // A long name was cut mid-letter at the header's edge.
+    [Theory]
+    [InlineData("Ada", "Ada")]
+    [InlineData("Second Human With A Long Name", null)]
+    public void A_name_too_long_for_its_header_ends_in_an_ellipsis(string name, string? shown)
+    {
+        Player.Name = name;
+        panel.Refresh(Player, false);
+
+        if (shown is not null)
+        {
+            Assert.Equal(shown, panel.PlayerName);
+            return;
+        }
+
+        Assert.EndsWith("…", panel.PlayerName);
+        Assert.StartsWith(panel.PlayerName.TrimEnd('…'), name);
+        Assert.True(panel.PlayerName.Length > 5, $"only \"{panel.PlayerName}\" of the name is left");
+    }
+
     [Fact]
     public void A_refresh_while_a_coin_flies_keeps_the_old_money_until_it_lands_but_writes_the_cards_at_once()
     {
