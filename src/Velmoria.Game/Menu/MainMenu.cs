@@ -48,6 +48,12 @@ public sealed class MainMenu : MainMenuWindowTemplate
 
     private ButtonWithGraphicsContent newGameUnderContinue = null!;
 
+    /// <summary>Leads to online play; shown once the online windows are there to open.</summary>
+    public ButtonWithGraphicsContent OnlineButton { get; private set; } = null!;
+
+    /// <summary>Opens online play from the given window; set by whoever builds the online windows.</summary>
+    public Action<MainMenuWindowTemplate>? onlineGame { get; set; }
+
     public ButtonWithGraphicsContent SettingsButton { get; private set; } = null!;
 
     public ButtonWithGraphicsContent LanguageButton { get; private set; } = null!;
@@ -61,7 +67,7 @@ public sealed class MainMenu : MainMenuWindowTemplate
         var column = new Node("Buttons")
         {
             new VerticalLayout { Spacing = Spacing.Small, ControlChildWidth = true, ControlChildHeight = true, ChildAlignment = Engine.Text.TextAlignment.UpperCenter },
-        }.Pin(NodeLayout.Bottom, new Vector2(ColumnWidth, 5 * (Spacing.ButtonHeight + Spacing.Small)), new Vector2(0, Spacing.XLarge));
+        }.Pin(NodeLayout.Bottom, new Vector2(ColumnWidth, 6 * (Spacing.ButtonHeight + Spacing.Small)), new Vector2(0, Spacing.XLarge));
         var node = new Node(WindowName)
         {
             menu,
@@ -75,6 +81,7 @@ public sealed class MainMenu : MainMenuWindowTemplate
         menu.continueLabel = menu.ContinueButton.Node.FindChild(UiTheme.ButtonLabelName)!.GetComponent<Engine.Ui.Label>()!;
         menu.newGameFirst = MenuFrame.AddButton(column, MenuTexts.NewGame, main: true);
         menu.newGameUnderContinue = MenuFrame.AddButton(column, MenuTexts.NewGame, main: false);
+        menu.OnlineButton = MenuFrame.AddButton(column, MenuTexts.Online, main: false);
         menu.SettingsButton = MenuFrame.AddButton(column, MenuTexts.Settings, main: false);
         menu.LanguageButton = MenuFrame.AddButton(column, MenuTexts.Language, main: false);
         menu.ExitButton = MenuFrame.AddButton(column, MenuTexts.Exit, main: false);
@@ -102,6 +109,7 @@ public sealed class MainMenu : MainMenuWindowTemplate
         continueLabel.Text = MenuFrame.Text(key ?? MenuTexts.Continue);
         newGameFirst.Node.SetActive(!continueShown);
         newGameUnderContinue.Node.SetActive(continueShown);
+        OnlineButton.Node.SetActive(onlineGame is not null);
         defaultSelectable = ContinueButton.Node.ActiveSelf ? ContinueButton.Node : NewGameButton.Node;
         base.Activate();
         askForNameOfNewPlayer();
@@ -140,6 +148,7 @@ public sealed class MainMenu : MainMenuWindowTemplate
         {
             newGame.OnClick.AddListener(() => Navigator.SwitchToWindow(Navigator.Get<NewGame.PlayersListWindow>(), this));
         }
+        OnlineButton.OnClick.AddListener(() => onlineGame?.Invoke(this));
         SettingsButton.OnClick.AddListener(() => Navigator.SwitchToWindow(Navigator.Get<SettingsWindow>(), this));
         LanguageButton.OnClick.AddListener(() => Navigator.SwitchToWindow(Navigator.Get<LanguageSelectionWindow>(), this));
         ExitButton.OnClick.AddListener(showExitConfirmationPopUp);

@@ -92,12 +92,13 @@ public sealed class MenuScenes : IGameScenes, ISceneHooks
         var picture = new Node("Menu Picture") { new Image { Sprite = SpritesManager.FindOptional("menu_picture"), RaycastTarget = false }, new CoverPicture() };
         canvas.With(new Node("Table") { new Image { Color = Palette.Table } }.Fill(), picture, windows);
         var navigator = canvas.AddComponent(new MainMenuNavigator());
-        navigator.Add(MainMenu.Build(windows, continueAvailable, continueGame), WindowToLoad.MainMenu);
+        var mainMenu = navigator.Add(MainMenu.Build(windows, continueAvailable, continueGame), WindowToLoad.MainMenu);
         navigator.Add(SettingsWindow.Build(windows), WindowToLoad.Settings);
         navigator.Add(LanguageSelectionWindow.Build(windows));
         navigator.Add(ResolutionSettingsWindow.Build(windows));
         navigator.Add(PlayersListWindow.Build(windows), WindowToLoad.NewGame);
         navigator.Add(ChooseGameModeWindow.Build(windows));
+        OnlineUi.OnlineWindows.Build(navigator, windows, mainMenu);
         navigator.Open(WindowToLoad.MainMenu);
         return navigator;
     }

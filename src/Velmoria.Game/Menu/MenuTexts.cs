@@ -8,6 +8,7 @@ public static class MenuTexts
     public const string AutosaveDamaged = "AutosaveDamaged";
     public const string SeeResults = "SeeResultsKey";
     public const string NewGame = "NewGame";
+    public const string Online = "OnlineGame";
     public const string Settings = "Menu_Settings";
     public const string Language = "Settings_Language";
     public const string Exit = "ExitTxt";
