@@ -43,14 +43,27 @@ public static class Program
 
         NativeHeap.GiveLargeBlocksBack();
         WarmUpFonts();
-        return SdlWindowHost.Run(options, host => CreateApp(options, host));
+        // A line about the menu is written once the frame it speaks of has been put on the window, not when the
+        // update that made the frame ran: start-up is measured against these lines.
+        var shownLines = new List<string>();
+        return SdlWindowHost.Run(options, host => CreateApp(options, host, shownLines), _ => WriteShown(shownLines));
     }
 
     /// <summary>Skia's font manager reads the system's font list on first use, which takes a fifth of a second or so; it happens while the window opens.</summary>
     private static void WarmUpFonts() => ThreadPool.QueueUserWorkItem(static _ => _ = SKFontManager.Default);
 
     /// <summary>The application the window runs: the game, or the self-test that <c>--host-check</c> asks for.</summary>
-    private static IHostedApp CreateApp(HostOptions options, IHostInfo host)
+    private static void WriteShown(List<string> lines)
+    {
+        foreach (var line in lines)
+        {
+            HostLog.Info(line);
+        }
+
+        lines.Clear();
+    }
+
+    private static IHostedApp CreateApp(HostOptions options, IHostInfo host, List<string> shownLines)
     {
         if (options.HostCheck)
         {
@@ -75,7 +88,7 @@ public static class Program
         {
             if (entry.Message is PlatformSceneManagerBase.MainMenuOnScreenMessage or PlatformSceneManagerBase.MainMenuReadyMessage)
             {
-                HostLog.Info(entry.Message);
+                shownLines.Add(entry.Message);
             }
         };
         return app;

@@ -48,7 +48,7 @@ public sealed class MenuScenes : IGameScenes, ISceneHooks
         if (GameDataManager.SetAsideDamagedAutosave())
         {
             PopUpWindowWithMessage.Instance.Show(LanguageManager.GetLocalized(MenuTexts.AutosaveDamaged));
-            Navigator?.Open(WindowToLoad.MainMenu);
+            Navigator?.Open(Navigator.mainMenu);
             return;
         }
 
@@ -99,11 +99,22 @@ public sealed class MenuScenes : IGameScenes, ISceneHooks
         navigator.Add(PlayersListWindow.Build(windows), WindowToLoad.NewGame);
         navigator.Add(ChooseGameModeWindow.Build(windows));
         OnlineUi.OnlineWindows.Build(navigator, windows, mainMenu);
-        navigator.Open(WindowToLoad.MainMenu);
+        navigator.Open(navigator.mainMenu);
         return navigator;
     }
 
-    public void OpenMainMenuWindow(Scene mainMenu, WindowToLoad window) => Navigator?.Open(window);
+    /// <summary>The main menu, open since the build, takes the focus again once the loading screen has gone; any other window is switched to from it.</summary>
+    public void OpenMainMenuWindow(Scene mainMenu, WindowToLoad window)
+    {
+        if (window == WindowToLoad.MainMenu)
+        {
+            Navigator?.Open(Navigator.mainMenu);
+        }
+        else
+        {
+            Navigator?.OpenWindowToLoad(window);
+        }
+    }
 
     /// <summary>The pop-ups keep the texts they were made with, so a reload after a change of language makes them again.</summary>
     public void DeleteServiceWindows()

@@ -34,7 +34,7 @@ public sealed class MultiplayerResetPasswordWindow : MultiplayerWindowTemplate
         window.emailInput = email;
         window.backButton = MenuFrame.AddBack(buttons);
         window.confirmButton = MenuFrame.AddButton(buttons, OnlineTexts.ResetPassword, main: true);
-        window.defaultSelectable = email.Node;
+        window.defaultSelectableComponent = email.Node;
         MenuFrame.FitHeight(node);
         parent.With(node);
         return window;

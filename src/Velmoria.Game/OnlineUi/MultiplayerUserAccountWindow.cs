@@ -68,7 +68,7 @@ public sealed class MultiplayerUserAccountWindow : MultiplayerWindowTemplate
         (window.emailNotificationToggle, window.displayNameButton, window.resetPasswordButton, window.setupAccountButton) = (mail, changeName, reset, setup);
         (window.signOutButton, window.deleteAccountButton) = (signOut, delete);
         window.backButton = MenuFrame.AddBack(buttons);
-        window.defaultSelectable = changeName.Node;
+        window.defaultSelectableComponent = changeName.Node;
         MenuFrame.FitHeight(node);
         parent.With(node);
         return window;
@@ -86,7 +86,7 @@ public sealed class MultiplayerUserAccountWindow : MultiplayerWindowTemplate
     {
         base.OnStart();
         emailNotificationToggle.OnValueChanged.AddListener(OnEmailNotificationCheckBoxClicked);
-        setupAccountButton.OnClick.AddListener(() => Navigator.SwitchToWindow(multiplayerSetupAccountPanel, this));
+        setupAccountButton.OnClick.AddListener(() => switchToWindow(multiplayerSetupAccountPanel));
         resetPasswordButton.OnClick.AddListener(OnResetPasswordButtonClicked);
         signOutButton.OnClick.AddListener(OnSignOutButtonClicked);
         displayNameButton.OnClick.AddListener(onDisplayNameButtonClicked);
@@ -189,7 +189,7 @@ public sealed class MultiplayerUserAccountWindow : MultiplayerWindowTemplate
         SaveDataHandler.SavePlayerPrefs();
         Multiplayer.SignOut();
         Sessions.ResetSessionData();
-        Navigator.SwitchToWindow(Navigator.MainMenu, null);
+        backToMainMenu();
     }
 
     private void onDeleteAccountButtonClicked() =>

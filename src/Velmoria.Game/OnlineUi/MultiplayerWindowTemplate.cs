@@ -36,6 +36,7 @@ public abstract class MultiplayerWindowTemplate : MainMenuWindowTemplate
         OperationFailedTitle = LanguageManager.GetLocalized(OnlineTexts.OperationFailed);
         InternetConnectionMessage = LanguageManager.GetLocalized(MultiplayerHelper.IsOnlineAvailable ? OnlineTexts.CouldNotConnect : OnlineTexts.NoServer);
         subscribe();
+        mainMenuNavigator.SetOnlineMessagesPanelVisible(Multiplayer.IsConnected);
         if (!Multiplayer.IsConnected)
         {
             OnUserDisconnected(this);
@@ -63,7 +64,7 @@ public abstract class MultiplayerWindowTemplate : MainMenuWindowTemplate
     {
         if (accountDetailsPanel is { } account)
         {
-            Navigator.SwitchToWindow(account, this);
+            switchToWindow(account);
         }
     }
 
@@ -76,7 +77,7 @@ public abstract class MultiplayerWindowTemplate : MainMenuWindowTemplate
         }
 
         ShowInternetConnectionProblemPopUp();
-        Navigator.SwitchToWindow(Navigator.MainMenu, null);
+        backToMainMenu();
     }
 
     protected static void ShowLoadingPopUpWindow() => LoadingPopUpWindow.Instance.Show();
@@ -112,6 +113,14 @@ public abstract class MultiplayerWindowTemplate : MainMenuWindowTemplate
         var message = LanguageManager.GetLocalized(OnlineTexts.MessageFromServer) + " " + errorMessage;
         Stage.Log.Info("Operation failed: " + errorMessage);
         PopUpWindowWithMessage.Instance.Show(message, OperationFailedTitle, onCloseHandler, onClose: onClose, cancelKey: OnlineTexts.Cancel, okKey: OnlineTexts.Ok);
+    }
+
+    /// <summary>Goes on to <paramref name="target"/>, which goes back where this window would have: a window passed through on the way, such as the sign-in, is skipped.</summary>
+    protected void switchOnKeepingWayBack(MainMenuWindowTemplate target)
+    {
+        var back = previousWindow;
+        mainMenuNavigator.SwitchFromWindowToWindow(this, target);
+        target.SetPreviousWindow(back);
     }
 
     protected static string Text(string key) => LanguageManager.GetLocalized(key);

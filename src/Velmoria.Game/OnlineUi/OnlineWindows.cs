@@ -29,20 +29,20 @@ public static class OnlineWindows
         (lobby.newRoomSetupWindow, lobby.roomWindow, lobby.accountDetailsPanel) = (newRoom, room, account);
         newRoom.roomWindow = room;
         room.openRoomsWindow = lobby;
-        mainMenu.onlineGame = from => OnOnlineGameButtonClicked(navigator, from, signIn, lobby);
+        mainMenu.onlineGameOpener = () => OnOnlineGameButtonClicked(navigator, signIn, lobby);
     }
 
     /// <summary>The next game is an online one: the lobby when connected, else the sign-in window, which goes on to the lobby.</summary>
-    private static void OnOnlineGameButtonClicked(MainMenuNavigator navigator, MainMenuWindowTemplate from, SignInWindow signIn, MainMenuWindowTemplate lobby)
+    private static void OnOnlineGameButtonClicked(MainMenuNavigator navigator, SignInWindow signIn, MainMenuWindowTemplate lobby)
     {
         NewGameData.Instance.MultiplayerGame = true;
         if (Online.MultiplayerHelper.Instance is { IsConnected: true })
         {
-            navigator.SwitchToWindow(lobby, from);
+            navigator.SwitchFromMainMenuToWindow(lobby);
             return;
         }
 
         signIn.TargetWindowAfterLogin = lobby;
-        navigator.SwitchToWindow(signIn, from);
+        navigator.SwitchFromMainMenuToWindow(signIn);
     }
 }

@@ -36,7 +36,7 @@ public sealed class SetupAccountWindow : MultiplayerWindowTemplate
         (window.usernameInput, window.emailInput, window.passwordInput, window.password2Input) = (user, email, password, password2);
         window.backButton = MenuFrame.AddBack(buttons);
         window.confirmButton = MenuFrame.AddButton(buttons, MenuTexts.Apply, main: true);
-        window.defaultSelectable = user.Node;
+        window.defaultSelectableComponent = user.Node;
         MenuFrame.FitHeight(node);
         parent.With(node);
         return window;
@@ -87,7 +87,7 @@ public sealed class SetupAccountWindow : MultiplayerWindowTemplate
         CloseLoadingPopUpWindow();
         if (succes)
         {
-            Navigator.BackToPreviousWindow(this);
+            BackToPreviousWindow();
         }
         else
         {

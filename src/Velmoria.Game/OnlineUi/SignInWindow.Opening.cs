@@ -69,7 +69,7 @@ public partial class SignInWindow
 
         if (platform.GetPermissionStateForOnlineFeature(OnlineFeatureType.Multiplayer) != OnlineFeaturePermissionState.Allowed)
         {
-            Navigator.BackToPreviousWindow(this);
+            BackToPreviousWindow();
             yield break;
         }
 
@@ -131,7 +131,7 @@ public partial class SignInWindow
     {
         var target = TargetWindowAfterLogin ?? roomsListWindow;
         TargetWindowAfterLogin = null;
-        Navigator.SwitchToWindow(target, previousWindow);
+        switchOnKeepingWayBack(target);
     }
 
     protected void OnUserLoginOperationResultRecived(object sender, bool success, string errorMessage)

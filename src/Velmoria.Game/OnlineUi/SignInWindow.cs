@@ -94,7 +94,7 @@ public partial class SignInWindow : MultiplayerWindowTemplate
         (window.resetPasswordButton, window.signUpButton) = (reset, signUp);
         window.backButton = MenuFrame.AddBack(buttons);
         window.confirmButton = MenuFrame.AddButton(buttons, OnlineTexts.SignIn, main: true);
-        window.defaultSelectable = user.Node;
+        window.defaultSelectableComponent = user.Node;
         MenuFrame.FitHeight(node);
         parent.With(node);
         return window;
@@ -108,7 +108,7 @@ public partial class SignInWindow : MultiplayerWindowTemplate
         signUpButton.OnClick.AddListener(OnSignUpClicked);
         signInWithFacebookButton?.OnClick.AddListener(() => OnSignInViaFacebookClicked(false));
         signInWithAppleButton?.OnClick.AddListener(() => OnSignInViaAppleClicked(false));
-        resetPasswordButton?.OnClick.AddListener(() => Navigator.SwitchToWindow(passwordResetWindow, this));
+        resetPasswordButton?.OnClick.AddListener(() => switchToWindow(passwordResetWindow));
         foreach (var link in new[] { privacyPolicyButton, privacyPolicyButtonOnPC })
         {
             link?.OnClick.AddListener(() => WebOpener.OpenUrl(PrivacyPolicyUrl));
@@ -123,7 +123,7 @@ public partial class SignInWindow : MultiplayerWindowTemplate
         signInWithAppleButton?.Node.SetActive(false);
     }
 
-    public void OnSignUpClicked() => Navigator.SwitchToWindow(signUpWindow, this);
+    public void OnSignUpClicked() => switchToWindow(signUpWindow);
 
     /// <summary>Submitting a name moves on to the password; submitting a password signs in; an empty field does nothing.</summary>
     protected virtual void OnUsernameSubmited(VuriInputField sender)

@@ -43,7 +43,7 @@ public sealed class SignUpWindow : SignInWindow
         window.backButton = MenuFrame.AddBack(buttons);
         window.confirmButton = MenuFrame.AddButton(buttons, OnlineTexts.SignUp, main: true);
         window.signUpButton = window.confirmButton;
-        window.defaultSelectable = user.Node;
+        window.defaultSelectableComponent = user.Node;
         MenuFrame.FitHeight(node, rows: FieldRows);
         parent.With(node);
         return window;

@@ -48,7 +48,7 @@ internal sealed class OnlineMenu : IAsyncDisposable
         {
             if (DateTime.UtcNow >= until)
             {
-                Assert.Fail($"Timed out waiting for {what}; on screen: {Navigator.CurrentWindow?.Node.Name}, pop-up: {PopUpWindow.GetVisiblePopup()?.Node.Name}.");
+                Assert.Fail($"Timed out waiting for {what}; on screen: {Navigator.currentlyOpenedWindow?.Node.Name}, pop-up: {PopUpWindow.GetVisiblePopup()?.Node.Name}.");
             }
 
             Shell.Host.Step();
@@ -63,8 +63,8 @@ internal sealed class OnlineMenu : IAsyncDisposable
     {
         // A window may put up its loading pop-up a few frames after it opens, so the screen must stay clear a while.
         var clear = 0;
-        Until(() => (clear = Navigator.CurrentWindow is T && !Navigator.IsSwitching && !PopUpWindow.AnyPopUpVisible() ? clear + 1 : 0) > SettledFrames, typeof(T).Name);
-        return (T)Navigator.CurrentWindow!;
+        Until(() => (clear = Navigator.currentlyOpenedWindow is T && !Navigator.IsSwitching && !PopUpWindow.AnyPopUpVisible() ? clear + 1 : 0) > SettledFrames, typeof(T).Name);
+        return (T)Navigator.currentlyOpenedWindow!;
     }
 
     public void Click(Node node)
@@ -100,7 +100,7 @@ internal sealed class OnlineMenu : IAsyncDisposable
     public OnlineUiLobby SignUp(string name)
     {
         Model.Settings.GlobalPrefs.PrivacyPolicy = true;
-        Click(Shell.Main.OnlineButton.Node);
+        Click(Shell.Main.onlineGameButton.Node);
         Click(At<SignInWindow>().signUpButton.Node);
         var signUp = At<SignUpWindow>();
         TypeInto(signUp.usernameInputField.Node, name);

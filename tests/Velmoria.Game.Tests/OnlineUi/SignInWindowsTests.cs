@@ -18,7 +18,7 @@ public sealed class SignInWindowsTests
     {
         await using var menu = await OnlineMenu.StartAsync();
         GlobalPrefs.PrivacyPolicy = false;
-        menu.Click(menu.Shell.Main.OnlineButton.Node);
+        menu.Click(menu.Shell.Main.onlineGameButton.Node);
         var signIn = menu.At<SignInWindow>();
         menu.Click(signIn.signUpButton.Node);
         var signUp = menu.At<SignUpWindow>();
@@ -51,7 +51,7 @@ public sealed class SignInWindowsTests
         var account = menu.At<MultiplayerUserAccountWindow>();
         Assert.Equal(("alice", "alice@example.test", "Alice"), (account.usernameLabel.Text, account.emailLabel.Text, account.displayNameText.Text));
         menu.Click(account.signOutButton.Node);
-        menu.Until(() => menu.Navigator.CurrentWindow is MainMenu && !menu.Navigator.IsSwitching, "the main menu");
+        menu.Until(() => menu.Navigator.currentlyOpenedWindow is MainMenu && !menu.Navigator.IsSwitching, "the main menu");
         Assert.False(menu.Helper.IsConnected);
         Assert.Equal((string.Empty, string.Empty, false), (GlobalPrefs.UsernameForAutologin, GlobalPrefs.PasswordForAutologin, GlobalPrefs.AutoLogin));
     }

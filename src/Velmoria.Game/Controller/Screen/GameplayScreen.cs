@@ -85,6 +85,7 @@ public static class GameplayScreen
     private static Engine.Ui.Widgets.Button addMenuButton(GameScreen screen)
     {
         screen.MenuButton.Add(UiTheme.IconButton("Menu", Ui.Sprites.SpritesManager.GetSpriteFromUIAtlas(MenuIcon), out var button).Fill());
+        button.Node.AddComponent(new MenuButton());
         return button;
     }
 

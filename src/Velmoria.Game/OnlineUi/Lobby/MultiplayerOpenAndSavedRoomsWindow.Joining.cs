@@ -28,7 +28,7 @@ public sealed partial class MultiplayerOpenAndSavedRoomsWindow
     {
         base.Activate();
         subscribeToLobby();
-        previousWindow = null;
+        SetPreviousWindow(null);
         StartRoutine(firstLoad(), nameof(firstLoad));
     }
 
@@ -164,7 +164,7 @@ public sealed partial class MultiplayerOpenAndSavedRoomsWindow
         }
         else
         {
-            Navigator.SwitchToWindow(roomWindow, this);
+            switchToWindow(roomWindow);
         }
     }
 

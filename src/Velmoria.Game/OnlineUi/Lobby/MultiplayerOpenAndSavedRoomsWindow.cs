@@ -70,7 +70,7 @@ public sealed partial class MultiplayerOpenAndSavedRoomsWindow : MultiplayerWind
         window.backButton = MenuFrame.AddBack(buttons);
         window.accountButton = MenuFrame.AddButton(buttons, OnlineTexts.Account, main: false);
         window.confirmButton = MenuFrame.AddButton(buttons, OnlineTexts.CreateRoom, main: true);
-        window.defaultSelectable = window.confirmButton.Node;
+        window.defaultSelectableComponent = window.confirmButton.Node;
         parent.With(node);
         return window;
     }
@@ -89,7 +89,7 @@ public sealed partial class MultiplayerOpenAndSavedRoomsWindow : MultiplayerWind
         base.OnStart();
         searchPanelVisibleToggleButton.OnClick.AddListener(OnSearchVisibleToggleClicked);
         showAllRoomsButton.OnClick.AddListener(cleanAllFilters);
-        createRoomButton.OnClick.AddListener(() => Navigator.SwitchToWindow(newRoomSetupWindow, this));
+        createRoomButton.OnClick.AddListener(() => switchToWindow(newRoomSetupWindow));
         accountButton.OnClick.AddListener(SwitchToAccountDetails);
         foreach (var panel in new[] { invitationRoomsPanel, savedGamesPanel, openRoomsPanel })
         {
@@ -101,9 +101,9 @@ public sealed partial class MultiplayerOpenAndSavedRoomsWindow : MultiplayerWind
         filterRoomsPanel.OnFilterStateHasChanged += _ => refreshLists();
     }
 
-    public void SwitchToRoomWindow() => Navigator.SwitchToWindow(roomWindow, this);
+    public void SwitchToRoomWindow() => switchToWindow(roomWindow);
 
-    public override void OnConfirmButtonClicked() => Navigator.SwitchToWindow(newRoomSetupWindow, this);
+    public override void OnConfirmButtonClicked() => switchToWindow(newRoomSetupWindow);
 
     /// <summary>Showing the filters pushes the lists down by their height; hiding them clears every filter.</summary>
     public void OnSearchVisibleToggleClicked()

@@ -80,7 +80,7 @@ public sealed class MultiplayerNewRoomSettingsWindow : MultiplayerWindowWithUser
         window.playerColorIcon = colour.Node.FindChild("Icon")!.GetComponent<Image>()!;
         window.backButton = MenuFrame.AddBack(buttons);
         window.confirmButton = MenuFrame.AddButton(buttons, OnlineTexts.CreateRoom, main: true);
-        window.defaultSelectable = name.Node;
+        window.defaultSelectableComponent = name.Node;
         MenuFrame.FitHeight(node, rows: FormRows);
         parent.With(node);
         return window;
@@ -201,7 +201,7 @@ public sealed class MultiplayerNewRoomSettingsWindow : MultiplayerWindowWithUser
     {
         Multiplayer.TakePlayerColorForLocalPlayer((int)currentlySelectedPlayerColor);
         CloseLoadingPopUpWindow();
-        Navigator.SwitchToWindow(roomWindow, previousWindow);
+        switchOnKeepingWayBack(roomWindow);
     }
 
     private void OnJoinedError(object sender, string message)

@@ -39,7 +39,7 @@ public sealed partial class MultiplayerRoomWindow
     public override void Activate()
     {
         base.Activate();
-        previousWindow = openRoomsWindow;
+        SetPreviousWindow(openRoomsWindow);
         subscribeToRoom();
         computersPanel.SetActive(false);
         refreshRoomDetailsControls();
@@ -93,7 +93,7 @@ public sealed partial class MultiplayerRoomWindow
                 if (!Sessions.IsSessionRenewing)
                 {
                     CloseLoadingPopUpWindow();
-                    Navigator.SwitchToWindow(openRoomsWindow, null);
+                    backToWindow(openRoomsWindow);
                 }
 
                 yield break;
@@ -179,7 +179,7 @@ public sealed partial class MultiplayerRoomWindow
             computersPanel.SetActive(false);
         }
 
-        defaultSelectable = (playButton.Node.ActiveSelf ? playButton : joinButton.Node.ActiveSelf ? joinButton : abandonButton).Node;
+        defaultSelectableComponent = (playButton.Node.ActiveSelf ? playButton : joinButton.Node.ActiveSelf ? joinButton : abandonButton).Node;
         if (Stage.Ui.Pointer.Selected is not { ActiveInHierarchy: true })
         {
             selectDefaultSelectable();
