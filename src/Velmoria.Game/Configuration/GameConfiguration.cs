@@ -66,11 +66,11 @@ public sealed class GameConfiguration
 
     private bool Switch(string name) => bool.TryParse(settings[name], out var on) && on;
 
-    /// <summary>Hands the settings to the model: edition, switches, data folder and secrets.</summary>
+    /// <summary>Hands the settings to the model: edition, switches, data folder and secrets; cipher values the settings lack are this installation's own.</summary>
     public void Install()
     {
         DLCDebugData.Current = new DLCDebugData(Edition, MakeSaveAfterEachTurn, ControlAIMoves);
         SaveDataHandler.DataFolder = DataFolder;
-        PrefsSecrets.Current = Secrets;
+        PrefsSecrets.Current = InstallationCipher.Complete(Secrets, DataFolder);
     }
 }

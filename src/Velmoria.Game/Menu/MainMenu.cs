@@ -51,6 +51,12 @@ public sealed partial class MainMenu : MainMenuWindowTemplate
 
     private ButtonWithGraphicsContent newGameUnderContinue = null!;
 
+    /// <summary>Leads to online play; shown once the online windows are there to open.</summary>
+    public ButtonWithGraphicsContent onlineGameButton { get; private set; } = null!;
+
+    /// <summary>Opens online play from the main menu; set by whoever builds the online windows.</summary>
+    public Action? onlineGameOpener { get; set; }
+
     public ButtonWithGraphicsContent SettingsButton => settingsButton!;
 
     public ButtonWithGraphicsContent LanguageButton { get; private set; } = null!;
@@ -66,7 +72,7 @@ public sealed partial class MainMenu : MainMenuWindowTemplate
         var column = new Node("Buttons")
         {
             new VerticalLayout { Spacing = Spacing.Small, ControlChildWidth = true, ControlChildHeight = true, ChildAlignment = Engine.Text.TextAlignment.UpperCenter },
-        }.Pin(NodeLayout.Bottom, new Vector2(ColumnWidth, 5 * (Spacing.ButtonHeight + Spacing.Small)), new Vector2(0, Spacing.XLarge));
+        }.Pin(NodeLayout.Bottom, new Vector2(ColumnWidth, 6 * (Spacing.ButtonHeight + Spacing.Small)), new Vector2(0, Spacing.XLarge));
         var node = new Node(WindowName)
         {
             menu,
@@ -80,6 +86,7 @@ public sealed partial class MainMenu : MainMenuWindowTemplate
         menu.continueButtonLocalize = menu.continueGameButton.Node.FindChild(UiTheme.ButtonLabelName)!.GetComponent<Engine.Ui.Label>()!;
         menu.newGameFirst = MenuFrame.AddButton(column, MenuTexts.NewGame, main: true);
         menu.newGameUnderContinue = MenuFrame.AddButton(column, MenuTexts.NewGame, main: false);
+        menu.onlineGameButton = MenuFrame.AddButton(column, MenuTexts.Online, main: false);
         menu.settingsButton = MenuFrame.AddButton(column, MenuTexts.Settings, main: false);
         menu.LanguageButton = MenuFrame.AddButton(column, MenuTexts.Language, main: false);
         menu.exitButton = MenuFrame.AddButton(column, MenuTexts.Exit, main: false);
@@ -111,6 +118,7 @@ public sealed partial class MainMenu : MainMenuWindowTemplate
         continueButtonLocalize.Text = MenuFrame.Text(key ?? continueLocalizationKey);
         newGameFirst.Node.SetActive(!continueShown);
         newGameUnderContinue.Node.SetActive(continueShown);
+        onlineGameButton.Node.SetActive(onlineGameOpener is not null);
         defaultSelectableComponent = continueGameButton.Node.ActiveSelf ? continueGameButton.Node : newGameButton.Node;
         base.Activate();
         refreshMoreButtons();
@@ -152,6 +160,7 @@ public sealed partial class MainMenu : MainMenuWindowTemplate
             newGame.OnClick.AddListener(OnNewGameButtonClicked);
         }
 
+        onlineGameButton.OnClick.AddListener(OnOnlineGameButtonClicked);
         settingsButton!.OnClick.AddListener(OnOptionsButtonClicked);
         LanguageButton.OnClick.AddListener(() => mainMenuNavigator.SwitchToLanguageSelection(this));
         exitButton.OnClick.AddListener(showExitConfirmationPopUp);
@@ -168,6 +177,8 @@ public sealed partial class MainMenu : MainMenuWindowTemplate
     }
 
     public void OnContinueButtonClicked() => continueGame();
+
+    public void OnOnlineGameButtonClicked() => onlineGameOpener?.Invoke();
 
     /// <summary>The frame's own listener has opened the settings already; opening them again from the main menu leaves them with no window to go back to but this one.</summary>
     public void OnOptionsButtonClicked() => mainMenuNavigator.SwitchFromMainMenuToWindow(settingsWindow);

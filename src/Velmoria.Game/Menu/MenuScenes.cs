@@ -118,7 +118,7 @@ public sealed class MenuScenes : IGameScenes, ISceneHooks
         var picture = new Node("Menu Picture") { new Image { Sprite = SpritesManager.FindOptional("menu_picture"), RaycastTarget = false }, new CoverPicture() };
         canvas.With(new Node("Table") { new Image { Color = Palette.Table } }.Fill(), picture, windows);
         var navigator = canvas.AddComponent(new MainMenuNavigator());
-        navigator.Add(MainMenu.Build(windows, continueAvailable, continueGame), WindowToLoad.MainMenu);
+        var mainMenu = navigator.Add(MainMenu.Build(windows, continueAvailable, continueGame), WindowToLoad.MainMenu);
         navigator.Add(SettingsWindow.Build(windows), WindowToLoad.Settings);
         navigator.Add(LanguageSelectionWindow.Build(windows));
         navigator.Add(ResolutionSettingsWindow.Build(windows));
@@ -126,6 +126,7 @@ public sealed class MenuScenes : IGameScenes, ISceneHooks
         navigator.Add(ChooseGameModeWindow.Build(windows));
         navigator.Add(Achievements.AchievementsWindow.Build(windows));
         AddMoreWindows(navigator, windows);
+        OnlineUi.OnlineWindows.Build(navigator, windows, mainMenu);
         navigator.Open(navigator.mainMenu);
         return navigator;
     }

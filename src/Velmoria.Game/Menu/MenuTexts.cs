@@ -9,6 +9,7 @@ public static class MenuTexts
     public const string SettingsNotKept = "SettingsNotKept";
     public const string SeeResults = "SeeResultsKey";
     public const string NewGame = "NewGame";
+    public const string Online = "OnlineGame";
     public const string Settings = "Menu_Settings";
     public const string Language = "Settings_Language";
     public const string Exit = "ExitTxt";

@@ -126,6 +126,9 @@ public sealed partial class MultiplayerHelper
         return true;
     }
 
+    /// <summary>Asks the server to delete the signed-in account and its personal data; its seats in games stay as departed players.</summary>
+    public bool DeleteUserAccount() => IsConnected && realtimeGameClient.CallHandler(HandlerNames.DeleteUserAccount);
+
     public static List<string> GetPublicPlayerStatisticsNames() => [WonGamesStatisticName, FinishedGamesStatisticName, AbandonedGamesStatisticName];
 
     private IEnumerator LoginTimeOut(int attempt)

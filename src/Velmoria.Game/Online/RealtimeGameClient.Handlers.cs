@@ -138,6 +138,9 @@ public sealed partial class RealtimeGameClient
             case HandlerNames.GetKickedActorsInGame:
                 OnKickedActorsListRecived?.Invoke(this, null);
                 break;
+            case HandlerNames.DeleteUserAccount:
+                OnDeleteUserAccountResultRecived?.Invoke(this, false);
+                break;
             case HandlerNames.InviteToRoom when reply?.Parameters is { Count: > 0 } parameters:
                 RaiseInvitation(parameters);
                 break;

@@ -159,6 +159,7 @@ public sealed class NewGameFlowTests : IDisposable
 
         host.PressKey(Key.Down);
         host.PressKey(Key.Down);
+        host.PressKey(Key.Down);
         Assert.Same(menu.LanguageButton.Node, host.Stage.Ui.Pointer.Selected);
         host.PressKey(Key.Up);
         host.PressKey(Key.Return);

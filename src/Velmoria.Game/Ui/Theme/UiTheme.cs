@@ -23,6 +23,14 @@ public static partial class UiTheme
         FadeDuration: 0.1f,
         DisabledText: new Color(1, 1, 1, 0.85f));
 
+    /// <summary>The tints of a button that still takes presses but looks unavailable until something else is done first, such as a sign-in before the privacy policy is accepted.</summary>
+    public static readonly ColorBlock LookedDisabledColors = ControlColors with
+    {
+        Normal = new Color(0.78f, 0.78f, 0.78f, 0.5f),
+        Highlighted = new Color(0.67f, 0.67f, 0.67f, 0.5f),
+        Pressed = new Color(0.53f, 0.53f, 0.53f, 0.5f),
+    };
+
     /// <summary>A plate: the drawing when it exists, otherwise a vector shape in the given colours.</summary>
     public static Graphic Plate(string spriteName, Color fill, Color frame, Thickness slice, float corner = Spacing.Corner)
     {

@@ -1,0 +1,114 @@
+using Velmoria.Engine.Nodes;
+using Velmoria.Engine.Ui;
+using Velmoria.Engine.Ui.Layout;
+using Velmoria.Game.Menu;
+using Velmoria.Game.Online;
+using Velmoria.Game.Ui.Controls;
+using Velmoria.Game.Ui.Helpers;
+using Velmoria.Game.Ui.Sprites;
+using Velmoria.Game.Ui.Theme;
+using Velmoria.Model.Localization;
+using Velmoria.Model.Vocabulary;
+
+namespace Velmoria.Game.OnlineUi.Rooms;
+
+/// <summary>One seat of the waiting room: the colour's face, the name, and whether the player is ready, still choosing, or a computer.</summary>
+public sealed class MultiplayerPlayerListElement : Component
+{
+    public const float RowHeight = 8 * Spacing.Step;
+    public const string ReadyKey = "ReadyToPlayKey";
+    public const string ConsideringKey = "ConsideringKey";
+
+    public delegate void OnButtonClickedEventHandler(MultiplayerPlayerListElement sender);
+
+    public enum ListElementState
+    {
+        EmptySlot = 0,
+        PlayerReady = 1,
+        PlayerConsidering = 2,
+        PlayerAI = 3,
+    }
+
+    public event OnButtonClickedEventHandler? OnDeleteButtonClicked;
+
+    public Image backgroundImage { get; private set; } = null!;
+
+    public Image playerIcon { get; private set; } = null!;
+
+    public Image playerAIIcon { get; private set; } = null!;
+
+    public Label playerNameLabel { get; private set; } = null!;
+
+    public Label playerStatusLabelLocalization { get; private set; } = null!;
+
+    public Image playerReadyStatusIcon { get; private set; } = null!;
+
+    public ButtonWithGraphicsContent deleteButton { get; private set; } = null!;
+
+    public MultiplayerPlayerInfo? PlayerInfo { get; private set; }
+
+    public PlayerColor PlayerColor { get; private set; } = PlayerColor.NoColor;
+
+    public ListElementState CurrentState { get; private set; }
+
+    public bool RoomOwnerView { get; private set; }
+
+    public static MultiplayerPlayerListElement Build()
+    {
+        var element = new MultiplayerPlayerListElement();
+        var node = new Node("Player")
+        {
+            element,
+            new Image { Color = Palette.Parchment },
+            new HorizontalLayout { Spacing = Spacing.Small, Padding = new(Spacing.Small, Spacing.XSmall, Spacing.Small, Spacing.XSmall), ControlChildWidth = true, ControlChildHeight = true },
+        }.Sized(height: RowHeight).Rigid();
+        var icon = Spacing.ButtonHeight - Spacing.Small;
+        node.With(
+            UiTheme.Icon("Avatar", null, out var avatar).Sized(icon, icon),
+            UiTheme.Icon("Computer", null, out var computer).Sized(icon, icon),
+            UiTheme.Body("Name", string.Empty, out var name, Engine.Text.TextAlignment.MiddleLeft).Sized(flexibleWidth: 1),
+            UiTheme.Icon("Ready", SpritesManager.FindOptional(ThemeSprites.CheckMark), out var ready).Sized(Spacing.Large, icon),
+            UiTheme.Caption("Status", string.Empty, out var status).Sized(Spacing.ButtonMinWidth),
+            MenuFrame.Button(OnlineTexts.RemoveSeat, main: false, out var delete));
+        name.Wrap = false;
+        element.backgroundImage = node.GetComponent<Image>()!;
+        (element.playerIcon, element.playerAIIcon, element.playerNameLabel) = (avatar, computer, name);
+        (element.playerReadyStatusIcon, element.playerStatusLabelLocalization, element.deleteButton) = (ready, status, delete);
+        delete.OnClick.AddListener(() => element.OnDeleteButtonClicked?.Invoke(element));
+        return element;
+    }
+
+    public void SetPlayerInfo(MultiplayerPlayerInfo? playerInfo, bool clientIsRoomOwner)
+    {
+        PlayerInfo = playerInfo;
+        PlayerColor = playerInfo?.PlayerColor ?? PlayerColor.NoColor;
+        RoomOwnerView = clientIsRoomOwner;
+        CurrentState = playerInfo switch
+        {
+            null => ListElementState.EmptySlot,
+            { IsAI: true } => ListElementState.PlayerAI,
+            { Ready: true } => ListElementState.PlayerReady,
+            _ => ListElementState.PlayerConsidering,
+        };
+        redraw();
+    }
+
+    private void redraw()
+    {
+        var status = CurrentState switch
+        {
+            ListElementState.PlayerReady => ReadyKey,
+            ListElementState.PlayerConsidering => ConsideringKey,
+            _ => null,
+        };
+        playerStatusLabelLocalization.Node.SetActive(status is not null);
+        playerStatusLabelLocalization.Text = status is null ? string.Empty : LanguageManager.GetLocalized(status);
+        playerAIIcon.Node.SetActive(CurrentState == ListElementState.PlayerAI);
+        playerAIIcon.ShowSprite(PlayerInfo is { } player ? SpritesManager.GetAIIcon(player.PlayerType) : null);
+        deleteButton.Node.SetActive(CurrentState == ListElementState.PlayerAI && RoomOwnerView);
+        playerNameLabel.Text = PlayerInfo?.Nickname ?? string.Empty;
+        playerIcon.ShowSprite(SpritesManager.GetPlayerAvatarFromPlayerColor(PlayerColor));
+        playerReadyStatusIcon.Node.SetActive(CurrentState == ListElementState.PlayerReady);
+        backgroundImage.Color = CurrentState == ListElementState.PlayerConsidering ? Palette.ParchmentDeep : Palette.Parchment;
+    }
+}

@@ -1,0 +1,139 @@
+using Velmoria.Engine.Nodes;
+using Velmoria.Game.Menu;
+using Velmoria.Game.Online;
+using Velmoria.Game.Online.Transport;
+using Velmoria.Game.OnlineUi;
+using Velmoria.Game.Tests.Menu.Support;
+using Velmoria.Game.Tests.Online;
+using Velmoria.Game.Ui.PopUps;
+using OnlineUiLobby = Velmoria.Game.OnlineUi.Lobby.MultiplayerOpenAndSavedRoomsWindow;
+
+namespace Velmoria.Game.Tests.OnlineUi;
+
+/// <summary>The program booted at the main menu against the real server, a scripted peer beside it; the test plays by pointer and keys.</summary>
+internal sealed class OnlineMenu : IAsyncDisposable
+{
+    private const int SettledFrames = 20;
+
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    private OnlineMenu(OnlineServer server, MenuShell shell, OnlinePeer peer) => (Server, Shell, Peer) = (server, shell, peer);
+
+    public OnlineServer Server { get; }
+
+    public MenuShell Shell { get; }
+
+    public OnlinePeer Peer { get; }
+
+    public MainMenuNavigator Navigator => Shell.Navigator;
+
+    public MultiplayerHelper Helper => MultiplayerHelper.Instance!;
+
+    public static async Task<OnlineMenu> StartAsync(string? dataFolder = null)
+    {
+        var server = await OnlineServer.StartAsync();
+        var transports = new SignalROnlineTransports(new OnlineEndpoint(server.Address));
+        MultiplayerHelper.Configure(transports);
+        return new OnlineMenu(server, new MenuShell("Quivelle", dataFolder, new MenuScenes(() => false)), new OnlinePeer(transports));
+    }
+
+    public T Window<T>()
+        where T : MainMenuWindowTemplate => Navigator.Get<T>();
+
+    /// <summary>Steps frames and the peer while the sockets work, until the condition holds; fails after a while of real time.</summary>
+    public void Until(Func<bool> condition, string what)
+    {
+        var until = DateTime.UtcNow + Patience;
+        while (!condition())
+        {
+            if (DateTime.UtcNow >= until)
+            {
+                Assert.Fail($"Timed out waiting for {what}; on screen: {Navigator.currentlyOpenedWindow?.Node.Name}, pop-up: {PopUpWindow.GetVisiblePopup()?.Node.Name}.");
+            }
+
+            Shell.Host.Step();
+            Peer.Pump();
+            Thread.Sleep(2);
+        }
+    }
+
+    /// <summary>Waits until <typeparamref name="T"/> is the window on screen and takes input.</summary>
+    public T At<T>()
+        where T : MainMenuWindowTemplate
+    {
+        // A window may put up its loading pop-up a few frames after it opens, so the screen must stay clear a while.
+        var clear = 0;
+        Until(() => (clear = Navigator.currentlyOpenedWindow is T && !Navigator.IsSwitching && !PopUpWindow.AnyPopUpVisible() ? clear + 1 : 0) > SettledFrames, typeof(T).Name);
+        return (T)Navigator.currentlyOpenedWindow!;
+    }
+
+    public void Click(Node node)
+    {
+        Assert.True(node.ActiveInHierarchy, $"'{node.Name}' is not on screen");
+        Shell.Host.ClickOn(node);
+        Shell.Host.StepFrames(2);
+    }
+
+    public void TypeInto(Node field, string text)
+    {
+        Click(field);
+        Shell.Host.Type(text);
+        Shell.Host.StepFrames(1);
+    }
+
+    /// <summary>The message pop-up on screen, once its opening has settled.</summary>
+    public PopUpWindowWithMessage Message()
+    {
+        Until(() => PopUpWindowWithMessage.Live is { IsVisbile: true }, "a message");
+        Shell.Host.StepSeconds(MenuShell.FadeSeconds);
+        return PopUpWindowWithMessage.Live!;
+    }
+
+    public void CloseMessage()
+    {
+        var message = Message();
+        message.Close();
+        Until(() => !message.IsVisbile && !PopUpWindow.AnyPopUpVisible(), "the message closed");
+    }
+
+    /// <summary>Signs a new account up through the main menu's online button and the sign-up window, and waits in the lobby.</summary>
+    public OnlineUiLobby SignUp(string name)
+    {
+        Model.Settings.GlobalPrefs.PrivacyPolicy = true;
+        Click(Shell.Main.onlineGameButton.Node);
+        Click(At<SignInWindow>().signUpButton.Node);
+        var signUp = At<SignUpWindow>();
+        TypeInto(signUp.usernameInputField.Node, name);
+        TypeInto(signUp.emailInput.Node, $"{name}@example.test");
+        TypeInto(signUp.displayNameInput.Node, name);
+        TypeInto(signUp.passwordInputField.Node, "secret-" + name);
+        TypeInto(signUp.password2Input.Node, "secret-" + name);
+        Click(signUp.signUpButton.Node);
+        return At<OnlineUiLobby>();
+    }
+
+    /// <summary>Signs the peer up and brings it into the lobby.</summary>
+    public void PeerSignsUp(string name)
+    {
+        Peer.Backend.RegisterEmailBackendAccount(name, $"{name}@example.test", "secret-" + name, name);
+        Until(() => Peer.Client.InLobby, "the peer in the lobby");
+    }
+
+    /// <summary>Whether <paramref name="popUp"/> shows <paramref name="text"/> in one of its labels, alone or within a longer text.</summary>
+    public static bool Shows(PopUpWindow popUp, string text) =>
+        popUp.Node.SelfAndDescendants().Any(node => node.GetComponent<Engine.Ui.Label>()?.Text.Contains(text, StringComparison.Ordinal) == true);
+
+    /// <summary>Whether the bytes hold the text in UTF-8 or UTF-16, as a settings file might keep it.</summary>
+    public static bool Holds(byte[] bytes, string text) =>
+        bytes.AsSpan().IndexOf(System.Text.Encoding.UTF8.GetBytes(text)) >= 0 || bytes.AsSpan().IndexOf(System.Text.Encoding.Unicode.GetBytes(text)) >= 0;
+
+    public async ValueTask DisposeAsync()
+    {
+        MultiplayerHelper.Instance?.Node.Destroy();
+        SessionManager.Instance?.Node.Destroy();
+        Shell.Dispose();
+        await Peer.Rooms.DisposeAsync();
+        MultiplayerHelper.Configure(new SignalROnlineTransports(OnlineEndpoint.Off));
+        await Server.DisposeAsync();
+    }
+}
