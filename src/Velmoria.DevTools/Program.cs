@@ -16,6 +16,7 @@ public static class Program
         new AutoplayCommand(),
         new DuelCommand(),
         new WindowPlayCommand(),
+        new TutorialCommand(),
     ];
 
     public static int Main(string[] args)

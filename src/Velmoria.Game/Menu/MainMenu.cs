@@ -18,7 +18,7 @@ using Velmoria.Model.Vocabulary;
 namespace Velmoria.Game.Menu;
 
 /// <summary>The main menu: the title over the market picture, and the way into a game, the settings, the language and out.</summary>
-public sealed class MainMenu : MainMenuWindowTemplate
+public sealed partial class MainMenu : MainMenuWindowTemplate
 {
     public const string WindowName = "Main Menu";
     public const float ColumnWidth = 40 * Spacing.Step;
@@ -96,7 +96,7 @@ public sealed class MainMenu : MainMenuWindowTemplate
     /// <remarks>A new player is asked for a name once a language is chosen, until one other than the default is given.</remarks>
     public override void Activate()
     {
-        var key = canContinue() ? MenuTexts.Continue : FinishedGameToShow() ? MenuTexts.SeeResults : null;
+        var key = canContinue() ? MenuTexts.Continue : FinishedGameToShow() ? MenuTexts.SeeResults : noGameSaved ? playTutorialKey : null;
         var continueShown = key is not null;
         ContinueButton.Node.SetActive(continueShown);
         continueLabel.Text = MenuFrame.Text(key ?? MenuTexts.Continue);
@@ -105,6 +105,7 @@ public sealed class MainMenu : MainMenuWindowTemplate
         defaultSelectable = ContinueButton.Node.ActiveSelf ? ContinueButton.Node : NewGameButton.Node;
         base.Activate();
         askForNameOfNewPlayer();
+        offerQuivelleTutorial();
     }
 
     private static bool FinishedGameToShow() =>
@@ -135,10 +136,10 @@ public sealed class MainMenu : MainMenuWindowTemplate
     protected override void OnStart()
     {
         base.OnStart();
-        ContinueButton.OnClick.AddListener(continueGame);
+        ContinueButton.OnClick.AddListener(OnContinueButtonClicked);
         foreach (var newGame in (ButtonWithGraphicsContent[])[newGameFirst, newGameUnderContinue])
         {
-            newGame.OnClick.AddListener(() => Navigator.SwitchToWindow(Navigator.Get<NewGame.PlayersListWindow>(), this));
+            newGame.OnClick.AddListener(OnNewGameButtonClicked);
         }
         SettingsButton.OnClick.AddListener(() => Navigator.SwitchToWindow(Navigator.Get<SettingsWindow>(), this));
         LanguageButton.OnClick.AddListener(() => Navigator.SwitchToWindow(Navigator.Get<LanguageSelectionWindow>(), this));
