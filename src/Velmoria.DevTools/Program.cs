@@ -19,6 +19,7 @@ public static class Program
         new AutoplayCommand(),
         new DuelCommand(),
         new WindowPlayCommand(),
+        new TutorialCommand(),
     ];
 
     public static int Main(string[] args)

@@ -4,6 +4,7 @@ using Velmoria.Game.Controller.Flow;
 using Velmoria.Game.Dialogs.Base;
 using Velmoria.Game.Dialogs.Cards;
 using Velmoria.Game.Dialogs.Places;
+using Velmoria.Game.Tutorial;
 using Velmoria.Game.Ui.PopUps;
 using Velmoria.Game.Ui.Seams;
 using Velmoria.Model.Diagnostics;
@@ -207,7 +208,7 @@ public sealed partial class GameplayController
                 chooseCardOverlayTyped?.ChooseCardMode = false;
                 if (liveLocal)
                 {
-                    offerTip(Seams.SimpleTutorialWindowType.RED_EXCALATION_MARK);
+                    offerTip(SimpleTutorialWindowType.RED_EXCALATION_MARK);
                 }
 
                 break;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velmoria.Game.Controller.Flow;
 using Velmoria.Game.Controller.Seams;
+using Velmoria.Game.Tutorial;
 using Velmoria.Model.Queries;
 using Velmoria.Model.Vocabulary;
 

@@ -1,6 +1,7 @@
 using Velmoria.Game.Controller.Flow;
 using Velmoria.Game.Controller.Seams;
 using Velmoria.Game.Dialogs.Base;
+using Velmoria.Game.Tutorial;
 using Velmoria.Game.Ui.Seams;
 using Velmoria.Model.Diagnostics;
 using Velmoria.Model.Queries;

@@ -21,8 +21,12 @@ public sealed partial class GameplayController
         subscribeCardDialogs(s);
         subscribeCardBar(s);
         subscribeAbilityDialogs(s);
+        subscribeTutorial(s);
         s.Add(() => board.OnBarierSlotSelected += OnBarierSelected, () => board.OnBarierSlotSelected -= OnBarierSelected);
     }
+
+    /// <summary>The tutorial manager's answers and the two dialog events that move its script on.</summary>
+    partial void subscribeTutorial(Subscriptions s);
 
     private void subscribeCardBar(Subscriptions s)
     {

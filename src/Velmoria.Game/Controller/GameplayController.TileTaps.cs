@@ -2,6 +2,7 @@ using Velmoria.Engine.Ui;
 using Velmoria.Game.Board.Camera;
 using Velmoria.Game.Board.Tiles;
 using Velmoria.Game.Shell.Input;
+using Velmoria.Game.Tutorial;
 using Velmoria.Game.Tutorial.Hints;
 using Velmoria.Game.Ui.PopUps;
 using Velmoria.Game.Ui.Seams;
@@ -38,7 +39,7 @@ public sealed partial class GameplayController
     private void onLocalPlayerTap(PlaceTileView tile)
     {
         var previous = currentSelectedTile;
-        offerTip(Seams.SimpleTutorialWindowType.INFO_BUTTON);
+        offerTip(SimpleTutorialWindowType.INFO_BUTTON);
         if (isTutorialGame)
         {
             if (!tutorialAllowsTapOn(tile.Model?.PlaceTileType ?? PlaceTileType.NoType))

@@ -1,5 +1,6 @@
 using Velmoria.Game.Controller.Seams;
 using Velmoria.Game.Dialogs.Base;
+using Velmoria.Game.Tutorial;
 using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.Game.Controller;

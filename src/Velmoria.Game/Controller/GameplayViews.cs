@@ -46,6 +46,14 @@ public sealed record GameplayViews(
     /// <summary>The developer's button that lets a computer seat make its next turn; shown only with the switch on.</summary>
     public Node? ContinueAIActionButton { get; init; }
 
+    /// <summary>The tutorial's windows, tips and masks; none on a screen built without them.</summary>
+    public Tutorial.TutorialManager? TutorialManager { get; init; }
+
+    /// <summary>The bar and the column as panels, for the tutorial's spotlights on their parts.</summary>
+    public Hud.ActionBar.BottomPanel? ActionBarPanel { get; init; }
+
+    public Hud.Players.PlayerPanel2? ColumnPanel { get; init; }
+
     /// <summary>The banner shown while the player picks where the Tavern tip takes its ruby.</summary>
     public Node? ChoosePlaceToTakeRubyBaner { get; init; }
 }

@@ -112,7 +112,7 @@ public sealed partial class MainMenu : MainMenuWindowTemplate
     /// <remarks>A new player is asked for a name once a language is chosen, until one other than the default is given.</remarks>
     public override void Activate()
     {
-        var key = canContinue() ? continueLocalizationKey : FinishedGameToShow() ? seeResultsLocalizationKey : null;
+        var key = canContinue() ? continueLocalizationKey : FinishedGameToShow() ? seeResultsLocalizationKey : noGameSaved ? playTutorialKey : null;
         var continueShown = key is not null;
         continueGameButton.Node.SetActive(continueShown);
         continueButtonLocalize.Text = MenuFrame.Text(key ?? continueLocalizationKey);
@@ -123,6 +123,7 @@ public sealed partial class MainMenu : MainMenuWindowTemplate
         base.Activate();
         refreshMoreButtons();
         askForNameOfNewPlayer();
+        offerQuivelleTutorial();
     }
 
     private static bool FinishedGameToShow() =>
@@ -166,17 +167,6 @@ public sealed partial class MainMenu : MainMenuWindowTemplate
         exitButton.OnClick.AddListener(showExitConfirmationPopUp);
         wireMoreButtons();
     }
-
-    public void OnNewGameButtonClicked() => proceedOnNewGameClicked();
-
-    /// <summary>Every new game starts from empty choices, so nothing of an online room or a rolled board is carried over.</summary>
-    private void proceedOnNewGameClicked()
-    {
-        NewGameData.Instance = new NewGameData { MultiplayerGame = false };
-        mainMenuNavigator.SwitchFromMainMenuToWindow(mainMenuNavigator.newGameWindow);
-    }
-
-    public void OnContinueButtonClicked() => continueGame();
 
     public void OnOnlineGameButtonClicked() => onlineGameOpener?.Invoke();
 

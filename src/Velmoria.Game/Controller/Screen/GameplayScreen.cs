@@ -37,6 +37,8 @@ public static class GameplayScreen
         DialogServices.Hints = hints.Manager;
         addDialogs(screen);
         useSeatsOf(session);
+        var tutorial = Tutorial.TutorialScreen.Build(screen.Masks, screen.Dialogs, GameScreenLayout.ColumnWidth, () => screen.Overlays.All);
+        DialogServices.Tutorial = tutorial;
         var ai = stage.Add(new Node(nameof(AIHelper))).AddComponent<AIHelper>();
         var views = new GameplayViews(screen.Board, screen.Camera, bar, column, hints, screen.Overlays, ai, screen.CanvasManager)
         {
@@ -49,6 +51,9 @@ public static class GameplayScreen
             ContinueAIActionButton = addStepButton(screen),
             MenuButton = addMenuButton(screen),
             Achievements = achievements ?? Seams.NoAchievementChecks.Instance,
+            TutorialManager = tutorial,
+            ActionBarPanel = bar.Bar,
+            ColumnPanel = column.Column,
         };
         var controller = new GameplayController(views);
         screen.Camera.Host = controller;

@@ -15,6 +15,11 @@ public interface IAchievementChecks
     void CheckAfterGameEnded();
 
     void LogEndGameEvent(GameState game);
+
+    /// <summary>The first part of the base tutorial was played through.</summary>
+    void UnlockFinishTutorialAchievement()
+    {
+    }
 }
 
 /// <summary>The checks of a build without achievements: each moment passes unmarked.</summary>

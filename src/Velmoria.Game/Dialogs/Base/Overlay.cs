@@ -54,10 +54,11 @@ public abstract partial class Overlay : Component
     /// <summary>One of the dialogs of a place's action.</summary>
     public bool IsPlaceTileOverlay { get; set; }
 
-    /// <summary>Never set: the fades here do not report themselves as running.</summary>
-    public bool IsShowingUp => false;
+    /// <summary>The fade in is still running; a spotlight waits for it before it is cut.</summary>
+    public bool IsShowingUp => IsVisbile && fade is { IsDone: false };
 
-    public bool IsHiding => false;
+    /// <summary>The fade out is still running.</summary>
+    public bool IsHiding => !IsVisbile && fade is { IsDone: false };
 
     /// <summary>The table of the last <see cref="Show"/>, copied, so the caller may clear its own.</summary>
     protected ParameterTable? parameters { get; private set; }

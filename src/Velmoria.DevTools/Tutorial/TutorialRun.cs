@@ -1,0 +1,276 @@
+using Microsoft.Extensions.Configuration;
+using Velmoria.DevTools.Autoplay;
+using Velmoria.Engine.Assets;
+using Velmoria.Engine.Hosting;
+using Velmoria.Engine.Hosting.Headless;
+using Velmoria.Engine.Nodes;
+using Velmoria.Game.Configuration;
+using Velmoria.Game.Controller;
+using Velmoria.Game.Dialogs.Base;
+using Velmoria.Game.Menu;
+using Velmoria.Game.Shell;
+using Velmoria.Game.Shell.Scenes;
+using Velmoria.Game.Tutorial;
+using Velmoria.Game.Ui.PopUps;
+using Velmoria.Game.Ui.Seams;
+using Velmoria.Model.Configuration;
+using Velmoria.Model.Localization;
+using Velmoria.Model.Randomness;
+using Velmoria.Model.Settings;
+using Velmoria.Model.Setup;
+using Velmoria.Model.Time;
+
+namespace Velmoria.DevTools.Tutorial;
+
+/// <summary>One tutorial played by the robot through the real screens on the headless host, from the main menu, by pointer input alone.</summary>
+/// <remarks>The program keeps its services in process-wide singletons, so runs go one after another, each on its own host and data folder.</remarks>
+public sealed partial class TutorialRun : IDisposable
+{
+    public static readonly TimeSpan Frame = TimeSpan.FromSeconds(1.0 / 30);
+
+    private const long StartTime = 1_790_000_000_000;
+    private const double SceneLoadSeconds = 30;
+
+    /// <summary>The longest a stage may take to stand still after a press: camera glides, dialogs and pauses included.</summary>
+    private const double StageSeconds = 20;
+
+    private readonly TutorialWay way;
+    private readonly string dataFolder = Path.Combine(Path.GetTempPath(), "velmoria-tutorial", Path.GetRandomFileName());
+    private readonly RobotLog log = new();
+    private readonly MenuScenes menu = new();
+    private readonly IDisposable[] scopes;
+    private readonly HeadlessHost host;
+    private int reached;
+    private int refused;
+
+    public TutorialRun(TutorialWay way, int seed)
+    {
+        this.way = way;
+        Directory.CreateDirectory(dataFolder);
+        scopes =
+        [
+            GameRandom.UseShared(new GameRandom(seed)),
+            GameClock.Use(new FixedGameClock(StartTime)),
+            DLCDebugData.Use(DLCDebugData.Missing),
+            NewGameData.UseInstance(new NewGameData()),
+            Model.Game.GameState.UseCurrent(null),
+        ];
+        var configuration = new ConfigurationBuilder().AddInMemoryCollection(new Dictionary<string, string?>
+        {
+            [GameConfiguration.DataFolderVariable] = dataFolder,
+            ["Edition"] = "Quivelle",
+        }).Build();
+        StageApp? app = null;
+        app = new StageApp(
+            stage => ShellBoot.Start(stage, app!.Audio!, new ShellBoot.Options(AssetLocator.RequireRoot(), configuration) { Scenes = menu, Hooks = menu }),
+            log.Log);
+        host = new HeadlessHost(app) { FrameLength = Frame };
+        SearchesTakeNoFrames.Install(host.Stage);
+    }
+
+    /// <summary>Where a picture of the screen is saved when the run goes wrong; none when null.</summary>
+    public string? PictureFolder { get; init; }
+
+    public TextWriter? Trace { get; init; }
+
+    /// <summary>Where a picture of every stage is saved as it stands; none when null.</summary>
+    public string? ShotsFolder { get; init; }
+
+    public TutorialOutcome Play()
+    {
+        string? exception = null;
+        var hang = false;
+        string? evidence = null;
+        try
+        {
+            ArriveAtMainMenu();
+            if (way == TutorialWay.Next)
+            {
+                // A player who has been through before: the counter's Next goes through every stage seen.
+                GlobalPrefs.SetMaxDetailedTutorialSeen(TutorialManager.BaseLastStage);
+            }
+
+            EnterTutorial();
+            switch (way)
+            {
+                case TutorialWay.Clicks:
+                    PlayByClicks(1, TutorialManager.BaseLastStage);
+                    break;
+                case TutorialWay.Next:
+                    PlayByNext(1, TutorialManager.BaseLastStage);
+                    break;
+                case TutorialWay.Back:
+                    PlayByClicks(1, TutorialManager.BaseLastStage);
+                    GoBackToFirst();
+                    break;
+                case TutorialWay.Resume:
+                    ResumeAtEveryStage();
+                    break;
+            }
+
+            PlayTheOfferedGame();
+            exception = log.FirstError;
+        }
+        catch (RobotHangException e)
+        {
+            hang = true;
+            evidence = e.Message + Environment.NewLine + Describe() + Environment.NewLine + log.Tail();
+        }
+        catch (RobotErrorException e)
+        {
+            exception = "logged error: " + e.Message;
+            evidence = log.Tail();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            exception = e.ToString();
+            evidence = log.Tail();
+        }
+
+        if (evidence is not null && PictureFolder is { } folder)
+        {
+            Directory.CreateDirectory(folder);
+            host.SavePng(Path.Combine(folder, $"tutorial-{way}-stage{CurrentStage}.png"));
+        }
+
+        var stuck = hang || exception is not null ? CurrentStage : (int?)null;
+        return new TutorialOutcome(TutorialManager.BaseLastStage, reached, hang, exception, refused, stuck, evidence);
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        Game.Ui.Animation.AnimationManagerUI.PlayersPanelScale = 1;
+        DialogServices.Reset();
+        GameFlow.Current = null;
+        LanguageManager.Table = null!;
+        GlobalPrefs.LanguagesCount = static () => 0;
+        foreach (var scope in scopes.Reverse())
+        {
+            scope.Dispose();
+        }
+
+        try
+        {
+            Directory.Delete(dataFolder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A file still held open is left for the system's temp clean-up.
+        }
+    }
+
+    private TutorialManager? Manager => host.Stage.FindComponents<TutorialManager>().FirstOrDefault();
+
+    private GameplayController? Controller => host.Stage.FindComponents<GameplayController>().FirstOrDefault();
+
+    private int CurrentStage => Manager?.CurrentStage ?? 0;
+
+    /// <summary>What the tutorial was doing, for a run that stopped.</summary>
+    private string Describe()
+    {
+        if (Manager is not { } t)
+        {
+            return "no tutorial on screen";
+        }
+
+        var w = t.detailedTutorialWindow.Window;
+        return $"stage {t.CurrentStage}, busy {Controller?.IsTutorialBusy}, window shown {w.IsVisible} showing {w.proceedingShowAnimation} hiding {w.proceedingHideAnimation}, "
+            + $"phase {Controller?.CurrentGamePhase}, masks {t.globalOverlayManager.masks.Count}, dim {t.globalOverlayManager.backgroundVisible}";
+    }
+
+    private bool InScene(string name) => host.Stage.ActiveScene.Name == name;
+
+    private void ArriveAtMainMenu()
+    {
+        StepUntil(() => InScene(PlatformSceneManagerBase.MainMenuScene) && menu.Navigator is { IsSwitching: false } && !SceneLoader.Get(host.Stage).loaderCanvasGroup.BlocksInput, SceneLoadSeconds, "the main menu");
+        AnswerPopUps(confirm: true);
+    }
+
+    /// <summary>A player with no game saved finds the tutorial behind Continue.</summary>
+    private void EnterTutorial()
+    {
+        var main = (MainMenu)menu.Navigator!.mainMenu;
+        Press(main.continueGameButton.Node, "Continue");
+        StepUntil(() => InScene(PlatformSceneManagerBase.GameplayScene) && Controller is { Loaded: true }, SceneLoadSeconds, "the tutorial's screen");
+        WaitForStage();
+    }
+
+    /// <summary>Each pop-up is answered: the name asked for is given, a question confirmed or declined.</summary>
+    private void AnswerPopUps(bool confirm)
+    {
+        for (var attempt = 0; attempt < 6 && PopUpWindow.GetVisiblePopup() is { } popUp; attempt++)
+        {
+            if (popUp is InputPopUpWindow)
+            {
+                host.Type("Ada");
+            }
+
+            var answer = confirm || popUp.Parts.Cancel is not { Node.ActiveInHierarchy: true } cancel ? popUp.Node.FindInTree("Confirm") : cancel.Node;
+            if (answer is null)
+            {
+                return;
+            }
+
+            Press(answer, "pop-up answer");
+        }
+    }
+
+    private void Press(Node node, string what)
+    {
+        Trace?.WriteLine($"[stage {CurrentStage}] press {what} ({node.Name})");
+        host.ClickOn(node);
+        Settle(0.2);
+    }
+
+    private void Tap(Vector2Like screen, string what)
+    {
+        Trace?.WriteLine($"[stage {CurrentStage}] tap {what}");
+        host.Click(new System.Numerics.Vector2(screen.X, screen.Y));
+        Settle(0.2);
+    }
+
+    private readonly record struct Vector2Like(float X, float Y);
+
+    private void StepUntil(Func<bool> condition, double seconds, string what)
+    {
+        var end = host.Elapsed + TimeSpan.FromSeconds(seconds);
+        while (!condition())
+        {
+            if (host.Elapsed >= end)
+            {
+                throw new RobotHangException($"{what} never came within {seconds} s");
+            }
+
+            StepFrame();
+        }
+    }
+
+    /// <summary>Steps while the condition holds, for at most the given time; no failure when it still holds then.</summary>
+    private void StepWhile(Func<bool> condition, double seconds)
+    {
+        var end = host.Elapsed + TimeSpan.FromSeconds(seconds);
+        while (condition() && host.Elapsed < end)
+        {
+            StepFrame();
+        }
+    }
+
+    private void StepFrame()
+    {
+        host.Step();
+        if (log.FirstError is { } error)
+        {
+            throw new RobotErrorException(error);
+        }
+    }
+
+    private void Settle(double seconds)
+    {
+        var end = host.Elapsed + TimeSpan.FromSeconds(seconds);
+        while (host.Elapsed < end)
+        {
+            StepFrame();
+        }
+    }
+}
