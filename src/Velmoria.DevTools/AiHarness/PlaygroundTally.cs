@@ -84,14 +84,21 @@ public sealed class PlaygroundTally
         }
     }
 
-    /// <summary>The run's figures as name=value pairs.</summary>
+    /// <summary>The run's figures as name=value pairs; the rubies, the tally and the ratio only where seeds were played over every seating.</summary>
     public string Describe()
     {
-        var (measured, others) = MeanRubies;
-        return string.Create(
+        var games = string.Create(
             CultureInfo.InvariantCulture,
             $"games={Games} finished={Finished} refused={RefusedMoves + RefusedEndTurns} fallbacks={Fallbacks} exceptions={Exceptions} dropped={DroppedActions} "
-            + $"mean_rounds={(Finished == 0 ? 0 : Rounds / (double)Finished):0.0} rubies_measured={measured:0.00} rubies_others={others:0.00} "
-            + $"tally={string.Join(",", rubiesByName.Select(entry => $"{entry.Key}:{entry.Value}"))} ratio={MeanRatio:0.0}");
+            + $"mean_rounds={(Finished == 0 ? 0 : Rounds / (double)Finished):0.0}");
+        if (seeds == 0)
+        {
+            return games;
+        }
+
+        var (measured, others) = MeanRubies;
+        return games + string.Create(
+            CultureInfo.InvariantCulture,
+            $" rubies_measured={measured:0.00} rubies_others={others:0.00} tally={string.Join(",", rubiesByName.Select(entry => $"{entry.Key}:{entry.Value}"))} ratio={MeanRatio:0.0}");
     }
 }

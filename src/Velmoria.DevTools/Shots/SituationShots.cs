@@ -13,6 +13,7 @@ internal static class SituationShots
 {
     private const int Seed = 3;
     private const double SettleSeconds = 1.5;
+    private const int GreetingPresses = 2;
 
     public static IReadOnlyList<IShot> All { get; } = [.. SpecificSituationManager.All.Select(entry => new SituationShot(entry.Name, entry.Build))];
 
@@ -28,11 +29,15 @@ internal static class SituationShots
             GameplayScreen.Build(stage);
         }
 
-        // The turn's greeting is pressed away, so the picture shows the position itself.
+        // The turn's greeting and what it brings up next are pressed away, so the picture shows the position itself.
         public void Play(HeadlessHost host)
         {
-            host.StepSeconds(SettleSeconds);
-            host.PressKey(Key.Return);
+            for (var press = 0; press < GreetingPresses; press++)
+            {
+                host.StepSeconds(SettleSeconds);
+                host.PressKey(Key.Return);
+            }
+
             host.StepSeconds(SettleSeconds);
         }
     }
