@@ -126,7 +126,7 @@ public sealed class AccountTests
         var known = await accounts.InvokeAsync<BackendReply<bool>>(AccountsHubMethods.SendAccountRecoveryEmail, "alice@example.test");
         Assert.Equal(unknown, known);
 
-        var mail = Assert.Single(Directory.GetFiles(server.OutboxFolder));
+        var mail = Assert.Single(await server.MailsAsync(1));
         var text = await File.ReadAllTextAsync(mail);
         Assert.Contains("To: alice@example.test", text);
         var token = Uri.UnescapeDataString(System.Text.RegularExpressions.Regex.Match(text, @"token=([A-Za-z0-9_%\-]+)").Groups[1].Value);
@@ -140,7 +140,7 @@ public sealed class AccountTests
 
         // The page the mail links to does the same.
         await accounts.InvokeAsync<BackendReply<bool>>(AccountsHubMethods.SendAccountRecoveryEmail, "alice@example.test");
-        var second = Directory.GetFiles(server.OutboxFolder).Single(f => f != mail);
+        var second = (await server.MailsAsync(2)).Single(f => f != mail);
         var link = System.Text.RegularExpressions.Regex.Match(await File.ReadAllTextAsync(second), @"http://\S+").Value;
         using var http = new HttpClient();
         Assert.Contains("name=\"password\"", await http.GetStringAsync(link));
@@ -247,7 +247,7 @@ public sealed class SecretTests
         var roomToken = (await alice.AccountAsync<ServiceToken>(AccountsHubMethods.GetRoomToken)).Result!.Token;
         await alice.CreateAsync("secret", password: "room-secret-42");
         await alice.Accounts.InvokeAsync<BackendReply<bool>>(AccountsHubMethods.SendAccountRecoveryEmail, "alice@example.test");
-        var mail = await File.ReadAllTextAsync(Directory.GetFiles(server.OutboxFolder).Single());
+        var mail = await File.ReadAllTextAsync((await server.MailsAsync(1)).Single());
         var recoveryToken = System.Text.RegularExpressions.Regex.Match(mail, @"token=([A-Za-z0-9_%\-]+)").Groups[1].Value;
         await alice.Accounts.InvokeAsync<BackendReply<bool>>(AccountsHubMethods.ResetPassword, new ResetPasswordRequest(recoveryToken, "new-secret-99"));
 
@@ -266,7 +266,7 @@ public sealed class SecretTests
         await alice.Accounts.InvokeAsync<BackendReply<bool>>(AccountsHubMethods.SendAccountRecoveryEmail, "alice@example.test");
 
         var database = Path.Combine(server.DataFolder, "server.db");
-        var files = new[] { database, database + "-wal", database + "-shm" }.Concat(Directory.GetFiles(server.OutboxFolder)).ToList();
+        var files = new[] { database, database + "-wal", database + "-shm" }.Concat(await server.MailsAsync(1)).ToList();
         Assert.Equal(4, files.Count(File.Exists));
         foreach (var file in files)
             Assert.True(File.GetUnixFileMode(file) == (UnixFileMode.UserRead | UnixFileMode.UserWrite), $"{Path.GetFileName(file)}: {File.GetUnixFileMode(file)}");

@@ -81,7 +81,7 @@ public sealed class SessionTests
             case Ending.PasswordReset:
                 var stranger = await TestPlayer.ConnectAccountsAsync(server);
                 await stranger.InvokeAsync<BackendReply<bool>>(AccountsHubMethods.SendAccountRecoveryEmail, "alice@example.test");
-                var mail = await File.ReadAllTextAsync(Directory.GetFiles(server.OutboxFolder).Single());
+                var mail = await File.ReadAllTextAsync((await server.MailsAsync(1)).Single());
                 var token = Uri.UnescapeDataString(System.Text.RegularExpressions.Regex.Match(mail, @"token=([A-Za-z0-9_%\-]+)").Groups[1].Value);
                 Assert.True((await stranger.InvokeAsync<BackendReply<bool>>(AccountsHubMethods.ResetPassword, new ResetPasswordRequest(token, "a-new-password"))).Ok);
                 await stranger.DisposeAsync();

@@ -8,7 +8,7 @@ public sealed class HostileCommand : IDevCommand
 {
     public string Name => "hostile";
 
-    public string Summary => "time a room owner's writes while strangers guess its password, and wrong sign-ins";
+    public string Summary => "time a room owner's writes while strangers guess its password, wrong sign-ins and recovery mails";
 
     public string Usage => "hostile [--strangers N] [--writes N] [--sign-ins N]";
 
@@ -32,7 +32,7 @@ public sealed class HostileCommand : IDevCommand
         }
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"quiet_write_ms_p50={result.QuietWrites.Median:0.0} quiet_write_ms_max={result.QuietWrites.Max:0.0} guessed_write_ms_p50={result.GuessedWrites.Median:0.0} guessed_write_ms_max={result.GuessedWrites.Max:0.0} guesses={result.Guesses} known_refusal_ms_p50={result.KnownRefusals.Median:0.0} unknown_refusal_ms_p50={result.UnknownRefusals.Median:0.0}"));
+            $"quiet_write_ms_p50={result.QuietWrites.Median:0.0} quiet_write_ms_max={result.QuietWrites.Max:0.0} guessed_write_ms_p50={result.GuessedWrites.Median:0.0} guessed_write_ms_max={result.GuessedWrites.Max:0.0} guesses={result.Guesses} known_refusal_ms_p50={result.KnownRefusals.Median:0.0} unknown_refusal_ms_p50={result.UnknownRefusals.Median:0.0} known_recovery_ms_p50={result.KnownRecoveries.Median:0.0} unknown_recovery_ms_p50={result.UnknownRecoveries.Median:0.0}"));
         return 0;
     }
 }

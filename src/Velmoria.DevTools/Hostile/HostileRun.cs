@@ -39,9 +39,11 @@ public sealed class HostileRun(int strangers, int writes, int signIns, Action<st
             var outcomes = (await Task.WhenAll(guessing)).SelectMany(codes => codes).ToList();
             progress($"while {strangers} strangers guessed: {writes} writes by the owner, {outcomes.Count} guesses ({outcomes.Count(c => c == ErrorCodes.TooManyRequests)} told to wait)");
 
-            var (known, unknown) = await TimeRefusalsAsync(server.Address, "owner", "nobody-of-that-name");
+            var (known, unknown) = await TimeInTurnsAsync(server.Address, AccountsHubMethods.Login, i => new LoginRequest("owner", $"wrong-{i}"), i => new LoginRequest("nobody-of-that-name", $"wrong-{i}"));
             progress($"{signIns} wrong sign-ins each for a known and an unknown name");
-            return new HostileResult(quiet, guessed, outcomes.Count, known, unknown);
+            var (knownMail, unknownMail) = await TimeInTurnsAsync(server.Address, AccountsHubMethods.SendAccountRecoveryEmail, _ => "owner@load.invalid", _ => "nobody@load.invalid");
+            progress($"{signIns} recovery mails each asked for a known and an unknown address");
+            return new HostileResult(quiet, guessed, outcomes.Count, known, unknown, knownMail, unknownMail);
         }
         finally
         {
@@ -96,8 +98,8 @@ public sealed class HostileRun(int strangers, int writes, int signIns, Action<st
         return codes;
     }
 
-    /// <summary>Wrong passwords for a known and an unknown name, taken in turns so that both meet the same load.</summary>
-    private async Task<(Timings Known, Timings Unknown)> TimeRefusalsAsync(string address, string knownName, string unknownName)
+    /// <summary>One accounts call for something known and something unknown, taken in turns so that both meet the same load; none may succeed in signing in.</summary>
+    private async Task<(Timings Known, Timings Unknown)> TimeInTurnsAsync(string address, string method, Func<int, object> knownArgument, Func<int, object> unknownArgument)
     {
         var known = new Timings();
         var unknown = new Timings();
@@ -105,13 +107,11 @@ public sealed class HostileRun(int strangers, int writes, int signIns, Action<st
         await accounts.StartAsync();
         for (var i = 0; i < signIns; i++)
         {
-            foreach (var (name, timings) in new[] { (knownName, known), (unknownName, unknown) })
+            foreach (var (argument, timings) in new[] { (knownArgument(i), known), (unknownArgument(i), unknown) })
             {
                 var started = Stopwatch.GetTimestamp();
-                var reply = await HubConnector.CallAsync<BackendReply<LoginResult>>(accounts, AccountsHubMethods.Login, new LoginRequest(name, $"wrong-{i}"));
+                await accounts.InvokeCoreAsync(method, typeof(object), [argument]);
                 timings.Add(Stopwatch.GetElapsedTime(started));
-                if (reply.Ok)
-                    throw new InvalidOperationException("a wrong password signed in");
             }
         }
         await accounts.DisposeAsync();
@@ -120,7 +120,8 @@ public sealed class HostileRun(int strangers, int writes, int signIns, Action<st
 }
 
 /// <summary>The figures of one run.</summary>
-public sealed record HostileResult(Timings QuietWrites, Timings GuessedWrites, int Guesses, Timings KnownRefusals, Timings UnknownRefusals);
+public sealed record HostileResult(
+    Timings QuietWrites, Timings GuessedWrites, int Guesses, Timings KnownRefusals, Timings UnknownRefusals, Timings KnownRecoveries, Timings UnknownRecoveries);
 
 /// <summary>Durations in milliseconds, for their median and worst.</summary>
 public sealed class Timings

@@ -19,9 +19,11 @@ public sealed class OutboxMailSender(string folder, string from, TimeProvider cl
         PrivateFiles.CreateFolder(folder);
         var message = MailBuilder.Build(from, to, subject, body);
         var name = $"{clock.GetUtcNow():yyyyMMdd-HHmmss-fff}-{Guid.NewGuid():N}.eml";
-        // The mail holds a live reset link: only the server's user may read it.
-        await using var file = PrivateFiles.OpenNew(Path.Combine(folder, name));
-        await message.WriteToAsync(file);
+        var path = Path.Combine(folder, name);
+        // The mail holds a live reset link: only the server's user may read it. It appears whole, under its own name.
+        await using (var file = PrivateFiles.OpenNew(path + ".part"))
+            await message.WriteToAsync(file);
+        File.Move(path + ".part", path);
     }
 }
 

@@ -24,8 +24,9 @@ public sealed class RecoveryService(
         if (string.IsNullOrWhiteSpace(email) || email.Length > AccountRules.MaxEmailLength)
             return BackendFailures.Fail<bool>(BackendFailures.Invalid("Email", "InvalidEmailKey"));
         var accountId = await accounts.FindIdByEmailAsync(email);
+        // The mail goes out after the answer, so that how long the answer takes does not tell whether the address is known.
         if (accountId is not null)
-            await MailLinkAsync(accountId, email.Trim());
+            _ = Task.Run(() => MailLinkAsync(accountId, email.Trim()));
         return BackendFailures.Ok(true);
     }
 
@@ -50,6 +51,19 @@ public sealed class RecoveryService(
 
     private async Task MailLinkAsync(string accountId, string email)
     {
+        try
+        {
+            await SendLinkAsync(accountId, email);
+        }
+        catch (Exception failure)
+        {
+            // The caller has its answer already, the same either way; the reason is for the host.
+            log.LogError("A recovery mail could not be sent: {Reason}", failure.Message);
+        }
+    }
+
+    private async Task SendLinkAsync(string accountId, string email)
+    {
         var (token, _) = await tokens.IssueAsync(accountId, TokenKind.Recovery, settings.RecoveryTokenLifetime);
         var link = $"{PublicAddress.TrimEnd('/')}{HubPaths.ResetPage}?token={Uri.EscapeDataString(token)}";
         var body = $"""
@@ -60,14 +74,6 @@ public sealed class RecoveryService(
 
             If it was not you, ignore this mail: your password stays as it is.
             """;
-        try
-        {
-            await mail.SendAsync(email, "Your Velmoria password", body);
-        }
-        catch (Exception failure)
-        {
-            // The caller gets the same answer either way, so that the reply never tells whether the address is known.
-            log.LogError("A recovery mail could not be sent: {Reason}", failure.Message);
-        }
+        await mail.SendAsync(email, "Your Velmoria password", body);
     }
 }

@@ -6,6 +6,10 @@ using Velmoria.Server.Hosting;
 namespace Velmoria.Server.Rooms;
 
 /// <summary>A stored game must be a game, of the room's seats: anything else would leave a room that nobody can load again.</summary>
+/// <remarks>
+/// Reading a late game takes a few milliseconds. It runs last, under the room's gate, so that only a write the other
+/// rules let through (the mover's, the master's for a computer seat) makes the server read a game at all.
+/// </remarks>
 public sealed class StoredGameRules(IGameResultReader reader, LimitSettings limits)
 {
     public Refusal? Check(WriteContext write)

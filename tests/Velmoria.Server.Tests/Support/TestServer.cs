@@ -58,6 +58,21 @@ public sealed class TestServer : IAsyncDisposable
         return new TestServer(app, folder, theClock, log: log);
     }
 
+    /// <summary>The mails in the outbox once there are that many: recovery mail goes out after its answer.</summary>
+    public async Task<string[]> MailsAsync(int count)
+    {
+        var deadline = DateTime.UtcNow + TestPlayer.Patience;
+        while (true)
+        {
+            var mails = Directory.Exists(OutboxFolder) ? Directory.GetFiles(OutboxFolder, "*.eml").Order().ToArray() : [];
+            if (mails.Length >= count)
+                return mails;
+            if (DateTime.UtcNow > deadline)
+                throw new TimeoutException($"{mails.Length} of {count} mails reached the outbox.");
+            await Task.Delay(20);
+        }
+    }
+
     public T Get<T>()
         where T : notnull => app.Services.GetRequiredService<T>();
 
