@@ -22,5 +22,6 @@ public static class ShotRegistry
         .. GoodsDialogShots.All,
         .. PlayShots.All,
         .. TurnShots.All,
+        .. SituationShots.All,
     ];
 }

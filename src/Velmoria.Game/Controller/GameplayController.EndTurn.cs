@@ -291,6 +291,7 @@ public sealed partial class GameplayController
         if (!proceedingReplay && !game.IsUndoLastMoveLegal() && isCurrentPlayerHumanAndLocal)
         {
             GameDataManager.MakeAutoSave(false, false);
+            achievementManager.CheckMidGame();
         }
     }
 

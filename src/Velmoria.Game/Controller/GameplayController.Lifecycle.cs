@@ -1,6 +1,7 @@
 using System.Collections;
 using Velmoria.Engine.Routines;
 using Velmoria.Game.Board;
+using Velmoria.Game.Shell.Scenes;
 using Velmoria.Game.Ui.Seams;
 using Velmoria.Model.Diagnostics;
 using Velmoria.Model.Game;
@@ -62,6 +63,7 @@ public sealed partial class GameplayController
             return;
         }
 
+        GameplayTesting.SetupTesting(gameState);
         if (gameState.IsCurrentGameEnded)
         {
             // No turn starts to bring the camera to the board's overview, so it goes there now, clear of the column and the bar.

@@ -50,7 +50,7 @@ public sealed class ResolutionSettingsWindow : MainMenuWindowTemplate
         window.backButton = MenuFrame.AddBack(buttons);
         window.applyButton = MenuFrame.AddButton(buttons, MenuTexts.Apply, main: true);
         (window.buttonsContent, window.backButtonContent) = (buttons, window.backButton.Node);
-        window.defaultSelectable = dropdown.Node;
+        window.defaultSelectableComponent = dropdown.Node;
         MenuFrame.FitHeight(node);
         parent.With(node);
         return window;
@@ -106,7 +106,7 @@ public sealed class ResolutionSettingsWindow : MainMenuWindowTemplate
     {
         onApplyButtonClicked();
         resetToDefault();
-        Navigator.SwitchToWindow(Navigator.Get<LanguageSelectionWindow>(), null);
+        mainMenuNavigator.SwitchToLanguageSelection(null);
     }
 
     /// <summary>Shows the apply button and the row of buttons.</summary>

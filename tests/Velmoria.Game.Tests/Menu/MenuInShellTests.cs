@@ -40,7 +40,7 @@ public sealed class MenuInShellTests : IDisposable
     [Fact]
     public void A_new_game_of_the_chosen_seats_and_board_loads_the_game_scene()
     {
-        Click(Main.NewGameButton.Node);
+        Click(Main.newGameButton.Node);
         shell.AnswerName("Ada");
         var players = Navigator.Get<PlayersListWindow>();
         Assert.Equal("Ada", players.Rows[0].PlayerName);
@@ -91,7 +91,7 @@ public sealed class MenuInShellTests : IDisposable
         host.StepSeconds(FadeSeconds);
 
         var players = Navigator.Get<PlayersListWindow>();
-        Assert.Same(players, Navigator.CurrentWindow);
+        Assert.Same(players, Navigator.currentlyOpenedWindow);
         Assert.False(InputPopUpWindow.Instance.IsVisbile);
         Assert.Equal("Ada", players.Rows[0].PlayerName);
     }
@@ -101,7 +101,7 @@ public sealed class MenuInShellTests : IDisposable
     {
         Click(Main.SettingsButton.Node);
         var settings = Navigator.Get<SettingsWindow>();
-        Assert.Same(settings, Navigator.CurrentWindow);
+        Assert.Same(settings, Navigator.currentlyOpenedWindow);
         var fastBefore = GlobalPrefs.AIFastForwardEnabled;
         Click(settings.gameFastForwardToggle.Node);
         Click(settings.musicSlider.Node);
@@ -111,7 +111,7 @@ public sealed class MenuInShellTests : IDisposable
 
         host.PressKey(Key.Escape);
         host.StepSeconds(FadeSeconds);
-        Assert.Same(Main, Navigator.CurrentWindow);
+        Assert.Same(Main, Navigator.currentlyOpenedWindow);
         Click(Main.SettingsButton.Node);
         Assert.Equal(GlobalPrefs.AIFastForwardEnabled, settings.gameFastForwardToggle.IsOn);
     }
@@ -168,7 +168,7 @@ public sealed class MenuInShellTests : IDisposable
         Assert.Same(settings.changeResolutionButton.Node, host.Stage.Ui.Pointer.Selected);
         host.PressKey(Key.Return);
         host.StepSeconds(FadeSeconds);
-        Assert.Same(Navigator.Get<ResolutionSettingsWindow>(), Navigator.CurrentWindow);
+        Assert.Same(Navigator.Get<ResolutionSettingsWindow>(), Navigator.currentlyOpenedWindow);
     }
 
     // The right stick did nothing on the levels: their stepping node was never put on them.
@@ -206,12 +206,12 @@ public sealed class MenuInShellTests : IDisposable
     {
         Click(Main.LanguageButton.Node);
         var languages = Navigator.Get<LanguageSelectionWindow>();
-        Assert.Same(languages, Navigator.CurrentWindow);
+        Assert.Same(languages, Navigator.currentlyOpenedWindow);
         Assert.True(languages.BackButton.Node.ActiveInHierarchy, "the language window opened from the menu has no Back");
 
         host.PressKey(Key.Escape);
         host.StepSeconds(FadeSeconds);
-        Assert.Same(Main, Navigator.CurrentWindow);
+        Assert.Same(Main, Navigator.currentlyOpenedWindow);
     }
 
     [Fact]
@@ -228,7 +228,7 @@ public sealed class MenuInShellTests : IDisposable
 
         ArriveAtMainMenu();
         Assert.Equal((int)Language.Polish, GlobalPrefs.Language);
-        Assert.Equal("Nowa gra", Main.NewGameButton.Node.GetComponentInChildren<Engine.Ui.Label>()!.Text);
+        Assert.Equal("Nowa gra", Main.newGameButton.Node.GetComponentInChildren<Engine.Ui.Label>()!.Text);
         Assert.Equal("Anuluj", CancelText(InputPopUpWindow.Instance));
     }
 
@@ -295,7 +295,7 @@ public sealed class MenuInShellTests : IDisposable
         Assert.Same(screen.BackButton.Node, host.Stage.Ui.Pointer.Selected);
         host.PressKey(Key.Space);
         host.StepSeconds(FadeSeconds);
-        Assert.Same(Navigator.Get<SettingsWindow>(), Navigator.CurrentWindow);
+        Assert.Same(Navigator.Get<SettingsWindow>(), Navigator.currentlyOpenedWindow);
     }
 
     [Fact]
