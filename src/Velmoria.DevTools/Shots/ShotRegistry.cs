@@ -21,6 +21,7 @@ public static class ShotRegistry
         .. DiceShots.All,
         .. GoodsDialogShots.All,
         .. PlayShots.All,
+        .. TurnShots.All,
         .. SituationShots.All,
         .. RulebookShots.All,
     ];

@@ -72,6 +72,26 @@ public sealed class NewGameFlowTests : IDisposable
         Assert.Equal("Ania", List.Rows[0].PlayerName);
     }
 
+    // A name kept its trailing space ("Ada 's turn") and stopped at 20 letters without a word.
+    [Fact]
+    public void A_name_being_typed_shows_how_much_of_its_limit_is_used_and_loses_the_spaces_around_it()
+    {
+        OpenListWithoutQuestion();
+        var row = List.Rows[0];
+        host.ClickOn(row.playerNameInput.Node);
+        host.PressKey(Key.End);
+        host.Type(" Lee ");
+        host.StepFrames(1);
+        Assert.True(row.NameLimit.Node.ActiveInHierarchy);
+        Assert.Equal($"{row.playerNameInput.Text.Length}/{PlayerListElement.MaxNameLength}", row.NameLimit.Text);
+
+        host.PressKey(Key.Return);
+        host.StepSeconds(0.2);
+        Assert.False(row.NameLimit.Node.ActiveInHierarchy);
+        Assert.EndsWith("Lee", row.PlayerName);
+        Assert.Equal(row.PlayerName, row.playerNameInput.Text);
+    }
+
     [Fact]
     public void An_empty_name_names_the_seat_player()
     {

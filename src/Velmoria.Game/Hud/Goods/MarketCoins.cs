@@ -17,8 +17,8 @@ public sealed class MarketCoins : Component
     public const float selectedScale = 1.4f;
     public const int CoinCount = PlaceTileMarket.GoodsCountInSingleSet + 1;
 
-    /// <summary>The coins overlap: each stands this far above the one below.</summary>
-    private const float Rise = Spacing.CoinSize * 0.62f;
+    /// <summary>The coins overlap a little: each stands this far above the one below, so the enlarged chosen coin leaves its neighbours' numbers clear.</summary>
+    private const float Rise = Spacing.CoinSize * 0.92f;
 
     private readonly List<Node> coins;
     private readonly List<CanvasGroup> selectCoins;

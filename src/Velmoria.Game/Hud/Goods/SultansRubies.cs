@@ -18,7 +18,8 @@ public sealed class SultansRubies : Component
     /// <summary>How faint a ruby already taken from the palace is drawn.</summary>
     public const float TakenAlpha = 0.25f;
 
-    private const float Rise = Spacing.CoinSize * 0.55f;
+    // Each ruby stands clear of the next by a quarter of its height, so the column can be counted.
+    private const float Rise = Spacing.CoinSize * 0.75f;
 
     private readonly Node mainContainer;
     private readonly Node selectRubiesContainer;

@@ -20,6 +20,7 @@ public sealed class PlayerListElement : Component
     public static readonly Vector2 SmallButton = Spacing.Square(6 * Spacing.Step);
     public static readonly Vector2 StepButton = Spacing.Square(5 * Spacing.Step);
     public static readonly Vector2 NameSize = new(29 * Spacing.Step, Spacing.FieldHeight);
+    private const float LimitWidth = 7 * Spacing.Step;
     public static readonly Vector2 TypeSize = new(25 * Spacing.Step, 6 * Spacing.Step);
     public static readonly Vector2 TypeIconSize = Spacing.Square(3 * Spacing.Step);
     public const float ContentLeft = 16 * Spacing.Step;
@@ -97,11 +98,15 @@ public sealed class PlayerListElement : Component
         }
     }
 
+    /// <summary>The name as typed, without the spaces around it.</summary>
     public string PlayerName
     {
-        get => playerNameInput.Text;
+        get => playerNameInput.Text.Trim();
         set => playerNameInput.SetTextWithoutNotify(value);
     }
+
+    /// <summary>While the name is typed, how many of its letters are used: "12/20".</summary>
+    public Label NameLimit { get; private set; } = null!;
 
     public static Node Build(out PlayerListElement row)
     {
@@ -124,6 +129,11 @@ public sealed class PlayerListElement : Component
         node.Rect.SizeDelta = CardSize;
         name.CharacterLimit = MaxNameLength;
         name.ContentType = ContentType.Name;
+        var limit = UiTheme.BodyLabel(string.Empty, TypeScale.Small, Palette.InkSoft, Engine.Text.TextAlignment.MiddleRight);
+        var limitNode = new Node("Limit") { limit }.Pin(NodeLayout.Right, new Vector2(LimitWidth, Spacing.FieldHeight), new Vector2(-Spacing.XSmall, 0));
+        limitNode.SetActive(false);
+        name.Node.Add(limitNode);
+        created.NameLimit = limit;
         (created.backgroundHeaderImage, created.playerAvatar, created.playerCharacterButton) = (band, avatar.FindChild("Icon")!.GetComponent<Image>()!, avatarButton);
         (created.playerNameInput, created.removePlayerButton) = (name, remove);
         return node;
@@ -171,9 +181,19 @@ public sealed class PlayerListElement : Component
         playerTypeDecreaseButton.OnClick.AddListener(() => StepPlayerType(-1));
         playerCharacterButton.OnClick.AddListener(RaiseSelect);
         removePlayerButton.OnClick.AddListener(RaiseRemove);
+        playerNameInput.OnEndEdit.AddListener(typed => playerNameInput.SetTextWithoutNotify(typed.Trim()));
     }
 
     protected override void OnEnable() => playerNameInput.ValidateInput = CheckTypedCharacter;
+
+    protected override void Update()
+    {
+        NameLimit.Node.SetActive(playerNameInput.IsFocused);
+        if (playerNameInput.IsFocused)
+        {
+            NameLimit.Text = $"{playerNameInput.Text.Length}/{MaxNameLength}";
+        }
+    }
 
     protected override void OnDisable() => playerNameInput.ValidateInput = null;
 
