@@ -19,6 +19,9 @@ internal sealed class OnlineServer : IAsyncDisposable
 
     public string Address { get; private set; } = "";
 
+    /// <summary>Where the server writes the mail it would send, as files.</summary>
+    public string Outbox => Path.Combine(folder, "outbox");
+
     /// <summary>Runs the sweep that sends turn notices and removes players past their deadline.</summary>
     public Task SweepAsync() => app.Services.GetRequiredService<RoomSweeper>().SweepAsync();
 
