@@ -22,5 +22,6 @@ public static class ShotRegistry
         .. DiceShots.All,
         .. GoodsDialogShots.All,
         .. PlayShots.All,
+        .. SituationShots.All,
     ];
 }
