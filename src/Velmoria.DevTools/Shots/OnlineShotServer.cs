@@ -16,7 +16,8 @@ internal static class OnlineShotServer
     /// <summary>A player's name as long as the server takes.</summary>
     public const string LongPlayerName = "Grand Lantern-Maker Aurel";
 
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+    // Generous: a busy build machine starts the server and opens the rooms slowly.
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
     // Started away from the stage's own context, whose queue nobody runs while the start waits for the sockets.
     private static readonly Lazy<(LoadServer Server, SignalROnlineTransports Transports)> started = new(() => Task.Run(Start).GetAwaiter().GetResult());
     private static int accounts;
@@ -31,12 +32,20 @@ internal static class OnlineShotServer
         var server = LoadServer.StartAsync().GetAwaiter().GetResult();
         AppDomain.CurrentDomain.ProcessExit += (_, _) => server.DisposeAsync().AsTask().GetAwaiter().GetResult();
         var transports = new SignalROnlineTransports(new OnlineEndpoint(server.Address));
-        OpenFiftyRooms(transports);
+        // The server holds each account to a few waiting rooms, so the fifty come from several merchants.
+        for (var merchant = 0; merchant < Merchants; merchant++)
+        {
+            OpenRoomsOf(transports, merchant);
+        }
+
         return (server, transports);
     }
 
-    /// <summary>One player opens the rooms one after another and steps out of each, so they stay open and listed.</summary>
-    private static void OpenFiftyRooms(SignalROnlineTransports transports)
+    private const int Merchants = 5;
+    private const int RoomsEach = OpenRooms / Merchants;
+
+    /// <summary>One player opens rooms one after another and steps out of each, so they stay open and listed.</summary>
+    private static void OpenRoomsOf(SignalROnlineTransports transports, int merchant)
     {
         var inbox = new OnlineInbox();
         var log = new Log();
@@ -51,11 +60,14 @@ internal static class OnlineShotServer
             }
         };
         backend.OnBackendRegisterAccountFailed += (_, message) => throw new InvalidOperationException("the shots' merchant was refused: " + message);
-        backend.RegisterEmailBackendAccount("lanterns", "lanterns@example.test", "secret-lanterns", LongPlayerName);
+        var account = $"lanterns{merchant}";
+        backend.RegisterEmailBackendAccount(account, $"{account}@example.test", "secret-" + account, merchant == 0 ? LongPlayerName : $"Lantern-maker {merchant}");
         Pump(inbox, client, () => client.InLobby, "the lobby");
-        for (var i = 0; i < OpenRooms; i++)
+        string? refused = null;
+        client.OnJoinToRoomFailed += (_, code, message) => refused = $"{code} {message}";
+        for (var i = merchant * RoomsEach; i < (merchant + 1) * RoomsEach; i++)
         {
-            client.CreateRoom(new CreateRoomRequest($"{backend.BackendID}_{i}", 2 + (i % 4), new Dictionary<string, TaggedValue>
+            var request = new CreateRoomRequest($"{backend.BackendID}_{i}", 2 + (i % 4), new Dictionary<string, TaggedValue>
             {
                 [RoomKeys.DisplayName] = TaggedValue.Of(i % 5 == 0 ? LongName : $"Market day {i + 1}"),
                 [RoomKeys.BoardSetupType] = TaggedValue.Of(i % 4),
@@ -63,11 +75,20 @@ internal static class OnlineShotServer
                 [RoomKeys.SynchronousGame] = TaggedValue.Of(i % 2 == 0),
                 [RoomKeys.ChangeSurrenderedToAI] = TaggedValue.Of(true),
                 [RoomKeys.AIPlayersCount] = TaggedValue.Of(0),
-            }, i % 4 == 1 ? "oak" : null));
-            Pump(inbox, client, () => client.CurrentRoom is not null, "a room made");
+            }, i % 4 == 1 ? "oak" : null);
+
+            // The client takes a new room only once it stands in the lobby again.
+            Pump(inbox, client, () => client.InLobby && client.CurrentRoom is null && client.CreateRoom(request), "the lobby again");
+            Pump(inbox, client, () => client.CurrentRoom is not null || refused is not null, "a room made");
+            if (refused is not null)
+            {
+                throw new InvalidOperationException("the shots' room was refused: " + refused);
+            }
+
             client.LeaveRoom(false);
-            Pump(inbox, client, () => client.CurrentRoom is null && client.InLobby, "the lobby again");
         }
+
+        Pump(inbox, client, () => client.InLobby && client.CurrentRoom is null, "the lobby at last");
     }
 
     /// <summary>Runs the answers of a client that has no stage of its own until the condition holds.</summary>

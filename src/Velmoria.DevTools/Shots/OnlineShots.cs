@@ -21,7 +21,7 @@ internal static class OnlineShots
 {
     private const int SettleFrames = 90;
     private const string PolishSuffix = "_pl";
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
 
     private static readonly (string Name, bool SignedIn, Action<Scene> Open)[] Windows =
     [
