@@ -12,6 +12,7 @@ public static class ShotRegistry
         .. PlaceShots.All,
         .. BackgroundShots.All,
         .. MenuShots.All,
+        .. OnlineShots.All,
         .. DialogShots.All,
         .. MeetingShots.All,
         .. HudShots.All,

@@ -23,6 +23,9 @@ public sealed class MultiplayerResetPasswordWindow : MultiplayerWindowTemplate
 
     public VuriInputField emailInput { get; private set; } = null!;
 
+    /// <summary>The button that asks for the mail.</summary>
+    public ButtonWithGraphicsContent sendButton => confirmButton!;
+
     public static MultiplayerResetPasswordWindow Build(Node parent)
     {
         var window = new MultiplayerResetPasswordWindow();

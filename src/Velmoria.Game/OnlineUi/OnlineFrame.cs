@@ -17,6 +17,9 @@ public static class OnlineFrame
         var node = UiTheme.TextField("Field", string.Empty, out var input, field);
         input.ContentType = password ? ContentType.Password : ContentType.Standard;
         input.CharacterLimit = MaxFieldLength;
+
+        // A long address or password stays inside its well.
+        node.FindChild("Text")!.AddComponent(new Engine.Ui.RectMask());
         return MenuFrame.Row(name, captionKey, node);
     }
 

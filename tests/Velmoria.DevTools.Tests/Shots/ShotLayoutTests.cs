@@ -52,7 +52,7 @@ public sealed class ShotLayoutTests
         ShotTexts.Language = language;
         try
         {
-            foreach (var shot in ShotRegistry.All.Where(s => !Excluded.ContainsKey(s.Name)))
+            foreach (var shot in ShotRegistry.All.Where(s => !Excluded.ContainsKey(s.Name) && !IsOnline(s)))
             {
                 findings.AddRange(Check(shot, width, height).Select(f => $"{shot.Name}: {f}"));
             }
@@ -65,6 +65,35 @@ public sealed class ShotLayoutTests
 
         Assert.True(findings.Count == 0, $"{findings.Count} layout faults in {language} at {width} x {height}:\n{string.Join('\n', findings)}");
     }
+
+    /// <summary>The online windows sign in to a real server, so they are checked in the two languages they were drawn in rather than in all.</summary>
+    [Theory]
+    [InlineData("English", 1365, 768)]
+    [InlineData("English", 1024, 768)]
+    [InlineData("Polish", 1365, 768)]
+    [InlineData("Polish", 1024, 768)]
+    public void No_online_window_overflows_or_leaves_the_screen(string language, int width, int height)
+    {
+        var findings = new List<string>();
+        var before = LanguageManager.Table;
+        ShotTexts.Language = language;
+        try
+        {
+            foreach (var shot in ShotRegistry.All.Where(s => IsOnline(s) && !s.Name.EndsWith("_pl", StringComparison.Ordinal)))
+            {
+                findings.AddRange(Check(shot, width, height).Select(f => $"{shot.Name}: {f}"));
+            }
+        }
+        finally
+        {
+            ShotTexts.Language = ShotTexts.English;
+            LanguageManager.Table = before;
+        }
+
+        Assert.True(findings.Count == 0, $"{findings.Count} layout faults in {language} at {width} x {height}:\n{string.Join('\n', findings)}");
+    }
+
+    private static bool IsOnline(IShot shot) => shot.Name.StartsWith("online_", StringComparison.Ordinal);
 
     private static IReadOnlyList<LayoutFinding> Check(IShot shot, int width, int height)
     {

@@ -21,6 +21,9 @@ internal sealed class OnlineServer : IAsyncDisposable
 
     public string DatabasePath => Path.Combine(folder, "server.db");
 
+    /// <summary>Where the server writes the mail it would send, as files.</summary>
+    public string Outbox => Path.Combine(folder, "outbox");
+
     /// <summary>Runs the sweep that sends turn notices and removes players past their deadline.</summary>
     public Task SweepAsync() => app.Services.GetRequiredService<RoomSweeper>().SweepAsync();
 

@@ -29,6 +29,8 @@ internal sealed class OnlineMenu : IAsyncDisposable
 
     public MultiplayerHelper Helper => MultiplayerHelper.Instance!;
 
+    public SessionManager Sessions => SessionManager.Instance!;
+
     public static async Task<OnlineMenu> StartAsync(string? dataFolder = null)
     {
         var server = await OnlineServer.StartAsync();

@@ -55,4 +55,41 @@ public sealed class SignInWindowsTests
         Assert.False(menu.Helper.IsConnected);
         Assert.Equal((string.Empty, string.Empty, false), (GlobalPrefs.UsernameForAutologin, GlobalPrefs.PasswordForAutologin, GlobalPrefs.AutoLogin));
     }
+
+    [Fact]
+    public async Task A_kept_sign_in_comes_back_by_itself_a_wrong_password_is_told_and_a_forgotten_one_is_mailed()
+    {
+        await using var menu = await OnlineMenu.StartAsync();
+        menu.SignUp("alice");
+        Assert.True(menu.Helper.SignOut());
+        menu.Sessions.ResetSessionData();
+        menu.Click(menu.Navigator.currentlyOpenedWindow!.Node.FindInTree("Back")!);
+        menu.Until(() => menu.Navigator.currentlyOpenedWindow is MainMenu && !menu.Navigator.IsSwitching, "the main menu");
+
+        // As at the next start: the kept name and password sign in without a word typed.
+        menu.Click(menu.Shell.Main.onlineGameButton.Node);
+        menu.At<MultiplayerOpenAndSavedRoomsWindow>();
+        Assert.True(menu.Helper.IsConnected);
+
+        Assert.True(menu.Helper.SignOut());
+        menu.Sessions.ResetSessionData();
+        GlobalPrefs.AutoLogin = false;
+        menu.Click(menu.Navigator.currentlyOpenedWindow!.Node.FindInTree("Back")!);
+        menu.Until(() => menu.Navigator.currentlyOpenedWindow is MainMenu && !menu.Navigator.IsSwitching, "the main menu again");
+        menu.Click(menu.Shell.Main.onlineGameButton.Node);
+        var signIn = menu.At<SignInWindow>();
+        menu.TypeInto(signIn.usernameInputField.Node, "alice");
+        menu.TypeInto(signIn.passwordInputField.Node, "not-her-password");
+        menu.Click(signIn.signInButton.Node);
+        Assert.True(OnlineMenu.Shows(menu.Message(), LanguageManager.GetLocalized(OnlineTexts.MessageFromServer)));
+        menu.CloseMessage();
+        Assert.False(menu.Helper.IsConnected);
+
+        menu.Click(signIn.resetPasswordButton!.Node);
+        var reset = menu.At<MultiplayerResetPasswordWindow>();
+        menu.TypeInto(reset.emailInput.Node, "alice@example.test");
+        menu.Click(reset.sendButton.Node);
+        Assert.True(OnlineMenu.Shows(menu.Message(), LanguageManager.GetLocalized(OnlineTexts.RecoveryEmailSentMessage)));
+        Assert.Single(Directory.GetFiles(menu.Server.Outbox));
+    }
 }

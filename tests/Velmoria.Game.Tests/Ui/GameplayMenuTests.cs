@@ -22,10 +22,13 @@ public sealed class GameplayMenuTests
     }
 
     [Fact]
-    public void An_online_game_hides_start_again_shows_room_info_and_offers_the_lobby()
+    public void An_online_game_hides_start_again_shows_room_info_where_it_is_answered_and_offers_the_lobby()
     {
         using var ui = new UiHost();
         var menu = PopUpGameplayMenu.Create();
+        menu.Show(multiplayerGame: true, replayAvailable: true, surrenderAvailable: true);
+        Assert.False(menu.Buttons.RoomInfo.Node.ActiveSelf, "a room details button nothing answers");
+        menu.OnRoomInfoClicked += _ => { };
         menu.Show(multiplayerGame: true, replayAvailable: true, surrenderAvailable: true);
         Assert.False(menu.Buttons.StartAgain.Node.ActiveSelf);
         Assert.True(menu.Buttons.RoomInfo.Node.ActiveSelf);

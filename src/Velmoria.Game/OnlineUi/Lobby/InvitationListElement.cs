@@ -19,7 +19,7 @@ public sealed class InvitationListElement : RoomListElement
     public static InvitationListElement Build()
     {
         var element = Build(new InvitationListElement());
-        element.buttons.With(MenuFrame.Button(OnlineTexts.Reject, main: false, out var reject));
+        element.AddSecondButton(MenuFrame.Button(OnlineTexts.Reject, main: false, out var reject));
         element.rejectButton = reject;
         reject.OnClick.AddListener(() => element.OnRejectInvitationClicked?.Invoke(element));
         return element;

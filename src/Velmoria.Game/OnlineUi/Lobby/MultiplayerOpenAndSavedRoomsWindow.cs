@@ -61,6 +61,7 @@ public sealed partial class MultiplayerOpenAndSavedRoomsWindow : MultiplayerWind
         var scroll = UiTheme.ScrollList("Rooms", out var list, out var rows).Sized(flexibleWidth: 1);
         scroll.GetOrAddComponent<Engine.Ui.Layout.LayoutElement>().FlexibleHeight = 1;
         rows.GetComponent<Engine.Ui.Layout.VerticalLayout>()!.ControlChildWidth = true;
+        rows.Rect.SizeDelta = new System.Numerics.Vector2(0, rows.Rect.SizeDelta.Y);
         rows.With(window.invitationRoomsPanel.Node, window.savedGamesPanel.Node, window.createRoomButtonContainer, window.openRoomsPanel.Node, window.showAllRoomsButtonContainer);
         content.With(
             OnlineFrame.LinkRow("Tools", MenuFrame.Button(OnlineTexts.Filter, main: false, out var filter)),

@@ -43,6 +43,15 @@ public class RoomListElement : Component
     /// <summary>Where a kind of row puts its second button.</summary>
     protected Node buttons { get; private set; } = null!;
 
+    private Node marks = null!;
+
+    /// <summary>A kind with a second button makes room for it beside the first.</summary>
+    protected void AddSecondButton(Node button)
+    {
+        buttons.With(button);
+        buttons.Sized(2 * Spacing.ButtonMinWidth + Spacing.Small, flexibleWidth: 0);
+    }
+
     /// <summary>The row's background, coloured by a kind that highlights.</summary>
     protected Image background { get; private set; } = null!;
 
@@ -71,7 +80,8 @@ public class RoomListElement : Component
             new HorizontalLayout { Spacing = Spacing.Small, Padding = new(Spacing.Small, Spacing.XSmall, Spacing.Small, Spacing.XSmall), ControlChildWidth = true, ControlChildHeight = true },
         }.Sized(height: RowHeight).Rigid();
         element.background = node.GetComponent<Image>()!;
-        var texts = new Node("Texts") { new VerticalLayout { ControlChildWidth = true, ControlChildHeight = true } }.Sized(flexibleWidth: 1);
+        // The texts take what the marks and buttons leave, however long a room's name is.
+        var texts = new Node("Texts") { new VerticalLayout { ControlChildWidth = true, ControlChildHeight = true } }.Sized(width: Spacing.Step, flexibleWidth: 1);
         texts.With(
             UiTheme.Body("Name", string.Empty, out var header, Engine.Text.TextAlignment.MiddleLeft).Sized(height: Spacing.Large),
             UiTheme.Caption("Details", string.Empty, out var details).Sized(height: Spacing.Medium),
@@ -80,14 +90,15 @@ public class RoomListElement : Component
         header.Wrap = false;
         details.Alignment = state.Alignment = Engine.Text.TextAlignment.MiddleLeft;
         details.Wrap = state.Wrap = false;
-        var marks = new Node("Marks") { new VerticalLayout { ControlChildWidth = true, ControlChildHeight = true, Spacing = Spacing.XSmall } }.Sized(Spacing.Large);
+        var marks = new Node("Marks") { new VerticalLayout { ControlChildWidth = true, ControlChildHeight = true, Spacing = Spacing.XSmall } }.Sized(Spacing.Large, flexibleWidth: 0);
         marks.With(
             UiTheme.Icon("Private", SpritesManager.FindOptional(PrivateRoomSprite), out var privateIcon).Sized(Spacing.Large, Spacing.Large),
             UiTheme.Icon("Neutral", SpritesManager.FindOptional(NeutralAssistantsSprite), out var neutralIcon).Sized(Spacing.Large, Spacing.Large));
-        element.buttons = new Node("Buttons") { new HorizontalLayout { Spacing = Spacing.Small, ControlChildWidth = true, ChildAlignment = Engine.Text.TextAlignment.MiddleRight } }
-            .Sized(2 * Spacing.ButtonMinWidth + Spacing.Small);
+        element.buttons = new Node("Buttons") { new HorizontalLayout { Spacing = Spacing.Small, ChildAlignment = Engine.Text.TextAlignment.MiddleRight } }
+            .Sized(Spacing.ButtonMinWidth, flexibleWidth: 0);
         element.buttons.With(UiTheme.MainButton("Select", string.Empty, out var select, out var selectLabel));
         node.With(texts, marks, element.buttons);
+        element.marks = marks;
         (element.headerLabel, element.boardLayotLabel, element.syncStateLocalization) = (header, details, state);
         element.playersAmountLabel = details;
         (element.selectButton, element.selectButtonLocalization) = (select, selectLabel);
@@ -119,6 +130,9 @@ public class RoomListElement : Component
         syncStateLocalization.Text = pace(room);
         neutralAssistantsIcon.Node.SetActive(room.NeutralAssistants);
         privateRoomIcon.Node.SetActive(room.PrivateRoom);
+
+        // Without a mark the name takes the marks' room too.
+        marks.SetActive(room.NeutralAssistants || room.PrivateRoom);
     }
 
     protected static string pace(RoomGameInfo room) => LanguageManager.GetLocalized(room.SynchronousGame ? OnlineTexts.Synchronous : OnlineTexts.Asynchronous);

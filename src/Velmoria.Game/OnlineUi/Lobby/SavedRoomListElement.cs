@@ -20,7 +20,7 @@ public sealed class SavedRoomListElement : RoomListElement
     public static SavedRoomListElement Build()
     {
         var element = Build(new SavedRoomListElement());
-        element.buttons.With(MenuFrame.Button(OnlineTexts.Abandon, main: false, out var abandon));
+        element.AddSecondButton(MenuFrame.Button(OnlineTexts.Abandon, main: false, out var abandon));
         element.abandonButton = abandon;
         abandon.OnClick.AddListener(element.OnAbandonButtonClicked);
         return element;

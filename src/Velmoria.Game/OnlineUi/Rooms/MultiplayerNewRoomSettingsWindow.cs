@@ -72,8 +72,8 @@ public sealed class MultiplayerNewRoomSettingsWindow : MultiplayerWindowWithUser
         choices.With(
             OnlineFrame.LinkRow("Colour", UiTheme.IconButton("Colour", null, out var colour).Sized(AvatarSize, AvatarSize)).Sized(height: AvatarSize),
             OnlineFrame.LinkRow("ColourCaption", UiTheme.Caption("Caption", MenuFrame.Text(OnlineTexts.ChangeColour), out _).Sized(AvatarSize * 2, Spacing.Medium)).Sized(height: Spacing.Medium),
-            OnlineFrame.Toggle("SurrenderedToAI", OnlineTexts.ReplaceByComputer, out var toComputer),
-            OnlineFrame.Toggle("NeutralAssistants", FilterNeutralKey, out var neutral));
+            OnlineFrame.Toggle("SurrenderedToAI", OnlineTexts.ReplaceByComputer, out var toComputer).Sized(height: Spacing.FieldHeight),
+            OnlineFrame.Toggle("NeutralAssistants", FilterNeutralKey, out var neutral).Sized(height: Spacing.FieldHeight));
         (window.roomNameInput, window.passwordCheckbox, window.passwordInput) = (name, hasPassword, password);
         (window.boardLayoutDropdown, window.syncGameDropdown, window.maxPlayersNumberDropdown) = (board, mode, size);
         (window.changeSurednderedToAICheckbox, window.neutralAssistantsCheckbox, window.changePlayerColorButton) = (toComputer, neutral, colour);

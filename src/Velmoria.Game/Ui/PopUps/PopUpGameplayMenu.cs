@@ -71,9 +71,8 @@ public sealed partial class PopUpGameplayMenu : PopUpKind<PopUpGameplayMenu>
         buttons.Surrender.Node.SetActive(!tutorial);
         SetReplayAvailable(replayAvailable);
         buttons.Surrender.Interactable = surrenderAvailable && !tutorial;
-        buttons.RoomInfo.Node.SetActive(multiplayerGame);
-
-        // The rules button shows only where a rulebook answers it.
+        // The room details and the rules buttons show only where something answers them.
+        buttons.RoomInfo.Node.SetActive(multiplayerGame && OnRoomInfoClicked is not null);
         buttons.Help.Node.SetActive(OnHelpClicked is not null);
         buttons.MainMenuLabel.Text = LanguageManager.GetLocalized(multiplayerGame ? UiTexts.Lobby : UiTexts.MainMenu);
         Node.SetActive(true);

@@ -1,0 +1,201 @@
+using Velmoria.Engine.Assets;
+using Velmoria.Engine.Hosting.Headless;
+using Velmoria.Engine.Nodes;
+using Velmoria.Game.Menu;
+using Velmoria.Game.Online;
+using Velmoria.Game.Online.Transport;
+using Velmoria.Game.OnlineUi;
+using Velmoria.Game.OnlineUi.Lobby;
+using Velmoria.Game.OnlineUi.Rooms;
+using Velmoria.Game.Shell.Localisation;
+using Velmoria.Model.Configuration;
+using Velmoria.Model.Localization;
+using Velmoria.Model.Settings;
+using Velmoria.Model.Setup;
+using Velmoria.Model.Vocabulary;
+
+namespace Velmoria.DevTools.Shots;
+
+/// <summary>The online windows as a player sees them, empty and full, in the shots' language and in Polish; those past the sign-in are signed in to a real server on loopback.</summary>
+internal static class OnlineShots
+{
+    private const int SettleFrames = 90;
+    private const string PolishSuffix = "_pl";
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+
+    private static readonly (string Name, bool SignedIn, Action<Scene> Open)[] Windows =
+    [
+        ("online_signin", false, scene => scene.Open<SignInWindow>()),
+        ("online_signup", false, scene => scene.Open<SignUpWindow>()),
+        ("online_signup_full", false, FillSignUp),
+        ("online_reset", false, scene => scene.Open<MultiplayerResetPasswordWindow>()),
+        ("online_lobby", true, scene => scene.Open<MultiplayerOpenAndSavedRoomsWindow>()),
+        ("online_lobby_full", true, FullLobby),
+        ("online_lobby_filter", true, FilteredLobby),
+        ("online_newroom", true, scene => scene.Open<MultiplayerNewRoomSettingsWindow>()),
+        ("online_room", true, scene => scene.EnterRoom(computers: 0)),
+        ("online_room_full", true, scene => scene.EnterRoom(computers: 3)),
+        ("online_account", true, scene => scene.Open<MultiplayerUserAccountWindow>()),
+    ];
+
+    public static IReadOnlyList<IShot> All { get; } =
+    [
+        .. Windows.Select(window => new OnlineShot(window.Name, null, window.SignedIn, window.Open)),
+        .. Windows.Select(window => new OnlineShot(window.Name + PolishSuffix, "Polish", window.SignedIn, window.Open)),
+    ];
+
+    private static void FillSignUp(Scene scene)
+    {
+        var window = scene.Open<SignUpWindow>();
+        scene.Settle();
+        window.usernameInputField.text = "lantern_maker_of_the_far_shore";
+        window.emailInput.text = "lantern.maker.of.the.far.eastern.shore@example.test";
+        window.displayNameInput.text = OnlineShotServer.LongPlayerName;
+        window.passwordInputField.text = "a long secret of wax and wick";
+        window.password2Input.text = "a long secret of wax and wick";
+    }
+
+    /// <summary>The fifty open rooms, and two games of the player's own beside them.</summary>
+    private static void FullLobby(Scene scene)
+    {
+        for (var i = 0; i < 2; i++)
+        {
+            scene.Until(() => scene.Helper.CreateRoom(new MultiplayerHelper.NewRoomSettings($"{OnlineShotServer.LongName} {i + 1}", 4, BoardSetupType: i)), "a room made");
+            scene.Until(() => scene.Helper.IsConnectedAndInRoom, "the player's own room");
+            scene.Helper.LeaveRoom();
+            scene.Until(() => scene.Helper.IsLocalClientAbleToJoinRoom, "the lobby again");
+        }
+
+        var lobby = scene.Open<MultiplayerOpenAndSavedRoomsWindow>();
+        scene.Until(() => lobby.openRoomsPanel.rooms.Count >= OnlineShotServer.OpenRooms && lobby.savedGamesPanel.rooms.Count == 2, "the full lists");
+    }
+
+    private static void FilteredLobby(Scene scene)
+    {
+        var lobby = scene.Open<MultiplayerOpenAndSavedRoomsWindow>();
+        scene.Until(() => lobby.openRoomsPanel.rooms.Count >= OnlineShotServer.OpenRooms, "the open rooms");
+        lobby.OnSearchVisibleToggleClicked();
+        lobby.filterRoomsPanel.searchByNameInput.Text = "no such room";
+    }
+
+    /// <summary>A room the player made, with computer seats added by the host's buttons.</summary>
+    private static void EnterRoom(this Scene scene, int computers)
+    {
+        GlobalPrefs.SetHumanPlayerPreferredData(new PlayerData(GlobalPrefs.GetHumanPlayerPreferredData().PlayerName, PlayerColor.Blue, PlayerType.Human));
+        var form = scene.Open<MultiplayerNewRoomSettingsWindow>();
+        scene.Settle();
+        form.roomNameInput.text = OnlineShotServer.LongName;
+        form.OnConfirmButtonClicked();
+        var room = scene.WaitFor<MultiplayerRoomWindow>();
+        scene.Until(() => scene.Helper.GetLocalPlayerColor() >= 0, "the host's colour");
+        PlayerType[] levels = [PlayerType.AIEasy, PlayerType.AIMedium, PlayerType.AIHard];
+        for (var i = 0; i < computers; i++)
+        {
+            var seats = scene.Helper.GetAmountOfPlayerInRoom();
+            room.AddAi(levels[i % levels.Length]);
+            scene.Until(() => scene.Helper.GetAmountOfPlayerInRoom() > seats, "a computer seat");
+        }
+    }
+
+    /// <summary>The menu of one shot, and the waits of a scene whose answers come over real sockets.</summary>
+    private sealed class Scene(MainMenuNavigator navigator, HeadlessHost host)
+    {
+        public MultiplayerHelper Helper => MultiplayerHelper.Instance!;
+
+        public T Open<T>()
+            where T : MainMenuWindowTemplate
+        {
+            navigator.SwitchFromMainMenuToWindow(navigator.Get<T>());
+            return WaitFor<T>();
+        }
+
+        public T WaitFor<T>()
+            where T : MainMenuWindowTemplate
+        {
+            Until(() => navigator.currentlyOpenedWindow is T && !navigator.IsSwitching, typeof(T).Name);
+            return (T)navigator.currentlyOpenedWindow!;
+        }
+
+        public void Settle() => host.StepFrames(SettleFrames / 3);
+
+        public void Until(Func<bool> condition, string what)
+        {
+            var until = DateTime.UtcNow + Patience;
+            while (!condition())
+            {
+                if (DateTime.UtcNow > until)
+                {
+                    throw new TimeoutException($"the online shot waited in vain for {what}");
+                }
+
+                host.Step();
+                Thread.Sleep(2);
+            }
+        }
+    }
+
+    private sealed class OnlineShot(string name, string? language, bool signedIn, Action<Scene> open) : IShot
+    {
+        private readonly List<IDisposable> scopes = [];
+        private MainMenuNavigator? navigator;
+
+        public string Name => name;
+
+        public int SettleFrames => OnlineShots.SettleFrames;
+
+        public void Build(Stage stage)
+        {
+            scopes.Add(DLCDebugData.Use(new DLCDebugData(VersionOfTheGame.Quivelle, false, false)));
+            scopes.Add(NewGameData.UseInstance(new NewGameData()));
+            var texts = new Localization(FileTableSource.ForAssets(AssetLocator.RequireRoot()), new ShotLanguage(), stage.Log);
+            texts.SelectLanguage(language ?? ShotTexts.Language);
+            LanguageManager.Table = texts;
+            var localize = GlobalPrefs.Localize;
+            GlobalPrefs.Localize = LanguageManager.GetLocalized;
+            scopes.Add(new Restore(() => GlobalPrefs.Localize = localize));
+            MultiplayerHelper.Configure(signedIn ? OnlineShotServer.Transports : new SignalROnlineTransports(OnlineEndpoint.Off));
+            scopes.Add(new Restore(() => MultiplayerHelper.Configure(new SignalROnlineTransports(OnlineEndpoint.Off))));
+            navigator = new MenuScenes(() => false).Build(stage, () => false, () => { });
+        }
+
+        public void Play(HeadlessHost host)
+        {
+            var scene = new Scene(navigator!, host);
+            try
+            {
+                host.StepFrames(SettleFrames);
+                if (signedIn)
+                {
+                    var account = OnlineShotServer.NextAccount();
+                    var helper = MultiplayerHelper.GetOrCreate(host.Stage);
+                    helper.SignUpNewUser(account, $"{account}@example.test", "secret-" + account, account);
+                    scene.Until(() => helper.IsLocalClientAbleToJoinRoom, "the lobby");
+                }
+
+                open(scene);
+                host.StepFrames(SettleFrames);
+            }
+            finally
+            {
+                scopes.ForEach(scope => scope.Dispose());
+                scopes.Clear();
+            }
+        }
+    }
+
+    private sealed class Restore(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
+    }
+
+    private sealed class ShotLanguage : ILanguageSetting
+    {
+        private string? chosen;
+
+        public string? Get() => chosen;
+
+        public void Set(string language) => chosen = language;
+
+        public void Delete() => chosen = null;
+    }
+}
