@@ -16,6 +16,7 @@ using Velmoria.Model.Localization;
 using Velmoria.Model.Saves;
 using Velmoria.Model.Settings;
 using Velmoria.Model.Setup;
+using Velmoria.Model.Setup.Situations;
 
 namespace Velmoria.Game.Menu;
 
@@ -83,7 +84,10 @@ public sealed class MenuScenes : IGameScenes, ISceneHooks
         Navigator = null;
         SceneMusic.AddGameMusic(scene);
         var sound = scene.Stage.Add(new Node(nameof(MusicAndSoundManager))).AddComponent<MusicAndSoundManager>();
-        GameplayScreen.Build(scene.Stage, sound, SessionFor(GameState.GameStateInstance));
+        var session = SessionFor(GameState.GameStateInstance);
+        var achievements = new Achievements.AchievementManager(() => session?.IsSyncGame() ?? false);
+        var screen = GameplayScreen.Build(scene.Stage, sound, session, achievements);
+        Achievements.AchievementToast.Mount(screen.Canvas, achievements);
     }
 
     /// <summary>Only a game of an online room gets the room's session; the facade is never made for a local game.</summary>
@@ -149,6 +153,8 @@ public sealed class MenuScenes : IGameScenes, ISceneHooks
             Navigator?.OpenWindowToLoad(window);
         }
     }
+
+    public SpecificSituationGameData? TestScene() => SpecificSituationManager.TestScene();
 
     /// <summary>The pop-ups keep the texts they were made with, so a reload after a change of language makes them again.</summary>
     public void DeleteServiceWindows()

@@ -1,6 +1,8 @@
+using System.Net;
 using System.Threading.RateLimiting;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.AspNetCore.RateLimiting;
 using Microsoft.EntityFrameworkCore;
 using Microsoft.Extensions.Configuration;
@@ -33,6 +35,9 @@ public static class ServerApp
         MakerEndpoints.AddServices(builder);
         configure?.Invoke(builder);
         var app = builder.Build();
+        // With no proxy named the headers are not read at all: the framework would believe them from anyone.
+        if (settings.KnownProxies.Length > 0)
+            app.UseForwardedHeaders(ForwardedFrom(settings.KnownProxies));
         MapEndpoints(app);
         return app;
     }
@@ -48,7 +53,7 @@ public static class ServerApp
     private static void AddStorage(WebApplicationBuilder builder, ServerSettings settings)
     {
         var path = settings.ResolveDatabasePath();
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        PrivateFiles.PrepareDatabase(path);
         builder.Services.AddPooledDbContextFactory<VelmoriaDb>(options => options.UseSqlite($"Data Source={path};Pooling=True").AddInterceptors(new SqliteTuning()));
     }
 
@@ -59,6 +64,9 @@ public static class ServerApp
         services.AddSingleton<FriendsService>();
         services.AddSingleton<RecoveryService>();
         services.AddSingleton<SignInLimiter>();
+        services.AddSingleton<AccountConnections>();
+        services.AddSingleton<ActionLimiter>();
+        services.AddSingleton<PasswordGuessLimiter>();
         services.AddSingleton<IMailSender>(provider => string.IsNullOrEmpty(settings.Mail.SmtpHost)
             ? new OutboxMailSender(Path.Combine(settings.ResolveDataFolder(), settings.Mail.OutboxFolder), settings.Mail.From, provider.GetRequiredService<TimeProvider>())
             : new SmtpMailSender(settings.Mail));
@@ -72,6 +80,7 @@ public static class ServerApp
         services.AddSingleton<RoomBroadcaster>();
         services.AddSingleton<LobbyPublisher>();
         services.AddSingleton<ValueRules>();
+        services.AddSingleton<StoredGameRules>();
         services.AddSingleton<RoomEffects>();
         services.AddSingleton<RoomService>();
         services.AddSingleton<InvitationStore>();
@@ -100,6 +109,22 @@ public static class ServerApp
                 http.Connection.RemoteIpAddress?.ToString() ?? "unknown",
                 _ => new FixedWindowRateLimiterOptions { PermitLimit = settings.Limits.SignInAttemptsPerMinute, Window = TimeSpan.FromMinutes(1) }));
         });
+    }
+
+    /// <summary>Takes the client's address from X-Forwarded-For only when the connection comes from one of the given proxies.</summary>
+    private static ForwardedHeadersOptions ForwardedFrom(string[] proxies)
+    {
+        var options = new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor | ForwardedHeaders.XForwardedProto };
+        // Only the proxies named: the framework would trust any process on this machine by default.
+        options.KnownIPNetworks.Clear();
+        options.KnownProxies.Clear();
+        foreach (var proxy in proxies)
+        {
+            if (!IPAddress.TryParse(proxy.Trim(), out var address))
+                throw new InvalidOperationException($"\"{proxy}\" in Server:KnownProxies is not an IP address.");
+            options.KnownProxies.Add(address);
+        }
+        return options;
     }
 
     private static void MapEndpoints(WebApplication app)
