@@ -37,6 +37,7 @@ internal static class MenuShots
         ("menu_collection", navigator => navigator.SwitchFromMainMenuToWindow(navigator.Get<MyCollectionWindow>()), null),
         ("menu_newsletter", navigator => navigator.SwitchFromMainMenuToWindow(navigator.Get<MyCollectionWindow>()), navigator => navigator.Get<MyCollectionWindow>().SwitchToNewsletterWindow()),
         ("menu_feedback", navigator => navigator.SwitchToFeedback(null), null),
+        ("menu_promotion", _ => Velmoria.Game.Menu.Promotion.PromotionDLCWindow.Instance.Show(), null),
         ("menu_other_games", navigator => navigator.SwitchFromMainMenuToWindow(navigator.Get<Velmoria.Game.Menu.Promotion.PromotionWindowNew>()), null),
         ("menu_players", OpenPlayers, null),
         ("menu_players_five", OpenPlayers, FillSeats),

@@ -54,6 +54,9 @@ public sealed class CreditsWindow : MainMenuWindowTemplate
 
     public MainMenuWindowTemplate? publisherWindow { get; set; }
 
+    /// <summary>Unlocks and announces the credits' achievement.</summary>
+    public Achievements.AchievementManager achievementManager { get; set; } = new();
+
     public static CreditsWindow Build(Node parent)
     {
         var window = new CreditsWindow();
@@ -108,10 +111,7 @@ public sealed class CreditsWindow : MainMenuWindowTemplate
     {
         base.Activate();
         autoScroll.StartScroll(GlobalPrefs.IsAchievementUnlocked(CreditsAchievementId) ? ScrollDelay : FirstVisitDelay);
-        if (!GlobalPrefs.IsAchievementUnlocked(CreditsAchievementId))
-        {
-            GlobalPrefs.UnlockAchievement(CreditsAchievementId);
-        }
+        achievementManager.UnlockCreditsAchievement();
 
         setComercialStuffEnabled();
     }

@@ -14,7 +14,7 @@ namespace Velmoria.Game.Menu;
 public sealed partial class MainMenu
 {
     public const float SideColumnWidth = 30 * Spacing.Step;
-    private const int SideButtons = 6;
+    private const int SideButtons = 7;
 
     private Label otherAppsSaleBadge = null!;
 
@@ -29,6 +29,9 @@ public sealed partial class MainMenu
     public ButtonWithGraphicsContent otherAppsButton { get; private set; } = null!;
 
     public ButtonWithGraphicsContent feedbackButton { get; private set; } = null!;
+
+    /// <summary>Shows the expansion's promotion pop-up.</summary>
+    public ButtonWithGraphicsContent promotionButton { get; private set; } = null!;
 
     public ButtonWithGraphicsContent discordButton { get; private set; } = null!;
 
@@ -55,6 +58,7 @@ public sealed partial class MainMenu
         node.With(left, right, version);
         helpButton = MenuFrame.AddButton(left, RulebookKey, main: false);
         achievementsButton = MenuFrame.AddButton(left, AchievementsKey, main: false);
+        promotionButton = MenuFrame.AddButton(left, MenuTexts.CollectionQuivelle, main: false);
         myCollectionButton = MenuFrame.AddButton(left, MenuTexts.MenuCollection, main: false);
         creditsButton = MenuFrame.AddButton(left, MenuTexts.MenuCredits, main: false);
         otherAppsButton = MenuFrame.AddButton(left, MenuTexts.MenuOtherGames, main: false);
@@ -83,6 +87,22 @@ public sealed partial class MainMenu
         creditsButton.OnClick.AddListener(OnCreditsButtonClicked);
         otherAppsButton.OnClick.AddListener(OnOtherAppsButtonClicked);
         feedbackButton.OnClick.AddListener(() => mainMenuNavigator.SwitchToFeedback(null));
+        promotionButton.OnClick.AddListener(OnPromotionButtonClicked);
+    }
+
+    public void OnPromotionButtonClicked() => PromotionDLCWindow.Instance.Show();
+
+    /// <summary>The first start after an update presents the expansion once, before any other question.</summary>
+    private bool showPromotionAfterUpdate()
+    {
+        if (Velmoria.Model.Settings.GlobalPrefs.FirstStartUpAfterUpdate != 1 || !Velmoria.Model.Settings.GlobalPrefs.IsAnyLanguageSet)
+        {
+            return false;
+        }
+
+        PromotionDLCWindow.Instance.Show();
+        Velmoria.Model.Settings.GlobalPrefs.FirstStartUpAfterUpdate = 0;
+        return true;
     }
 
     public void OnMyCollectionButtonClicked() => mainMenuNavigator.SwitchFromMainMenuToWindow(mainMenuNavigator.Get<MyCollectionWindow>());
@@ -93,6 +113,7 @@ public sealed partial class MainMenu
 
     private void refreshMoreButtons()
     {
+        listenToVersionCheck();
         OnCrossPromotionInfoDownloaded(CrosspromotionManager.GetCurrentPromotionInfo());
         if (CrosspromotionManager.Instance is { } manager)
         {
@@ -108,5 +129,55 @@ public sealed partial class MainMenu
             .Where(type => type is not (CrossPromoType.Regular or CrossPromoType.Soon)).DefaultIfEmpty(CrossPromoType.Regular).Max();
         otherAppsSaleBadge.Node.SetActive(announced != CrossPromoType.Regular);
         otherAppsSaleBadge.Text = announced == CrossPromoType.Regular ? string.Empty : MenuFrame.Text(PromotionInfo.GetLocalizationKeyForCrossPromoType(announced));
+    }
+
+    /// <summary>The state of online play the version check gave last.</summary>
+    public OnlineMultiplayerState onlineMultiplayerState { get; private set; }
+
+    /// <summary>The attention badge on the online button, shown while online play has a problem.</summary>
+    public CanvasGroup? onlineGameButtonBagdeCanvasGroup { get; set; }
+
+    private GameVersionManager? versionsHeard;
+
+    private void listenToVersionCheck()
+    {
+        if (GameVersionManager.Instance is not { } versions)
+        {
+            return;
+        }
+
+        versionsHeard = versions;
+        versions.OnVersionDataCheckedWithServer -= UpdateGameVersionRelatedControls;
+        versions.OnVersionDataCheckedWithServer -= onVersionDataCheckedWithServer;
+        versions.OnVersionDataCheckedWithServer += UpdateGameVersionRelatedControls;
+        versions.OnVersionDataCheckedWithServer += onVersionDataCheckedWithServer;
+        onlineMultiplayerState = versions.OnlineMultiplayerState;
+        UpdateGameVersionRelatedControls();
+    }
+
+    private void stopListeningToVersionCheck()
+    {
+        if (GameVersionManager.IsInstanceActive() && versionsHeard.IsAlive())
+        {
+            versionsHeard!.OnVersionDataCheckedWithServer -= UpdateGameVersionRelatedControls;
+            versionsHeard.OnVersionDataCheckedWithServer -= onVersionDataCheckedWithServer;
+        }
+    }
+
+    public void UpdateGameVersionRelatedControls() =>
+        onlineGameButton.Interactable = GameVersionManager.Instance?.IsOnlinePlayAvailable ?? true;
+
+    private void onVersionDataCheckedWithServer()
+    {
+        onlineMultiplayerState = GameVersionManager.Instance?.OnlineMultiplayerState ?? OnlineMultiplayerState.Unkown;
+        updateBadgeIconVisibleState();
+    }
+
+    private void updateBadgeIconVisibleState()
+    {
+        if (onlineGameButtonBagdeCanvasGroup is not null)
+        {
+            onlineGameButtonBagdeCanvasGroup.Alpha = onlineMultiplayerState == OnlineMultiplayerState.Available ? 0 : 1;
+        }
     }
 }

@@ -122,7 +122,11 @@ public sealed partial class MainMenu : MainMenuWindowTemplate
         defaultSelectableComponent = continueGameButton.Node.ActiveSelf ? continueGameButton.Node : newGameButton.Node;
         base.Activate();
         refreshMoreButtons();
-        askForNameOfNewPlayer();
+        if (!showPromotionAfterUpdate())
+        {
+            askForNameOfNewPlayer();
+        }
+
         offerQuivelleTutorial();
     }
 
@@ -199,6 +203,12 @@ public sealed partial class MainMenu : MainMenuWindowTemplate
     public const float MainMenuFadeDuration = 0.4f;
 
     public CanvasGroup mainMenuCanvasGroup => windowCanvasGroup;
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        stopListeningToVersionCheck();
+    }
 
     /// <summary>Escape closes whatever pop-up is open first; only with none open does it ask to quit.</summary>
     /// <remarks>Return presses the focused button here, as there is no confirm to click.</remarks>

@@ -138,7 +138,9 @@ public sealed class MenuScenes : IGameScenes, ISceneHooks
         var credits = navigator.Add(CreditsWindow.Build(windows));
         var publishers = navigator.Add(PublishersWindow.Build(windows));
         (credits.publisherWindow, publishers.creditsWindow) = (publishers, credits);
-        navigator.Add(MyCollectionWindow.Build(windows)).playerListWindow = navigator.newGameWindow;
+        var collection = navigator.Add(MyCollectionWindow.Build(windows));
+        collection.playerListWindow = navigator.newGameWindow;
+        collection.OpenRules = () => Rulebook.HelpWindow.Instance.Show(Dialogs.Info.HelpManager.HelpHeader.INTRODUCTION);
         navigator.Add(FeedbackWindow.Build(windows), WindowToLoad.Feedback);
         navigator.Add(Promotion.PromotionWindowNew.Build(windows));
     }

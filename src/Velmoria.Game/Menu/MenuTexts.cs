@@ -98,4 +98,5 @@ public static class MenuTexts
     public const string FeedbackTypeKeyPattern = "LKey_Core_FeedbackType_{0}";
     public const string OtherGamesTitle = "OtherGames_Title";
     public const string NotYet = "Menu_NotYet";
+    public const string Close = "Menu_Close";
 }

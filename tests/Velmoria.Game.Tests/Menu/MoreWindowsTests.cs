@@ -143,5 +143,38 @@ public sealed class MoreWindowsTests : IDisposable
         Assert.Equal(MenuFrame.Text(PromotionInfo.NewKey), Main.OtherAppsBadgeText);
     }
 
+    [Fact]
+    public void The_expansion_pop_up_opens_its_sign_up_form_and_goes_back_to_the_promotion()
+    {
+        shell.Click(Main.promotionButton.Node);
+        var promotion = PromotionDLCWindow.Instance;
+        Assert.True(promotion.IsVisbile);
+        Assert.False(promotion.IsShowingNewsletter);
+        promotion.OnNewsletterButtonClicked();
+        shell.Host.StepSeconds(MenuShell.FadeSeconds);
+        Assert.True(promotion.IsShowingNewsletter);
+        shell.Click(promotion.newsletterWindow.BackButton.Node);
+        Assert.False(promotion.IsShowingNewsletter);
+        Assert.True(promotion.IsVisbile);
+    }
+
+    [Fact]
+    public void The_first_start_after_an_update_presents_the_expansion_once_before_the_name_question()
+    {
+        shell.Dispose();
+        using var data = new TempDataFolder();
+        using (var first = new MenuShell("Quivelle", data.Path))
+        {
+            GlobalPrefs.Language = (int)Velmoria.Model.Vocabulary.Language.English;
+            GlobalPrefs.FirstStartUpAfterUpdate = 1;
+            SaveDataHandler.SavePlayerPrefs();
+        }
+
+        shell = new MenuShell("Quivelle", data.Path);
+        Assert.True(PromotionDLCWindow.Instance.IsVisbile);
+        Assert.False(InputPopUpWindow.Instance.IsVisbile);
+        Assert.Equal(0, GlobalPrefs.FirstStartUpAfterUpdate);
+    }
+
     public void Dispose() => shell.Dispose();
 }

@@ -31,6 +31,13 @@ public sealed class SettingsAcrossRestartTests : IDisposable
             first.Click(languages.Toggles.Single(entry => entry.Language == Language.Polish).Toggle.Node);
             first.Click(languages.ConfirmButton.Node);
             first.ArriveAtMainMenu();
+
+            // The first start with a language presents the expansion once; the name is asked when the menu shows next.
+            Assert.True(Velmoria.Game.Menu.Promotion.PromotionDLCWindow.Instance.IsVisbile);
+            first.Host.PressKey(Key.Escape);
+            first.Host.StepSeconds(MenuShell.FadeSeconds);
+            first.Click(first.Main.SettingsButton.Node);
+            first.Click(first.Navigator.Get<SettingsWindow>().BackButton.Node);
             first.AnswerName("Ada");
 
             first.Click(first.Main.SettingsButton.Node);

@@ -14,6 +14,13 @@ public sealed class MenuButton : Component
 
     public Button? button { get; private set; }
 
+    /// <summary>Parts the screen may link for its own looks; the button itself gives them no behaviour.</summary>
+    public Engine.Ui.Label? roundNumberLabel { get; set; }
+
+    public Engine.Ui.Image? timerImage { get; set; }
+
+    public Engine.Ui.Image? glowImage { get; set; }
+
     /// <summary>Left as it is: the button shows no state of its own.</summary>
     public void Refresh(bool animated)
     {

@@ -17,10 +17,11 @@ public abstract partial class PopUpWindow
         Help,
         GameplayMenu,
         PlayerTurn,
+        Promotion,
     }
 
     // The last of the ranks, where a lookup rank by rank ends.
-    private const Rank LastRank = Rank.PlayerTurn;
+    private const Rank LastRank = Rank.Promotion;
 
     private static readonly SortedDictionary<Rank, PopUpWindow> Ranked = [];
 

@@ -176,7 +176,7 @@ public sealed class MakerServicesTests : IAsyncLifetime
         Assert.True(MenuShell.Shows(Game.Ui.PopUps.PopUpWindowWithMessage.Instance, Game.Menu.MenuFrame.Text(Game.Menu.MenuTexts.NewsletterInvalidEmailAddress)));
         Assert.True(collection.newsletterWindow.IsShown);
         Game.Ui.PopUps.PopUpWindowWithMessage.Instance.Close();
-        shell.Host.StepSeconds(MenuShell.FadeSeconds);
+        Pump(() => !Game.Ui.PopUps.PopUpWindowWithMessage.Instance.IsVisbile && !Game.Ui.PopUps.LoadingPopUpWindow.Instance.IsVisbile, "the refusal to close");
 
         collection.SwitchToNewsletterWindow();
         shell.Host.Step();
