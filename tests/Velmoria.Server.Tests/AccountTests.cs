@@ -265,7 +265,16 @@ public sealed class SecretTests
         await using var alice = await TestPlayer.SignUpAsync(server, "alice");
         await alice.Accounts.InvokeAsync<BackendReply<bool>>(AccountsHubMethods.SendAccountRecoveryEmail, "alice@example.test");
 
+        // The journal's files stand only while a connection is open; one held here keeps them for the look.
         var database = Path.Combine(server.DataFolder, "server.db");
+        await using var held = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={database}");
+        await held.OpenAsync();
+        await using (var read = held.CreateCommand())
+        {
+            read.CommandText = "SELECT count(*) FROM sqlite_master";
+            await read.ExecuteScalarAsync();
+        }
+
         var files = new[] { database, database + "-wal", database + "-shm" }.Concat(await server.MailsAsync(1)).ToList();
         Assert.Equal(4, files.Count(File.Exists));
         foreach (var file in files)
