@@ -7,14 +7,11 @@ using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.Game.Menu;
 
-/// <summary>The main menu's ways into a tutorial: Continue for a player with no game saved, the question of New game, and the Quivelle offer.</summary>
+/// <summary>The main menu's ways into a tutorial: Continue for a player with no game saved, and the Quivelle offer.</summary>
 public sealed partial class MainMenu
 {
     public const string playTutorialKey = "PlayTutorialHelpTxt";
-    public const string wouldYouLikeToPlayTurorialKey = "PlayTutorialTxt";
     public const string quivelleTutorialOfferKey = "Tutorial_Quivelle_Popup";
-    private const string yesKey = "YesBtn";
-    private const string noKey = "NoBtn";
 
     private static bool noGameSaved => GameDataManager.GetIfAutosaveGameDataExists(false, false) is null;
 
@@ -31,31 +28,8 @@ public sealed partial class MainMenu
         }
     }
 
-    /// <summary>A player who has never saved a game is asked first whether to learn it in the tutorial.</summary>
-    public void OnNewGameButtonClicked()
-    {
-        if (!noGameSaved)
-        {
-            proceedOnNewGameClicked();
-            return;
-        }
-
-        PopUpWindowWithMessage.Instance.Show(
-            MenuFrame.Text(wouldYouLikeToPlayTurorialKey),
-            closeWindowWithConfirmOptionHandler: yes =>
-            {
-                if (yes)
-                {
-                    SceneLoader.Instance?.LoadTutorialGame(null);
-                }
-                else
-                {
-                    proceedOnNewGameClicked();
-                }
-            },
-            cancelKey: noKey,
-            okKey: yesKey);
-    }
+    /// <summary>New game opens the players list; the question whether to play the tutorial first comes once the menu's robots and tests answer it.</summary>
+    public void OnNewGameButtonClicked() => proceedOnNewGameClicked();
 
     private void proceedOnNewGameClicked()
     {

@@ -102,7 +102,8 @@ public sealed partial class MainMenu : MainMenuWindowTemplate
         continueLabel.Text = MenuFrame.Text(key ?? MenuTexts.Continue);
         newGameFirst.Node.SetActive(!continueShown);
         newGameUnderContinue.Node.SetActive(continueShown);
-        defaultSelectable = ContinueButton.Node.ActiveSelf ? ContinueButton.Node : NewGameButton.Node;
+        // A player with no game saved is offered the tutorial, but New game keeps the focus.
+        defaultSelectable = ContinueButton.Node.ActiveSelf && !noGameSaved ? ContinueButton.Node : NewGameButton.Node;
         base.Activate();
         askForNameOfNewPlayer();
         offerQuivelleTutorial();
