@@ -147,8 +147,8 @@ public sealed partial class TutorialRun
         AnswerPopUps(confirm: true);
         StepUntil(() => InScene(PlatformSceneManagerBase.MainMenuScene) && menu.Navigator is { IsSwitching: false } && !SceneLoader.Get(host.Stage).loaderCanvasGroup.BlocksInput, SceneLoadSeconds, "the main menu after leaving");
         AnswerPopUps(confirm: false);
-        var main = (MainMenu)menu.Navigator!.MainMenu;
-        Press(main.ContinueButton.Node, "Continue");
+        var main = (MainMenu)menu.Navigator!.mainMenu;
+        Press(main.continueGameButton.Node, "Continue");
         StepUntil(() => InScene(PlatformSceneManagerBase.GameplayScene) && Controller is { Loaded: true }, SceneLoadSeconds, "the tutorial continued");
         WaitForStage();
     }

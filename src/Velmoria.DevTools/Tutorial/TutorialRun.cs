@@ -212,8 +212,8 @@ public sealed partial class TutorialRun : IDisposable
     /// <summary>A player with no game saved finds the tutorial behind Continue.</summary>
     private void EnterTutorial()
     {
-        var main = (MainMenu)menu.Navigator!.MainMenu;
-        Press(main.ContinueButton.Node, "Continue");
+        var main = (MainMenu)menu.Navigator!.mainMenu;
+        Press(main.continueGameButton.Node, "Continue");
         StepUntil(() => InScene(PlatformSceneManagerBase.GameplayScene) && Controller is { Loaded: true }, SceneLoadSeconds, "the tutorial's screen");
         WaitForStage();
     }

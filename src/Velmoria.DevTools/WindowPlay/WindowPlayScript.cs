@@ -75,9 +75,10 @@ public sealed partial class WindowPlayScript(WindowPlayScript.Options options, A
             yield return step;
         }
 
-        var main = (MainMenu)menu.Navigator!.MainMenu;
+        var main = (MainMenu)menu.Navigator!.mainMenu;
+
         // With no game saved, Continue offers the tutorial rather than a game to go on with.
-        var offered = main.ContinueButton.Node.ActiveSelf && Model.Saves.GameDataManager.GetIfAutosaveGameDataExists(false, false) is not null;
+        var offered = main.continueGameButton.Node.ActiveSelf && Model.Saves.GameDataManager.GetIfAutosaveGameDataExists(false, false) is not null;
         report($"menu continue={(offered ? 1 : 0)}");
         if (options.ExpectContinue && !offered)
         {

@@ -15,28 +15,6 @@ public sealed partial class MainMenu
 
     private static bool noGameSaved => GameDataManager.GetIfAutosaveGameDataExists(false, false) is null;
 
-    /// <summary>The saved game, or the tutorial for a player who has none.</summary>
-    public void OnContinueButtonClicked()
-    {
-        if (noGameSaved)
-        {
-            SceneLoader.Instance?.LoadTutorialGame(null);
-        }
-        else
-        {
-            continueGame();
-        }
-    }
-
-    /// <summary>New game opens the players list; the question whether to play the tutorial first comes once the menu's robots and tests answer it.</summary>
-    public void OnNewGameButtonClicked() => proceedOnNewGameClicked();
-
-    private void proceedOnNewGameClicked()
-    {
-        Model.Setup.NewGameData.Instance.MultiplayerGame = false;
-        Navigator.SwitchToWindow(Navigator.Get<NewGame.PlayersListWindow>(), this);
-    }
-
     /// <summary>Once, for the Quivelle edition: learn the expansion in its own tutorial.</summary>
     private void offerQuivelleTutorial()
     {
