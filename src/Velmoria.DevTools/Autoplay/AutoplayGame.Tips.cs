@@ -9,7 +9,8 @@ public sealed partial class AutoplayGame
 
     private bool CloseTipInFront()
     {
-        if (host.Stage.FindComponents<TutorialManager>().FirstOrDefault() is not { } tutorial
+        // A pop-up in front of the tip is answered first: the tip takes no click while it stands there.
+        if (screen.PopUpShown || host.Stage.FindComponents<TutorialManager>().FirstOrDefault() is not { } tutorial
             || tutorial.simpleTutorialWindows.FirstOrDefault(t => t.IsVisible) is not { } tip)
         {
             return false;

@@ -31,7 +31,7 @@ public static class TutorialLooks
     public const float TipWindowWidth = Spacing.DialogWidth;
 
     /// <summary>The largest share of the screen's width a stage window takes.</summary>
-    public const float MostScreenShare = 0.4f;
+    public const float MostScreenShare = 0.33f;
 
     public const float CounterWidth = 26 * Spacing.Step;
 

@@ -62,7 +62,7 @@ public static class TutorialScreen
         var manager = new TutorialManager(new(tips, detailed, counter, messages, offer, final, masks, () => centreOf(freeArea, windows)));
         masksLayer.Add(manager);
         detailed.Window.KeepClearOf = () => keepClearOf(masks, counter, dialogs, panels);
-        detailed.Window.KeepInSightOf = () => inSight(masks, dialogs);
+        detailed.Window.KeepInSightOf = () => inSight(masks, dialogs, counter, menuButton);
         return manager;
     }
 
@@ -114,9 +114,11 @@ public static class TutorialScreen
         return rects;
     }
 
-    /// <summary>The cut-outs and what the player presses in an open dialog, which a stage window covers least of all.</summary>
-    private static IReadOnlyList<Engine.RectF> inSight(GlobalOverlayManager masks, Func<IEnumerable<Dialogs.Base.Overlay>> dialogs) =>
+    /// <summary>The cut-outs, the counter, the menu's button and what the player presses in an open dialog, which a stage window covers least of all.</summary>
+    private static IReadOnlyList<Engine.RectF> inSight(GlobalOverlayManager masks, Func<IEnumerable<Dialogs.Base.Overlay>> dialogs, TutorialCounter counter, Node menuButton) =>
         [
+            counter.Node.Rect.WorldRect,
+            menuButton.Rect.WorldRect,
             .. masks.masks.Where(m => m.visible && m.Node.IsAlive()).Select(m => m.thisRectTransform.WorldRect),
             .. dialogs().Where(d => d is { IsVisbile: true, Root.ActiveInHierarchy: true })
                 .SelectMany(d => d.Root.GetComponentsInChildren<Engine.Ui.Widgets.Selectable>())
