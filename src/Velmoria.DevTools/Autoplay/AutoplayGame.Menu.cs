@@ -21,8 +21,7 @@ public sealed partial class AutoplayGame
         AnswerNameQuestion();
         TurnOnFastComputerTurns();
         var main = Navigator.mainMenu;
-        PressInMenu(main.newGameButton.Node, () => TutorialQuestionUp || Navigator.currentlyOpenedWindow is PlayersListWindow, "the players list");
-        DeclineTutorial();
+        PressInMenu(main.newGameButton.Node, () => Navigator.currentlyOpenedWindow is PlayersListWindow, "the players list");
         ChooseSeats(Navigator.Get<PlayersListWindow>());
         PressInMenu(Navigator.Get<PlayersListWindow>().NextButton.Node, () => Navigator.currentlyOpenedWindow is ChooseGameModeWindow, "the board window");
         ChooseBoard(Navigator.Get<ChooseGameModeWindow>());
@@ -39,19 +38,6 @@ public sealed partial class AutoplayGame
         }
 
         StepUntil(() => screen.Controller is { Loaded: true }, SceneLoadSeconds, "the game screen never finished loading");
-    }
-
-    // A player who has no game saved is asked whether to learn the game in the tutorial first.
-    private static bool TutorialQuestionUp => PopUpWindowWithMessage.Instance is { IsVisbile: true } question
-        && question.Node.FindInTree("Cancel") is { ActiveInHierarchy: true };
-
-    /// <summary>Answers the tutorial question with No, as a player who came to play would.</summary>
-    private void DeclineTutorial()
-    {
-        if (TutorialQuestionUp)
-        {
-            PressInMenu(PopUpWindowWithMessage.Instance.Node.FindInTree("Cancel")!, () => Navigator.currentlyOpenedWindow is PlayersListWindow, "the players list");
-        }
     }
 
     /// <summary>The computer's turns are shown quickly, as a player who watches many games would set them.</summary>

@@ -59,7 +59,7 @@ public sealed partial class AutoplayGame
             }
 
             // Nothing but a pop-up is pressed while another seat plays, so that a seed plays the same game however long the computer thinks.
-            if (screen.RobotsTurn || screen.PopUpShown)
+            if (screen.RobotsTurn || screen.PopUpShown || TipShown)
             {
                 Act();
             }
@@ -97,6 +97,11 @@ public sealed partial class AutoplayGame
 
     private void Act()
     {
+        if (CloseTipInFront())
+        {
+            return;
+        }
+
         if (monkey && choices.NextDouble() < MonkeyShare)
         {
             MonkeyMove();

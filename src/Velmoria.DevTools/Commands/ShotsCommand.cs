@@ -14,7 +14,8 @@ public sealed class ShotsCommand : IDevCommand
 
     public string Summary => "render named scenes to PNG files headlessly";
 
-    public string Usage => $"shots --out DIR [--size WxH] [--lang LANGUAGE] [--only NAME]   (names: {string.Join(", ", ShotRegistry.All.Select(s => s.Name))})";
+    public string Usage => $"shots --out DIR [--size WxH] [--lang LANGUAGE] [--only NAME] [--tutorial]   (names: {string.Join(", ", ShotRegistry.All.Select(s => s.Name))})\n"
+        + "  --tutorial plays the base tutorial through and renders every stage and a contact sheet of them all instead";
 
     public int Run(CommandLine options)
     {
@@ -25,6 +26,11 @@ public sealed class ShotsCommand : IDevCommand
         if (!ShotTexts.Languages.Contains(ShotTexts.Language))
         {
             throw new CommandLineException($"no language '{ShotTexts.Language}' in the text table; it has {string.Join(", ", ShotTexts.Languages)}");
+        }
+
+        if (options.Has("tutorial"))
+        {
+            return TutorialStages(output, width, height);
         }
 
         var shots = ShotRegistry.All.Where(s => only is null || s.Name == only).ToList();
@@ -46,6 +52,19 @@ public sealed class ShotsCommand : IDevCommand
 
         Console.WriteLine($"shots={shots.Count} failures={failures} size={width}x{height} lang={ShotTexts.Language} out={output}");
         return failures == 0 ? 0 : 1;
+    }
+
+    /// <summary>Every stage of the base tutorial as a player reaches it by clicks, and the sheet of them all.</summary>
+    private static int TutorialStages(string output, int width, int height)
+    {
+        var folder = Path.Combine(output, "tutorial-" + ShotTexts.Language);
+        Directory.CreateDirectory(folder);
+        using var run = new Tutorial.TutorialRun(Tutorial.TutorialWay.Clicks, seed: 1, width, height) { ShotsFolder = folder, Language = ShotTexts.Language };
+        var outcome = run.Play();
+        var sheet = Path.Combine(output, $"tutorial-sheet-{ShotTexts.Language}.png");
+        var laid = Tutorial.TutorialSheet.Compose(folder, sheet);
+        Console.WriteLine($"shots={laid} failures={(outcome.Reached == outcome.Stages ? 0 : 1)} size={width}x{height} lang={ShotTexts.Language} out={sheet}");
+        return outcome.Reached == outcome.Stages ? 0 : 1;
     }
 
     private static bool Take(IShot shot, string file, int width, int height)

@@ -150,7 +150,7 @@ internal sealed class DuelSeat(DuelSeat.Options options)
     {
         var game = GameDataManager.LoadGameFromFormatedString(helper.GetRemoteLog()) ?? throw new InvalidOperationException("the room's game cannot be read");
         game.SetThisInstanceAsCurrent();
-        var screen = GameplayScreen.Build(host.Stage, session: new RoomSession(helper, SessionManager.Instance));
+        var screen = GameplayScreen.Build(host.Stage, session: new RoomSession(helper, SessionManager.Instance)).WithoutTips();
         Until(() => screen.Controller!.Loaded, "the game screen");
         if (options.Verbose)
         {

@@ -32,7 +32,7 @@ internal static class BoardDialogStage
     public static GameScreen GameScreen(Stage stage)
     {
         ShotTexts.Install();
-        return GameplayScreen.Build(stage);
+        return GameplayScreen.Build(stage).WithoutTips();
     }
 
     /// <summary>Runs the screen until its game has started and zooms on the place; the dialog then opens over it.</summary>

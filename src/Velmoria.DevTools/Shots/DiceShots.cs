@@ -118,7 +118,7 @@ internal static class DiceShots
             using var random = GameRandom.UseShared(new GameRandom(Seed));
             var game = new StagedGame(BoardPositions.FivePlayers(BoardSetupType.CoffeeDLC));
             using var current = GameState.UseCurrent(game);
-            var screen = GameplayScreen.Build(stage);
+            var screen = GameplayScreen.Build(stage).WithoutTips();
             if (screen.Board.FindPlaceTileOfType(place) is { } tile)
             {
                 game.CurrentPlayer!.MerchantStackCoordinates = tile.Coordinates;

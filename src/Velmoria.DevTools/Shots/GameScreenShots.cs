@@ -66,7 +66,7 @@ internal static class GameScreenShots
                 PlayersData = [.. seats ?? ThreeSeats],
             })!;
             game.SetThisInstanceAsCurrent();
-            screen = GameplayScreen.Build(stage);
+            screen = GameplayScreen.Build(stage).WithoutTips();
         }
 
         public void Play(HeadlessHost host)

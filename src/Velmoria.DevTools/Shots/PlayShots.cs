@@ -36,7 +36,7 @@ internal static class PlayShots
             scopes.Add(GameRandom.UseShared(new GameRandom(Seed)));
             game = new GameState(Seats());
             scopes.Add(GameState.UseCurrent(game));
-            screen = GameplayScreen.Build(stage);
+            screen = GameplayScreen.Build(stage).WithoutTips();
         }
 
         /// <summary>Starts the game, walks the merchant to the place, presses its button and stops while the goods fly.</summary>

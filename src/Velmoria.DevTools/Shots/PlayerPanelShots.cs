@@ -128,7 +128,7 @@ internal static class PlayerPanelShots
             var game = GameState.CreateDetached(data)!;
             Furnish(game);
             game.SetThisInstanceAsCurrent();
-            Game.Controller.Screen.GameplayScreen.Build(stage);
+            Game.Controller.Screen.GameplayScreen.Build(stage).WithoutTips();
         }
     }
 }

@@ -21,6 +21,9 @@ public sealed partial class TutorialRun
 {
     private const int MostPressesPerStage = 6;
 
+    /// <summary>A pop-up takes clicks once it has faded in.</summary>
+    private const double PopUpSettleSeconds = 0.6;
+
     /// <summary>How long a press may take to move a stage on before it is pressed again: a piece's walk and a dialog's opening.</summary>
     private const double PressAnswerSeconds = 6;
 
@@ -41,6 +44,7 @@ public sealed partial class TutorialRun
     {
         StepUntil(StageStands, StageSeconds, $"stage {CurrentStage} standing still");
         reached = Math.Max(reached, CurrentStage);
+        CheckStageLayout();
         if (ShotsFolder is { } folder)
         {
             Settle(0.5);
@@ -94,6 +98,7 @@ public sealed partial class TutorialRun
             }
 
             reached = Math.Max(reached, CurrentStage);
+            CheckStageLayout();
         }
     }
 
@@ -137,6 +142,7 @@ public sealed partial class TutorialRun
     {
         Press(FindMenuButton(), "the game menu");
         StepUntil(() => PopUpGameplayMenu.Instance is { IsVisbile: true }, StageSeconds, "the game menu");
+        Settle(PopUpSettleSeconds);
         Press(PopUpGameplayMenu.Instance!.Buttons.MainMenu.Node, "Main menu");
         AnswerPopUps(confirm: true);
         StepUntil(() => InScene(PlatformSceneManagerBase.MainMenuScene) && menu.Navigator is { IsSwitching: false } && !SceneLoader.Get(host.Stage).loaderCanvasGroup.BlocksInput, SceneLoadSeconds, "the main menu after leaving");

@@ -26,6 +26,10 @@ namespace Velmoria.DevTools.Tutorial;
 /// <remarks>The program keeps its services in process-wide singletons, so runs go one after another, each on its own host and data folder.</remarks>
 public sealed partial class TutorialRun : IDisposable
 {
+    /// <summary>The design canvas's size, the window's size unless another is asked for.</summary>
+    public const int DesignWidth = 1365;
+    public const int DesignHeight = 768;
+
     public static readonly TimeSpan Frame = TimeSpan.FromSeconds(1.0 / 30);
 
     private const long StartTime = 1_790_000_000_000;
@@ -40,12 +44,15 @@ public sealed partial class TutorialRun : IDisposable
     private readonly MenuScenes menu = new();
     private readonly IDisposable[] scopes;
     private readonly HeadlessHost host;
+    private readonly Engine.RectF screenRect;
     private int reached;
     private int refused;
 
-    public TutorialRun(TutorialWay way, int seed)
+    /// <summary>A run of one way through the base tutorial on a window of the given size in pixels.</summary>
+    public TutorialRun(TutorialWay way, int seed, int width = DesignWidth, int height = DesignHeight)
     {
         this.way = way;
+        screenRect = new Engine.RectF(0, 0, width, height);
         Directory.CreateDirectory(dataFolder);
         scopes =
         [
@@ -64,7 +71,7 @@ public sealed partial class TutorialRun : IDisposable
         app = new StageApp(
             stage => ShellBoot.Start(stage, app!.Audio!, new ShellBoot.Options(AssetLocator.RequireRoot(), configuration) { Scenes = menu, Hooks = menu }),
             log.Log);
-        host = new HeadlessHost(app) { FrameLength = Frame };
+        host = new HeadlessHost(app, width, height) { FrameLength = Frame };
         SearchesTakeNoFrames.Install(host.Stage);
     }
 
@@ -72,6 +79,15 @@ public sealed partial class TutorialRun : IDisposable
     public string? PictureFolder { get; init; }
 
     public TextWriter? Trace { get; init; }
+
+    /// <summary>The language of the tutorial's texts, a column of the text table; the program's own when null.</summary>
+    public string? Language { get; init; }
+
+    /// <summary>Whether every stage, as it stands, is checked for a window off the screen or over a cut-out, and a cut-out off its target.</summary>
+    public bool CheckLayout { get; init; }
+
+    /// <summary>What the layout check found, one line a fault.</summary>
+    public List<string> LayoutFaults { get; } = [];
 
     /// <summary>Where a picture of every stage is saved as it stands; none when null.</summary>
     public string? ShotsFolder { get; init; }
@@ -84,6 +100,12 @@ public sealed partial class TutorialRun : IDisposable
         try
         {
             ArriveAtMainMenu();
+            if (Language is { } language)
+            {
+                Shots.ShotTexts.Language = language;
+                Shots.ShotTexts.Install();
+            }
+
             if (way == TutorialWay.Next)
             {
                 // A player who has been through before: the counter's Next goes through every stage seen.

@@ -76,7 +76,9 @@ public sealed partial class WindowPlayScript(WindowPlayScript.Options options, A
         }
 
         var main = (MainMenu)menu.Navigator!.mainMenu;
-        var offered = main.continueGameButton.Node.ActiveSelf;
+
+        // With no game saved, Continue offers the tutorial rather than a game to go on with.
+        var offered = main.continueGameButton.Node.ActiveSelf && Model.Saves.GameDataManager.GetIfAutosaveGameDataExists(false, false) is not null;
         report($"menu continue={(offered ? 1 : 0)}");
         if (options.ExpectContinue && !offered)
         {

@@ -139,6 +139,11 @@ public sealed partial class GameplayController
             {
                 StartRoutine(startTurn());
             }
+            else if (GameplayHelper.HasGameJustStarted())
+            {
+                // A game's first turn starts here when no pop-up hands it over, and its tips come with it.
+                showTutorialMessagesAtStartOfATurn();
+            }
         }
 
         if (!resumed)

@@ -7,62 +7,13 @@ using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.Game.Menu;
 
-/// <summary>The main menu's ways into a tutorial: Continue for a player with no game saved, the question of New game, and the Quivelle offer.</summary>
+/// <summary>The main menu's ways into a tutorial: Continue for a player with no game saved, and the Quivelle offer.</summary>
 public sealed partial class MainMenu
 {
     public const string playTutorialKey = "PlayTutorialHelpTxt";
-    public const string wouldYouLikeToPlayTurorialKey = "PlayTutorialTxt";
     public const string quivelleTutorialOfferKey = "Tutorial_Quivelle_Popup";
-    private const string yesKey = "YesBtn";
-    private const string noKey = "NoBtn";
 
     private static bool noGameSaved => GameDataManager.GetIfAutosaveGameDataExists(false, false) is null;
-
-    /// <summary>The saved game, or the tutorial for a player who has none.</summary>
-    public void OnContinueButtonClicked()
-    {
-        if (noGameSaved)
-        {
-            SceneLoader.Instance?.LoadTutorialGame(null);
-        }
-        else
-        {
-            continueGame();
-        }
-    }
-
-    /// <summary>A player who has never saved a game is asked first whether to learn it in the tutorial.</summary>
-    public void OnNewGameButtonClicked()
-    {
-        if (!noGameSaved)
-        {
-            proceedOnNewGameClicked();
-            return;
-        }
-
-        PopUpWindowWithMessage.Instance.Show(
-            MenuFrame.Text(wouldYouLikeToPlayTurorialKey),
-            closeWindowWithConfirmOptionHandler: yes =>
-            {
-                if (yes)
-                {
-                    SceneLoader.Instance?.LoadTutorialGame(null);
-                }
-                else
-                {
-                    proceedOnNewGameClicked();
-                }
-            },
-            cancelKey: noKey,
-            okKey: yesKey);
-    }
-
-    /// <summary>Every new game starts from empty choices, so nothing of an online room or a rolled board is carried over.</summary>
-    private void proceedOnNewGameClicked()
-    {
-        Model.Setup.NewGameData.Instance = new Model.Setup.NewGameData { MultiplayerGame = false };
-        mainMenuNavigator.SwitchFromMainMenuToWindow(mainMenuNavigator.newGameWindow);
-    }
 
     /// <summary>Once, for the Quivelle edition: learn the expansion in its own tutorial.</summary>
     private void offerQuivelleTutorial()

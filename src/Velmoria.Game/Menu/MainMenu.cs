@@ -119,7 +119,8 @@ public sealed partial class MainMenu : MainMenuWindowTemplate
         newGameFirst.Node.SetActive(!continueShown);
         newGameUnderContinue.Node.SetActive(continueShown);
         onlineGameButton.Node.SetActive(onlineGameOpener is not null);
-        defaultSelectableComponent = continueGameButton.Node.ActiveSelf ? continueGameButton.Node : newGameButton.Node;
+        // A player with no game saved is offered the tutorial, but New game keeps the focus.
+        defaultSelectableComponent = continueGameButton.Node.ActiveSelf && !noGameSaved ? continueGameButton.Node : newGameButton.Node;
         base.Activate();
         refreshMoreButtons();
         if (!showPromotionAfterUpdate())
@@ -173,6 +174,28 @@ public sealed partial class MainMenu : MainMenuWindowTemplate
     }
 
     public void OnOnlineGameButtonClicked() => onlineGameOpener?.Invoke();
+
+    public void OnNewGameButtonClicked() => proceedOnNewGameClicked();
+
+    /// <summary>Every new game starts from empty choices, so nothing of an online room or a rolled board is carried over.</summary>
+    private void proceedOnNewGameClicked()
+    {
+        NewGameData.Instance = new NewGameData { MultiplayerGame = false };
+        mainMenuNavigator.SwitchFromMainMenuToWindow(mainMenuNavigator.newGameWindow);
+    }
+
+    /// <summary>The saved game, or the tutorial for a player who has none.</summary>
+    public void OnContinueButtonClicked()
+    {
+        if (noGameSaved)
+        {
+            SceneLoader.Instance?.LoadTutorialGame(null);
+        }
+        else
+        {
+            continueGame();
+        }
+    }
 
     /// <summary>The frame's own listener has opened the settings already; opening them again from the main menu leaves them with no window to go back to but this one.</summary>
     public void OnOptionsButtonClicked() => mainMenuNavigator.SwitchFromMainMenuToWindow(settingsWindow);

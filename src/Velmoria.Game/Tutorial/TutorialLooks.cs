@@ -30,6 +30,9 @@ public static class TutorialLooks
 
     public const float TipWindowWidth = Spacing.DialogWidth;
 
+    /// <summary>The largest share of the screen's width a stage window takes.</summary>
+    public const float MostScreenShare = 0.33f;
+
     public const float CounterWidth = 26 * Spacing.Step;
 
     public const float CounterHeight = Spacing.IconButtonSize;

@@ -181,7 +181,7 @@ public sealed partial class TutorialManager : Component, ITutorialState
 
     public void HideAll()
     {
-        tutorialCounter.Hide(true);
+        tutorialCounter.Hide(tutorialCounter.Node.ActiveInHierarchy);
         HideTutorialWindowWithButtons();
         HideFinalTutorialWindowWithButtons();
         HideDetailedTutorialWindow();
@@ -202,7 +202,8 @@ public sealed partial class TutorialManager : Component, ITutorialState
 
     public void Reset()
     {
-        tutorialCounter.Hide(true);
+        // Also run as the screen goes away, when nothing can slide any more.
+        tutorialCounter.Hide(tutorialCounter.Node.ActiveInHierarchy);
         globalOverlayManager.HideBackground();
         globalOverlayManager.DestroyAllMasks();
         globalOverlayManager.ResetLastTransform();
@@ -248,6 +249,9 @@ public sealed partial class TutorialManager : Component, ITutorialState
             input.OnButtonClicked -= onButtonClicked;
         }
     }
+
+    /// <summary>The screen is going away: the dialogs stop reading this tutorial, so nothing holds the screen afterwards.</summary>
+    protected override void OnDestroy() => DialogServices.Release(this);
 
     private void onCounterNext()
     {

@@ -37,7 +37,9 @@ public static class TutorialScreen
     /// <param name="freeArea">The part of the screen the column and the bar leave free; stage windows and the counter stand in it.</param>
     /// <param name="leftInset">The width of the player column, which the counter stands clear of.</param>
     /// <param name="dialogs">The screen's dialogs; a stage window keeps clear of the one open.</param>
-    public static TutorialManager Build(Node masksLayer, Node freeArea, float leftInset, Func<IEnumerable<Dialogs.Base.Overlay>> dialogs)
+    /// <param name="menuButton">The game menu's button, kept usable over the dim layer.</param>
+    /// <param name="panels">The action bar and the player column, which a stage window does not cover.</param>
+    public static TutorialManager Build(Node masksLayer, Node freeArea, float leftInset, Func<IEnumerable<Dialogs.Base.Overlay>> dialogs, Node menuButton, params Func<Engine.RectF?>[] panels)
     {
         masksLayer.Add(TutorialLooks.DimLayer(out var dim, out var masksContainer));
         var masks = new GlobalOverlayManager(dim, masksContainer);
@@ -46,6 +48,7 @@ public static class TutorialScreen
         var windows = new Node(LayerName).Fill();
         masksLayer.Parent!.Add(windows);
         masks.KeepOnTop = windows;
+        masks.KeepOverDim = menuButton;
         var slot = new Node("Counter Slot").Fill();
         slot.Rect.OffsetMin = new Vector2(leftInset, 0);
         windows.Add(slot);
@@ -58,7 +61,8 @@ public static class TutorialScreen
         var tips = TipTypes.Select(type => SimpleTutorialWindow.Create(windows, type)).ToList();
         var manager = new TutorialManager(new(tips, detailed, counter, messages, offer, final, masks, () => centreOf(freeArea, windows)));
         masksLayer.Add(manager);
-        detailed.Window.KeepClearOf = () => keepClearOf(masks, counter, dialogs);
+        detailed.Window.KeepClearOf = () => keepClearOf(masks, counter, dialogs, panels);
+        detailed.Window.KeepInSightOf = () => inSight(masks, dialogs, counter, menuButton);
         return manager;
     }
 
@@ -84,16 +88,22 @@ public static class TutorialScreen
         return detailed;
     }
 
-    /// <summary>A stage window keeps clear of every cut-out, of the counter and of the open dialog the player works in.</summary>
-    private static IReadOnlyList<Engine.RectF> keepClearOf(GlobalOverlayManager masks, TutorialCounter counter, Func<IEnumerable<Dialogs.Base.Overlay>> dialogs)
+    /// <summary>A stage window keeps clear of the counter, of the bar and the column, and of the open dialog the player works in.</summary>
+    private static IReadOnlyList<Engine.RectF> keepClearOf(GlobalOverlayManager masks, TutorialCounter counter, Func<IEnumerable<Dialogs.Base.Overlay>> dialogs, Func<Engine.RectF?>[] panels)
     {
-        var rects = masks.masks.Where(m => m.visible && m.Node.IsAlive()).Select(m => m.thisRectTransform.WorldRect).ToList();
+        var rects = panels.Select(p => p()).OfType<Engine.RectF>().ToList();
         foreach (var dialog in dialogs())
         {
-            if (dialog is { IsVisbile: true, Root.ActiveInHierarchy: true } && dialog.Root.FindChild(Dialogs.Base.PlaceDialogFrame.WindowName) is { } window)
+            if (dialog is not { IsVisbile: true, Root.ActiveInHierarchy: true })
+            {
+                continue;
+            }
+
+            if (dialog.Root.FindChild(Dialogs.Base.PlaceDialogFrame.WindowName) is { } window)
             {
                 rects.Add(window.Rect.WorldRect);
             }
+
         }
 
         if (counter.IsVisbile)
@@ -103,6 +113,18 @@ public static class TutorialScreen
 
         return rects;
     }
+
+    /// <summary>The cut-outs, the counter, the menu's button and what the player presses in an open dialog, which a stage window covers least of all.</summary>
+    private static IReadOnlyList<Engine.RectF> inSight(GlobalOverlayManager masks, Func<IEnumerable<Dialogs.Base.Overlay>> dialogs, TutorialCounter counter, Node menuButton) =>
+        [
+            counter.Node.Rect.WorldRect,
+            menuButton.Rect.WorldRect,
+            .. masks.masks.Where(m => m.visible && m.Node.IsAlive()).Select(m => m.thisRectTransform.WorldRect),
+            .. dialogs().Where(d => d is { IsVisbile: true, Root.ActiveInHierarchy: true })
+                .SelectMany(d => d.Root.GetComponentsInChildren<Engine.Ui.Widgets.Selectable>())
+                .Where(b => b.Node.ActiveInHierarchy)
+                .Select(b => b.Node.Rect.WorldRect),
+        ];
 
     /// <summary>The free area's centre as an offset from the centre of the windows' rectangle, in its units.</summary>
     private static Vector3 centreOf(Node freeArea, Node windows)

@@ -38,7 +38,7 @@ internal sealed class PlayTable : IDisposable
         Host = new HeadlessHost(new StageApp(_ => { }, new Log()));
         try
         {
-            Screen = GameplayScreen.Build(Host.Stage);
+            Screen = GameplayScreen.Build(Host.Stage).WithoutTips();
             for (var frame = 0; frame < maxStartFrames && !Controller.Loaded; frame++)
             {
                 Host.StepFrames(1);

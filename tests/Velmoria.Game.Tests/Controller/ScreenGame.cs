@@ -57,8 +57,8 @@ internal sealed class ScreenGame : IDisposable
     }
 
     /// <summary>The screen over a game made once the test scopes stand, such as one read back from the autosave.</summary>
-    /// <remarks><paramref name="configuration"/> replaces the shipped Quivelle edition with no developer switches; <paramref name="withGamepad"/> puts the program's input manager under it, as the shell does; <paramref name="screenSize"/> replaces the design canvas's size; unless <paramref name="keepFirstTurnPopUp"/>, the pop-up that hands the first turn of a game of several people over is clicked away.</remarks>
-    public ScreenGame(Func<GameState> makeGame, DLCDebugData? configuration = null, bool withGamepad = false, (int Width, int Height)? screenSize = null, bool keepFirstTurnPopUp = false)
+    /// <remarks><paramref name="configuration"/> replaces the shipped Quivelle edition with no developer switches; <paramref name="withGamepad"/> puts the program's input manager under it, as the shell does; <paramref name="screenSize"/> replaces the design canvas's size; <paramref name="withTips"/> lets the one-time tips show; unless <paramref name="keepFirstTurnPopUp"/>, the pop-up that hands the first turn of a game of several people over is clicked away.</remarks>
+    public ScreenGame(Func<GameState> makeGame, DLCDebugData? configuration = null, bool withGamepad = false, (int Width, int Height)? screenSize = null, bool keepFirstTurnPopUp = false, bool withTips = false)
     {
         scopes =
         [
@@ -75,6 +75,9 @@ internal sealed class ScreenGame : IDisposable
             Game = makeGame();
             Game.SetThisInstanceAsCurrent();
             Screen = GameplayScreen.Build(Host.Stage);
+
+            // The one-time tips have tests of their own; here they would stand in front of what each test clicks.
+            Screen.Tutorial!.simpleTutorialEnabled = withTips;
             Host.StepFrames(3);
             if (!keepFirstTurnPopUp)
             {

@@ -42,7 +42,8 @@ public sealed class DamagedAutosaveTests : IDisposable
         Assert.True(notice.IsVisbile, "the player is told about the damaged save");
         var text = LanguageManager.GetLocalized(Velmoria.Game.Menu.MenuTexts.AutosaveDamaged);
         Assert.Contains(notice.Node.SelfAndDescendants(), n => n.GetComponent<Engine.Ui.Label>()?.Text.Trim() == text);
-        Assert.False(shell.Main.continueGameButton.Node.ActiveSelf, "Continue is not offered for a save that cannot be read");
+        var continueLabel = shell.Main.continueGameButton.Node.GetComponentInChildren<Engine.Ui.Label>()!.Text;
+        Assert.Equal(LanguageManager.GetLocalized(Velmoria.Game.Menu.MainMenu.playTutorialKey), continueLabel);
 
         // The damaged file is kept aside for a report and no longer read, and a new game starts as usual.
         Assert.False(File.Exists(path));

@@ -201,7 +201,7 @@ public sealed class OnlineGameScreenTests
             texts = EnglishTexts.Use();
             var game = GameDataManager.LoadGameFromFormatedString(table.Helper.GetRemoteLog())!;
             game.SetThisInstanceAsCurrent();
-            Screen = GameplayScreen.Build(table.Host.Stage, session: new RoomSession(table.Helper));
+            Screen = GameplayScreen.Build(table.Host.Stage, session: new RoomSession(table.Helper)).WithoutTips();
         }
 
         public GameScreen Screen { get; }

@@ -94,6 +94,20 @@ public sealed class GameScreen
 
     public OverlayRegistry Overlays { get; } = new();
 
+    /// <summary>The tutorial's windows, tips and masks on this screen, once the assembly has made them.</summary>
+    public Tutorial.TutorialManager? Tutorial { get; internal set; }
+
+    /// <summary>Keeps the one-time tips off this screen, for the screens of tests and pictures that show something else.</summary>
+    public GameScreen WithoutTips()
+    {
+        if (Tutorial is { } tutorial)
+        {
+            tutorial.simpleTutorialEnabled = false;
+        }
+
+        return this;
+    }
+
     /// <summary>The game flow conducting this screen, once the assembly has made it.</summary>
     public GameplayController? Controller { get; internal set; }
 

@@ -37,8 +37,9 @@ public static class GameplayScreen
         DialogServices.Hints = hints.Manager;
         addDialogs(screen);
         useSeatsOf(session);
-        var tutorial = Tutorial.TutorialScreen.Build(screen.Masks, screen.Dialogs, GameScreenLayout.ColumnWidth, () => screen.Overlays.All);
+        var tutorial = Tutorial.TutorialScreen.Build(screen.Masks, screen.Dialogs, GameScreenLayout.ColumnWidth, () => screen.Overlays.All, screen.MenuButton, () => bar.Bar.Root.Rect.WorldRect, () => panelsOf(column), () => screen.MenuButton.Rect.WorldRect);
         DialogServices.Tutorial = tutorial;
+        screen.Tutorial = tutorial;
         var ai = stage.Add(new Node(nameof(AIHelper))).AddComponent<AIHelper>();
         var views = new GameplayViews(screen.Board, screen.Camera, bar, column, hints, screen.Overlays, ai, screen.CanvasManager)
         {
@@ -63,6 +64,10 @@ public static class GameplayScreen
         screen.Controller = controller;
         return screen;
     }
+
+    /// <summary>Where the player panels stand on screen; none while the column is away.</summary>
+    private static Engine.RectF? panelsOf(PlayerColumn column) =>
+        column.Column.playerViews.Where(p => p.Node.ActiveInHierarchy).Select(p => p.Node.Rect.WorldRect).Aggregate((Engine.RectF?)null, (all, r) => all?.Union(r) ?? r);
 
     /// <summary>The rules and the dialogs learn which seats are played here: every seat offline, the room's own seat online.</summary>
     private static void useSeatsOf(Seams.IOnlineSession? session)

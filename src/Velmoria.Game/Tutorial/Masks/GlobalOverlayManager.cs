@@ -44,6 +44,11 @@ public sealed class GlobalOverlayManager : Component
     /// <summary>The layer of the tutorial's windows, kept over anything raised above the dim layer.</summary>
     public Node? KeepOnTop { get; set; }
 
+    /// <summary>What stays usable over the dim layer while it dims: the game menu's button, the way out of a tutorial.</summary>
+    public Node? KeepOverDim { get; set; }
+
+    private int keptOverDimIndex = -1;
+
     public Node? lastTransform { get; private set; }
 
     /// <summary>Whether the dim layer is drawn at all or on its way in.</summary>
@@ -55,6 +60,7 @@ public sealed class GlobalOverlayManager : Component
 
     public void SetBackgroundVisible(bool visible)
     {
+        keepOverDim(visible);
         backgroundFade?.Stop();
         backgroundVisible = visible;
         background.Color = background.Color.WithAlpha(visible ? 1 : 0);
@@ -155,6 +161,7 @@ public sealed class GlobalOverlayManager : Component
         lastTransform = transform;
         lastTransformChildId = transform.SiblingIndex;
         transform.SetAsLastSibling();
+        keepOverDim(backgroundVisible);
         if (KeepOnTop is { } top && top.Parent == transform.Parent)
         {
             top.SetAsLastSibling();
@@ -172,7 +179,34 @@ public sealed class GlobalOverlayManager : Component
 
             lastTransform = null;
             lastTransformChildId = -1;
+            keepOverDim(backgroundVisible);
         }
+    }
+
+    /// <summary>Keeps the menu's button over the dim layer and over anything raised above it, and puts it back once neither stands.</summary>
+    private void keepOverDim(bool dimming)
+    {
+        if (KeepOverDim is not { } kept || kept.Parent != Node.Parent)
+        {
+            return;
+        }
+
+        if (dimming || lastTransform is not null)
+        {
+            if (keptOverDimIndex == -1)
+            {
+                keptOverDimIndex = kept.SiblingIndex;
+            }
+
+            kept.SetAsLastSibling();
+        }
+        else if (keptOverDimIndex != -1)
+        {
+            kept.SiblingIndex = keptOverDimIndex;
+            keptOverDimIndex = -1;
+        }
+
+        KeepOnTop?.SetAsLastSibling();
     }
 
     /// <summary>A size on screen in the masks' own units.</summary>
@@ -215,6 +249,7 @@ public sealed class GlobalOverlayManager : Component
 
     private void fadeBackground(bool visible, float alpha)
     {
+        keepOverDim(visible);
         backgroundFade?.Stop();
         backgroundVisible = visible;
         background.RaycastTarget = visible;

@@ -22,6 +22,7 @@ public sealed partial class GameplayController
     private int? pendingTutorialStage;
     private bool tutorialStagePausing;
     private bool tutorialHooksMuted;
+    private bool tutorialStageEnteredBack;
 
     private TutorialManager? tutorialManager => views.TutorialManager;
 
@@ -88,7 +89,8 @@ public sealed partial class GameplayController
 
         if (!canProceedToNextTutorialStage)
         {
-            if (tutorialStagePausing && !tutorialAnimating)
+            // After a step back the dialogs put back report the progress they held, which must not carry the player forward again.
+            if (tutorialStagePausing && !tutorialAnimating && !tutorialStageEnteredBack)
             {
                 pendingTutorialStage = stage;
             }
@@ -132,6 +134,7 @@ public sealed partial class GameplayController
         board.GetFamilyMemberViewOfColor(Model.Vocabulary.PlayerColor.Red)?.SetGlowVisible(false);
         t.HideTutorialWindowWithButtons();
         t.HideFinalTutorialWindowWithButtons();
+        tutorialStageEnteredBack = t.detailedTutorialCurrentStage > stage;
         if (stage is >= 1 and <= TutorialManager.BaseLastStage)
         {
             yield return tutorialStageBody(stage, t.detailedTutorialCurrentStage);

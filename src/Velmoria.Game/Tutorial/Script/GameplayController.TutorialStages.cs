@@ -87,6 +87,8 @@ public sealed partial class GameplayController
                 OnWarehouseTakeClicked(false, GoodType.Red);
                 break;
             case SultansDemandStage when fromButton && max > SultansDemandStage - 1:
+                // A good still on its way back from the price is not yet there to be laid on it.
+                yield return waitUntil(() => sultansPalace is not { } palace || !palace.IsAnimating());
                 sultansPalace?.MoveOnlyGoodLeftToSultans();
                 break;
             case BuyRubyStage when fromButton && max > BuyRubyStage - 1:

@@ -36,7 +36,7 @@ public sealed partial class DetailedTuotrialMessages
         new([new("Tutorial_1_14_2")], Bottom: BuyRubyKey),
         new([new("Tutorial_1_15")]),
         new([new("Tutorial_1_16")], ["Governor", "Smuggler", "family_yellow"], "ChooseEncounterToContinue"),
-        new([new("Tutorial_1_18")], ["ic_CantUndo"]),
+        new([new("Tutorial_1_18")], ["ic_CantUndo"], "Tutorial_ChooseReward"),
         new([new("Tutorial_1_19")]),
         new([new("Tutorial_1_20")]),
         new([new("Tutorial_1_21")], Bottom: "EndTurn"),

@@ -14,7 +14,7 @@ public partial class TutorialWindow
         var current = panel.WorldRect;
         var avoid = KeepClearOf?.Invoke() ?? [];
         var scale = Node.LossyScale.X;
-        var best = WindowPlacement.Place(current, area, avoid, TutorialLooks.WindowGap * scale);
+        var best = WindowPlacement.Place(current, area, avoid, TutorialLooks.WindowGap * scale, KeepInSightOf?.Invoke());
         if (best != current.Min)
         {
             var shift = best - current.Min;
@@ -35,22 +35,27 @@ public partial class TutorialWindow
 /// <summary>Where a rectangle of a given size may stand: inside an area, clear of other rectangles, as near as possible to where it was.</summary>
 public static class WindowPlacement
 {
+    /// <summary>How much worse covering what must stay in sight is than covering what should stay clear.</summary>
+    private const float InSightWeight = 100;
+
     /// <summary>The lower left corner for <paramref name="window"/>; its own corner when it already fits.</summary>
-    public static Vector2 Place(RectF window, RectF area, IReadOnlyList<RectF> avoid, float gap)
+    /// <remarks>Where nothing fits, the place that covers least is taken, and least of all of <paramref name="inSight"/>, what the player must press.</remarks>
+    public static Vector2 Place(RectF window, RectF area, IReadOnlyList<RectF> avoid, float gap, IReadOnlyList<RectF>? inSight = null)
     {
         var size = window.Size;
         var clamped = Clamp(window.Min, size, area);
-        if (Fits(clamped, size, area, avoid, gap))
+        inSight ??= [];
+        if (Fits(clamped, size, area, avoid, gap) && Overlap(clamped, size, inSight, gap) == 0)
         {
             return clamped;
         }
 
         var best = clamped;
         var bestScore = float.MaxValue;
-        foreach (var candidate in Candidates(window, area, avoid, gap))
+        foreach (var candidate in Candidates(window, area, [.. avoid, .. inSight], gap))
         {
             var at = Clamp(candidate, size, area);
-            var overlap = Overlap(at, size, avoid, gap);
+            var overlap = Overlap(at, size, avoid, gap) + (InSightWeight * Overlap(at, size, inSight, gap));
             var score = (overlap * 1000) + Vector2.Distance(at, window.Min);
             if (score < bestScore)
             {

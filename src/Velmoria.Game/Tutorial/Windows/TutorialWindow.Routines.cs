@@ -98,7 +98,9 @@ public partial class TutorialWindow
 
     private IEnumerator dimensions(int windowNumber, IReadOnlyDictionary<string, object>? positionParameters)
     {
-        mainContainer.Rect.SizeDelta = mainContainer.Rect.SizeDelta with { X = TutorialManager.GetTutorialWindowWidth(windowNumber) };
+        // On a narrow screen a wide window would leave no room beside what it talks about.
+        var width = MathF.Min(TutorialManager.GetTutorialWindowWidth(windowNumber), Node.Rect.Size.X * TutorialLooks.MostScreenShare);
+        mainContainer.Rect.SizeDelta = mainContainer.Rect.SizeDelta with { X = width };
         yield return frameEnd();
 
         LayoutRebuilder.Rebuild(mainWindowTransform);

@@ -76,6 +76,9 @@ public partial class TutorialWindow : Component
     /// <summary>What the window must stay clear of while it is shown: the cut-outs and the elements it talks about, in world units.</summary>
     public Func<IReadOnlyList<RectF>>? KeepClearOf { get; set; }
 
+    /// <summary>What the window must cover least of all where it cannot keep clear of everything: what the player presses now.</summary>
+    public Func<IReadOnlyList<RectF>>? KeepInSightOf { get; set; }
+
     public Node? Selectable => selectable;
 
     public bool IsVisible => visible;
