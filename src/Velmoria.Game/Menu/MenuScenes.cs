@@ -64,6 +64,7 @@ public sealed class MenuScenes : IGameScenes, ISceneHooks
         var sound = scene.Stage.Add(new Node(nameof(MusicAndSoundManager))).AddComponent<MusicAndSoundManager>();
         var session = SessionFor(GameState.GameStateInstance);
         var achievements = new Achievements.AchievementManager(() => session?.IsSyncGame() ?? false);
+        Shell.Seams.AchievementUnlocks.Current = achievements;
         var screen = GameplayScreen.Build(scene.Stage, sound, session, achievements);
         Achievements.AchievementToast.Mount(screen.Canvas, achievements);
     }
@@ -105,6 +106,9 @@ public sealed class MenuScenes : IGameScenes, ISceneHooks
         navigator.Add(PlayersListWindow.Build(windows), WindowToLoad.NewGame);
         navigator.Add(ChooseGameModeWindow.Build(windows));
         navigator.Add(Achievements.AchievementsWindow.Build(windows));
+        var achievements = new Achievements.AchievementManager();
+        Shell.Seams.AchievementUnlocks.Current = achievements;
+        Achievements.AchievementToast.Mount(canvas, achievements);
         navigator.Open(navigator.mainMenu);
         return navigator;
     }
