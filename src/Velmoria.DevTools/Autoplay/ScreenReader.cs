@@ -157,6 +157,13 @@ public sealed class ScreenReader(Stage stage)
     {
         if (popUp is not null && node.IsDescendantOf(popUp))
         {
+            // The rulebook's tutorial buttons leave the game for a lesson, which is not the game the robot plays.
+            if (PopUpWindow.GetVisiblePopup() is Game.Rulebook.HelpWindow rules
+                && (node.IsSelfOrDescendantOf(rules.playTutorialButton.Node) || (rules.playCoffeeTutorialButton is { } lesson && node.IsSelfOrDescendantOf(lesson.Node))))
+            {
+                return (TargetKind.PopUpControl, 0);
+            }
+
             // A player seldom gives a game up; pressed as often as the menu's other buttons, Surrender ended most
             // games within their first rounds, before their places were ever seen.
             var givesUp = !monkey && PopUpWindow.GetVisiblePopup() is PopUpGameplayMenu menu && node.IsSelfOrDescendantOf(menu.Buttons.Surrender.Node);

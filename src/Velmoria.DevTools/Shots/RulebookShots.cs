@@ -19,6 +19,7 @@ internal static class RulebookShots
         new RulebookShot("rulebook_quivelle_places", VersionOfTheGame.Quivelle, window => window.Show(HelpManager.HelpHeader.PLACES)),
         new RulebookShot("rulebook_quivelle_guild_cards", VersionOfTheGame.Quivelle, window => window.Show(HelpManager.HelpHeader.GUILD_CARDS)),
         new RulebookShot("rulebook_at_markets", VersionOfTheGame.Basic, window => window.Show(HelpManager.HelpParagraph.MARKETS, false)),
+        new RulebookShot("rulebook_at_police_station", VersionOfTheGame.Basic, window => window.Show(HelpManager.HelpParagraph.POLICE_STATION, false)),
         new RulebookShot("rulebook_at_post_office", VersionOfTheGame.Basic, window => window.Show(HelpManager.HelpParagraph.POST_OFFICE, false)),
         new RulebookShot("rulebook_at_tavern", VersionOfTheGame.Quivelle, window => window.Show(HelpManager.HelpParagraph.TAVERN, false)),
         new RulebookShot("rulebook_chooser", VersionOfTheGame.Basic, window => window.ShowPopUpWindowWothChapterSelection(

@@ -12,7 +12,7 @@ namespace Velmoria.Game.Achievements;
 
 /// <summary>The 75 achievements: their ids, the stored unlock marks and counters, the one-time unlock and its announcement.</summary>
 /// <remarks>Everything that lasts is kept by the settings store; one manager serves one scene, and the game's check points are in the other parts of this class.</remarks>
-public sealed partial class AchievementManager : IAchievementChecks
+public sealed partial class AchievementManager : IAchievementChecks, Shell.Seams.IAchievementUnlocks
 {
     public const long LockedAchivementDate = -1;
     public const string AtlasName = "Achievements";

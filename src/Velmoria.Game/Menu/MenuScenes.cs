@@ -84,6 +84,7 @@ public sealed class MenuScenes : IGameScenes, ISceneHooks
         var sound = scene.Stage.Add(new Node(nameof(MusicAndSoundManager))).AddComponent<MusicAndSoundManager>();
         var session = SessionFor(GameState.GameStateInstance);
         var achievements = new Achievements.AchievementManager(() => session?.IsSyncGame() ?? false);
+        Shell.Seams.AchievementUnlocks.Current = achievements;
         var screen = GameplayScreen.Build(scene.Stage, sound, session, achievements);
         Achievements.AchievementToast.Mount(screen.Canvas, achievements);
     }
@@ -127,6 +128,9 @@ public sealed class MenuScenes : IGameScenes, ISceneHooks
         navigator.Add(Achievements.AchievementsWindow.Build(windows));
         AddMoreWindows(navigator, windows);
         OnlineUi.OnlineWindows.Build(navigator, windows, mainMenu);
+        var achievements = new Achievements.AchievementManager();
+        Shell.Seams.AchievementUnlocks.Current = achievements;
+        Achievements.AchievementToast.Mount(canvas, achievements);
         navigator.Open(navigator.mainMenu);
         return navigator;
     }

@@ -52,9 +52,18 @@ public sealed partial class HelpWindow
 
     public void OnFeedBackuttonClicked() => SwitchToFeedBackWindow();
 
-    public void OnPlayTutorialButtonClicked() => SceneLoader.Get(Stage).LoadTutorialGame(null);
+    /// <summary>The rules close as the lesson starts, so that they do not stand over its first screen.</summary>
+    public void OnPlayTutorialButtonClicked()
+    {
+        Close();
+        SceneLoader.Get(Stage).LoadTutorialGame(null);
+    }
 
-    public void OnPlayCoffeeTutorialButtonClicked() => SceneLoader.Get(Stage).LoadQuivelleTutorialGame(null);
+    public void OnPlayCoffeeTutorialButtonClicked()
+    {
+        Close();
+        SceneLoader.Get(Stage).LoadQuivelleTutorialGame(null);
+    }
 
     /// <summary>The tutorial button shows everywhere but in a tutorial game; the Quivelle one only in the Quivelle edition.</summary>
     private void setPlayTutorialButtonVisibility()

@@ -155,7 +155,10 @@ public sealed partial class HelpWindow : PopUpKind<HelpWindow>, IRulebook
         clearParagraphs();
     }
 
-    protected override void OnInputButtonClicked(int buttonKey)
+    protected override void OnInputButtonClicked(int buttonKey) => OnInputManagerButtonClicked((Shell.Input.InputManager.ButtonKey)buttonKey);
+
+    /// <summary>The pad's buttons: Back closes the chooser, or else the rules; X turns to the feedback form; Y folds the Quivelle section of the guild-card or the end-of-game page.</summary>
+    public void OnInputManagerButtonClicked(Shell.Input.InputManager.ButtonKey button)
     {
         if (!IsVisbile)
         {
@@ -164,7 +167,7 @@ public sealed partial class HelpWindow : PopUpKind<HelpWindow>, IRulebook
 
         if (parts.Chooser.IsOpen)
         {
-            if (buttonKey == IUiInput.BackKey)
+            if (button == Shell.Input.InputManager.ButtonKey.Back)
             {
                 parts.Chooser.Close();
             }
@@ -172,7 +175,21 @@ public sealed partial class HelpWindow : PopUpKind<HelpWindow>, IRulebook
             return;
         }
 
-        base.OnInputButtonClicked(buttonKey);
+        switch (button)
+        {
+            case Shell.Input.InputManager.ButtonKey.XButton:
+                OnFeedBackuttonClicked();
+                break;
+            case Shell.Input.InputManager.ButtonKey.YButton when currentTab?.HelpHeader == HelpManager.HelpHeader.GUILD_CARDS && parts.GuildCardSection is { } guild:
+                guild.Fold();
+                break;
+            case Shell.Input.InputManager.ButtonKey.YButton when currentTab?.HelpHeader == HelpManager.HelpHeader.END_OF_THE_GAME && parts.EndOfGameSection is { } end:
+                end.Fold();
+                break;
+            case Shell.Input.InputManager.ButtonKey.Back:
+                base.OnInputButtonClicked(IUiInput.BackKey);
+                break;
+        }
     }
 
     /// <summary>Escape closes the chooser first, then the rulebook.</summary>

@@ -21,7 +21,7 @@ public sealed record SubheadingBlock(string Key) : RulebookBlock;
 /// <summary>One or more pictures side by side, each of an atlas.</summary>
 public sealed record PictureBlock(float Height, params (string Atlas, string Sprite)[] Pictures) : RulebookBlock;
 
-/// <summary>A live example made by its own builder.</summary>
+/// <summary>A live example made by its own builder, at its height, or at the height its content needs when none is given.</summary>
 public sealed record ExampleBlock(float Height, Func<Node> Build) : RulebookBlock;
 
 /// <summary>A row of links to other paragraphs and chapters.</summary>

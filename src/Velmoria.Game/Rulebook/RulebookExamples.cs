@@ -20,7 +20,7 @@ public static class RulebookExamples
     public static readonly float PostOfficeHeight = PostOfficeGoodUI.Size.Y + Spacing.Small;
     public static readonly float DemandCardsHeight = PlayersGoodMarketCard.Size.Y * DemandScale + Spacing.Small;
 
-    private const float DemandScale = 0.45f;
+    private const float DemandScale = 0.38f;
     private const int PalaceGoods = 10;
 
     private static readonly (string Icon, int Lira)[] PostOfficeOffers =
@@ -77,20 +77,14 @@ public static class RulebookExamples
         return slots.Having(new HelpBookPellivar(first, second));
     }
 
-    /// <summary>The five demand cards of a market, drawn at a smaller scale so that they stand in one row.</summary>
-    /// <remarks>The cards are laid out at their own size in a holder pinned to the row's top left, and the holder is drawn scaled.</remarks>
+    /// <summary>The five demand cards of a market, drawn smaller so that they stand in one row.</summary>
     public static Node DemandCards(bool largeMarket)
     {
-        var card = PlayersGoodMarketCard.Size;
-        var full = new System.Numerics.Vector2(HelpWindowDemandCards.DemandSets * card.X + (HelpWindowDemandCards.DemandSets - 1) * Spacing.XSmall, card.Y);
-        var holder = new Node("Cards") { new HorizontalLayout { Spacing = Spacing.XSmall, ChildAlignment = Engine.Text.TextAlignment.UpperLeft } };
-        holder.Rect.AnchorMin = new System.Numerics.Vector2(0, 1);
-        holder.Rect.AnchorMax = new System.Numerics.Vector2(0, 1);
-        holder.Rect.Pivot = new System.Numerics.Vector2(0, 1);
-        holder.Rect.SizeDelta = full;
-        holder.LocalScale = new System.Numerics.Vector3(DemandScale, DemandScale, 1);
-        var frame = new Node(largeMarket ? "Large Market Cards" : "Small Market Cards") { holder }.Sized(full.X * DemandScale, full.Y * DemandScale);
-        return frame.Having(new HelpWindowDemandCards(holder, largeMarket));
+        var row = new Node(largeMarket ? "Large Market Cards" : "Small Market Cards")
+        {
+            new HorizontalLayout { Spacing = Spacing.XSmall, ChildAlignment = Engine.Text.TextAlignment.MiddleLeft, ControlChildWidth = true, ControlChildHeight = true },
+        };
+        return row.Having(new HelpWindowDemandCards(row, largeMarket, DemandScale));
     }
 
     private static Image GoodImage(GoodType good)

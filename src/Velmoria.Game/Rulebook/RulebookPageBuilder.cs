@@ -157,7 +157,8 @@ public static class RulebookPageBuilder
         MadeTextBlock made => Text(made.Text()),
         SubheadingBlock sub => Subheading(LanguageManager.GetLocalized(sub.Key)),
         PictureBlock pictures => Pictures(pictures),
-        ExampleBlock example => example.Build().Sized(height: example.Height),
+        ExampleBlock { Height: > 0 } example => example.Build().Sized(height: example.Height),
+        ExampleBlock example => example.Build(),
         ReadMoreBlock links => Links(links),
         _ => new Node("Empty"),
     };
@@ -190,14 +191,13 @@ public static class RulebookPageBuilder
         return row;
     }
 
-    /// <summary>The read-more links of a paragraph: four at most, the rest behind a "..." link that opens the chooser.</summary>
+    /// <summary>The read-more links of a paragraph, one under the other: four at most, the rest behind a "..." link that opens the chooser.</summary>
     private static Node Links(ReadMoreBlock block)
     {
-        var row = new Node("Read More") { new HorizontalLayout { Spacing = Spacing.Medium, ChildAlignment = Engine.Text.TextAlignment.MiddleLeft, ControlChildWidth = true, ControlChildHeight = true } }
-            .Sized(height: Spacing.Large);
+        var column = new Node("Read More") { new VerticalLayout { Spacing = Spacing.Step / 2, ControlChildWidth = true, ControlChildHeight = true, ForceExpandWidth = true } };
         var caption = UiTheme.BodyLabel(LanguageManager.GetLocalized("ReadMoreBtn") + ":", TypeScale.Small, Palette.InkSoft, Engine.Text.TextAlignment.MiddleLeft);
         caption.Wrap = false;
-        row.With(new Node("Caption") { caption });
+        column.With(new Node("Caption") { caption }.Sized(height: Spacing.Large));
         var links = new List<HelpReadMoreButton>();
         foreach (var paragraph in block.Paragraphs)
         {
@@ -213,17 +213,17 @@ public static class RulebookPageBuilder
             links.Add(link);
         }
 
-        row.WithAll(links.Select(link => link.Node));
+        column.WithAll(links.Select(link => link.Node));
         if (links.Count > ShownLinks)
         {
             links.Skip(ShownLinks).ToList().ForEach(link => link.Node.SetActive(false));
             var more = Link("More");
             more.Button.OnClick.AddListener(() => HelpWindow.Instance.ShowPopUpWindowWothChapterSelection(block.Chapters, block.Paragraphs));
-            row.With(more.Node);
+            column.With(more.Node);
             moreLabel(more);
         }
 
-        return row;
+        return column;
 
         static void moreLabel(HelpReadMoreButton more) => more.Node.GetComponent<Label>()!.Text = MoreLinks;
     }

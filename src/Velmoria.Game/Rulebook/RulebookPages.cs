@@ -157,7 +157,7 @@ public static class RulebookPages
     private static (string Atlas, string Sprite) Place(PlaceTileType type) => (Tiles, SpritesManager.GetGraphicsNameOfPlaceTile(type));
 
     private static ExampleBlock Good(string sprite, string nameKey, string descriptionKey) =>
-        new(RulebookExamples.GoodLineHeight, () => RulebookExamples.GoodLine(sprite, nameKey, descriptionKey));
+        new(0, () => RulebookExamples.GoodLine(sprite, nameKey, descriptionKey));
 
     /// <summary>A place's paragraph: its tiles, its rule, then what the page adds.</summary>
     private static ParagraphBlock PlaceParagraph(HelpManager.HelpParagraph paragraph, PlaceTileType place, params RulebookBlock[] more) =>

@@ -47,7 +47,7 @@ public sealed class AchievementsWindowTests
 
         window.OnBackButtonClicked();
         host.StepSeconds(MenuShell.FadeSeconds);
-        GlobalPrefs.UnlockAchievement("A_075");
+        Game.Shell.Seams.AchievementUnlocks.Current.UnlockCreditsAchievement();
         navigator.SwitchFromMainMenuToWindow(window);
         host.StepSeconds(MenuShell.FadeSeconds);
 
@@ -56,5 +56,6 @@ public sealed class AchievementsWindowTests
         Assert.Same(window.unlockedAchievementsListContainer, window.unlockedAchievementsList[^1].Node.Parent);
         Assert.True(window.allAchievementsList.Single(entry => entry.ComplexAchievementData.ID == "A_075").ShowsUnlocked);
         Assert.Equal("2 / 75", window.CountText);
+        Game.Shell.Seams.AchievementUnlocks.Reset();
     }
 }

@@ -36,7 +36,7 @@ public sealed class HelpWindowTests : IDisposable
         Assert.Equal(HelpHeader.PLACES, Window.currentTab?.HelpHeader);
         Assert.Equal(HelpParagraph.MARKETS, Window.currentParagraph?.HelpParagraph);
         Assert.True(Window.currentParagraph!.IsOn);
-        Assert.Equal(Instance.GetKeyForHelpHeader(HelpHeader.PLACES), Window.headerLabel.Text);
+        Assert.Equal(Model.Localization.LanguageManager.GetLocalized(Instance.GetKeyForHelpHeader(HelpHeader.PLACES)), Window.headerLabel.Text);
         var page = Page(HelpHeader.PLACES);
         Assert.True(page.ScrolledTo > 0, "the page stayed at its top");
         Assert.Single(Window.chapters, chapter => chapter.Node.ActiveSelf);
@@ -108,6 +108,23 @@ public sealed class HelpWindowTests : IDisposable
         Assert.Equal(HelpDLCParagraph.UnfoldedAngle, section.ArrowAngle);
         section.Fold();
         Assert.True(section.isFolded);
+    }
+
+    [Fact]
+    public void The_pad_s_Y_folds_the_section_of_the_end_of_game_page_and_nothing_on_another()
+    {
+        Window.Show(HelpHeader.END_OF_THE_GAME);
+        ui.Seconds(1);
+        Window.OnInputManagerButtonClicked(Game.Shell.Input.InputManager.ButtonKey.YButton);
+        Assert.False(Window.endOfGameCoffeeParagraph!.isFolded);
+
+        Window.Show(HelpHeader.PLACES);
+        ui.Seconds(1);
+        Window.OnInputManagerButtonClicked(Game.Shell.Input.InputManager.ButtonKey.YButton);
+        Assert.False(Window.endOfGameCoffeeParagraph.isFolded);
+        Window.OnInputManagerButtonClicked(Game.Shell.Input.InputManager.ButtonKey.Back);
+        ui.Seconds(1);
+        Assert.False(Window.IsVisbile);
     }
 
     [Fact]

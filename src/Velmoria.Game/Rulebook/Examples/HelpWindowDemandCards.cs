@@ -14,11 +14,14 @@ public sealed class HelpWindowDemandCards : Component
 
     private readonly Node cardsContainer;
     private readonly bool largeMarket;
+    private readonly float scale;
 
-    public HelpWindowDemandCards(Node cardsContainer, bool largeMarket)
+    /// <summary>The cards of one market, drawn at <paramref name="scale"/> of their size in a dialog so that the five stand in one row.</summary>
+    public HelpWindowDemandCards(Node cardsContainer, bool largeMarket, float scale = 1)
     {
         this.cardsContainer = cardsContainer;
         this.largeMarket = largeMarket;
+        this.scale = scale;
     }
 
     public List<PlayersGoodMarketCard> cards { get; } = [];
@@ -35,7 +38,13 @@ public sealed class HelpWindowDemandCards : Component
     private void createCard(int[] goods, PlaceTileType market)
     {
         var card = PlayersGoodMarketCard.Create($"Card{cards.Count}");
-        cardsContainer.Add(card.Node);
+        var size = PlayersGoodMarketCard.Size;
+        card.Node.Rect.AnchorMin = new System.Numerics.Vector2(0.5f, 0.5f);
+        card.Node.Rect.AnchorMax = new System.Numerics.Vector2(0.5f, 0.5f);
+        card.Node.LocalScale = new System.Numerics.Vector3(scale, scale, 1);
+        var place = new Node($"Place{cards.Count}") { new Engine.Ui.Layout.LayoutElement { PreferredWidth = size.X * scale, PreferredHeight = size.Y * scale } };
+        place.Add(card.Node);
+        cardsContainer.Add(place);
         card.Node.SetActive(true);
         card.Setup(goods, market);
         cards.Add(card);
