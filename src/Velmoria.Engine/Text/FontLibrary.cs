@@ -50,6 +50,9 @@ public sealed class FontLibrary : IDisposable
         ?? faces.GetValueOrDefault((TextFamily, false))
         ?? last;
 
+    /// <summary>Whether the typeface is one of the fonts shipped with the game rather than a match from the system.</summary>
+    public bool IsBundled(SKTypeface face) => faces.ContainsValue(face) || (face == fallback && fallback != last);
+
     /// <summary>The typeface to draw one character in: the wanted one if it has the glyph, else a fallback.</summary>
     public SKTypeface ForCharacter(SKTypeface wanted, int codepoint)
     {

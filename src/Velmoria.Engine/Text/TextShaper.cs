@@ -1,9 +1,8 @@
-using System.Globalization;
 using SkiaSharp;
 
 namespace Velmoria.Engine.Text;
 
-/// <summary>Lays texts out into lines, wrapping at spaces and between CJK characters, with a cache of recent layouts.</summary>
+/// <summary>Lays texts out into lines, wrapping where each script allows (see <see cref="LineBreakRules"/>), with a cache of recent layouts.</summary>
 public sealed partial class TextShaper(FontLibrary fonts) : IDisposable
 {
     private const int CacheLimit = 2048;
@@ -88,8 +87,4 @@ public sealed partial class TextShaper(FontLibrary fonts) : IDisposable
 
         return font;
     }
-
-    internal static bool IsBreakableCharacter(int codepoint) =>
-        codepoint is >= 0x2E80 and <= 0x9FFF or >= 0xAC00 and <= 0xD7AF or >= 0xF900 and <= 0xFAFF or >= 0xFF00 and <= 0xFFEF
-        || CharUnicodeInfo.GetUnicodeCategory(codepoint) == UnicodeCategory.OtherLetter && codepoint >= 0x3000;
 }

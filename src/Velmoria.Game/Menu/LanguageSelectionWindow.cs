@@ -1,4 +1,5 @@
 using Velmoria.Engine.Nodes;
+using Velmoria.Engine.Ui.Layout;
 using Velmoria.Engine.Ui.Widgets;
 using Velmoria.Game.Shell.Scenes;
 using Velmoria.Game.Ui.Sprites;
@@ -15,6 +16,10 @@ public sealed class LanguageSelectionWindow : MainMenuWindowTemplate
     public const string WindowName = "Language Selection";
     public const float FlagWidth = 8 * Spacing.Step;
 
+    // Twelve languages in one column would run past the screen's height; two columns of six fit at 720 lines.
+    private const int Columns = 2;
+    private const float CellWidth = (MenuFrame.PanelWidth - 2 * Spacing.Large - Spacing.Medium) / Columns;
+
     private readonly List<(Language Language, Toggle Toggle)> languagesToggles = [];
 
     public IReadOnlyList<(Language Language, Toggle Toggle)> Toggles => languagesToggles;
@@ -29,6 +34,11 @@ public sealed class LanguageSelectionWindow : MainMenuWindowTemplate
         var node = MenuFrame.Window(WindowName, MenuTexts.LanguageTitle, out var content, out var buttons);
         node.AddComponent(window);
         var group = content.AddComponent(new ToggleGroup());
+        var list = new Node("Languages")
+        {
+            new GridLayout { CellSize = new System.Numerics.Vector2(CellWidth, Spacing.ToggleHeight), Spacing = new System.Numerics.Vector2(Spacing.Medium, Spacing.Small), Columns = Columns },
+        }.Rigid();
+        content.With(list);
         for (var value = 1; value <= LanguageManager.LaguagesCount; value++)
         {
             var language = (Language)value;
@@ -38,7 +48,7 @@ public sealed class LanguageSelectionWindow : MainMenuWindowTemplate
             }
 
             var row = UiTheme.Toggle(language.ToString(), name, out var toggle).Rigid();
-            content.With(row.With(UiTheme.Icon("Flag", SpritesManager.GetGraphicsSpriteOfLanguageIcon(language), out _)
+            list.With(row.With(UiTheme.Icon("Flag", SpritesManager.GetGraphicsSpriteOfLanguageIcon(language), out _)
                 .Pin(NodeLayout.Right, new System.Numerics.Vector2(FlagWidth, Spacing.ToggleHeight))));
             toggle.Group = group;
             window.languagesToggles.Add((language, toggle));
@@ -46,13 +56,13 @@ public sealed class LanguageSelectionWindow : MainMenuWindowTemplate
 
         window.backButton = MenuFrame.AddBack(buttons);
         window.confirmButton = MenuFrame.AddButton(buttons, MenuTexts.Ok, main: true);
-        MenuFrame.FitHeight(node);
+        MenuFrame.FitHeight(node, rows: (window.languagesToggles.Count + Columns - 1) / Columns, rowHeight: Spacing.ToggleHeight);
         parent.With(node);
         return window;
     }
 
-    /// <summary>Which languages are offered; the others keep their column in the table but no toggle.</summary>
-    public static bool languageAvaible(Language language) => (int)language is < 6 or > 12 || language is Language.Spanish or Language.Japanese or Language.Korean or Language.ChineseSimplified;
+    /// <summary>Which languages are offered: every one whose column the text table carries.</summary>
+    public static bool languageAvaible(Language language) => (int)language <= LanguageManager.LaguagesCount;
 
     /// <remarks>Reached from another window, also the main menu, it offers Back; on the first start's way from the screen window it does not, as that way ends with a language.</remarks>
     public override void Activate()

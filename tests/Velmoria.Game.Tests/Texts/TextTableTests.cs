@@ -17,13 +17,12 @@ public sealed class TextTableTests
     }
 
     [Fact]
-    public void The_shipped_table_holds_its_languages_in_the_order_of_the_vocabulary()
+    public void The_shipped_table_holds_all_twelve_languages_in_the_order_of_the_vocabulary()
     {
         var header = CsvRows.Read(File.ReadAllText(TextTableFile.Path())).First().Cells;
         var vocabulary = Enum.GetValues<Language>().Where(language => language != Language.NoLanguage).Select(GlobalConsts.GetEnglishLanguageName);
 
-        Assert.Equal(["KEY", .. vocabulary.Take(header.Count - 1)], header);
-        Assert.True(header.Count >= 3, "the table has English and Polish at least");
+        Assert.Equal(["KEY", .. vocabulary], header);
     }
 
     public static TheoryData<string, string, string> BrokenTables() => new()
