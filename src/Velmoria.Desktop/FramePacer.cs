@@ -8,6 +8,12 @@ internal sealed class FramePacer
     // Thread.Sleep may overshoot by about a millisecond; the last stretch is waited out by spinning.
     private static readonly long SpinTicks = Stopwatch.Frequency / 500;
 
+    // Behind by more than this many frames, the loop was held up (a loading frame, a dragged window) rather than
+    // slow, and the pace starts afresh instead of racing to catch up.
+    private const long StallFrames = 4;
+
+    private const int SpinIterations = 64;
+
     private long nextFrame;
 
     public void WaitForNextFrame(int framesPerSecond)
@@ -20,9 +26,7 @@ internal sealed class FramePacer
 
         var period = Stopwatch.Frequency / framesPerSecond;
         var now = Stopwatch.GetTimestamp();
-
-        // After a stall (a loading frame, a dragged window) the pace starts afresh instead of racing to catch up.
-        nextFrame = nextFrame == 0 || now - nextFrame > period ? now + period : nextFrame + period;
+        nextFrame = NextStart(nextFrame, now, period);
         var sleepTicks = nextFrame - now - SpinTicks;
         if (sleepTicks > 0)
         {
@@ -35,5 +39,25 @@ internal sealed class FramePacer
         }
     }
 
-    private const int SpinIterations = 64;
+    /// <summary>When the next frame starts: a period after the last start, on the same beat; a frame that ran late costs only its own slot, and the next starts at once.</summary>
+    /// <remarks>
+    /// Started a full period after a late frame, the next frame came a whole frame late too, so one frame of 17 ms
+    /// showed as a gap of 34. The beat is kept instead: the slots that went by while the late frame ran are passed
+    /// over, and the frame whose slot has begun starts without waiting.
+    /// </remarks>
+    public static long NextStart(long lastStart, long now, long period)
+    {
+        if (lastStart == 0 || now - lastStart > StallFrames * period)
+        {
+            return now + period;
+        }
+
+        var next = lastStart + period;
+        if (next <= now)
+        {
+            next += (now - next) / period * period;
+        }
+
+        return next;
+    }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velmoria.Engine.Hosting;
+using Velmoria.Model.Setup.Situations;
 
 namespace Velmoria.Desktop;
 
@@ -13,6 +14,7 @@ public sealed record HostOptions
           --fullscreen          open full screen on the desktop's resolution
           --software            draw on the CPU even where OpenGL is available
           --quit-after SECONDS  close by itself after this long (for unattended checks)
+          --situation NAME      open a scripted position once the menu is up (for shots and checks)
           --help                show this text
         """;
 
@@ -33,6 +35,9 @@ public sealed record HostOptions
 
     public bool Help { get; init; }
 
+    /// <summary>The scripted position to open once the main menu is up; null for the menu alone.</summary>
+    public string? Situation { get; init; }
+
     /// <summary>Reads the command line; an unknown or malformed switch gives an error that names it.</summary>
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
@@ -46,6 +51,7 @@ public sealed record HostOptions
                 "--software" => options with { Software = true },
                 "--help" or "-h" => options with { Help = true },
                 "--size" => WithSize(options, ValueAfter(args, ref i)) with { ScreenGiven = true },
+                "--situation" => WithSituation(options, ValueAfter(args, ref i)),
                 "--quit-after" => options with { QuitAfter = TimeSpan.FromSeconds(Seconds(ValueAfter(args, ref i))) },
                 var other => throw new HostOptionsException($"Unknown switch \"{other}\"."),
             };
@@ -70,6 +76,11 @@ public sealed record HostOptions
 
         throw new HostOptionsException($"\"{text}\" is not a window size; write it as WIDTHxHEIGHT, each from {MinimumSide} to {MaximumSide}.");
     }
+
+    private static HostOptions WithSituation(HostOptions options, string name) =>
+        SpecificSituationManager.Find(name) is not null
+            ? options with { Situation = name }
+            : throw new HostOptionsException($"\"{name}\" is not a situation; the situations are {string.Join(", ", SpecificSituationManager.All.Select(s => s.Name))}.");
 
     private static double Seconds(string text) =>
         double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds is > 0 and < MaximumSeconds

@@ -10,6 +10,7 @@ using Velmoria.Game.Online;
 using Velmoria.Game.Shell;
 using Velmoria.Game.Shell.Scenes;
 using Velmoria.Model.Randomness;
+using Velmoria.Model.Setup.Situations;
 
 namespace Velmoria.Desktop;
 
@@ -43,14 +44,40 @@ public static class Program
 
         NativeHeap.GiveLargeBlocksBack();
         WarmUpFonts();
-        return SdlWindowHost.Run(options, host => CreateApp(options, host));
+        // A line about the menu is written once the frame it speaks of has been put on the window, not when the
+        // update that made the frame ran: start-up is measured against these lines.
+        var shownLines = new List<string>();
+        return SdlWindowHost.Run(options, host => CreateApp(options, host, shownLines), _ => WriteShown(shownLines));
+    }
+
+    private static void OpenSituationOnceMenuIsUp(Engine.Nodes.Stage stage, string name)
+    {
+        var opened = false;
+        stage.Log.Written += entry =>
+        {
+            if (!opened && entry.Message == PlatformSceneManagerBase.MainMenuReadyMessage && SpecificSituationManager.Find(name) is { } build)
+            {
+                opened = true;
+                SceneLoader.Get(stage).LoadSituation(build(), null);
+            }
+        };
     }
 
     /// <summary>Skia's font manager reads the system's font list on first use, which takes a fifth of a second or so; it happens while the window opens.</summary>
     private static void WarmUpFonts() => ThreadPool.QueueUserWorkItem(static _ => _ = SKFontManager.Default);
 
     /// <summary>The application the window runs: the game, or the self-test that <c>--host-check</c> asks for.</summary>
-    private static IHostedApp CreateApp(HostOptions options, IHostInfo host)
+    private static void WriteShown(List<string> lines)
+    {
+        foreach (var line in lines)
+        {
+            HostLog.Info(line);
+        }
+
+        lines.Clear();
+    }
+
+    private static IHostedApp CreateApp(HostOptions options, IHostInfo host, List<string> shownLines)
     {
         if (options.HostCheck)
         {
@@ -68,6 +95,10 @@ public static class Program
             var configuration = GameConfiguration.Build(assets);
             ShellBoot.Start(stage, app!.Audio!, new ShellBoot.Options(assets, configuration) { Scenes = menu, Hooks = menu, RestoreScreen = !options.ScreenGiven });
             OnlineSetup.Configure(configuration);
+            if (options.Situation is { } situation)
+            {
+                OpenSituationOnceMenuIsUp(stage, situation);
+            }
         });
 
         // The game's own log is quiet below warnings; the moment the menu is ready is worth a line in the host's log.
@@ -75,7 +106,7 @@ public static class Program
         {
             if (entry.Message is PlatformSceneManagerBase.MainMenuOnScreenMessage or PlatformSceneManagerBase.MainMenuReadyMessage)
             {
-                HostLog.Info(entry.Message);
+                shownLines.Add(entry.Message);
             }
         };
         return app;

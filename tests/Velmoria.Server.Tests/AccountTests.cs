@@ -42,6 +42,15 @@ public sealed class AccountTests
     }
 
     [Fact]
+    public async Task A_display_name_is_kept_in_its_normalised_form()
+    {
+        await using var server = await TestServer.StartAsync();
+        await using var bruno = await TestPlayer.SignUpAsync(server, "bruno");
+
+        Assert.Equal("Bruno 2", (await bruno.AccountAsync<string>(AccountsHubMethods.ChangeDisplayName, "Ｂｒｕｎｏ ²")).Result);
+    }
+
+    [Fact]
     public async Task The_session_is_the_connection_own_data_only_and_social_sign_in_is_unsupported()
     {
         await using var server = await TestServer.StartAsync();
@@ -137,6 +146,9 @@ public sealed class AccountTests
         Assert.Contains("name=\"password\"", await http.GetStringAsync(link));
         var form = new FormUrlEncodedContent(new Dictionary<string, string> { ["token"] = Uri.UnescapeDataString(link.Split("token=")[1]), ["password"] = "from-the-page", ["repeat"] = "from-the-page" });
         Assert.Contains("Your password is changed", await (await http.PostAsync(link.Split('?')[0], form)).Content.ReadAsStringAsync());
+        // The reset closed the connection signed in with the old password; the client opens a new one.
+        await accounts.DisposeAsync();
+        accounts = await TestPlayer.ConnectAccountsAsync(server);
         Assert.True((await accounts.InvokeAsync<BackendReply<LoginResult>>(AccountsHubMethods.Login, new LoginRequest("alice", "from-the-page"))).Ok);
         await accounts.DisposeAsync();
     }
@@ -242,5 +254,22 @@ public sealed class SecretTests
         Assert.NotEmpty(server.Log.Lines);
         foreach (var secret in new[] { alice.Password, roomToken, "room-secret-42", recoveryToken, "new-secret-99" })
             Assert.DoesNotContain(server.Log.Lines, line => line.Contains(secret, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task The_database_its_journal_and_the_mail_outbox_are_readable_by_the_servers_user_alone()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        await using var server = await TestServer.StartAsync();
+        await using var alice = await TestPlayer.SignUpAsync(server, "alice");
+        await alice.Accounts.InvokeAsync<BackendReply<bool>>(AccountsHubMethods.SendAccountRecoveryEmail, "alice@example.test");
+
+        var database = Path.Combine(server.DataFolder, "server.db");
+        var files = new[] { database, database + "-wal", database + "-shm" }.Concat(Directory.GetFiles(server.OutboxFolder)).ToList();
+        Assert.Equal(4, files.Count(File.Exists));
+        foreach (var file in files)
+            Assert.True(File.GetUnixFileMode(file) == (UnixFileMode.UserRead | UnixFileMode.UserWrite), $"{Path.GetFileName(file)}: {File.GetUnixFileMode(file)}");
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(server.OutboxFolder));
     }
 }

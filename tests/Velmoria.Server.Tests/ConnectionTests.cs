@@ -71,7 +71,7 @@ public sealed class ConnectionTests
         var rejoined = await alice.JoinAsync(table.RoomId, rejoinOnly: true);
         Assert.Equal(ErrorCodes.Ok, rejoined.Code);
         var room = rejoined.Room!;
-        Assert.Equal("move two", SaveUnzipper.TryUnzip(room.Properties[RoomKeys.LogSave].AsBytes, 1000));
+        Assert.Equal("move two", Saves.TextOf(room.Properties[RoomKeys.LogSave].AsBytes));
         Assert.Equal(1, room.Properties[RoomKeys.ActorNumberTurn].AsInt32);
         Assert.Equal([true, false], room.Actors.Select(a => a.IsActive).ToArray());
         Assert.Equal(1, room.MasterActorNr);
@@ -154,7 +154,7 @@ public sealed class DurabilityTests
         var again = TestServer.Remote(second.Address, folder);
         await table.Owner.ReconnectAsync(again);
         var room = (await table.Owner.JoinAsync(table.RoomId, rejoinOnly: true)).Room!;
-        Assert.Equal("move 9", SaveUnzipper.TryUnzip(room.Properties[RoomKeys.LogSave].AsBytes, 1000));
+        Assert.Equal("move 9", Saves.TextOf(room.Properties[RoomKeys.LogSave].AsBytes));
         Assert.Equal(1, room.Properties[RoomKeys.ActorNumberTurn].AsInt32);
         await table.Guest.ReconnectAsync(again);
         Assert.Equal(ErrorCodes.Ok, (await table.Guest.JoinAsync(table.RoomId, rejoinOnly: true)).Code);

@@ -159,10 +159,17 @@ public sealed class PresenceTests
         await using var server = await TestServer.StartAsync();
         await using var alice = await TestPlayer.SignUpAsync(server, "alice");
         await using var bruno = await TestPlayer.SignUpAsync(server, "bruno");
-        var roomId = (await bruno.CreateAsync("here")).Room!.RoomId;
+        await using var oscar = await TestPlayer.SignUpAsync(server, "oscar");
+        await using var carla = await TestPlayer.SignUpAsync(server, "carla");
+        var roomId = (await bruno.CreateAsync("here", maxPlayers: 3)).Room!.RoomId;
+        Assert.True((await alice.AccountAsync<bool>(AccountsHubMethods.AddFriend, new AccountLookup(AccountId: bruno.Id))).Ok);
+        Assert.Equal(ErrorCodes.Ok, (await carla.JoinAsync(roomId)).Code);
 
         var found = await alice.Rooms!.InvokeAsync<FriendStatus[]>(RoomHubMethods.FindFriends, new[] { bruno.Id, alice.Id, "nobody" });
         Assert.Equal([new FriendStatus(bruno.Id, true, roomId), new FriendStatus(alice.Id, true, ""), new FriendStatus("nobody", false, "")], found);
+        // Where a player is shows only to those who follow it and to those in the same room.
+        Assert.Equal([new FriendStatus(bruno.Id, true, "")], await oscar.Rooms!.InvokeAsync<FriendStatus[]>(RoomHubMethods.FindFriends, new[] { bruno.Id }));
+        Assert.Equal([new FriendStatus(bruno.Id, true, roomId)], await carla.Rooms!.InvokeAsync<FriendStatus[]>(RoomHubMethods.FindFriends, new[] { bruno.Id }));
 
         await alice.CallAsync(HandlerNames.SaveUserToLastUsers);
         server.Clock.Advance(TimeSpan.FromSeconds(5));

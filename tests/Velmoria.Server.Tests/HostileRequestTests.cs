@@ -1,6 +1,11 @@
 using Microsoft.AspNetCore.SignalR.Client;
+using Microsoft.EntityFrameworkCore;
+using Velmoria.Protocol;
+using Velmoria.Protocol.Accounts;
 using Velmoria.Protocol.Rooms;
 using Velmoria.Protocol.Values;
+using Velmoria.Server.Data;
+using Velmoria.Server.Games;
 using Velmoria.Server.Rooms;
 using Velmoria.Server.Tests.Support;
 
@@ -29,7 +34,12 @@ public sealed class HostileRequestTests
         { "an oversized text", ErrorCodes.InvalidRequest, (t, _) => Write(t.Owner, Saves.Save("long name", 2).With(RoomKeys.ActorNickTurn, TaggedValue.Of(Huge)), Saves.Move("m")) },
         { "an oversized chat message", ErrorCodes.InvalidRequest, (t, _) => Raise(t.Guest, EventCodes.ChatMsg, TaggedValue.Of(Huge)) },
         { "a stored game that is no gzip", ErrorCodes.InvalidRequest, (t, _) => Write(t.Owner, Saves.Save("x", 2).With(RoomKeys.LogSave, TaggedValue.Of(new byte[] { 1, 2, 3 })), Saves.Move("m")) },
+        { "a stored game that is no game", ErrorCodes.InvalidRequest, (t, _) => Write(t.Owner, Saves.Save("x", 2).With(RoomKeys.LogSave, TaggedValue.Of(SaveUnzipper.Zip("any text at all"))), Saves.Move("m")) },
+        { "a stored game of another number of players", ErrorCodes.InvalidRequest, (t, _) => Write(t.Owner, Saves.Save("three players", 2, players: 3), Saves.Move("m")) },
         { "a stored game that unpacks too large", ErrorCodes.InvalidRequest, (t, _) => Write(t.Owner, Saves.Save(new string('0', 9 * 1024 * 1024), 2), Saves.Move("m")) },
+        { "a room chat line with a control character", ErrorCodes.InvalidRequest, (t, _) => Raise(t.Guest, EventCodes.ChatMsg, TaggedValue.Of("look\u0007")) },
+        { "a chat ring line its author never said", ErrorCodes.NotAllowed, (t, _) => Write(t.Owner, Saves.RingLine(0, 2, t.Guest.Id, t.Guest.Name, "I give up")) },
+        { "a chat ring line said by one player in another's name", ErrorCodes.NotAllowed, async (t, _) => (await t.Guest.RaiseAsync(EventCodes.ChatMsg, TaggedValue.Of("hello"))).Ok ? await Write(t.Owner, Saves.RingLine(0, 1, t.Owner.Id, t.Owner.Name, "hello")) : 0 },
         { "an event code of the server", ErrorCodes.InvalidRequest, (t, _) => Raise(t.Owner, 201, TaggedValue.Of(1)) },
         { "clearing another player's ready flag while the game runs", ErrorCodes.NotAllowed, (t, _) => Write(t.Guest, new() { [RoomKeys.Of(RoomKeys.PlayerReady, 1)] = null }) },
         { "a colour changed after the start", ErrorCodes.NotAllowed, (t, _) => Write(t.Owner, new() { [RoomKeys.Of(RoomKeys.PlayerColor, 3)] = TaggedValue.Of(1) }) },
@@ -63,6 +73,31 @@ public sealed class HostileRequestTests
         { "a free colour taken for another player", ErrorCodes.NotAllowed, (t, _) => Write(t.Guest, new() { [RoomKeys.Of(RoomKeys.PlayerColor, 3)] = TaggedValue.Of(1) }) },
         { "a move before the start", ErrorCodes.NotAllowed, (t, _) => Write(t.Owner, Saves.Save("too early", 2), Saves.Move("m")) },
     };
+
+    /// <summary>What an account may not do on the accounts hub: names that pass for others, rights kept after a sign-out.</summary>
+    public static TheoryData<string, int, Func<TestPlayer, Task<int?>>> AccountRequests => new()
+    {
+        { "a display name with a right-to-left override", BackendErrorCodes.InvalidParams, p => Rename(p, "Ali\u202Ece") },
+        { "a display name with a zero-width space", BackendErrorCodes.InvalidParams, p => Rename(p, "Bob\u200Bby") },
+        { "a display name with a control character", BackendErrorCodes.InvalidParams, p => Rename(p, "Tab\tName") },
+        { "a display name in wide letters like another's", BackendErrorCodes.NameNotAvailable, p => Rename(p, "ａｌｉｃｅ") },
+        { "a sign-up under a name like another's once normalised", BackendErrorCodes.NameNotAvailable, async p => (await p.AccountAsync<LoginResult>(AccountsHubMethods.Register, new RegisterRequest("other", "other@example.test", "password1", "Ａlice"))).Error?.Code },
+        { "a room token after signing out", BackendErrorCodes.NotSignedIn, async p => (await p.AccountAsync<bool>(AccountsHubMethods.SignOut)).Ok ? (await p.AccountAsync<ServiceToken>(AccountsHubMethods.GetRoomToken)).Error?.Code : 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(AccountRequests))]
+    public async Task On_the_accounts_hub_is_refused_and_changes_nothing(string request, int code, Func<TestPlayer, Task<int?>> send)
+    {
+        await using var server = await TestServer.StartAsync();
+        await using var alice = await TestPlayer.SignUpAsync(server, "alice");
+        await using var bruno = await TestPlayer.SignUpAsync(server, "bruno");
+
+        Assert.True(code == await send(bruno), request);
+
+        await using var db = await server.Get<IDbContextFactory<VelmoriaDb>>().CreateDbContextAsync();
+        Assert.Equal(["alice", "bruno"], await db.Accounts.OrderBy(a => a.DisplayName).Select(a => a.DisplayName).ToListAsync());
+    }
 
     [Theory]
     [MemberData(nameof(Requests))]
@@ -112,6 +147,9 @@ public sealed class HostileRequestTests
 
     private static async Task<int> Write(TestPlayer player, Dictionary<string, TaggedValue?> set, RaiseEventRequest? raised = null) =>
         (await player.SetAsync(set, raised: raised)).Code;
+
+    private static async Task<int?> Rename(TestPlayer player, string name) =>
+        (await player.AccountAsync<string>(AccountsHubMethods.ChangeDisplayName, name)).Error?.Code;
 
     private static async Task<int> Raise(TestPlayer player, int code, TaggedValue data) =>
         (await player.RaiseAsync((byte)code, data)).Code;

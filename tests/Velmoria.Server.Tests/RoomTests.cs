@@ -109,14 +109,14 @@ public sealed class RoomTests
         foreach (var player in new[] { alice, bruno })
         {
             await player.NextAsync<PropertiesChangedEvent>(RoomClientMethods.PropertiesChanged, e => e.Changed.TryGetValue(RoomKeys.LogSave, out var save)
-                && Games.SaveUnzipper.TryUnzip(save!.AsBytes, 1000) == "after move 5");
+                && Saves.TextOf(save!.AsBytes) == "after move 5");
         }
 
         foreach (var (player, moves) in new[] { (bruno, new[] { 0, 2, 4 }), (alice, new[] { 1, 3, 5 }) })
         {
             var stream = player.Received.Select(r => r.Payload)
                 .Where(p => p is CustomEventMessage { Code: EventCodes.MoveCompleteTurn } || p is PropertiesChangedEvent e && e.Changed.ContainsKey(RoomKeys.LogSave))
-                .Select(p => p is CustomEventMessage m ? m.Data!.Text! : "save " + Games.SaveUnzipper.TryUnzip(((PropertiesChangedEvent)p).Changed[RoomKeys.LogSave]!.AsBytes, 1000))
+                .Select(p => p is CustomEventMessage m ? m.Data!.Text! : "save " + Saves.TextOf(((PropertiesChangedEvent)p).Changed[RoomKeys.LogSave]!.AsBytes))
                 .SkipWhile(s => s == "save " + Table.FirstSave)
                 .ToList();
             var expected = Enumerable.Range(0, 6).SelectMany(m => moves.Contains(m) ? new[] { $"save after move {m}", $"turn {m}" } : [$"save after move {m}"]).ToList();
@@ -182,6 +182,33 @@ public sealed class RoomTests
         Assert.Equal("hi", history.Parameters[sent[1].Time.ToString(System.Globalization.CultureInfo.InvariantCulture)].Map!["m"].AsString);
         await using var late = await ChatClient.ConnectAsync(server, table.Guest);
         Assert.Equal(sent.Select(m => m.Time).Order(), (await late.SubscribeAsync()).Select(m => m.Time));
+    }
+
+    [Fact]
+    public async Task The_master_keeps_the_chat_ring_but_only_with_lines_their_authors_said()
+    {
+        await using var server = await TestServer.StartAsync();
+        var table = await Table.StartAsync(server);
+        Assert.True((await table.Guest.RaiseAsync(EventCodes.ChatMsg, TaggedValue.Of("good luck"), toAll: true)).Ok);
+        var (guest, guestId) = (2, table.Guest.Id);
+
+        // The ring moves up by one as the master adds a line; a line it holds already may move.
+        Assert.True((await table.Owner.SetAsync(Saves.RingLine(0, guest, guestId, "bruno", "good luck"))).Ok);
+        Assert.True((await table.Owner.RaiseAsync(EventCodes.ChatMsg, TaggedValue.Of("thanks"))).Ok);
+        var moved = Saves.RingLine(0, guest, guestId, "bruno", "good luck");
+        foreach (var (key, value) in Saves.RingLine(1, 1, table.Owner.Id, "alice", "thanks"))
+            moved[key] = value;
+        Assert.True((await table.Owner.SetAsync(moved)).Ok);
+
+        (string Why, Dictionary<string, TaggedValue?> Line)[] forged =
+        [
+            ("never said", Saves.RingLine(2, guest, guestId, "bruno", "I give up")),
+            ("said by another", Saves.RingLine(2, guest, guestId, "bruno", "thanks")),
+            ("under another name", Saves.RingLine(2, guest, guestId, "alice", "good luck")),
+            ("with another's account", Saves.RingLine(2, guest, table.Owner.Id, "bruno", "good luck")),
+        ];
+        foreach (var (why, line) in forged)
+            Assert.True(ErrorCodes.NotAllowed == (await table.Owner.SetAsync(line)).Code, why);
     }
 
     [Theory]

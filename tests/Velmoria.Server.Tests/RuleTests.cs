@@ -45,7 +45,7 @@ public sealed class RuleTests
     }
 
     [Fact]
-    public void A_stored_game_unzips_only_within_its_bound_and_the_check_without_the_text_agrees()
+    public void A_stored_game_unzips_only_within_its_bound()
     {
         var zipped = SaveUnzipper.Zip(new string('a', 10_000));
         // A two-byte letter across the inflater's 64 KiB chunks, and bytes that are no UTF-8 at all.
@@ -63,10 +63,7 @@ public sealed class RuleTests
             (notText, 100, null),
         ];
         foreach (var (bytes, bound, length) in cases)
-        {
             Assert.Equal(length, SaveUnzipper.TryUnzip(bytes, bound)?.Length);
-            Assert.Equal(length is not null, SaveUnzipper.IsReadable(bytes, bound));
-        }
     }
 
     private static byte[] GzipOf(byte[] raw)

@@ -40,6 +40,13 @@ internal sealed unsafe class GlFrameRenderer : IFrameRenderer
     // Whether the back buffer and the window hold no known frame, as at first, after a resize or a lost window.
     private bool fresh = true;
 
+    // Frames still to be swapped whole after the window took a new size. The software driver sizes its back
+    // buffer to the window only when a frame is swapped: copied out of a back buffer of the old size, the new
+    // size's rectangles lie outside it, and the X server refuses the copy with an error that ends the program.
+    // The first swap gives the buffer its new size, the second shows a frame drawn whole into it.
+    private int swapsOwed;
+    private const int SwapsAfterResize = 2;
+
     private GlFrameRenderer(SDL_Window* window, SDL_GLContextState* context, GRGlInterface glInterface, GRContext gpu, SubBufferCopy? copier)
     {
         this.window = window;
@@ -121,6 +128,7 @@ internal sealed unsafe class GlFrameRenderer : IFrameRenderer
         {
             CreateSurface(width, height);
             fresh = true;
+            swapsOwed = SwapsAfterResize;
         }
 
         if (!KeepsLastFrame)
@@ -142,6 +150,10 @@ internal sealed unsafe class GlFrameRenderer : IFrameRenderer
         {
             SDL_GL_SwapWindow(window);
         }
+        else if (swapsOwed > 0)
+        {
+            SwapWhole();
+        }
         else
         {
             Copy(copier, fresh ? null : damage);
@@ -156,6 +168,14 @@ internal sealed unsafe class GlFrameRenderer : IFrameRenderer
     public (TimeSpan Flush, TimeSpan Swap) LastPresent { get; private set; }
 
     public float LastShownShare { get; private set; } = 1;
+
+    /// <summary>Swaps a frame drawn whole; the swap leaves the back buffer holding it, so the frame after the last owed swap draws only what changed.</summary>
+    private void SwapWhole()
+    {
+        SDL_GL_SwapWindow(window);
+        LastShownShare = 1;
+        fresh = --swapsOwed > 0;
+    }
 
     /// <summary>Copies the damaged rectangles of the back buffer to the window, or all of it when they are not known.</summary>
     private void Copy(SubBufferCopy copier, IReadOnlyList<SKRectI>? damage)

@@ -14,6 +14,10 @@ internal sealed unsafe class SdlPlatform(SDL_Window* window, IFrameRenderer rend
     private WindowMode windowMode = WindowMode.Windowed;
     private int vSyncCount;
 
+    // Whether full screen is a borderless window laid over the display by the program itself, where no window
+    // manager took the request (a bare X server has none, and the window would stay its old size in a corner).
+    private bool coveredByHand;
+
     public float Dpi
     {
         get
@@ -90,6 +94,8 @@ internal sealed unsafe class SdlPlatform(SDL_Window* window, IFrameRenderer rend
                 list.Add(new DisplayMode(mode.w, mode.h, (int)Math.Round(mode.refresh_rate)));
             }
 
+            // SDL lists the largest first; the game reads the list smallest first, the largest last.
+            list.Reverse();
             return list;
         }
     }
@@ -99,8 +105,8 @@ internal sealed unsafe class SdlPlatform(SDL_Window* window, IFrameRenderer rend
         var done = mode switch
         {
             WindowMode.Windowed => SetWindowed(width, height),
-            WindowMode.FullScreenWindow => SDL_SetWindowFullscreenMode(window, null) && SDL_SetWindowFullscreen(window, true),
-            _ => SetExclusive(width, height),
+            WindowMode.FullScreenWindow => SetFullScreen(SDL_SetWindowFullscreenMode(window, null)),
+            _ => SetFullScreen(SetExclusiveMode(width, height)),
         };
         if (!done)
         {
@@ -134,6 +140,11 @@ internal sealed unsafe class SdlPlatform(SDL_Window* window, IFrameRenderer rend
     private bool SetWindowed(int width, int height)
     {
         var density = PixelDensity;
+        if (coveredByHand)
+        {
+            coveredByHand = false;
+            SDL_SetWindowBordered(window, true);
+        }
 
         // The window grows from its top left corner, so a larger size chosen in the settings would hang past the
         // screen's edges: it is centred again on its display.
@@ -142,12 +153,48 @@ internal sealed unsafe class SdlPlatform(SDL_Window* window, IFrameRenderer rend
             && SDL_SetWindowPosition(window, (int)SDL_WINDOWPOS_CENTERED, (int)SDL_WINDOWPOS_CENTERED);
     }
 
-    private bool SetExclusive(int width, int height)
+    private bool SetExclusiveMode(int width, int height)
     {
         SDL_DisplayMode closest;
         const float AnyRefreshRate = 0f;
         return SDL_GetClosestFullscreenDisplayMode(SDL_GetDisplayForWindow(window), width, height, AnyRefreshRate, true, &closest)
-            && SDL_SetWindowFullscreenMode(window, &closest)
-            && SDL_SetWindowFullscreen(window, true);
+            && SDL_SetWindowFullscreenMode(window, &closest);
+    }
+
+    /// <summary>Asks for full screen in the mode set and waits until the window fills its display; where nothing fills it, the window covers the display itself.</summary>
+    private bool SetFullScreen(bool modeSet)
+    {
+        if (!modeSet || !SDL_SetWindowFullscreen(window, true))
+        {
+            return false;
+        }
+
+        SDL_SyncWindow(window);
+        if (CoversDisplay(out _))
+        {
+            return true;
+        }
+
+        HostLog.Info("Nothing made the window fill the screen; it covers the screen without a frame instead.");
+        SDL_SetWindowFullscreen(window, false);
+        CoversDisplay(out var bounds);
+        coveredByHand = true;
+        SDL_SetWindowBordered(window, false);
+        SDL_SetWindowPosition(window, bounds.x, bounds.y);
+        SDL_SetWindowSize(window, bounds.w, bounds.h);
+        SDL_SyncWindow(window);
+        return CoversDisplay(out _);
+    }
+
+    /// <summary>Whether the window has the size of the display it stands on, in window units.</summary>
+    private bool CoversDisplay(out SDL_Rect bounds)
+    {
+        int width, height;
+        fixed (SDL_Rect* at = &bounds)
+        {
+            return SDL_GetDisplayBounds(SDL_GetDisplayForWindow(window), at)
+                && SDL_GetWindowSize(window, &width, &height)
+                && width == at->w && height == at->h;
+        }
     }
 }

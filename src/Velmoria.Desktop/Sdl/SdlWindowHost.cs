@@ -28,6 +28,7 @@ internal sealed unsafe partial class SdlWindowHost : IHostInfo, IDisposable
     private readonly InputSnapshot input = new();
     private readonly FrameFaults faults = new();
     private readonly FramePacer pacer = new();
+    private int xErrorsSeen;
 
     private SdlWindowHost(SDL_Window* window, IFrameRenderer renderer)
     {
@@ -78,6 +79,7 @@ internal sealed unsafe partial class SdlWindowHost : IHostInfo, IDisposable
                 HostLog.Warning($"Gamepads are not available: {SDL_GetError()}");
             }
 
+            XErrorSafetyNet.Spread();
             using var host = Open(options);
             return host is null ? Program.ExitNoDisplay : host.Loop(createApp(host), options.QuitAfter, frameWorked);
         }
@@ -172,6 +174,13 @@ internal sealed unsafe partial class SdlWindowHost : IHostInfo, IDisposable
         if (width <= 0 || height <= 0)
         {
             return;
+        }
+
+        if (XErrorSafetyNet.Errors != xErrorsSeen)
+        {
+            // A refused request may have left the window without the last frame's pixels.
+            xErrorsSeen = XErrorSafetyNet.Errors;
+            renderer.ForgetLastFrame();
         }
 
         var canvas = renderer.BeginFrame(width, height);

@@ -20,10 +20,10 @@ public sealed partial class AutoplayGame
     {
         AnswerNameQuestion();
         TurnOnFastComputerTurns();
-        var main = (MainMenu)Navigator.MainMenu;
-        PressInMenu(main.NewGameButton.Node, () => Navigator.CurrentWindow is PlayersListWindow, "the players list");
+        var main = Navigator.mainMenu;
+        PressInMenu(main.newGameButton.Node, () => Navigator.currentlyOpenedWindow is PlayersListWindow, "the players list");
         ChooseSeats(Navigator.Get<PlayersListWindow>());
-        PressInMenu(Navigator.Get<PlayersListWindow>().NextButton.Node, () => Navigator.CurrentWindow is ChooseGameModeWindow, "the board window");
+        PressInMenu(Navigator.Get<PlayersListWindow>().NextButton.Node, () => Navigator.currentlyOpenedWindow is ChooseGameModeWindow, "the board window");
         ChooseBoard(Navigator.Get<ChooseGameModeWindow>());
         if (hands is PadHands pad)
         {
@@ -48,11 +48,11 @@ public sealed partial class AutoplayGame
             return;
         }
 
-        var main = (MainMenu)Navigator.MainMenu;
+        var main = Navigator.mainMenu;
         var settings = Navigator.Get<SettingsWindow>();
-        PressInMenu(main.SettingsButton.Node, () => Navigator.CurrentWindow == settings, "the settings");
+        PressInMenu(main.SettingsButton.Node, () => Navigator.currentlyOpenedWindow == settings, "the settings");
         PressInMenu(settings.gameFastForwardToggle.Node, () => GlobalPrefs.AIFastForwardEnabled, "fast computer turns");
-        PressInMenu(settings.BackButton.Node, () => Navigator.CurrentWindow == main, "the main menu");
+        PressInMenu(settings.BackButton.Node, () => Navigator.currentlyOpenedWindow == main, "the main menu");
     }
 
     private void ChooseSeats(PlayersListWindow players)

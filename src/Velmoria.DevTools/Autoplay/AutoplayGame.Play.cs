@@ -214,11 +214,11 @@ public sealed partial class AutoplayGame
     /// <summary>The game's menu may have led to a window of the main menu, such as the settings; its Back leads home.</summary>
     private void BackToMainMenuWindow(MainMenu main)
     {
-        for (var step = 0; step < MostMenuPresses && Navigator.CurrentWindow is { } window && window != main; step++)
+        for (var step = 0; step < MostMenuPresses && Navigator.currentlyOpenedWindow is { } window && window != main; step++)
         {
             var back = window.Node.GetComponentsInChildren<Button>().FirstOrDefault(b => b.Node.Name.StartsWith("Back", StringComparison.Ordinal) && b.Node.ActiveInHierarchy)
                 ?? throw new RobotHangException($"the window {window.Node.Name} offers no way back to the main menu");
-            PressInMenu(back.Node, () => Navigator.CurrentWindow != window, "the window before " + window.Node.Name);
+            PressInMenu(back.Node, () => Navigator.currentlyOpenedWindow != window, "the window before " + window.Node.Name);
         }
     }
 
@@ -227,9 +227,9 @@ public sealed partial class AutoplayGame
     {
         ArriveAtMainMenu();
         AnswerNameQuestion();
-        var main = (MainMenu)Navigator.MainMenu;
+        var main = Navigator.mainMenu;
         BackToMainMenuWindow(main);
-        PressInMenu(main.ContinueButton.Node, () => InScene(PlatformSceneManagerBase.GameplayScene), "the continued game");
+        PressInMenu(main.continueGameButton.Node, () => InScene(PlatformSceneManagerBase.GameplayScene), "the continued game");
         StepUntil(() => screen.Controller is { Loaded: true }, SceneLoadSeconds, "the continued game never finished loading");
     }
 }

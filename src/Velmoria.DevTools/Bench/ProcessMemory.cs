@@ -12,6 +12,9 @@ namespace Velmoria.DevTools.Bench;
 /// </remarks>
 public readonly record struct ProcessMemory(double AnonymousMb, double FileMb, double HeapInUseMb, double HeapFreeMb, double HeapMappedMb)
 {
+    /// <summary>The most resident memory the process has held since it started, as the kernel counted it (not a sample of ours); zero where the system does not tell it.</summary>
+    public static double KernelPeakMb() => File.Exists(StatusFile) ? Field(File.ReadAllLines(StatusFile), "VmHWM") : 0;
+
     private const string StatusFile = "/proc/self/status";
     private const double KilobytesPerMegabyte = 1024;
     private const double BytesPerMegabyte = 1024 * 1024;
@@ -24,16 +27,15 @@ public readonly record struct ProcessMemory(double AnonymousMb, double FileMb, d
         return new ProcessMemory(anonymous, file, heap.uordblks / BytesPerMegabyte, heap.fordblks / BytesPerMegabyte, heap.hblkhd / BytesPerMegabyte);
     }
 
-    private static (double Anonymous, double File) FromStatus(string[] lines)
-    {
-        double Field(string name) =>
-            lines.FirstOrDefault(l => l.StartsWith(name + ":", StringComparison.Ordinal)) is { } line
-            && double.TryParse(line[(name.Length + 1)..].Trim().Split(' ')[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var kilobytes)
-                ? kilobytes / KilobytesPerMegabyte
-                : 0;
+    private static (double Anonymous, double File) FromStatus(string[] lines) =>
+        (Field(lines, "RssAnon"), Field(lines, "RssFile") + Field(lines, "RssShmem"));
 
-        return (Field("RssAnon"), Field("RssFile") + Field("RssShmem"));
-    }
+    /// <summary>A field of the status file in megabytes; the file gives kilobytes.</summary>
+    private static double Field(string[] lines, string name) =>
+        lines.FirstOrDefault(l => l.StartsWith(name + ":", StringComparison.Ordinal)) is { } line
+        && double.TryParse(line[(name.Length + 1)..].Trim().Split(' ')[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var kilobytes)
+            ? kilobytes / KilobytesPerMegabyte
+            : 0;
 
     private static MallInfo CHeap()
     {

@@ -6,9 +6,10 @@ namespace Velmoria.DevTools.Bench;
 
 /// <summary>Starts the built program again and again with a fresh data folder and times how long until its main menu is on screen.</summary>
 /// <remarks>
-/// The program logs a line when its first frame is shown, one when the built menu's first frame is,
-/// as the loading screen starts to fade from over it, and one when that fade has ended and the menu
-/// takes input; the times are taken as those lines arrive here, from just before the start.
+/// The program logs a line when its first frame is shown, one when the built menu's first frame has
+/// been put on the window, as the loading screen starts to fade from over it, and one when the menu
+/// takes input, each after the frame it speaks of was presented; the times are taken as those lines
+/// arrive here, from just before the start.
 /// </remarks>
 public sealed class StartupBench(string program, string display, int width, int height)
 {

@@ -40,7 +40,8 @@ public sealed class BenchCommand : IDevCommand
                    sprite raster cache's size, hits, misses and drops, and what the drawing
                    library's caches hold; --budget-mb tries another budget for the rasters than the
                    game's own; --purge empties the drawing's caches after each game and reads the
-                   memory again, to tell what they hold from what else grows
+                   memory again, to tell what they hold from what else grows; kernel_peak_mb is
+                   the kernel's own peak of the process's resident memory over the whole run
         Each group prints one line of name=value pairs with the load average beside it.
         """;
 
@@ -167,6 +168,7 @@ public sealed class BenchCommand : IDevCommand
             ("resident_max_mb", played.Max(g => g.ResidentMb)),
             ("in_game_mb", Figures(played, g => g.PeakInGameMb)),
             ("in_game_max_mb", played.Max(g => g.PeakInGameMb)),
+            ("kernel_peak_mb", ProcessMemory.KernelPeakMb()),
             ("growth_mb", played[^1].ResidentMb - played[0].ResidentMb),
             ("growth_last_half_mb", played[^1].ResidentMb - played[played.Count / 2].ResidentMb),
             ("raster_budget_mb", budget / Megabyte),

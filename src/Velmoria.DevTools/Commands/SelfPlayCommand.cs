@@ -15,17 +15,26 @@ public sealed class SelfPlayCommand : IDevCommand
 
     public string Name => "selfplay";
 
-    public string Summary => "seeded games between computer players, played to the ruby target";
+    public string Summary => "seeded games between computer players, played to the ruby target; the achievements the first seat would have unlocked";
 
     public string Usage => "selfplay [--games N] [--seed S] [--players LEVEL,LEVEL,...] [--board NAME] [--threads N] [--start GAME] [--allocations]\n"
         + "  LEVEL: " + string.Join(", ", SelfPlaySeries.Levels) + "\n"
         + "  NAME: " + string.Join(", ", SelfPlaySeries.Boards) + "\n"
         + "  without --players each game seats 2 to 5 players of mixed levels; without --board it picks any board\n"
         + "  --start plays the series from that game on, so that one game of a report can be played again\n"
-        + "  --allocations names the types that took most of the bytes the searches allocated";
+        + "  --allocations names the types that took most of the bytes the searches allocated\n"
+        + "selfplay --engines ENGINE,ENGINE[,...] [--games N] [--seed S] [--level LEVEL] [--threads N]\n"
+        + "  ENGINE: current or older; the first named is the measured player, the others are played by the last named\n"
+        + "  each seed seats the measured player once in every seat; the line ends with the tally of rubies and the ratio\n"
+        + "  of the measured player's rubies to the average other player's, in percent (LEVEL: both sides, AIMedium by default)";
 
     public int Run(CommandLine options)
     {
+        if (options.Get("engines") is { } engines)
+        {
+            return EngineDuel.Run(options, engines);
+        }
+
         var games = options.GetInt("games", DefaultGames);
         var seed = options.GetInt("seed", DefaultSeed);
         var threads = options.GetInt("threads", 1);
@@ -36,6 +45,7 @@ public sealed class SelfPlayCommand : IDevCommand
         }
 
         using var sampled = options.Has("allocations") ? new AllocatedTypes() : null;
+        using var store = new SelfPlayStore();
         var series = new SelfPlaySeries(seed, ParsePlayers(options.Get("players")), ParseBoard(options.Get("board")));
         var results = new SelfPlayResult[games];
         var done = 0;
@@ -90,7 +100,8 @@ public sealed class SelfPlayCommand : IDevCommand
     private static string Describe(int game, SelfPlayResult result, int done, int games)
     {
         var outcome = result.Exception ?? result.Failure ?? (result.Finished ? $"won by {result.Winner} in round {result.Rounds}" : "ended without reaching the ruby target");
-        return string.Create(CultureInfo.InvariantCulture, $"[{done}/{games}] game {game} seed {result.Seed} {result.Board} {string.Join(",", result.Seats)}: {outcome}, save {result.SaveDigest}");
+        var unlocked = result.Achievements.Count == 0 ? "none" : string.Join(",", result.Achievements);
+        return string.Create(CultureInfo.InvariantCulture, $"[{done}/{games}] game {game} seed {result.Seed} {result.Board} {string.Join(",", result.Seats)}: {outcome}, save {result.SaveDigest}, achievements {unlocked}");
     }
 
     private static string Summarise(IReadOnlyList<SelfPlayResult> results)
@@ -105,6 +116,8 @@ public sealed class SelfPlayCommand : IDevCommand
             $"games={results.Count} finished={finished.Count} refused={results.Sum(result => result.RefusedMoves + result.RefusedEndTurns)} "
             + $"fallbacks={results.Sum(result => result.Fallbacks.Count)} exceptions={results.Count(result => result.Exception is not null)} "
             + $"mean_rounds={(finished.Count == 0 ? 0 : finished.Average(result => result.Rounds)):0.0} wins={wins}");
-        return outcome + " " + TurnFigures.Describe([.. results.SelectMany(result => result.TurnMilliseconds)]);
+        var achievements = results.SelectMany(result => result.Achievements).Distinct().Order(StringComparer.Ordinal).ToList();
+        return outcome + " " + TurnFigures.Describe([.. results.SelectMany(result => result.TurnMilliseconds)])
+            + $" achievements={achievements.Count} unlocked={(achievements.Count == 0 ? "none" : string.Join(",", achievements))}";
     }
 }

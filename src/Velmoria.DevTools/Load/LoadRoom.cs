@@ -5,11 +5,14 @@ using Velmoria.Protocol.Values;
 
 namespace Velmoria.DevTools.Load;
 
-/// <summary>One started two-player room of the load run: the seats take turns, and each checks the other's moves arrive in order.</summary>
+/// <summary>One started room of the load run, two players and the late game's three computer players: the two take turns, and each checks the other's moves arrive in order.</summary>
 public sealed class LoadRoom(int index, LoadSeat owner, LoadSeat guest, byte[] save, RelayStats stats)
 {
     private const int OwnerActor = 1;
     private const int GuestActor = 2;
+
+    /// <summary>The late game's players beyond the two people: the server takes only a save of the room's own seats.</summary>
+    private const int ComputerSeats = 3;
 
     private readonly object gate = new();
     private readonly int[] lastHeard = [0, 0];
@@ -33,7 +36,7 @@ public sealed class LoadRoom(int index, LoadSeat owner, LoadSeat guest, byte[] s
     {
         await owner.ConnectRoomsAsync(address);
         await guest.ConnectRoomsAsync(address);
-        var created = await owner.CreateAsync(new CreateRoomRequest($"{owner.AccountId}_load{index}", 2, new()
+        var created = await owner.CreateAsync(new CreateRoomRequest($"{owner.AccountId}_load{index}", 2 + ComputerSeats, new()
         {
             [RoomKeys.DisplayName] = TaggedValue.Of(owner.Name + "'s Room"),
             [RoomKeys.BoardSetupType] = TaggedValue.Of(0),
@@ -52,6 +55,7 @@ public sealed class LoadRoom(int index, LoadSeat owner, LoadSeat guest, byte[] s
         var start = Save(nextTurn: OwnerActor);
         start[RoomKeys.Of(RoomKeys.PlayerInGameID, OwnerActor)] = TaggedValue.Of(0);
         start[RoomKeys.Of(RoomKeys.PlayerInGameID, GuestActor)] = TaggedValue.Of(1);
+        start[RoomKeys.AIPlayersCount] = TaggedValue.Of(ComputerSeats);
         var started = await owner.SetAsync(start, raised: new RaiseEventRequest(EventCodes.GameStarts, null, ToAll: true));
         Expect(started.Code, started.Message, "start the game");
         owner.MoveHeard += (message, at) => Heard(message, at, OwnerActor);

@@ -55,7 +55,8 @@ public sealed class LoadSeat(string name, HubConnection accounts) : IAsyncDispos
 
     public Task<RoomReply> CreateAsync(CreateRoomRequest request) => HubConnector.CallAsync<RoomReply>(Rooms, RoomHubMethods.CreateRoom, request);
 
-    public Task<RoomReply> JoinAsync(string roomId) => HubConnector.CallAsync<RoomReply>(Rooms, RoomHubMethods.JoinRoom, new JoinRoomRequest(roomId));
+    public Task<RoomReply> JoinAsync(string roomId, string? password = null) =>
+        HubConnector.CallAsync<RoomReply>(Rooms, RoomHubMethods.JoinRoom, new JoinRoomRequest(roomId, RejoinOnly: false, password));
 
     public Task<OperationReply> SetAsync(Dictionary<string, TaggedValue?> set, Dictionary<string, TaggedValue?>? expected = null, RaiseEventRequest? raised = null) =>
         HubConnector.CallAsync<OperationReply>(Rooms, RoomHubMethods.SetProperties, new SetPropertiesRequest(set, expected, raised));

@@ -48,7 +48,8 @@ public static class SelfPlayGame
             }
 
             game.PlaysOnWithoutHumans = true;
-            PlayToTheEnd(game, clock, result);
+            var watcher = new SelfPlayAchievements(game, result.Achievements);
+            PlayToTheEnd(game, clock, result, watcher);
             result.SaveDigest = Digest(game);
         }
         catch (Exception e)
@@ -67,7 +68,7 @@ public static class SelfPlayGame
         return Convert.ToHexString(SHA256.HashData(save), 0, DigestBytes);
     }
 
-    private static void PlayToTheEnd(GameState game, FixedGameClock clock, SelfPlayResult result)
+    private static void PlayToTheEnd(GameState game, FixedGameClock clock, SelfPlayResult result, SelfPlayAchievements watcher)
     {
         while (!game.IsCurrentGameEnded)
         {
@@ -77,7 +78,7 @@ public static class SelfPlayGame
                 return;
             }
 
-            if (!PlayTurn(game, result))
+            if (!PlayTurn(game, result, watcher))
             {
                 return;
             }
@@ -85,15 +86,23 @@ public static class SelfPlayGame
             clock.Advance(ClockStepPerTurn);
         }
 
+        watcher.AtGameEnd();
+
         result.Rounds = game.RoundNumber;
         var best = game.Players.MaxBy(player => player.RubiesNumber)!;
         result.Finished = best.RubiesNumber >= game.RubiesNumberRequiredToEndGame;
         result.Winner = best.PlayerType;
     }
 
-    private static bool PlayTurn(GameState game, SelfPlayResult result)
+    private static bool PlayTurn(GameState game, SelfPlayResult result, SelfPlayAchievements watcher)
     {
         var player = game.CurrentPlayerId;
+        var watched = player == SelfPlayAchievements.WatchedSeat;
+        if (watched)
+        {
+            watcher.AtTurnStart();
+        }
+
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();
         var search = new AIAlgorithmer(game);
@@ -127,6 +136,11 @@ public static class SelfPlayGame
             }
         }
 
+        if (watched)
+        {
+            watcher.AtTurnEnd();
+        }
+
         if (!game.EndTurn())
         {
             result.Failure = $"round {game.RoundNumber} player {player}: the end of turn was refused while {game.ExpectedAction} was expected";
@@ -134,6 +148,7 @@ public static class SelfPlayGame
             return false;
         }
 
+        watcher.AfterTurn();
         return true;
     }
 }

@@ -35,5 +35,8 @@ public sealed class SelfPlayResult(int seed, BoardSetupType board, IReadOnlyList
 
     public List<TurnTime> TurnMilliseconds { get; } = [];
 
+    /// <summary>The achievements the first seat unlocked in this game, in the order they came.</summary>
+    public List<string> Achievements { get; } = [];
+
     public bool Failed => !Finished || Failure is not null || Exception is not null;
 }

@@ -26,9 +26,9 @@ internal static class MenuShots
     private static readonly (string Name, Action<MainMenuNavigator> Open, Action<MainMenuNavigator>? Then)[] Windows =
     [
         ("menu_main", _ => { }, null),
-        ("menu_settings", navigator => navigator.SwitchToWindow(navigator.Get<SettingsWindow>(), navigator.MainMenu), null),
-        ("menu_language", navigator => navigator.SwitchToWindow(navigator.Get<LanguageSelectionWindow>(), navigator.Get<SettingsWindow>()), null),
-        ("menu_resolution", navigator => navigator.SwitchToWindow(navigator.Get<ResolutionSettingsWindow>(), navigator.Get<SettingsWindow>()), null),
+        ("menu_settings", navigator => navigator.SwitchToSettings(null), null),
+        ("menu_language", navigator => OpenAfter<LanguageSelectionWindow, SettingsWindow>(navigator), null),
+        ("menu_resolution", navigator => OpenAfter<ResolutionSettingsWindow, SettingsWindow>(navigator), null),
         ("menu_players", OpenPlayers, null),
         ("menu_players_five", OpenPlayers, FillSeats),
         .. Setups.Select(setup => ($"menu_board_{setup.ToString().ToLowerInvariant()}", (Action<MainMenuNavigator>)OpenBoard, (Action<MainMenuNavigator>?)(navigator => TurnTo(navigator, setup)))),
@@ -40,12 +40,22 @@ internal static class MenuShots
         .. Windows.Select(window => new MenuShot(window.Name + PolishSuffix, "Polish", window.Open, window.Then)),
     ];
 
-    private static void OpenPlayers(MainMenuNavigator navigator) => navigator.SwitchToWindow(navigator.Get<PlayersListWindow>(), navigator.MainMenu);
+    private static void OpenPlayers(MainMenuNavigator navigator) => navigator.SwitchToNewGame(null);
+
+    /// <summary>Opens a window from the main menu on screen as if it had been reached from <typeparamref name="TFrom"/>, so it shows its Back.</summary>
+    private static void OpenAfter<TWindow, TFrom>(MainMenuNavigator navigator)
+        where TWindow : MainMenuWindowTemplate
+        where TFrom : MainMenuWindowTemplate
+    {
+        var window = navigator.Get<TWindow>();
+        navigator.SwitchFromWindowToWindow(navigator.currentlyOpenedWindow, window);
+        window.SetPreviousWindow(navigator.Get<TFrom>());
+    }
 
     private static void OpenBoard(MainMenuNavigator navigator)
     {
         NewGameData.Instance.SetupDefaultGameData();
-        navigator.SwitchToWindow(navigator.Get<ChooseGameModeWindow>(), navigator.Get<PlayersListWindow>());
+        OpenAfter<ChooseGameModeWindow, PlayersListWindow>(navigator);
     }
 
     /// <summary>Puts the name question aside, so no shot writes the player's settings, then adds seats up to five.</summary>

@@ -21,5 +21,6 @@ public static class ShotRegistry
         .. DiceShots.All,
         .. GoodsDialogShots.All,
         .. PlayShots.All,
+        .. SituationShots.All,
     ];
 }

@@ -30,7 +30,7 @@ public sealed partial class WindowPlayScript
         var bytes = File.ReadAllBytes(path);
         var expected = GameDataManager.GetAutosaveGameData(false, false) is { } saved ? SavedGame.Of(saved)
             : throw new InvalidOperationException("Continue was offered for an autosave that does not load");
-        var loading = PressUntil(main.ContinueButton.Node, () => InScene(PlatformSceneManagerBase.GameplayScene), "the game scene")
+        var loading = PressUntil(main.continueGameButton.Node, () => InScene(PlatformSceneManagerBase.GameplayScene), "the game scene")
             .Concat(WaitFor(() => Controller is { Loaded: true }, "the continued game"));
         foreach (var step in loading)
         {
@@ -119,10 +119,10 @@ public sealed partial class WindowPlayScript
         var players = navigator.Get<PlayersListWindow>();
         var board = navigator.Get<ChooseGameModeWindow>();
         var seats = 1 + choices.Next(1, MostComputerSeats + 1);
-        var steps = PressUntil(main.NewGameButton.Node, () => navigator.CurrentWindow == players && !navigator.IsSwitching, "the players list")
+        var steps = PressUntil(main.newGameButton.Node, () => navigator.currentlyOpenedWindow == players && !navigator.IsSwitching, "the players list")
             .Concat(AnswerMenuPopUps())
             .Concat(ChooseSeats(players, seats))
-            .Concat(PressUntil(players.NextButton.Node, () => navigator.CurrentWindow == board && !navigator.IsSwitching, "the board window"))
+            .Concat(PressUntil(players.NextButton.Node, () => navigator.currentlyOpenedWindow == board && !navigator.IsSwitching, "the board window"))
             .Concat(ChooseBoard(board, BoardSetupType.CoffeeDLC))
             .Concat(PressUntil(board.StartButton.Node, () => InScene(PlatformSceneManagerBase.GameplayScene), "the game scene"))
             .Concat(WaitFor(() => Controller is { Loaded: true }, "the new game"));

@@ -75,8 +75,8 @@ public sealed partial class WindowPlayScript(WindowPlayScript.Options options, A
             yield return step;
         }
 
-        var main = (MainMenu)menu.Navigator!.MainMenu;
-        var offered = main.ContinueButton.Node.ActiveSelf;
+        var main = (MainMenu)menu.Navigator!.mainMenu;
+        var offered = main.continueGameButton.Node.ActiveSelf;
         report($"menu continue={(offered ? 1 : 0)}");
         if (options.ExpectContinue && !offered)
         {

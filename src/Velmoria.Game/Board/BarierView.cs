@@ -11,8 +11,9 @@ namespace Velmoria.Game.Board;
 /// <summary>Where the barrier can stand between two neighbouring places: an empty marker or the barrier itself, and a tap.</summary>
 public sealed class BarierView : Component, IWorldPointerHandler
 {
-    private const float SlotLength = 3.2f;
-    private const float SlotThickness = 0.96f;
+    // Across the gap between two places and over their edges, so that it reads with the whole board in view.
+    private const float SlotLength = 4.6f;
+    private const float SlotThickness = 1.38f;
     private const int SlotOrder = 40;
     private const float Quarter = 90;
 

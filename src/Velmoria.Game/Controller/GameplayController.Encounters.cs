@@ -1,3 +1,4 @@
+using System.Numerics;
 using Velmoria.Game.Controller.Flow;
 using Velmoria.Game.Dialogs.Encounters;
 using Velmoria.Game.Hud.Cards;
@@ -16,6 +17,7 @@ namespace Velmoria.Game.Controller;
 public sealed partial class GameplayController
 {
     private const string skipMerchantsMessage = "TipEncounter_2";
+    private const float paidMerchantStagger = 0.2f;
     private const int payMerchantsTutorialStage = 7;
 
     public void OnPayMerchantsClicked(bool payAll, List<PlayerColor> merchantsToPay)
@@ -77,12 +79,47 @@ public sealed partial class GameplayController
         }
 
         walkNeutralMerchants(result.Coordinates);
-        foreach (var _ in merchants.Where(colour => pay && colour != PlayerColor.Neutral))
+        if (pay)
         {
-            sounds?.OnMoneyGained(currentPlayerId);
+            flyCoinsToPaidMerchants(merchants);
         }
 
         return true;
+    }
+
+    /// <summary>Each merchant paid, but the neutral ones, sees his two lira fly into his own panel, one after the other.</summary>
+    private void flyCoinsToPaidMerchants(List<PlayerColor> merchants)
+    {
+        var paid = merchants.Where(colour => colour != PlayerColor.Neutral).ToList();
+        var from = paymentOrigin();
+        for (var n = 0; n < paid.Count; n++)
+        {
+            if (from is { } start && flights is { } panel)
+            {
+                var index = GameplayHelper.GetPlayerIndexInArrayForPlayerColor(paid[n]);
+                panel.AddCoins(index, start, PayMerchantsOverlay.LiraPerMerchant, new Vector3(coinStartScale), n * paidMerchantStagger);
+            }
+
+            sounds?.OnMoneyGained(currentPlayerId);
+        }
+    }
+
+    /// <summary>The pay dialog's coin for the local player; else the payer's merchant stack as it stands on the screen.</summary>
+    private Vector3? paymentOrigin()
+    {
+        if (!showsEffects)
+        {
+            return null;
+        }
+
+        if (liveLocal && payMerchantsOverlay is PayMerchantsOverlay { IsVisbile: true } dialog)
+        {
+            return dialog.GetCoinScreenGlobalPosition();
+        }
+
+        return game.CurrentPlayer is { } payer && board.GetMerchantStackView(payer.PlayerColor) is { } stack && Node?.Stage?.World.Main is { } camera
+            ? camera.WorldToScreenPoint(stack.Node.WorldPosition)
+            : null;
     }
 
     // In two-player games the neutral merchants met move on; the one standing with the player walks there.

@@ -192,6 +192,7 @@ public sealed partial class GameplayController
         bottomPanel.Clear();
         hintManager.Refresh();
         playersPanel.DisableGlowForAllPlayers();
+        board.ResetSelectionStateOfAllTiles();
         presentResults();
         if (proceedingReplay)
         {
@@ -290,6 +291,7 @@ public sealed partial class GameplayController
         if (!proceedingReplay && !game.IsUndoLastMoveLegal() && isCurrentPlayerHumanAndLocal)
         {
             GameDataManager.MakeAutoSave(false, false);
+            achievementManager.CheckMidGame();
         }
     }
 

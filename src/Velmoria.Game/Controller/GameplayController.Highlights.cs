@@ -19,6 +19,13 @@ public sealed partial class GameplayController
             return;
         }
 
+        // Once the game has ended no place is to be reached: the board keeps its plain look under the results.
+        if (game.IsCurrentGameEnded)
+        {
+            board.ResetSelectionStateOfAllTiles();
+            return;
+        }
+
         board.DeselectAllAssistants();
         var all = allCoordinates();
         var selectable = currentPlayerAction switch

@@ -1,10 +1,12 @@
 using System.Collections;
 using Velmoria.Engine.Routines;
 using Velmoria.Game.Board;
+using Velmoria.Game.Shell.Scenes;
 using Velmoria.Game.Ui.Seams;
 using Velmoria.Model.Diagnostics;
 using Velmoria.Model.Game;
 using Velmoria.Model.Queries;
+using Velmoria.Model.Settings;
 
 namespace Velmoria.Game.Controller;
 
@@ -49,6 +51,9 @@ public sealed partial class GameplayController
         }
 
         cameraScroll.RecalculateScreenWorldSize();
+
+        // A feedback report attaches the autosave of the kind of game started last.
+        GlobalPrefs.LastGameWasOnline = gameState.MultiplayerGame;
         if (gameState.TutorialGame)
         {
             showGame();
@@ -58,6 +63,7 @@ public sealed partial class GameplayController
             return;
         }
 
+        GameplayTesting.SetupTesting(gameState);
         if (gameState.IsCurrentGameEnded)
         {
             // No turn starts to bring the camera to the board's overview, so it goes there now, clear of the column and the bar.
@@ -106,6 +112,13 @@ public sealed partial class GameplayController
         playersPanel.Show();
         board.RestartBoard(gameState!);
         board.Refresh();
+        if (gameState!.IsQuivelleOnForThisPlay)
+        {
+            // The rebuilt board has new slots, all empty: the barrier goes back in its place, with no move of the old slots to undo.
+            board.ResetFeeldsForProperUndoAction();
+            setBarierOnBoardIfNeeded();
+        }
+
         board.SetCameraActive(true);
         BoardScene.FrameWholeBoard(board);
         decideCurrentGamePhase(false);

@@ -30,6 +30,8 @@ public sealed partial class GameplayController
     }
 
     /// <summary>Opens the menu, as its button and the gamepad's settings button do.</summary>
+    private void OnMenuButtonClicked(Screen.MenuButton sender) => OnMainMenuButtonClicked();
+
     public void OnMainMenuButtonClicked()
     {
         var handled = false;

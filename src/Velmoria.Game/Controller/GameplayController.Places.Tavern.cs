@@ -11,7 +11,7 @@ namespace Velmoria.Game.Controller;
 public sealed partial class GameplayController
 {
     private const string chooseRubyPlaceHint = "TipTavern_ChooseTileForRuby";
-    private const string notBesideBarierHint = nameof(Dialogs.Base.HintType.NotBesideBarier);
+    private const string awayFromBarierHint = nameof(Dialogs.Base.HintType.TipMove_3);
 
     private PlaceTileTavern? tavern => game.GetPlaceTileIfInGame<PlaceTileTavern>(PlaceTileType.Tavern);
 
@@ -130,7 +130,8 @@ public sealed partial class GameplayController
         }
         else if (tavern?.Barier.GetAdjacentTiles() is not { } nextToBarier || !nextToBarier.Contains(chosen.PlaceTileType))
         {
-            hintManager.ShowHint(notBesideBarierHint, true, true);
+            // The pick stands and its dialog stays open, so another place can be tapped.
+            hintManager.ShowHint(awayFromBarierHint, true, true);
             clearTileChoiceByCard();
             return;
         }
@@ -156,16 +157,23 @@ public sealed partial class GameplayController
     private bool choosingBesideBarrier =>
         currentPlayerAction == InGameActionType.CHOOSING_TILE_TO_MAKE_EXTRA_ACTION && game.WasBarierSetUpThisTurn() && !isPlaceChosenForTheAnyPlaceCard();
 
-    /// <summary>A tap away from the barrier while its place is picked says why and picks nothing, so Choose never stands over a place it cannot take.</summary>
-    private bool refusesPlaceAwayFromBarrier(PlaceTileView tile)
+    /// <summary>Brings the board's barrier to where the game has it: after another player's Tavern, at the end of a turn, and when a game is shown.</summary>
+    private void setBarierOnBoardIfNeeded()
     {
-        if (!choosingBesideBarrier || barrierNeighbours().Contains(tile.Coordinates))
+        if (tavern?.Barier.GetAdjacentTiles() is not [var first, var second])
         {
-            return false;
+            return;
         }
 
-        hintManager.ShowHint(notBesideBarierHint, true, true);
-        return true;
+        PlaceTileCoordinates[] between = [game.GetPlaceTileCoordinates(first), game.GetPlaceTileCoordinates(second)];
+        if (board.BarierViews?.FirstOrDefault(slot => slot.ChceckIfBarierIsAdjectingWithTiles(between)) is not { } slot || slot.IsBarierInCurrentSlot())
+        {
+            return;
+        }
+
+        board.SetBarierInNewSlot(slot);
+        slot.Node.SetActive(true);
+        board.PreviosuBarier?.Node.SetActive(false);
     }
 
     private void clearTileChoiceByCard() => overlays.Get<Dialogs.Places.ChooseTileOverlay>(Flow.DialogSlot.chooseTileOverlay)?.CousedByGuildCard = false;

@@ -12,6 +12,4 @@ public sealed partial class GameplayController
     partial void sendRemainingMoveIfUndoActionIsIllegal();
 
     partial void setupPlaceTileViewsForBringingAssistants();
-
-    partial void setBarierOnBoardIfNeeded();
 }

@@ -132,13 +132,9 @@ public sealed partial class GameplayController
             ? game.GetPlaceTileIfInGame(GetPlaceTileTypeForOverlay(closed))
             : null;
 
+    /// <summary>Any place may be picked; the barrier's choice is checked when it is confirmed.</summary>
     private void pickPlaceForExtraAction(PlaceTileView tile)
     {
-        if (refusesPlaceAwayFromBarrier(tile))
-        {
-            return;
-        }
-
         currentSelectedTile = tile;
         setupPlaceTileViewsForMovementPhaseOrSendingFamilyMember();
         scrollTo(tile.Coordinates);

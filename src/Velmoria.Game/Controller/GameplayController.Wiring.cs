@@ -24,9 +24,13 @@ public sealed partial class GameplayController
         subscribeInput(s);
         subscribeStepButton(s);
         subscribeOnline(s);
-        if (views.MenuButton is { } menuButton)
+        if (views.MenuButton?.Node.GetComponent<Screen.MenuButton>() is { } menuButton)
         {
-            s.Add(() => menuButton.OnClick.AddListener(OnMainMenuButtonClicked), () => menuButton.OnClick.RemoveListener(OnMainMenuButtonClicked));
+            s.Add(() => menuButton.OnMenuButtonClicked += OnMenuButtonClicked, () => menuButton.OnMenuButtonClicked -= OnMenuButtonClicked);
+        }
+        else if (views.MenuButton is { } plainButton)
+        {
+            s.Add(() => plainButton.OnClick.AddListener(OnMainMenuButtonClicked), () => plainButton.OnClick.RemoveListener(OnMainMenuButtonClicked));
         }
 
         subscribeLaterTopics(s);

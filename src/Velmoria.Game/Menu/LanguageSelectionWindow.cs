@@ -77,7 +77,7 @@ public sealed class LanguageSelectionWindow : MainMenuWindowTemplate
         var chosen = languagesToggles.FirstOrDefault(entry => entry.Toggle.IsOn).Language;
         if ((int)chosen == GlobalPrefs.Language || chosen == 0)
         {
-            Navigator.BackToPreviousWindow(this);
+            BackToPreviousWindow();
             return;
         }
 
@@ -94,6 +94,6 @@ public sealed class LanguageSelectionWindow : MainMenuWindowTemplate
             toggle.SetIsOnWithoutNotify(language == current);
         }
 
-        defaultSelectable = languagesToggles.FirstOrDefault(entry => entry.Language == current).Toggle?.Node ?? confirmButton!.Node;
+        defaultSelectableComponent = languagesToggles.FirstOrDefault(entry => entry.Language == current).Toggle?.Node ?? confirmButton!.Node;
     }
 }

@@ -10,6 +10,7 @@ using Velmoria.Game.Ui.Controls;
 using Velmoria.Game.Ui.PopUps;
 using Velmoria.Game.Ui.Sprites;
 using Velmoria.Game.Ui.Theme;
+using Velmoria.Game.Ui.Tweening;
 using Velmoria.Model.Saves;
 using Velmoria.Model.Settings;
 using Velmoria.Model.Setup;
@@ -29,7 +30,7 @@ public sealed class MainMenu : MainMenuWindowTemplate
     private const float RibbonLift = Spacing.Small;
 
     private readonly Func<bool> canContinue;
-    private Engine.Ui.Label continueLabel = null!;
+    private Engine.Ui.Label continueButtonLocalize = null!;
     private readonly Action continueGame;
 
     private MainMenu(Func<bool> canContinue, Action continueGame)
@@ -39,20 +40,20 @@ public sealed class MainMenu : MainMenuWindowTemplate
         confirmationByEnterOn = false;
     }
 
-    public ButtonWithGraphicsContent ContinueButton { get; private set; } = null!;
+    public ButtonWithGraphicsContent continueGameButton { get; private set; } = null!;
 
     /// <summary>New game as it shows now: the main button, or a plain one under Continue, so a screen has one main button.</summary>
-    public ButtonWithGraphicsContent NewGameButton => ContinueButton.Node.ActiveSelf ? newGameUnderContinue : newGameFirst;
+    public ButtonWithGraphicsContent newGameButton => continueGameButton.Node.ActiveSelf ? newGameUnderContinue : newGameFirst;
 
     private ButtonWithGraphicsContent newGameFirst = null!;
 
     private ButtonWithGraphicsContent newGameUnderContinue = null!;
 
-    public ButtonWithGraphicsContent SettingsButton { get; private set; } = null!;
+    public ButtonWithGraphicsContent SettingsButton => settingsButton!;
 
     public ButtonWithGraphicsContent LanguageButton { get; private set; } = null!;
 
-    public ButtonWithGraphicsContent ExitButton { get; private set; } = null!;
+    public ButtonWithGraphicsContent exitButton { get; private set; } = null!;
 
     /// <summary>Builds the main menu; Continue shows only while <paramref name="canContinue"/> says a game waits.</summary>
     public static MainMenu Build(Node parent, Func<bool> canContinue, Action continueGame)
@@ -71,13 +72,13 @@ public sealed class MainMenu : MainMenuWindowTemplate
             column,
         }.Fill();
         parent.With(node);
-        menu.ContinueButton = MenuFrame.AddButton(column, MenuTexts.Continue, main: true);
-        menu.continueLabel = menu.ContinueButton.Node.FindChild(UiTheme.ButtonLabelName)!.GetComponent<Engine.Ui.Label>()!;
+        menu.continueGameButton = MenuFrame.AddButton(column, continueLocalizationKey, main: true);
+        menu.continueButtonLocalize = menu.continueGameButton.Node.FindChild(UiTheme.ButtonLabelName)!.GetComponent<Engine.Ui.Label>()!;
         menu.newGameFirst = MenuFrame.AddButton(column, MenuTexts.NewGame, main: true);
         menu.newGameUnderContinue = MenuFrame.AddButton(column, MenuTexts.NewGame, main: false);
-        menu.SettingsButton = MenuFrame.AddButton(column, MenuTexts.Settings, main: false);
+        menu.settingsButton = MenuFrame.AddButton(column, MenuTexts.Settings, main: false);
         menu.LanguageButton = MenuFrame.AddButton(column, MenuTexts.Language, main: false);
-        menu.ExitButton = MenuFrame.AddButton(column, MenuTexts.Exit, main: false);
+        menu.exitButton = MenuFrame.AddButton(column, MenuTexts.Exit, main: false);
         return menu;
     }
 
@@ -92,17 +93,20 @@ public sealed class MainMenu : MainMenuWindowTemplate
 
     public const double hoursTilSeeResultsDisable = 48;
 
+    public const string continueLocalizationKey = MenuTexts.Continue;
+    public const string seeResultsLocalizationKey = MenuTexts.SeeResults;
+
     /// <summary>Continue offers the game in progress, or the results of one finished in the last two days; otherwise it is not shown.</summary>
     /// <remarks>A new player is asked for a name once a language is chosen, until one other than the default is given.</remarks>
     public override void Activate()
     {
-        var key = canContinue() ? MenuTexts.Continue : FinishedGameToShow() ? MenuTexts.SeeResults : null;
+        var key = canContinue() ? continueLocalizationKey : FinishedGameToShow() ? seeResultsLocalizationKey : null;
         var continueShown = key is not null;
-        ContinueButton.Node.SetActive(continueShown);
-        continueLabel.Text = MenuFrame.Text(key ?? MenuTexts.Continue);
+        continueGameButton.Node.SetActive(continueShown);
+        continueButtonLocalize.Text = MenuFrame.Text(key ?? continueLocalizationKey);
         newGameFirst.Node.SetActive(!continueShown);
         newGameUnderContinue.Node.SetActive(continueShown);
-        defaultSelectable = ContinueButton.Node.ActiveSelf ? ContinueButton.Node : NewGameButton.Node;
+        defaultSelectableComponent = continueGameButton.Node.ActiveSelf ? continueGameButton.Node : newGameButton.Node;
         base.Activate();
         askForNameOfNewPlayer();
     }
@@ -134,16 +138,59 @@ public sealed class MainMenu : MainMenuWindowTemplate
 
     protected override void OnStart()
     {
+        settingsWindow = mainMenuNavigator.settingsWindow;
         base.OnStart();
-        ContinueButton.OnClick.AddListener(continueGame);
+        continueGameButton.OnClick.AddListener(OnContinueButtonClicked);
         foreach (var newGame in (ButtonWithGraphicsContent[])[newGameFirst, newGameUnderContinue])
         {
-            newGame.OnClick.AddListener(() => Navigator.SwitchToWindow(Navigator.Get<NewGame.PlayersListWindow>(), this));
+            newGame.OnClick.AddListener(OnNewGameButtonClicked);
         }
-        SettingsButton.OnClick.AddListener(() => Navigator.SwitchToWindow(Navigator.Get<SettingsWindow>(), this));
-        LanguageButton.OnClick.AddListener(() => Navigator.SwitchToWindow(Navigator.Get<LanguageSelectionWindow>(), this));
-        ExitButton.OnClick.AddListener(showExitConfirmationPopUp);
+
+        settingsButton!.OnClick.AddListener(OnOptionsButtonClicked);
+        LanguageButton.OnClick.AddListener(() => mainMenuNavigator.SwitchToLanguageSelection(this));
+        exitButton.OnClick.AddListener(showExitConfirmationPopUp);
     }
+
+    public void OnNewGameButtonClicked() => proceedOnNewGameClicked();
+
+    /// <summary>Every new game starts from empty choices, so nothing of an online room or a rolled board is carried over.</summary>
+    private void proceedOnNewGameClicked()
+    {
+        NewGameData.Instance = new NewGameData { MultiplayerGame = false };
+        mainMenuNavigator.SwitchFromMainMenuToWindow(mainMenuNavigator.newGameWindow);
+    }
+
+    public void OnContinueButtonClicked() => continueGame();
+
+    /// <summary>The frame's own listener has opened the settings already; opening them again from the main menu leaves them with no window to go back to but this one.</summary>
+    public void OnOptionsButtonClicked() => mainMenuNavigator.SwitchFromMainMenuToWindow(settingsWindow);
+
+    /// <summary>Turns the main menu on at once and fades it in, while the window left fades out over it.</summary>
+    public void Show()
+    {
+        mainMenuNavigator.SetOnlineMessagesPanelVisible(false);
+        if (!Node.ActiveSelf)
+        {
+            mainMenuCanvasGroup.Alpha = 0;
+            Node.SetActive(true);
+            Activate();
+        }
+
+        mainMenuCanvasGroup.Interactable = true;
+        mainMenuCanvasGroup.BlocksInput = true;
+        StartRoutine(TweenUI.FadeInCanvasGroup(mainMenuCanvasGroup, MainMenuFadeDuration, this));
+    }
+
+    public void Hide()
+    {
+        mainMenuCanvasGroup.Interactable = false;
+        mainMenuCanvasGroup.BlocksInput = false;
+        StartRoutine(TweenUI.FadeOutCanvasGroup(mainMenuCanvasGroup, MainMenuFadeDuration, this));
+    }
+
+    public const float MainMenuFadeDuration = 0.4f;
+
+    public CanvasGroup mainMenuCanvasGroup => windowCanvasGroup;
 
     /// <summary>Escape closes whatever pop-up is open first; only with none open does it ask to quit.</summary>
     /// <remarks>Return presses the focused button here, as there is no confirm to click.</remarks>

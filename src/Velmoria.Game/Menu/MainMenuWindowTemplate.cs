@@ -1,66 +1,150 @@
-using Velmoria.Engine.Hosting;
+using System.Collections;
 using Velmoria.Engine.Nodes;
+using Velmoria.Engine.Routines;
 using Velmoria.Engine.Ui;
 using Velmoria.Engine.Ui.Widgets;
+using Velmoria.Game.Menu.Services;
 using Velmoria.Game.Shell.Input;
 using Velmoria.Game.Ui.Controls;
 using Velmoria.Game.Ui.PopUps;
+using Velmoria.Game.Ui.Tweening;
+using Velmoria.Model.Diagnostics;
 
 namespace Velmoria.Game.Menu;
 
-/// <summary>The frame every menu window shares: back and confirm, the window it was opened from, and the keys that click them.</summary>
-public abstract class MainMenuWindowTemplate : Component
+/// <summary>The frame every menu window shares: back, confirm and settings, the window it was opened from, its remembered focus and the keys that click them.</summary>
+public abstract partial class MainMenuWindowTemplate : Component
 {
-    /// <summary>The window this one was opened from; null means the main menu.</summary>
-    public MainMenuWindowTemplate? previousWindow { get; set; }
+    /// <summary>Seconds without a valid focus before the default control takes it.</summary>
+    public const float watchDogLimit = 1.0f;
 
-    public MainMenuNavigator Navigator { get; internal set; } = null!;
+    /// <summary>The window this one was opened from; null means the main menu.</summary>
+    public MainMenuWindowTemplate? previousWindow { get; private set; }
+
+    public MainMenuNavigator mainMenuNavigator { get; internal set; } = null!;
 
     /// <summary>Return clicks confirm in every window that has one.</summary>
     public bool confirmationByEnterOn { get; protected init; } = true;
+
+    /// <summary>Whether the window gives the focus back when it becomes active.</summary>
+    public bool SelectDefaultSelectable { get; protected set; } = true;
+
+    protected ButtonWithGraphicsContent? settingsButton { get; set; }
 
     protected ButtonWithGraphicsContent? backButton { get; set; }
 
     protected ButtonWithGraphicsContent? confirmButton { get; set; }
 
-    private bool popUpWasInFront;
+    /// <summary>The window the settings button opens; without one the button is hidden.</summary>
+    protected MainMenuWindowTemplate? settingsWindow { get; set; }
 
     /// <summary>The control the keyboard and pad focus start on.</summary>
-    protected Node? defaultSelectable { get; set; }
+    protected Node? defaultSelectableComponent { get; set; }
+
+    /// <summary>The control that had the focus when the window last closed; it takes the focus again when the window reopens.</summary>
+    public Node? lastSelectableComponent { get; private set; }
+
+    /// <summary>Seconds counted without a valid focus; gaps add up, as a valid focus between them does not reset it.</summary>
+    public float selectionWatchDogCounter { get; private set; }
 
     public CanvasGroup windowCanvasGroup => Node.GetOrAddComponent<CanvasGroup>();
 
-    public virtual void OnBackButtonClicked() => Navigator.BackToPreviousWindow(this);
+    public void SetPreviousWindow(MainMenuWindowTemplate? previousWindow) => this.previousWindow = previousWindow;
+
+    public virtual void OnBackButtonClicked() => BackToPreviousWindow();
 
     public virtual void OnConfirmButtonClicked()
     {
     }
 
-    /// <summary>Runs each time the window opens; refills its controls from the settings.</summary>
-    public virtual void Activate() => selectLastSelectable();
+    public void OnSettingsButtonClicked()
+    {
+        if (settingsWindow is not null)
+        {
+            switchToWindow(settingsWindow);
+        }
+    }
 
-    /// <summary>The control that had the focus when the window last closed; it takes the focus again when the window reopens.</summary>
-    public Node? lastSelectableComponent { get; private set; }
+    /// <summary>Runs each time the window opens: notes the visit and gives the focus back.</summary>
+    public virtual void Activate()
+    {
+        AnalyticsHelper.LogMainMenuWindowEnterEvent(Node.Name);
+        selectLastSelectable();
+    }
+
+    /// <summary>Going forward to the window this one came from clears that link first, so the links never form a loop.</summary>
+    protected void switchToWindow(MainMenuWindowTemplate targetWindow)
+    {
+        if (targetWindow == previousWindow)
+        {
+            previousWindow = null;
+        }
+
+        mainMenuNavigator?.SwitchFromWindowToWindow(this, targetWindow);
+    }
+
+    public void BackToPreviousWindow()
+    {
+        if (previousWindow is null)
+        {
+            backToMainMenu();
+        }
+        else
+        {
+            backToWindow(previousWindow);
+        }
+    }
+
+    protected void backToWindow(MainMenuWindowTemplate targetWindow) => mainMenuNavigator?.BackFromWindowToWindow(this, targetWindow);
+
+    protected void backToMainMenu() => mainMenuNavigator?.BackToMainMenuFromWindow(this);
 
     /// <summary>Gives the focus back to the control that had it when the window closed, or to the default one when that is gone or hidden.</summary>
-    protected void selectLastSelectable()
+    protected virtual void selectLastSelectable()
     {
+        if (!SelectDefaultSelectable)
+        {
+            return;
+        }
+
         if (lastSelectableComponent is { ActiveInHierarchy: true } last && last.IsAlive() && !PopUpWindow.AnyPopUpVisible())
         {
             Stage.Ui.Pointer.Select(last);
             return;
         }
 
-        lastSelectableComponent = defaultSelectable;
+        lastSelectableComponent = defaultSelectableComponent;
         selectDefaultSelectable();
     }
 
     /// <summary>Focuses the window's default control, unless a pop-up opened in front of it holds the focus.</summary>
     protected void selectDefaultSelectable()
     {
-        if (defaultSelectable is { ActiveInHierarchy: true } target && !PopUpWindow.AnyPopUpVisible())
+        DebugLogger.Log("Select default selectable");
+        if (defaultSelectableComponent is { ActiveInHierarchy: true } target && !PopUpWindow.AnyPopUpVisible())
         {
             Stage.Ui.Pointer.Select(target);
+        }
+    }
+
+    /// <summary>Focuses a control once the frame has ended, when the controls of a rebuilt list have found their places.</summary>
+    protected void startSelectionCoroutine(Node selectable) => StartRoutine(startSelection(selectable));
+
+    private IEnumerator startSelection(Node selectable)
+    {
+        yield return Wait.EndOfFrame;
+        if (selectable.IsAlive() && selectable.ActiveInHierarchy)
+        {
+            Stage.Ui.Pointer.Select(selectable);
+        }
+    }
+
+    /// <summary>Clicks a shown, interactable button as a tap would, so its listeners run.</summary>
+    protected static void forceToClickOnButton(Button? button)
+    {
+        if (button is { IsInteractable: true, Node.ActiveInHierarchy: true })
+        {
+            button.Click();
         }
     }
 
@@ -77,127 +161,54 @@ public abstract class MainMenuWindowTemplate : Component
     protected override void OnStart()
     {
         backButton?.OnClick.AddListener(OnBackButtonClicked);
+        if (settingsButton is not null)
+        {
+            settingsButton.OnClick.AddListener(OnSettingsButtonClicked);
+            settingsButton.Node.SetActive(settingsWindow is not null);
+        }
+
         confirmButton?.OnClick.AddListener(OnConfirmButtonClicked);
     }
 
-    /// <summary>A window hears the pad's buttons while it is open.</summary>
-    protected override void OnEnable() => InputManager.Get(Stage).OnButtonClicked += OnPadButton;
-
-    protected override void OnDisable()
+    /// <summary>Fades a window out and turns it off; one not shown goes at once.</summary>
+    public static IEnumerator HideWindow(MainMenuWindowTemplate? windowToHide)
     {
-        if (Stage?.Ui.Pointer.Selected is { } focused && focused.IsDescendantOf(Node))
+        if (windowToHide is null || !windowToHide.IsAlive())
         {
-            lastSelectableComponent = focused;
+            yield break;
         }
 
-        if (InputManager.Instance is { } input)
+        var group = windowToHide.windowCanvasGroup;
+        group.Interactable = false;
+        group.BlocksInput = false;
+        if (windowToHide.Node.ActiveInHierarchy)
         {
-            input.OnButtonClicked -= OnPadButton;
+            yield return TweenUI.FadeOutCanvasGroup(group, AnimationsConsts.MainMenuWindowFadeAnimationDuration, windowToHide);
         }
+
+        group.Alpha = 0;
+        windowToHide.Node.SetActive(false);
     }
 
-    /// <summary>The pad buttons a window gives a meaning of its own; back and confirm are the frame's.</summary>
-    protected virtual void onInputManagerButtonClicked(InputManager.ButtonKey button)
+    /// <summary>Turns a window on, which runs its activation, and fades it in.</summary>
+    public static IEnumerator ShowWindow(MainMenuWindowTemplate? windowToShow)
     {
-    }
-
-    private void OnPadButton(InputManager.ButtonKey button)
-    {
-        if (Node.ActiveInHierarchy && !Navigator.IsSwitching && windowCanvasGroup.Interactable && !PopUpWindow.AnyPopUpVisible())
+        if (windowToShow is null || !windowToShow.IsAlive())
         {
-            onInputManagerButtonClicked(button);
-        }
-    }
-
-    protected override void Update()
-    {
-        if (Navigator.IsSwitching || !windowCanvasGroup.Interactable)
-        {
-            return;
+            yield break;
         }
 
-        var popUpInFront = PopUpWindow.AnyPopUpVisible();
-        if (!popUpInFront)
+        var group = windowToShow.windowCanvasGroup;
+        if (!windowToShow.Node.ActiveSelf)
         {
-            if (popUpWasInFront)
-            {
-                takeFocusBackFromPopUp();
-            }
-
-            HandleFocus();
+            group.Alpha = 0;
+            windowToShow.Node.SetActive(true);
+            windowToShow.Activate();
         }
 
-        popUpWasInFront = popUpInFront;
-        HandleKeys();
-    }
-
-    /// <summary>
-    /// A pop-up that opened with the window, such as the notice of a damaged save, held the focus while the window
-    /// gave out its own; once it closes the window's control takes the focus, or Return and the arrows would find none.
-    /// </summary>
-    private void takeFocusBackFromPopUp()
-    {
-        if (Stage.Ui.Pointer.Selected is not { ActiveInHierarchy: true } focused || !focused.IsDescendantOf(Node))
-        {
-            selectLastSelectable();
-        }
-    }
-
-    /// <summary>Arrows and the pad's cross move the focus, or a focused slider along its length; Space and the pad's south button press the focused control.</summary>
-    /// <remarks>While a name is typed, Left and Right move its caret and Space is a space; Up and Down leave the field.</remarks>
-    protected virtual void HandleFocus()
-    {
-        var input = Stage.Input;
-        var pointer = Stage.Ui.Pointer;
-        var typing = TextEntry.IsTyping(Stage);
-        if (MenuFocus.Asked(input) is { } direction && !(typing && MenuFocus.IsCaretKey(input, direction)))
-        {
-            if (!MenuFocus.Slide(pointer.Selected, direction))
-            {
-                MenuFocus.Move(Node, pointer.Selected, direction);
-            }
-        }
-        else if (!typing && input.GetKeyDown(Key.Space) && pointer.Selected?.GetComponent<Dropdown>() is { } dropdown)
-        {
-            MenuFocus.StepChoice(dropdown);
-        }
-        else if ((!typing && input.GetKeyDown(Key.Space)) || MenuFocus.AnyPad(input, GamepadButton.South))
-        {
-            MenuFocus.Press(pointer.Selected);
-        }
-    }
-
-    /// <summary>Escape closes the pop-up in front, else leaves a text field being typed in, else goes back; Return confirms only when neither is there, and presses the focused control in a window with no confirm.</summary>
-    protected virtual void HandleKeys()
-    {
-        var input = Stage.Input;
-        var escape = input.GetKeyDown(Key.Escape);
-        var typing = TextEntry.IsTyping(Stage);
-        if (PopUpWindow.AnyPopUpVisible())
-        {
-            if (escape && PopUpWindow.GetVisiblePopup() is { } popUp)
-            {
-                popUp.Close();
-            }
-
-            return;
-        }
-
-        var back = (escape && !typing) || MenuFocus.AnyPad(input, GamepadButton.East) || MenuFocus.AnyPad(input, GamepadButton.Back);
-        var returned = confirmationByEnterOn && input.GetKeyDown(Key.Return) && !typing;
-        var confirm = returned || MenuFocus.AnyPad(input, GamepadButton.RightShoulder);
-        if (back && backButton is { IsInteractable: true, Node.ActiveInHierarchy: true })
-        {
-            OnBackButtonClicked();
-        }
-        else if (confirm && confirmButton is { IsInteractable: true })
-        {
-            OnConfirmButtonClicked();
-        }
-        else if (returned && confirmButton is null)
-        {
-            // A window with no confirm, such as the settings, has Return press the focused control, as the main menu does.
-            MenuFocus.Press(Stage.Ui.Pointer.Selected);
-        }
+        group.Interactable = true;
+        group.BlocksInput = true;
+        yield return TweenUI.FadeInCanvasGroup(group, AnimationsConsts.MainMenuWindowFadeAnimationDuration, windowToShow);
+        group.Alpha = 1;
     }
 }

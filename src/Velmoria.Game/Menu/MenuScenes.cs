@@ -16,6 +16,7 @@ using Velmoria.Model.Localization;
 using Velmoria.Model.Saves;
 using Velmoria.Model.Settings;
 using Velmoria.Model.Setup;
+using Velmoria.Model.Setup.Situations;
 
 namespace Velmoria.Game.Menu;
 
@@ -48,7 +49,7 @@ public sealed class MenuScenes : IGameScenes, ISceneHooks
         if (GameDataManager.SetAsideDamagedAutosave())
         {
             PopUpWindowWithMessage.Instance.Show(LanguageManager.GetLocalized(MenuTexts.AutosaveDamaged));
-            Navigator?.Open(WindowToLoad.MainMenu);
+            Navigator?.Open(Navigator.mainMenu);
             return;
         }
 
@@ -60,7 +61,10 @@ public sealed class MenuScenes : IGameScenes, ISceneHooks
         Navigator = null;
         SceneMusic.AddGameMusic(scene);
         var sound = scene.Stage.Add(new Node(nameof(MusicAndSoundManager))).AddComponent<MusicAndSoundManager>();
-        GameplayScreen.Build(scene.Stage, sound, SessionFor(GameState.GameStateInstance));
+        var session = SessionFor(GameState.GameStateInstance);
+        var achievements = new Achievements.AchievementManager(() => session?.IsSyncGame() ?? false);
+        var screen = GameplayScreen.Build(scene.Stage, sound, session, achievements);
+        Achievements.AchievementToast.Mount(screen.Canvas, achievements);
     }
 
     /// <summary>Only a game of an online room gets the room's session; the facade is never made for a local game.</summary>
@@ -98,11 +102,24 @@ public sealed class MenuScenes : IGameScenes, ISceneHooks
         navigator.Add(ResolutionSettingsWindow.Build(windows));
         navigator.Add(PlayersListWindow.Build(windows), WindowToLoad.NewGame);
         navigator.Add(ChooseGameModeWindow.Build(windows));
-        navigator.Open(WindowToLoad.MainMenu);
+        navigator.Open(navigator.mainMenu);
         return navigator;
     }
 
-    public void OpenMainMenuWindow(Scene mainMenu, WindowToLoad window) => Navigator?.Open(window);
+    /// <summary>The main menu, open since the build, takes the focus again once the loading screen has gone; any other window is switched to from it.</summary>
+    public void OpenMainMenuWindow(Scene mainMenu, WindowToLoad window)
+    {
+        if (window == WindowToLoad.MainMenu)
+        {
+            Navigator?.Open(Navigator.mainMenu);
+        }
+        else
+        {
+            Navigator?.OpenWindowToLoad(window);
+        }
+    }
+
+    public SpecificSituationGameData? TestScene() => SpecificSituationManager.TestScene();
 
     /// <summary>The pop-ups keep the texts they were made with, so a reload after a change of language makes them again.</summary>
     public void DeleteServiceWindows()

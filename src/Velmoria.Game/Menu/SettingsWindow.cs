@@ -56,7 +56,7 @@ public sealed class SettingsWindow : MainMenuWindowTemplate
         window.backButton = MenuFrame.AddBack(buttons);
         window.chooseLanguageButton = MenuFrame.AddButton(buttons, MenuTexts.Language, main: false);
         window.changeResolutionButton = MenuFrame.AddButton(buttons, MenuTexts.Resolution, main: false);
-        window.defaultSelectable = music.Node;
+        window.defaultSelectableComponent = music.Node;
         MenuFrame.FitHeight(node);
         parent.With(node);
         return window;
@@ -77,8 +77,8 @@ public sealed class SettingsWindow : MainMenuWindowTemplate
         gameFastForwardToggle.OnValueChanged.AddListener(on => keep(() => GlobalPrefs.AIFastForwardEnabled = on));
         colorblindModeToggle.OnValueChanged.AddListener(on => keep(() => GlobalPrefs.ColorblindModeOn = on));
         vibrationModeToggle.OnValueChanged.AddListener(on => keep(() => GlobalPrefs.VibrationModeOn = on));
-        chooseLanguageButton.OnClick.AddListener(() => Navigator.SwitchToWindow(Navigator.Get<LanguageSelectionWindow>(), this));
-        changeResolutionButton.OnClick.AddListener(() => Navigator.SwitchToWindow(Navigator.Get<ResolutionSettingsWindow>(), this));
+        chooseLanguageButton.OnClick.AddListener(() => mainMenuNavigator.SwitchToLanguageSelection(this));
+        changeResolutionButton.OnClick.AddListener(() => switchToWindow(mainMenuNavigator.Get<ResolutionSettingsWindow>()));
     }
 
     /// <summary>The volumes are written to the settings file once the player leaves the window, not at every step of a drag.</summary>

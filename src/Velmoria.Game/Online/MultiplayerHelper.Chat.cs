@@ -8,7 +8,7 @@ namespace Velmoria.Game.Online;
 
 public sealed partial class MultiplayerHelper
 {
-    public const int MaxChatMessageLength = 500;
+    public const int MaxChatMessageLength = ChatHubMethods.MaxMessageLength;
 
     /// <summary>Sends a line to the others in the room; false outside a room or for an empty line.</summary>
     public bool SendRoomChatMessage(string text)
@@ -23,7 +23,11 @@ public sealed partial class MultiplayerHelper
     }
 
     /// <summary>Publishes to the global channel; the server stamps and archives it, and it comes back to all. False without a chat client.</summary>
-    public bool SendMessageToGlobalChat(string text) => realtimeChatClient?.SendMessageToGlobalChat(text.Trim()) ?? false;
+    public bool SendMessageToGlobalChat(string text)
+    {
+        var line = text.Trim();
+        return realtimeChatClient?.SendMessageToGlobalChat(line[..Math.Min(line.Length, MaxChatMessageLength)]) ?? false;
+    }
 
     /// <summary>The global channel's checked messages, oldest first, as the chat panel lists them; false without a chat client.</summary>
     public bool GetGlobalChatHistory(ref List<ChatMessageInfo> messagesInfo)

@@ -37,9 +37,10 @@ public static class ShellBoot
     public static Services Start(Stage stage, IAudioDevice audio, Options options)
     {
         var links = ApplySettings(options.Configuration);
+        var screen = ScreenKeeper.Get(stage);
         if (options.RestoreScreen)
         {
-            RestoreScreen(stage.Platform);
+            screen.Restore();
         }
 
         var texts = InstallTexts(stage, options.AssetsRoot, links);
@@ -62,15 +63,6 @@ public static class ShellBoot
         return links;
     }
 
-    /// <summary>The size applied last, when this display still offers one at least as large.</summary>
-    private static void RestoreScreen(IPlatform platform)
-    {
-        if (GlobalPrefs.ScreenResolution is { } screen && platform.DisplayModes.Any(mode => mode.Width >= screen.Width && mode.Height >= screen.Height))
-        {
-            platform.SetResolution(screen.Width, screen.Height, screen.Windowed ? WindowMode.Windowed : WindowMode.FullScreenWindow);
-        }
-    }
-
     /// <summary>Installs the text table; a text key it lacks is a content fault, which fails a headless test.</summary>
     private static Localization InstallTexts(Stage stage, string assetsRoot, ShellSettings links)
     {
@@ -88,6 +80,7 @@ public static class ShellBoot
         stage.Scenes.Register(PlatformSceneManagerBase.MainMenuScene, scene =>
         {
             scenes.BuildMainMenu(scene);
+            ScreenKeeper.Get(stage).PopUp = PopUpWindowWithMessage.Instance;
             AddPrivacyNotice(stage, links);
         });
         stage.Scenes.Register(PlatformSceneManagerBase.GameplayScene, scenes.BuildGameplay);

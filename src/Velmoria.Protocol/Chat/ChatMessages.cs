@@ -12,6 +12,9 @@ public static class ChatHubMethods
     /// <summary>How many messages a subscriber receives and the history keeps.</summary>
     public const int HistorySize = 100;
 
+    /// <summary>The longest chat line the server takes, global or in a room, in characters.</summary>
+    public const int MaxMessageLength = 500;
+
     /// <summary>() → <see cref="ChatMessage"/>[]: the last messages, oldest first; live messages follow.</summary>
     public const string Subscribe = nameof(Subscribe);
 

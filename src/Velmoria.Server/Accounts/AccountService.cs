@@ -10,6 +10,7 @@ namespace Velmoria.Server.Accounts;
 public sealed class AccountService(IDbContextFactory<VelmoriaDb> dbFactory, TimeProvider clock)
 {
     private readonly PasswordHasher<AccountRow> hasher = new();
+    private readonly Lazy<string> dummyHash = new(() => new PasswordHasher<AccountRow>().HashPassword(new AccountRow { Id = "" }, Guid.NewGuid().ToString()));
 
     public async Task<BackendReply<LoginResult>> RegisterAsync(RegisterRequest request)
     {
@@ -22,7 +23,7 @@ public sealed class AccountService(IDbContextFactory<VelmoriaDb> dbFactory, Time
             UserNameNorm = AccountRules.Normalize(request.UserName),
             Email = request.Email.Trim(),
             EmailNorm = AccountRules.Normalize(request.Email),
-            DisplayName = request.DisplayName.Trim(),
+            DisplayName = AccountRules.Canonical(request.DisplayName),
             DisplayNameNorm = AccountRules.Normalize(request.DisplayName),
             CreatedMs = clock.NowMs(),
             LastLoginMs = clock.NowMs(),
@@ -52,7 +53,11 @@ public sealed class AccountService(IDbContextFactory<VelmoriaDb> dbFactory, Time
         await using var db = await dbFactory.CreateDbContextAsync();
         var account = await db.Accounts.FirstOrDefaultAsync(a => a.UserNameNorm == norm || a.EmailNorm == norm);
         if (account is null || string.IsNullOrEmpty(account.PasswordHash))
+        {
+            // An unknown name costs the same hashing as a known one, so the time of the refusal does not tell which it was.
+            hasher.VerifyHashedPassword(new AccountRow { Id = "" }, dummyHash.Value, request.Password);
             return BackendFailures.Fail<LoginResult>(BackendFailures.WrongCredentials);
+        }
         var verdict = hasher.VerifyHashedPassword(account, account.PasswordHash, request.Password);
         if (verdict == PasswordVerificationResult.Failed)
             return BackendFailures.Fail<LoginResult>(BackendFailures.WrongCredentials);
@@ -67,7 +72,7 @@ public sealed class AccountService(IDbContextFactory<VelmoriaDb> dbFactory, Time
     {
         if (AccountRules.CheckDisplayName(name) is { } invalid)
             return BackendFailures.Fail<string>(invalid);
-        var trimmed = name!.Trim();
+        var trimmed = AccountRules.Canonical(name!);
         var norm = AccountRules.Normalize(trimmed);
         await using var db = await dbFactory.CreateDbContextAsync();
         if (await db.Accounts.AnyAsync(a => a.DisplayNameNorm == norm && a.Id != accountId))

@@ -15,15 +15,36 @@ public sealed class AccountsHub(
     TokenService tokens,
     SignInLimiter limiter,
     SessionRegistry sessions,
+    AccountConnections connections,
+    ActionLimiter actions,
     ServerSettings settings) : Hub
 {
     private const string AccountItem = "account";
+    private const string GenerationItem = "generation";
+
+    public override Task OnDisconnectedAsync(Exception? exception)
+    {
+        if (Context.Items.TryGetValue(AccountItem, out var id) && id is string accountId)
+            connections.Remove(accountId, Context);
+        return Task.CompletedTask;
+    }
 
     public Task<BackendReply<LoginResult>> Register(RegisterRequest request) =>
         Limited(async () => SignedIn(await accounts.RegisterAsync(request)));
 
     public Task<BackendReply<LoginResult>> Login(LoginRequest request) =>
-        Limited(async () => SignedIn(await accounts.LoginAsync(request)));
+        Limited(async () =>
+        {
+            var name = request.UserName ?? "";
+            if (!limiter.NameMayTry(name, Address))
+                return BackendFailures.Fail<LoginResult>(BackendFailures.TooMany);
+            var reply = await accounts.LoginAsync(request);
+            if (reply.Ok)
+                limiter.SignedIn(name, Address);
+            else if (reply.Error?.Code == BackendFailures.WrongCredentials.Code)
+                limiter.WrongPassword(name);
+            return SignedIn(reply);
+        });
 
     public BackendReply<LoginResult> LoginViaApple(string identityToken) => BackendFailures.Fail<LoginResult>(BackendFailures.Unsupported);
 
@@ -36,10 +57,11 @@ public sealed class AccountsHub(
         if (Caller is { } id)
         {
             await tokens.RevokeAsync(id, TokenKind.Rooms, TokenKind.Chat);
-            // The room connection of the account ends with it, as a leave for a while.
-            sessions.ByAccount(id)?.Context.Abort();
+            // Every other connection of the account ends with it: rooms see a leave for a while, chat goes quiet.
+            connections.EndAll(id, asking: Context);
         }
         Context.Items.Remove(AccountItem);
+        Context.Items.Remove(GenerationItem);
         return BackendFailures.Ok(true);
     }
 
@@ -75,24 +97,38 @@ public sealed class AccountsHub(
 
     public Task<BackendReply<bool>> SendAccountRecoveryEmail(string email) => Limited(() => recovery.SendAsync(email));
 
-    public Task<BackendReply<bool>> ResetPassword(ResetPasswordRequest request) => Limited(() => recovery.ResetAsync(request));
+    public Task<BackendReply<bool>> ResetPassword(ResetPasswordRequest request) => Limited(() => recovery.ResetAsync(request, Context));
 
     public Task<BackendReply<FriendInfo[]>> GetFriends(bool withProfiles) => Own(async id => BackendFailures.Ok(await friends.ListAsync(id, withProfiles)));
 
-    public Task<BackendReply<bool>> AddFriend(AccountLookup lookup) => Own(id => friends.AddAsync(id, lookup));
+    public Task<BackendReply<bool>> AddFriend(AccountLookup lookup) => Looking(id => friends.AddAsync(id, lookup));
 
     public Task<BackendReply<bool>> RemoveFriend(string accountId) => Own(id => friends.RemoveAsync(id, accountId));
 
-    public Task<BackendReply<AccountInfo>> GetAccountInfo(AccountLookup lookup) => Own(id => friends.LookupAsync(id, lookup));
+    public Task<BackendReply<AccountInfo>> GetAccountInfo(AccountLookup lookup) => Looking(id => friends.LookupAsync(id, lookup));
 
     public Task<BackendReply<CombinedInfo>> GetCombinedInfo(string accountId) => Own(id => friends.CombinedAsync(id, accountId));
 
-    private string? Caller => Context.Items.TryGetValue(AccountItem, out var id) ? id as string : null;
+    /// <summary>The client's address: behind a configured proxy, the one its forwarded headers name.</summary>
+    private string Address => Context.GetHttpContext()?.Connection.RemoteIpAddress?.ToString() ?? "unknown";
+
+    /// <summary>The signed-in account, unless its sessions were ended since this connection signed in.</summary>
+    private string? Caller =>
+        Context.Items.TryGetValue(AccountItem, out var id) && id is string accountId
+        && Context.Items.TryGetValue(GenerationItem, out var generation) && generation is long signedIn
+        && connections.IsCurrent(accountId, signedIn)
+            ? accountId
+            : null;
 
     private BackendReply<LoginResult> SignedIn(BackendReply<LoginResult> reply)
     {
         if (reply.Result is { } result)
+        {
+            if (Context.Items.TryGetValue(AccountItem, out var previous) && previous is string previousId && previousId != result.AccountId)
+                connections.Remove(previousId, Context);
             Context.Items[AccountItem] = result.AccountId;
+            Context.Items[GenerationItem] = connections.Add(result.AccountId, Context);
+        }
         return reply;
     }
 
@@ -106,9 +142,12 @@ public sealed class AccountsHub(
     private async Task<BackendReply<T>> Own<T>(Func<string, Task<BackendReply<T>>> action) =>
         Caller is { } id ? await action(id) : BackendFailures.Fail<T>(BackendFailures.NotSignedIn);
 
+    /// <summary>A look at another account by name or address: its own account's, and only so often, so that nobody can sweep through the players.</summary>
+    private Task<BackendReply<T>> Looking<T>(Func<string, Task<BackendReply<T>>> action) =>
+        Own(id => actions.TryAcquire(LimitedAction.AccountLookup, id) ? action(id) : Task.FromResult(BackendFailures.Fail<T>(BackendFailures.TooMany)));
+
     private async Task<BackendReply<T>> Limited<T>(Func<Task<BackendReply<T>>> action)
     {
-        var address = Context.GetHttpContext()?.Connection.RemoteIpAddress?.ToString() ?? "unknown";
-        return limiter.TryAcquire(address) ? await action() : BackendFailures.Fail<T>(BackendFailures.TooMany);
+        return limiter.TryAcquire(Address) ? await action() : BackendFailures.Fail<T>(BackendFailures.TooMany);
     }
 }

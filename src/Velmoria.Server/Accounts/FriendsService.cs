@@ -47,6 +47,14 @@ public sealed class FriendsService(IDbContextFactory<VelmoriaDb> dbFactory)
         return removed == 0 ? BackendFailures.Fail<bool>(BackendFailures.NotFound) : BackendFailures.Ok(true);
     }
 
+    /// <summary>Which of the ids the account follows.</summary>
+    public async Task<HashSet<string>> FollowedAmongAsync(string accountId, string[] ids)
+    {
+        await using var db = await dbFactory.CreateDbContextAsync();
+        var followed = await db.Friends.Where(f => f.AccountId == accountId && ids.Contains(f.FriendId)).Select(f => f.FriendId).ToListAsync();
+        return [.. followed];
+    }
+
     public async Task<BackendReply<AccountInfo>> LookupAsync(string callerId, AccountLookup lookup)
     {
         await using var db = await dbFactory.CreateDbContextAsync();

@@ -11,15 +11,17 @@ public interface IMailSender
     Task SendAsync(string to, string subject, string body);
 }
 
-/// <summary>Writes each mail as a .eml file into the outbox folder: the default when no SMTP host is set.</summary>
+/// <summary>Writes each mail as a private .eml file into the outbox folder: the default when no SMTP host is set.</summary>
 public sealed class OutboxMailSender(string folder, string from, TimeProvider clock) : IMailSender
 {
     public async Task SendAsync(string to, string subject, string body)
     {
-        Directory.CreateDirectory(folder);
+        PrivateFiles.CreateFolder(folder);
         var message = MailBuilder.Build(from, to, subject, body);
         var name = $"{clock.GetUtcNow():yyyyMMdd-HHmmss-fff}-{Guid.NewGuid():N}.eml";
-        await message.WriteToAsync(Path.Combine(folder, name));
+        // The mail holds a live reset link: only the server's user may read it.
+        await using var file = PrivateFiles.OpenNew(Path.Combine(folder, name));
+        await message.WriteToAsync(file);
     }
 }
 

@@ -1,5 +1,6 @@
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.SignalR;
 using Microsoft.Extensions.Logging;
 using Velmoria.Protocol;
 using Velmoria.Protocol.Accounts;
@@ -15,6 +16,7 @@ public sealed class RecoveryService(
     IMailSender mail,
     ServerSettings settings,
     IServer server,
+    AccountConnections connections,
     ILogger<RecoveryService> log)
 {
     public async Task<BackendReply<bool>> SendAsync(string? email)
@@ -27,7 +29,8 @@ public sealed class RecoveryService(
         return BackendFailures.Ok(true);
     }
 
-    public async Task<BackendReply<bool>> ResetAsync(ResetPasswordRequest request)
+    /// <summary>Sets the new password; every session of the account ends, the asking connection's answer excepted.</summary>
+    public async Task<BackendReply<bool>> ResetAsync(ResetPasswordRequest request, HubCallerContext? asking = null)
     {
         if (AccountRules.CheckPassword(request.NewPassword) is { } invalid)
             return BackendFailures.Fail<bool>(invalid);
@@ -35,6 +38,8 @@ public sealed class RecoveryService(
         if (accountId is null || !await accounts.SetPasswordAsync(accountId, request.NewPassword))
             return BackendFailures.Fail<bool>(BackendFailures.InvalidToken);
         await tokens.RevokeAsync(accountId, TokenKind.Recovery, TokenKind.Rooms, TokenKind.Chat);
+        // Whoever had the old password is signed out everywhere, and no connection from before gets a new token.
+        connections.EndAll(accountId, asking);
         return BackendFailures.Ok(true);
     }
 

@@ -23,12 +23,21 @@ public sealed class ChatArchive(IDbContextFactory<VelmoriaDb> dbFactory, TimePro
             db.Chat.Add(new ChatRow { Time = time, AccountId = accountId, Nick = nick, Text = text });
             await db.SaveChangesAsync();
             lastTime = time;
+            await PruneAsync(db);
             return new ChatMessage(time, nick, text, accountId);
         }
         finally
         {
             writes.Release();
         }
+    }
+
+    /// <summary>Drops what no one can read any more: a subscriber is given only the newest messages.</summary>
+    private static async Task PruneAsync(VelmoriaDb db)
+    {
+        var oldestKept = await db.Chat.OrderByDescending(c => c.Time).Skip(ChatHubMethods.HistorySize - 1).Select(c => (long?)c.Time).FirstOrDefaultAsync();
+        if (oldestKept is { } cutoff)
+            await db.Chat.Where(c => c.Time < cutoff).ExecuteDeleteAsync();
     }
 
     /// <summary>The newest messages, oldest first.</summary>

@@ -14,6 +14,7 @@ public static class SchemaMigrator
     private static readonly string[][] Steps =
     [
         // Version 1 is the schema the model creates; later versions add their SQL here.
+        Maker.MakerSchema.CreateTables,
     ];
 
     public static int CurrentVersion => 1 + Steps.Length;

@@ -1,8 +1,9 @@
 using Microsoft.EntityFrameworkCore;
+using Velmoria.Server.Maker;
 
 namespace Velmoria.Server.Data;
 
-/// <summary>The server's SQLite database: accounts, rooms, lists and the chat archive.</summary>
+/// <summary>The server's SQLite database: accounts, rooms, lists, the chat archive and the maker's feedback, sign-ups and promotions.</summary>
 public sealed class VelmoriaDb(DbContextOptions<VelmoriaDb> options) : DbContext(options)
 {
     public DbSet<AccountRow> Accounts => Set<AccountRow>();
@@ -16,6 +17,10 @@ public sealed class VelmoriaDb(DbContextOptions<VelmoriaDb> options) : DbContext
     public DbSet<NotificationRow> Notifications => Set<NotificationRow>();
     public DbSet<ChatRow> Chat => Set<ChatRow>();
     public DbSet<LastUserRow> LastUsers => Set<LastUserRow>();
+    public DbSet<FeedbackRow> Feedback => Set<FeedbackRow>();
+    public DbSet<NewsletterRow> Newsletter => Set<NewsletterRow>();
+    public DbSet<PromotionRow> Promotions => Set<PromotionRow>();
+    public DbSet<PromotionPictureRow> PromotionPictures => Set<PromotionPictureRow>();
 
     protected override void OnModelCreating(ModelBuilder model)
     {
@@ -57,5 +62,6 @@ public sealed class VelmoriaDb(DbContextOptions<VelmoriaDb> options) : DbContext
             last.HasKey(l => l.AccountId);
             last.HasIndex(l => l.SeenMs);
         });
+        MakerSchema.Configure(model);
     }
 }

@@ -4,7 +4,7 @@ using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.Server.Games;
 
-/// <summary>Reads a finished game's outcome from its save through the game's own model.</summary>
+/// <summary>Reads a stored game, and a finished game's outcome, from its save through the game's own model.</summary>
 /// <remarks>
 /// The save is decoded into a game that is never made current, under the edition that can hold
 /// every board; the winner is the first of the ranking when it alone or jointly holds first place.
@@ -12,6 +12,12 @@ namespace Velmoria.Server.Games;
 public sealed class ModelResultReader : IGameResultReader
 {
     private static readonly DLCDebugData EveryBoard = new(VersionOfTheGame.Quivelle, false, false);
+
+    public int? PlayerCount(string saveText)
+    {
+        using var edition = DLCDebugData.Use(EveryBoard);
+        return GameDataManager.LoadGameFromFormatedString(saveText) is { Players.Length: > 0 } game ? game.Players.Length : null;
+    }
 
     public GameResult? Read(string saveText)
     {

@@ -28,34 +28,6 @@ public static class SaveUnzipper
         }
     }
 
-    /// <summary>Whether <see cref="TryUnzip"/> would give a text, found without building it.</summary>
-    /// <remarks>Every move's save is checked: the text of a late game is large, and making it only to drop it cost each move a large allocation.</remarks>
-    public static bool IsReadable(byte[] zipped, int maxBytes)
-    {
-        var decoder = StrictUtf8.GetDecoder();
-        // Only decoding carries a letter cut between two chunks over to the next; counting alone would not.
-        var chars = ArrayPool<char>.Shared.Rent(StrictUtf8.GetMaxCharCount(ChunkSize));
-        try
-        {
-            if (Inflate(zipped, maxBytes, chunk => decoder.GetChars(chunk, chars, flush: false)) is null)
-            {
-                return false;
-            }
-
-            // A sequence cut off at the end is refused only when the decoder is told nothing more comes.
-            decoder.GetChars([], chars, flush: true);
-            return true;
-        }
-        catch (DecoderFallbackException)
-        {
-            return false;
-        }
-        finally
-        {
-            ArrayPool<char>.Shared.Return(chars);
-        }
-    }
-
     public static byte[] Zip(string text)
     {
         using var output = new MemoryStream();

@@ -109,6 +109,8 @@ public sealed partial class HandlerDispatcher
     private async Task<HandlerReply> DeleteAccountAsync(PlayerSession session, HandlerCall call)
     {
         await social.DeleteAccountAsync(session.AccountId);
+        // A deleted account does nothing more: its other connections close, and this one acts for nobody once it has its answer.
+        connections.EndAll(session.AccountId, asking: session.Context);
         return Ok(call, null);
     }
 }

@@ -1,5 +1,6 @@
 using Velmoria.Protocol.Rooms;
 using Velmoria.Protocol.Values;
+using Velmoria.Server.Accounts;
 using Velmoria.Server.Rooms;
 
 namespace Velmoria.Server.Handlers;
@@ -11,7 +12,8 @@ public sealed partial class HandlerDispatcher(
     RoomService rooms,
     InvitationStore invitations,
     NotificationStore notifications,
-    SocialStore social)
+    SocialStore social,
+    AccountConnections connections)
 {
     public const int MaxListedIds = 200;
 

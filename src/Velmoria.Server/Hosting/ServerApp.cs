@@ -1,6 +1,8 @@
+using System.Net;
 using System.Threading.RateLimiting;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.AspNetCore.RateLimiting;
 using Microsoft.EntityFrameworkCore;
 using Microsoft.Extensions.Configuration;
@@ -11,6 +13,7 @@ using Velmoria.Server.Chat;
 using Velmoria.Server.Data;
 using Velmoria.Server.Games;
 using Velmoria.Server.Handlers;
+using Velmoria.Server.Maker;
 using Velmoria.Server.Rooms;
 
 namespace Velmoria.Server.Hosting;
@@ -29,8 +32,12 @@ public static class ServerApp
         AddStorage(builder, settings);
         AddServices(builder.Services, settings);
         AddTransport(builder, settings);
+        MakerEndpoints.AddServices(builder);
         configure?.Invoke(builder);
         var app = builder.Build();
+        // With no proxy named the headers are not read at all: the framework would believe them from anyone.
+        if (settings.KnownProxies.Length > 0)
+            app.UseForwardedHeaders(ForwardedFrom(settings.KnownProxies));
         MapEndpoints(app);
         return app;
     }
@@ -46,7 +53,7 @@ public static class ServerApp
     private static void AddStorage(WebApplicationBuilder builder, ServerSettings settings)
     {
         var path = settings.ResolveDatabasePath();
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        PrivateFiles.PrepareDatabase(path);
         builder.Services.AddPooledDbContextFactory<VelmoriaDb>(options => options.UseSqlite($"Data Source={path};Pooling=True").AddInterceptors(new SqliteTuning()));
     }
 
@@ -57,6 +64,9 @@ public static class ServerApp
         services.AddSingleton<FriendsService>();
         services.AddSingleton<RecoveryService>();
         services.AddSingleton<SignInLimiter>();
+        services.AddSingleton<AccountConnections>();
+        services.AddSingleton<ActionLimiter>();
+        services.AddSingleton<PasswordGuessLimiter>();
         services.AddSingleton<IMailSender>(provider => string.IsNullOrEmpty(settings.Mail.SmtpHost)
             ? new OutboxMailSender(Path.Combine(settings.ResolveDataFolder(), settings.Mail.OutboxFolder), settings.Mail.From, provider.GetRequiredService<TimeProvider>())
             : new SmtpMailSender(settings.Mail));
@@ -70,6 +80,7 @@ public static class ServerApp
         services.AddSingleton<RoomBroadcaster>();
         services.AddSingleton<LobbyPublisher>();
         services.AddSingleton<ValueRules>();
+        services.AddSingleton<StoredGameRules>();
         services.AddSingleton<RoomEffects>();
         services.AddSingleton<RoomService>();
         services.AddSingleton<InvitationStore>();
@@ -100,6 +111,22 @@ public static class ServerApp
         });
     }
 
+    /// <summary>Takes the client's address from X-Forwarded-For only when the connection comes from one of the given proxies.</summary>
+    private static ForwardedHeadersOptions ForwardedFrom(string[] proxies)
+    {
+        var options = new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor | ForwardedHeaders.XForwardedProto };
+        // Only the proxies named: the framework would trust any process on this machine by default.
+        options.KnownIPNetworks.Clear();
+        options.KnownProxies.Clear();
+        foreach (var proxy in proxies)
+        {
+            if (!IPAddress.TryParse(proxy.Trim(), out var address))
+                throw new InvalidOperationException($"\"{proxy}\" in Server:KnownProxies is not an IP address.");
+            options.KnownProxies.Add(address);
+        }
+        return options;
+    }
+
     private static void MapEndpoints(WebApplication app)
     {
         app.UseRateLimiter();
@@ -107,5 +134,6 @@ public static class ServerApp
         app.MapHub<RoomHub>(HubPaths.Rooms);
         app.MapHub<ChatHub>(HubPaths.Chat);
         ResetPage.Map(app);
+        MakerEndpoints.Map(app);
     }
 }

@@ -17,6 +17,9 @@ public sealed class ServerSettings
     /// <summary>The address players reach this server at, used in recovery mails; by default the first of <see cref="Urls"/>.</summary>
     public string PublicAddress { get; set; } = "";
 
+    /// <summary>The addresses of the proxies in front of the server whose forwarded headers name the client; none by default.</summary>
+    public string[] KnownProxies { get; set; } = [];
+
     public MailSettings Mail { get; set; } = new();
 
     public LimitSettings Limits { get; set; } = new();
@@ -77,6 +80,27 @@ public sealed class LimitSettings
     /// <summary>The largest stored game once unzipped.</summary>
     public int MaxUnzippedSaveBytes { get; set; } = 8 * 1024 * 1024;
 
-    /// <summary>Sign-in and sign-up attempts allowed per address and minute.</summary>
+    /// <summary>Sign-in and sign-up attempts allowed per address and minute, and wrong passwords per account name and minute.</summary>
     public int SignInAttemptsPerMinute { get; set; } = 10;
+
+    /// <summary>Global chat lines, and room chat lines, one account may send a minute.</summary>
+    public int ChatMessagesPerMinute { get; set; } = 20;
+
+    /// <summary>The longest chat line, in characters.</summary>
+    public int MaxChatLength { get; set; } = Protocol.Chat.ChatHubMethods.MaxMessageLength;
+
+    /// <summary>Rooms one account may create an hour.</summary>
+    public int RoomsCreatedPerHour { get; set; } = 30;
+
+    /// <summary>Rooms not yet started that one account may have created and still belong to.</summary>
+    public int MaxOpenRoomsPerAccount { get; set; } = 20;
+
+    /// <summary>Looks at other accounts (finding a player, adding a friend) one account may make a minute.</summary>
+    public int AccountLookupsPerMinute { get; set; } = 20;
+
+    /// <summary>Wrong room passwords allowed, per account and per room, before each further guess must wait longer.</summary>
+    public int FreePasswordGuesses { get; set; } = 3;
+
+    /// <summary>The rooms one lobby list holds at most: those changed last.</summary>
+    public int LobbyPageSize { get; set; } = 100;
 }

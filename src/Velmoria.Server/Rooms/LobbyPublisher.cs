@@ -1,15 +1,20 @@
 using System.Collections.Concurrent;
 using Velmoria.Protocol.Rooms;
 using Velmoria.Protocol.Values;
+using Velmoria.Server.Hosting;
 
 namespace Velmoria.Server.Rooms;
 
 /// <summary>Keeps the lobby's view of each room in memory and pushes the whole list to the lobby on entry and on change.</summary>
-/// <remarks>Changes that come close together are sent as one list, so a busy server does not flood the lobby.</remarks>
-public sealed class LobbyPublisher(SessionRegistry sessions, RoomBroadcaster broadcaster, TimeProvider clock)
+/// <remarks>
+/// Changes that come close together are sent as one list, so a busy server does not flood the lobby; and a list holds
+/// one page of the rooms changed last, so that however many rooms there are, each push stays small.
+/// </remarks>
+public sealed class LobbyPublisher(SessionRegistry sessions, RoomBroadcaster broadcaster, LimitSettings limits, TimeProvider clock)
 {
     private static readonly TimeSpan Coalescing = TimeSpan.FromMilliseconds(50);
-    private readonly ConcurrentDictionary<string, LobbyRoom> listings = new();
+    private readonly ConcurrentDictionary<string, (LobbyRoom Room, long Order)> listings = new();
+    private long changes;
     private int pending;
 
     /// <summary>Records the room's lobby view; call holding its gate after any change the lobby shows.</summary>
@@ -21,7 +26,7 @@ public sealed class LobbyPublisher(SessionRegistry sessions, RoomBroadcaster bro
             Remove(room.Id);
             return;
         }
-        listings[room.Id] = Listing(room);
+        listings[room.Id] = (Listing(room), Interlocked.Increment(ref changes));
         Changed();
     }
 
@@ -31,7 +36,9 @@ public sealed class LobbyPublisher(SessionRegistry sessions, RoomBroadcaster bro
             Changed();
     }
 
-    public LobbyRoom[] Current => [.. listings.Values.OrderBy(r => r.RoomId, StringComparer.Ordinal)];
+    /// <summary>The page of rooms changed last, in the order of their ids.</summary>
+    public LobbyRoom[] Current =>
+        [.. listings.Values.OrderByDescending(l => l.Order).Take(limits.LobbyPageSize).Select(l => l.Room).OrderBy(r => r.RoomId, StringComparer.Ordinal)];
 
     public Task SendToAsync(string connectionId) => broadcaster.ToConnectionAsync(connectionId, RoomClientMethods.LobbyList, Current);
 

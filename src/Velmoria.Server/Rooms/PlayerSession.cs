@@ -4,12 +4,15 @@ using Microsoft.AspNetCore.SignalR;
 namespace Velmoria.Server.Rooms;
 
 /// <summary>One connection to the room hub: whose it is, from its token, and which room it is in.</summary>
-public sealed class PlayerSession(HubCallerContext context, string accountId, string displayName)
+public sealed class PlayerSession(HubCallerContext context, string accountId, string displayName, long generation)
 {
     public HubCallerContext Context { get; } = context;
     public string ConnectionId => Context.ConnectionId;
     public string AccountId { get; } = accountId;
     public string DisplayName { get; set; } = displayName;
+
+    /// <summary>The generation of the account's sign-ins this connection belongs to.</summary>
+    public long Generation { get; } = generation;
 
     /// <summary>The room the connection is in, or null while it is in the lobby.</summary>
     public volatile string? RoomId;

@@ -41,6 +41,16 @@ public sealed class Room(string id)
     public bool Dropped { get; set; }
     public long EmptySinceMs { get; set; }
 
+    /// <summary>The chat lines relayed lately, which the master may copy into the ring.</summary>
+    public List<ChatLine> RecentChat { get; } = [];
+
+    public void HeardChat(RoomActor speaker, string text)
+    {
+        RecentChat.Add(new ChatLine(speaker.ActorNr, speaker.AccountId, speaker.Nick, text));
+        if (RecentChat.Count > 2 * RoomKeys.ChatSizeHistory)
+            RecentChat.RemoveAt(0);
+    }
+
     public int OwnerActorNr => Actors.Count == 0 ? -1 : Actors.Keys.First();
 
     public bool HasActiveActor => Actors.Values.Any(a => a.IsActive);

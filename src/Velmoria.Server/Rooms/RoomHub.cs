@@ -15,7 +15,9 @@ public sealed class RoomHub(
     SessionRegistry sessions,
     RoomService rooms,
     LobbyPublisher lobby,
-    HandlerDispatcher handlers) : Hub
+    HandlerDispatcher handlers,
+    AccountConnections connections,
+    FriendsService friends) : Hub
 {
     private const string SessionItem = "session";
 
@@ -23,14 +25,23 @@ public sealed class RoomHub(
     {
         var http = Context.GetHttpContext();
         var version = http?.Request.Query[HubPaths.VersionParameter].ToString();
-        var accountId = version == HubPaths.AppVersion ? await tokens.CheckAsync(BearerToken(http), TokenKind.Rooms) : null;
+        var token = BearerToken(http);
+        var accountId = version == HubPaths.AppVersion ? await tokens.CheckAsync(token, TokenKind.Rooms) : null;
         var info = accountId is null ? null : await accounts.GetInfoAsync(accountId, includeEmail: false);
         if (info is null)
         {
             Context.Abort();
             return;
         }
-        var session = new PlayerSession(Context, info.AccountId, info.DisplayName);
+        var generation = connections.Add(info.AccountId, Context);
+        // A sign-out between the first look at the token and the line above revoked it; this connection must not outlive it.
+        if (await tokens.CheckAsync(token, TokenKind.Rooms) is null)
+        {
+            connections.Remove(info.AccountId, Context);
+            Context.Abort();
+            return;
+        }
+        var session = new PlayerSession(Context, info.AccountId, info.DisplayName, generation);
         Context.Items[SessionItem] = session;
         if (sessions.Add(session) is { } replaced)
             await ReplaceAsync(replaced);
@@ -41,6 +52,7 @@ public sealed class RoomHub(
     {
         if (Session is { } session)
         {
+            connections.Remove(session.AccountId, Context);
             await rooms.DisconnectedAsync(session);
             sessions.Remove(session);
         }
@@ -64,14 +76,22 @@ public sealed class RoomHub(
 
     public Task<HandlerReply> CallHandler(HandlerCall call) => handlers.CallAsync(Required, call);
 
-    public FriendStatus[] FindFriends(string[] accountIds) =>
-        [.. accountIds.Take(HandlerDispatcher.MaxListedIds).Select(id => sessions.ByAccount(id) is { } s
-            ? new FriendStatus(id, true, s.RoomId ?? "")
+    /// <summary>One record for every id asked; the room shows only to those who follow that player and to those in the same room.</summary>
+    public async Task<FriendStatus[]> FindFriends(string[] accountIds)
+    {
+        var caller = Required;
+        var asked = accountIds.Take(HandlerDispatcher.MaxListedIds).ToArray();
+        var followed = await friends.FollowedAmongAsync(caller.AccountId, asked);
+        return [.. asked.Select(id => sessions.ByAccount(id) is { } s
+            ? new FriendStatus(id, true, followed.Contains(id) || s.RoomId is not null && s.RoomId == caller.RoomId ? s.RoomId ?? "" : "")
             : new FriendStatus(id, false, ""))];
+    }
 
     private PlayerSession? Session => Context.Items.TryGetValue(SessionItem, out var s) ? s as PlayerSession : null;
 
-    private PlayerSession Required => Session ?? throw new HubException("Not signed in.");
+    /// <summary>The session, while its account's sign-in is still the one it was made with.</summary>
+    private PlayerSession Required =>
+        Session is { } session && connections.IsCurrent(session.AccountId, session.Generation) ? session : throw new HubException("Not signed in.");
 
     /// <summary>The older connection of the same account hears why, and is closed; its room sees a leave for a while.</summary>
     private async Task ReplaceAsync(PlayerSession replaced)

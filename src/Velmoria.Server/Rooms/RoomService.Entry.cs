@@ -1,5 +1,6 @@
 using Velmoria.Protocol.Rooms;
 using Velmoria.Protocol.Values;
+using Velmoria.Server.Hosting;
 
 namespace Velmoria.Server.Rooms;
 
@@ -19,6 +20,10 @@ public sealed partial class RoomService
             return new RoomReply(ErrorCodes.WrongState, "Leave your room first.");
         if (CreationRefusal(session, request) is { } refusal)
             return new RoomReply(refusal.Code, refusal.Message);
+        if (await store.WaitingRoomsOfAsync(session.AccountId) >= settings.Limits.MaxOpenRoomsPerAccount)
+            return new RoomReply(ErrorCodes.TooManyRequests, "You have many rooms waiting to start already. Start or leave one first.");
+        if (!limiter.TryAcquire(LimitedAction.RoomCreation, session.AccountId))
+            return new RoomReply(ErrorCodes.TooManyRequests, "You have made many rooms lately. Try again later.");
         var room = NewRoom(session, request);
         if (await store.ExistsAsync(room.Id) || !registry.TryAdd(room))
             return new RoomReply(ErrorCodes.RoomExists, "A room with this id exists already.");
@@ -31,10 +36,14 @@ public sealed partial class RoomService
             return new RoomReply(ErrorCodes.WrongState, "Leave your room first.");
         if (string.IsNullOrEmpty(request.RoomId) || request.RoomId.Length > MaxRoomIdLength)
             return Missing;
+        // The password's slow hash is checked before the room's gate is taken, so that guessing never holds up the players inside.
+        var password = await CheckPasswordAsync(session, request);
+        if (password is { Refusal: { } wrong })
+            return new RoomReply(wrong.Code, wrong.Message);
         return await registry.UseAsync(request.RoomId, async room =>
         {
             var seat = room.ActorOf(session.AccountId);
-            if (seat is null && await JoinRefusalAsync(room, session, request) is { } refusal)
+            if (seat is null && await JoinRefusalAsync(room, session, request, password?.Admitted ?? false) is { } refusal)
                 return new RoomReply(refusal.Code, refusal.Message);
             return await EnterAsync(room, session, newActor: seat is null);
         }) ?? Missing;
@@ -83,7 +92,7 @@ public sealed partial class RoomService
     /// <summary>The listing every room has: the lobby keys it holds, in their order.</summary>
     private static string[] FixedListing(Room room) => [.. RoomKeys.LobbyListed.Where(room.Properties.ContainsKey)];
 
-    private async Task<Refusal?> JoinRefusalAsync(Room room, PlayerSession session, JoinRoomRequest request)
+    private async Task<Refusal?> JoinRefusalAsync(Room room, PlayerSession session, JoinRoomRequest request, bool passwordChecked)
     {
         if (request.RejoinOnly)
             return new Refusal(ErrorCodes.GameDoesNotExist, "You have no seat in this game.");
@@ -91,9 +100,42 @@ public sealed partial class RoomService
             return new Refusal(ErrorCodes.GameClosed, "The game is closed.");
         if (room.SeatCount >= room.MaxPlayers)
             return new Refusal(ErrorCodes.GameFull, "The game is full.");
-        if (room.PasswordHash is { } hash && !PasswordMatches(hash, request.Password) && !await invitations.IsInvitedAsync(room.Id, session.AccountId))
-            return new Refusal(ErrorCodes.PasswordNotMatch, "The password does not match.");
+        // The room changed between the look before the gate and now; a password it needed then was checked there.
+        if (room.PasswordHash is not null && !passwordChecked && !await invitations.IsInvitedAsync(room.Id, session.AccountId))
+            return WrongPassword;
         return null;
+    }
+
+    private static readonly Refusal WrongPassword = new(ErrorCodes.PasswordNotMatch, "The password does not match.");
+
+    /// <summary>What a joiner would be asked at the door: whether the room is private and the joiner a stranger to it.</summary>
+    private sealed record Door(string? PasswordHash, bool Asks);
+
+    /// <summary>The outcome of the password check made outside the gate.</summary>
+    private sealed record PasswordCheck(bool Admitted, Refusal? Refusal);
+
+    /// <summary>Checks a stranger's password to a private room it could join, with the guess limit; null when no password is asked.</summary>
+    private async Task<PasswordCheck?> CheckPasswordAsync(PlayerSession session, JoinRoomRequest request)
+    {
+        // A quick look under the gate; the hash is fixed at creation, so it can be checked after the gate is let go.
+        var door = await registry.UseAsync(request.RoomId, room => Task.FromResult(new Door(
+            room.PasswordHash,
+            room.PasswordHash is not null && room.ActorOf(session.AccountId) is null && !request.RejoinOnly
+                && room.IsOpen && !room.IsStarted && room.SeatCount < room.MaxPlayers)));
+        if (door is not { Asks: true, PasswordHash: { } hash })
+            return null;
+        if (await invitations.IsInvitedAsync(request.RoomId, session.AccountId))
+            return new PasswordCheck(true, null);
+        var wait = guesses.WaitFor(session.AccountId, request.RoomId);
+        if (wait > TimeSpan.Zero)
+            return new PasswordCheck(false, new Refusal(ErrorCodes.TooManyRequests, $"Too many wrong passwords. Try again in {Math.Ceiling(wait.TotalSeconds):0} s."));
+        if (PasswordMatches(hash, request.Password))
+        {
+            guesses.Right(session.AccountId);
+            return new PasswordCheck(true, null);
+        }
+        guesses.Wrong(session.AccountId, request.RoomId);
+        return new PasswordCheck(false, WrongPassword);
     }
 
     /// <summary>Seats the caller (new or returning), commits, then sends the snapshot to it and the join to everyone.</summary>

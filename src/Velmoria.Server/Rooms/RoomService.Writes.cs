@@ -1,5 +1,7 @@
 using Velmoria.Protocol.Rooms;
 using Velmoria.Protocol.Values;
+using Velmoria.Server.Chat;
+using Velmoria.Server.Hosting;
 
 namespace Velmoria.Server.Rooms;
 
@@ -17,7 +19,7 @@ public sealed partial class RoomService
                 return malformed.ToReply();
             if (!ExpectedHold(room, request.Expected))
                 return Differ;
-            if ((WriteRules.CheckKeys(write) ?? RequestRules.Check(write)) is { } refusal)
+            if ((WriteRules.CheckKeys(write) ?? RequestRules.Check(write) ?? storedGames.Check(write)) is { } refusal)
                 return refusal.ToReply();
             var turnBefore = room.TurnActor;
             Apply(room.Properties, request.Set);
@@ -83,8 +85,16 @@ public sealed partial class RoomService
         {
             if (RequestRules.EventRefusal(room, request, withSave: false) is { } refusal)
                 return refusal.ToReply();
-            if (request.Data is { } data && (data.StoredSize > settings.Limits.MaxSaveBytes || values.CheckText(data.Text) is not null && request.Code == EventCodes.ChatMsg))
+            if (request.Data is { } data && data.StoredSize > settings.Limits.MaxSaveBytes)
                 return Refusal.Invalid("The event data is too large.").ToReply();
+            if (request.Code == EventCodes.ChatMsg)
+            {
+                if (ChatText.Problem(request.Data?.Text, settings.Limits.MaxChatLength) is { } problem)
+                    return Refusal.Invalid(problem).ToReply();
+                if (!limiter.TryAcquire(LimitedAction.RoomChat, session.AccountId))
+                    return new OperationReply(ErrorCodes.TooManyRequests, ChatText.TooFast);
+                room.HeardChat(actor, request.Data!.Text!);
+            }
             await SendEventAsync(room, actor, request);
             return OperationReply.Success;
         });

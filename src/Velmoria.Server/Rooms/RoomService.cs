@@ -13,8 +13,11 @@ public sealed partial class RoomService(
     LobbyPublisher lobby,
     SessionRegistry sessions,
     ValueRules values,
+    StoredGameRules storedGames,
     RoomEffects effects,
     InvitationStore invitations,
+    PasswordGuessLimiter guesses,
+    ActionLimiter limiter,
     ServerSettings settings,
     TimeProvider clock)
 {

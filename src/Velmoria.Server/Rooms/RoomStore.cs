@@ -7,7 +7,6 @@ namespace Velmoria.Server.Rooms;
 /// <summary>Writes rooms to SQLite and reads them back; a room is committed before anyone hears of its change.</summary>
 public sealed class RoomStore(IDbContextFactory<VelmoriaDb> dbFactory, RoomWriter writer, TurnClock turnClock, TimeProvider clock)
 {
-
     public async Task<Room?> LoadAsync(string roomId)
     {
         await using var db = await dbFactory.CreateDbContextAsync();
@@ -30,6 +29,16 @@ public sealed class RoomStore(IDbContextFactory<VelmoriaDb> dbFactory, RoomWrite
     {
         await using var db = await dbFactory.CreateDbContextAsync();
         return await db.Rooms.AnyAsync(r => r.Id == roomId);
+    }
+
+    /// <summary>How many rooms the account created, still belongs to, and that have not started.</summary>
+    public async Task<int> WaitingRoomsOfAsync(string accountId)
+    {
+        var prefix = accountId + "_";
+        await using var db = await dbFactory.CreateDbContextAsync();
+        return await db.RoomMembers.Where(m => m.AccountId == accountId && m.RoomId.StartsWith(prefix))
+            .Join(db.Rooms.Where(r => !r.IsStarted), m => m.RoomId, r => r.Id, (m, _) => m.RoomId)
+            .CountAsync();
     }
 
     /// <summary>Commits the room, and its member list when that changed, in one transaction.</summary>

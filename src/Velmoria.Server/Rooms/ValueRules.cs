@@ -47,12 +47,7 @@ public sealed class ValueRules(LimitSettings limits)
     public Refusal? CheckText(string? text) =>
         text is not null && text.Length > limits.MaxTextLength ? Refusal.Invalid("The text is too long.") : null;
 
-    private Refusal? CheckSave(byte[] zipped)
-    {
-        if (zipped.Length > limits.MaxSaveBytes)
-            return Refusal.Invalid("The stored game is too large.");
-        return !SaveUnzipper.IsReadable(zipped, limits.MaxUnzippedSaveBytes)
-            ? Refusal.Invalid("The stored game is not readable or too large once unzipped.")
-            : null;
-    }
+    /// <summary>The packed size only: whether it unpacks into a game of the room is the stored-game rules' to say.</summary>
+    private Refusal? CheckSave(byte[] zipped) =>
+        zipped.Length > limits.MaxSaveBytes ? Refusal.Invalid("The stored game is too large.") : null;
 }

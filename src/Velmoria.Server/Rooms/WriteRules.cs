@@ -14,7 +14,7 @@ public static class WriteRules
             if (KeyRefusal(write, parsed, value) is { } refusal)
                 return refusal;
         }
-        return null;
+        return ChatRingRules.Check(write);
     }
 
     private static Refusal? KeyRefusal(WriteContext write, RoomKey key, TaggedValue? value) => key.Class switch

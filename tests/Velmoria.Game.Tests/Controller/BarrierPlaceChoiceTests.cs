@@ -12,7 +12,7 @@ using Velmoria.Model.Tiles;
 
 namespace Velmoria.Game.Tests.Controller;
 
-/// <summary>After the barrier is set, only the two places beside it can be picked for its extra action, and the hint line speaks of the barrier.</summary>
+/// <summary>After the barrier is set, the two places beside it are lit for its extra action, and only they are taken when the choice is confirmed.</summary>
 [Collection(UiStatics.Name)]
 public sealed class BarrierPlaceChoiceTests : IDisposable
 {
@@ -26,49 +26,40 @@ public sealed class BarrierPlaceChoiceTests : IDisposable
 
     private static string Text(HintType hint) => HintManager.GetLocalizedHintMessage(hint);
 
-    // A place away from the barrier was once picked, its Choose looked usable and then flashed that the merchant could not get there.
+    // Any place can be picked; Choose refuses one away from the barrier, keeps the pick and its dialog, and says why in red.
     [Fact]
-    public void A_place_away_from_the_barrier_is_not_picked_and_the_line_says_why_in_the_barriers_words()
+    public void A_place_away_from_the_barrier_is_refused_by_Choose_and_the_pick_can_be_changed()
     {
         var beside = SetTheBarrier();
         Assert.Equal(Text(HintType.TipTavern_ChooseTileBesideBarier), Line);
+        Assert.True(Lit().ToHashSet().SetEquals(beside), "other places than the two beside the barrier are lit");
         var away = screen.Screen.Board.AllTiles().First(t => !beside.Contains(t.Coordinates));
 
         screen.Tap(away);
-        Assert.Equal((GamePhase.CONFIRM_BARIER_PLACEMENT, false), (screen.Phase, ChooseTile.IsVisbile));
-        Assert.Equal(Text(HintType.NotBesideBarier), Line);
+        Assert.Equal((GamePhase.CONFIRM_CHOOSED_TILE, true), (screen.Phase, ChooseTile.IsVisbile));
+        screen.Click(ChooseTile.ChooseButton.Node);
+        Assert.Equal((GamePhase.CONFIRM_CHOOSED_TILE, true), (screen.Phase, ChooseTile.IsVisbile));
+        Assert.Equal(Text(HintType.TipMove_3), Line);
         Assert.True(HintManager.Instance!.hintPanel!.currentMessageIsError);
 
-        // A first place beside the barrier keeps the other lit and the rest dark; a later tap away leaves the pick alone.
         var near = screen.Screen.Board.FindPlaceTileAtCoordinates(beside[0])!;
         screen.Tap(near);
-        Assert.Equal((GamePhase.CONFIRM_CHOOSED_TILE, true), (screen.Phase, ChooseTile.IsVisbile));
-        Assert.True(Lit().ToHashSet().SetEquals(beside), "after the first pick other places than the two beside the barrier are lit");
-        screen.Tap(away);
         Assert.Same(near, screen.Controller.CurrentSelectedTile);
-
         screen.Click(ChooseTile.ChooseButton.Node);
         Assert.Equal(GamePhase.SPECIAL_TILE_ACTION, screen.Phase);
         Assert.True(((IHintFlowState)screen.Controller).GetOverlayForPlaceTileType(near.Model!.PlaceTileType)!.IsVisbile, "the chosen place's dialog did not open");
     }
 
-    // The pad's focus stayed on the merchant's place or wherever it had been, often away from the barrier, where every press was refused.
     [Fact]
-    public void The_pads_focus_stands_beside_the_barrier_and_returns_there_after_a_refused_press()
+    public void The_pads_focus_starts_beside_the_barrier_and_its_press_picks_that_place()
     {
         var beside = SetTheBarrier();
-        Assert.Contains(FocusedPlace(), beside);
-
-        var away = screen.Screen.Board.AllTiles().First(t => !beside.Contains(t.Coordinates));
-        away.Selectable!.Enter(true, AnalogStickInputManager.NavigationDirection.Down);
-        screen.Host.PressPadButton(GamepadButton.South);
-        screen.Host.StepSeconds(1);
-        Assert.Equal(Text(HintType.NotBesideBarier), Line);
         Assert.Contains(FocusedPlace(), beside);
 
         screen.Host.PressPadButton(GamepadButton.South);
         screen.Host.StepSeconds(1);
         Assert.Equal((GamePhase.CONFIRM_CHOOSED_TILE, true), (screen.Phase, ChooseTile.IsVisbile));
+        Assert.Contains(screen.Controller.CurrentSelectedTile!.Coordinates, beside);
     }
 
     private static PlaceTileCoordinates FocusedPlace() =>

@@ -1,12 +1,14 @@
 using Velmoria.Game.Dialogs.Places;
+using Velmoria.Game.Hud.Players;
 using Velmoria.Game.Tests.Ui;
 using Velmoria.Game.Ui.Seams;
+using Velmoria.Model.Queries;
 using Velmoria.Model.Records;
 using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.Game.Tests.Controller;
 
-/// <summary>Meetings settled on the real game screen: merchants paid or not, and another player's family member caught where it stands.</summary>
+/// <summary>Meetings settled on the real game screen: merchants paid or not, their lira flying to them, and another player's family member caught where it stands.</summary>
 [Collection(UiStatics.Name)]
 public sealed class EncounterHandlerTests : IDisposable
 {
@@ -27,6 +29,11 @@ public sealed class EncounterHandlerTests : IDisposable
 
         List<PlayerColor> paid = payAll ? [PlayerColor.Green, PlayerColor.Blue] : [PlayerColor.Green];
         table.Controller.OnPayMerchantsClicked(payAll, paid);
+
+        // The lira paid fly into each paid merchant's own panel, and nowhere else.
+        var column = table.Screen.Column.GetComponentInChildren<PlayerPanel2>()!;
+        bool CoinsFlyTo(PlayerColor colour) => column.PanelOf(GameplayHelper.GetPlayerIndexInArrayForPlayerColor(colour)).CoinsAnimating();
+        Assert.Equal((false, true, payAll), (CoinsFlyTo(table.Player.PlayerColor), CoinsFlyTo(PlayerColor.Green), CoinsFlyTo(PlayerColor.Blue)));
         table.Seconds(2);
 
         Assert.Equal((10 - (2 * paid.Count), 2, payAll ? 2 : 0), (table.Player.Money, green.Money, blue.Money));

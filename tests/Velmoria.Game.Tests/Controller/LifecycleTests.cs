@@ -1,5 +1,6 @@
 using Velmoria.Game.Tests.Ui;
 using Velmoria.Game.Ui.Seams;
+using Velmoria.Model.Settings;
 
 namespace Velmoria.Game.Tests.Controller;
 
@@ -35,6 +36,14 @@ public sealed class LifecycleTests : IDisposable
         screen.Tap(target);
         Assert.Same(target, controller.CurrentSelectedTile);
         Assert.Equal(GamePhase.CONFIRM_MOVEMENT, screen.Phase);
+    }
+
+    [Fact]
+    public void A_local_game_records_at_its_start_that_the_last_game_was_not_online()
+    {
+        GlobalPrefs.LastGameWasOnline = true;
+        screen.Controller.StartGame();
+        Assert.False(GlobalPrefs.LastGameWasOnline);
     }
 
     [Fact]

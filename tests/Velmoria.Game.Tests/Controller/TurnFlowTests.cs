@@ -78,6 +78,32 @@ public sealed class TurnFlowTests
         screen.StepUntil(() => screen.Screen.Results.GetComponentInChildren<Game.Hud.Results.EndGamePanel>() is { IsVisbile: true }, "the results");
         Assert.True(screen.Game.IsCurrentGameEnded);
         Assert.False(screen.Controller.Overlays.Get<MoveOverlay>(Game.Controller.Flow.DialogSlot.moveOverlay)!.IsVisbile, "the move dialog stays over the results");
+        screen.Host.StepSeconds(1);
+        AssertNoPlaceMarkedForAMove(screen);
+    }
+
+    // A game ended by its rubies left the places the next player could reach lit under the results.
+    [Fact]
+    public void A_game_ended_by_the_ruby_target_leaves_no_place_marked_for_a_move()
+    {
+        using var screen = new ScreenGame(BoardSetupType.ShortPaths, human, bot);
+        screen.Game.CurrentPlayer!.RubiesNumber = screen.Game.RubiesNumberRequiredToEndGame;
+        SkipToEndOfTurn(screen);
+        screen.Click(screen.Bar.nextButton.Node);
+        var results = screen.Controller.Views.EndGamePanel!;
+        screen.StepUntil(() => results.IsVisbile, "the results");
+        screen.Host.StepSeconds(1);
+        AssertNoPlaceMarkedForAMove(screen);
+
+        screen.Click(results.BackToGameButton.Node);
+        screen.Host.StepSeconds(2);
+        AssertNoPlaceMarkedForAMove(screen);
+    }
+
+    private static void AssertNoPlaceMarkedForAMove(ScreenGame screen)
+    {
+        var marked = screen.Screen.Board.AllTiles().Where(t => t.ViewState != Game.Board.Tiles.PlaceTileViewState.Normal).ToList();
+        Assert.True(marked.Count == 0, $"{marked.Count} places stay lit or darkened for a move after the game ended: {string.Join(", ", marked.Select(t => t.ViewState).Distinct())}");
     }
 
     [Fact]
@@ -195,6 +221,7 @@ public sealed class TurnFlowTests
         again.Host.StepSeconds(1);
         again.Click(results.BackToGameButton.Node);
         again.Host.StepSeconds(2);
+        AssertNoPlaceMarkedForAMove(again);
 
         // Every corner of the board stands in the part of the screen the column and the bar leave free.
         var scroll = again.Screen.Board.CameraScroll!;
@@ -404,7 +431,7 @@ public sealed class TurnFlowTests
         screen.Click(popUp.Node.FindInTree("Confirm")!);
     }
 
-    private static void SkipToEndOfTurn(ScreenGame screen)
+    internal static void SkipToEndOfTurn(ScreenGame screen)
     {
         LeaveAssistantAtAWarehouse(screen);
         screen.Click(screen.Bar.nextButton.Node);

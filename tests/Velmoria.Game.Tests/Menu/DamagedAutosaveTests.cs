@@ -42,7 +42,7 @@ public sealed class DamagedAutosaveTests : IDisposable
         Assert.True(notice.IsVisbile, "the player is told about the damaged save");
         var text = LanguageManager.GetLocalized(Velmoria.Game.Menu.MenuTexts.AutosaveDamaged);
         Assert.Contains(notice.Node.SelfAndDescendants(), n => n.GetComponent<Engine.Ui.Label>()?.Text.Trim() == text);
-        Assert.False(shell.Main.ContinueButton.Node.ActiveSelf, "Continue is not offered for a save that cannot be read");
+        Assert.False(shell.Main.continueGameButton.Node.ActiveSelf, "Continue is not offered for a save that cannot be read");
 
         // The damaged file is kept aside for a report and no longer read, and a new game starts as usual.
         Assert.False(File.Exists(path));
@@ -54,10 +54,10 @@ public sealed class DamagedAutosaveTests : IDisposable
         Assert.False(PopUpWindow.AnyPopUpVisible());
 
         // The menu has the focus back, so the keyboard starts a new game as the mouse would.
-        Assert.Same(shell.Main.NewGameButton.Node, shell.Host.Stage.Ui.Pointer.Selected);
+        Assert.Same(shell.Main.newGameButton.Node, shell.Host.Stage.Ui.Pointer.Selected);
         shell.Host.PressKey(Key.Return);
         shell.Host.StepSeconds(MenuShell.FadeSeconds);
-        Assert.NotSame(shell.Main, shell.Navigator.CurrentWindow);
+        Assert.NotSame(shell.Main, shell.Navigator.currentlyOpenedWindow);
     }
 
     [Fact]
@@ -66,7 +66,7 @@ public sealed class DamagedAutosaveTests : IDisposable
         WriteAutosave();
         using var shell = new MenuShell("Quivelle", data.Path, new MenuScenes());
         Assert.False(PopUpWindow.AnyPopUpVisible());
-        Assert.True(shell.Main.ContinueButton.Node.ActiveSelf);
+        Assert.True(shell.Main.continueGameButton.Node.ActiveSelf);
 
         // Quitting now leaves a game to come back to, and the question says so.
         shell.Host.PressKey(Key.Escape);

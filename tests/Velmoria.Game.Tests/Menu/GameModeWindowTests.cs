@@ -182,11 +182,11 @@ public sealed class GameModeWindowTests
 
         shell.Click(window.BackButton.Node);
         var players = shell.Navigator.Get<PlayersListWindow>();
-        Assert.Same(players, shell.Navigator.CurrentWindow);
+        Assert.Same(players, shell.Navigator.currentlyOpenedWindow);
         Assert.Equal("Ada", players.Rows[0].PlayerName);
         shell.Click(players.NextButton.Node);
 
-        Assert.Same(window, shell.Navigator.CurrentWindow);
+        Assert.Same(window, shell.Navigator.currentlyOpenedWindow);
         Assert.Equal(previews, window.Previews);
         Assert.Equal(BoardSetupType.InOrder, window.currentSetup);
         Assert.True(window.neutralAssistantToggle.IsOn);
@@ -222,12 +222,12 @@ public sealed class GameModeWindowTests
 
     private static ChooseGameModeWindow OpenBoardWindow(MenuShell shell)
     {
-        shell.Click(shell.Main.NewGameButton.Node);
+        shell.Click(shell.Main.newGameButton.Node);
         shell.AnswerName("Ada");
         var players = shell.Navigator.Get<PlayersListWindow>();
         shell.Click(players.NextButton.Node);
         var window = shell.Navigator.Get<ChooseGameModeWindow>();
-        Assert.Same(window, shell.Navigator.CurrentWindow);
+        Assert.Same(window, shell.Navigator.currentlyOpenedWindow);
         return window;
     }
 

@@ -64,7 +64,7 @@ public sealed class LanguageWindowTests : IDisposable
         data.Dispose();
     }
 
-    private static string NewGameCaption(MenuShell shell) => shell.Main.NewGameButton.Node.GetComponentInChildren<Engine.Ui.Label>()!.Text;
+    private static string NewGameCaption(MenuShell shell) => shell.Main.newGameButton.Node.GetComponentInChildren<Engine.Ui.Label>()!.Text;
 
     private static string TableText(string key, string language)
     {

@@ -40,7 +40,7 @@ public sealed class MenuInShellTests : IDisposable
     [Fact]
     public void A_new_game_of_the_chosen_seats_and_board_loads_the_game_scene()
     {
-        Click(Main.NewGameButton.Node);
+        Click(Main.newGameButton.Node);
         shell.AnswerName("Ada");
         var players = Navigator.Get<PlayersListWindow>();
         Assert.Equal("Ada", players.Rows[0].PlayerName);
@@ -91,7 +91,7 @@ public sealed class MenuInShellTests : IDisposable
         host.StepSeconds(FadeSeconds);
 
         var players = Navigator.Get<PlayersListWindow>();
-        Assert.Same(players, Navigator.CurrentWindow);
+        Assert.Same(players, Navigator.currentlyOpenedWindow);
         Assert.False(InputPopUpWindow.Instance.IsVisbile);
         Assert.Equal("Ada", players.Rows[0].PlayerName);
     }
@@ -101,7 +101,7 @@ public sealed class MenuInShellTests : IDisposable
     {
         Click(Main.SettingsButton.Node);
         var settings = Navigator.Get<SettingsWindow>();
-        Assert.Same(settings, Navigator.CurrentWindow);
+        Assert.Same(settings, Navigator.currentlyOpenedWindow);
         var fastBefore = GlobalPrefs.AIFastForwardEnabled;
         Click(settings.gameFastForwardToggle.Node);
         Click(settings.musicSlider.Node);
@@ -111,7 +111,7 @@ public sealed class MenuInShellTests : IDisposable
 
         host.PressKey(Key.Escape);
         host.StepSeconds(FadeSeconds);
-        Assert.Same(Main, Navigator.CurrentWindow);
+        Assert.Same(Main, Navigator.currentlyOpenedWindow);
         Click(Main.SettingsButton.Node);
         Assert.Equal(GlobalPrefs.AIFastForwardEnabled, settings.gameFastForwardToggle.IsOn);
     }
@@ -168,7 +168,7 @@ public sealed class MenuInShellTests : IDisposable
         Assert.Same(settings.changeResolutionButton.Node, host.Stage.Ui.Pointer.Selected);
         host.PressKey(Key.Return);
         host.StepSeconds(FadeSeconds);
-        Assert.Same(Navigator.Get<ResolutionSettingsWindow>(), Navigator.CurrentWindow);
+        Assert.Same(Navigator.Get<ResolutionSettingsWindow>(), Navigator.currentlyOpenedWindow);
     }
 
     // The right stick did nothing on the levels: their stepping node was never put on them.
@@ -206,12 +206,12 @@ public sealed class MenuInShellTests : IDisposable
     {
         Click(Main.LanguageButton.Node);
         var languages = Navigator.Get<LanguageSelectionWindow>();
-        Assert.Same(languages, Navigator.CurrentWindow);
+        Assert.Same(languages, Navigator.currentlyOpenedWindow);
         Assert.True(languages.BackButton.Node.ActiveInHierarchy, "the language window opened from the menu has no Back");
 
         host.PressKey(Key.Escape);
         host.StepSeconds(FadeSeconds);
-        Assert.Same(Main, Navigator.CurrentWindow);
+        Assert.Same(Main, Navigator.currentlyOpenedWindow);
     }
 
     [Fact]
@@ -228,7 +228,7 @@ public sealed class MenuInShellTests : IDisposable
 
         ArriveAtMainMenu();
         Assert.Equal((int)Language.Polish, GlobalPrefs.Language);
-        Assert.Equal("Nowa gra", Main.NewGameButton.Node.GetComponentInChildren<Engine.Ui.Label>()!.Text);
+        Assert.Equal("Nowa gra", Main.newGameButton.Node.GetComponentInChildren<Engine.Ui.Label>()!.Text);
         Assert.Equal("Anuluj", CancelText(InputPopUpWindow.Instance));
     }
 
@@ -295,7 +295,7 @@ public sealed class MenuInShellTests : IDisposable
         Assert.Same(screen.BackButton.Node, host.Stage.Ui.Pointer.Selected);
         host.PressKey(Key.Space);
         host.StepSeconds(FadeSeconds);
-        Assert.Same(Navigator.Get<SettingsWindow>(), Navigator.CurrentWindow);
+        Assert.Same(Navigator.Get<SettingsWindow>(), Navigator.currentlyOpenedWindow);
     }
 
     [Fact]
@@ -306,11 +306,8 @@ public sealed class MenuInShellTests : IDisposable
         Click(Navigator.Get<SettingsWindow>().changeResolutionButton.Node);
         var screen = Navigator.Get<ResolutionSettingsWindow>();
         screen.resolutionDropdown.Select();
-        Assert.Equal("1365x768", screen.resolutionDropdown.CaptionText!.Text);
-
-        host.PressKey(Key.Space);
-        host.StepFrames(2);
         Assert.Equal("1920x1080", screen.resolutionDropdown.CaptionText!.Text);
+
         host.PressKey(Key.Space);
         host.StepFrames(2);
         Assert.Equal("1280x720", screen.resolutionDropdown.CaptionText!.Text);
@@ -322,27 +319,43 @@ public sealed class MenuInShellTests : IDisposable
     }
 
     [Fact]
-    public void The_screen_window_shows_the_size_in_use_even_when_the_screen_lists_no_such_mode()
+    public void A_screen_at_a_size_the_list_lacks_stands_on_the_last_entry_and_any_choice_can_be_applied()
     {
         // The host's window is 1365 x 768; its screen lists only 1280 x 720 and 1920 x 1080.
         Click(Main.SettingsButton.Node);
         Click(Navigator.Get<SettingsWindow>().changeResolutionButton.Node);
         var screen = Navigator.Get<ResolutionSettingsWindow>();
 
-        Assert.Equal("1365x768", screen.resolutionDropdown.CaptionText!.Text);
-        Assert.Equal(["1280x720", "1365x768", "1920x1080"], screen.resolutionDropdown.Options);
-        Assert.False(screen.applyButton.Interactable);
+        Assert.Equal(["1280x720", "1920x1080"], screen.resolutionDropdown.Options);
+        Assert.Equal("1920x1080", screen.resolutionDropdown.CaptionText!.Text);
+        Assert.True(screen.applyButton.Interactable);
+    }
+
+    [Fact]
+    public void Sizes_that_differ_only_in_refresh_rate_are_one_entry_and_an_empty_list_offers_the_default()
+    {
+        host.Platform.DisplayModes = [new(1280, 720, 60), new(1920, 1080, 60), new(1920, 1080, 144)];
+        Click(Main.SettingsButton.Node);
+        Click(Navigator.Get<SettingsWindow>().changeResolutionButton.Node);
+        var screen = Navigator.Get<ResolutionSettingsWindow>();
+        Assert.Equal(["1280x720", "1920x1080"], screen.resolutionDropdown.Options);
+
+        Click(screen.BackButton.Node);
+        host.Platform.DisplayModes = [];
+        Click(Navigator.Get<SettingsWindow>().changeResolutionButton.Node);
+        Assert.Equal(["1920x1080"], screen.resolutionDropdown.Options);
     }
 
     [Theory]
-    [InlineData(new[] { 1920, 1080, 1280, 720, 800, 600 }, new[] { 1280, 720, 1920, 1080 })]
-    [InlineData(new[] { 800, 600, 1280, 720, 1920, 1080 }, new[] { 1280, 720, 1920, 1080 })]
-    [InlineData(new[] { 1024, 600, 800, 480 }, new[] { 1024, 600 })]
-    public void The_sizes_offered_are_the_tall_enough_ones_and_the_largest_smallest_first_in_whatever_order_the_screen_lists_them(int[] listed, int[] offered)
+    [InlineData(new[] { 800, 600, 1280, 720, 1920, 1080 }, 120f, new[] { 1280, 720, 1920, 1080 })]
+    [InlineData(new[] { 800, 480, 1024, 600 }, 120f, new[] { 1024, 600 })]
+    [InlineData(new[] { 1280, 720, 1920, 1080, 2560, 1440 }, 160f, new[] { 1920, 1080, 2560, 1440 })]
+    [InlineData(new[] { 1280, 720, 1280, 960, 1920, 1080 }, 160f, new[] { 1280, 960, 1920, 1080 })]
+    public void The_sizes_offered_are_the_tall_enough_ones_and_the_last_listed_in_the_screens_order(int[] listed, float dpi, int[] offered)
     {
         var modes = listed.Chunk(2).Select(m => new DisplayMode(m[0], m[1], 60)).ToList();
-        var expected = offered.Chunk(2).Select(m => (m[0], m[1])).ToList();
-        Assert.Equal(expected, ResolutionSettingsWindow.GetLegalResolutions(modes, ResolutionSettingsWindow.DefaultDPI));
+        var expected = offered.Chunk(2).Select(m => new DisplayMode(m[0], m[1], 60)).ToList();
+        Assert.Equal(expected, ResolutionSettingsWindow.GetLegalResolutions(modes, dpi));
     }
 
     public void Dispose() => shell.Dispose();

@@ -4,6 +4,7 @@ using Velmoria.Engine.Hosting.Headless;
 using Velmoria.Engine.Nodes;
 using Velmoria.Game.Menu;
 using Velmoria.Game.Menu.NewGame;
+using Velmoria.Game.Tests.Menu.Support;
 using Velmoria.Game.Tests.Shell.Support;
 using Velmoria.Game.Tests.Ui;
 using Velmoria.Game.Ui.PopUps;
@@ -33,10 +34,10 @@ public sealed class NewGameFlowTests : IDisposable
     [Fact]
     public void A_first_new_game_drops_online_and_rolled_flags_asks_the_name_and_escape_closes_the_question_before_it_leaves_the_list()
     {
-        var menu = (MainMenu)navigator.MainMenu;
+        var menu = navigator.mainMenu;
         (NewGameData.Instance.MultiplayerGame, NewGameData.Instance.CofeeDLCRandomised) = (true, true);
-        Click(menu.NewGameButton.Node);
-        Assert.Same(List, navigator.CurrentWindow);
+        Click(menu.newGameButton.Node);
+        Assert.Same(List, navigator.currentlyOpenedWindow);
         Assert.False(NewGameData.Instance.MultiplayerGame || NewGameData.Instance.CofeeDLCRandomised);
         Assert.Equal(3, List.Rows.Count);
         Assert.Equal((PlayerType.Human, PlayerColor.Green), (List.Rows[0].PlayerType, List.Rows[0].PlayerColor));
@@ -44,28 +45,28 @@ public sealed class NewGameFlowTests : IDisposable
         Assert.True(InputPopUpWindow.Instance.IsVisbile);
 
         host.PressKey(Key.Escape);
-        host.StepSeconds(0.5);
+        host.StepSeconds(MenuShell.FadeSeconds);
         Assert.False(InputPopUpWindow.Instance.IsVisbile);
-        Assert.Same(List, navigator.CurrentWindow);
+        Assert.Same(List, navigator.currentlyOpenedWindow);
 
         host.ClickOn(List.Rows[0].playerNameInput.Node);
         host.PressKey(Key.Escape);
-        host.StepSeconds(0.5);
-        Assert.Same(List, navigator.CurrentWindow);
+        host.StepSeconds(MenuShell.FadeSeconds);
+        Assert.Same(List, navigator.currentlyOpenedWindow);
         host.PressKey(Key.Escape);
-        host.StepSeconds(0.5);
-        Assert.Same(menu, navigator.CurrentWindow);
+        host.StepSeconds(MenuShell.FadeSeconds);
+        Assert.Same(menu, navigator.currentlyOpenedWindow);
     }
 
     [Fact]
     public void The_name_question_takes_the_keys_at_once_so_a_name_typed_without_a_click_names_the_seat()
     {
-        Click(((MainMenu)navigator.MainMenu).NewGameButton.Node);
+        Click(navigator.mainMenu.newGameButton.Node);
         host.StepUntil(() => InputPopUpWindow.Instance.IsVisbile, maxSeconds: 2);
-        host.StepSeconds(0.6);
+        host.StepSeconds(MenuShell.FadeSeconds);
         host.Type("Ania");
         host.PressKey(Key.Return);
-        host.StepSeconds(0.5);
+        host.StepSeconds(MenuShell.FadeSeconds);
 
         Assert.False(InputPopUpWindow.Instance.IsVisbile);
         Assert.Equal("Ania", List.Rows[0].PlayerName);
@@ -74,7 +75,7 @@ public sealed class NewGameFlowTests : IDisposable
     [Fact]
     public void An_empty_name_names_the_seat_player()
     {
-        Click(((MainMenu)navigator.MainMenu).NewGameButton.Node);
+        Click(navigator.mainMenu.newGameButton.Node);
         Click(InputPopUpWindow.Instance.Parts.Confirm!.Node);
 
         Assert.Equal(MenuFrame.Text(MenuTexts.Player), List.Rows[0].PlayerName);
@@ -108,8 +109,8 @@ public sealed class NewGameFlowTests : IDisposable
         Assert.False(List.NextButton.Interactable);
         Assert.Equal((int)PlayerType.AIHard, GlobalPrefs.GetLastSetPlayerType());
         host.PressKey(Key.Return);
-        host.StepSeconds(0.5);
-        Assert.Same(List, navigator.CurrentWindow);
+        host.StepSeconds(MenuShell.FadeSeconds);
+        Assert.Same(List, navigator.currentlyOpenedWindow);
         Click(human.playerTypeIncreaseButton.Node);
         Assert.True(List.NextButton.Interactable);
 
@@ -129,9 +130,9 @@ public sealed class NewGameFlowTests : IDisposable
         Assert.Equal(["Ada", "Bo"], List.Rows.Select(row => row.PlayerName));
         Click(List.Rows[0].playerTypeIncreaseButton.Node);
         host.PressKey(Key.Escape);
-        host.StepSeconds(0.5);
+        host.StepSeconds(MenuShell.FadeSeconds);
 
-        Click(((MainMenu)navigator.MainMenu).NewGameButton.Node);
+        Click(navigator.mainMenu.newGameButton.Node);
         Assert.Equal([(PlayerType.Human, PlayerColor.Blue), (PlayerType.AIHard, PlayerColor.Red)], List.Rows.Select(row => (row.PlayerType, row.PlayerColor)));
     }
 
@@ -153,17 +154,17 @@ public sealed class NewGameFlowTests : IDisposable
     [Fact]
     public void Arrows_and_the_pad_walk_the_focus_press_the_focused_control_and_a_window_reopens_on_the_control_it_left()
     {
-        var menu = (MainMenu)navigator.MainMenu;
-        Assert.Same(menu.NewGameButton.Node, host.Stage.Ui.Pointer.Selected);
+        var menu = navigator.mainMenu;
+        Assert.Same(menu.newGameButton.Node, host.Stage.Ui.Pointer.Selected);
 
         host.PressKey(Key.Down);
         host.PressKey(Key.Down);
         Assert.Same(menu.LanguageButton.Node, host.Stage.Ui.Pointer.Selected);
         host.PressKey(Key.Up);
         host.PressKey(Key.Return);
-        host.StepSeconds(0.5);
+        host.StepSeconds(MenuShell.FadeSeconds);
         var settings = navigator.Get<SettingsWindow>();
-        Assert.Same(settings, navigator.CurrentWindow);
+        Assert.Same(settings, navigator.currentlyOpenedWindow);
 
         PadPress(GamepadButton.DpadDown);
         PadPress(GamepadButton.DpadDown);
@@ -173,8 +174,8 @@ public sealed class NewGameFlowTests : IDisposable
         Assert.NotEqual(before, settings.force60FPSToggle.IsOn);
 
         PadPress(GamepadButton.East);
-        host.StepSeconds(0.5);
-        Assert.Same(menu, navigator.CurrentWindow);
+        host.StepSeconds(MenuShell.FadeSeconds);
+        Assert.Same(menu, navigator.currentlyOpenedWindow);
         Assert.Same(menu.SettingsButton.Node, host.Stage.Ui.Pointer.Selected);
     }
 
@@ -183,7 +184,7 @@ public sealed class NewGameFlowTests : IDisposable
     {
         // A player who has given a name is not asked for one again.
         GlobalPrefs.SetHumanPlayerPreferredData(new PlayerData("Ada", PlayerColor.Green, PlayerType.Human));
-        Click(((MainMenu)navigator.MainMenu).NewGameButton.Node);
+        Click(navigator.mainMenu.newGameButton.Node);
         var list = navigator.Get<PlayersListWindow>();
         var (first, second) = (list.Rows[0].playerNameInput, list.Rows[1].playerNameInput);
         first.Text = "Ad";
@@ -209,16 +210,16 @@ public sealed class NewGameFlowTests : IDisposable
         host.PressKey(Key.Tab);
         Assert.True(second.IsFocused);
         host.PressKey(Key.Escape);
-        host.StepSeconds(0.5);
-        Assert.Same(list, navigator.CurrentWindow);
+        host.StepSeconds(MenuShell.FadeSeconds);
+        Assert.Same(list, navigator.currentlyOpenedWindow);
         Assert.Same(second.Node, host.Stage.Ui.Pointer.Selected);
         Assert.False(second.IsFocused);
 
         Click(first.Node);
         Assert.True(first.IsFocused);
         host.PressKey(Key.Return);
-        host.StepSeconds(0.5);
-        Assert.Same(list, navigator.CurrentWindow);
+        host.StepSeconds(MenuShell.FadeSeconds);
+        Assert.Same(list, navigator.currentlyOpenedWindow);
         Assert.False(first.IsFocused);
         host.PressKey(Key.Space);
         Assert.True(first.IsFocused);
@@ -228,8 +229,8 @@ public sealed class NewGameFlowTests : IDisposable
 
         host.PressKey(Key.Escape);
         host.PressKey(Key.Escape);
-        host.StepSeconds(0.5);
-        Assert.Same(navigator.MainMenu, navigator.CurrentWindow);
+        host.StepSeconds(MenuShell.FadeSeconds);
+        Assert.Same(navigator.mainMenu, navigator.currentlyOpenedWindow);
     }
 
     public void Dispose()
@@ -242,7 +243,7 @@ public sealed class NewGameFlowTests : IDisposable
     private void OpenListWithoutQuestion()
     {
         GlobalPrefs.SetHumanPlayerPreferredData(new("Ada", PlayerColor.Green, PlayerType.Human));
-        Click(((MainMenu)navigator.MainMenu).NewGameButton.Node);
+        Click(navigator.mainMenu.newGameButton.Node);
         Assert.False(InputPopUpWindow.Instance.IsVisbile);
     }
 
@@ -255,6 +256,6 @@ public sealed class NewGameFlowTests : IDisposable
     private void Click(Node node)
     {
         host.Click(UiHost.CenterOf(node));
-        host.StepSeconds(0.5);
+        host.StepSeconds(MenuShell.FadeSeconds);
     }
 }

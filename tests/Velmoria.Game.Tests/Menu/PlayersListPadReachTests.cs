@@ -6,6 +6,7 @@ using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Ui.Widgets;
 using Velmoria.Game.Menu;
 using Velmoria.Game.Menu.NewGame;
+using Velmoria.Game.Tests.Menu.Support;
 using Velmoria.Game.Tests.Shell.Support;
 using Velmoria.Game.Tests.Ui;
 using Velmoria.Model.Settings;
@@ -95,7 +96,7 @@ public sealed class PlayersListPadReachTests : IDisposable
     private PlayersListWindow OpenListWith(int seats)
     {
         GlobalPrefs.SetHumanPlayerPreferredData(new("Ada", PlayerColor.Green, PlayerType.Human));
-        Click(((MainMenu)navigator.MainMenu).NewGameButton.Node);
+        Click(navigator.mainMenu.newGameButton.Node);
         var list = navigator.Get<PlayersListWindow>();
         while (list.Rows.Count < seats)
         {
@@ -140,6 +141,6 @@ public sealed class PlayersListPadReachTests : IDisposable
     private void Click(Node node)
     {
         host.Click(UiHost.CenterOf(node));
-        host.StepSeconds(0.5);
+        host.StepSeconds(MenuShell.FadeSeconds);
     }
 }

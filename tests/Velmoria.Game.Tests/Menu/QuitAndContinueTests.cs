@@ -41,10 +41,10 @@ public sealed class QuitAndContinueTests : IDisposable
             QuitThroughGameMenu(shell, moment);
 
             Assert.False(PopUpWindow.AnyPopUpVisible(), $"a notice at the main menu after leaving at {moment}: {PopUpWindowWithMessage.Instance.Parts.Message?.Text}");
-            Assert.True(shell.Main.ContinueButton.Node.ActiveSelf, $"no Continue after leaving at {moment}");
+            Assert.True(shell.Main.continueGameButton.Node.ActiveSelf, $"no Continue after leaving at {moment}");
             Assert.False(File.Exists(GameDataManager.GetPathForAutoSaveFile(false, false, false, false) + GameDataManager.DamagedSuffix));
 
-            shell.Click(shell.Main.ContinueButton.Node);
+            shell.Click(shell.Main.continueGameButton.Node);
             shell.ArriveAtGame();
             StepUntil(shell, () => Controller(shell) is { Loaded: true } && !SceneLoader.Get(shell.Host.Stage).loaderCanvasGroup.BlocksInput, "the continued game");
             Assert.False(PopUpWindowWithMessage.Instance.IsVisbile, $"a notice on continuing after leaving at {moment}");
@@ -57,7 +57,7 @@ public sealed class QuitAndContinueTests : IDisposable
 
     private static void StartNewGame(MenuShell shell)
     {
-        shell.Click(shell.Main.NewGameButton.Node);
+        shell.Click(shell.Main.newGameButton.Node);
         shell.AnswerName("Ada");
         var players = shell.Navigator.Get<PlayersListWindow>();
         Assert.Contains(players.Rows, row => row.PlayerType == Model.Vocabulary.PlayerType.Human);

@@ -3,6 +3,7 @@ using Velmoria.Engine.Hosting;
 using Velmoria.Engine.Hosting.Headless;
 using Velmoria.Game.Menu;
 using Velmoria.Game.Menu.NewGame;
+using Velmoria.Game.Tests.Menu.Support;
 using Velmoria.Game.Tests.Shell.Support;
 using Velmoria.Game.Tests.Texts;
 using Velmoria.Game.Tests.Ui;
@@ -28,13 +29,13 @@ public sealed class SeatTypeLabelTests
         using var host = new HeadlessHost(new StageApp(stage => navigator = new MenuScenes(() => false).Build(stage, () => false, () => { }), new Log()), 1365, 768);
         host.StepFrames(2);
         GlobalPrefs.SetHumanPlayerPreferredData(new("Ada", PlayerColor.Green, PlayerType.Human));
-        host.Click(UiHost.CenterOf(((MainMenu)navigator.MainMenu).NewGameButton.Node));
-        host.StepSeconds(0.5);
+        host.Click(UiHost.CenterOf(navigator.mainMenu.newGameButton.Node));
+        host.StepSeconds(MenuShell.FadeSeconds);
         var list = navigator.Get<PlayersListWindow>();
         while (list.Rows.Count < PlayerListElement.OfferedTypes.Length)
         {
             host.Click(UiHost.CenterOf(list.addPlayerButton.Node));
-            host.StepSeconds(0.5);
+            host.StepSeconds(MenuShell.FadeSeconds);
         }
 
         var labels = list.Rows.Take(PlayerListElement.OfferedTypes.Length).Select((row, i) => (Type: PlayerListElement.OfferedTypes[i], Row: row)).ToList();

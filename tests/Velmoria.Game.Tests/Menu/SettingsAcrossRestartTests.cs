@@ -56,7 +56,7 @@ public sealed class SettingsAcrossRestartTests : IDisposable
 
         using var second = new MenuShell("Quivelle", data.Path, new MenuScenes(), restoreScreen: true);
         Assert.Equal((int)Language.Polish, GlobalPrefs.Language);
-        Assert.Equal("Nowa gra", second.Main.NewGameButton.Node.GetComponentInChildren<Engine.Ui.Label>()!.Text);
+        Assert.Equal("Nowa gra", second.Main.newGameButton.Node.GetComponentInChildren<Engine.Ui.Label>()!.Text);
         Assert.Equal(((1280, 720), WindowMode.FullScreenWindow), (second.Host.Platform.PixelSize, second.Host.Platform.WindowMode));
         second.Click(second.Main.SettingsButton.Node);
         var again = second.Navigator.Get<SettingsWindow>();

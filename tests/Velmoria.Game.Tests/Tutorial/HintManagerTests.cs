@@ -109,6 +109,24 @@ public sealed class HintManagerTests : IDisposable
         Assert.Equal(HintManager.GetLocalizedHintMessage(TipMove_1), panel.currentText);
     }
 
+    // A refused ability was once replaced on the line in the same step by the refresh that followed it.
+    [Fact]
+    public void A_refresh_right_after_a_refusal_waits_for_the_flash_to_end()
+    {
+        flow.CurrentGamePhase = GamePhase.MOVEMENT;
+        hints.Refresh();
+
+        hints.ShowHintOrPopUp(ActionStatus.AbilityOncePerTurn);
+        flow.CurrentGamePhase = GamePhase.END_TURN;
+        hints.Refresh();
+        ui.Seconds(0.3);
+        Assert.Equal(HintManager.GetLocalizedHintMessage(AbilityOncePerTurn), panel.currentText);
+        Assert.True(panel.currentMessageIsError);
+
+        ui.Seconds(2);
+        Assert.Equal((TipEndTurn, HintManager.GetLocalizedHintMessage(TipEndTurn)), (hints.LastHint, panel.currentText));
+    }
+
     [Fact]
     public void While_the_situation_hint_is_an_error_every_refusal_opens_the_pop_up()
     {

@@ -34,6 +34,8 @@ public sealed class ChatClient(HubConnection connection) : IAsyncDisposable
         return client;
     }
 
+    public HubConnection Connection => connection;
+
     public Task<ChatMessage[]> SubscribeAsync() => connection.InvokeAsync<ChatMessage[]>(ChatHubMethods.Subscribe);
 
     public Task<ChatMessage> PublishAsync(string text) => connection.InvokeAsync<ChatMessage>(ChatHubMethods.Publish, text);

@@ -1,3 +1,8 @@
+using Velmoria.Model.Game;
+using Velmoria.Model.Players;
+using Velmoria.Model.Saves;
+using Velmoria.Model.Setup;
+using Velmoria.Model.Vocabulary;
 using Velmoria.Protocol.Rooms;
 using Velmoria.Protocol.Values;
 using Velmoria.Server.Games;
@@ -7,12 +12,25 @@ namespace Velmoria.Server.Tests.Support;
 /// <summary>Stored games and the writes a client sends around them.</summary>
 public static class Saves
 {
-    public static TaggedValue Game(string text) => TaggedValue.Of(SaveUnzipper.Zip(text));
+    /// <summary>A real game of that many players, zipped as a client stores it; <paramref name="text"/> names its first player, to tell saves apart.</summary>
+    public static TaggedValue Game(string text, int players = 2)
+    {
+        var game = GameState.CreateDetached(new NewGameData
+        {
+            BoardSetup = BoardSetupType.ShortPaths,
+            PlayersData = [.. Enumerable.Range(0, players).Select(i => new PlayerData(i == 0 ? text : $"P{i}", (PlayerColor)i, PlayerType.Human))],
+        })!;
+        return TaggedValue.Of(SaveUnzipper.Zip(GameDataManager.SaveGameToFormatedString(game)));
+    }
+
+    /// <summary>The text a save was made from by <see cref="Game"/>.</summary>
+    public static string? TextOf(byte[] zipped) =>
+        SaveUnzipper.TryUnzip(zipped, 64 * 1024 * 1024) is { } text ? GameDataManager.LoadGameFromFormatedString(text)?.Players[0].Name : null;
 
     /// <summary>A game save that hands the turn to <paramref name="nextTurn"/>.</summary>
-    public static Dictionary<string, TaggedValue?> Save(string text, int nextTurn, bool ended = false, int round = 1) => new()
+    public static Dictionary<string, TaggedValue?> Save(string text, int nextTurn, bool ended = false, int round = 1, int players = 2) => new()
     {
-        [RoomKeys.LogSave] = Game(text),
+        [RoomKeys.LogSave] = Game(text, players),
         [RoomKeys.GameStarted] = TaggedValue.Of(true),
         [RoomKeys.GameEnded] = TaggedValue.Of(ended),
         [RoomKeys.GameCurrentRoundNumber] = TaggedValue.Of(round),
@@ -25,6 +43,16 @@ public static class Saves
     };
 
     public static RaiseEventRequest Move(string turn) => new(EventCodes.MoveCompleteTurn, TaggedValue.Of(turn));
+
+    /// <summary>One line of the room chat ring as the master writes it.</summary>
+    public static Dictionary<string, TaggedValue?> RingLine(int index, int actorNr, string accountId, string nick, string text) => new()
+    {
+        [RoomKeys.Of(RoomKeys.ChatMessageActor, index)] = TaggedValue.Of(actorNr),
+        [RoomKeys.Of(RoomKeys.ChatMessage, index)] = TaggedValue.Of(text),
+        [RoomKeys.Of(RoomKeys.ChatMessageNick, index)] = TaggedValue.Of(nick),
+        [RoomKeys.Of(RoomKeys.ChatMessageTime, index)] = TaggedValue.Of(1_700_000_000_000L),
+        [RoomKeys.Of(RoomKeys.ChatMessageUserID, index)] = TaggedValue.Of(accountId),
+    };
 
     public static Dictionary<string, TaggedValue?> With(this Dictionary<string, TaggedValue?> set, string key, TaggedValue? value)
     {

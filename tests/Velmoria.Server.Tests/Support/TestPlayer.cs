@@ -45,11 +45,47 @@ public sealed class TestPlayer : IAsyncDisposable
         return player;
     }
 
-    public static async Task<HubConnection> ConnectAccountsAsync(TestServer server)
+    /// <summary>A connection to the accounts hub, not signed in; <paramref name="forwardedFor"/> is the client address a proxy would name.</summary>
+    public static async Task<HubConnection> ConnectAccountsAsync(TestServer server, string? forwardedFor = null)
     {
-        var connection = Build(server.Address + HubPaths.Accounts.TrimStart('/'), token: null);
+        var connection = Build(server.Address + HubPaths.Accounts.TrimStart('/'), token: null, forwardedFor);
         await connection.StartAsync();
         return connection;
+    }
+
+    /// <summary>Whether the server closes the connection (or never lets it open) within the patience.</summary>
+    public static async Task<bool> ClosedAsync(HubConnection connection)
+    {
+        using var timeout = new CancellationTokenSource(Patience);
+        while (connection.State != HubConnectionState.Disconnected)
+        {
+            try
+            {
+                await Task.Delay(20, timeout.Token);
+            }
+            catch (OperationCanceledException)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>Opens the room hub with a token; true when the server admits the connection and keeps it.</summary>
+    public async Task<bool> AdmitsRoomTokenAsync(string token)
+    {
+        await using var connection = Build($"{server.Address}{HubPaths.Rooms.TrimStart('/')}?{HubPaths.VersionParameter}={HubPaths.AppVersion}", token);
+        var lobby = new TaskCompletionSource();
+        connection.On<LobbyRoom[]>(RoomClientMethods.LobbyList, _ => lobby.TrySetResult());
+        try
+        {
+            await connection.StartAsync();
+            return await Task.WhenAny(lobby.Task, ClosedAsync(connection)) == lobby.Task;
+        }
+        catch (Exception)
+        {
+            return false;
+        }
     }
 
     public async Task ConnectRoomsAsync()
@@ -173,13 +209,15 @@ public sealed class TestPlayer : IAsyncDisposable
             arrived.Release();
         });
 
-    internal static HubConnection Build(string url, string? token) =>
+    internal static HubConnection Build(string url, string? token, string? forwardedFor = null) =>
         new HubConnectionBuilder()
             .WithUrl(url, options =>
             {
                 options.Transports = HttpTransportType.WebSockets;
                 if (token is not null)
                     options.AccessTokenProvider = () => Task.FromResult<string?>(token);
+                if (forwardedFor is not null)
+                    options.Headers["X-Forwarded-For"] = forwardedFor;
             })
             .AddMessagePackProtocol(options => options.SerializerOptions = ProtocolSerializer.Options)
             .Build();

@@ -17,7 +17,10 @@ public sealed class HeadlessPlatform(int width, int height, float dpi = Headless
 
     public int TargetFrameRate { get; set; } = 60;
 
-    public IReadOnlyList<DisplayMode> DisplayModes { get; } = [new(1280, 720, 60), new(1920, 1080, 60)];
+    public IReadOnlyList<DisplayMode> DisplayModes { get; set; } = [new(1280, 720, 60), new(1920, 1080, 60)];
+
+    /// <summary>Whether the window stays as it is whatever size is asked for, as a screen that cannot show it.</summary>
+    public bool RefusesResolutions { get; set; }
 
     public bool TextInputActive { get; private set; }
 
@@ -30,6 +33,11 @@ public sealed class HeadlessPlatform(int width, int height, float dpi = Headless
 
     public void SetResolution(int width, int height, WindowMode mode)
     {
+        if (RefusesResolutions)
+        {
+            return;
+        }
+
         PixelSize = (width, height);
         WindowMode = mode;
     }

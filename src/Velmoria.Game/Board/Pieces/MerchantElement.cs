@@ -21,7 +21,7 @@ public abstract class MerchantElement : OnBoardElement
 
     private const string GlowKind = "glow";
 
-    public static readonly Vector2 glowDefaultSize = new(1.6f, 1.7f);
+    public static readonly Vector2 glowDefaultSize = new(1.2f, 1.28f);
 
     private bool glowVisible;
 

@@ -77,7 +77,8 @@ public sealed partial class MerchantStackView : MerchantElement
         var view = node.AddComponent(new MerchantStackView());
         view.SetOrderInLayer(RestOrder);
         view.Shadow = PieceParts.Shadow(node, 0.85f);
-        view.Glow = PieceParts.Glow(node, glowDefaultSize, 0);
+        // The glow is centred where the figure is, half its height above its feet; the column below only stretches it.
+        view.Glow = PieceParts.Glow(node, glowDefaultSize, MerchantHeight / 2);
         view.Merchant = new Node("Merchant", node);
         view.MerchantSprite = PieceArt.SpriteByHeight(view.Merchant, "Figure", null, MerchantHeight, BoardGeometry.PiecesLayer, MerchantFigureOrder, new Vector2(0, MerchantHeight / 2));
         view.ColorBlindIcon = PieceParts.Symbol(view.Merchant, MerchantHeight * 0.42f);
@@ -145,7 +146,7 @@ public sealed partial class MerchantStackView : MerchantElement
 
         var m = assistantsInStack.Count > 0 ? Merchant.LocalPosition.Y : 0;
         glow.Size = glowDefaultSize + new Vector2(0, m);
-        glow.Node.LocalPosition = new Vector3(0, (m / 2) + (MerchantHeight / 2), 0);
+        glow.Node.LocalPosition = new Vector3(0, m / 2, 0);
     }
 
     private void PlayDust() => Dust?.Burst(DustBurst);

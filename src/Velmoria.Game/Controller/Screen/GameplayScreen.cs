@@ -18,8 +18,9 @@ public static class GameplayScreen
     public const string StepButtonKey = "StepComputerMove";
     public const string MenuIcon = "ic_menu";
 
-    /// <summary>The screen for the current game; an online game plays through <paramref name="session"/>, a local one never touches the network.</summary>
-    public static GameScreen Build(Stage stage, Shell.Audio.MusicAndSoundManager? sound = null, Seams.IOnlineSession? session = null)
+    /// <summary>The screen for the current game; an online game plays through <paramref name="session"/>, a local one never touches the network; <paramref name="achievements"/> are checked at the game's fixed moments.</summary>
+    public static GameScreen Build(Stage stage, Shell.Audio.MusicAndSoundManager? sound = null, Seams.IOnlineSession? session = null,
+        Seams.IAchievementChecks? achievements = null)
     {
         // The shell has put the interface on this stage already; a bare stage, as in the shots, gets it here.
         if (Ui.Seams.UiServices.Stage != stage)
@@ -46,6 +47,7 @@ public static class GameplayScreen
             ReplayBanner = screen.MountBanner(new ReplayOverlay()),
             ContinueAIActionButton = addStepButton(screen),
             MenuButton = addMenuButton(screen),
+            Achievements = achievements ?? Seams.NoAchievementChecks.Instance,
         };
         var controller = new GameplayController(views);
         screen.Camera.Host = controller;
@@ -85,6 +87,7 @@ public static class GameplayScreen
     private static Engine.Ui.Widgets.Button addMenuButton(GameScreen screen)
     {
         screen.MenuButton.Add(UiTheme.IconButton("Menu", Ui.Sprites.SpritesManager.GetSpriteFromUIAtlas(MenuIcon), out var button).Fill());
+        button.Node.AddComponent(new MenuButton());
         return button;
     }
 

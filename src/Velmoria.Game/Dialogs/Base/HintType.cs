@@ -118,9 +118,6 @@ public enum HintType
     /// <summary>The barrier stands: one of the two places beside it is to be picked for the extra action.</summary>
     TipTavern_ChooseTileBesideBarier,
 
-    /// <summary>A place away from the barrier was picked for the barrier's extra action.</summary>
-    NotBesideBarier,
-
     /// <summary>A guild card tried after the merchant has moved: guild cards open a turn.</summary>
     GuildCardAtTurnStart,
 

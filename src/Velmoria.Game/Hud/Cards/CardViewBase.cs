@@ -176,6 +176,13 @@ public abstract class CardViewBase : Component
         Node.Rect.SizeDelta = bigCardSize;
         LayoutElement.IgnoreLayout = true;
         SetIconsContainerScale(new Vector3(iconsScale, iconsScale, iconsScale));
+
+        // Laid out at the big card's size over the scale, the symbols' group still covers the card once scaled,
+        // so what it anchors in fractions of the card stays in its corner.
+        var icons = parts.IconsContainer.Rect;
+        icons.AnchorMin = icons.AnchorMax = new Vector2(0.5f, 0.5f);
+        icons.AnchoredPosition = Vector2.Zero;
+        icons.SizeDelta = bigCardSize / iconsScale;
         var label = InfoLabel.Create(parts.Icon.Node);
         label.Setup(bonus, guild);
         label.OnDiscardClicked += OnDiscardButtonClicked;

@@ -9,8 +9,7 @@ namespace Velmoria.Game.Hud.Cards;
 /// <summary>One bonus card on screen, small in a hand or a pile, or big with its rules text in the card dialogs.</summary>
 public class SmallCardView : CardViewBase, ICardFace<SmallCardView, BonusCardType>
 {
-    // The symbols are part of the card's drawing, which the big card enlarges by its size alone.
-    private const float BigIconsScale = 1;
+    private const float BigIconsScale = 0.75f;
 
     private BonusCardType bonusCardType;
 

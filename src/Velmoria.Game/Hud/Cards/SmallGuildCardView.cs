@@ -11,9 +11,7 @@ public sealed class SmallGuildCardView : CardViewBase, ICardFace<SmallGuildCardV
 {
     public const string RubySprite = "ruby";
 
-    // The symbols are part of the card's drawing and its corners are anchored in fractions of the card,
-    // so the big card enlarges them by its size alone.
-    private const float BigIconsScale = 1;
+    private const float BigIconsScale = 2.5f;
 
     private GuildCardType guildCardType;
 
@@ -57,7 +55,7 @@ public sealed class SmallGuildCardView : CardViewBase, ICardFace<SmallGuildCardV
         card.SetCornerRubyForZoomInVersion();
         if (card.cornerRubyContainer is { Children.Count: > 0 } corner)
         {
-            label.MoveDiscardButtonUpIfRubyOnCard(true, corner.Children[0].Rect.Size.Y);
+            label.MoveDiscardButtonUpIfRubyOnCard(true, corner.Children[0].Rect.Size.Y * BigIconsScale);
         }
 
         if (!infoVisible)

@@ -45,7 +45,7 @@ public sealed partial class ChooseGameModeWindow
         window.neutralAssistantToggle = neutral;
         window.backButton = MenuFrame.AddBack(buttons);
         window.confirmButton = MenuFrame.AddButton(buttons, MenuTexts.Start, main: true);
-        window.defaultSelectable = window.confirmButton.Node;
+        window.defaultSelectableComponent = window.confirmButton.Node;
         window.previewsHolder = new Node("Preview Slots");
         node.With(window.previewsHolder);
         for (var slot = 0; slot < PreviewSlots; slot++)

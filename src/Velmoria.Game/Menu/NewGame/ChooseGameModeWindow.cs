@@ -95,7 +95,7 @@ public sealed partial class ChooseGameModeWindow : MainMenuWindowTemplate
         randomizeButton.OnClick.AddListener(OnRandomizeButtonClicked);
         nextSetupButton.OnClick.AddListener(OnNextSetupClicked);
         prevSetupButton.OnClick.AddListener(OnPrevSetupClicked);
-        setupPicker.KeysAllowed = () => windowCanvasGroup.Interactable && !Navigator.IsSwitching && !PopUpWindow.AnyPopUpVisible();
+        setupPicker.KeysAllowed = () => windowCanvasGroup.Interactable && !mainMenuNavigator.IsSwitching && !PopUpWindow.AnyPopUpVisible();
     }
 
     protected override void OnDisable()

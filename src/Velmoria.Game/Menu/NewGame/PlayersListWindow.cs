@@ -56,7 +56,7 @@ public sealed partial class PlayersListWindow : MainMenuWindowTemplate
         }
 
         updateButtonsStatus();
-        defaultSelectable = players.Count > 0 ? players[0].playerCharacterButton.Node : addPlayerButton.Node;
+        defaultSelectableComponent = players.Count > 0 ? players[0].playerCharacterButton.Node : addPlayerButton.Node;
         base.Activate();
     }
 
@@ -69,7 +69,7 @@ public sealed partial class PlayersListWindow : MainMenuWindowTemplate
         }
 
         NewGameData.Instance.PlayersData = getCurrentPlayerDataList();
-        Navigator.SwitchToWindow(Navigator.Get<ChooseGameModeWindow>(), this);
+        switchToWindow(mainMenuNavigator.Get<ChooseGameModeWindow>());
     }
 
     public void OnAddPlayerButtonClicked()

@@ -56,6 +56,7 @@ public sealed partial class InputManager
     }
 
     /// <summary>The kind of input the player has just used, judged from the current one; the first matching case wins.</summary>
+    /// <remarks>The keyboard is there with or without a pad, so a key brings the keyboard back on a desktop whether or not a pad is plugged in.</remarks>
     private ControllsState Candidate()
     {
         var input = Stage.Input;
@@ -67,10 +68,9 @@ public sealed partial class InputManager
         return controllsState switch
         {
             ControllsState.Gamepad when primaryDown || pointerMoved => ControllsState.Touch,
-            ControllsState.Gamepad when pad is not null && keyDown && standalone => ControllsState.Keyboard,
+            ControllsState.Gamepad when keyDown && standalone => ControllsState.Keyboard,
             ControllsState.Gamepad => ControllsState.Gamepad,
-            ControllsState.Touch when pad is null => ControllsState.Touch,
-            ControllsState.Touch when pad.Held.Contains(true) && !keyDown => ControllsState.Gamepad,
+            ControllsState.Touch when pad is not null && pad.Held.Contains(true) && !keyDown => ControllsState.Gamepad,
             ControllsState.Touch when keyDown && standalone => ControllsState.Keyboard,
             ControllsState.Touch => ControllsState.Touch,
             _ when primaryDown || pointerMoved => ControllsState.Touch,

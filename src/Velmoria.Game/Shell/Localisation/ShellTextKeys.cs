@@ -9,6 +9,9 @@ public static class ShellTextKeys
     public const string PrivacyUpdateMessage = "PPUpdate Message";
     public const string ShowPrivacyPolicy = "Show Privacy Policy";
     public const string Ok = "Ok";
+    public const string ScreenTitle = "Resolution_Title";
+    public const string ScreenRefusedMessage = "Resolution_Refused";
+    public const string ScreenDiedMessage = "Resolution_Dropped";
     public const string Cancel = "Cancel";
     public const string OnlineGameUnreadable = "OnlineGameUnreadable";
     public const string NewGameNotStarted = "NewGameNotStarted";

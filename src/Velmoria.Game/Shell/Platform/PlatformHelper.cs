@@ -41,7 +41,7 @@ public sealed class PlatformHelper : Singleton<PlatformHelper>
         if (!IsDestroyed)
         {
             Stage.Log.Warning("PlatformHelperInit");
-            CurrentPlatform = new DefaultPlatformHelper(Stage.Log);
+            CurrentPlatform = Consoles.PlatformVariant.IsConsole ? new Consoles.SwitchHelper(Stage.Log) : new DefaultPlatformHelper(Stage.Log);
         }
     }
 }

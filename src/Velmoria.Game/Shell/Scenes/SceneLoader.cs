@@ -55,6 +55,10 @@ public sealed class SceneLoader : Singleton<SceneLoader>
         }
     }
 
+    /// <summary>Opens a scripted position in the game screen, as the custom game does; for development and shots.</summary>
+    public void LoadSituation(SpecificSituationGameData situation, Action? callbackOnGameLoad) =>
+        StartRoutine(platformSpecificSceneManager.LoadNewGame(situation, callbackOnGameLoad, true));
+
     public void LoadTutorialGame(Action? callbackOnGameLoad) => StartTutorial(TutorialGames.Base(), callbackOnGameLoad);
 
     public void LoadQuivelleTutorialGame(Action? callbackOnGameLoad) => StartTutorial(TutorialGames.Quivelle(), callbackOnGameLoad);

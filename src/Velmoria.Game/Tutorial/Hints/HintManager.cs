@@ -47,11 +47,19 @@ public sealed partial class HintManager : Component, IDialogHints
 
     public static HintType ActionStatusToHintType(ActionStatus actionStatus) => HintTexts.ActionStatusToHintType(actionStatus);
 
-    /// <summary>Shows one hint; a flashing one leaves the situation hint to come back after two seconds.</summary>
+    /// <summary>Shows one hint; a flashing one leaves the situation hint to come back after two seconds, and holds back any situation hint given meanwhile.</summary>
     public void ShowHint(HintType hintType, bool flashHint, bool forceRedFlash)
     {
         if (hintPanel is null)
         {
+            return;
+        }
+
+        // A refusal is flashed first and the situation that follows waits for the flash to end,
+        // so a refresh made in the same step as the refusal does not hide why it was refused.
+        if (!flashHint && redHintFlashes)
+        {
+            LastHint = hintType;
             return;
         }
 

@@ -59,7 +59,7 @@ public static class HintTexts
         TipMove_3 or TipCantTakeCard or TipAfterMSA or TipWheelbarrow_1 or TipNoCards => true,
         >= CantSendFamilyToPoliceWhenFamilyCarryingOutAction and <= MustDiscard => true,
         >= CantUndo and <= NoActionsLeftToRevert => true,
-        NotEnoughCoffee or NoResources or ChoosenWrongTile or NoGuildCardAvailable or NotBesideBarier or LackOfAssistantOnTile => true,
+        NotEnoughCoffee or NoResources or ChoosenWrongTile or NoGuildCardAvailable or LackOfAssistantOnTile => true,
         >= GuildCardAtTurnStart and <= GuildCardNeedsCoffee => true,
         _ => false,
     };

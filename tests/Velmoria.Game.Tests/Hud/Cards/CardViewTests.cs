@@ -92,7 +92,22 @@ public sealed class CardViewTests : IDisposable
         Assert.True(plain.InfoLabel!.DiscardButton!.Node.ActiveInHierarchy);
         Assert.Null(plain.cornerRubyContainer);
         var raised = ruby.InfoLabel!.DiscardButton!.Node.Rect.AnchoredPosition.Y - plain.InfoLabel.DiscardButton.Node.Rect.AnchoredPosition.Y;
-        Assert.Equal(ruby.cornerRubyContainer!.Children[0].Rect.Size.Y, raised, 3);
+        Assert.Equal(ruby.cornerRubyContainer!.Children[0].Rect.Size.Y * ruby.GetIconsContainerScale().Y, raised, 3);
+    }
+
+    // The symbols of a big card are scaled as the dialogs' design asks, and a corner ruby stays in the card's corner.
+    [Fact]
+    public void A_big_cards_symbols_take_their_kinds_scale_and_the_corner_ruby_stays_on_the_card()
+    {
+        var bonus = Mount(SmallCardView.CreateBigCard(BonusCardType.Take5Lira, true));
+        var guild = Mount(SmallGuildCardView.CreateBigCard(GuildCardType.Pay6BasicGoodsAndTakeRubyFromSultanPalace, true));
+        ui.Seconds(0.1);
+
+        Assert.Equal((0.75f, 2.5f), (bonus.GetIconsContainerScale().X, guild.GetIconsContainerScale().X));
+        var card = guild.Node.Rect.WorldRect;
+        var ruby = guild.cornerRubyContainer!.Rect.WorldRect;
+        Assert.True(card.Contains(ruby.Min) && card.Contains(ruby.Max), $"the ruby {ruby} leaves the card {card}");
+        Assert.True(ruby.Center.X > card.Center.X && ruby.Center.Y > card.Center.Y, "the ruby left its upper right corner");
     }
 
     [Fact]

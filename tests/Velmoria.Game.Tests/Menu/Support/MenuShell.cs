@@ -21,7 +21,7 @@ namespace Velmoria.Game.Tests.Menu.Support;
 /// <remarks>Two boots on one given folder stand for quitting the program and starting it again.</remarks>
 internal sealed class MenuShell : IDisposable
 {
-    public const double FadeSeconds = 0.5;
+    public const double FadeSeconds = 0.7;
 
     private readonly TempDataFolder? data;
     private readonly IDisposable edition = DLCDebugData.Use(DLCDebugData.Missing);
@@ -55,7 +55,7 @@ internal sealed class MenuShell : IDisposable
 
     public MainMenuNavigator Navigator => menu.Navigator!;
 
-    public MainMenu Main => (MainMenu)Navigator.MainMenu;
+    public MainMenu Main => Navigator.mainMenu;
 
     public void ArriveAtMainMenu() =>
         Host.StepUntil(() => Host.Stage.ActiveScene.Name == PlatformSceneManagerBase.MainMenuScene && menu.Navigator is { IsSwitching: false }
