@@ -10,6 +10,7 @@ public sealed partial class TextShaper(FontLibrary fonts) : IDisposable
     private readonly Dictionary<(string Text, TextSettings Settings), TextLayout> cache = [];
     private readonly Queue<(string Text, TextSettings Settings)> order = new();
     private readonly Dictionary<(SKTypeface Face, float Size), SKFont> skFonts = [];
+    private string locale = TextLocale.Current;
 
     public FontLibrary Fonts => fonts;
 
@@ -22,6 +23,14 @@ public sealed partial class TextShaper(FontLibrary fonts) : IDisposable
         {
             // Sub-pixel differences in a box's width must not defeat the cache.
             settings = settings with { MaxWidth = MathF.Floor(settings.MaxWidth) };
+        }
+
+        if (locale != TextLocale.Current)
+        {
+            // Another language may draw the same characters in other faces.
+            cache.Clear();
+            order.Clear();
+            locale = TextLocale.Current;
         }
 
         var key = (text, settings);

@@ -1,6 +1,7 @@
 using System.Text;
 using SkiaSharp;
 using Velmoria.Engine.Text;
+using Velmoria.Game.Shell.Localisation;
 
 namespace Velmoria.Game.Tests.Texts;
 
@@ -17,9 +18,11 @@ public sealed class TableGlyphTests : IDisposable
         var rows = CsvRows.Read(File.ReadAllText(TextTableFile.Path())).ToList();
         var languages = rows[0].Cells;
         var missing = new SortedSet<string>(StringComparer.Ordinal);
-        foreach (var row in rows.Skip(1).Where(row => row.Cells[0].Length > 0))
+        for (var column = 1; column < languages.Count; column++)
         {
-            for (var column = 1; column < row.Cells.Count; column++)
+            // Each language draws in the letter forms of its own region.
+            TextLocale.Current = TextLocales.ForEnglishName(languages[column]);
+            foreach (var row in rows.Skip(1).Where(row => row.Cells[0].Length > 0 && row.Cells.Count > column))
             {
                 foreach (var fault in Missing(row.Cells[column].Replace("\\n", "\n", StringComparison.Ordinal)))
                 {
@@ -28,6 +31,7 @@ public sealed class TableGlyphTests : IDisposable
             }
         }
 
+        TextLocale.Current = string.Empty;
         Assert.True(missing.Count == 0, $"{missing.Count} texts draw a letter the game's fonts lack:\n{string.Join('\n', missing)}");
     }
 
