@@ -20,9 +20,10 @@ public sealed class LanguageSelectionWindow : MainMenuWindowTemplate
     private const int Columns = 2;
     private const float CellWidth = (MenuFrame.PanelWidth - 2 * Spacing.Large - Spacing.Medium) / Columns;
 
-    private readonly List<(Language Language, Toggle Toggle)> languagesToggles = [];
+    private readonly List<LanguageToggle> languagesToggles = [];
+    private Node? languageOptionsContainer;
 
-    public IReadOnlyList<(Language Language, Toggle Toggle)> Toggles => languagesToggles;
+    public IReadOnlyList<(Language Language, Toggle Toggle)> Toggles => [.. languagesToggles.Select(entry => (entry.Language, entry.Toggle))];
 
     public Engine.Ui.Widgets.Button ConfirmButton => confirmButton!;
 
@@ -34,24 +35,26 @@ public sealed class LanguageSelectionWindow : MainMenuWindowTemplate
         var node = MenuFrame.Window(WindowName, MenuTexts.LanguageTitle, out var content, out var buttons);
         node.AddComponent(window);
         var group = content.AddComponent(new ToggleGroup());
-        var list = new Node("Languages")
+        window.languageOptionsContainer = new Node("Languages")
         {
             new GridLayout { CellSize = new System.Numerics.Vector2(CellWidth, Spacing.ToggleHeight), Spacing = new System.Numerics.Vector2(Spacing.Medium, Spacing.Small), Columns = Columns },
         }.Rigid();
-        content.With(list);
+        content.With(window.languageOptionsContainer);
         for (var value = 1; value <= LanguageManager.LaguagesCount; value++)
         {
             var language = (Language)value;
-            if (!languageAvaible(language) || GlobalConsts.GetLanguageName(language) is not { Length: > 0 } name)
+            if (!languageAvaible(language) || GlobalConsts.GetLanguageName(language).Length == 0)
             {
                 continue;
             }
 
-            var row = UiTheme.Toggle(language.ToString(), name, out var toggle).Rigid();
-            list.With(row.With(UiTheme.Icon("Flag", SpritesManager.GetGraphicsSpriteOfLanguageIcon(language), out _)
-                .Pin(NodeLayout.Right, new System.Numerics.Vector2(FlagWidth, Spacing.ToggleHeight))));
+            var row = UiTheme.Toggle(language.ToString(), string.Empty, out var toggle).Rigid();
+            row.With(UiTheme.Icon("Flag", SpritesManager.GetGraphicsSpriteOfLanguageIcon(language), out var flag).Pin(NodeLayout.Right, new System.Numerics.Vector2(FlagWidth, Spacing.ToggleHeight)));
+            var entry = row.AddComponent(new LanguageToggle(toggle, flag, row.GetComponentInChildren<Engine.Ui.Label>(includeInactive: true)));
+            entry.SetLanguage(language);
+            window.languageOptionsContainer.With(row);
             toggle.Group = group;
-            window.languagesToggles.Add((language, toggle));
+            window.languagesToggles.Add(entry);
         }
 
         window.backButton = MenuFrame.AddBack(buttons);
@@ -74,7 +77,7 @@ public sealed class LanguageSelectionWindow : MainMenuWindowTemplate
 
     public override void OnConfirmButtonClicked()
     {
-        var chosen = languagesToggles.FirstOrDefault(entry => entry.Toggle.IsOn).Language;
+        var chosen = languagesToggles.FirstOrDefault(entry => entry.IsOn)?.Language ?? Language.NoLanguage;
         if ((int)chosen == GlobalPrefs.Language || chosen == 0)
         {
             BackToPreviousWindow();
@@ -89,11 +92,12 @@ public sealed class LanguageSelectionWindow : MainMenuWindowTemplate
     private void updateLanguageSelection()
     {
         var current = GlobalPrefs.IsAnyLanguageSet ? (Language)GlobalPrefs.Language : Language.English;
-        foreach (var (language, toggle) in languagesToggles)
+        foreach (var entry in languagesToggles)
         {
-            toggle.SetIsOnWithoutNotify(language == current);
+            entry.Toggle.SetIsOnWithoutNotify(entry.Language == current);
+            entry.OnToggleValueChanged(entry.Language == current);
         }
 
-        defaultSelectableComponent = languagesToggles.FirstOrDefault(entry => entry.Language == current).Toggle?.Node ?? confirmButton!.Node;
+        defaultSelectableComponent = languagesToggles.FirstOrDefault(entry => entry.Language == current)?.Node ?? confirmButton!.Node;
     }
 }

@@ -36,6 +36,19 @@ public sealed class LanguageWindowTests : IDisposable
         });
     }
 
+    [Fact]
+    public void The_name_of_the_language_ticked_takes_the_chosen_colour_and_the_others_keep_the_ink()
+    {
+        using var shell = new MenuShell("Quivelle", data.Path, new MenuScenes());
+        shell.Click(shell.Main.LanguageButton.Node);
+        var toggles = shell.Navigator.Get<LanguageSelectionWindow>().Toggles;
+        shell.Click(toggles.Single(entry => entry.Language == Language.Korean).Toggle.Node);
+
+        Assert.All(toggles, entry => Assert.Equal(
+            entry.Language == Language.Korean ? LanguageToggle.selectedColor : LanguageToggle.defaultColor,
+            entry.Toggle.Node.GetComponentInChildren<Engine.Ui.Label>()!.Color));
+    }
+
     [Theory]
     [MemberData(nameof(Chosen))]
     public void A_language_chosen_shows_at_once_and_again_after_a_restart(Language language)
