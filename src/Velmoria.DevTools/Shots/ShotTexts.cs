@@ -1,5 +1,7 @@
 using System.Text;
 using Velmoria.Engine.Assets;
+using Velmoria.Engine.Text;
+using Velmoria.Game.Shell.Localisation;
 using Velmoria.Model.Localization;
 
 namespace Velmoria.DevTools.Shots;
@@ -46,6 +48,7 @@ public sealed class ShotTexts : ITextTable
             }
 
             LanguageManager.Table = new ShotTexts(rows, column);
+            TextLocale.Current = TextLocales.ForEnglishName(Language);
         }
     }
 

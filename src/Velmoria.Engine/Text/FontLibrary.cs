@@ -4,8 +4,9 @@ namespace Velmoria.Engine.Text;
 
 /// <summary>The bundled typefaces by family and weight, with a fallback for characters a family lacks.</summary>
 /// <remarks>
-/// Families are read from the fonts folder: "Lato" for text, "Vollkorn" for titles; CJK falls
-/// back to WenQuanYi Micro Hei, and anything still missing to the system's match.
+/// Families are read from the fonts folder: "Lato" for text, "Vollkorn" for titles. Chinese,
+/// Japanese and Korean fall back first to the face of the screen's language (see <see cref="TextLocale"/>),
+/// then to WenQuanYi Micro Hei, and anything still missing to the system's match.
 /// </remarks>
 public sealed class FontLibrary : IDisposable
 {
@@ -22,7 +23,23 @@ public sealed class FontLibrary : IDisposable
 
     private const string FallbackFile = "wqy-microhei.ttc";
 
+    // The regional faces hold the letters of their language's texts, in the forms readers there expect.
+    private static readonly (string Locale, bool Bold, string File)[] Regional =
+    [
+        (TextLocale.Japanese, false, "NotoSansCJKJP-Regular.otf"),
+        (TextLocale.Japanese, true, "NotoSansCJKJP-Bold.otf"),
+        (TextLocale.Korean, false, "NotoSansCJKKR-Regular.otf"),
+        (TextLocale.Korean, true, "NotoSansCJKKR-Bold.otf"),
+        (TextLocale.SimplifiedChinese, false, "NotoSansCJKSC-Regular.otf"),
+        (TextLocale.SimplifiedChinese, true, "NotoSansCJKSC-Bold.otf"),
+        (TextLocale.TraditionalChinese, false, "NotoSansCJKTC-Regular.otf"),
+        (TextLocale.TraditionalChinese, true, "NotoSansCJKTC-Bold.otf"),
+    ];
+
+    private const int BoldWeight = (int)SKFontStyleWeight.SemiBold;
+
     private readonly Dictionary<(string Family, bool Bold), SKTypeface> faces = [];
+    private readonly Dictionary<(string Locale, bool Bold), SKTypeface> regional = [];
     private readonly Dictionary<int, SKTypeface> systemMatches = [];
     private readonly Dictionary<SKTypeface, SKFont> probes = [];
     private readonly SKTypeface fallback;
@@ -38,6 +55,14 @@ public sealed class FontLibrary : IDisposable
             }
         }
 
+        foreach (var (locale, bold, file) in Regional)
+        {
+            if (Load(fontsFolder, file) is { } face)
+            {
+                regional[(locale, bold)] = face;
+            }
+        }
+
         last = SKTypeface.Default;
         fallback = Load(fontsFolder, FallbackFile) ?? last;
     }
@@ -50,12 +75,20 @@ public sealed class FontLibrary : IDisposable
         ?? faces.GetValueOrDefault((TextFamily, false))
         ?? last;
 
+    /// <summary>Whether the typeface is one of the fonts shipped with the game rather than a match from the system.</summary>
+    public bool IsBundled(SKTypeface face) => faces.ContainsValue(face) || regional.ContainsValue(face) || (face == fallback && fallback != last);
+
     /// <summary>The typeface to draw one character in: the wanted one if it has the glyph, else a fallback.</summary>
     public SKTypeface ForCharacter(SKTypeface wanted, int codepoint)
     {
         if (codepoint < ' ' || Has(wanted, codepoint))
         {
             return wanted;
+        }
+
+        if (regional.GetValueOrDefault((TextLocale.Current, wanted.FontWeight >= BoldWeight)) is { } local && Has(local, codepoint))
+        {
+            return local;
         }
 
         if (Has(fallback, codepoint))
@@ -90,7 +123,7 @@ public sealed class FontLibrary : IDisposable
             probe.Dispose();
         }
 
-        foreach (var face in faces.Values)
+        foreach (var face in faces.Values.Concat(regional.Values))
         {
             face.Dispose();
         }

@@ -118,4 +118,7 @@ public sealed class TextRun(SKTextBlob blob, float x, float width, Color? color,
     public Color? Color { get; } = color;
 
     public string Text { get; } = text;
+
+    /// <summary>The typeface the run draws in: the wanted family's, or a fallback for characters it lacks.</summary>
+    public SKTypeface Typeface => font.Typeface;
 }

@@ -5,8 +5,8 @@ namespace Velmoria.Engine.Text;
 
 public sealed partial class TextShaper
 {
-    /// <summary>A piece that is kept whole on a line: a word with its trailing spaces, or one CJK character.</summary>
-    private readonly record struct Piece(string Text, bool Bold, Color? Color, bool EndsParagraph, bool TrailingSpace);
+    /// <summary>A piece that is kept whole on a line: a word with its trailing spaces, or one ideographic character; BreakBefore tells whether the line may break between it and the piece before.</summary>
+    private readonly record struct Piece(string Text, bool Bold, Color? Color, bool EndsParagraph, bool TrailingSpace, bool BreakBefore = true);
 
     private TextLayout Build(string text, TextSettings settings)
     {
@@ -14,11 +14,12 @@ public sealed partial class TextShaper
         var metricsFont = FontFor(primary, settings.Size);
         var metrics = metricsFont.Metrics;
         var lineHeight = (metrics.Descent - metrics.Ascent + metrics.Leading) * settings.LineSpacing;
-        var pieces = SplitPieces(RichText.Parse(text, settings.Markup));
+        var pieces = MarkBreaks(SplitPieces(RichText.Parse(text, settings.Markup)));
         var lines = BreakLines(pieces, settings);
         return new TextLayout(lines, lineHeight, -metrics.Ascent);
     }
 
+    /// <summary>Cuts the text at every place a line might break: after spaces, around ideographs, at line breaks and where the style changes.</summary>
     private static List<Piece> SplitPieces(List<StyledSpan> spans)
     {
         var pieces = new List<Piece>();
@@ -37,19 +38,25 @@ public sealed partial class TextShaper
                 }
 
                 var codepoint = char.IsHighSurrogate(c) && i + 1 < s.Length ? char.ConvertToUtf32(c, s[i + 1]) : c;
-                if (IsBreakableCharacter(codepoint) && word.Length > 0)
+                var ideographic = LineBreakRules.IsIdeographic(codepoint);
+                if (ideographic && word.Length > 0)
                 {
                     pieces.Add(new Piece(word.ToString(), span.Bold, span.Color, false, false));
                     word.Clear();
                 }
 
                 word.Append(c);
+                if (codepoint > char.MaxValue)
+                {
+                    word.Append(s[++i]);
+                }
+
                 if (c == ' ' && (i + 1 >= s.Length || s[i + 1] != ' '))
                 {
                     pieces.Add(new Piece(word.ToString(), span.Bold, span.Color, false, TrailingSpace: true));
                     word.Clear();
                 }
-                else if (IsBreakableCharacter(codepoint))
+                else if (ideographic)
                 {
                     pieces.Add(new Piece(word.ToString(), span.Bold, span.Color, false, false));
                     word.Clear();
@@ -66,6 +73,25 @@ public sealed partial class TextShaper
         return pieces;
     }
 
+    /// <summary>Marks the cuts where a line may not break: inside a word whose style changes, and where the punctuation rules forbid it.</summary>
+    private static List<Piece> MarkBreaks(List<Piece> pieces)
+    {
+        for (var i = 1; i < pieces.Count; i++)
+        {
+            var (before, piece) = (pieces[i - 1], pieces[i]);
+            if (before.TrailingSpace || before.EndsParagraph || before.Text.Length == 0 || piece.Text.Length == 0)
+            {
+                continue;
+            }
+
+            var last = char.IsLowSurrogate(before.Text[^1]) && before.Text.Length > 1 ? char.ConvertToUtf32(before.Text[^2], before.Text[^1]) : before.Text[^1];
+            var first = char.IsHighSurrogate(piece.Text[0]) && piece.Text.Length > 1 ? char.ConvertToUtf32(piece.Text[0], piece.Text[1]) : piece.Text[0];
+            pieces[i] = piece with { BreakBefore = LineBreakRules.MayBreakBetween(last, first) };
+        }
+
+        return pieces;
+    }
+
     private List<TextLine> BreakLines(List<Piece> pieces, TextSettings settings)
     {
         var lines = new List<TextLine>();
@@ -75,11 +101,15 @@ public sealed partial class TextShaper
         {
             var pieceWidth = Measure(piece.Text, piece.Bold || settings.Bold, settings);
             var visible = pieceWidth - (piece.TrailingSpace ? Measure(" ", piece.Bold || settings.Bold, settings) : 0);
-            if (current.Count > 0 && width + visible > settings.MaxWidth)
+            if (current.Count > 0 && width + visible > settings.MaxWidth && BreakPoint(current, piece) is var at and > 0)
             {
+                // What follows the last place the line may break moves down with the piece that did not fit.
+                var carried = current.GetRange(at, current.Count - at);
+                current.RemoveRange(at, current.Count - at);
                 lines.Add(MakeLine(current, settings));
                 current.Clear();
-                width = 0;
+                current.AddRange(carried);
+                width = carried.Sum(p => p.Width);
             }
 
             if (piece.Text.Length > 0)
@@ -102,6 +132,25 @@ public sealed partial class TextShaper
         }
 
         return lines;
+    }
+
+    /// <summary>Where in the line the break goes when <paramref name="next"/> does not fit: before it when allowed, else at the last allowed place; 0 when there is none and the line overflows.</summary>
+    private static int BreakPoint(List<(Piece Piece, float Width)> line, Piece next)
+    {
+        if (next.BreakBefore)
+        {
+            return line.Count;
+        }
+
+        for (var i = line.Count - 1; i > 0; i--)
+        {
+            if (line[i].Piece.BreakBefore)
+            {
+                return i;
+            }
+        }
+
+        return 0;
     }
 
     /// <summary>Joins a line's pieces into runs of one typeface and colour, positioned left to right.</summary>

@@ -1,9 +1,8 @@
-using System.Globalization;
 using SkiaSharp;
 
 namespace Velmoria.Engine.Text;
 
-/// <summary>Lays texts out into lines, wrapping at spaces and between CJK characters, with a cache of recent layouts.</summary>
+/// <summary>Lays texts out into lines, wrapping where each script allows (see <see cref="LineBreakRules"/>), with a cache of recent layouts.</summary>
 public sealed partial class TextShaper(FontLibrary fonts) : IDisposable
 {
     private const int CacheLimit = 2048;
@@ -11,6 +10,7 @@ public sealed partial class TextShaper(FontLibrary fonts) : IDisposable
     private readonly Dictionary<(string Text, TextSettings Settings), TextLayout> cache = [];
     private readonly Queue<(string Text, TextSettings Settings)> order = new();
     private readonly Dictionary<(SKTypeface Face, float Size), SKFont> skFonts = [];
+    private string locale = TextLocale.Current;
 
     public FontLibrary Fonts => fonts;
 
@@ -23,6 +23,14 @@ public sealed partial class TextShaper(FontLibrary fonts) : IDisposable
         {
             // Sub-pixel differences in a box's width must not defeat the cache.
             settings = settings with { MaxWidth = MathF.Floor(settings.MaxWidth) };
+        }
+
+        if (locale != TextLocale.Current)
+        {
+            // Another language may draw the same characters in other faces.
+            cache.Clear();
+            order.Clear();
+            locale = TextLocale.Current;
         }
 
         var key = (text, settings);
@@ -88,8 +96,4 @@ public sealed partial class TextShaper(FontLibrary fonts) : IDisposable
 
         return font;
     }
-
-    internal static bool IsBreakableCharacter(int codepoint) =>
-        codepoint is >= 0x2E80 and <= 0x9FFF or >= 0xAC00 and <= 0xD7AF or >= 0xF900 and <= 0xFAFF or >= 0xFF00 and <= 0xFFEF
-        || CharUnicodeInfo.GetUnicodeCategory(codepoint) == UnicodeCategory.OtherLetter && codepoint >= 0x3000;
 }

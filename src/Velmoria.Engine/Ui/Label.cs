@@ -94,6 +94,10 @@ public sealed class Label : Graphic, ILayoutSource
     public float PreferredHeightFor(float width) =>
         Shaper?.Layout(text, Settings(FontSize, Wrap ? width : float.PositiveInfinity)).Height ?? 0;
 
+    /// <summary>The widest line of the text wrapped to <paramref name="width"/>: more than the width when a word cannot be broken.</summary>
+    public float WidestLineFor(float width) =>
+        Shaper?.Layout(text, Settings(FontSize, Wrap ? width : float.PositiveInfinity)).Width ?? 0;
+
     /// <summary>The current layout, for measuring lines.</summary>
     public TextLayout? CurrentLayout => Shaper?.Layout(text, Settings(ShownSize, Wrap ? Rect.Size.X : float.PositiveInfinity));
 

@@ -1,4 +1,5 @@
 using Velmoria.Engine.Nodes;
+using Velmoria.Engine.Ui.Layout;
 using Velmoria.Engine.Ui.Widgets;
 using Velmoria.Game.Shell.Scenes;
 using Velmoria.Game.Ui.Sprites;
@@ -15,9 +16,14 @@ public sealed class LanguageSelectionWindow : MainMenuWindowTemplate
     public const string WindowName = "Language Selection";
     public const float FlagWidth = 8 * Spacing.Step;
 
-    private readonly List<(Language Language, Toggle Toggle)> languagesToggles = [];
+    // Twelve languages in one column would run past the screen's height; two columns of six fit at 720 lines.
+    private const int Columns = 2;
+    private const float CellWidth = (MenuFrame.PanelWidth - 2 * Spacing.Large - Spacing.Medium) / Columns;
 
-    public IReadOnlyList<(Language Language, Toggle Toggle)> Toggles => languagesToggles;
+    private readonly List<LanguageToggle> languagesToggles = [];
+    private Node? languageOptionsContainer;
+
+    public IReadOnlyList<(Language Language, Toggle Toggle)> Toggles => [.. languagesToggles.Select(entry => (entry.Language, entry.Toggle))];
 
     public Engine.Ui.Widgets.Button ConfirmButton => confirmButton!;
 
@@ -29,30 +35,37 @@ public sealed class LanguageSelectionWindow : MainMenuWindowTemplate
         var node = MenuFrame.Window(WindowName, MenuTexts.LanguageTitle, out var content, out var buttons);
         node.AddComponent(window);
         var group = content.AddComponent(new ToggleGroup());
+        window.languageOptionsContainer = new Node("Languages")
+        {
+            new GridLayout { CellSize = new System.Numerics.Vector2(CellWidth, Spacing.ToggleHeight), Spacing = new System.Numerics.Vector2(Spacing.Medium, Spacing.Small), Columns = Columns },
+        }.Rigid();
+        content.With(window.languageOptionsContainer);
         for (var value = 1; value <= LanguageManager.LaguagesCount; value++)
         {
             var language = (Language)value;
-            if (!languageAvaible(language) || GlobalConsts.GetLanguageName(language) is not { Length: > 0 } name)
+            if (!languageAvaible(language) || GlobalConsts.GetLanguageName(language).Length == 0)
             {
                 continue;
             }
 
-            var row = UiTheme.Toggle(language.ToString(), name, out var toggle).Rigid();
-            content.With(row.With(UiTheme.Icon("Flag", SpritesManager.GetGraphicsSpriteOfLanguageIcon(language), out _)
-                .Pin(NodeLayout.Right, new System.Numerics.Vector2(FlagWidth, Spacing.ToggleHeight))));
+            var row = UiTheme.Toggle(language.ToString(), string.Empty, out var toggle).Rigid();
+            row.With(UiTheme.Icon("Flag", SpritesManager.GetGraphicsSpriteOfLanguageIcon(language), out var flag).Pin(NodeLayout.Right, new System.Numerics.Vector2(FlagWidth, Spacing.ToggleHeight)));
+            var entry = row.AddComponent(new LanguageToggle(toggle, flag, row.GetComponentInChildren<Engine.Ui.Label>(includeInactive: true)));
+            entry.SetLanguage(language);
+            window.languageOptionsContainer.With(row);
             toggle.Group = group;
-            window.languagesToggles.Add((language, toggle));
+            window.languagesToggles.Add(entry);
         }
 
         window.backButton = MenuFrame.AddBack(buttons);
         window.confirmButton = MenuFrame.AddButton(buttons, MenuTexts.Ok, main: true);
-        MenuFrame.FitHeight(node);
+        MenuFrame.FitHeight(node, rows: (window.languagesToggles.Count + Columns - 1) / Columns, rowHeight: Spacing.ToggleHeight);
         parent.With(node);
         return window;
     }
 
-    /// <summary>Which languages are offered; the others keep their column in the table but no toggle.</summary>
-    public static bool languageAvaible(Language language) => (int)language is < 6 or > 12 || language is Language.Spanish or Language.Japanese or Language.Korean or Language.ChineseSimplified;
+    /// <summary>Which languages are offered: every one whose column the text table carries.</summary>
+    public static bool languageAvaible(Language language) => (int)language <= LanguageManager.LaguagesCount;
 
     /// <remarks>Reached from another window, also the main menu, it offers Back; on the first start's way from the screen window it does not, as that way ends with a language.</remarks>
     public override void Activate()
@@ -64,7 +77,7 @@ public sealed class LanguageSelectionWindow : MainMenuWindowTemplate
 
     public override void OnConfirmButtonClicked()
     {
-        var chosen = languagesToggles.FirstOrDefault(entry => entry.Toggle.IsOn).Language;
+        var chosen = languagesToggles.FirstOrDefault(entry => entry.IsOn)?.Language ?? Language.NoLanguage;
         if ((int)chosen == GlobalPrefs.Language || chosen == 0)
         {
             BackToPreviousWindow();
@@ -79,11 +92,12 @@ public sealed class LanguageSelectionWindow : MainMenuWindowTemplate
     private void updateLanguageSelection()
     {
         var current = GlobalPrefs.IsAnyLanguageSet ? (Language)GlobalPrefs.Language : Language.English;
-        foreach (var (language, toggle) in languagesToggles)
+        foreach (var entry in languagesToggles)
         {
-            toggle.SetIsOnWithoutNotify(language == current);
+            entry.Toggle.SetIsOnWithoutNotify(entry.Language == current);
+            entry.OnToggleValueChanged(entry.Language == current);
         }
 
-        defaultSelectableComponent = languagesToggles.FirstOrDefault(entry => entry.Language == current).Toggle?.Node ?? confirmButton!.Node;
+        defaultSelectableComponent = languagesToggles.FirstOrDefault(entry => entry.Language == current)?.Node ?? confirmButton!.Node;
     }
 }

@@ -12,7 +12,7 @@ namespace Velmoria.DevTools.Tests.Shots;
 /// <summary>Every scene of the shots, in every language of the text table, at the screens the game is designed for.</summary>
 public sealed class ShotLayoutTests
 {
-    private static readonly (int Width, int Height)[] Screens = [(1365, 768), (1024, 768)];
+    private static readonly (int Width, int Height)[] Screens = [(1024, 768), (1365, 768), (1920, 1080)];
 
     /// <summary>Scenes left out, each with the reason.</summary>
     private static readonly Dictionary<string, string> Excluded = new(StringComparer.Ordinal)

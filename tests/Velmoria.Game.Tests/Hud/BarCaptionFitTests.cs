@@ -22,13 +22,22 @@ public sealed class BarCaptionFitTests
 
     // The Polish "skip the replay" wrapped onto the button's foot, and the longer card names ran to a third line
     // over the picture, though the captions were already at the smallest text size.
+    public static TheoryData<string, int, int> Screens()
+    {
+        var cases = new TheoryData<string, int, int>();
+        foreach (var language in CsvRows.Read(File.ReadAllText(TextTableFile.Path())).First().Cells.Skip(1))
+        {
+            foreach (var (width, height) in new[] { (1280, 720), (1365, 768), (1920, 1080) })
+            {
+                cases.Add(language, width, height);
+            }
+        }
+
+        return cases;
+    }
+
     [Theory]
-    [InlineData("English", 1280, 720)]
-    [InlineData("Polish", 1280, 720)]
-    [InlineData("English", 1365, 768)]
-    [InlineData("Polish", 1365, 768)]
-    [InlineData("English", 1920, 1080)]
-    [InlineData("Polish", 1920, 1080)]
+    [MemberData(nameof(Screens))]
     public void Every_caption_stands_inside_its_button_clear_of_its_frame(string language, int width, int height)
     {
         using var screen = ScreenGame.AtFirstMove(BoardSetupType.ShortPaths, width, height);

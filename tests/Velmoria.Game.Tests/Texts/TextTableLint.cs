@@ -17,6 +17,10 @@ internal static partial class TextTableLint
     [GeneratedRegex(@"\{\d+\}")]
     private static partial Regex Placeholder();
 
+    // The markup the labels read: bold and colour, opened and closed.
+    [GeneratedRegex(@"</?b>|<color=#?[0-9A-Fa-f]{6,8}>|</color>")]
+    private static partial Regex Markup();
+
     public static List<string> Problems(string text)
     {
         var rows = CsvRows.Read(text).ToList();
@@ -29,12 +33,31 @@ internal static partial class TextTableLint
         var problems = new List<string>();
         problems.AddRange(VersionRowProblems(text));
         problems.AddRange(DuplicateKeys(rows));
-        foreach (var row in rows.Skip(1).Where(row => row.Cells[KeyColumn].Length > 0))
+        var keyed = rows.Skip(1).Where(row => row.Cells[KeyColumn].Length > 0).ToList();
+        problems.AddRange(MissingCells(keyed, languages));
+        foreach (var row in keyed.Where(row => row.Cells.Count == languages.Count + FirstLanguageColumn))
         {
             problems.AddRange(RowProblems(row, languages));
         }
 
         return problems;
+    }
+
+    /// <summary>Rows with too few or too many cells, gathered by the languages they lack so a new batch of keys reads as one list.</summary>
+    private static IEnumerable<string> MissingCells(List<CsvRows.Row> rows, List<string> languages)
+    {
+        var width = languages.Count + FirstLanguageColumn;
+        foreach (var row in rows.Where(row => row.Cells.Count > width))
+        {
+            yield return $"line {row.Line}, key '{row.Cells[KeyColumn]}': {row.Cells.Count - FirstLanguageColumn} texts for {languages.Count} languages";
+        }
+
+        foreach (var group in rows.Where(row => row.Cells.Count < width).GroupBy(row => row.Cells.Count).OrderBy(group => group.Key))
+        {
+            var lacking = string.Join(", ", languages.Skip(group.Key - FirstLanguageColumn));
+            var keys = string.Join(Environment.NewLine, group.Select(row => $"  line {row.Line}: {row.Cells[KeyColumn]}"));
+            yield return $"{group.Count()} keys have no {lacking} text:{Environment.NewLine}{keys}";
+        }
     }
 
     // The version is read without any CSV rules, line by line and split at every comma, so the row must stay plain.
@@ -57,12 +80,6 @@ internal static partial class TextTableLint
     private static IEnumerable<string> RowProblems(CsvRows.Row row, List<string> languages)
     {
         var key = row.Cells[KeyColumn];
-        if (row.Cells.Count != languages.Count + FirstLanguageColumn)
-        {
-            yield return $"line {row.Line}, key '{key}': {row.Cells.Count - FirstLanguageColumn} texts for {languages.Count} languages";
-            yield break;
-        }
-
         var reference = Placeholders(row.Cells[FirstLanguageColumn]);
         for (var i = 0; i < languages.Count; i++)
         {
@@ -84,5 +101,5 @@ internal static partial class TextTableLint
     }
 
     private static string Placeholders(string text) =>
-        string.Join(" ", Placeholder().Matches(text).Select(match => match.Value).Order(StringComparer.Ordinal));
+        string.Join(" ", Placeholder().Matches(text).Concat(Markup().Matches(text)).Select(match => match.Value).Order(StringComparer.Ordinal));
 }

@@ -1,3 +1,5 @@
+using Velmoria.Model.Vocabulary;
+
 namespace Velmoria.Game.Tests.Texts;
 
 /// <summary>Checks the game's text table, and that the check itself catches each kind of broken table.</summary>
@@ -15,11 +17,12 @@ public sealed class TextTableTests
     }
 
     [Fact]
-    public void The_shipped_table_holds_both_languages_in_that_order()
+    public void The_shipped_table_holds_all_twelve_languages_in_the_order_of_the_vocabulary()
     {
         var header = CsvRows.Read(File.ReadAllText(TextTableFile.Path())).First().Cells;
+        var vocabulary = Enum.GetValues<Language>().Where(language => language != Language.NoLanguage).Select(GlobalConsts.GetEnglishLanguageName);
 
-        Assert.Equal(["KEY", "English", "Polish"], header);
+        Assert.Equal(["KEY", .. vocabulary], header);
     }
 
     public static TheoryData<string, string, string> BrokenTables() => new()
@@ -27,7 +30,11 @@ public sealed class TextTableTests
         { "duplicate key", Header + Version + "Ok,OK,OK\nCancel,Cancel,Anuluj\nOk,Fine,Dobrze\n", "key 'Ok' appears on lines 3, 5" },
         { "empty Polish", Header + Version + "Ok,OK,\n", "key 'Ok': the Polish text is empty" },
         { "blank English", Header + Version + "Ok,  ,OK\n", "key 'Ok': the English text is empty" },
-        { "missing cell", Header + Version + "Ok,OK\n", "key 'Ok': 1 texts for 2 languages" },
+        { "missing cell", Header + Version + "Ok,OK\n", "1 keys have no Polish text:" + Environment.NewLine + "  line 3: Ok" },
+        { "new keys of one batch", Header.TrimEnd() + ",French\n" + Version.TrimEnd() + ",3\nA,a,a,a\nB,b,b\nC,c,c\n", "2 keys have no French text:" + Environment.NewLine + "  line 4: B" + Environment.NewLine + "  line 5: C" },
+        { "extra cell", Header + Version + "Ok,OK,OK,OK\n", "key 'Ok': 3 texts for 2 languages" },
+        { "lost bold", Header + Version + "Won,<b>{0}</b> wins!,{0} wygrywa!\n", "the Polish text has the placeholders [{0}]" },
+        { "other colour", Header + Version + "Tip,<color=#C2183AFF>Stop</color>,<color=#17565BFF>Stop</color>\n", "the Polish text has the placeholders [</color> <color=#17565BFF>]" },
         { "lost placeholder", Header + Version + "Won,{0} wins!,Wygrana!\n", "the Polish text has the placeholders []" },
         { "other placeholder", Header + Version + "Pair,\"{0}, {1}\",\"{0}, {0}\"\n", "the Polish text has the placeholders [{0} {0}]" },
         { "stray brace", Header + Version + "Won,{0} wins!,Wygrywa {0}}!\n", "the Polish text has a brace outside" },

@@ -27,8 +27,8 @@ public sealed class BarCaptionWidth(Label caption, float usualWidth, float sideI
                 return usualWidth;
             }
 
-            // On one line the caption needs no more than its own width.
-            while (inner < oneLine && caption.PreferredHeightFor(inner) > MaxLines * line)
+            // On one line the caption needs no more than its own width; a word longer than the line widens it too.
+            while (inner < oneLine && (caption.PreferredHeightFor(inner) > MaxLines * line || caption.WidestLineFor(inner) > inner))
             {
                 inner += WidenStep;
             }

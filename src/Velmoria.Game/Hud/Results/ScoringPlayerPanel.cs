@@ -16,8 +16,9 @@ public sealed class ScoringPlayerPanel : Component
     public const float surrenderedAlpha = 0.2f;
     public const float RowHeight = 8 * Spacing.Step;
     private const float PlaceWidth = 6 * Spacing.Step;
-    private const float NameWidth = 24 * Spacing.Step;
-    private const float CountWidth = 9 * Spacing.Step;
+    private const float NameWidth = 20 * Spacing.Step;
+    // Wide enough for the column captions of every language, the longest being French and Spanish for goods.
+    private const float CountWidth = 14 * Spacing.Step;
     private const float RubySize = 3 * Spacing.Step;
     private const int RubyColumns = 6;
     private const float RubiesWidth = RubyColumns * (RubySize + 2);

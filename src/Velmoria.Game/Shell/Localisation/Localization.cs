@@ -1,4 +1,5 @@
 using Velmoria.Engine.Diagnostics;
+using Velmoria.Engine.Text;
 using Velmoria.Model.Localization;
 
 namespace Velmoria.Game.Shell.Localisation;
@@ -20,8 +21,19 @@ public sealed partial class Localization(ITableSource source, ILanguageSetting s
     private readonly Dictionary<string, string> mOldDictionary = new(StringComparer.Ordinal);
     private string[] mLanguages = [];
     private int mLanguageIndex = NoLanguage;
-    private string mLanguage = string.Empty;
+    private string selectedLanguage = string.Empty;
     private bool localizationHasBeenSet;
+
+    // The selected language also decides the letter forms Chinese characters are drawn in.
+    private string mLanguage
+    {
+        get => selectedLanguage;
+        set
+        {
+            selectedLanguage = value;
+            TextLocale.Current = TextLocales.ForEnglishName(value);
+        }
+    }
 
     /// <summary>The table's languages, in column order; loads the table first when needed.</summary>
     public IReadOnlyList<string> knownLanguages

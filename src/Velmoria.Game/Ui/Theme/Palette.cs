@@ -17,6 +17,9 @@ public static class Palette
     /// <summary>Secondary text on parchment: lighter than ink, still above 4.5 : 1.</summary>
     public static readonly Color InkSoft = Color.FromHex("#5E4630");
 
+    /// <summary>The name of the language chosen in the language window, a warmer brown than the ink.</summary>
+    public static readonly Color InkChosen = Color.FromHex("#6F481F");
+
     /// <summary>Wells inside a panel: text fields, list backgrounds, tracks.</summary>
     public static readonly Color ParchmentDeep = Color.FromHex("#E6D1A4");
 
