@@ -24,6 +24,25 @@ internal sealed class OnlineServer : IAsyncDisposable
     /// <summary>Where the server writes the mail it would send, as files.</summary>
     public string Outbox => Path.Combine(folder, "outbox");
 
+    /// <summary>The mails in the outbox once there are <paramref name="count"/>; the server sends a mail after it has answered, so it may come a moment later.</summary>
+    public string[] WaitForMails(int count)
+    {
+        var deadline = DateTime.UtcNow + MailPatience;
+        while (true)
+        {
+            var mails = Directory.Exists(Outbox) ? Directory.GetFiles(Outbox) : [];
+            if (mails.Length >= count || DateTime.UtcNow > deadline)
+            {
+                return mails;
+            }
+
+            Thread.Sleep(MailPoll);
+        }
+    }
+
+    private static readonly TimeSpan MailPatience = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan MailPoll = TimeSpan.FromMilliseconds(20);
+
     /// <summary>Runs the sweep that sends turn notices and removes players past their deadline.</summary>
     public Task SweepAsync() => app.Services.GetRequiredService<RoomSweeper>().SweepAsync();
 

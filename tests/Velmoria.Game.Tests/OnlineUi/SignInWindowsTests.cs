@@ -90,6 +90,6 @@ public sealed class SignInWindowsTests
         menu.TypeInto(reset.emailInput.Node, "alice@example.test");
         menu.Click(reset.sendButton.Node);
         Assert.True(OnlineMenu.Shows(menu.Message(), LanguageManager.GetLocalized(OnlineTexts.RecoveryEmailSentMessage)));
-        Assert.Single(Directory.GetFiles(menu.Server.Outbox));
+        Assert.Single(menu.Server.WaitForMails(1));
     }
 }
