@@ -153,8 +153,7 @@ public sealed partial class GameplayController
         => payMerchantsOverlay is { IsVisbile: true }
             && gameState?.getLastMoveInfoInCurrentTurn(PlayerActionType.UseBonusCard)?.Action?.ActionType == PlayerActionType.EncounterWithMerchants;
 
-    /// <summary>Asks before something is lost; the answer arrives later. True: a pop-up is open now.</summary>
-    /// <summary>Asks before the step is skipped; the question is titled with the button that asked it.</summary>
+    /// <summary>Asks before the step is skipped, titled with the button that asked; the answer arrives later. True: a pop-up is open now.</summary>
     private static bool confirm(string key, Action<bool> onAnswer, string icon = "")
     {
         PopUpWindowWithMessage.Instance.Show(LanguageManager.GetLocalized(key), LanguageManager.GetLocalized(skipTitleKey), confirmed => onAnswer(confirmed), icon);

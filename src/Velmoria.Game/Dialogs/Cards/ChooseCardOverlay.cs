@@ -45,8 +45,18 @@ public sealed partial class ChooseCardOverlay : Overlay
         showPileButtons = parts.ShowPileButtons;
         myCards.DisableCards = true;
         guildCards.DisableCards = true;
-        discardedBonusCardsButton.Button.OnClick.AddListener(OnDiscardedBonusCardsButtonClicked);
-        discardedGuildCardsButton.Button.OnClick.AddListener(OnDiscardedGuildCardsButtonClicked);
+        // A pile the player asked to see that has nothing on it shows nothing, so they are told it is empty; the pile
+        // the dialog opens on is shown without a word.
+        discardedBonusCardsButton.Button.OnClick.AddListener(() =>
+        {
+            OnDiscardedBonusCardsButtonClicked();
+            sayIfEmpty(caravansaryDeck()?.Count ?? 0);
+        });
+        discardedGuildCardsButton.Button.OnClick.AddListener(() =>
+        {
+            OnDiscardedGuildCardsButtonClicked();
+            sayIfEmpty(discardedGuildCardsView.ActiveSelf ? GameState.GameStateInstance?.DiscardedGuildCards.Count ?? 0 : 1);
+        });
         foreach (var button in new[] { discardedBonusCardsButton, discardedGuildCardsButton })
         {
             button.Selectable()!.OnDirectionSelected += onPileButtonDirection;
@@ -168,10 +178,9 @@ public sealed partial class ChooseCardOverlay : Overlay
         discardedCards.SetPileIcon();
         discardedGuildCardsView.SetActive(false);
         markPileShown();
-        sayIfEmpty(caravansaryDeck()?.Count ?? 0);
     }
 
-    /// <summary>A pile with nothing on it shows nothing, so the hint line says it is empty.</summary>
+    /// <summary>Tells the player that the pile they opened has no cards.</summary>
     private static void sayIfEmpty(int cards)
     {
         if (cards == 0)
@@ -191,7 +200,6 @@ public sealed partial class ChooseCardOverlay : Overlay
         discardedGuildCardsView.SetActive(true);
         discardedGuildCards.SetPileIcon();
         markPileShown();
-        sayIfEmpty(GameState.GameStateInstance?.DiscardedGuildCards.Count ?? 0);
     }
 
     private void markPileShown()
