@@ -48,7 +48,8 @@ public sealed class BadDataFolderTests : IDisposable
 
         using var shell = new MenuShell("Quivelle", data.Path, new MenuScenes());
 
-        Assert.False(shell.Main.continueGameButton.Node.ActiveSelf, "Continue is offered for something that is no save");
+        // With no game to continue, the button offers the tutorial.
+        Assert.Equal(LanguageManager.GetLocalized(MainMenu.playTutorialKey), shell.Main.continueGameButton.Node.FindChild(Game.Ui.Theme.UiTheme.ButtonLabelName)!.GetComponent<Engine.Ui.Label>()!.Text);
     }
 
     public void Dispose()
