@@ -65,6 +65,21 @@ public sealed class ResultsTests : IDisposable
         Assert.Equal("III", row.PlaceText);
         Assert.Equal(ScoringPlayerPanel.surrenderedAlpha, row.Alpha);
         Assert.Equal(row.Root.Parent, results.GetPlaceContainer(EndGamePanel.surrenderedContainerId));
+
+        // The faint frame alone hid the row: its words stay readable and say why the player stands last.
+        Assert.True(row.ShowsGaveUp);
+        Assert.False(results.scoringElements[0].ShowsGaveUp);
+        Assert.All(row.Root.GetComponentsInChildren<Engine.Ui.Label>(), l => Assert.True(l.Color.A >= 1, l.Text));
+        Assert.Equal(1, row.Root.GetComponent<Engine.Ui.CanvasGroup>()!.Alpha);
+        Assert.Contains(row.Root.GetComponentsInChildren<Engine.Ui.Label>(), l => l.Text == "Gave up" && l.Node.ActiveInHierarchy);
+
+        // The avatars stood over the rows' frames, above and below.
+        ui.Seconds(0.5);
+        foreach (var each in results.scoringElements)
+        {
+            var (frame, avatar) = (each.Root.Rect.WorldRect, each.Root.FindInTree("Avatar")!.Rect.WorldRect);
+            Assert.True(avatar.Y >= frame.Y && avatar.Top <= frame.Top, $"the avatar {avatar} leaves its row {frame}");
+        }
     }
 
     [Fact]

@@ -54,7 +54,7 @@ public sealed class OverlayButton
     /// <summary>Whether the button takes clicks at all: only while a human on this device is to play.</summary>
     public void AcceptInput(bool accept) => Button.Interactable = accept;
 
-    /// <summary>Shows or hides the mark that this step cannot be taken back; the mark sits on the button's upper right corner.</summary>
+    /// <summary>Shows or hides the mark that this step cannot be taken back; the mark sits inside the button's upper right corner.</summary>
     public void SetCannotUndoIconVisible(bool visible)
     {
         if (cannotUndoIcon is null)
@@ -65,7 +65,7 @@ public sealed class OverlayButton
             }
 
             Node.Add(UiTheme.Icon(CannotUndoNodeName, SpritesManager.GetSpriteFromUIAtlas(CannotUndoIconName), out var icon)
-                .Pin(NodeLayout.TopRight, Spacing.Square(Spacing.Medium), new(Spacing.XSmall, Spacing.XSmall)));
+                .Pin(NodeLayout.TopRight, Spacing.Square(Spacing.Large), new(-Spacing.XSmall, -Spacing.XSmall)));
             cannotUndoIcon = icon;
         }
 

@@ -23,16 +23,19 @@ public sealed partial class RoastingPlantOverlay
     private static readonly float PanelWidth = (Spacing.WideDialogWidth - (2 * Spacing.XLarge) - (2 * Spacing.Small)) / 3;
     private static readonly float ChosenSize = 10 * Spacing.Step;
 
+    // Each way's "-> 2 coffee" line tells what the way brings, so it stands as large as the offers.
+    private const float IndicatorSize = 5 * Spacing.Step;
+
     /// <summary>One way of payment: its caption, its offer buttons, the chosen-state button and the coffee it brings.</summary>
     private sealed class PaymentPanel
     {
         public PaymentPanel(string name, string captionKey, OverlayButton[] offers, OverlayButton chosen)
         {
             Chosen = chosen;
-            Coffee = UiTheme.Icon("Coffee", SpritesManager.GetCoffeeSprite(), out var coffee).Sized(Spacing.Large, Spacing.Large);
+            Coffee = UiTheme.Icon("Coffee", SpritesManager.GetCoffeeSprite(), out var coffee).Sized(IndicatorSize, IndicatorSize);
             CoffeeImage = coffee;
             Arrow = new Image { Sprite = SpritesManager.GetSpriteFromUIAtlas(CoffeeArrowIcon), PreserveAspect = true, RaycastTarget = false };
-            CoffeeLabel = UiTheme.BodyLabel(CoffeePerWayText, TypeScale.Body, Palette.Ink, Engine.Text.TextAlignment.MiddleCenter);
+            CoffeeLabel = UiTheme.BodyLabel(CoffeePerWayText, TypeScale.Heading, Palette.Ink, Engine.Text.TextAlignment.MiddleCenter);
             var offerRow = new Node("Offers")
             {
                 new GridLayout { CellSize = Spacing.Square(Spacing.XLarge), Spacing = Spacing.Square(Spacing.XSmall), Columns = OfferColumns, ChildAlignment = Engine.Text.TextAlignment.MiddleCenter },
@@ -40,13 +43,14 @@ public sealed partial class RoastingPlantOverlay
             var indicator = new Node("Indicator")
             {
                 UiTheme.CentredRow(Spacing.XSmall),
-            }.Sized(height: Spacing.Large).With(
-                new Node("Arrow") { Arrow }.Sized(Spacing.Large, Spacing.Large),
-                new Node("Amount") { CoffeeLabel }.Sized(Spacing.Medium, Spacing.Large),
+            }.Sized(height: IndicatorSize).With(
+                new Node("Arrow") { Arrow }.Sized(IndicatorSize, IndicatorSize),
+                new Node("Amount") { CoffeeLabel }.Sized(Spacing.Large, IndicatorSize),
                 Coffee);
             Node = UiTheme.Panel(name).Having(new VerticalLayout
             {
-                Padding = new Engine.Thickness(Spacing.XSmall),
+                // The panel's frame is drawn over its lower edge; the coffee line keeps clear of it.
+                Padding = new Engine.Thickness(Spacing.XSmall, Spacing.Small, Spacing.XSmall, Spacing.XSmall),
                 Spacing = Spacing.XSmall,
                 ChildAlignment = Engine.Text.TextAlignment.UpperCenter,
                 ControlChildWidth = true,

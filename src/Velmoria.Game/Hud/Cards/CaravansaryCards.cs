@@ -19,7 +19,7 @@ public sealed class CaravansaryCards : CardPile<SmallCardView, BonusCardType>
 
     public static CaravansaryCards Create(string name = nameof(CaravansaryCards))
     {
-        var band = CardPileBand.Build(name, iconName, (b, c, u, l) => new CaravansaryScrollView(b, c, u, l) { spacing = CardPileBand.HolderSpacing });
+        var band = CardPileBand.Build(name, iconName, (b, c, u, l) => new CaravansaryScrollView(b, c, u, l) { spacing = CardPileBand.HolderSpacing, minScale = CardPileBand.SmallEndScale });
         return band.Root.AddComponent(new CaravansaryCards(band));
     }
 

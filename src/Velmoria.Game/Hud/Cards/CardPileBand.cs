@@ -19,6 +19,12 @@ public sealed class CardPileBand
     /// <summary>Holders overlap, so that the band fans out several cards rather than two or three side by side.</summary>
     public const float HolderSpacing = -14 * Spacing.Step;
 
+    /// <summary>
+    /// The scale of a card at the band's small end: the deepest cards still show their symbols there, where a tenth
+    /// of a card was only a strip.
+    /// </summary>
+    public const float SmallEndScale = 0.5f;
+
     /// <summary>The width of the pile's symbol at the band's large end.</summary>
     public const float IconWidth = 10 * Spacing.Step;
 

@@ -17,7 +17,7 @@ public sealed class DiscartedGuildCards : CardPile<SmallGuildCardView, GuildCard
 
     public static DiscartedGuildCards Create(string name = nameof(DiscartedGuildCards))
     {
-        var band = CardPileBand.Build(name, iconName, (b, c, u, l) => new GuildCardScrollView(b, c, u, l) { spacing = CardPileBand.HolderSpacing });
+        var band = CardPileBand.Build(name, iconName, (b, c, u, l) => new GuildCardScrollView(b, c, u, l) { spacing = CardPileBand.HolderSpacing, minScale = CardPileBand.SmallEndScale });
         return band.Root.AddComponent(new DiscartedGuildCards(band));
     }
 

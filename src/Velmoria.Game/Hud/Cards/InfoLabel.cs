@@ -20,8 +20,9 @@ public sealed class InfoLabel : Component
 
     private const string InfoIcon = "ic_show_info";
 
-    // The text lies over the lower part of the card, where the card's own pictures leave room to read.
-    private const float TextTop = 0.42f;
+    // The text lies on the band of the card the drawing leaves free under its symbols, so the picture stays whole
+    // while the text is read; two lines of body text fit there.
+    private const float TextTop = 0.17f;
 
     private readonly Button? discardButton;
     private readonly Button? infoButton;
@@ -71,9 +72,9 @@ public sealed class InfoLabel : Component
         var text = UiTheme.Panel(TextName).Having(new CanvasGroup { Alpha = 0 });
         text.Rect.AnchorMin = Vector2.Zero;
         text.Rect.AnchorMax = new Vector2(1, TextTop);
-        text.Rect.OffsetMin = new Vector2(Spacing.Medium, Spacing.Medium);
+        text.Rect.OffsetMin = new Vector2(Spacing.Medium, Spacing.XSmall);
         text.Rect.OffsetMax = new Vector2(-Spacing.Medium, 0);
-        text.Add(UiTheme.Body("Words", string.Empty, out var words).Fill(Spacing.Medium));
+        text.Add(UiTheme.Body("Words", string.Empty, out var words).Fill(Spacing.XSmall));
         var info = UiTheme.IconButton(InfoName, SpritesManager.GetSpriteFromUIAtlas(InfoIcon), out var infoButton)
             .Pin(NodeLayout.TopLeft, Spacing.Square(Spacing.IconButtonSize), new Vector2(Spacing.Small, -Spacing.Small));
         info.Add(new SelectableComponentUI());

@@ -20,6 +20,9 @@ public sealed class ScoringPlayerPanel : Component
     // Wide enough for the column captions of every language, the longest being French and Spanish for goods.
     private const float CountWidth = 14 * Spacing.Step;
     private const float RubySize = 3 * Spacing.Step;
+
+    // The avatar stands inside the row's frame rather than over its edges.
+    private const float AvatarSize = RowHeight - (2 * Spacing.XSmall);
     private const int RubyColumns = 6;
     private const float RubiesWidth = RubyColumns * (RubySize + 2);
     private const float RowWidth = 2 * Spacing.Small + PlaceWidth + RowHeight + Spacing.Medium + NameWidth + RubiesWidth + 3 * CountWidth + 7 * Spacing.XSmall;
@@ -33,6 +36,7 @@ public sealed class ScoringPlayerPanel : Component
     private readonly Label goodsAmount;
     private readonly Label cardsAmount;
     private readonly Image aiIcon;
+    private readonly Node gaveUp;
     private readonly CanvasGroup canvas = new();
 
     public ScoringPlayerPanel()
@@ -46,9 +50,9 @@ public sealed class ScoringPlayerPanel : Component
             new HorizontalLayout { Padding = new Engine.Thickness(Spacing.Small, 0, Spacing.Small, 0), Spacing = Spacing.XSmall, ChildAlignment = Engine.Text.TextAlignment.MiddleLeft, ControlChildWidth = true, ControlChildHeight = true },
         }.Sized(RowWidth, RowHeight).With(
             cell("Place", PlaceWidth, out place, TypeScale.Heading),
-            UiTheme.Icon("Avatar", null, out avatar).Sized(RowHeight, RowHeight),
+            UiTheme.Icon("Avatar", null, out avatar).Sized(AvatarSize, AvatarSize),
             UiTheme.Icon("Type", null, out aiIcon).Sized(Spacing.Medium, Spacing.Medium),
-            cell("Name", NameWidth, out playerName, TypeScale.Body),
+            nameCell(out playerName, out gaveUp),
             rubiesContent,
             cell("Money", CountWidth, out moneyAmount, TypeScale.Body),
             cell("Goods", CountWidth, out goodsAmount, TypeScale.Body),
@@ -64,7 +68,14 @@ public sealed class ScoringPlayerPanel : Component
 
     public string PlaceText => place.Text;
 
-    public float Alpha => canvas.Alpha;
+    /// <summary>How strongly the row's frame is drawn: faint for a player who gave up.</summary>
+    public float Alpha => canvas.Alpha * BackgroundImage.Color.A;
+
+    /// <summary>The text under a surrendered player's name.</summary>
+    public const string GaveUpKey = "Results_Surrendered";
+
+    /// <summary>Whether the row says that its player gave up.</summary>
+    public bool ShowsGaveUp => gaveUp.ActiveSelf;
 
     /// <summary>Fills the row; a place outside one to five shows no numeral.</summary>
     public void Setup(PlayerInfo player, int place, bool surrendered)
@@ -88,7 +99,24 @@ public sealed class ScoringPlayerPanel : Component
         cardsAmount.Text = player.Cards.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
         avatar.ShowSprite(SpritesManager.GetBigPlayerAvatarFromPlayerColor(player.PlayerColor));
         aiIcon.ShowSprite(SpritesManager.GetAIIcon(player.PlayerType));
-        canvas.Alpha = surrendered ? surrenderedAlpha : 1;
+        showSurrender(surrendered);
+    }
+
+    // A surrendered player's row was drawn at a fifth of its strength, which hid it without saying why. Its frame
+    // keeps that faint look; the figures stay readable, in the soft ink, and the name says that the player gave up.
+    private void showSurrender(bool surrendered)
+    {
+        canvas.Alpha = 1;
+        BackgroundImage.Color = BackgroundImage.Color.WithAlpha(surrendered ? surrenderedAlpha : 1);
+        foreach (var label in Root.GetComponentsInChildren<Label>())
+        {
+            label.Color = surrendered ? Palette.InkSoft : Palette.Ink;
+        }
+
+        gaveUp.SetActive(surrendered);
+        var name = playerName.Node.Rect;
+        name.AnchorMin = surrendered ? new Vector2(0, 0.5f) : Vector2.Zero;
+        name.AnchorMax = Vector2.One;
     }
 
     /// <summary>The captions over the rows' columns, in the rows' widths.</summary>
@@ -111,6 +139,18 @@ public sealed class ScoringPlayerPanel : Component
             caption("Money", CountWidth, "Results_Money"),
             caption("Goods", CountWidth, "Results_Goods"),
             caption("Cards", CountWidth, "Results_Cards"));
+    }
+
+    // The name, and under it, for a player who gave up, the words that say so.
+    private static Node nameCell(out Label name, out Node gaveUp)
+    {
+        gaveUp = UiTheme.Caption("GaveUp", Model.Localization.LanguageManager.GetLocalized(GaveUpKey), out _);
+        gaveUp.Rect.AnchorMin = Vector2.Zero;
+        gaveUp.Rect.AnchorMax = new Vector2(1, 0.5f);
+        gaveUp.SetActive(false);
+        name = UiTheme.BodyLabel(string.Empty, TypeScale.Body, Palette.Ink, Engine.Text.TextAlignment.MiddleCenter);
+        name.Wrap = false;
+        return new Node("Name") { new Node("Text") { name }.Fill(), gaveUp }.Sized(NameWidth, RowHeight);
     }
 
     private static Node cell(string name, float width, out Label label, float size)

@@ -45,10 +45,14 @@ public sealed class CardPileTests : IDisposable
         }
     }
 
-    [Fact]
-    public void The_top_card_is_the_last_view_and_every_card_is_drawn_mirrored_between_the_end_scales()
+    // The deepest cards shrank to a tenth of a card, a strip whose symbols could not be told apart; at least half a
+    // card keeps them readable. A long pile fills both end stacks.
+    [Theory]
+    [InlineData(6)]
+    [InlineData(30)]
+    public void The_top_card_is_the_last_view_and_every_card_is_drawn_mirrored_at_a_readable_size(int count)
     {
-        var cards = Lay(6);
+        var cards = Lay(count);
         pile.CenterScroll(cards.Count);
         ui.Seconds(0.05);
         pile.UpdateCaravansaryScroll();
@@ -59,7 +63,7 @@ public sealed class CardPileTests : IDisposable
         {
             var scale = card.LocalScale;
             Assert.Equal(-scale.Y, scale.X);
-            Assert.InRange(scale.Y, 0.1f - 1e-4f, 1.3f + 1e-4f);
+            Assert.InRange(scale.Y, 0.5f - 1e-4f, 1.3f + 1e-4f);
         }
 
         var scaleOfTop = pile.GetScaleOfFirstCard();

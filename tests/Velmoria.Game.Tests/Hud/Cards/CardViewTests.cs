@@ -110,6 +110,41 @@ public sealed class CardViewTests : IDisposable
         Assert.True(ruby.Center.X > card.Center.X && ruby.Center.Y > card.Center.Y, "the ruby left its upper right corner");
     }
 
+    public static TheoryData<GuildCardType, BonusCardType> EveryCardFace()
+    {
+        var faces = new TheoryData<GuildCardType, BonusCardType>();
+        foreach (var guild in Enum.GetValues<GuildCardType>().Where(t => t != GuildCardType.NoType))
+        {
+            faces.Add(guild, BonusCardType.NoType);
+        }
+
+        foreach (var bonus in Enum.GetValues<BonusCardType>().Where(t => t != BonusCardType.NoType))
+        {
+            faces.Add(GuildCardType.NoType, bonus);
+        }
+
+        return faces;
+    }
+
+    // The unfolded rules text covered the lower half of the symbols, hiding the second row of goods; it now lies
+    // on the parchment the drawing leaves free under them, and its words fit there.
+    [Theory]
+    [MemberData(nameof(EveryCardFace))]
+    public void The_rules_text_stands_under_the_symbols_and_holds_all_its_words(GuildCardType guild, BonusCardType bonus)
+    {
+        CardViewBase card = guild == GuildCardType.NoType ? Mount(SmallCardView.CreateBigCard(bonus, true)) : Mount(SmallGuildCardView.CreateBigCard(guild, true));
+        ui.Seconds(0.1);
+
+        var face = card.Node.Rect.WorldRect;
+        var text = card.Node.FindInTree(InfoLabel.TextName)!.Rect.WorldRect;
+        var textTop = (face.Top - text.Top) / face.Height;
+        var sprite = guild == GuildCardType.NoType ? CardTemplates.BonusCardSpriteName(bonus) : CardTemplates.GuildCardSpriteName(guild);
+        var symbolsFoot = LowestSymbolRow(SpritesManager.GetSpriteFromUIAtlas(sprite)!);
+        Assert.True(symbolsFoot <= textTop, $"the symbols reach down to {symbolsFoot:0.00} of the card, the text begins at {textTop:0.00}");
+        var words = card.InfoLabel!.Node.FindInTree("Words")!.GetComponent<Engine.Ui.Label>()!;
+        Assert.True(words.PreferredHeight <= words.Rect.Size.Y + 1, $"'{words.Text}' needs {words.PreferredHeight:0} of {words.Rect.Size.Y:0}");
+    }
+
     [Fact]
     public void The_info_button_folds_the_rules_text_in_and_out()
     {
@@ -165,6 +200,21 @@ public sealed class CardViewTests : IDisposable
     [InlineData(BonusCardType.AdditionalActionOnGemstoneDealer, "Rulebook_10_05")]
     public void Rulebook_chapters_are_named_for_the_base_cards_only(BonusCardType type, string key) =>
         Assert.Equal(key, SmallCardView.GetKeyForCardType(type));
+
+    // How far down the card, as a fraction of its height, the drawing's symbols reach on the parchment inside the frame.
+    private static float LowestSymbolRow(Engine.Drawing.Sprite sprite)
+    {
+        const int Width = 228;
+        const int Height = 150;
+        const int Inside = 26;
+        using var image = sprite.GetImage(Width, Height)!;
+        using var bitmap = SkiaSharp.SKBitmap.FromImage(image);
+        var parchment = bitmap.GetPixel(Width / 2, Height - Inside);
+        static int Distance(SkiaSharp.SKColor a, SkiaSharp.SKColor b) => Math.Abs(a.Red - b.Red) + Math.Abs(a.Green - b.Green) + Math.Abs(a.Blue - b.Blue);
+        var lowest = Enumerable.Range(Inside, Height - (2 * Inside))
+            .LastOrDefault(y => Enumerable.Range(Inside, Width - (2 * Inside)).Any(x => Distance(bitmap.GetPixel(x, y), parchment) > 60));
+        return (float)lowest / Height;
+    }
 
     private T Mount<T>(T card)
         where T : CardViewBase
