@@ -48,6 +48,8 @@ public sealed class AchievementListElement : Component
 
     public static AchievementListElement Create(string name)
     {
+        // "Unlocked on" and the day stand on one line in every language.
+        const float DateWidth = 30 * Spacing.Step;
         var background = new ThemedShape { Color = Palette.Parchment, Frame = Palette.Brass, FrameWidth = 2, Corner = Spacing.XSmall, Shadow = false };
         var title = UiTheme.BodyLabel(string.Empty, TypeScale.Body, Palette.Ink, Engine.Text.TextAlignment.MiddleLeft);
         title.Bold = true;
@@ -58,7 +60,7 @@ public sealed class AchievementListElement : Component
         words.Rect.OffsetMin = new Vector2(IconSize + 2 * Spacing.Small, Spacing.XSmall);
         words.Rect.OffsetMax = new Vector2(-Spacing.Small, -Spacing.XSmall);
         var top = new Node("Top") { new HorizontalLayout { ControlChildWidth = true, ControlChildHeight = true, Spacing = Spacing.Small } }.Sized(height: Spacing.Large)
-            .With(new Node("Title") { title }.Sized(flexibleWidth: 1), new Node("Date") { date }.Sized(20 * Spacing.Step, Spacing.Large), bar.Node.Sized(20 * Spacing.Step, Spacing.Large));
+            .With(new Node("Title") { title }.Sized(flexibleWidth: 1), new Node("Date") { date }.Sized(DateWidth, Spacing.Large), bar.Node.Sized(20 * Spacing.Step, Spacing.Large));
         words.With(top, new Node("Description") { description }.Sized(height: 6 * Spacing.Step));
         var icon = new Image { PreserveAspect = true, RaycastTarget = false };
         var entry = new AchievementListElement(icon, title, description, date, background, bar);

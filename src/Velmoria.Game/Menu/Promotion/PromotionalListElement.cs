@@ -18,7 +18,7 @@ public sealed class PromotionalListElement : Component
     public const string MoreLocalizationKey = "ReadMoreBtn";
     public const float PictureWidth = 32 * Spacing.Step;
     public const float PictureHeight = 18 * Spacing.Step;
-    public const float RowHeight = 28 * Spacing.Step;
+    public const float RowHeight = 30 * Spacing.Step;
 
     private string promoURL = string.Empty;
 
