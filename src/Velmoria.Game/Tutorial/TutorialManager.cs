@@ -110,6 +110,7 @@ public sealed partial class TutorialManager : Component, ITutorialState
             return;
         }
 
+        tutorialCounter.Node.SetActive(true);
         tutorialCounter.Show();
         if (tutorialStage < 1 || tutorialStage > DetailedTuotrialMessages.StageCount)
         {

@@ -14,6 +14,15 @@ public sealed class TipTests
     private static SimpleTutorialWindow Tip(ScreenGame screen, SimpleTutorialWindowType type) =>
         screen.Screen.Tutorial!.simpleTutorialWindows.First(t => t.Type == type);
 
+    // The counter stood over the player column in every ordinary game.
+    [Fact]
+    public void An_ordinary_game_shows_no_tutorial_counter()
+    {
+        using var screen = TwoSeats();
+        screen.Host.StepSeconds(2);
+        Assert.False(screen.Screen.Tutorial!.TutorialCounterTransform.ActiveInHierarchy);
+    }
+
     [Fact]
     public void The_two_player_tip_holds_the_game_until_clicked_and_never_comes_again()
     {

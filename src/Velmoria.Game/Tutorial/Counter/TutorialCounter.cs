@@ -54,6 +54,9 @@ public sealed class TutorialCounter : EdgePinedPanel
             .Pin(NodeLayout.TopLeft, new Vector2(TutorialLooks.CounterWidth, TutorialLooks.CounterHeight + Spacing.Small), new Vector2(Spacing.Small, -Spacing.Small))
             .With(back, number, next);
         parent.Add(panel);
+
+        // Off until a tutorial stage shows it: an ordinary game never meets the counter.
+        panel.SetActive(false);
         return counter;
     }
 
