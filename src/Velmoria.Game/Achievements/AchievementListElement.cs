@@ -49,7 +49,7 @@ public sealed class AchievementListElement : Component
     public static AchievementListElement Create(string name)
     {
         // "Unlocked on" and the day stand on one line in every language.
-        const float DateWidth = 30 * Spacing.Step;
+        const float DateWidth = 32 * Spacing.Step;
         var background = new ThemedShape { Color = Palette.Parchment, Frame = Palette.Brass, FrameWidth = 2, Corner = Spacing.XSmall, Shadow = false };
         var title = UiTheme.BodyLabel(string.Empty, TypeScale.Body, Palette.Ink, Engine.Text.TextAlignment.MiddleLeft);
         title.Bold = true;
