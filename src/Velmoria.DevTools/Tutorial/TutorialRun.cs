@@ -272,6 +272,9 @@ public sealed partial class TutorialRun : IDisposable
 
             Settle(PopUpSettleSeconds);
             Press(answer, "pop-up answer");
+
+            // A pop-up fading out still answers to the search; a second press would land on what lies under it.
+            StepWhile(() => PopUpWindow.GetVisiblePopup() == popUp, PopUpSettleSeconds);
         }
     }
 

@@ -85,7 +85,13 @@ public sealed partial class GameplayController
         {
             undoTutorialMovesUntil(g => g.ExpectedAction == PlayerActionType.DiscardGuildCard);
             yield return Wait.Seconds(quivelleDialogPause);
-            reopenPhaseDialog(guildHall);
+            if (guildHall is { IsVisbile: false } hall)
+            {
+                currentGamePhase = GamePhase.TILE_ACTION;
+                currentActiveOverlay = hall;
+                hall.Show(null);
+                refreshBottomPlayerPanel(false);
+            }
         }
 
         yield return waitForDialog(guildHall);
@@ -203,7 +209,10 @@ public sealed partial class GameplayController
         hideDetailedTutorialWindow();
         if (shownBefore > BuyCoffeeRubyStage)
         {
+            closeAllOverlays(true);
             undoTutorialMovesUntil(_ => false);
+            currentGamePhase = GamePhase.MOVEMENT;
+            game.ResetExpectedActions();
             OnUseGuildCard(GuildCardType.TakeRubyFromCafeAndPayHalfThePrice);
             yield return Wait.Seconds(quivelleDialogPause);
         }

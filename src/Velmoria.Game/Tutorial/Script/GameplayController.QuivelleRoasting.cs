@@ -94,7 +94,6 @@ public sealed partial class GameplayController
     private IEnumerator toRoastingPlantStage(int shownBefore)
     {
         yield return quivelleMoveStage(ToRoastingPlantStage, shownBefore, opponentMove: null);
-        currentPlayerAction = InGameActionType.CHOOSING_TILE_TO_MOVE_TO;
         yield return goToSelection(ToRoastingPlantStage, PlaceTileType.Fountain, PlaceTileType.RoastingPlant, PlaceTileType.RoastingPlant);
     }
 
@@ -119,6 +118,9 @@ public sealed partial class GameplayController
         {
             yield return opponentTurn(move.To, move.From);
         }
+
+        // A continued tutorial comes back with the flow's own state fresh: the board waits for the move again.
+        currentPlayerAction = InGameActionType.CHOOSING_TILE_TO_MOVE_TO;
     }
 
     /// <summary>The player's move of this turn is taken back, whatever was done after it, and the move may be chosen again.</summary>
@@ -269,10 +271,11 @@ public sealed partial class GameplayController
     /// <summary>The place to go to, picked out and cut free of the dim layer; with a gamepad the focus goes to the player's own place instead.</summary>
     private IEnumerator goToSelection(int stage, PlaceTileType anchor, PlaceTileType place, PlaceTileType selected)
     {
+        // The cut-out is taken from where the place stands on the screen, so the camera must have come to rest.
+        yield return waitUntil(() => !cameraScroll.IsGliding);
         showTutorialWindow(stage, onTile(anchor));
         darkenAllAndSelect(selected);
         spotlightPlace(place, showBackgroundByInput);
-        yield break;
     }
 
     private void spotlightPlace(PlaceTileType place, bool withBackground)
