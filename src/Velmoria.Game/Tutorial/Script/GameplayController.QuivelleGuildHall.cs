@@ -4,8 +4,8 @@ using Velmoria.Game.Dialogs.Base;
 using Velmoria.Game.Dialogs.Cards;
 using Velmoria.Game.Dialogs.Places;
 using Velmoria.Game.Dialogs.Places.RubyTrack;
-using Velmoria.Model.Game;
 using Velmoria.Game.Ui.Seams;
+using Velmoria.Model.Game;
 using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.Game.Controller;
@@ -61,6 +61,8 @@ public sealed partial class GameplayController
             refreshUi();
         }
 
+        openGuildHallForTheDiscard();
+        yield return waitForDialog(guildHall);
         showTutorialWindow(FirstGuildCardStage, besideCounter());
         maskOver(nodeOf(guildHall?.GetTransformOfSmallCardView(0)), grow: new(75, 20));
     }
@@ -70,9 +72,10 @@ public sealed partial class GameplayController
         hideRulesPanel();
         dim(true);
         tutorialScript.ClearAllMasks();
+        openGuildHallForTheDiscard();
+        yield return waitForDialog(guildHall);
         showTutorialWindow(SecondGuildCardStage, besideCounter());
         maskOver(nodeOf(guildHall?.GetTransformOfSmallCardView(1)), grow: new(75, 20));
-        yield break;
     }
 
     private IEnumerator discardGuildCardStage(int shownBefore)
@@ -85,33 +88,25 @@ public sealed partial class GameplayController
         {
             undoTutorialMovesUntil(g => g.ExpectedAction == PlayerActionType.DiscardGuildCard);
             yield return Wait.Seconds(quivelleDialogPause);
-            if (guildHall is { IsVisbile: false } hall)
-            {
-                currentGamePhase = GamePhase.TILE_ACTION;
-                currentActiveOverlay = hall;
-                hall.Show(null);
-                refreshBottomPlayerPanel(false);
-            }
         }
+
+        openGuildHallForTheDiscard();
 
         yield return waitForDialog(guildHall);
         showTutorialWindow(DiscardGuildCardStage, besideCounter());
         guildHall?.SetSpecificSelectabel(false);
     }
 
-    /// <summary>Opens the dialog the game's phase calls for when it is not open, without the tutorial's own hooks moving it on.</summary>
-    private void reopenPhaseDialog(Overlay? dialog)
+    /// <summary>The Guild Hall's dialog open on the two cards, one to give up: after a step back, and in a tutorial continued from its save.</summary>
+    private void openGuildHallForTheDiscard()
     {
-        if (dialog is { IsVisbile: true })
+        if (guildHall is { IsVisbile: false } hall && game.ExpectedAction == PlayerActionType.DiscardGuildCard)
         {
-            return;
+            currentGamePhase = GamePhase.TILE_ACTION;
+            currentActiveOverlay = hall;
+            hall.Show(null);
+            refreshBottomPlayerPanel(false);
         }
-
-        decideCurrentGamePhase(false);
-        tutorialHooksMuted = true;
-        setSpecificActionBasedOnGamePhase(true);
-        tutorialHooksMuted = false;
-        board.Refresh();
     }
 
     private IEnumerator masterToRoastingStage()

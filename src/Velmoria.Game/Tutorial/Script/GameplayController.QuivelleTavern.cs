@@ -6,9 +6,9 @@ using Velmoria.Game.Dialogs.Base;
 using Velmoria.Game.Dialogs.Cards;
 using Velmoria.Game.Dialogs.Places;
 using Velmoria.Game.Tutorial;
+using Velmoria.Game.Ui.Seams;
 using Velmoria.Model.Localization;
 using Velmoria.Model.Queries;
-using Velmoria.Game.Ui.Seams;
 using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.Game.Controller;
