@@ -23,8 +23,9 @@ public sealed partial class TutorialRun
         (false, 13) => 12,
         (true, 47 or 48 or 49) => 46,
         (true, 60) => 59,
+        (true, 61 or 62) => 60,
         (true, > 70 and < 74) => 70,
-        (true, 75 or 76 or 77) => 74,
+        (true, 75 or 76 or 77 or 78) => 74,
         _ => stage,
     };
 

@@ -24,7 +24,7 @@ public sealed partial class GameplayController
         t.VersionOfTutorial = VersionOfTheGame.Quivelle;
         decideCurrentGamePhase(false);
         var stage = resumableQuivelleStage(stored);
-        t.detailedTutorialCurrentStage = stage;
+        t.detailedTutorialCurrentStage = resumedQuivelleEntry(stored, stage);
 
         // A continued tutorial finds its phase's dialog open again, as the player left it; the stage resumed decides what comes next.
         tutorialHooksMuted = true;

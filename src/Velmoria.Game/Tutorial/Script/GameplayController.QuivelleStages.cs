@@ -101,8 +101,21 @@ public sealed partial class GameplayController
         < QuivelleWelcomeStage or > TutorialManager.QuivelleLastStage => QuivelleWelcomeStage,
         PayLiraStage or PayCardStage or RoastStage => PayGoodStage,
         PlayGuildCardStage => OpenCardsStage,
+        CoffeeHouseRulesStage or BuyCoffeeRubyStage => PlayGuildCardStage,
         > AbilityTabStage and < TipTabStage => AbilityTabStage,
-        TipPanelStage or GainCoffeeStage or UseCoffeeCardStage => TipTabStage,
+        TipPanelStage or GainCoffeeStage or UseCoffeeCardStage or TipActionStage => TipTabStage,
+        _ => stage,
+    };
+
+    /// <summary>
+    /// The stage a resumed stage is entered from. A stage whose dialog the save cannot reopen takes its way back from the
+    /// stage after it, which rebuilds the dialog: the guild card's chooser, and the Tavern on the tab the stage shows.
+    /// </summary>
+    private static int resumedQuivelleEntry(int stored, int stage) => (stored, stage) switch
+    {
+        (CoffeeHouseRulesStage or BuyCoffeeRubyStage, PlayGuildCardStage) => CoffeeHouseRulesStage,
+        (> AbilityTabStage and < TipTabStage, AbilityTabStage) => AbilityFirstStage,
+        (TipPanelStage or GainCoffeeStage or UseCoffeeCardStage or TipActionStage, TipTabStage) => TipPanelStage,
         _ => stage,
     };
 
