@@ -137,8 +137,13 @@ public sealed class BenchCommand : IDevCommand
         {
             var name = phase switch
             {
-                FramePhase.PanZoom => "pan", FramePhase.DialogOpens => "opening", FramePhase.Dialog => "dialog", FramePhase.DialogCloses => "closing",
-                FramePhase.Thinking => "thinking", FramePhase.BetweenSearches => "between", _ => "idle",
+                FramePhase.PanZoom => "pan",
+                FramePhase.DialogOpens => "opening",
+                FramePhase.Dialog => "dialog",
+                FramePhase.DialogCloses => "closing",
+                FramePhase.Thinking => "thinking",
+                FramePhase.BetweenSearches => "between",
+                _ => "idle",
             };
             var (whole, gaps, screen) = (times.Whole, times.GapFigures, bench.Screen.GetValueOrDefault(phase));
             pairs.AddRange([
