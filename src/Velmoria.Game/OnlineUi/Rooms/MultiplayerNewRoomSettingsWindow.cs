@@ -197,8 +197,10 @@ public sealed class MultiplayerNewRoomSettingsWindow : MultiplayerWindowWithUser
         ShowLoadingOrInternetConnectionProblemPopUp(Multiplayer.CreateRoom(settings));
     }
 
+    /// <summary>The player is in the room just created: that earns the achievement for creating an online game.</summary>
     private void OnJoinedToRoom(object sender, string roomId)
     {
+        Shell.Seams.AchievementUnlocks.Current.UnlockCreateAnyOnlineGame();
         Multiplayer.TakePlayerColorForLocalPlayer((int)currentlySelectedPlayerColor);
         CloseLoadingPopUpWindow();
         switchOnKeepingWayBack(roomWindow);
