@@ -87,6 +87,10 @@ public sealed class MenuScenes : IGameScenes, ISceneHooks
         Shell.Seams.AchievementUnlocks.Current = achievements;
         var screen = GameplayScreen.Build(scene.Stage, sound, session, achievements);
         Achievements.AchievementToast.Mount(screen.Canvas, achievements);
+        if (session is not null)
+        {
+            OnlineUi.RoomInfo.OnlineRoomViews.Mount(screen);
+        }
     }
 
     /// <summary>Only a game of an online room gets the room's session; the facade is never made for a local game.</summary>
