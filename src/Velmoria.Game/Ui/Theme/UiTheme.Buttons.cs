@@ -28,6 +28,13 @@ public static partial class UiTheme
     public static Node IconButton(string name, Sprite? icon, out ButtonWithGraphicsContent button, bool main = false)
     {
         button = new ButtonWithGraphicsContent { Colors = ControlColors };
+        return IconButton(name, icon, button, main);
+    }
+
+    /// <summary>A round button around a picture, of a kind of button the caller made, such as a tab that also reports the pointer.</summary>
+    public static Node IconButton(string name, Sprite? icon, ButtonWithGraphicsContent button, bool main = false)
+    {
+        button.Colors = ControlColors;
         var plate = Plate(main ? ThemeSprites.RoundMainButton : ThemeSprites.RoundButton, main ? Palette.Teal : Palette.Sand,
             Palette.Ink, Spacing.ButtonSlice, Spacing.IconButtonSize / 2);
         return new Node(name)
