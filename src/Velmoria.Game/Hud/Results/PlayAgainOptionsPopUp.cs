@@ -96,6 +96,8 @@ public sealed class PlayAgainOptionsPopUp : Component
 
         if (!IsVisbile)
         {
+            // The lobby under it comes to the front of its layer when it shows, so the pop-up goes before it again.
+            Root.SetAsLastSibling();
             StartRoutine(appear());
         }
     }
