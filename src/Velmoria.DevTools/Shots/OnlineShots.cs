@@ -10,6 +10,7 @@ using Velmoria.Game.OnlineUi.Messages;
 using Velmoria.Game.OnlineUi.Rooms;
 using Velmoria.Game.OnlineUi.Toasts;
 using Velmoria.Game.Shell.Localisation;
+using Velmoria.Game.Ui.PopUps;
 using Velmoria.Model.Configuration;
 using Velmoria.Model.Localization;
 using Velmoria.Model.Settings;
@@ -47,6 +48,8 @@ internal static class OnlineShots
         ("online_user_details", true, UserDetails),
         ("online_search", true, Search),
         ("online_room_invite", true, InvitingRoom),
+        ("online_rematch", true, scene => scene.Rematch(options: false)),
+        ("online_rematch_options", true, scene => scene.Rematch(options: true)),
     ];
 
     public static IReadOnlyList<IShot> All { get; } =
@@ -165,6 +168,7 @@ internal static class OnlineShots
 
         friends.ForceToSendRefreshDataRequest(0);
         var window = scene.Open<T>();
+        scene.Unfold(window);
         scene.Until(() => window.userListPanel.FriendsRows.Count == OnlineShotServer.Neighbours && window.userListPanel.LastSeenRows.Count > 0, "the full column");
         return window;
     }
@@ -180,6 +184,7 @@ internal static class OnlineShots
     private static void Search(Scene scene)
     {
         var lobby = scene.Open<MultiplayerOpenAndSavedRoomsWindow>();
+        scene.Unfold(lobby);
         lobby.userListPanel.findFriendButton.Click();
         scene.Until(() => lobby.searchPlayerPanel.IsVisbile, "the search");
         lobby.searchPlayerPanel.inputField.text = OnlineShotServer.LongPlayerName;
@@ -191,11 +196,65 @@ internal static class OnlineShots
         scene.BefriendNeighbours<MultiplayerOpenAndSavedRoomsWindow>();
         scene.EnterRoom(computers: 1);
         var room = scene.WaitFor<MultiplayerRoomWindow>();
+        scene.Unfold(room);
         room.inviteOrAddAIButton.Click();
         scene.Until(() => room.userListPanel.InvitationMode && room.userListPanel.FriendsRows.Count == OnlineShotServer.Neighbours, "the invitation mode");
         Assert(scene.Helper.InvitePlayerToCurrentRoom(room.userListPanel.FriendsRows[0].BackendId), "an invitation sent");
         scene.Until(() => scene.Helper.WasPlayerInvitedToCurrentRoom(room.userListPanel.FriendsRows[0].BackendId), "the invitation recorded");
         room.userListPanel.FriendsRows[0].RefreshInvitedState();
+    }
+
+    /// <summary>A game of the host and two computers, ended and stored, its results on the game screen and play again pressed.</summary>
+    private static void Rematch(this Scene scene, bool options)
+    {
+        var helper = scene.Helper;
+        scene.Until(() => helper.CreateRoom(new MultiplayerHelper.NewRoomSettings(OnlineShotServer.LongName, 3, BoardSetupType: 2, NeutralAssistants: true)), "a room made");
+        scene.Until(() => helper.IsConnectedAndInRoom, "the host's room");
+        Assert(helper.TakePlayerColorForLocalPlayer(0), "the host's colour");
+        scene.Until(() => helper.GetLocalPlayerColor() == 0, "the host's colour taken");
+        foreach (var level in new[] { PlayerType.AIMedium, PlayerType.AIHard })
+        {
+            var seats = helper.GetAmountOfPlayerInRoom();
+            Assert(helper.AddAIPlayerToRoom(level, level == PlayerType.AIMedium ? "Ottavio" : OnlineShotServer.LongPlayerName), "a computer seat");
+            scene.Until(() => helper.GetAmountOfPlayerInRoom() > seats, "the computer seated");
+        }
+
+        Assert(helper.SetLocalPlayerReadyToPlay(), "the host ready");
+        scene.Until(() => helper.IsGameStarted() && helper.GetRemoteLog().Length > 0, "the game started");
+        var game = Velmoria.Model.Saves.GameDataManager.LoadGameFromFormatedString(helper.GetRemoteLog())!;
+        game.SetThisInstanceAsCurrent();
+        game.IsCurrentGameEnded = true;
+        Assert(helper.SaveGameRemote(updateTimeMoveLimit: false), "the end stored");
+        scene.Until(() => helper.CurrentRoom?[Velmoria.Protocol.Rooms.RoomKeys.GameEnded] is { Flag: true }, "the end in the room");
+        // The game screen stands in for the menu, as after a game's scene has loaded.
+        scene.Menu.Node.SetActive(false);
+        var screen = Velmoria.Game.Controller.Screen.GameplayScreen.Build(scene.Stage, session: new Velmoria.Game.Controller.Seams.RoomSession(helper)).WithoutTips();
+        scene.Until(() => screen.Controller?.Loaded == true, "the game screen");
+        var results = screen.Results.GetComponentInChildren<Velmoria.Game.Hud.Results.EndGamePanel>(includeInactive: true)!;
+        results.PresentEndGamePanel(0);
+        scene.Settle();
+        results.PlayAgainButton.Button.Click();
+        var lobby = (Velmoria.Game.Hud.Results.PlayAgainPanel)results.playAgainPanel!;
+        scene.Until(() => lobby.IsVisbile && helper.HasGameBeenRestarted() && lobby.playersViews.Count == 3, "the rematch lobby");
+        if (options)
+        {
+            scene.Until(() => PopUpWindowWithMessage.Live is { IsVisbile: true }, "the lone host's notice");
+            scene.Settle();
+            PopUpWindowWithMessage.Live!.Close();
+            scene.Settle();
+            lobby.optionsPopUp.Show();
+            scene.Until(() => lobby.optionsPopUp.IsVisbile, "the rematch options");
+        }
+    }
+
+    /// <summary>On a narrow screen the column stands folded away; the shots that show it fold it out by its button.</summary>
+    private static void Unfold(this Scene scene, MultiplayerWindowWithUserList window)
+    {
+        scene.Settle();
+        if (window.userListFit.Folded && !window.userListPanel.Node.ActiveSelf)
+        {
+            window.userListFit.FoldButton.Click();
+        }
     }
 
     private static void Assert(bool condition, string what)
@@ -210,6 +269,10 @@ internal static class OnlineShots
     private sealed class Scene(MainMenuNavigator navigator, HeadlessHost host)
     {
         public MultiplayerHelper Helper => MultiplayerHelper.Instance!;
+
+        public Stage Stage => host.Stage;
+
+        public MainMenuNavigator Menu => navigator;
 
         public T Open<T>()
             where T : MainMenuWindowTemplate
