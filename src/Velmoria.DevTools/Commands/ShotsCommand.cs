@@ -14,7 +14,8 @@ public sealed class ShotsCommand : IDevCommand
 
     public string Summary => "render named scenes to PNG files headlessly";
 
-    public string Usage => $"shots --out DIR [--size WxH] [--lang LANGUAGE] [--only NAME] [--tutorial]   (names: {string.Join(", ", ShotRegistry.All.Select(s => s.Name))})\n"
+    public string Usage => $"shots --out DIR [--size WxH] [--lang LANGUAGE] [--only NAME] [--colour-blind] [--tutorial]   (names: {string.Join(", ", ShotRegistry.All.Select(s => s.Name))})\n"
+        + "  --colour-blind shows every piece and panel with its colour-blind symbol, as the setting does\n"
         + "  --tutorial plays the base tutorial through and renders every stage and a contact sheet of them all instead";
 
     public int Run(CommandLine options)
@@ -26,6 +27,11 @@ public sealed class ShotsCommand : IDevCommand
         if (!ShotTexts.Languages.Contains(ShotTexts.Language))
         {
             throw new CommandLineException($"no language '{ShotTexts.Language}' in the text table; it has {string.Join(", ", ShotTexts.Languages)}");
+        }
+
+        if (options.Has("colour-blind"))
+        {
+            Game.Board.Pieces.PieceLooks.ColorblindModeOn = static () => true;
         }
 
         if (options.Has("tutorial"))
