@@ -14,7 +14,7 @@ public sealed class ShotsCommand : IDevCommand
 
     public string Summary => "render named scenes to PNG files headlessly";
 
-    public string Usage => $"shots --out DIR [--size WxH] [--lang LANGUAGE] [--only NAME] [--colour-blind] [--tutorial]   (names: {string.Join(", ", ShotRegistry.All.Select(s => s.Name))})\n"
+    public string Usage => $"shots --out DIR [--size WxH] [--lang LANGUAGE] [--only NAME[,NAME...]] [--colour-blind] [--tutorial]   (names: {string.Join(", ", ShotRegistry.All.Select(s => s.Name))})\n"
         + "  --colour-blind shows every piece and panel with its colour-blind symbol, as the setting does\n"
         + "  --tutorial plays the base tutorial through and renders every stage and a contact sheet of them all instead";
 
@@ -39,7 +39,9 @@ public sealed class ShotsCommand : IDevCommand
             return TutorialStages(output, width, height);
         }
 
-        var shots = ShotRegistry.All.Where(s => only is null || s.Name == only).ToList();
+        // Several names render in one process, in the order of the list, as the layout check runs them.
+        var names = only?.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        var shots = names is null ? [.. ShotRegistry.All] : ShotRegistry.All.Where(s => names.Contains(s.Name)).ToList();
         if (shots.Count == 0)
         {
             throw new CommandLineException($"no shot named '{only}'");

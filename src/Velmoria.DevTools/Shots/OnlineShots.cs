@@ -1,18 +1,23 @@
 using Velmoria.Engine.Assets;
 using Velmoria.Engine.Hosting.Headless;
 using Velmoria.Engine.Nodes;
+using Velmoria.Game.Controller.Screen;
+using Velmoria.Game.Controller.Seams;
 using Velmoria.Game.Menu;
 using Velmoria.Game.Online;
 using Velmoria.Game.Online.Transport;
 using Velmoria.Game.OnlineUi;
 using Velmoria.Game.OnlineUi.Lobby;
 using Velmoria.Game.OnlineUi.Messages;
+using Velmoria.Game.OnlineUi.RoomInfo;
 using Velmoria.Game.OnlineUi.Rooms;
 using Velmoria.Game.OnlineUi.Toasts;
 using Velmoria.Game.Shell.Localisation;
 using Velmoria.Game.Ui.PopUps;
 using Velmoria.Model.Configuration;
+using Velmoria.Model.Game;
 using Velmoria.Model.Localization;
+using Velmoria.Model.Saves;
 using Velmoria.Model.Settings;
 using Velmoria.Model.Setup;
 using Velmoria.Model.Vocabulary;
@@ -41,7 +46,7 @@ internal static class OnlineShots
         ("online_account", true, scene => scene.Open<MultiplayerUserAccountWindow>()),
         ("online_chat", true, RoomChat),
         ("online_chat_full", true, FullChat),
-        ("online_notices", true, scene => scene.OpenMessages(notices: true)),
+        ("online_notices", true, EmptyNotices),
         ("online_notices_full", true, FullNotices),
         ("online_toasts", true, Toasts),
         ("online_users_full", true, scene => scene.BefriendNeighbours<MultiplayerOpenAndSavedRoomsWindow>()),
@@ -50,6 +55,7 @@ internal static class OnlineShots
         ("online_room_invite", true, InvitingRoom),
         ("online_rematch", true, scene => scene.Rematch(options: false)),
         ("online_rematch_options", true, scene => scene.Rematch(options: true)),
+        ("online_roominfo", true, RoomInfo),
     ];
 
     public static IReadOnlyList<IShot> All { get; } =
@@ -126,6 +132,13 @@ internal static class OnlineShots
         var chat = scene.OpenMessages(notices: false).chatPanel;
         scene.Until(() => chat.globalChatMessages.Count >= OnlineShotServer.ChatLinesEach * 5, "the hundred lines");
         chat.newMessageInput.text = "A line being written, long enough to run past the end of the field";
+    }
+
+    /// <summary>A new player's notices over the lobby: none yet.</summary>
+    private static void EmptyNotices(Scene scene)
+    {
+        scene.Open<MultiplayerOpenAndSavedRoomsWindow>();
+        scene.OpenMessages(notices: true);
     }
 
     /// <summary>The notices of the fifty invitations into the merchants' rooms, which the next poll brings.</summary>
@@ -267,7 +280,52 @@ internal static class OnlineShots
 
     /// <summary>The menu of one shot, and the waits of a scene whose answers come over real sockets.</summary>
     private sealed class Scene(MainMenuNavigator navigator, HeadlessHost host)
+    /// <summary>The details of a started room of three, the player and two computers, opened over its game.</summary>
+    private static void RoomInfo(Scene scene)
     {
+        var helper = scene.Helper;
+        scene.Until(() => helper.CreateRoom(new MultiplayerHelper.NewRoomSettings(OnlineShotServer.LongName, 3, Synchronous: true, NeutralAssistants: true)), "a room made");
+        scene.Until(() => helper.IsConnectedAndInRoom, "the player's own room");
+        scene.Until(() => helper.TakePlayerColorForLocalPlayer((int)PlayerColor.Blue), "a colour asked for");
+        scene.Until(() => helper.GetLocalPlayerColor() == (int)PlayerColor.Blue, "the player's colour");
+        foreach (var (type, name) in new[] { (PlayerType.AIHard, OnlineShotServer.LongPlayerName), (PlayerType.AIEasy, "Aldo") })
+        {
+            var seats = helper.GetAmountOfPlayerInRoom();
+            helper.AddAIPlayerToRoom(type, name);
+            scene.Until(() => helper.GetAmountOfPlayerInRoom() > seats, "a computer seat");
+        }
+
+        // The last seat of a full room to be ready starts the game; the host's start covers a room that did not.
+        helper.SetLocalPlayerReadyToPlay();
+        scene.Until(() => helper.IsGameStarted() || helper.CanGameBeStartedByLocalPlayer(), "the room ready");
+        if (!helper.IsGameStarted())
+        {
+            helper.StartGame();
+        }
+
+        scene.Until(helper.IsGameStarted, "the game started");
+        scene.Until(() => helper.GetRemoteLog().Length > 0, "the room's game");
+        scene.Keep(GameState.UseCurrent(null));
+        GameDataManager.LoadGameFromFormatedString(helper.GetRemoteLog())!.SetThisInstanceAsCurrent();
+        scene.HideMenu();
+        var screen = GameplayScreen.Build(scene.Stage, session: new RoomSession(helper)).WithoutTips();
+        var views = OnlineRoomViews.Mount(screen);
+        scene.Settle();
+        views.ShowRoomInfo();
+        scene.Until(() => views.RoomInfo.roomName.Text.Length > 0 && views.RoomInfo.playersList.Count == 3, "the room's details");
+    }
+
+    /// <summary>The menu of one shot, and the waits of a scene whose answers come over real sockets.</summary>
+    private sealed class Scene(MainMenuNavigator navigator, HeadlessHost host, List<IDisposable> scopes)
+    {
+        public Stage Stage => host.Stage;
+
+        /// <summary>Undone once the shot is taken.</summary>
+        public void Keep(IDisposable scope) => scopes.Add(scope);
+
+        /// <summary>Takes the menu off the screen, for a shot of the game screen built on the same stage.</summary>
+        public void HideMenu() => navigator.Node.SetActive(false);
+
         public MultiplayerHelper Helper => MultiplayerHelper.Instance!;
 
         public Stage Stage => host.Stage;
@@ -294,7 +352,7 @@ internal static class OnlineShots
         public MultiplayerMessagesPanel OpenMessages(bool notices)
         {
             var panel = navigator.onlineMessagesPanel!;
-            Until(() => panel.Node.ActiveInHierarchy, "the side panel");
+            Until(() => panel.Node.ActiveInHierarchy, $"the side panel (connected {Helper.IsConnected}, window {navigator.currentlyOpenedWindow?.Node.Name})");
             if (notices)
             {
                 panel.OpenNotices();
@@ -350,7 +408,7 @@ internal static class OnlineShots
 
         public void Play(HeadlessHost host)
         {
-            var scene = new Scene(navigator!, host);
+            var scene = new Scene(navigator!, host, scopes);
             try
             {
                 host.StepFrames(SettleFrames);
