@@ -14,7 +14,7 @@ public sealed class ShotsCommand : IDevCommand
 
     public string Summary => "render named scenes to PNG files headlessly";
 
-    public string Usage => $"shots --out DIR [--size WxH] [--lang LANGUAGE] [--only NAME] [--tutorial]   (names: {string.Join(", ", ShotRegistry.All.Select(s => s.Name))})\n"
+    public string Usage => $"shots --out DIR [--size WxH] [--lang LANGUAGE] [--only NAME|PREFIX*] [--tutorial]   (names: {string.Join(", ", ShotRegistry.All.Select(s => s.Name))})\n"
         + "  --tutorial plays the base tutorial through and renders every stage and a contact sheet of them all instead";
 
     public int Run(CommandLine options)
@@ -33,7 +33,8 @@ public sealed class ShotsCommand : IDevCommand
             return TutorialStages(output, width, height);
         }
 
-        var shots = ShotRegistry.All.Where(s => only is null || s.Name == only).ToList();
+        // A name ending in '*' takes every shot whose name begins so, such as all the online windows.
+        var shots = ShotRegistry.All.Where(s => only is null || s.Name == only || (only.EndsWith('*') && s.Name.StartsWith(only[..^1], StringComparison.Ordinal))).ToList();
         if (shots.Count == 0)
         {
             throw new CommandLineException($"no shot named '{only}'");
