@@ -43,7 +43,7 @@ internal static class PlayerPanelShots
             player.Wheelbarrow.WheelbarowLevel = 2 + i % 4;
             player.Wheelbarrow.AddGood(GoodType.Blue, Math.Min(i, player.Wheelbarrow.WheelbarowLevel));
             player.Wheelbarrow.AddGood(GoodType.Red, 1);
-            player.Wheelbarrow.AddGood(GoodType.Yellow, Math.Min(2, player.Wheelbarrow.WheelbarowLevel));
+            player.Wheelbarrow.AddGood(GoodType.Yellow, Math.Min(i == 3 ? 5 : 2, player.Wheelbarrow.WheelbarowLevel));
             player.Wheelbarrow.AddCoffee(i);
             player.AddCardToHand(BonusCardType.Take5Lira);
             player.AddAbilityTile((AbilityType)(i % 4));
