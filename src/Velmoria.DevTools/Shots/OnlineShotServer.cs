@@ -24,6 +24,11 @@ internal static class OnlineShotServer
 
     public static SignalROnlineTransports Transports => started.Value.Transports;
 
+    /// <summary>A player's name as long as the server takes, new for each shot, since no two players share a name.</summary>
+    public static string NextLongPlayerName() => $"Grand Lantern-Maker {Interlocked.Increment(ref longNames):D5}";
+
+    private static int longNames;
+
     /// <summary>A new account name for each shot, so every shot starts with a lobby of its own.</summary>
     public static string NextAccount() => $"merchant{Interlocked.Increment(ref accounts)}";
 

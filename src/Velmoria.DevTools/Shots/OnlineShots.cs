@@ -31,37 +31,47 @@ internal static class OnlineShots
     private const string PolishSuffix = "_pl";
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
 
-    private static readonly (string Name, bool SignedIn, Action<Scene> Open)[] Windows =
+    /// <summary>Whether a shot is signed in before its window opens, and under a name as long as the server takes.</summary>
+    private enum Account
+    {
+        Out,
+        In,
+        InWithLongName,
+    }
+
+    private static readonly (string Name, Account Account, Action<Scene> Open)[] Windows =
     [
-        ("online_signin", false, scene => scene.Open<SignInWindow>()),
-        ("online_signup", false, scene => scene.Open<SignUpWindow>()),
-        ("online_signup_full", false, FillSignUp),
-        ("online_reset", false, scene => scene.Open<MultiplayerResetPasswordWindow>()),
-        ("online_lobby", true, scene => scene.Open<MultiplayerOpenAndSavedRoomsWindow>()),
-        ("online_lobby_full", true, FullLobby),
-        ("online_lobby_filter", true, FilteredLobby),
-        ("online_newroom", true, scene => scene.Open<MultiplayerNewRoomSettingsWindow>()),
-        ("online_room", true, scene => scene.EnterRoom(computers: 0)),
-        ("online_room_full", true, scene => scene.EnterRoom(computers: 3)),
-        ("online_account", true, scene => scene.Open<MultiplayerUserAccountWindow>()),
-        ("online_chat", true, RoomChat),
-        ("online_chat_full", true, FullChat),
-        ("online_notices", true, EmptyNotices),
-        ("online_notices_full", true, FullNotices),
-        ("online_toasts", true, Toasts),
-        ("online_users_full", true, scene => scene.BefriendNeighbours<MultiplayerOpenAndSavedRoomsWindow>()),
-        ("online_user_details", true, UserDetails),
-        ("online_search", true, Search),
-        ("online_room_invite", true, InvitingRoom),
-        ("online_rematch", true, scene => scene.Rematch(options: false)),
-        ("online_rematch_options", true, scene => scene.Rematch(options: true)),
-        ("online_roominfo", true, RoomInfo),
+        ("online_signin", Account.Out, scene => scene.Open<SignInWindow>()),
+        ("online_signup", Account.Out, scene => scene.Open<SignUpWindow>()),
+        ("online_signup_full", Account.Out, FillSignUp),
+        ("online_reset", Account.Out, scene => scene.Open<MultiplayerResetPasswordWindow>()),
+        ("online_lobby", Account.In, scene => scene.Open<MultiplayerOpenAndSavedRoomsWindow>()),
+        ("online_lobby_full", Account.InWithLongName, FullLobby),
+        ("online_lobby_filter", Account.In, FilteredLobby),
+        ("online_newroom", Account.In, scene => scene.Open<MultiplayerNewRoomSettingsWindow>()),
+        ("online_newroom_full", Account.InWithLongName, FullNewRoom),
+        ("online_room", Account.In, scene => scene.EnterRoom(computers: 0)),
+        ("online_room_full", Account.InWithLongName, scene => scene.EnterRoom(computers: 3)),
+        ("online_account", Account.In, scene => scene.Open<MultiplayerUserAccountWindow>()),
+        ("online_account_full", Account.InWithLongName, scene => scene.Open<MultiplayerUserAccountWindow>()),
+        ("online_chat", Account.In, RoomChat),
+        ("online_chat_full", Account.In, FullChat),
+        ("online_notices", Account.In, EmptyNotices),
+        ("online_notices_full", Account.In, FullNotices),
+        ("online_toasts", Account.In, Toasts),
+        ("online_users_full", Account.In, scene => scene.BefriendNeighbours<MultiplayerOpenAndSavedRoomsWindow>()),
+        ("online_user_details", Account.In, UserDetails),
+        ("online_search", Account.In, Search),
+        ("online_room_invite", Account.In, InvitingRoom),
+        ("online_rematch", Account.In, scene => scene.Rematch(options: false)),
+        ("online_rematch_options", Account.In, scene => scene.Rematch(options: true)),
+        ("online_roominfo", Account.In, RoomInfo),
     ];
 
     public static IReadOnlyList<IShot> All { get; } =
     [
-        .. Windows.Select(window => new OnlineShot(window.Name, null, window.SignedIn, window.Open)),
-        .. Windows.Select(window => new OnlineShot(window.Name + PolishSuffix, "Polish", window.SignedIn, window.Open)),
+        .. Windows.Select(window => new OnlineShot(window.Name, null, window.Account, window.Open)),
+        .. Windows.Select(window => new OnlineShot(window.Name + PolishSuffix, "Polish", window.Account, window.Open)),
     ];
 
     private static void FillSignUp(Scene scene)
@@ -73,6 +83,16 @@ internal static class OnlineShots
         window.displayNameInput.text = OnlineShotServer.LongPlayerName;
         window.passwordInputField.text = "a long secret of wax and wick";
         window.password2Input.text = "a long secret of wax and wick";
+    }
+
+    /// <summary>The new room's form with a name and a password as long as the fields take.</summary>
+    private static void FullNewRoom(Scene scene)
+    {
+        var form = scene.Open<MultiplayerNewRoomSettingsWindow>();
+        scene.Settle();
+        form.roomNameInput.text = OnlineShotServer.LongName;
+        form.passwordCheckbox.IsOn = true;
+        form.passwordInput.text = "lanterns-and-wicks-of-the-eastern-shore";
     }
 
     /// <summary>The fifty open rooms, and two games of the player's own beside them.</summary>
@@ -382,7 +402,7 @@ internal static class OnlineShots
         }
     }
 
-    private sealed class OnlineShot(string name, string? language, bool signedIn, Action<Scene> open) : IShot
+    private sealed class OnlineShot(string name, string? language, Account account, Action<Scene> open) : IShot
     {
         private readonly List<IDisposable> scopes = [];
         private MainMenuNavigator? navigator;
@@ -393,17 +413,9 @@ internal static class OnlineShots
 
         public void Build(Stage stage)
         {
-            scopes.Add(DLCDebugData.Use(new DLCDebugData(VersionOfTheGame.Quivelle, false, false)));
-            scopes.Add(NewGameData.UseInstance(new NewGameData()));
-            var texts = new Localization(FileTableSource.ForAssets(AssetLocator.RequireRoot()), new ShotLanguage(), stage.Log);
-            texts.SelectLanguage(language ?? ShotTexts.Language);
-            LanguageManager.Table = texts;
-            var localize = GlobalPrefs.Localize;
-            GlobalPrefs.Localize = LanguageManager.GetLocalized;
-            scopes.Add(new Restore(() => GlobalPrefs.Localize = localize));
-            MultiplayerHelper.Configure(signedIn ? OnlineShotServer.Transports : new SignalROnlineTransports(OnlineEndpoint.Off));
-            scopes.Add(new Restore(() => MultiplayerHelper.Configure(new SignalROnlineTransports(OnlineEndpoint.Off))));
-            navigator = new MenuScenes(() => false).Build(stage, () => false, () => { });
+            MultiplayerHelper.Configure(account != Account.Out ? OnlineShotServer.Transports : new SignalROnlineTransports(OnlineEndpoint.Off));
+            scopes.Add(new MenuShots.Restore(() => MultiplayerHelper.Configure(new SignalROnlineTransports(OnlineEndpoint.Off))));
+            navigator = MenuShots.BuildMenu(stage, language, scopes, canContinue: false);
         }
 
         public void Play(HeadlessHost host)
@@ -412,11 +424,12 @@ internal static class OnlineShots
             try
             {
                 host.StepFrames(SettleFrames);
-                if (signedIn)
+                if (account != Account.Out)
                 {
-                    var account = OnlineShotServer.NextAccount();
+                    var user = OnlineShotServer.NextAccount();
+                    var shown = account == Account.InWithLongName ? OnlineShotServer.NextLongPlayerName() : user;
                     var helper = MultiplayerHelper.GetOrCreate(host.Stage);
-                    helper.SignUpNewUser(account, $"{account}@example.test", "secret-" + account, account);
+                    helper.SignUpNewUser(user, $"{user}@example.test", "secret-" + user, shown);
                     scene.Until(() => helper.IsLocalClientAbleToJoinRoom, "the lobby");
                 }
 
@@ -429,21 +442,5 @@ internal static class OnlineShots
                 scopes.Clear();
             }
         }
-    }
-
-    private sealed class Restore(Action undo) : IDisposable
-    {
-        public void Dispose() => undo();
-    }
-
-    private sealed class ShotLanguage : ILanguageSetting
-    {
-        private string? chosen;
-
-        public string? Get() => chosen;
-
-        public void Set(string language) => chosen = language;
-
-        public void Delete() => chosen = null;
     }
 }
