@@ -298,8 +298,6 @@ internal static class OnlineShots
         }
     }
 
-    /// <summary>The menu of one shot, and the waits of a scene whose answers come over real sockets.</summary>
-    private sealed class Scene(MainMenuNavigator navigator, HeadlessHost host)
     /// <summary>The details of a started room of three, the player and two computers, opened over its game.</summary>
     private static void RoomInfo(Scene scene)
     {
@@ -347,8 +345,6 @@ internal static class OnlineShots
         public void HideMenu() => navigator.Node.SetActive(false);
 
         public MultiplayerHelper Helper => MultiplayerHelper.Instance!;
-
-        public Stage Stage => host.Stage;
 
         public MainMenuNavigator Menu => navigator;
 
