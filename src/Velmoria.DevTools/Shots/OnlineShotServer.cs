@@ -24,6 +24,11 @@ internal static class OnlineShotServer
 
     public static SignalROnlineTransports Transports => started.Value.Transports;
 
+    /// <summary>A player's name as long as the server takes, new for each shot, since no two players share a name.</summary>
+    public static string NextLongPlayerName() => $"Grand Lantern-Maker {Interlocked.Increment(ref longNames):D5}";
+
+    private static int longNames;
+
     /// <summary>A new account name for each shot, so every shot starts with a lobby of its own.</summary>
     public static string NextAccount() => $"merchant{Interlocked.Increment(ref accounts)}";
 
@@ -47,17 +52,56 @@ internal static class OnlineShotServer
     }
 
     private const int Merchants = 5;
+
+    /// <summary>Each merchant's client, kept so the merchants can later invite a shot's player into their rooms.</summary>
+    private static readonly List<(OnlineInbox Inbox, RealtimeGameClient Client, List<string> Rooms)> merchants = [];
+
+    /// <summary>Every merchant invites <paramref name="accountId"/> into each of its rooms, so the player's notices fill up.</summary>
+    public static int InviteEverywhere(string accountId)
+    {
+        _ = started.Value;
+        var invited = 0;
+        foreach (var (inbox, client, rooms) in merchants)
+        {
+            var answered = 0;
+            void Answered(object sender, string id, bool success)
+            {
+                answered++;
+                invited += success ? 1 : 0;
+            }
+
+            client.OnInviteToRoomResponseRecived += Answered;
+            foreach (var room in rooms)
+            {
+                client.CallHandler(HandlerNames.InviteToRoom, new()
+                {
+                    [HandlerNames.GameId] = room,
+                    [HandlerNames.InviterName] = "lanterns",
+                    [HandlerNames.InvitedPlayerId] = accountId,
+                });
+            }
+
+            Pump(inbox, client, () => answered == rooms.Count, "the invitations");
+            client.OnInviteToRoomResponseRecived -= Answered;
+        }
+
+        return invited;
+    }
+
     private const int RoomsEach = OpenRooms / Merchants;
 
     /// <summary>One player opens rooms one after another and steps out of each, so they stay open and listed.</summary>
     private static void OpenRoomsOf(SignalROnlineTransports transports, int merchant)
     {
         var (inbox, backend, client) = NewPlayer(transports);
+        string? chatToken = null;
+        backend.OnRealtimeChatAuthenticationTokenRecived += (_, _, _, token) => chatToken = token;
         backend.OnBackendRegisterAccountFailed += (_, message) => throw new InvalidOperationException("the shots' merchant was refused: " + message);
         var account = $"lanterns{merchant}";
         backend.RegisterEmailBackendAccount(account, $"{account}@example.test", "secret-" + account, merchant == 0 ? LongPlayerName : $"Lantern-maker {merchant}");
         Pump(inbox, client, () => client.InLobby, "the lobby");
         string? refused = null;
+        var rooms = new List<string>();
         client.OnJoinToRoomFailed += (_, code, message) => refused = $"{code} {message}";
         for (var i = merchant * RoomsEach; i < (merchant + 1) * RoomsEach; i++)
         {
@@ -79,10 +123,42 @@ internal static class OnlineShotServer
                 throw new InvalidOperationException("the shots' room was refused: " + refused);
             }
 
+            rooms.Add(request.RoomId);
             client.LeaveRoom(false);
         }
 
-        Pump(inbox, client, () => client.InLobby && client.CurrentRoom is null, "the lobby at last");
+        lock (merchants)
+        {
+            merchants.Add((inbox, client, rooms));
+        }
+
+        Pump(inbox, client, () => client.InLobby && client.CurrentRoom is null && chatToken is not null, "the lobby at last");
+        Chat(transports, chatToken!, merchant);
+    }
+
+    /// <summary>The lines each merchant writes to everybody: as many as the server lets one account write in a minute, a hundred in all.</summary>
+    public const int ChatLinesEach = 20;
+
+    private static readonly string[] Lines =
+    [
+        "Who has fabric to spare?",
+        "The fountain is crowded again today, so I will try the tea house first and hope the governor stays away from my cart.",
+        "Good game!",
+        "Anyone for a five-player game with the expansion's places tonight?",
+        "I am one ruby short of the win, wish me luck.",
+    ];
+
+    private static void Chat(SignalROnlineTransports transports, string token, int merchant)
+    {
+        var chat = transports.CreateChat();
+        chat.ConnectAsync(token).GetAwaiter().GetResult();
+        chat.SubscribeAsync().GetAwaiter().GetResult();
+        for (var i = 0; i < ChatLinesEach; i++)
+        {
+            chat.PublishAsync(Lines[(i + merchant) % Lines.Length]).GetAwaiter().GetResult();
+        }
+
+        chat.DisposeAsync().AsTask().GetAwaiter().GetResult();
     }
 
     /// <summary>The players a shot befriends, and who were seen lately: half of them stay online, the others have left.</summary>

@@ -196,7 +196,7 @@ public sealed class OnlineGameScreenTests
 
     /// <summary>Both seats in a started room, then the room's game on the whole game screen on the facade's stage.</summary>
     /// <remarks>The start shuffles the seats; for a first turn of the peer's, rooms are made until the shuffle gives one.</remarks>
-    private static OnlineScreen StartGame(OnlineTable table, bool changeToAI = false, bool peerFirst = false)
+    internal static OnlineScreen StartGame(OnlineTable table, bool changeToAI = false, bool peerFirst = false)
     {
         table.SignUpBoth();
         for (var room = 0; ; room++)
@@ -236,7 +236,7 @@ public sealed class OnlineGameScreenTests
     }
 
     /// <summary>The room's game on the game screen, with the room's session, in English.</summary>
-    private sealed class OnlineScreen : IDisposable
+    internal sealed class OnlineScreen : IDisposable
     {
         private readonly IDisposable texts;
 

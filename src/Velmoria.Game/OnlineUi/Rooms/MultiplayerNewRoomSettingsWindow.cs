@@ -51,6 +51,9 @@ public sealed class MultiplayerNewRoomSettingsWindow : MultiplayerWindowWithUser
 
     public Image playerColorIcon { get; private set; } = null!;
 
+    /// <summary>The window's confirm button, which creates the room.</summary>
+    public ButtonWithGraphicsContent CreateButton => confirmButton!;
+
     public PlayerColor currentlySelectedPlayerColor { get; private set; } = PlayerColor.Blue;
 
     public List<BoardSetupType> boardSetupTypes { get; } = GameState.GetListOfLegalBoardSetupsTypes(false, DLCDebugData.GetVersionOfTheGame());
@@ -198,8 +201,10 @@ public sealed class MultiplayerNewRoomSettingsWindow : MultiplayerWindowWithUser
         ShowLoadingOrInternetConnectionProblemPopUp(Multiplayer.CreateRoom(settings));
     }
 
+    /// <summary>The player is in the room just created: that earns the achievement for creating an online game.</summary>
     private void OnJoinedToRoom(object sender, string roomId)
     {
+        Shell.Seams.AchievementUnlocks.Current.UnlockCreateAnyOnlineGame();
         Multiplayer.TakePlayerColorForLocalPlayer((int)currentlySelectedPlayerColor);
         CloseLoadingPopUpWindow();
         switchOnKeepingWayBack(roomWindow);
