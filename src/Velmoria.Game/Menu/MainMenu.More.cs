@@ -162,13 +162,20 @@ public sealed partial class MainMenu
         }
     }
 
-    public void UpdateGameVersionRelatedControls() =>
+    /// <summary>The online-problem badge beside the online button; the online windows attach it.</summary>
+    public OnlineUi.OnlineMultiplayerIssueBadge? onlineMultiplayerIssueBadge { get; set; }
+
+    public void UpdateGameVersionRelatedControls()
+    {
         onlineGameButton.Interactable = GameVersionManager.Instance?.IsOnlinePlayAvailable ?? true;
+        onlineMultiplayerIssueBadge?.RefreshBadgeForCurrentOnlimeMultiplayerState();
+    }
 
     private void onVersionDataCheckedWithServer()
     {
         UpdateGameVersionRelatedControls();
         onlineMultiplayerState = GameVersionManager.Instance?.OnlineMultiplayerState ?? OnlineMultiplayerState.Unkown;
+        onlineMultiplayerIssueBadge?.RefreshBadgeForCurrentOnlimeMultiplayerState();
         updateBadgeIconVisibleState();
     }
 

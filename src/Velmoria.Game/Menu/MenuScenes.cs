@@ -88,6 +88,10 @@ public sealed class MenuScenes : IGameScenes, ISceneHooks
         Shell.Seams.AchievementUnlocks.Current = achievements;
         var screen = GameplayScreen.Build(scene.Stage, sound, session, achievements);
         Achievements.AchievementToast.Mount(screen.Canvas, achievements);
+        if (session is not null)
+        {
+            OnlineUi.RoomInfo.OnlineRoomViews.Mount(screen);
+        }
     }
 
     /// <summary>The rulebook, made on first use in either scene, holds the menu's feedback form as its page.</summary>

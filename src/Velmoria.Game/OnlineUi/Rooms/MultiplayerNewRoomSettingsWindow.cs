@@ -82,6 +82,7 @@ public sealed class MultiplayerNewRoomSettingsWindow : MultiplayerWindowWithUser
         window.confirmButton = MenuFrame.AddButton(buttons, OnlineTexts.CreateRoom, main: true);
         window.defaultSelectableComponent = name.Node;
         MenuFrame.FitHeight(node, rows: FormRows);
+        window.AttachUserList(node);
         parent.With(node);
         return window;
     }
