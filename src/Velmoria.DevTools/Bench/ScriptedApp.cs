@@ -21,7 +21,8 @@ public interface IBenchScript
 }
 
 /// <summary>Runs the game's stage under a host with a script stepped before each of its frames; the loop ends when the script does.</summary>
-public sealed class ScriptedApp(StageApp game, IBenchScript script) : IHostedApp
+/// <remarks>With <paramref name="timeScale"/> the game's time runs that many times as fast as the wall clock, frame by frame.</remarks>
+public sealed class ScriptedApp(StageApp game, IBenchScript script, Func<double>? timeScale = null) : IHostedApp
 {
     private bool finished;
     private TimeSpan update;
@@ -50,7 +51,7 @@ public sealed class ScriptedApp(StageApp game, IBenchScript script) : IHostedApp
 
         allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var start = Stopwatch.GetTimestamp();
-        game.Update(delta, input);
+        game.Update(timeScale is null ? delta : delta * timeScale(), input);
         update = Stopwatch.GetElapsedTime(start);
     }
 

@@ -20,7 +20,10 @@ public sealed class VirtualDisplay : IDisposable
     public string Name { get; }
 
     /// <summary>Starts the server on a display number nobody uses; the server itself picks it and says which.</summary>
-    public static VirtualDisplay Start(int width, int height)
+    public static VirtualDisplay Start(int width, int height) => Start(width, height, null);
+
+    /// <summary>Starts the server on display <paramref name="display"/>, or on one it picks when none is given.</summary>
+    public static VirtualDisplay Start(int width, int height, int? display)
     {
         var start = new ProcessStartInfo("Xvfb")
         {
@@ -28,7 +31,8 @@ public sealed class VirtualDisplay : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp" })
+        string[] chosen = display is { } n ? [":" + n.ToString(CultureInfo.InvariantCulture)] : [];
+        foreach (var arg in chosen.Concat(["-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp"]))
         {
             start.ArgumentList.Add(arg);
         }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velmoria.DevTools.Duel;
+using Velmoria.DevTools.Duel.Windows;
 
 namespace Velmoria.DevTools.Commands;
 
@@ -10,7 +11,21 @@ public sealed class DuelCommand : IDevCommand
 
     public string Summary => "two headless game processes play a whole online game through a local server";
 
-    public string Usage => "duel [--seed N] [--seconds S] [--verbose]   (the seats run as: duel --seat owner|guest --server URL --out FILE [--room ID] [--verbose])";
+    public string Usage => """
+        duel [--seed N] [--seconds S] [--verbose]
+          Two headless seats play one expansion game with a computer seat through a server of their own.
+          (The seats run as: duel --seat owner|guest --server URL --out FILE [--room ID] [--verbose].)
+        duel --windows [--seed N] [--seconds S] [--port P] [--display D] [--size WxH] [--keep DIR]
+          Two real game windows, each on a virtual display of its own (D and D+1, else free ones), driven by
+          pointer presses and typed text against a server of their own (on port P, else a free one): sign-up,
+          a private room refused with a wrong password and joined with the right one, an expansion game with
+          a computer seat to the results, then an asynchronous game left by both, the server killed and
+          started again, and both back through the lobby into that game and one turn on. The last line is
+          finished= same_state= rematch= resumed= hangs= exceptions=; any failure exits non-zero.
+          --keep DIR keeps each seat's games, data and a picture of its screen at a failure in DIR.
+          (The windows run as: duel --window-seat owner|guest --out DIR, with DISPLAY, VELMORIA_DATA and
+          VELMORIA_SERVER set.)
+        """;
 
     public int Run(CommandLine options)
     {
@@ -21,7 +36,52 @@ public sealed class DuelCommand : IDevCommand
             throw new CommandLineException("--seconds takes at least 10");
         }
 
+        if (options.Get("window-seat") is { } windowSeat)
+        {
+            return RunWindowSeat(options, windowSeat, seed, seconds);
+        }
+
+        if (options.Has("windows"))
+        {
+            return RunWindowDuel(options, seed, seconds);
+        }
+
         return options.Get("seat") is { } seat ? RunSeat(options, seat, seed, seconds) : RunDuel(seed, seconds, options.Has("verbose"));
+    }
+
+    private static int RunWindowDuel(CommandLine options, int seed, int seconds)
+    {
+        int? optional(string name) => options.Has(name) ? options.GetInt(name, 0) : null;
+        var run = new WindowDuelRun(new WindowDuelRun.Options(seed, TimeSpan.FromSeconds(seconds), optional("port"), optional("display"), options.GetSize("size", (1280, 720)), options.Get("keep")), Console.Error.WriteLine);
+        WindowDuelRun.Result result;
+        try
+        {
+            result = run.RunAsync().GetAwaiter().GetResult();
+        }
+        catch (Exception failed) when (failed is InvalidOperationException or TimeoutException or IOException)
+        {
+            Console.Error.WriteLine($"duel failed: {failed.Message}");
+            Console.WriteLine("finished=0 same_state=0 rematch=0 resumed=0 hangs=1 exceptions=0");
+            return 1;
+        }
+
+        static int flag(bool on) => on ? 1 : 0;
+        var rematch = result.Rematch is { } played ? flag(played).ToString(CultureInfo.InvariantCulture) : "none";
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"seconds={result.Seconds:0} finished={flag(result.Finished)} same_state={flag(result.SameState)} rematch={rematch} resumed={flag(result.Resumed)} hangs={result.Hangs} exceptions={result.Exceptions}"));
+        var passed = result.Finished && result.SameState && result.Rematch is not false && result.Resumed && result.Hangs == 0 && result.Exceptions == 0;
+        return passed ? 0 : 1;
+    }
+
+    private static int RunWindowSeat(CommandLine options, string seat, int seed, int seconds)
+    {
+        if (seat is not ("owner" or "guest"))
+        {
+            throw new CommandLineException("--window-seat is owner or guest");
+        }
+
+        var seatOptions = new WindowSeat.Options(seat == "owner", seed, options.Require("out"), seconds);
+        return WindowSeatHost.Run(seatOptions, options.GetSize("size", (1280, 720)));
     }
 
     private static int RunDuel(int seed, int seconds, bool verbose)

@@ -40,7 +40,7 @@ public sealed class WindowPlayCommand : IDevCommand
         }
 
         var script = new WindowPlayScript(new WindowPlayScript.Options(options.GetInt("seed", 1), options.Has("expect-continue"), seconds, options.Has("watch-replay")), Report);
-        var app = new ScriptedApp(CreateApp(script), script);
+        var app = new ScriptedApp(CreateApp(script.Menu, script.Observe), script);
         var code = SdlWindowHost.Run(new HostOptions { Width = width, Height = height }, _ => app);
         if (script.Failure is { } failure)
         {
@@ -51,18 +51,18 @@ public sealed class WindowPlayCommand : IDevCommand
         return code == Velmoria.Desktop.Program.ExitOk ? 0 : code;
     }
 
-    /// <summary>The game as the program boots it: its configuration, the shell, the menu and the game scene.</summary>
-    private static StageApp CreateApp(WindowPlayScript script)
+    /// <summary>The game as the program boots it: its configuration, the shell, the menu and the game scene, with its log heard by <paramref name="observe"/>.</summary>
+    internal static StageApp CreateApp(Game.Menu.MenuScenes menu, Action<Engine.Diagnostics.LogEntry> observe)
     {
         var assets = AssetLocator.RequireRoot();
         StageApp? app = null;
         app = new StageApp(stage =>
         {
             var configuration = GameConfiguration.Build(assets);
-            ShellBoot.Start(stage, app!.Audio!, new ShellBoot.Options(assets, configuration) { Scenes = script.Menu, Hooks = script.Menu });
+            ShellBoot.Start(stage, app!.Audio!, new ShellBoot.Options(assets, configuration) { Scenes = menu, Hooks = menu });
             OnlineSetup.Configure(configuration);
         });
-        app.Log.Written += script.Observe;
+        app.Log.Written += observe;
         return app;
     }
 

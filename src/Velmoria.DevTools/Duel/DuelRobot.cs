@@ -1,5 +1,4 @@
 using System.Numerics;
-using Velmoria.Engine.Hosting.Headless;
 using Velmoria.Game.Board.Tiles;
 using Velmoria.Game.Controller.Flow;
 using Velmoria.Game.Controller.Screen;
@@ -14,7 +13,7 @@ using Velmoria.Model.Vocabulary;
 namespace Velmoria.DevTools.Duel;
 
 /// <summary>Plays the local human's turns on the game screen by clicks alone: a move to a free place, an assistant left there, Next through the rest, and yes to every question.</summary>
-internal sealed class DuelRobot(HeadlessHost host, GameScreen screen, Random random)
+internal sealed class DuelRobot(IDuelHands hands, GameScreen screen, Random random)
 {
     // A dialog fades in over 0.4 s and the camera glides to the tile; each click waits for both.
     private const double SettleSeconds = 1;
@@ -190,14 +189,14 @@ internal sealed class DuelRobot(HeadlessHost host, GameScreen screen, Random ran
     private void tap(PlaceTileView tile)
     {
         var p = screen.Camera.Camera.WorldToScreenPoint(tile.Node.WorldPosition);
-        host.Click(new Vector2(p.X, p.Y));
-        host.StepSeconds(SettleSeconds);
+        hands.Click(new Vector2(p.X, p.Y));
+        hands.Settle(SettleSeconds);
     }
 
     private void click(Engine.Nodes.Node node)
     {
         Trace?.Invoke($"clicks {node.Name} in {screen.Controller!.CurrentGamePhase}");
-        host.ClickOn(node);
-        host.StepSeconds(SettleSeconds);
+        hands.Click(node.Rect.WorldRect.Center);
+        hands.Settle(SettleSeconds);
     }
 }

@@ -83,9 +83,9 @@ public sealed class DuelRun(int seed, TimeSpan patience, Action<string> progress
         }
     }
 
-    private sealed record SavedGame(string Raw, string Save, string Summary);
+    internal sealed record SavedGame(string Raw, string Save, string Summary);
 
-    private static SavedGame read(string file)
+    internal static SavedGame read(string file)
     {
         var raw = File.ReadAllText(file);
         if (GameDataManager.LoadGameFromFormatedString(raw) is not { } game)

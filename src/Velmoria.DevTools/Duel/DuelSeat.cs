@@ -162,7 +162,7 @@ internal sealed class DuelSeat(DuelSeat.Options options)
     /// <summary>Steps the screen with the robot at the local seat until the game has ended here and in the room.</summary>
     private string Play(GameScreen screen)
     {
-        var robot = new DuelRobot(host, screen, new Random(options.Seed + (options.Owner ? 0 : 1)))
+        var robot = new DuelRobot(new HeadlessHands(host), screen, new Random(options.Seed + (options.Owner ? 0 : 1)))
         {
             Trace = options.Verbose ? line => Console.Error.WriteLine($"{name} robot: {line}") : null,
         };

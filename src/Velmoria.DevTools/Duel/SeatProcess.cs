@@ -9,7 +9,13 @@ internal sealed class SeatProcess : IDisposable
     private readonly List<string> lines = [];
     private readonly SemaphoreSlim lineArrived = new(0);
 
-    private SeatProcess(Process process) => this.process = process;
+    private readonly string name;
+
+    private SeatProcess(Process process, string name)
+    {
+        this.process = process;
+        this.name = name;
+    }
 
     /// <summary>The last line the seat printed: its result once it has ended.</summary>
     public string LastLine
@@ -23,7 +29,7 @@ internal sealed class SeatProcess : IDisposable
         }
     }
 
-    public static SeatProcess Start(IEnumerable<string> arguments, Action<string> progress)
+    public static SeatProcess Start(IEnumerable<string> arguments, Action<string> progress, IReadOnlyDictionary<string, string>? environment = null, string name = "seat")
     {
         var start = selfStart();
         foreach (var argument in arguments)
@@ -31,21 +37,46 @@ internal sealed class SeatProcess : IDisposable
             start.ArgumentList.Add(argument);
         }
 
+        foreach (var (key, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[key] = value;
+        }
+
+        start.RedirectStandardInput = true;
         start.RedirectStandardOutput = true;
         start.RedirectStandardError = true;
         var process = Process.Start(start) ?? throw new InvalidOperationException("the seat process did not start");
-        var seat = new SeatProcess(process);
+        var seat = new SeatProcess(process, name);
         process.OutputDataReceived += (_, line) => seat.Heard(line.Data, progress);
         process.ErrorDataReceived += (_, line) =>
         {
             if (line.Data is { Length: > 0 } text)
             {
-                progress("seat: " + text);
+                progress($"{seat.name}: {text}");
             }
         };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         return seat;
+    }
+
+    /// <summary>Every line the seat printed so far.</summary>
+    public IReadOnlyList<string> Lines
+    {
+        get
+        {
+            lock (lines)
+            {
+                return [.. lines];
+            }
+        }
+    }
+
+    /// <summary>Sends the seat a line on its standard input.</summary>
+    public void Tell(string line)
+    {
+        process.StandardInput.WriteLine(line);
+        process.StandardInput.Flush();
     }
 
     /// <summary>The rest of the first line that starts with <paramref name="prefix"/>.</summary>
@@ -126,7 +157,7 @@ internal sealed class SeatProcess : IDisposable
             lines.Add(line);
         }
 
-        progress("seat: " + line);
+        progress($"{name}: {line}");
         lineArrived.Release();
     }
 }

@@ -9,13 +9,15 @@ public sealed class LoadServer : IAsyncDisposable
 {
     private static readonly TimeSpan StartPatience = TimeSpan.FromSeconds(60);
 
-    private readonly Process process;
     private readonly DirectoryInfo folder;
+    private readonly int port;
+    private Process process;
 
-    private LoadServer(Process process, DirectoryInfo folder, string address)
+    private LoadServer(Process process, DirectoryInfo folder, int port, string address)
     {
         this.process = process;
         this.folder = folder;
+        this.port = port;
         Address = address;
     }
 
@@ -32,18 +34,41 @@ public sealed class LoadServer : IAsyncDisposable
         }
     }
 
-    public static async Task<LoadServer> StartAsync()
+    /// <summary>Starts a server on a free port, or on <paramref name="port"/> when one is given.</summary>
+    public static async Task<LoadServer> StartAsync(int? port = null)
     {
         var folder = Directory.CreateTempSubdirectory("velmoria-load-");
-        var port = FreePort();
-        var address = $"http://127.0.0.1:{port}/";
+        var chosen = port ?? FreePort();
+        var address = $"http://127.0.0.1:{chosen}/";
+        var server = new LoadServer(Launch(folder.FullName, address), folder, chosen, address);
+        await server.WaitUntilListeningAsync();
+        return server;
+    }
+
+    /// <summary>Kills the server as a crash would: nothing is shut down in order.</summary>
+    public async Task KillAsync()
+    {
+        process.Kill(entireProcessTree: true);
+        await process.WaitForExitAsync();
+    }
+
+    /// <summary>Starts the killed server again on the same address and database.</summary>
+    public async Task StartAgainAsync()
+    {
+        process.Dispose();
+        process = Launch(folder.FullName, Address);
+        await WaitUntilListeningAsync();
+    }
+
+    private static Process Launch(string folder, string address)
+    {
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             WorkingDirectory = AppContext.BaseDirectory,
         };
-        foreach (var argument in Arguments(folder.FullName, address))
+        foreach (var argument in Arguments(folder, address))
         {
             start.ArgumentList.Add(argument);
         }
@@ -59,9 +84,7 @@ public sealed class LoadServer : IAsyncDisposable
         };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
-        var server = new LoadServer(process, folder, address);
-        await server.WaitUntilListeningAsync(port);
-        return server;
+        return process;
     }
 
     private static IEnumerable<string> Arguments(string folder, string address) =>
@@ -77,7 +100,7 @@ public sealed class LoadServer : IAsyncDisposable
         "--Logging:LogLevel:Default=Warning",
     ];
 
-    private async Task WaitUntilListeningAsync(int port)
+    private async Task WaitUntilListeningAsync()
     {
         var waited = Stopwatch.StartNew();
         while (waited.Elapsed < StartPatience)

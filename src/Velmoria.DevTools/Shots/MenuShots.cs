@@ -110,15 +110,7 @@ internal static class MenuShots
 
         public void Build(Stage stage)
         {
-            scopes.Add(DLCDebugData.Use(new DLCDebugData(VersionOfTheGame.Quivelle, false, false)));
-            scopes.Add(NewGameData.UseInstance(new NewGameData()));
-            var texts = new Localization(FileTableSource.ForAssets(AssetLocator.RequireRoot()), new ShotLanguage(), stage.Log);
-            texts.SelectLanguage(language ?? ShotTexts.Language);
-            LanguageManager.Table = texts;
-            var localize = GlobalPrefs.Localize;
-            GlobalPrefs.Localize = LanguageManager.GetLocalized;
-            scopes.Add(new Restore(() => GlobalPrefs.Localize = localize));
-            navigator = new MenuScenes(() => true).Build(stage, () => true, () => { });
+            navigator = BuildMenu(stage, language, scopes, canContinue: true);
             open(navigator);
         }
 
@@ -136,7 +128,22 @@ internal static class MenuShots
         }
     }
 
-    private sealed class Restore(Action undo) : IDisposable
+    /// <summary>The main menu over the market picture on the expansion's edition, in <paramref name="language"/> or the shots' language; <paramref name="scopes"/> receives what undoes it.</summary>
+    internal static MainMenuNavigator BuildMenu(Stage stage, string? language, List<IDisposable> scopes, bool canContinue)
+    {
+        scopes.Add(DLCDebugData.Use(new DLCDebugData(VersionOfTheGame.Quivelle, false, false)));
+        scopes.Add(NewGameData.UseInstance(new NewGameData()));
+        var texts = new Localization(FileTableSource.ForAssets(AssetLocator.RequireRoot()), new ShotLanguage(), stage.Log);
+        texts.SelectLanguage(language ?? ShotTexts.Language);
+        LanguageManager.Table = texts;
+        var localize = GlobalPrefs.Localize;
+        GlobalPrefs.Localize = LanguageManager.GetLocalized;
+        scopes.Add(new Restore(() => GlobalPrefs.Localize = localize));
+        return new MenuScenes(() => canContinue).Build(stage, () => canContinue, () => { });
+    }
+
+    /// <summary>Undoes one change a shot made to the program's statics.</summary>
+    internal sealed class Restore(Action undo) : IDisposable
     {
         public void Dispose() => undo();
     }

@@ -1,17 +1,23 @@
 using Velmoria.Engine.Assets;
 using Velmoria.Engine.Hosting.Headless;
 using Velmoria.Engine.Nodes;
+using Velmoria.Game.Controller.Screen;
+using Velmoria.Game.Controller.Seams;
 using Velmoria.Game.Menu;
 using Velmoria.Game.Online;
 using Velmoria.Game.Online.Transport;
 using Velmoria.Game.OnlineUi;
 using Velmoria.Game.OnlineUi.Lobby;
 using Velmoria.Game.OnlineUi.Messages;
+using Velmoria.Game.OnlineUi.RoomInfo;
 using Velmoria.Game.OnlineUi.Rooms;
 using Velmoria.Game.OnlineUi.Toasts;
 using Velmoria.Game.Shell.Localisation;
+using Velmoria.Game.Ui.PopUps;
 using Velmoria.Model.Configuration;
+using Velmoria.Model.Game;
 using Velmoria.Model.Localization;
+using Velmoria.Model.Saves;
 using Velmoria.Model.Settings;
 using Velmoria.Model.Setup;
 using Velmoria.Model.Vocabulary;
@@ -25,34 +31,47 @@ internal static class OnlineShots
     private const string PolishSuffix = "_pl";
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
 
-    private static readonly (string Name, bool SignedIn, Action<Scene> Open)[] Windows =
+    /// <summary>Whether a shot is signed in before its window opens, and under a name as long as the server takes.</summary>
+    private enum Account
+    {
+        Out,
+        In,
+        InWithLongName,
+    }
+
+    private static readonly (string Name, Account Account, Action<Scene> Open)[] Windows =
     [
-        ("online_signin", false, scene => scene.Open<SignInWindow>()),
-        ("online_signup", false, scene => scene.Open<SignUpWindow>()),
-        ("online_signup_full", false, FillSignUp),
-        ("online_reset", false, scene => scene.Open<MultiplayerResetPasswordWindow>()),
-        ("online_lobby", true, scene => scene.Open<MultiplayerOpenAndSavedRoomsWindow>()),
-        ("online_lobby_full", true, FullLobby),
-        ("online_lobby_filter", true, FilteredLobby),
-        ("online_newroom", true, scene => scene.Open<MultiplayerNewRoomSettingsWindow>()),
-        ("online_room", true, scene => scene.EnterRoom(computers: 0)),
-        ("online_room_full", true, scene => scene.EnterRoom(computers: 3)),
-        ("online_account", true, scene => scene.Open<MultiplayerUserAccountWindow>()),
-        ("online_chat", true, RoomChat),
-        ("online_chat_full", true, FullChat),
-        ("online_notices", true, scene => scene.OpenMessages(notices: true)),
-        ("online_notices_full", true, FullNotices),
-        ("online_toasts", true, Toasts),
-        ("online_users_full", true, scene => scene.BefriendNeighbours<MultiplayerOpenAndSavedRoomsWindow>()),
-        ("online_user_details", true, UserDetails),
-        ("online_search", true, Search),
-        ("online_room_invite", true, InvitingRoom),
+        ("online_signin", Account.Out, scene => scene.Open<SignInWindow>()),
+        ("online_signup", Account.Out, scene => scene.Open<SignUpWindow>()),
+        ("online_signup_full", Account.Out, FillSignUp),
+        ("online_reset", Account.Out, scene => scene.Open<MultiplayerResetPasswordWindow>()),
+        ("online_lobby", Account.In, scene => scene.Open<MultiplayerOpenAndSavedRoomsWindow>()),
+        ("online_lobby_full", Account.InWithLongName, FullLobby),
+        ("online_lobby_filter", Account.In, FilteredLobby),
+        ("online_newroom", Account.In, scene => scene.Open<MultiplayerNewRoomSettingsWindow>()),
+        ("online_newroom_full", Account.InWithLongName, FullNewRoom),
+        ("online_room", Account.In, scene => scene.EnterRoom(computers: 0)),
+        ("online_room_full", Account.InWithLongName, scene => scene.EnterRoom(computers: 3)),
+        ("online_account", Account.In, scene => scene.Open<MultiplayerUserAccountWindow>()),
+        ("online_account_full", Account.InWithLongName, scene => scene.Open<MultiplayerUserAccountWindow>()),
+        ("online_chat", Account.In, RoomChat),
+        ("online_chat_full", Account.In, FullChat),
+        ("online_notices", Account.In, EmptyNotices),
+        ("online_notices_full", Account.In, FullNotices),
+        ("online_toasts", Account.In, Toasts),
+        ("online_users_full", Account.In, scene => scene.BefriendNeighbours<MultiplayerOpenAndSavedRoomsWindow>()),
+        ("online_user_details", Account.In, UserDetails),
+        ("online_search", Account.In, Search),
+        ("online_room_invite", Account.In, InvitingRoom),
+        ("online_rematch", Account.In, scene => scene.Rematch(options: false)),
+        ("online_rematch_options", Account.In, scene => scene.Rematch(options: true)),
+        ("online_roominfo", Account.In, RoomInfo),
     ];
 
     public static IReadOnlyList<IShot> All { get; } =
     [
-        .. Windows.Select(window => new OnlineShot(window.Name, null, window.SignedIn, window.Open)),
-        .. Windows.Select(window => new OnlineShot(window.Name + PolishSuffix, "Polish", window.SignedIn, window.Open)),
+        .. Windows.Select(window => new OnlineShot(window.Name, null, window.Account, window.Open)),
+        .. Windows.Select(window => new OnlineShot(window.Name + PolishSuffix, "Polish", window.Account, window.Open)),
     ];
 
     private static void FillSignUp(Scene scene)
@@ -64,6 +83,16 @@ internal static class OnlineShots
         window.displayNameInput.text = OnlineShotServer.LongPlayerName;
         window.passwordInputField.text = "a long secret of wax and wick";
         window.password2Input.text = "a long secret of wax and wick";
+    }
+
+    /// <summary>The new room's form with a name and a password as long as the fields take.</summary>
+    private static void FullNewRoom(Scene scene)
+    {
+        var form = scene.Open<MultiplayerNewRoomSettingsWindow>();
+        scene.Settle();
+        form.roomNameInput.text = OnlineShotServer.LongName;
+        form.passwordCheckbox.IsOn = true;
+        form.passwordInput.text = "lanterns-and-wicks-of-the-eastern-shore";
     }
 
     /// <summary>The fifty open rooms, and two games of the player's own beside them.</summary>
@@ -125,6 +154,13 @@ internal static class OnlineShots
         chat.newMessageInput.text = "A line being written, long enough to run past the end of the field";
     }
 
+    /// <summary>A new player's notices over the lobby: none yet.</summary>
+    private static void EmptyNotices(Scene scene)
+    {
+        scene.Open<MultiplayerOpenAndSavedRoomsWindow>();
+        scene.OpenMessages(notices: true);
+    }
+
     /// <summary>The notices of the fifty invitations into the merchants' rooms, which the next poll brings.</summary>
     private static void FullNotices(Scene scene)
     {
@@ -165,6 +201,7 @@ internal static class OnlineShots
 
         friends.ForceToSendRefreshDataRequest(0);
         var window = scene.Open<T>();
+        scene.Unfold(window);
         scene.Until(() => window.userListPanel.FriendsRows.Count == OnlineShotServer.Neighbours && window.userListPanel.LastSeenRows.Count > 0, "the full column");
         return window;
     }
@@ -180,6 +217,7 @@ internal static class OnlineShots
     private static void Search(Scene scene)
     {
         var lobby = scene.Open<MultiplayerOpenAndSavedRoomsWindow>();
+        scene.Unfold(lobby);
         lobby.userListPanel.findFriendButton.Click();
         scene.Until(() => lobby.searchPlayerPanel.IsVisbile, "the search");
         lobby.searchPlayerPanel.inputField.text = OnlineShotServer.LongPlayerName;
@@ -191,11 +229,65 @@ internal static class OnlineShots
         scene.BefriendNeighbours<MultiplayerOpenAndSavedRoomsWindow>();
         scene.EnterRoom(computers: 1);
         var room = scene.WaitFor<MultiplayerRoomWindow>();
+        scene.Unfold(room);
         room.inviteOrAddAIButton.Click();
         scene.Until(() => room.userListPanel.InvitationMode && room.userListPanel.FriendsRows.Count == OnlineShotServer.Neighbours, "the invitation mode");
         Assert(scene.Helper.InvitePlayerToCurrentRoom(room.userListPanel.FriendsRows[0].BackendId), "an invitation sent");
         scene.Until(() => scene.Helper.WasPlayerInvitedToCurrentRoom(room.userListPanel.FriendsRows[0].BackendId), "the invitation recorded");
         room.userListPanel.FriendsRows[0].RefreshInvitedState();
+    }
+
+    /// <summary>A game of the host and two computers, ended and stored, its results on the game screen and play again pressed.</summary>
+    private static void Rematch(this Scene scene, bool options)
+    {
+        var helper = scene.Helper;
+        scene.Until(() => helper.CreateRoom(new MultiplayerHelper.NewRoomSettings(OnlineShotServer.LongName, 3, BoardSetupType: 2, NeutralAssistants: true)), "a room made");
+        scene.Until(() => helper.IsConnectedAndInRoom, "the host's room");
+        Assert(helper.TakePlayerColorForLocalPlayer(0), "the host's colour");
+        scene.Until(() => helper.GetLocalPlayerColor() == 0, "the host's colour taken");
+        foreach (var level in new[] { PlayerType.AIMedium, PlayerType.AIHard })
+        {
+            var seats = helper.GetAmountOfPlayerInRoom();
+            Assert(helper.AddAIPlayerToRoom(level, level == PlayerType.AIMedium ? "Ottavio" : OnlineShotServer.LongPlayerName), "a computer seat");
+            scene.Until(() => helper.GetAmountOfPlayerInRoom() > seats, "the computer seated");
+        }
+
+        Assert(helper.SetLocalPlayerReadyToPlay(), "the host ready");
+        scene.Until(() => helper.IsGameStarted() && helper.GetRemoteLog().Length > 0, "the game started");
+        var game = Velmoria.Model.Saves.GameDataManager.LoadGameFromFormatedString(helper.GetRemoteLog())!;
+        game.SetThisInstanceAsCurrent();
+        game.IsCurrentGameEnded = true;
+        Assert(helper.SaveGameRemote(updateTimeMoveLimit: false), "the end stored");
+        scene.Until(() => helper.CurrentRoom?[Velmoria.Protocol.Rooms.RoomKeys.GameEnded] is { Flag: true }, "the end in the room");
+        // The game screen stands in for the menu, as after a game's scene has loaded.
+        scene.Menu.Node.SetActive(false);
+        var screen = Velmoria.Game.Controller.Screen.GameplayScreen.Build(scene.Stage, session: new Velmoria.Game.Controller.Seams.RoomSession(helper)).WithoutTips();
+        scene.Until(() => screen.Controller?.Loaded == true, "the game screen");
+        var results = screen.Results.GetComponentInChildren<Velmoria.Game.Hud.Results.EndGamePanel>(includeInactive: true)!;
+        results.PresentEndGamePanel(0);
+        scene.Settle();
+        results.PlayAgainButton.Button.Click();
+        var lobby = (Velmoria.Game.Hud.Results.PlayAgainPanel)results.playAgainPanel!;
+        scene.Until(() => lobby.IsVisbile && helper.HasGameBeenRestarted() && lobby.playersViews.Count == 3, "the rematch lobby");
+        if (options)
+        {
+            scene.Until(() => PopUpWindowWithMessage.Live is { IsVisbile: true }, "the lone host's notice");
+            scene.Settle();
+            PopUpWindowWithMessage.Live!.Close();
+            scene.Settle();
+            lobby.optionsPopUp.Show();
+            scene.Until(() => lobby.optionsPopUp.IsVisbile, "the rematch options");
+        }
+    }
+
+    /// <summary>On a narrow screen the column stands folded away; the shots that show it fold it out by its button.</summary>
+    private static void Unfold(this Scene scene, MultiplayerWindowWithUserList window)
+    {
+        scene.Settle();
+        if (window.userListFit.Folded && !window.userListPanel.Node.ActiveSelf)
+        {
+            window.userListFit.FoldButton.Click();
+        }
     }
 
     private static void Assert(bool condition, string what)
@@ -206,10 +298,55 @@ internal static class OnlineShots
         }
     }
 
-    /// <summary>The menu of one shot, and the waits of a scene whose answers come over real sockets.</summary>
-    private sealed class Scene(MainMenuNavigator navigator, HeadlessHost host)
+    /// <summary>The details of a started room of three, the player and two computers, opened over its game.</summary>
+    private static void RoomInfo(Scene scene)
     {
+        var helper = scene.Helper;
+        scene.Until(() => helper.CreateRoom(new MultiplayerHelper.NewRoomSettings(OnlineShotServer.LongName, 3, Synchronous: true, NeutralAssistants: true)), "a room made");
+        scene.Until(() => helper.IsConnectedAndInRoom, "the player's own room");
+        scene.Until(() => helper.TakePlayerColorForLocalPlayer((int)PlayerColor.Blue), "a colour asked for");
+        scene.Until(() => helper.GetLocalPlayerColor() == (int)PlayerColor.Blue, "the player's colour");
+        foreach (var (type, name) in new[] { (PlayerType.AIHard, OnlineShotServer.LongPlayerName), (PlayerType.AIEasy, "Aldo") })
+        {
+            var seats = helper.GetAmountOfPlayerInRoom();
+            helper.AddAIPlayerToRoom(type, name);
+            scene.Until(() => helper.GetAmountOfPlayerInRoom() > seats, "a computer seat");
+        }
+
+        // The last seat of a full room to be ready starts the game; the host's start covers a room that did not.
+        helper.SetLocalPlayerReadyToPlay();
+        scene.Until(() => helper.IsGameStarted() || helper.CanGameBeStartedByLocalPlayer(), "the room ready");
+        if (!helper.IsGameStarted())
+        {
+            helper.StartGame();
+        }
+
+        scene.Until(helper.IsGameStarted, "the game started");
+        scene.Until(() => helper.GetRemoteLog().Length > 0, "the room's game");
+        scene.Keep(GameState.UseCurrent(null));
+        GameDataManager.LoadGameFromFormatedString(helper.GetRemoteLog())!.SetThisInstanceAsCurrent();
+        scene.HideMenu();
+        var screen = GameplayScreen.Build(scene.Stage, session: new RoomSession(helper)).WithoutTips();
+        var views = OnlineRoomViews.Mount(screen);
+        scene.Settle();
+        views.ShowRoomInfo();
+        scene.Until(() => views.RoomInfo.roomName.Text.Length > 0 && views.RoomInfo.playersList.Count == 3, "the room's details");
+    }
+
+    /// <summary>The menu of one shot, and the waits of a scene whose answers come over real sockets.</summary>
+    private sealed class Scene(MainMenuNavigator navigator, HeadlessHost host, List<IDisposable> scopes)
+    {
+        public Stage Stage => host.Stage;
+
+        /// <summary>Undone once the shot is taken.</summary>
+        public void Keep(IDisposable scope) => scopes.Add(scope);
+
+        /// <summary>Takes the menu off the screen, for a shot of the game screen built on the same stage.</summary>
+        public void HideMenu() => navigator.Node.SetActive(false);
+
         public MultiplayerHelper Helper => MultiplayerHelper.Instance!;
+
+        public MainMenuNavigator Menu => navigator;
 
         public T Open<T>()
             where T : MainMenuWindowTemplate
@@ -231,7 +368,7 @@ internal static class OnlineShots
         public MultiplayerMessagesPanel OpenMessages(bool notices)
         {
             var panel = navigator.onlineMessagesPanel!;
-            Until(() => panel.Node.ActiveInHierarchy, "the side panel");
+            Until(() => panel.Node.ActiveInHierarchy, $"the side panel (connected {Helper.IsConnected}, window {navigator.currentlyOpenedWindow?.Node.Name})");
             if (notices)
             {
                 panel.OpenNotices();
@@ -261,7 +398,7 @@ internal static class OnlineShots
         }
     }
 
-    private sealed class OnlineShot(string name, string? language, bool signedIn, Action<Scene> open) : IShot
+    private sealed class OnlineShot(string name, string? language, Account account, Action<Scene> open) : IShot
     {
         private readonly List<IDisposable> scopes = [];
         private MainMenuNavigator? navigator;
@@ -272,30 +409,23 @@ internal static class OnlineShots
 
         public void Build(Stage stage)
         {
-            scopes.Add(DLCDebugData.Use(new DLCDebugData(VersionOfTheGame.Quivelle, false, false)));
-            scopes.Add(NewGameData.UseInstance(new NewGameData()));
-            var texts = new Localization(FileTableSource.ForAssets(AssetLocator.RequireRoot()), new ShotLanguage(), stage.Log);
-            texts.SelectLanguage(language ?? ShotTexts.Language);
-            LanguageManager.Table = texts;
-            var localize = GlobalPrefs.Localize;
-            GlobalPrefs.Localize = LanguageManager.GetLocalized;
-            scopes.Add(new Restore(() => GlobalPrefs.Localize = localize));
-            MultiplayerHelper.Configure(signedIn ? OnlineShotServer.Transports : new SignalROnlineTransports(OnlineEndpoint.Off));
-            scopes.Add(new Restore(() => MultiplayerHelper.Configure(new SignalROnlineTransports(OnlineEndpoint.Off))));
-            navigator = new MenuScenes(() => false).Build(stage, () => false, () => { });
+            MultiplayerHelper.Configure(account != Account.Out ? OnlineShotServer.Transports : new SignalROnlineTransports(OnlineEndpoint.Off));
+            scopes.Add(new MenuShots.Restore(() => MultiplayerHelper.Configure(new SignalROnlineTransports(OnlineEndpoint.Off))));
+            navigator = MenuShots.BuildMenu(stage, language, scopes, canContinue: false);
         }
 
         public void Play(HeadlessHost host)
         {
-            var scene = new Scene(navigator!, host);
+            var scene = new Scene(navigator!, host, scopes);
             try
             {
                 host.StepFrames(SettleFrames);
-                if (signedIn)
+                if (account != Account.Out)
                 {
-                    var account = OnlineShotServer.NextAccount();
+                    var user = OnlineShotServer.NextAccount();
+                    var shown = account == Account.InWithLongName ? OnlineShotServer.NextLongPlayerName() : user;
                     var helper = MultiplayerHelper.GetOrCreate(host.Stage);
-                    helper.SignUpNewUser(account, $"{account}@example.test", "secret-" + account, account);
+                    helper.SignUpNewUser(user, $"{user}@example.test", "secret-" + user, shown);
                     scene.Until(() => helper.IsLocalClientAbleToJoinRoom, "the lobby");
                 }
 
@@ -308,21 +438,5 @@ internal static class OnlineShots
                 scopes.Clear();
             }
         }
-    }
-
-    private sealed class Restore(Action undo) : IDisposable
-    {
-        public void Dispose() => undo();
-    }
-
-    private sealed class ShotLanguage : ILanguageSetting
-    {
-        private string? chosen;
-
-        public string? Get() => chosen;
-
-        public void Set(string language) => chosen = language;
-
-        public void Delete() => chosen = null;
     }
 }

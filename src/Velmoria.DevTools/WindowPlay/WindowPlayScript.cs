@@ -142,12 +142,9 @@ public sealed partial class WindowPlayScript(WindowPlayScript.Options options, A
     /// <summary>A press and a release of the left button at a screen point (y up), one frame each.</summary>
     private IEnumerable<bool> Click(Vector2 screenPoint)
     {
-        // The window may have seen the system's pointer leave it; this one is inside.
-        input.PointerInside = true;
-        input.PointerPosition = new Vector2(screenPoint.X, stage.Platform.PixelSize.Height - screenPoint.Y);
-        input.PointerDown(0);
+        WindowPointer.Press(input, stage, screenPoint);
         yield return true;
-        input.PointerUp(0);
+        WindowPointer.Release(input);
         yield return true;
     }
 

@@ -32,8 +32,12 @@ public sealed class MenuScenes : IGameScenes, ISceneHooks
     /// <summary>The navigator of the menu scene on screen; null outside it.</summary>
     public MainMenuNavigator? Navigator { get; private set; }
 
+    /// <summary>The game screen on show; null outside the game scene.</summary>
+    public GameScreen? GameScreen { get; private set; }
+
     public void BuildMainMenu(Scene scene)
     {
+        GameScreen = null;
         SceneMusic.AddMenuMusic(scene);
         StartMakerServices(scene.Stage);
         var damaged = GameDataManager.SetAsideDamagedAutosave();
@@ -80,6 +84,7 @@ public sealed class MenuScenes : IGameScenes, ISceneHooks
     {
         Navigator = null;
         ServeRulebookForm();
+        GameScreen = null;
         Rulebook.HelpWindow.Shown?.Close();
         SceneMusic.AddGameMusic(scene);
         var sound = scene.Stage.Add(new Node(nameof(MusicAndSoundManager))).AddComponent<MusicAndSoundManager>();
@@ -87,6 +92,7 @@ public sealed class MenuScenes : IGameScenes, ISceneHooks
         var achievements = new Achievements.AchievementManager(() => session?.IsSyncGame() ?? false);
         Shell.Seams.AchievementUnlocks.Current = achievements;
         var screen = GameplayScreen.Build(scene.Stage, sound, session, achievements);
+        GameScreen = screen;
         Achievements.AchievementToast.Mount(screen.Canvas, achievements);
         if (session is not null)
         {

@@ -23,7 +23,7 @@ public sealed partial class BackendIntegration
 
             Session = result;
             RequestTokens(generation, result);
-        }, error => failed?.Invoke(this, error.Message)), error => failed?.Invoke(this, error.Message));
+        }, error => failed?.Invoke(this, FailureText(error))), error => failed?.Invoke(this, FailureText(error)));
     }
 
     private void RequestTokens(int generation, LoginResult result)
@@ -43,7 +43,7 @@ public sealed partial class BackendIntegration
             {
                 OnBackendLoginProcessFailed?.Invoke(this, ErrorText(reply.Error));
             }
-        }, error => OnBackendLoginProcessFailed?.Invoke(this, error.Message));
+        }, error => OnBackendLoginProcessFailed?.Invoke(this, FailureText(error)));
         RequestChatToken(generation, result);
     }
 
@@ -77,8 +77,8 @@ public sealed partial class BackendIntegration
 
     private void Call<T>(string method, object?[] arguments, Action<BackendReply<T>> answered) =>
         Connected(
-            () => inbox.Follow(transport.CallAsync<T>(method, arguments), answered, error => answered(new BackendReply<T>(default, new BackendError(NoAnswer, error.Message)))),
-            error => answered(new BackendReply<T>(default, new BackendError(NoAnswer, error.Message))));
+            () => inbox.Follow(transport.CallAsync<T>(method, arguments), answered, error => answered(new BackendReply<T>(default, new BackendError(NoAnswer, FailureText(error))))),
+            error => answered(new BackendReply<T>(default, new BackendError(NoAnswer, FailureText(error)))));
 
     /// <summary>Runs <paramref name="then"/> once the accounts connection is open, opening it first when needed.</summary>
     private void Connected(Action then, Action<Exception> failed)

@@ -104,6 +104,15 @@ public sealed partial class BackendIntegration(IAccountsTransport transport, Onl
     /// <summary>There is no push on the desktop: the request is accepted and changes nothing.</summary>
     public void SetPushNotifications(bool notificationsOn) => log.Info($"Push notifications {(notificationsOn ? "on" : "off")}: not offered here.");
 
+    /// <summary>The text key of a request that never reached the server.</summary>
+    public const string CouldNotConnectKey = "CouldNotConnectKey";
+
+    /// <summary>What a player reads of a call that failed on the way: the server out of reach, in the player's language, rather than the network's own words; any other fault as it is.</summary>
+    public static string FailureText(Exception error) => error is HttpRequestException or System.Net.Sockets.SocketException or System.Net.WebSockets.WebSocketException
+        or IOException or TimeoutException or OperationCanceledException
+        ? Model.Localization.LanguageManager.GetLocalized(CouldNotConnectKey)
+        : error.Message;
+
     /// <summary>The readable text of an error; the field errors of a refused sign-up name their message keys.</summary>
     public static string ErrorText(BackendError? error) => error switch
     {

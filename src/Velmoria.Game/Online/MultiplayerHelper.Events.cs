@@ -84,10 +84,10 @@ public sealed partial class MultiplayerHelper
         realtimeGameClient.OnGlobalChatHistoryRecived += (_, tables) => OnGlobalChatHistoryRecived(tables);
     }
 
-    /// <summary>The text a failed join shows: the password refusal has its own key, the rest their message.</summary>
+    /// <summary>The text a failed join shows: the password refusal in the player's language, the rest their message.</summary>
     private static string JoinFailureText(int code, string message) => code switch
     {
-        ErrorCodes.PasswordNotMatch => PasswordNotMatchKey,
+        ErrorCodes.PasswordNotMatch => Model.Localization.LanguageManager.GetLocalized(PasswordNotMatchKey),
         _ => message,
     };
 }

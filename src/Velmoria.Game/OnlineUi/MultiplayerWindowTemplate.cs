@@ -34,7 +34,7 @@ public abstract class MultiplayerWindowTemplate : MainMenuWindowTemplate
     {
         base.Activate();
         OperationFailedTitle = LanguageManager.GetLocalized(OnlineTexts.OperationFailed);
-        InternetConnectionMessage = LanguageManager.GetLocalized(MultiplayerHelper.IsOnlineAvailable ? OnlineTexts.CouldNotConnect : OnlineTexts.NoServer);
+        InternetConnectionMessage = LanguageManager.GetLocalized(OnlineFrame.ConnectionProblemKey);
         subscribe();
         mainMenuNavigator.SetOnlineMessagesPanelVisible(Multiplayer.IsConnected);
         if (!Multiplayer.IsConnected)
@@ -110,7 +110,9 @@ public abstract class MultiplayerWindowTemplate : MainMenuWindowTemplate
     protected void ShowOperationFailedPopUpWithServerErrorMessage(string errorMessage, PopUpWindow.OnCloseWindowWithConfirmOptionHandler? onCloseHandler = null,
         PopUpWindow.OnCloseWindowWithConfirmOptionHandler? onClose = null)
     {
-        var message = LanguageManager.GetLocalized(OnlineTexts.MessageFromServer) + " " + errorMessage;
+        // A request that never reached the server has no word from it: it reads as the connection problem it is.
+        var unreachable = errorMessage == LanguageManager.GetLocalized(OnlineTexts.CouldNotConnect);
+        var message = unreachable ? errorMessage : LanguageManager.GetLocalized(OnlineTexts.MessageFromServer) + " " + errorMessage;
         Stage.Log.Info("Operation failed: " + errorMessage);
         PopUpWindowWithMessage.Instance.Show(message, OperationFailedTitle, onCloseHandler, onClose: onClose, cancelKey: OnlineTexts.Cancel, okKey: OnlineTexts.Ok);
     }

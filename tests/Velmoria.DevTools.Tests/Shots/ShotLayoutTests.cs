@@ -99,8 +99,12 @@ public sealed class ShotLayoutTests
     [Theory]
     [InlineData("English", 1365, 768)]
     [InlineData("English", 1024, 768)]
+    [InlineData("English", 1280, 720)]
+    [InlineData("English", 1920, 1080)]
     [InlineData("Polish", 1365, 768)]
     [InlineData("Polish", 1024, 768)]
+    [InlineData("Polish", 1280, 720)]
+    [InlineData("Polish", 1920, 1080)]
     public void No_online_window_overflows_or_leaves_the_screen(string language, int width, int height)
     {
         var findings = new List<string>();

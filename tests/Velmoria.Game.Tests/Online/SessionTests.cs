@@ -106,14 +106,18 @@ public sealed class SessionTests
         }
     }
 
+    /// <remarks>The environment's VELMORIA_SERVER goes before the file's setting, as the readme tells players.</remarks>
     [Theory]
-    [InlineData(null, false)]
-    [InlineData("  ", false)]
-    [InlineData("http://127.0.0.1:5080", true)]
-    public void The_server_setting_turns_online_play_on_or_off(string? address, bool enabled)
+    [InlineData(null, null, false)]
+    [InlineData("  ", null, false)]
+    [InlineData("http://127.0.0.1:5080", null, true)]
+    [InlineData(null, "http://127.0.0.1:5080", true)]
+    [InlineData("", "http://127.0.0.1:5080", true)]
+    [InlineData("http://127.0.0.1:5080", "not an address", false)]
+    public void The_server_setting_turns_online_play_on_or_off(string? inFile, string? inEnvironment, bool enabled)
     {
         var settings = new ConfigurationBuilder()
-            .AddInMemoryCollection(new Dictionary<string, string?> { [OnlineSetup.ServerKey] = address })
+            .AddInMemoryCollection(new Dictionary<string, string?> { [OnlineSetup.ServerKey] = inFile, [Velmoria.Game.Configuration.GameConfiguration.ServerVariable] = inEnvironment })
             .Build();
         try
         {

@@ -46,6 +46,7 @@ public sealed class RoomWindowsTests
         menu.TypeInto(InputPopUpWindow.Instance.InputField.Node, "pine");
         menu.Shell.Host.PressKey(Engine.Hosting.Key.Return);
         Assert.True(OnlineMenu.Shows(menu.Message(), LanguageManager.GetLocalized(OnlineTexts.MessageFromServer)));
+        Assert.True(OnlineMenu.Shows(menu.Message(), LanguageManager.GetLocalized(OnlineTexts.PasswordNotMatch)), "the refusal reads in the player's language, not as its key");
         menu.CloseMessage();
         Assert.Null(menu.Helper.CurrentRoom);
 

@@ -51,6 +51,9 @@ public sealed class MultiplayerNewRoomSettingsWindow : MultiplayerWindowWithUser
 
     public Image playerColorIcon { get; private set; } = null!;
 
+    /// <summary>The window's confirm button, which creates the room.</summary>
+    public ButtonWithGraphicsContent CreateButton => confirmButton!;
+
     public PlayerColor currentlySelectedPlayerColor { get; private set; } = PlayerColor.Blue;
 
     public List<BoardSetupType> boardSetupTypes { get; } = GameState.GetListOfLegalBoardSetupsTypes(false, DLCDebugData.GetVersionOfTheGame());
