@@ -157,9 +157,11 @@ public sealed class ScreenReader(Stage stage)
     {
         if (popUp is not null && node.IsDescendantOf(popUp))
         {
-            // The rulebook's tutorial buttons leave the game for a lesson, which is not the game the robot plays.
+            // The rulebook's tutorial buttons leave the game for a lesson, which is not the game the robot plays, and its
+            // feedback form would send the maker a report of the robot's clicks.
             if (PopUpWindow.GetVisiblePopup() is Game.Rulebook.HelpWindow rules
-                && (node.IsSelfOrDescendantOf(rules.playTutorialButton.Node) || (rules.playCoffeeTutorialButton is { } lesson && node.IsSelfOrDescendantOf(lesson.Node))))
+                && (node.IsSelfOrDescendantOf(rules.playTutorialButton.Node) || (rules.playCoffeeTutorialButton is { } lesson && node.IsSelfOrDescendantOf(lesson.Node))
+                    || (rules.feedBackButton is { } feedback && node.IsSelfOrDescendantOf(feedback.Node))))
             {
                 return (TargetKind.PopUpControl, 0);
             }

@@ -34,7 +34,7 @@ public sealed partial class ChooseGameModeWindow
         node.AddComponent(window);
         content.With(
             Carousel(window).Sized(height: CarouselHeight).Rigid(),
-            Dots(out var dots).Sized(height: DotsHeight).Rigid(),
+            PageIndicator.Row(DotsHeight, out var dots).Sized(height: DotsHeight).Rigid(),
             LabelRow(window).Sized(height: LabelRowHeight).Rigid(),
             new Node("Switch Row")
             {
@@ -78,14 +78,6 @@ public sealed partial class ChooseGameModeWindow
         var next = UiTheme.IconButton("Next", SpritesManager.FindOptional(ThemeSprites.ArrowDown), out var nextButton).Pin(NodeLayout.Right, Spacing.Square(Spacing.IconButtonSize));
         (window.prevSetupButton, window.nextSetupButton) = (prevButton, nextButton);
         return new Node("Carousel") { viewport, prev, next };
-    }
-
-    private static Node Dots(out PageIndicator dots)
-    {
-        var dot = new Node("Dot") { new Image { Sprite = SpritesManager.FindOptional(ThemeSprites.PageDot), RaycastTarget = false } };
-        dot.Rect.SizeDelta = Spacing.Square(DotsHeight);
-        dots = new PageIndicator(dot.GetComponent<Image>()!) { activePageIconColor = Palette.Terracotta, inactivePageIconColor = Palette.SandDark };
-        return new Node("Dots") { dots, dot };
     }
 
     /// <summary>The set-up's name in the middle and, for the random set-ups, the new-deal button beside it; help waits hidden on the other side.</summary>

@@ -4,7 +4,6 @@ using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Ui;
 using Velmoria.Engine.Ui.Widgets;
 using Velmoria.Game.Menu.NewGame;
-using Velmoria.Game.Ui.Sprites;
 using Velmoria.Game.Ui.Theme;
 using Velmoria.Game.Ui.Widgets;
 
@@ -26,18 +25,11 @@ public static class PromotionCarousel
         canvasGroup = new CanvasGroup();
         var viewport = new Node(name) { canvasGroup, new Image { Color = Color.Clear }, new RectMask(), scroll, picker }.Fill();
         viewport.Add(strip);
-        viewport.Add(Dots(out var dots).Pin(NodeLayout.Bottom, new Vector2(PageWidth, DotSize), new Vector2(0, Spacing.Medium)));
+
+        // One dot a game under the strip, so a player sees there are more to swipe to.
+        viewport.Add(PageIndicator.Row(DotSize, out var dots).Pin(NodeLayout.Bottom, new Vector2(PageWidth, DotSize), new Vector2(0, Spacing.Medium)));
         picker.pageIndicator = dots;
         return viewport;
-    }
-
-    /// <summary>One dot a game under the strip, the shown one lit, so a player sees there are more to swipe to.</summary>
-    private static Node Dots(out PageIndicator dots)
-    {
-        var dot = new Node("Dot") { new Image { Sprite = SpritesManager.FindOptional(ThemeSprites.PageDot), RaycastTarget = false } };
-        dot.Rect.SizeDelta = Spacing.Square(DotSize);
-        dots = new PageIndicator(dot.GetComponent<Image>()!) { activePageIconColor = Palette.Terracotta, inactivePageIconColor = Palette.SandDark };
-        return new Node("Dots") { dots, dot };
     }
 
     /// <summary>A new entry view made a page: one game's width, its own height, centred on the strip.</summary>

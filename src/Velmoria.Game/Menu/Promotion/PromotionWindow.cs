@@ -16,7 +16,7 @@ public sealed class PromotionWindow : MainMenuWindowTemplate
     public const string WindowName = "Other Games Carousel";
 
     private readonly List<PromotionalListElement> promotionViews = [];
-    private CrosspromotionManager? subscribed;
+    private readonly PromotionListFollower follower;
 
     /// <summary>True while the views are set up one by one: the first views loaded are not yet the whole list.</summary>
     private bool building;
@@ -32,6 +32,8 @@ public sealed class PromotionWindow : MainMenuWindowTemplate
     public IReadOnlyList<PromotionalListElement> Views => promotionViews;
 
     public ButtonWithGraphicsContent BackButton => backButton!;
+
+    private PromotionWindow() => follower = new PromotionListFollower(OnCrosspromotionInfoDownloaded);
 
     public static PromotionWindow Build(Node parent)
     {
@@ -59,11 +61,7 @@ public sealed class PromotionWindow : MainMenuWindowTemplate
     public override void Activate()
     {
         base.Activate();
-        if (CrosspromotionManager.Instance is { } manager && manager != subscribed)
-        {
-            manager.OnCrosspromotionInfoDownloaded += OnCrosspromotionInfoDownloaded;
-            subscribed = manager;
-        }
+        follower.Follow();
 
         SetVisible(false);
         defaultPromotion.SetVisible(true);
@@ -74,13 +72,7 @@ public sealed class PromotionWindow : MainMenuWindowTemplate
 
     public void OnCrosspromotionInfoDownloaded(PromotionInfoList list) => build(CrosspromotionManager.GetCurrentPromotionInfo());
 
-    protected override void OnDestroy()
-    {
-        if (subscribed.IsAlive())
-        {
-            subscribed!.OnCrosspromotionInfoDownloaded -= OnCrosspromotionInfoDownloaded;
-        }
-    }
+    protected override void OnDestroy() => follower.Stop();
 
     /// <summary>One view per entry, in order, reusing the views made before; a shorter list takes the views beyond it out of the carousel and out of the window.</summary>
     private void build(PromotionInfoList list)

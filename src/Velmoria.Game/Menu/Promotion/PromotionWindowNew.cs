@@ -17,11 +17,13 @@ public sealed class PromotionWindowNew : MainMenuWindowTemplate
     private readonly List<PromotionalListElement> promotionViews = [];
     private Node promotionsListContainerTransform = null!;
     private ScrollRect scroll = null!;
-    private CrosspromotionManager? subscribed;
+    private readonly PromotionListFollower follower;
 
     public IReadOnlyList<PromotionalListElement> Views => promotionViews;
 
     public ButtonWithGraphicsContent BackButton => backButton!;
+
+    private PromotionWindowNew() => follower = new PromotionListFollower(OnCrosspromotionInfoDownloaded);
 
     public static PromotionWindowNew Build(Node parent)
     {
@@ -45,24 +47,14 @@ public sealed class PromotionWindowNew : MainMenuWindowTemplate
     public override void Activate()
     {
         base.Activate();
-        if (CrosspromotionManager.Instance is { } manager && manager != subscribed)
-        {
-            manager.OnCrosspromotionInfoDownloaded += OnCrosspromotionInfoDownloaded;
-            subscribed = manager;
-        }
+        follower.Follow();
 
         Rebuild(CrosspromotionManager.GetCurrentPromotionInfo());
     }
 
     public void OnCrosspromotionInfoDownloaded(PromotionInfoList list) => Rebuild(CrosspromotionManager.GetCurrentPromotionInfo());
 
-    protected override void OnDestroy()
-    {
-        if (subscribed.IsAlive())
-        {
-            subscribed!.OnCrosspromotionInfoDownloaded -= OnCrosspromotionInfoDownloaded;
-        }
-    }
+    protected override void OnDestroy() => follower.Stop();
 
     /// <summary>Reuses the view of each title still listed, makes views for new ones, and removes the views of titles no longer listed.</summary>
     private void Rebuild(PromotionInfoList list)

@@ -20,6 +20,15 @@ public sealed class PageIndicator(Image firstPageIcon) : Component, IPointerClic
 
     public IReadOnlyList<Image> Dots => pagesIcons;
 
+    /// <summary>The carousels' row of dots, terracotta for the page shown, made from one dot of <paramref name="size"/>.</summary>
+    public static Node Row(float size, out PageIndicator dots)
+    {
+        var dot = new Node("Dot") { new Image { Sprite = Sprites.SpritesManager.FindOptional(ThemeSprites.PageDot), RaycastTarget = false } };
+        dot.Rect.SizeDelta = Spacing.Square(size);
+        dots = new PageIndicator(dot.GetComponent<Image>()!) { activePageIconColor = Palette.Terracotta, inactivePageIconColor = Palette.SandDark };
+        return new Node("Dots") { dots, dot };
+    }
+
     /// <summary>Told the page of the dot clicked.</summary>
     public event Action<int>? PageClicked;
 
