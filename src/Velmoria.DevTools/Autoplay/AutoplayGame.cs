@@ -1,20 +1,8 @@
 using System.Diagnostics;
-using Microsoft.Extensions.Configuration;
-using Velmoria.Engine.Assets;
 using Velmoria.Engine.Hosting;
 using Velmoria.Engine.Hosting.Headless;
-using Velmoria.Game.Configuration;
-using Velmoria.Game.Dialogs.Base;
 using Velmoria.Game.Menu;
-using Velmoria.Game.Shell;
 using Velmoria.Game.Shell.Scenes;
-using Velmoria.Game.Ui.Seams;
-using Velmoria.Model.Configuration;
-using Velmoria.Model.Localization;
-using Velmoria.Model.Randomness;
-using Velmoria.Model.Settings;
-using Velmoria.Model.Setup;
-using Velmoria.Model.Time;
 
 namespace Velmoria.DevTools.Autoplay;
 

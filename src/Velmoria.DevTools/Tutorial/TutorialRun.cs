@@ -1,24 +1,15 @@
-using Microsoft.Extensions.Configuration;
 using Velmoria.DevTools.Autoplay;
-using Velmoria.Engine.Assets;
 using Velmoria.Engine.Hosting;
 using Velmoria.Engine.Hosting.Headless;
 using Velmoria.Engine.Nodes;
-using Velmoria.Game.Configuration;
 using Velmoria.Game.Controller;
 using Velmoria.Game.Dialogs.Base;
 using Velmoria.Game.Menu;
-using Velmoria.Game.Shell;
 using Velmoria.Game.Shell.Scenes;
 using Velmoria.Game.Tutorial;
 using Velmoria.Game.Ui.PopUps;
-using Velmoria.Game.Ui.Seams;
-using Velmoria.Model.Configuration;
 using Velmoria.Model.Localization;
-using Velmoria.Model.Randomness;
 using Velmoria.Model.Settings;
-using Velmoria.Model.Setup;
-using Velmoria.Model.Time;
 
 namespace Velmoria.DevTools.Tutorial;
 
