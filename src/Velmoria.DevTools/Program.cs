@@ -20,6 +20,7 @@ public static class Program
         new DuelCommand(),
         new WindowPlayCommand(),
         new TutorialCommand(),
+        new DamageCommand(),
     ];
 
     public static int Main(string[] args)

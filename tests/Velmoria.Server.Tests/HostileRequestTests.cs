@@ -35,6 +35,7 @@ public sealed class HostileRequestTests
         { "an oversized chat message", ErrorCodes.InvalidRequest, (t, _) => Raise(t.Guest, EventCodes.ChatMsg, TaggedValue.Of(Huge)) },
         { "a stored game that is no gzip", ErrorCodes.InvalidRequest, (t, _) => Write(t.Owner, Saves.Save("x", 2).With(RoomKeys.LogSave, TaggedValue.Of(new byte[] { 1, 2, 3 })), Saves.Move("m")) },
         { "a stored game that is no game", ErrorCodes.InvalidRequest, (t, _) => Write(t.Owner, Saves.Save("x", 2).With(RoomKeys.LogSave, TaggedValue.Of(SaveUnzipper.Zip("any text at all"))), Saves.Move("m")) },
+        { "a stored game of other seats", ErrorCodes.InvalidRequest, (t, _) => Write(t.Owner, Saves.Save("x", 2).With(RoomKeys.LogSave, Saves.Game("three", players: 3)), Saves.Move("m")) },
         { "a stored game of another number of players", ErrorCodes.InvalidRequest, (t, _) => Write(t.Owner, Saves.Save("three players", 2, players: 3), Saves.Move("m")) },
         { "a stored game that unpacks too large", ErrorCodes.InvalidRequest, (t, _) => Write(t.Owner, Saves.Save(new string('0', 9 * 1024 * 1024), 2), Saves.Move("m")) },
         { "a room chat line with a control character", ErrorCodes.InvalidRequest, (t, _) => Raise(t.Guest, EventCodes.ChatMsg, TaggedValue.Of("look\u0007")) },

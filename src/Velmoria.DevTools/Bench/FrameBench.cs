@@ -1,5 +1,6 @@
 using Velmoria.Desktop;
 using Velmoria.Desktop.Sdl;
+using Velmoria.DevTools.Screen;
 using Velmoria.Engine.Diagnostics;
 using Velmoria.Model.Vocabulary;
 
@@ -7,13 +8,26 @@ namespace Velmoria.DevTools.Bench;
 
 /// <summary>Times the frames of the real window under Xvfb while a mid-game stands idle, pans and zooms, shows a dialog and waits for thinking computers.</summary>
 /// <remarks>
-/// The window host reports each frame's own work (events, update, drawing, presenting) without the
-/// wait that paces the loop to sixty frames a second, so a frame under 16.7 ms is one that keeps pace.
+/// Each frame is timed from the present before it to its own, the wait for its slot included, beside its own work
+/// (events, update, drawing, presenting). The same phases are counted from outside too, by the X server's damage
+/// events while the bench runs: a frame the bench counts on time must reach the screen on time.
 /// </remarks>
 public sealed class FrameBench(string display, int width, int height, double phaseSeconds, int seed, string? picturesFolder = null, long? rasterBudgetBytes = null, bool allocations = false, string? frameLog = null)
 {
     /// <summary>The frames of an empty window, measured first; they cost only clearing and presenting.</summary>
     public Timings Blank { get; private set; } = Timings.Of([]);
+
+    /// <summary>The gaps between the frames the screen showed in each phase, by the server's clock.</summary>
+    public IReadOnlyDictionary<FramePhase, GapFigures> Screen { get; private set; } = new Dictionary<FramePhase, GapFigures>();
+
+    /// <summary>The processor time the program used in each phase, in cores.</summary>
+    public IReadOnlyDictionary<FramePhase, double> Cores { get; private set; } = new Dictionary<FramePhase, double>();
+
+    /// <summary>How many seconds the computers searched in the thinking phase.</summary>
+    public double SearchedSeconds { get; private set; }
+
+    // A frame reaches the watcher a little after the program has handed it over; a phase's stretch is looked for that much later.
+    private static readonly long ShowingLatencyTicks = System.Diagnostics.Stopwatch.Frequency / 250;
 
     public IReadOnlyDictionary<FramePhase, FrameTimes> Run(Action<string> progress)
     {
@@ -37,6 +51,7 @@ public sealed class FrameBench(string display, int width, int height, double pha
                 FrameLog = log is null ? null : log.WriteLine,
             };
             var app = new ScriptedApp(shell.CreateApp(), script);
+            using var watch = DamageWatch.Start(display);
             var code = SdlWindowHost.Run(new HostOptions { Width = width, Height = height }, host =>
             {
                 script.Host = host;
@@ -45,6 +60,15 @@ public sealed class FrameBench(string display, int width, int height, double pha
             if (code != Velmoria.Desktop.Program.ExitOk || script.Failure is { } failure)
             {
                 throw new InvalidOperationException(script.Failure ?? $"the window ended with code {code}");
+            }
+
+            SearchedSeconds = script.SearchedSeconds;
+            Cores = script.Cores;
+            var shown = watch.ShownFrames();
+            Screen = script.Frames().ToDictionary(p => p.Key, p => GapFigures.Of([.. p.Value.Spans.SelectMany(span => ShownFrame.Gaps(shown, span.From + ShowingLatencyTicks, span.To + ShowingLatencyTicks))]));
+            foreach (var (phase, figures) in Screen)
+            {
+                progress($"{phase} on the screen: {figures}; the bench counted {script.Frames()[phase].ChangingGapFigures} of the same frames");
             }
 
             return script.Frames();

@@ -12,5 +12,10 @@ public enum FramePhase
 
     /// <summary>From the press on Back that closes the dialog until the board has settled again.</summary>
     DialogCloses,
+
+    /// <summary>Frames in which a computer's search runs on its worker.</summary>
     Thinking,
+
+    /// <summary>Frames between the computers' searches, while their pieces move, at the game's own pace.</summary>
+    BetweenSearches,
 }

@@ -24,8 +24,11 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
 
     // A search takes a fraction of a second and each turn's pieces then take seconds to move, so searching frames come slowly;
     // between searches the game runs fast-forward, and every search is timed at the game's own pace.
-    private static readonly TimeSpan ThinkingPatience = TimeSpan.FromSeconds(45);
+    // Between searches the first stretch, as long as a phase, is timed at the game's own pace, as a player sees it.
+    // The patience grows with the searching asked for: a search comes about every five seconds of fast-forward.
     private const float BetweenSearchesTimeScale = 6;
+    private const double ThinkingPatienceSecondsPerSecond = 15;
+    private static readonly TimeSpan ThinkingPatienceFloor = TimeSpan.FromSeconds(45);
 
     // Long enough for the loading screen to fade, the camera to settle and the turn's pop-up to pass.
     private const double SettleSeconds = 3;
@@ -42,6 +45,8 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
     private FramePhase? phase;
     private int hiddenBefore;
     private (int Collections, TimeSpan Paused) collectorBefore;
+    private (TimeSpan Used, long At) processorBefore;
+    private readonly Dictionary<FramePhase, double> cores = [];
     private bool grabbed;
     private int rebuildsSeen;
     private int patchesSeen;
@@ -52,6 +57,8 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
     private TimeSpan compilingSeen;
     private TimeSpan compilingInFrame;
     private int framesSeen;
+    private long lastPresented;
+    private bool lastShowedAnything;
     private (Vector3 At, float Size)? cameraSeen;
 
     // The steps of each phase's longest frame, when what allocates is counted too; steps shorter than this are left unnamed.
@@ -78,9 +85,20 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
     /// <summary>If set, takes one line for each timed frame: its phase, its number among all frames, its time and what happened in it.</summary>
     public Action<string>? FrameLog { get; init; }
 
-    /// <summary>Takes a frame's time into the phase it belongs to, if any.</summary>
+    /// <summary>How many seconds the computers searched in the thinking phase's timed frames.</summary>
+    public double SearchedSeconds { get; private set; }
+
+    /// <summary>Takes a frame, just presented, into the phase it belongs to, if any: the gap since the last present and the frame's own <paramref name="work"/>.</summary>
     public void Record(TimeSpan work)
     {
+        var presented = Stopwatch.GetTimestamp();
+        var previous = lastPresented;
+        lastPresented = presented;
+
+        // Only a frame that changed the screen reaches it; the screen's count is set against runs of such frames.
+        var showedAnything = (Host?.LastShownShare ?? 1) > 0;
+        var showedBoth = showedAnything && lastShowedAnything;
+        lastShowedAnything = showedAnything;
         var (rebuildsBefore, patchesBefore, collectionsBefore, arrivalsBefore) = (rebuildsSeen, patchesSeen, collectionsSeen, arrivalsSeen);
         (rebuildsSeen, patchesSeen, collectionsSeen) = (stage.World.KeptPictureRebuilds, stage.World.KeptPicturePatches, GC.CollectionCount(0));
         arrivalsSeen = stage.Ui.Sprites?.Rasters.Arrivals ?? 0;
@@ -107,7 +125,15 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
 
         if (phase is { } timed)
         {
-            frames[timed].Add(work, sections.Update, sections.Draw, sections.Allocated);
+            if (previous != 0)
+            {
+                frames[timed].Add(Stopwatch.GetElapsedTime(previous, presented), work, sections.Update, sections.Draw, sections.Allocated);
+                if (showedBoth)
+                {
+                    frames[timed].Cover(previous, presented);
+                }
+            }
+
             var (flush, swap) = Host?.LastPresent ?? default;
             var (drawnOver, changedFirst) = stage.World.LastFrameDrawnOver;
             var frame = new PhaseDrawing.Frame(work.TotalMilliseconds, sections.Update.TotalMilliseconds, sections.Draw.TotalMilliseconds,
@@ -149,6 +175,9 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
     public void Fail(Exception fault) => Failure = fault.Message;
 
     public IReadOnlyDictionary<FramePhase, FrameTimes> Frames() => frames;
+
+    /// <summary>The processor time the whole program used while each phase ran, in cores: the software driver's drawing threads count too.</summary>
+    public IReadOnlyDictionary<FramePhase, double> Cores => cores;
 
     public bool Step(Stage stage, InputSnapshot input)
     {
@@ -377,40 +406,56 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
         Report(timed);
     }
 
-    /// <summary>Times only the frames in which a computer's search runs, until enough are timed or the patience ends.</summary>
+    /// <summary>
+    /// Times the frames in which a computer's search runs until as many seconds of searching as a phase lasts are timed,
+    /// and the frames between searches too, for as long a stretch at the game's own pace; the rest between searches runs fast.
+    /// </summary>
     private IEnumerable<bool> WhileThinking()
     {
-        progress($"timing {FramePhase.Thinking} for {phaseSeconds} s of searching");
+        progress($"timing {FramePhase.Thinking} until the computers have searched for {phaseSeconds} s, and the first {phaseSeconds} s between searches");
         var clock = Stopwatch.StartNew();
-        var searching = TimeSpan.Zero;
+        var patience = TimeSpan.FromSeconds(Math.Max(ThinkingPatienceFloor.TotalSeconds, phaseSeconds * ThinkingPatienceSecondsPerSecond));
+        var (searching, between) = (TimeSpan.Zero, TimeSpan.Zero);
         var last = clock.Elapsed;
         var computer = stage.FindComponent<AIHelper>() ?? throw new InvalidOperationException("the game screen has no computer player");
         using var allocated = new ThinkingAllocations(sampleTypes: Meter is not null);
         StartCounting();
-        while (searching.TotalSeconds < phaseSeconds && clock.Elapsed < ThinkingPatience)
+        while (searching.TotalSeconds < phaseSeconds && clock.Elapsed < patience)
         {
             var now = clock.Elapsed;
-            if (phase is not null)
+            switch (phase)
             {
-                searching += now - last;
+                case FramePhase.Thinking:
+                    searching += now - last;
+                    break;
+                case FramePhase.BetweenSearches:
+                    between += now - last;
+                    break;
             }
 
             last = now;
             var searchingNow = computer.IsSearching;
-            allocated.Step(searchedInFrame: phase is not null, searchesNext: searchingNow);
-            phase = searchingNow ? FramePhase.Thinking : null;
-            stage.Time.TimeScale = searchingNow ? 1 : BetweenSearchesTimeScale;
+            allocated.Step(searchedInFrame: phase is FramePhase.Thinking, searchesNext: searchingNow);
+            var ownPace = !searchingNow && between.TotalSeconds < phaseSeconds;
+            phase = searchingNow ? FramePhase.Thinking : ownPace ? FramePhase.BetweenSearches : null;
+            stage.Time.TimeScale = searchingNow || ownPace ? 1 : BetweenSearchesTimeScale;
             yield return true;
         }
 
         stage.Time.TimeScale = 1;
         phase = null;
-        progress($"the computers searched for {searching.TotalSeconds:0.0} s in {clock.Elapsed.TotalSeconds:0} s");
+        SearchedSeconds = searching.TotalSeconds;
+        progress($"the computers searched for {searching.TotalSeconds:0.0} s of the {phaseSeconds} s asked, in {clock.Elapsed.TotalSeconds:0} s; {between.TotalSeconds:0.0} s between searches timed at the game's pace");
         progress("  " + allocated.Describe());
         Report(FramePhase.Thinking);
+        Report(FramePhase.BetweenSearches);
         if (searching == TimeSpan.Zero)
         {
             Failure = $"no computer searched in {clock.Elapsed.TotalSeconds:0} s";
+        }
+        else if (searching.TotalSeconds < phaseSeconds)
+        {
+            Failure = $"the computers searched for only {searching.TotalSeconds:0.0} s of the {phaseSeconds} s asked within {patience.TotalSeconds:0} s";
         }
     }
 
@@ -425,6 +470,7 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
         Meter?.Reset();
         hiddenBefore = stage.World.FramesHidden;
         collectorBefore = (GC.CollectionCount(0), GC.GetTotalPauseDuration());
+        processorBefore = (Process.GetCurrentProcess().TotalProcessorTime, Stopwatch.GetTimestamp());
     }
 
     /// <summary>Says how the phase went as soon as it ends, and takes its picture if asked to.</summary>
@@ -432,7 +478,10 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
     {
         var times = frames[timed];
         var whole = times.Whole;
-        progress($"{timed}: {whole.Count} frames, p50 {whole.Percentile(50):0.0} ms, p99 {whole.Percentile(99):0.0} ms, longest {whole.Max:0.0} ms (update {times.Updates.Percentile(50):0.0} ms, drawing {times.Draws.Percentile(50):0.0} ms at the median; the rest is presenting)");
+        var (used, at) = processorBefore;
+        cores[timed] = (Process.GetCurrentProcess().TotalProcessorTime - used).TotalSeconds / Stopwatch.GetElapsedTime(at).TotalSeconds;
+        progress($"{timed}: {whole.Count} frames; between presents {times.GapFigures}; {cores[timed]:0.0} cores busy");
+        progress($"  a frame's own work: p50 {whole.Percentile(50):0.0} ms, p99 {whole.Percentile(99):0.0} ms, longest {whole.Max:0.0} ms (update {times.Updates.Percentile(50):0.0} ms, drawing {times.Draws.Percentile(50):0.0} ms at the median; the rest is presenting)");
         var longest = times.Longest;
         progress($"  the longest frame: update {longest.Update:0.0} ms, drawing {longest.Draw:0.0} ms, presenting {longest.Whole - longest.Update - longest.Draw:0.0} ms");
         if (longestSteps.GetValueOrDefault(timed).Steps is { } steps)

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Velmoria.Desktop.Sdl;
+using Velmoria.DevTools.Screen;
 using Velmoria.Game.Shell.Scenes;
 
 namespace Velmoria.DevTools.Bench;
@@ -9,14 +10,15 @@ namespace Velmoria.DevTools.Bench;
 /// The program logs a line when its first frame is shown, one when the built menu's first frame has
 /// been put on the window, as the loading screen starts to fade from over it, and one when the menu
 /// takes input, each after the frame it speaks of was presented; the times are taken as those lines
-/// arrive here, from just before the start.
+/// arrive here, from just before the start. The display is watched from outside too, by the X server's
+/// damage events: the longest the screen went without a new frame, from the first frame until the menu's.
 /// </remarks>
 public sealed class StartupBench(string program, string display, int width, int height)
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
     /// <summary>The times of each start, in milliseconds; the first <paramref name="warmUp"/> starts only fill the disk cache.</summary>
-    public (Timings FirstFrame, Timings Menu, Timings Ready) Run(int warmUp, int starts, Action<int, StartTimes> onStart)
+    public (Timings FirstFrame, Timings Menu, Timings Ready, Timings LoadingGap) Run(int warmUp, int starts, Action<int, StartTimes> onStart)
     {
         if (!File.Exists(program))
         {
@@ -26,6 +28,7 @@ public sealed class StartupBench(string program, string display, int width, int 
         var firstFrames = new List<double>();
         var menus = new List<double>();
         var ready = new List<double>();
+        var loadingGaps = new List<double>();
         for (var i = 0; i < warmUp + starts; i++)
         {
             var times = StartOnce();
@@ -34,11 +37,12 @@ public sealed class StartupBench(string program, string display, int width, int 
                 firstFrames.Add(times.FirstFrameMs);
                 menus.Add(times.MenuMs);
                 ready.Add(times.ReadyMs);
+                loadingGaps.Add(times.LoadingGapMs);
                 onStart(i - warmUp + 1, times);
             }
         }
 
-        return (Timings.Of(firstFrames), Timings.Of(menus), Timings.Of(ready));
+        return (Timings.Of(firstFrames), Timings.Of(menus), Timings.Of(ready), Timings.Of(loadingGaps));
     }
 
     private StartTimes StartOnce()
@@ -52,6 +56,16 @@ public sealed class StartupBench(string program, string display, int width, int 
         {
             data.Delete(recursive: true);
         }
+    }
+
+    /// <summary>The longest gap, by the server's clock, between frames the screen showed from the program's first frame until the menu's line came.</summary>
+    /// <remarks>The window's own clearing as it opens is drawn before the first frame and is left out; the line comes a little after its frame.</remarks>
+    private static double LongestLoadingGap(IReadOnlyList<ShownFrame> shown, long startedTicks, double firstFrameMs, double menuMs)
+    {
+        const double LineLagMs = 20;
+        long Ticks(double ms) => startedTicks + (long)(ms / 1000 * Stopwatch.Frequency);
+        var gaps = ShownFrame.Gaps(shown, Ticks(firstFrameMs - LineLagMs), Ticks(menuMs));
+        return gaps.Count == 0 ? 0 : gaps.Max();
     }
 
     private StartTimes TimeOneStart(string dataFolder)
@@ -71,6 +85,8 @@ public sealed class StartupBench(string program, string display, int width, int 
         var firstFrame = new TaskCompletionSource<double>(TaskCreationOptions.RunContinuationsAsynchronously);
         var menu = new TaskCompletionSource<double>(TaskCreationOptions.RunContinuationsAsynchronously);
         var ready = new TaskCompletionSource<double>(TaskCreationOptions.RunContinuationsAsynchronously);
+        using var watch = DamageWatch.Start(display);
+        var startedTicks = Stopwatch.GetTimestamp();
         var clock = Stopwatch.StartNew();
         using var process = Process.Start(start) ?? throw new InvalidOperationException($"{program} did not start");
         process.OutputDataReceived += (_, _) => { };
@@ -103,7 +119,7 @@ public sealed class StartupBench(string program, string display, int width, int 
                 throw new InvalidOperationException($"the program showed no main menu within {Patience.TotalSeconds} s" + (process.HasExited ? $" (it ended with code {process.ExitCode})" : string.Empty));
             }
 
-            return new StartTimes(firstFrame.Task.Result, menu.Task.Result, ready.Task.Result);
+            return new StartTimes(firstFrame.Task.Result, menu.Task.Result, ready.Task.Result, LongestLoadingGap(watch.ShownFrames(), startedTicks, firstFrame.Task.Result, menu.Task.Result));
         }
         finally
         {
@@ -117,5 +133,5 @@ public sealed class StartupBench(string program, string display, int width, int 
     }
 }
 
-/// <summary>When one start showed its first frame, its menu, and when the menu took input, in milliseconds from the start.</summary>
-public readonly record struct StartTimes(double FirstFrameMs, double MenuMs, double ReadyMs);
+/// <summary>When one start showed its first frame, its menu, and when the menu took input, in milliseconds from the start, and the longest the screen stood still before the menu.</summary>
+public readonly record struct StartTimes(double FirstFrameMs, double MenuMs, double ReadyMs, double LoadingGapMs);

@@ -24,11 +24,14 @@ public sealed class BenchCommand : IDevCommand
           startup: [--starts N] [--program PATH]
                    the built program started under its own Xvfb with a fresh data folder, timed
                    until its first frame, until the main menu's first frame (the loading screen
-                   starts to fade from over it) and until the menu takes input (from its log lines)
+                   starts to fade from over it) and until the menu takes input (from its log lines);
+                   the display's damage events give the longest the screen stood still before the menu
           frames:  [--seconds S] [--pictures DIR] [--budget-mb N] [--allocations] [--frame-log FILE]
                    a five-player expansion mid-game at 1920x1080 in the real window under Xvfb:
                    idle, camera pan and zoom, a dialog opening, open and closing, and computer seats
-                   thinking; with --pictures, the screen as each phase ends and just after the press
+                   thinking and between their searches; each frame is timed from the present
+                   before it, its wait included, beside its own work, and the same phases are
+                   counted on the screen from the X server's damage events; with --pictures, the screen as each phase ends and just after the press
                    that closes the dialog, to compare the look; --budget-mb as for memory;
                    --allocations names what allocates most in each phase's frames, and what in the
                    board changed first; each phase also gives its longest frames split into update,
@@ -103,8 +106,8 @@ public sealed class BenchCommand : IDevCommand
         var program = options.Get("program") ?? DefaultProgram();
         using var display = VirtualDisplay.Start(WindowWidth, WindowHeight);
         Console.WriteLine($"starting {program} {starts} times on {display.Name} after {WarmUpStarts} warm-up start");
-        var (firstFrame, menu, ready) = new StartupBench(program, display.Name, WindowWidth, WindowHeight)
-            .Run(WarmUpStarts, starts, (n, times) => Console.WriteLine($"  start {n}: first frame {times.FirstFrameMs:0} ms, menu {times.MenuMs:0} ms, takes input {times.ReadyMs:0} ms"));
+        var (firstFrame, menu, ready, loadingGap) = new StartupBench(program, display.Name, WindowWidth, WindowHeight)
+            .Run(WarmUpStarts, starts, (n, times) => Console.WriteLine($"  start {n}: first frame {times.FirstFrameMs:0} ms, menu {times.MenuMs:0} ms, takes input {times.ReadyMs:0} ms; the screen stood still for at most {times.LoadingGapMs:0} ms before the menu"));
         return BenchLine.Join(
             ("starts", menu.Count),
             ("first_frame_p50_ms", firstFrame.Percentile(50)),
@@ -112,6 +115,8 @@ public sealed class BenchCommand : IDevCommand
             ("menu_max_ms", menu.Max),
             ("menu_input_p50_ms", ready.Percentile(50)),
             ("menu_input_max_ms", ready.Max),
+            ("loading_gap_p50_ms", loadingGap.Percentile(50)),
+            ("loading_gap_max_ms", loadingGap.Max),
             ("load", BenchLine.Load()));
     }
 
@@ -130,14 +135,27 @@ public sealed class BenchCommand : IDevCommand
         var pairs = new List<(string, object)> { ("empty_p50_ms", bench.Blank.Percentile(50)), ("empty_p99_ms", bench.Blank.Percentile(99)) };
         foreach (var (phase, times) in frames)
         {
-            var name = phase switch { FramePhase.PanZoom => "pan", FramePhase.DialogOpens => "opening", FramePhase.Dialog => "dialog", FramePhase.DialogCloses => "closing", FramePhase.Thinking => "thinking", _ => "idle" };
-            var whole = times.Whole;
+            var name = phase switch
+            {
+                FramePhase.PanZoom => "pan",
+                FramePhase.DialogOpens => "opening",
+                FramePhase.Dialog => "dialog",
+                FramePhase.DialogCloses => "closing",
+                FramePhase.Thinking => "thinking",
+                FramePhase.BetweenSearches => "between",
+                _ => "idle",
+            };
+            var (whole, gaps, screen) = (times.Whole, times.GapFigures, bench.Screen.GetValueOrDefault(phase));
             pairs.AddRange([
-                ($"{name}_frames", whole.Count), ($"{name}_p50_ms", whole.Percentile(50)), ($"{name}_p99_ms", whole.Percentile(99)), ($"{name}_max_ms", whole.Max),
+                ($"{name}_frames", whole.Count), ($"{name}_gap_p50_ms", gaps.P50), ($"{name}_gap_p99_ms", gaps.P99), ($"{name}_gap_max_ms", gaps.Max), ($"{name}_late_share", gaps.LateShare),
+                ($"{name}_screen_gaps", screen.Gaps), ($"{name}_screen_gap_p99_ms", screen.P99), ($"{name}_screen_gap_max_ms", screen.Max), ($"{name}_screen_late_share", screen.LateShare),
+                ($"{name}_cores", bench.Cores.GetValueOrDefault(phase)),
+                ($"{name}_work_p50_ms", whole.Percentile(50)), ($"{name}_work_p99_ms", whole.Percentile(99)),
                 ($"{name}_update_p50_ms", times.Updates.Percentile(50)), ($"{name}_draw_p50_ms", times.Draws.Percentile(50)),
                 ($"{name}_alloc_kb_p50", times.AllocatedKilobytes.Percentile(50))]);
         }
 
+        pairs.Add(("searched_s", bench.SearchedSeconds));
         pairs.Add(("load", BenchLine.Load()));
         return BenchLine.Join([.. pairs]);
     }

@@ -13,7 +13,8 @@ public sealed class TutorialCommand : IDevCommand
 
     public string Usage => "tutorial [--tutorial base|quivelle] [--way clicks|next|back|resume] [--seed S] [--seeds N] [--pictures DIR] [--shots DIR] [--trace]\n"
         + "  clicks does what each stage asks; next presses only the counter's Next, as a player who was through before;\n"
-        + "  back goes to the end and then back from every stage; resume leaves to the menu at every stage and continues\n"
+        + "  back goes to the end and then back from every stage (in the Quivelle tutorial, back and on again at every stage);\n"
+        + "  resume leaves to the menu at every stage and continues\n"
         + "  --seeds plays that many seeds from S on; --pictures saves the screen of a run that goes wrong, --shots every stage as it stands";
 
     public int Run(CommandLine options)
@@ -22,13 +23,6 @@ public sealed class TutorialCommand : IDevCommand
         if (tutorial is not ("base" or "quivelle"))
         {
             throw new CommandLineException($"--tutorial takes base or quivelle, not '{tutorial}'");
-        }
-
-        if (tutorial == "quivelle")
-        {
-            Console.Error.WriteLine("the Quivelle tutorial's script is not built yet");
-            Console.WriteLine("stages=45 reached=0 hangs=0 exceptions=0 refused=0 stuck_at=39");
-            return 1;
         }
 
         var way = options.Get("way") switch
@@ -51,7 +45,7 @@ public sealed class TutorialCommand : IDevCommand
         for (var s = seed; s < seed + seeds; s++)
         {
             var wall = Stopwatch.StartNew();
-            using var run = new TutorialRun(way, s) { PictureFolder = options.Get("pictures"), ShotsFolder = options.Get("shots"), Trace = options.Has("trace") ? Console.Error : null };
+            using var run = new TutorialRun(way, s) { Quivelle = tutorial == "quivelle", PictureFolder = options.Get("pictures"), ShotsFolder = options.Get("shots"), Trace = options.Has("trace") ? Console.Error : null };
             var outcome = run.Play();
             stages = outcome.Stages;
             reached = Math.Min(reached, outcome.Reached);

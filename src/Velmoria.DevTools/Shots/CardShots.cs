@@ -50,6 +50,14 @@ internal static class CardShots
             dialog.Root.SetAsFirstSibling();
             dialog.Show(null);
         }),
+        new CardShot("cards_choose_guild_pile", (_, canvas) =>
+        {
+            var dialog = new ChooseCardOverlay(Mounted(canvas, new PlayCardsOverlay()), Mounted(canvas, new PlayGuildCardsOverlay()));
+            canvas.Add(dialog.Root);
+            dialog.Root.SetAsFirstSibling();
+            dialog.Show(null);
+            dialog.OnDiscardedGuildCardsButtonClicked();
+        }),
         new CardShot("cards_choose_preselected", (_, canvas) =>
         {
             var dialog = new ChooseCardOverlay(Mounted(canvas, new PlayCardsOverlay()), Mounted(canvas, new PlayGuildCardsOverlay()));

@@ -38,6 +38,11 @@ internal static class OnlineShotServer
             OpenRoomsOf(transports, merchant);
         }
 
+        for (var neighbour = 0; neighbour < Neighbours; neighbour++)
+        {
+            SignInNeighbour(transports, neighbour);
+        }
+
         return (server, transports);
     }
 
@@ -159,6 +164,41 @@ internal static class OnlineShotServer
         }
 
         chat.DisposeAsync().AsTask().GetAwaiter().GetResult();
+    }
+
+    /// <summary>The players a shot befriends, and who were seen lately: half of them stay online, the others have left.</summary>
+    public const int Neighbours = 14;
+
+    public static string NeighbourAccount(int neighbour) => $"neighbour{neighbour}";
+
+    // The long ones are as long as the server takes, the others short, as names come.
+    private static string NeighbourName(int neighbour) => neighbour % 3 == 0 ? $"Grand Lantern-Maker No {neighbour}" : $"Neighbour {neighbour}";
+
+    private static void SignInNeighbour(SignalROnlineTransports transports, int neighbour)
+    {
+        var inbox = new OnlineInbox();
+        var log = new Log();
+        var backend = new BackendIntegration(transports.CreateAccounts(), inbox, log);
+        var client = new RealtimeGameClient(transports.CreateRooms(), log);
+        backend.OnRealtimeAuthenticationTokenRecived += (_, nick, id, token) => client.Connect(id, nick, token);
+        client.OnStateChanged += (_, state) =>
+        {
+            if (state == ClientState.ConnectedToMaster)
+            {
+                client.JoinLobby();
+            }
+        };
+        var account = NeighbourAccount(neighbour);
+        backend.RegisterEmailBackendAccount(account, $"{account}@example.test", "secret-" + account, NeighbourName(neighbour));
+        Pump(inbox, client, () => client.InLobby, "a neighbour in the lobby");
+        var saved = false;
+        client.OnHandlerReplied += (_, reply) => saved |= reply.Name == HandlerNames.SaveUserToLastUsers;
+        client.CallHandler(HandlerNames.SaveUserToLastUsers);
+        Pump(inbox, client, () => saved, "a neighbour seen");
+        if (neighbour % 2 == 1)
+        {
+            client.Disconnect();
+        }
     }
 
     /// <summary>Runs the answers of a client that has no stage of its own until the condition holds.</summary>

@@ -49,6 +49,10 @@ internal static class OnlineShots
         ("online_notices_full", true, FullNotices),
         ("online_toasts", true, Toasts),
         ("online_roominfo", true, RoomInfo),
+        ("online_users_full", true, scene => scene.BefriendNeighbours<MultiplayerOpenAndSavedRoomsWindow>()),
+        ("online_user_details", true, UserDetails),
+        ("online_search", true, Search),
+        ("online_room_invite", true, InvitingRoom),
     ];
 
     public static IReadOnlyList<IShot> All { get; } =
@@ -156,6 +160,63 @@ internal static class OnlineShots
         toasts.AddInvitationNotification("Lantern-maker 4");
         scene.Until(() => toasts.Slots.All(slot => slot is not null), "four toasts");
         scene.Settle();
+    }
+
+    /// <summary>The window with every neighbour a friend of the player's: the column full of friends and of players seen lately.</summary>
+    private static T BefriendNeighbours<T>(this Scene scene)
+        where T : MultiplayerWindowWithUserList
+    {
+        var friends = scene.Helper.FriendsHelper;
+        var answers = 0;
+        friends.OnAddFirendResultRecived += (_, _, _) => answers++;
+        for (var i = 0; i < OnlineShotServer.Neighbours; i++)
+        {
+            var sent = answers;
+            scene.Until(() => friends.AddFriend(string.Empty, string.Empty, string.Empty, OnlineShotServer.NeighbourAccount(i)), "a friend asked for");
+            scene.Until(() => answers > sent, "a friend added");
+        }
+
+        friends.ForceToSendRefreshDataRequest(0);
+        var window = scene.Open<T>();
+        scene.Until(() => window.userListPanel.FriendsRows.Count == OnlineShotServer.Neighbours && window.userListPanel.LastSeenRows.Count > 0, "the full column");
+        return window;
+    }
+
+    private static void UserDetails(Scene scene)
+    {
+        var lobby = scene.BefriendNeighbours<MultiplayerOpenAndSavedRoomsWindow>();
+        var row = lobby.userListPanel.FriendsRows[3];
+        row.Button.Click();
+        scene.Until(() => lobby.userDetailsPanel.IsVisbile && lobby.userDetailsPanel.userInfo?.BackendID == row.BackendId, "the details");
+    }
+
+    private static void Search(Scene scene)
+    {
+        var lobby = scene.Open<MultiplayerOpenAndSavedRoomsWindow>();
+        lobby.userListPanel.findFriendButton.Click();
+        scene.Until(() => lobby.searchPlayerPanel.IsVisbile, "the search");
+        lobby.searchPlayerPanel.inputField.text = OnlineShotServer.LongPlayerName;
+    }
+
+    /// <summary>The host's room with the column in invitation mode: the computers to add above the friends to invite.</summary>
+    private static void InvitingRoom(Scene scene)
+    {
+        scene.BefriendNeighbours<MultiplayerOpenAndSavedRoomsWindow>();
+        scene.EnterRoom(computers: 1);
+        var room = scene.WaitFor<MultiplayerRoomWindow>();
+        room.inviteOrAddAIButton.Click();
+        scene.Until(() => room.userListPanel.InvitationMode && room.userListPanel.FriendsRows.Count == OnlineShotServer.Neighbours, "the invitation mode");
+        Assert(scene.Helper.InvitePlayerToCurrentRoom(room.userListPanel.FriendsRows[0].BackendId), "an invitation sent");
+        scene.Until(() => scene.Helper.WasPlayerInvitedToCurrentRoom(room.userListPanel.FriendsRows[0].BackendId), "the invitation recorded");
+        room.userListPanel.FriendsRows[0].RefreshInvitedState();
+    }
+
+    private static void Assert(bool condition, string what)
+    {
+        if (!condition)
+        {
+            throw new InvalidOperationException("the online shot could not make " + what);
+        }
     }
 
     /// <summary>The details of a started room of three, the player and two computers, opened over its game.</summary>

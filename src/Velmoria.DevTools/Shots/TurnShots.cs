@@ -1,6 +1,8 @@
 using Velmoria.Engine.Hosting.Headless;
 using Velmoria.Engine.Nodes;
+using Velmoria.Game.Controller.Flow;
 using Velmoria.Game.Controller.Screen;
+using Velmoria.Game.Dialogs.Cards;
 using Velmoria.Model.Configuration;
 using Velmoria.Model.Game;
 using Velmoria.Model.Players;
@@ -34,13 +36,21 @@ internal static class TurnShots
         new TurnShot("turn_gemstone_dealer", PlaceTileType.GemstoneDealer),
         new TurnShot("turn_tavern", PlaceTileType.Tavern),
         new TurnShot("turn_guild_hall", PlaceTileType.GuildHall),
+        new TurnShot("turn_guild_hall_discard", PlaceTileType.GuildHall, then: TakeTheGuildCards),
         new TurnShot("turn_roasting_plant", PlaceTileType.RoastingPlant),
         new TurnShot("turn_coffee_house", PlaceTileType.CoffeeHouse),
         new TurnShot("turn_pay_merchants", PlaceTileType.FabricWarehouse, merchantsMet: true),
         new TurnShot("turn_pay_merchants_short_of_lira", PlaceTileType.FabricWarehouse, merchantsMet: true, money: 1),
     ];
 
-    private sealed class TurnShot(string name, PlaceTileType place, bool merchantsMet = false, int money = 9) : IShot
+    /// <summary>The player presses the Guild Hall's take button; the shot shows the hand once both drawn cards have landed.</summary>
+    private static void TakeTheGuildCards(GameScreen screen, HeadlessHost host)
+    {
+        screen.Controller!.Overlays.Get<GuildHallOverlay>(DialogSlot.guildHallOverlay)!.OnTakeButtonClicked();
+        host.StepSeconds(ArrivalSeconds);
+    }
+
+    private sealed class TurnShot(string name, PlaceTileType place, bool merchantsMet = false, int money = 9, Action<GameScreen, HeadlessHost>? then = null) : IShot
     {
         private readonly List<IDisposable> scopes = [];
         private GameScreen? screen;
@@ -91,6 +101,7 @@ internal static class TurnShots
             controller.CurrentSelectedTile = screen.Board.FindPlaceTileAtCoordinates(target);
             controller.OnLeaveAssistantButtonClicked();
             host.StepSeconds(ArrivalSeconds);
+            then?.Invoke(screen, host);
             foreach (var scope in Enumerable.Reverse(scopes))
             {
                 scope.Dispose();

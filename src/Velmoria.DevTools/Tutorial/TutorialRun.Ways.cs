@@ -53,7 +53,7 @@ public sealed partial class TutorialRun
         }
     }
 
-    private void PlayByClicks(int from, int to)
+    private void PlayByClicks(int to)
     {
         while (CurrentStage < to)
         {
@@ -78,7 +78,7 @@ public sealed partial class TutorialRun
         }
     }
 
-    private void PlayByNext(int from, int to)
+    private void PlayByNext(int to)
     {
         while (CurrentStage < to)
         {
@@ -104,7 +104,7 @@ public sealed partial class TutorialRun
 
     private void GoBackToFirst()
     {
-        while (CurrentStage > 1)
+        while (CurrentStage > FirstStage)
         {
             var stage = CurrentStage;
             Press(Manager!.tutorialCounter.BackButton!.Node, "the counter's Back");
@@ -123,18 +123,18 @@ public sealed partial class TutorialRun
         {
             var stage = CurrentStage;
             LeaveToMenuAndContinue();
-            var expected = stage == 13 ? 12 : stage;
+            var expected = ResumesAt(stage);
             if (CurrentStage != expected)
             {
                 throw new RobotHangException($"left at stage {stage}, continued at {CurrentStage}");
             }
 
-            if (stage == TutorialManager.BaseLastStage)
+            if (stage == LastStage)
             {
                 return;
             }
 
-            PlayByClicks(CurrentStage, stage + 1);
+            PlayByClicks(stage + 1);
         }
     }
 
@@ -170,11 +170,17 @@ public sealed partial class TutorialRun
 
     private void DoWhatTheStageAsks(int stage)
     {
+        if (Quivelle)
+        {
+            DoWhatTheQuivelleStageAsks(stage);
+            return;
+        }
+
         var t = Manager!;
         switch (stage)
         {
             case 6:
-                MoveToThePalace();
+                MoveTo(PlaceTileType.SultansPalace);
                 break;
             case 7:
                 Press(Dialog<PayMerchantsOverlay>().GetPayButtonTransform(), "Pay");
@@ -212,12 +218,12 @@ public sealed partial class TutorialRun
         }
     }
 
-    private void MoveToThePalace()
+    private void MoveTo(PlaceTileType place)
     {
         var board = host.Stage.FindComponents<Game.Board.Board>().First();
-        var palace = board.FindPlaceTileOfType(PlaceTileType.SultansPalace)!;
-        var p = host.Stage.World.Main!.WorldToScreenPoint(palace.Node.WorldPosition);
-        Tap(new(p.X, p.Y), "the Sultan's Palace");
+        var tile = board.FindPlaceTileOfType(place)!;
+        var p = host.Stage.World.Main!.WorldToScreenPoint(tile.Node.WorldPosition);
+        Tap(new(p.X, p.Y), place.ToString());
         var move = Dialog<MoveOverlay>();
         StepUntil(() => move.IsVisbile && !move.IsShowingUp, StageSeconds, "the move dialog");
         Settle(0.5);

@@ -48,7 +48,7 @@ public sealed partial class TutorialRun : IDisposable
     private int reached;
     private int refused;
 
-    /// <summary>A run of one way through the base tutorial on a window of the given size in pixels.</summary>
+    /// <summary>A run of one way through a tutorial on a window of the given size in pixels.</summary>
     public TutorialRun(TutorialWay way, int seed, int width = DesignWidth, int height = DesignHeight)
     {
         this.way = way;
@@ -80,6 +80,16 @@ public sealed partial class TutorialRun : IDisposable
 
     public TextWriter? Trace { get; init; }
 
+    /// <summary>The Quivelle tutorial, stages 39 to 83, in place of the base one.</summary>
+    public bool Quivelle { get; init; }
+
+    private int FirstStage => Quivelle ? TutorialManager.QuivelleFirstStage : 1;
+
+    private int LastStage => Quivelle ? TutorialManager.QuivelleLastStage : TutorialManager.BaseLastStage;
+
+    /// <summary>Stages as the counter numbers them, from one.</summary>
+    private int Shown(int stage) => stage - FirstStage + 1;
+
     /// <summary>The language of the tutorial's texts, a column of the text table; the program's own when null.</summary>
     public string? Language { get; init; }
 
@@ -109,20 +119,23 @@ public sealed partial class TutorialRun : IDisposable
             if (way == TutorialWay.Next)
             {
                 // A player who has been through before: the counter's Next goes through every stage seen.
-                GlobalPrefs.SetMaxDetailedTutorialSeen(TutorialManager.BaseLastStage);
+                GlobalPrefs.SetMaxDetailedTutorialSeen(LastStage);
             }
 
             EnterTutorial();
             switch (way)
             {
                 case TutorialWay.Clicks:
-                    PlayByClicks(1, TutorialManager.BaseLastStage);
+                    PlayByClicks(LastStage);
                     break;
                 case TutorialWay.Next:
-                    PlayByNext(1, TutorialManager.BaseLastStage);
+                    PlayByNext(LastStage);
+                    break;
+                case TutorialWay.Back when Quivelle:
+                    PlayBackAndForth();
                     break;
                 case TutorialWay.Back:
-                    PlayByClicks(1, TutorialManager.BaseLastStage);
+                    PlayByClicks(LastStage);
                     GoBackToFirst();
                     break;
                 case TutorialWay.Resume:
@@ -156,7 +169,7 @@ public sealed partial class TutorialRun : IDisposable
         }
 
         var stuck = hang || exception is not null ? CurrentStage : (int?)null;
-        return new TutorialOutcome(TutorialManager.BaseLastStage, reached, hang, exception, refused, stuck, evidence);
+        return new TutorialOutcome(Shown(LastStage), Shown(reached), hang, exception, refused, stuck, evidence);
     }
 
     public void Dispose()
@@ -206,37 +219,67 @@ public sealed partial class TutorialRun : IDisposable
     private void ArriveAtMainMenu()
     {
         StepUntil(() => InScene(PlatformSceneManagerBase.MainMenuScene) && menu.Navigator is { IsSwitching: false } && !SceneLoader.Get(host.Stage).loaderCanvasGroup.BlocksInput, SceneLoadSeconds, "the main menu");
-        AnswerPopUps(confirm: true);
+        AnswerPopUps(confirm: true, takeOffer: true);
     }
 
-    /// <summary>A player with no game saved finds the tutorial behind Continue.</summary>
+    /// <summary>A player with no game saved finds the base tutorial behind Continue, and the Quivelle one in the menu's offer or the rulebook.</summary>
     private void EnterTutorial()
     {
         var main = (MainMenu)menu.Navigator!.mainMenu;
-        Press(main.continueGameButton.Node, "Continue");
+        if (!Quivelle)
+        {
+            Press(main.continueGameButton.Node, "Continue");
+        }
+        else if (PopUpWindow.GetVisiblePopup() is { } offer && IsQuivelleOffer(offer) && offer.Node.FindInTree("Confirm") is { } play)
+        {
+            Press(play, "the Quivelle tutorial's offer");
+        }
+        else
+        {
+            Press(main.helpButton.Node, "Rules");
+            var rules = Game.Rulebook.HelpWindow.Instance;
+            StepUntil(() => rules.playCoffeeTutorialButton is { Node.ActiveInHierarchy: true }, StageSeconds, "the rulebook's Quivelle tutorial button");
+            Settle(PopUpSettleSeconds);
+            Press(rules.playCoffeeTutorialButton!.Node, "the Quivelle tutorial");
+        }
+
         StepUntil(() => InScene(PlatformSceneManagerBase.GameplayScene) && Controller is { Loaded: true }, SceneLoadSeconds, "the tutorial's screen");
         WaitForStage();
     }
 
-    /// <summary>Each pop-up is answered: the name asked for is given, a question confirmed or declined.</summary>
-    private void AnswerPopUps(bool confirm)
+    /// <summary>Each pop-up is answered: the name asked for is given, a question confirmed or declined; the Quivelle offer is left for the Quivelle run to take and declined by the base one.</summary>
+    private void AnswerPopUps(bool confirm, bool takeOffer = false)
     {
         for (var attempt = 0; attempt < 6 && PopUpWindow.GetVisiblePopup() is { } popUp; attempt++)
         {
+            var offer = IsQuivelleOffer(popUp);
+            if (offer && Quivelle && takeOffer)
+            {
+                return;
+            }
+
             if (popUp is InputPopUpWindow)
             {
                 host.Type("Ada");
             }
 
-            var answer = confirm || popUp.Parts.Cancel is not { Node.ActiveInHierarchy: true } cancel ? popUp.Node.FindInTree("Confirm") : cancel.Node;
+            var yes = confirm && !offer;
+            var answer = yes || popUp.Parts.Cancel is not { Node.ActiveInHierarchy: true } cancel ? popUp.Node.FindInTree("Confirm") : cancel.Node;
             if (answer is null)
             {
                 return;
             }
 
+            Settle(PopUpSettleSeconds);
             Press(answer, "pop-up answer");
+
+            // A pop-up fading out still answers to the search; a second press would land on what lies under it.
+            StepWhile(() => PopUpWindow.GetVisiblePopup() == popUp, PopUpSettleSeconds);
         }
     }
+
+    private static bool IsQuivelleOffer(PopUpWindow popUp) =>
+        popUp.Parts.Message?.Text == LanguageManager.GetLocalized(MainMenu.quivelleTutorialOfferKey);
 
     private void Press(Node node, string what)
     {

@@ -1,6 +1,8 @@
 using System.Collections;
 using Velmoria.Engine.Routines;
 using Velmoria.Game.Controller.Flow;
+using Velmoria.Game.Dialogs.Base;
+using Velmoria.Game.Dialogs.Cards;
 using Velmoria.Game.Dialogs.Places;
 using Velmoria.Game.Ui.PopUps;
 using Velmoria.Game.Ui.Seams;
@@ -341,12 +343,17 @@ public sealed partial class GameplayController
         if (isTutorialAt(cardToGiveTutorialStage))
         {
             clearTutorialMasks(true);
+            maskOver(cardsToGive?.GetChooseButtonTransform().Node, grow: new(100, 20));
         }
     }
 
+    private ChooseCardsToGiveOverlay? cardsToGive => Overlay.CastOverlay<ChooseCardsToGiveOverlay>(chooseCardsToGiveOverlay);
+
+    /// <summary>The card-to-give dialog of the tutorial's card payment: its bonus cards cut free once it stands.</summary>
     private IEnumerator proceedToCoffeeDLCSetUpForChoosingCardToGiveOverla()
     {
         clearTutorialMasks(true);
         yield return Wait.Until(() => chooseCardsToGiveOverlay?.IsVisbile != false);
+        maskOver(cardsToGive?.myCards.Node);
     }
 }

@@ -173,6 +173,7 @@ public sealed partial class GameplayController
 
         stopTurnRoutines();
         DebugLogger.Log("Hide end game panel");
+        views.EndGamePanel?.playAgainPanel?.Close(false);
         views.EndGamePanel?.Close(true);
         views.EndGamePanel?.seeResultsPanel?.HideExclusively();
         current.RestartGame();

@@ -55,6 +55,13 @@ public sealed partial class GameplayController
         {
             guildHallOverlay?.Refresh();
             DebugLogger.Log("Tutorial Guild Hall cards: " + string.Join(", ", tutorialGuildHallPair));
+
+            // The tutorial draws nothing: the same two cards always fly in, and its stage puts them in the hand.
+            if (placed && Dialogs.Base.Overlay.CastOverlay<Dialogs.Cards.GuildHallOverlay>(guildHallOverlay) is { } hall)
+            {
+                StartRoutine(hall.AddCardsAnimation([.. tutorialGuildHallPair]));
+            }
+
             proceedToCoffeeDLCTutorialStage(guildHallTutorialStage);
             return;
         }

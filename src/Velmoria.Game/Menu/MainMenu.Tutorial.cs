@@ -19,7 +19,7 @@ public sealed partial class MainMenu
     private void offerQuivelleTutorial()
     {
         if (DLCDebugData.GetVersionOfTheGame() != VersionOfTheGame.Quivelle || !GlobalPrefs.IsAnyLanguageSet || PopUpWindow.AnyPopUpVisible()
-            || GlobalPrefs.IfQuivelleDLCTutorialPlayed != 0 || GlobalPrefs.IfQuivelleDLCTutorialSeen != 0 || !quivelleTutorialPlayable)
+            || GlobalPrefs.IfQuivelleDLCTutorialPlayed != 0 || GlobalPrefs.IfQuivelleDLCTutorialSeen != 0)
         {
             return;
         }
@@ -42,7 +42,4 @@ public sealed partial class MainMenu
             okKey: playTutorialKey,
             confirmButtonIsCoffee: true);
     }
-
-    /// <summary>The Quivelle tutorial is offered once its script plays; until then the offer would lead nowhere.</summary>
-    private static bool quivelleTutorialPlayable => false;
 }

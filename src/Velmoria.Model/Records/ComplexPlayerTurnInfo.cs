@@ -40,8 +40,7 @@ public class ComplexPlayerTurnInfo : ISaveable
             throw new SaveFormatException("ComplexPlayerTurnInfo: a list holds an empty entry");
         }
 
-        List<int> guildRebuilds = [];
-        if (info.TryReadGroup(() => guildRebuilds = info.GetList<int>("RecreateGuildCardsDeckMoveIndex") ?? []))
+        if (info.TryRead(static i => i.GetList<int>("RecreateGuildCardsDeckMoveIndex") ?? [], out var guildRebuilds))
         {
             RecreateGuildCardsDeckMoveIndex = guildRebuilds;
         }

@@ -24,8 +24,7 @@ public class MoveGuildCardPlayerAction : PlayerAction
     public MoveGuildCardPlayerAction(SaveInfo info)
         : base(info)
     {
-        var members = (GuildCardType.NoType, SourceOfMove.NoSource);
-        if (info.TryReadGroup(() => members = (info.GetEnum<GuildCardType>("CardType"), info.GetEnum<SourceOfMove>("Source"))))
+        if (info.TryRead(static i => (i.GetEnum<GuildCardType>("CardType"), i.GetEnum<SourceOfMove>("Source")), out var members))
         {
             (CardType, Source) = members;
         }

@@ -29,8 +29,7 @@ public partial class PlayerAction : ISaveable
         PlayerId = info.GetInt32("PlayerId");
         ActionType = info.GetEnum<PlayerActionType>("ActionType");
         Skip = info.GetBoolean("Skip");
-        var groupA = (false, GuildCardType.NoType);
-        if (info.TryReadGroup(() => groupA = (info.GetBoolean("SkipTypicalTurnRules"), info.GetEnum<GuildCardType>("GuildCardThatCouseAction"))))
+        if (info.TryRead(static i => (i.GetBoolean("SkipTypicalTurnRules"), i.GetEnum<GuildCardType>("GuildCardThatCouseAction")), out var groupA))
         {
             (SkipTypicalTurnRules, GuildCardThatCouseAction) = groupA;
         }

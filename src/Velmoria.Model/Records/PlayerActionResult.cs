@@ -32,18 +32,15 @@ public partial class PlayerActionResult : ISaveable
         ResultType = info.GetEnum<PlayerActionType>("ResultType");
         UndoIsLegal = info.GetBoolean("UndoIsLegal");
         Money = info.GetInt32("Money");
-        var rubies = 0;
-        RubiesNumber = info.TryReadGroup(() => rubies = info.GetInt32("RubiesNumber")) ? rubies : 0;
+        RubiesNumber = info.TryRead(static i => i.GetInt32("RubiesNumber"), out var rubies) ? rubies : 0;
         Goods = info.GetArray<int>("Goods");
         CardType = info.GetEnum<BonusCardType>("CardType");
-        var groupB = (0, GuildCardType.NoType);
-        if (info.TryReadGroup(() => groupB = (info.GetInt32("Coffee"), info.GetEnum<GuildCardType>("GuildCardType"))))
+        if (info.TryRead(static i => (i.GetInt32("Coffee"), i.GetEnum<GuildCardType>("GuildCardType")), out var groupB))
         {
             (Coffee, GuildCardType) = groupB;
         }
 
-        List<PlaceTileCoordinates>? coordinates = [];
-        Coordinates = info.TryReadGroup(() => coordinates = info.GetList<PlaceTileCoordinates>("Coordinates")) ? coordinates : [];
+        Coordinates = info.TryRead(static i => i.GetList<PlaceTileCoordinates>("Coordinates"), out var coordinates) ? coordinates : [];
         DiceResults = info.GetList<int[]>("DiceResult");
     }
 

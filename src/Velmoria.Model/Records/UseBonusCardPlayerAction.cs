@@ -36,8 +36,7 @@ public class UseBonusCardPlayerAction : PlayerAction
         Coordinates = info.GetValue<PlaceTileCoordinates>("Coordinates");
         GoodsToGive = ReadExchangeSide(info, "GoodsToGive");
         GoodsToTake = ReadExchangeSide(info, "GoodsToTake");
-        var die = -1;
-        IndexOfDieToChange = info.TryReadGroup(() => die = info.GetInt32("IndexOfDieToChange")) ? die : -1;
+        IndexOfDieToChange = info.TryRead(static i => i.GetInt32("IndexOfDieToChange"), out var die) ? die : -1;
     }
 
     public BonusCardType CardType { get; set; } = BonusCardType.NoType;

@@ -117,4 +117,7 @@ public static partial class GameDataManager
     public static string SaveGameToFormatedString(GameState? gameInfo) => ConvertSerializableObjectToFormatedString(gameInfo);
 
     public static GameState? LoadGameFromFormatedString(string? savedGame) => GetSerializableObjectFromFormatedString<GameState>(savedGame);
+
+    /// <summary>The game of a formatted string given as its UTF-8 bytes, as the server holds an unzipped room game.</summary>
+    public static GameState? LoadGameFromFormatedUtf8(ReadOnlySpan<byte> savedGame) => GetSerializableObjectFromFormatedUtf8<GameState>(savedGame);
 }

@@ -67,5 +67,34 @@ public static partial class GameDataManager
         return bytes is null ? null : SaveSerializer.Deserialize<T>(bytes, context);
     }
 
+    /// <summary>The object of a formatted string given as its UTF-8 bytes, read through pooled buffers: no copy of the text or the save is kept.</summary>
+    public static T? GetSerializableObjectFromFormatedUtf8<T>(ReadOnlySpan<byte> savedSerializableObject)
+        where T : class
+    {
+        if (savedSerializableObject.IsEmpty)
+        {
+            return null;
+        }
+
+        var length = FormattedString.DecodeUtf8(savedSerializableObject, out var rented);
+        try
+        {
+            if (length is not { } decoded)
+            {
+                return null;
+            }
+
+            using var stream = new MemoryStream(rented!, 0, decoded, writable: false);
+            return SaveSerializer.Deserialize<T>(stream, new SaveReadContext());
+        }
+        finally
+        {
+            if (rented is not null)
+            {
+                System.Buffers.ArrayPool<byte>.Shared.Return(rented);
+            }
+        }
+    }
+
     public static void SaveDownloadedLocalizationFile(string? text, string? path) => SaveDataHandler.SaveStringToFile(text, path);
 }

@@ -30,6 +30,21 @@ public static class SaveInfoValues
         }
     }
 
+    /// <summary>One optional group of reads that gives a value: a static reader, so that a record read at every move allocates no closure.</summary>
+    public static bool TryRead<T>(this SaveInfo info, Func<SaveInfo, T> read, out T value)
+    {
+        try
+        {
+            value = read(info);
+            return true;
+        }
+        catch (SaveFormatException)
+        {
+            value = default!;
+            return false;
+        }
+    }
+
     private static object Build(SaveInfo nested)
     {
         if (nested.Context is { } context)

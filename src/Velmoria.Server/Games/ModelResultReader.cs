@@ -13,10 +13,10 @@ public sealed class ModelResultReader : IGameResultReader
 {
     private static readonly DLCDebugData EveryBoard = new(VersionOfTheGame.Quivelle, false, false);
 
-    public int? PlayerCount(string saveText)
+    public int? PlayerCount(ReadOnlySpan<byte> saveText)
     {
         using var edition = DLCDebugData.Use(EveryBoard);
-        return GameDataManager.LoadGameFromFormatedString(saveText) is { Players.Length: > 0 } game ? game.Players.Length : null;
+        return GameDataManager.LoadGameFromFormatedUtf8(saveText) is { Players.Length: > 0 } game ? game.Players.Length : null;
     }
 
     public GameResult? Read(string saveText)

@@ -28,6 +28,17 @@ public static class SaveUnzipper
         }
     }
 
+    /// <summary>The unzipped bytes in a buffer rented from the shared pool, or null as for <see cref="TryUnzip"/>; the caller disposes it.</summary>
+    /// <remarks>A save unzips to some hundreds of kilobytes: a fresh buffer and text for each would land on the large-object heap at every move.</remarks>
+    public static PooledBytes? TryUnzipPooled(byte[] zipped, int maxBytes)
+    {
+        var output = new PooledBytes(ChunkSize);
+        if (Inflate(zipped, maxBytes, output.Append) is not null)
+            return output;
+        output.Dispose();
+        return null;
+    }
+
     public static byte[] Zip(string text)
     {
         using var output = new MemoryStream();

@@ -71,6 +71,7 @@ public static class ServerApp
             ? new OutboxMailSender(Path.Combine(settings.ResolveDataFolder(), settings.Mail.OutboxFolder), settings.Mail.From, provider.GetRequiredService<TimeProvider>())
             : new SmtpMailSender(settings.Mail));
         services.AddSingleton<IGameResultReader, ModelResultReader>();
+        services.AddSingleton(_ => new SaveReadWorker());
         services.AddSingleton<StatisticsRecorder>();
         services.AddSingleton<TurnClock>();
         services.AddSingleton<RoomWriter>();

@@ -19,7 +19,7 @@ public sealed partial class RoomService
                 return malformed.ToReply();
             if (!ExpectedHold(room, request.Expected))
                 return Differ;
-            if ((WriteRules.CheckKeys(write) ?? RequestRules.Check(write) ?? storedGames.Check(write)) is { } refusal)
+            if ((WriteRules.CheckKeys(write) ?? RequestRules.Check(write) ?? await storedGames.CheckAsync(write)) is { } refusal)
                 return refusal.ToReply();
             var turnBefore = room.TurnActor;
             Apply(room.Properties, request.Set);

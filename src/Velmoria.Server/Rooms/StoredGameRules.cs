@@ -8,18 +8,25 @@ namespace Velmoria.Server.Rooms;
 /// <summary>A stored game must be a game, of the room's seats: anything else would leave a room that nobody can load again.</summary>
 /// <remarks>
 /// Reading a late game takes a few milliseconds. It runs last, under the room's gate, so that only a write the other
-/// rules let through (the mover's, the master's for a computer seat) makes the server read a game at all.
+/// rules let through (the mover's, the master's for a computer seat) makes the server read a game at all; and it runs
+/// on the save readers' own threads, so that the reads of many rooms never hold up the moves of the others.
 /// </remarks>
-public sealed class StoredGameRules(IGameResultReader reader, LimitSettings limits)
+public sealed class StoredGameRules(IGameResultReader reader, SaveReadWorker worker, LimitSettings limits)
 {
-    public Refusal? Check(WriteContext write)
+    public async Task<Refusal?> CheckAsync(WriteContext write)
     {
         if (write.NewValue(RoomKeys.LogSave) is not { Kind: ValueKind.Bytes } save)
             return null;
-        if (SaveUnzipper.TryUnzip(save.AsBytes, limits.MaxUnzippedSaveBytes) is not { } text)
-            return Refusal.Invalid("The stored game is not readable or too large once unzipped.");
         var seats = SeatsAfter(write);
-        return reader.PlayerCount(text) is { } players && players == seats
+        return await worker.RunAsync(() => Read(save.AsBytes, seats));
+    }
+
+    private Refusal? Read(byte[] zipped, int seats)
+    {
+        using var text = SaveUnzipper.TryUnzipPooled(zipped, limits.MaxUnzippedSaveBytes);
+        if (text is null)
+            return Refusal.Invalid("The stored game is not readable or too large once unzipped.");
+        return reader.PlayerCount(text.Span) is { } players && players == seats
             ? null
             : Refusal.Invalid($"The stored game is not a game of this room's {seats} players.");
     }

@@ -41,4 +41,25 @@ public sealed class PileCountPlaceTests
         Assert.True(textTop <= pile.Center.Y && box.Y >= row.Y - Spacing.XSmall * scale, $"the count's text from {box.Y:0} to {textTop:0} stands outside the foot of the pile's row at {row.Y:0}");
         Assert.True(expansion || pile.X <= row.X + 0.5f, $"with no pile buttons the pile stands {pile.X - row.X:0} into its row");
     }
+
+    // The guild pile's symbol, taller than the bonus pile's, stood over the "left in the pile" text.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void The_guild_piles_symbol_leaves_the_count_readable(int width, int height)
+    {
+        using var screen = ScreenGame.AtFirstMove(BoardSetupType.CoffeeDLC, width, height);
+        screen.Click(screen.Bar.cardsButton.Node);
+        var chooser = screen.Controller.Overlays.Get<ChooseCardOverlay>(DialogSlot.chooseCardOverlay)!;
+
+        chooser.OnDiscardedGuildCardsButtonClicked();
+        screen.Host.StepFrames(2);
+
+        var pile = chooser.discardedGuildCardsView.FindInTree(CardPileBand.IconName)!.Rect.WorldRect;
+        var count = chooser.cardsAmountLeftInPile;
+        var box = count.Rect.WorldRect;
+        var textTop = box.Y + count.CurrentLayout!.Height * (box.Height / count.Rect.Size.Y);
+        Assert.True(pile.Y >= textTop - 0.5f, $"the guild pile's symbol reaches down to {pile.Y:0}, over the count's text up to {textTop:0}");
+    }
 }

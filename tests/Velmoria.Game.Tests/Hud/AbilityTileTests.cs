@@ -44,6 +44,24 @@ public sealed class AbilityTileTests : IDisposable
         Assert.False(PopUpWindow.AnyPopUpVisible());
     }
 
+    // The coffee price stood shrunk to a speck on the tile's lower edge, where the pile's edge hid it.
+    [Theory]
+    [InlineData(AbilityType.FreeMeetings)]
+    [InlineData(AbilityType.ExtraMovment)]
+    public void A_tavern_tiles_coffee_price_stands_whole_inside_the_tile_at_a_readable_size(AbilityType type)
+    {
+        var tile = Mount(new AbilityTile(type, GoodType.Coffee, 1, 1));
+        var outline = tile.Node.Rect.WorldRect;
+        var scale = outline.Height / AbilityTileUI.Size;
+
+        Assert.All(tile.RequiredGoods.Select(icon => icon.Node.Rect.WorldRect), price =>
+        {
+            Assert.True(price.Height >= 20 * scale - 0.01f, $"the price is {price.Height / scale:0} units high");
+            Assert.True(price.X >= outline.X && price.Right <= outline.Right && price.Y >= outline.Y && price.Top <= outline.Top,
+                $"the price {price} reaches out of the tile {outline}");
+        });
+    }
+
     [Fact]
     public void A_tile_never_set_up_opens_nothing()
     {

@@ -24,6 +24,8 @@ public sealed class SettingsAcrossRestartTests : IDisposable
         bool fast, colourblind, force60;
         using (var first = new MenuShell("Quivelle", data.Path, new MenuScenes()))
         {
+            // The expansion's tutorial offer was answered before: it would stand over the second start's menu.
+            GlobalPrefs.IfQuivelleDLCTutorialSeen = 1;
             // The language and the screen first: each saves every setting, which would hide one that is not saved by itself.
             first.Click(first.Main.SettingsButton.Node);
             first.Click(first.Navigator.Get<SettingsWindow>().chooseLanguageButton.Node);

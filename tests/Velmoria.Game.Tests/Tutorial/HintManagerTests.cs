@@ -209,6 +209,7 @@ public sealed class HintManagerTests : IDisposable
     [InlineData(ActionStatus.OK, CantPlayCard)]
     [InlineData(ActionStatus.CarryOutAllAvailablePlaceTileActionsFirst, CantPlayCard)]
     [InlineData(ActionStatus.InvalidDistaneBetweenCoordinates, TipMove_3)]
+    [InlineData(ActionStatus.InvalidCoordinates, TipMove_3)]
     [InlineData(ActionStatus.SellingAndDemandedGoodsNotMatch, NotEnoughGoods)]
     [InlineData(ActionStatus.EncounterWithMerchantsNotExpected, AllDone)]
     public void Refused_moves_read_as_their_hint(ActionStatus status, HintType expected) =>

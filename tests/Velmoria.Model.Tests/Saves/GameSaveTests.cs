@@ -41,6 +41,13 @@ public sealed class GameSaveTests
         Assert.Null(GameDataManager.LoadGameFromFormatedString(text[..(text.Length / 2)]));
         Assert.Null(GameDataManager.LoadGameFromFormatedString("not a save"));
         Assert.Equal(string.Empty, GameDataManager.SaveGameToFormatedString(null));
+
+        // The same text as UTF-8 bytes, as the server holds it, reads the same and refuses the same.
+        Assert.Equal(SaveRoundTrip.Describe(game), SaveRoundTrip.Describe(GameDataManager.LoadGameFromFormatedUtf8(System.Text.Encoding.UTF8.GetBytes(text))!));
+        foreach (var junk in new[] { text[..(text.Length / 2)], "not a save", text.Insert(8, "\n\n\n\n"), text[..^4] + "!!!!", string.Empty })
+        {
+            Assert.Null(GameDataManager.LoadGameFromFormatedUtf8(System.Text.Encoding.UTF8.GetBytes(junk)));
+        }
     }
 
     [Fact]

@@ -80,7 +80,7 @@ public sealed partial class ChooseCardOverlay
             // The count stands under the pile's symbol, centred on it and no wider than the gaps beside it; it reaches
             // a little into the space under the row, so its two lines keep clear of the symbol.
             var count = UiTheme.Caption("PileCount", string.Empty, out var countLabel)
-                .Pin(NodeLayout.BottomLeft, new Vector2(Spacing.IconSize, Spacing.XLarge), new Vector2((CardPileBand.IconWidth - Spacing.IconSize) / 2, -Spacing.XSmall / 2));
+                .Pin(NodeLayout.BottomLeft, new Vector2(Spacing.IconSize, CardPileBand.CountHeight), new Vector2((CardPileBand.IconWidth - Spacing.IconSize) / 2, -Spacing.XSmall / 2));
             countLabel.Alignment = Engine.Text.TextAlignment.LowerCenter;
             PileCount = countLabel;
             PileSide = new Node("PileSide").Fill().With(piles, count);

@@ -101,7 +101,9 @@ public sealed partial class MoveOverlay : Overlay
 
     private void onLeaveButtonClicked()
     {
-        if (OnlyMovePhase)
+        // A target out of reach is refused by the controller for the move itself, the reason the hint line already
+        // gives; only a reachable target is refused here for the missing assistant, so one press gives one reason.
+        if (OnlyMovePhase && isMoveLegal())
         {
             DialogServices.Hints.ShowHintOrPopUp(ActionStatus.LackOfAssistantOnTile);
             return;
@@ -112,7 +114,7 @@ public sealed partial class MoveOverlay : Overlay
 
     private void refreshButtonInteractiability()
     {
-        var legal = CurrentSelectedTile is { } tile && GameState.GameStateInstance?.IsMoveToCoordinatesLegal(tile.Coordinates) == true;
+        var legal = isMoveLegal();
         var local = GameplayHelper.IsCurrentPlayerHumanAndLocal();
         foreach (var button in new[] { leaveButton, takeAssistantButton, takeNeutralAssistantButton, moveAndDoNothingButton })
         {
@@ -124,4 +126,6 @@ public sealed partial class MoveOverlay : Overlay
         leaveButton.Label.Text = LanguageManager.GetLocalized(neutralFirst ? "MoveAndLeaveNeutral" : "MoveAndLeave");
         leaveIcon.Sprite = SpritesManager.GetSpriteFromUIAtlas(neutralFirst ? LeaveNeutralIcon : LeaveYourIcon);
     }
+
+    private bool isMoveLegal() => CurrentSelectedTile is { } tile && GameState.GameStateInstance?.IsMoveToCoordinatesLegal(tile.Coordinates) == true;
 }

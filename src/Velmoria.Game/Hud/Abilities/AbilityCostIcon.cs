@@ -46,7 +46,16 @@ public sealed class AbilityCostIcon : Component
             _ => SpritesManager.GetGoodSprite(GoodType.NoType),
         };
         background.Color = Engine.Color.White;
+
+        // The coffee price is drawn wider than tall; in a square it shrank to a speck on the tile's edge.
+        var coffee = abilityType is AbilityType.FreeMeetings or AbilityType.ExtraMovment;
+        Node.Rect.SizeDelta = coffee ? new(CoffeeWidth, CoffeeHeight) : new(Size, Size);
     }
+
+    /// <summary>The coffee price's width, in the proportion of its drawing.</summary>
+    public const float CoffeeWidth = CoffeeHeight * 3 / 2;
+
+    public const float CoffeeHeight = 5 * Spacing.Step;
 
     public void SetArrowVisibility(bool visible) => arrow.SetActive(visible);
 }

@@ -21,6 +21,9 @@ public sealed class AbilityTileUI : Component
     /// <summary>The distance between the centres of two cost icons, which overlap a little as on a printed tile.</summary>
     private const float CostStep = AbilityCostIcon.Size - Spacing.XSmall / 2;
 
+    /// <summary>The Tavern's coffee price: in the tile's lower left, clear of the gain badge in its lower right.</summary>
+    private static readonly System.Numerics.Vector2 TavernCostPlace = new(-Size / 5, Spacing.XSmall);
+
     private readonly Image backgroundImage;
     private readonly Node costRow;
     private readonly Image infoIcon;
@@ -83,6 +86,11 @@ public sealed class AbilityTileUI : Component
     {
         clearRequiredGoods();
         AbilityType = abilityTile.Type;
+
+        // A mosque tile's goods sit on its lower edge as printed; the Tavern's coffee price stands inside the tile,
+        // where the pile's edge under it does not hide it.
+        var tavern = abilityTile.Type is AbilityType.FreeMeetings or AbilityType.ExtraMovment;
+        costRow.Rect.AnchoredPosition = tavern ? TavernCostPlace : new(0, -Spacing.XSmall);
         var count = abilityTile.RequiredGoodsCount;
         for (var i = 0; i < count; i++)
         {

@@ -28,6 +28,9 @@ public sealed class CardPileBand
     /// <summary>The width of the pile's symbol at the band's large end.</summary>
     public const float IconWidth = 10 * Spacing.Step;
 
+    /// <summary>The room under the pile's symbol for the number of cards left.</summary>
+    public const float CountHeight = Spacing.XLarge;
+
     private CardPileBand(Node root, Image pileIcon, CaravansaryScrollView scrollView)
     {
         Root = root;
@@ -64,8 +67,10 @@ public sealed class CardPileBand
         var root = new Node(name)
         {
             new CanvasGroup(),
+            // The symbol keeps to the band's upper part: the foot is left to the count the dialogs write under it,
+            // which the taller guild pile covered.
             UiTheme.Icon(IconName, SpritesManager.GetSpriteFromUIAtlas(iconSprite), out var icon)
-                .Pin(NodeLayout.Left, new Vector2(IconWidth, Height)),
+                .Pin(NodeLayout.TopLeft, new Vector2(IconWidth, Height - CountHeight)),
             band,
         }.Sized(height: Height, flexibleWidth: 1);
         return new CardPileBand(root, icon, view);

@@ -49,7 +49,7 @@ public sealed partial class PlayerPanel
 
         wheelbarrow = WheelbarrowPlayersPanel.Create();
         wheelbarrow.Node.Rect.AnchorMin = wheelbarrow.Node.Rect.AnchorMax = wheelbarrow.Node.Rect.Pivot = NodeLayout.TopLeft;
-        wheelbarrow.Node.Rect.AnchoredPosition = Looks.FromTopLeft(Looks.RightZoneLeft + Looks.Gap, Looks.BodyTop);
+        wheelbarrow.Node.Rect.AnchoredPosition = Looks.FromTopLeft(Looks.RightZoneLeft + Looks.Gap, Looks.WheelbarrowTop);
         node.Add(wheelbarrow.Node);
 
         var coins = counter(node, "Money", SpritesManager.GetCoinSprite(), Looks.CounterLeft, 0, out coinsContainer);

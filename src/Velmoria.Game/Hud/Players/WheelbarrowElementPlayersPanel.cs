@@ -42,7 +42,7 @@ public sealed class WheelbarrowElementPlayersPanel : Component
         var node = new Node(name) { new Node("Wood") { background }.Fill(RowGap) };
         node.Rect.SizeDelta = new(rowWidth, PlayerPanelLooks.GoodRowHeight);
         var slots = new Dictionary<GoodType, GoodTogglePlayersPanel>();
-        var size = Spacing.Square(PlayerPanelLooks.GoodRowHeight - 1);
+        var size = Spacing.Square(PlayerPanelLooks.GoodIconSize);
         for (var i = 0; i < RowOrder.Length; i++)
         {
             var good = RowOrder[i];

@@ -28,7 +28,7 @@ public sealed partial class WheelbarrowPlayersPanel : Component
         this.rows = rows;
         wheelbarrowLevelRectTransform = marker.Rect;
         wheelbarrowLevelIcon = markerIcon;
-        var slotSize = Spacing.Square(PlayerPanelLooks.GoodRowHeight);
+        var slotSize = Spacing.Square(PlayerPanelLooks.GoodIconSize);
         goodAnimationManager = PanelFlights.Create(flightsHost, "Good", null, slotSize);
         wheelbarrowPlankAnimationManager = PanelFlights.Create(flightsHost, "Plank", markerIcon.Sprite, Spacing.Square(PlayerPanelLooks.LevelMarkerSize));
     }

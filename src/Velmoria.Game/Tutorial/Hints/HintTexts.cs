@@ -17,6 +17,9 @@ public static class HintTexts
     private static readonly Dictionary<ActionStatus, HintType> StatusHints = new()
     {
         [ActionStatus.InvalidDistaneBetweenCoordinates] = TipMove_3,
+
+        // A place the barrier cuts off is refused as off the board; the player reads the same words as for one too far.
+        [ActionStatus.InvalidCoordinates] = TipMove_3,
         [ActionStatus.LackOfAssistantOnTile] = TipMove_4,
         [ActionStatus.MoveMerchantStackRequired] = MoveMerchantStackRequired,
         [ActionStatus.EncounterWithMerchantsNotExpected] = AllDone,

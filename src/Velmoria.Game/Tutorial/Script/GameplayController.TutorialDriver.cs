@@ -19,7 +19,7 @@ public sealed partial class GameplayController
     private const float tutorialNextClickPause = 0.25f;
 
     // A stage change asked for in the pause after a stage waits for the pause to end; one asked for while a body runs is dropped.
-    private int? pendingTutorialStage;
+    private (int Stage, bool Quivelle)? pendingTutorialStage;
     private bool tutorialStagePausing;
     private bool tutorialHooksMuted;
     private bool tutorialStageEnteredBack;
@@ -50,6 +50,8 @@ public sealed partial class GameplayController
         {
             s.Add(() => palace.OnSultansPalaceAllGoodsSelected += OnAllGoodsOnSultansPalaceSelected, () => palace.OnSultansPalaceAllGoodsSelected -= OnAllGoodsOnSultansPalaceSelected);
         }
+
+        subscribeQuivelleTutorial(s);
     }
 
     partial void startTutorial()
@@ -80,7 +82,12 @@ public sealed partial class GameplayController
     /// <summary>Stage 13 waits for a card dialog that opens only from stage 12, so it resumes there.</summary>
     private static int resumableTutorialStage(int stage) => stage == UseCardStage ? PlayCardStage : Math.Clamp(stage, 1, TutorialManager.BaseLastStage);
 
-    partial void setTutorialStage(int stage)
+    partial void setTutorialStage(int stage) => requestTutorialStage(stage, quivelle: false);
+
+    partial void setCoffeeDLCTutorialStage(int stage) => requestTutorialStage(stage, quivelle: true);
+
+    /// <summary>The one way a stage of either tutorial is entered through a stage change; each tutorial runs its own bodies.</summary>
+    private void requestTutorialStage(int stage, bool quivelle)
     {
         if (tutorialHooksMuted)
         {
@@ -92,19 +99,19 @@ public sealed partial class GameplayController
             // After a step back the dialogs put back report the progress they held, which must not carry the player forward again.
             if (tutorialStagePausing && !tutorialAnimating && !tutorialStageEnteredBack)
             {
-                pendingTutorialStage = stage;
+                pendingTutorialStage = (stage, quivelle);
             }
 
             return;
         }
 
-        StartRoutine(changeTutorialStage(stage));
+        StartRoutine(changeTutorialStage(stage, quivelle));
     }
 
-    private IEnumerator changeTutorialStage(int stage)
+    private IEnumerator changeTutorialStage(int stage, bool quivelle)
     {
         canProceedToNextTutorialStage = false;
-        yield return proceedToTutorialStage(stage);
+        yield return proceedToTutorialStage(stage, quivelle);
         tutorialStagePausing = true;
         yield return Wait.While(() => views.ColumnPanel is { IsAnimating: true });
         yield return Wait.Seconds(tutorialStagePause);
@@ -113,11 +120,11 @@ public sealed partial class GameplayController
         if (pendingTutorialStage is { } pending)
         {
             pendingTutorialStage = null;
-            setTutorialStage(pending);
+            requestTutorialStage(pending.Stage, pending.Quivelle);
         }
     }
 
-    private IEnumerator proceedToTutorialStage(int stage)
+    private IEnumerator proceedToTutorialStage(int stage, bool quivelle)
     {
         var game = GameState.GameStateInstance;
         if (game is not { TutorialGame: true } || tutorialAnimating || tutorialManager is not { } t)
@@ -135,9 +142,13 @@ public sealed partial class GameplayController
         t.HideTutorialWindowWithButtons();
         t.HideFinalTutorialWindowWithButtons();
         tutorialStageEnteredBack = t.detailedTutorialCurrentStage > stage;
-        if (stage is >= 1 and <= TutorialManager.BaseLastStage)
+        if (!quivelle && stage is >= 1 and <= TutorialManager.BaseLastStage)
         {
             yield return tutorialStageBody(stage, t.detailedTutorialCurrentStage);
+        }
+        else if (quivelle && stage is >= TutorialManager.QuivelleFirstStage and <= TutorialManager.QuivelleLastStage)
+        {
+            yield return quivelleStageBody(stage, t.detailedTutorialCurrentStage);
         }
 
         finishTutorialStage(t);
@@ -233,10 +244,16 @@ public sealed partial class GameplayController
     private void onTutorialManagerConfirmTurnClicked(int stage, bool fromButton) =>
         bottomPanel.OnInputManagerButtonClicked(Shell.Input.InputManager.ButtonKey.RightBumper);
 
-    /// <summary>The bar's Next in the base tutorial ends no turn: at its stage it only moves the tutorial on.</summary>
+    /// <summary>The bar's Next in the base tutorial ends no turn: at its stage it only moves the tutorial on; in the Quivelle one it ends the turn first.</summary>
     partial void onTutorialNext(ref bool handled)
     {
         handled = true;
+        if (tutorialStage > TutorialManager.BaseLastStage)
+        {
+            endQuivelleTutorialTurn();
+            return;
+        }
+
         advanceTutorial(NextButtonStage);
     }
 

@@ -198,18 +198,21 @@ public sealed partial class GameplayController
     }
 
     /// <summary>The counter's Next at stage 6 for a player who was further: the move to the palace, played and animated.</summary>
-    private IEnumerator replayFirstMove()
+    private IEnumerator replayFirstMove() => replayMoveTo(PlaceTileType.SultansPalace, null);
+
+    /// <summary>The player's move to a place, played and animated as if chosen on the board, for a player skipping forward.</summary>
+    private IEnumerator replayMoveTo(PlaceTileType place, Model.Tiles.PlaceTileCoordinates? animateFrom)
     {
         board.Refresh();
         setupUIForCurrentPlayer(true, true);
-        var from = game.CurrentPlayer?.MerchantStackCoordinates;
-        var palace = game.GetPlaceTileCoordinates(PlaceTileType.SultansPalace);
-        if (!moveCurrentMerchantAtSelectedTile(palace, null) || !leaveAssistantAtCurrentTile(null))
+        var from = animateFrom ?? game.CurrentPlayer?.MerchantStackCoordinates;
+        var target = game.GetPlaceTileCoordinates(place);
+        if (!moveCurrentMerchantAtSelectedTile(target, null) || !leaveAssistantAtCurrentTile(null))
         {
             yield break;
         }
 
-        board.MoveMerchantStackAndLeaveAssistant(PlayerColor.Blue, palace, from ?? palace);
+        board.MoveMerchantStackAndLeaveAssistant(PlayerColor.Blue, target, from ?? target);
         var blue = board.GetMerchantStackView(PlayerColor.Blue);
         yield return waitUntil(() => blue is not { Animating: true });
         decideCurrentGamePhase(false);
@@ -217,7 +220,10 @@ public sealed partial class GameplayController
         board.Refresh();
     }
 
-    private IEnumerator payStage()
+    private IEnumerator payStage() => payMerchantsStage(PayStage);
+
+    /// <summary>Paying the merchants met: the pay dialog raised over the dim layer, its pay button cut free.</summary>
+    private IEnumerator payMerchantsStage(int stage)
     {
         Overlay.CastOverlay<TileInfoOverlay>(tileInfoOverlay)?.HideInfoPanel();
         dim(false);
@@ -232,7 +238,7 @@ public sealed partial class GameplayController
             board.Refresh();
         }
 
-        showTutorialWindow(PayStage, beside(pay?.GetMerchantContentTransform()));
+        showTutorialWindow(stage, beside(pay?.GetMerchantContentTransform()));
         yield return waitForDialog(pay);
         maskOver(pay?.GetPayButtonTransform(), shiftX: -25, grow: new(50, 0), background: false);
         pay?.SelectDefautlSelectable();

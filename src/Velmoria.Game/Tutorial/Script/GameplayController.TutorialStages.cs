@@ -69,6 +69,9 @@ public sealed partial class GameplayController
     {
         switch (stage)
         {
+            case > TutorialManager.BaseLastStage:
+                yield return quivelleNextClickAction(stage, fromButton, max);
+                break;
             case FirstMoveStage when fromButton && max > FirstMoveStage - 1:
                 yield return replayFirstMove();
                 break;
@@ -111,11 +114,8 @@ public sealed partial class GameplayController
                 break;
             case FirstMoveStage or PayStage or PlayCardStage or UseCardStage or SultansDemandStage or BuyRubyStage or ChooseEncounterStage or SendAwayStage or NextButtonStage:
                 break;
-            case <= TutorialManager.BaseLastStage:
-                setTutorialStage(stage + 1);
-                break;
             default:
-                setCoffeeDLCTutorialStage(stage + 1);
+                setTutorialStage(stage + 1);
                 break;
         }
     }
@@ -133,7 +133,16 @@ public sealed partial class GameplayController
 
     private void dim(bool on) => tutorialScript.SetOverlayBackgroudnVisible(on, true);
 
-    private void showTutorialWindow(int stage, Dictionary<string, object>? parameters = null) => tutorialScript.SetDetailedTutorialStage(stage, parameters);
+    /// <summary>Shows a stage's window; a Quivelle stage tells the placement which tutorial it belongs to, as its rules go by the number shown.</summary>
+    private void showTutorialWindow(int stage, Dictionary<string, object>? parameters = null)
+    {
+        if (parameters is not null && stage > TutorialManager.BaseLastStage)
+        {
+            parameters[TutorialManager.VersionOfTutorialKey] = tutorialScript.VersionOfTutorial;
+        }
+
+        tutorialScript.SetDetailedTutorialStage(stage, parameters);
+    }
 
     private Dictionary<string, object> centred() => new() { [TutorialManager.PositionKey] = tutorialScript.RealCenter };
 

@@ -58,6 +58,9 @@ public static class Palette
     /// <summary>The gamepad and keyboard focus ring.</summary>
     public static readonly Color Focus = Brass;
 
+    /// <summary>The ring around a control under the pointer: warm and light, apart from the brass of the focus.</summary>
+    public static readonly Color Hover = Terracotta;
+
     /// <summary>Page dots: the current one full, the others faded.</summary>
     public static readonly Color PageDotActive = Color.White;
     public static readonly Color PageDotInactive = Color.White.WithAlpha(0.6f);

@@ -43,7 +43,13 @@ public static class PlayerPanelLooks
     public const float Gap = Spacing.Step / 2;
 
     public const float GoodSlotWidth = 2.5f * Spacing.Step;
-    public const float GoodRowHeight = 1.625f * Spacing.Step;
+    public const float GoodRowHeight = 1.4375f * Spacing.Step;
+
+    /// <summary>A good in the wheelbarrow is drawn a little taller than its row, so the goods of one kind overlap like a pile and each stays large enough to count.</summary>
+    public const float GoodIconSize = GoodSlotWidth;
+
+    /// <summary>The wheelbarrow's top: its first row of goods stands just clear of the name header.</summary>
+    public const float WheelbarrowTop = HeaderTop + HeaderHeight + (GoodIconSize - GoodRowHeight) / 2;
     public const int WheelbarrowRows = 5;
     public const float LevelMarkerSize = GoodRowHeight;
 

@@ -13,6 +13,8 @@ public static partial class UiTheme
 {
     public const string ButtonLabelName = "Label";
     public const string FocusName = "Focus";
+    public const string HoverName = "Hover";
+    private const string FramesName = "Frames";
 
     /// <summary>The one main action of a screen: teal with parchment text.</summary>
     public static Node MainButton(string name, string text, out ButtonWithGraphicsContent button, out Label label) =>
@@ -70,7 +72,7 @@ public static partial class UiTheme
         }.Sized(Spacing.ButtonMinWidth, Spacing.ButtonHeight);
     }
 
-    /// <summary>The brass ring shown around a control while it has the focus.</summary>
+    /// <summary>The brass ring shown around a control while it has the focus, and the warm one while the pointer is on it.</summary>
     internal static Node FocusFrame(Selectable control, float corner)
     {
         var ring = new Node("Ring")
@@ -78,10 +80,18 @@ public static partial class UiTheme
             new ThemedShape { Color = Palette.Focus, OutlineOnly = true, Corner = corner, FrameWidth = Spacing.FrameWidth, RaycastTarget = false },
         }.Fill(-Spacing.FocusOutset);
         ring.SetActive(false);
+        var hoverRing = new Node("Ring")
+        {
+            new ThemedShape { Color = Palette.Hover, OutlineOnly = true, Corner = corner - Spacing.FocusOutset / 2, FrameWidth = Spacing.FrameWidth, RaycastTarget = false },
+        }.Fill(-Spacing.FocusOutset / 2);
+        hoverRing.SetActive(false);
+        var hover = new Node(HoverName) { new HoverRing(control) }.Fill();
+        hover.Add(hoverRing);
         var holder = new Node(FocusName) { new FocusRing(control) }.Fill();
         holder.Add(ring);
-        holder.GetOrAddComponent<Engine.Ui.Layout.LayoutElement>().IgnoreLayout = true;
-        return holder;
+        var frames = new Node(FramesName).Fill().With(hover, holder);
+        frames.GetOrAddComponent<Engine.Ui.Layout.LayoutElement>().IgnoreLayout = true;
+        return frames;
     }
 
     internal static Vector2 ButtonSize => new(Spacing.ButtonMinWidth, Spacing.ButtonHeight);

@@ -17,12 +17,17 @@ internal sealed partial class NrbfReader
     private const string ListItemsMember = "_items";
     private const string ListSizeMember = "_size";
 
-    private readonly Dictionary<SerializationRecordId, SaveInfo> infos = [];
+    private readonly Dictionary<SerializationRecordId, SaveInfo> infos;
     private readonly Dictionary<TypeName, ClassName> classNames = new(ReferenceEqualityComparer.Instance);
     private readonly SaveReadContext context;
     private long itemsTaken;
 
-    private NrbfReader(SaveReadContext context) => this.context = context;
+    // Sized for every record at once: grown step by step, the table would leave each of its earlier sizes behind as garbage.
+    private NrbfReader(SaveReadContext context, int records)
+    {
+        this.context = context;
+        infos = new(records);
+    }
 
     /// <summary>Decodes the bytes of a save and gives the members of its root object.</summary>
     public static SaveInfo ReadRoot(Stream stream, SaveReadContext context)
@@ -34,7 +39,7 @@ internal sealed partial class NrbfReader
         }
 
         MeasureArrays(records.Values);
-        var reader = new NrbfReader(context);
+        var reader = new NrbfReader(context, records.Count);
         return root is ClassRecord rootClass && reader.InfoOf(rootClass) is { } info
             ? info
             : throw new SaveFormatException($"the save's root is a {root.RecordType} holding no object of the game");

@@ -45,6 +45,32 @@ public sealed class PlayerPanelTests : IDisposable
         Assert.True(panel.PlayerName.Length > 5, $"only \"{panel.PlayerName}\" of the name is left");
     }
 
+    // The goods were drawn about 12 units high and could not be counted with the board in view.
+    [Fact]
+    public void A_full_wheelbarrow_shows_every_good_large_enough_to_count_clear_of_the_name_and_the_ability_row()
+    {
+        Player.Wheelbarrow.WheelbarowLevel = 5;
+        foreach (var good in new[] { GoodType.Blue, GoodType.Red, GoodType.Green, GoodType.Yellow })
+        {
+            Player.Wheelbarrow.AddGood(good, 5);
+        }
+
+        panel.Refresh(Player, false);
+        game.Ui.Seconds(1);
+        var scale = panel.Node.Rect.WorldRect.Height / PlayerPanelLooks.Height;
+        var header = panel.NameHeader.Node.Rect.WorldRect;
+        var abilities = panel.mosques.Node.Rect.WorldRect;
+        var goods = panel.wheelbarrow.elements.SelectMany(r => new[] { r.blue, r.red, r.green, r.yellow }).ToList();
+
+        Assert.All(goods, g => Assert.Equal(1, g.fullImage.Alpha, 3));
+        Assert.All(goods.Select(g => g.fullImage.Node.Rect.WorldRect), r =>
+        {
+            Assert.True(Math.Min(r.Width, r.Height) >= 20 * scale - 0.01f, $"a good {r.Width / scale:0.0} x {r.Height / scale:0.0} units");
+            Assert.True(r.Top <= header.Y + 0.01f, $"a good reaches {(r.Top - header.Y) / scale:0.0} units into the name header");
+            Assert.True(r.Y >= abilities.Top - scale - 0.01f, $"a good reaches {(abilities.Top - r.Y) / scale:0.0} units into the ability row");
+        });
+    }
+
     [Fact]
     public void A_refresh_while_a_coin_flies_keeps_the_old_money_until_it_lands_but_writes_the_cards_at_once()
     {
