@@ -41,25 +41,28 @@ public sealed class SideColumnFit : Component
         }
 
         fittedFor = screen;
+        // The tabs of the side panel of messages stand at the screen's right edge: the pair keeps clear of them.
+        var gutter = Messages.MultiplayerMessagesPanel.TabsGutter;
         var width = panel.Rect.SizeDelta.X;
         var total = width + UserListLooks.ColumnGap + UserListLooks.ColumnWidth;
-        Folded = total + 2 * Spacing.Small > screen;
+        Folded = total + 2 * Spacing.Small + gutter > screen;
         column.Rect.AnchorMin = column.Rect.AnchorMax = column.Rect.Pivot = NodeLayout.Center;
         FoldButton.Node.SetActive(Folded);
         column.SetActive(!Folded);
         if (Folded)
         {
-            panel.Rect.AnchoredPosition = panel.Rect.AnchoredPosition with { X = 0 };
+            var clear = Math.Min(0, (screen / 2) - gutter - Spacing.Small - (width / 2));
+            panel.Rect.AnchoredPosition = panel.Rect.AnchoredPosition with { X = clear };
             // Under the button that folds it out, inside the panel's frame.
             var below = Spacing.IconButtonSize + Spacing.Medium;
             column.Rect.SizeDelta = new Vector2(UserListLooks.ColumnWidth, height - below - Spacing.Small);
-            column.Rect.AnchoredPosition = new Vector2((width - UserListLooks.ColumnWidth) / 2 - Spacing.Small, panel.Rect.AnchoredPosition.Y - (below - Spacing.Small) / 2);
+            column.Rect.AnchoredPosition = new Vector2(clear + ((width - UserListLooks.ColumnWidth) / 2) - Spacing.Small, panel.Rect.AnchoredPosition.Y - ((below - Spacing.Small) / 2));
             return;
         }
 
         column.Rect.SizeDelta = new Vector2(UserListLooks.ColumnWidth, height);
-
-        panel.Rect.AnchoredPosition = new Vector2((width - total) / 2, panel.Rect.AnchoredPosition.Y);
-        column.Rect.AnchoredPosition = new Vector2((total - UserListLooks.ColumnWidth) / 2, panel.Rect.AnchoredPosition.Y);
+        var shift = Math.Min(0, (screen / 2) - gutter - Spacing.Small - (total / 2));
+        panel.Rect.AnchoredPosition = new Vector2(((width - total) / 2) + shift, panel.Rect.AnchoredPosition.Y);
+        column.Rect.AnchoredPosition = new Vector2(((total - UserListLooks.ColumnWidth) / 2) + shift, panel.Rect.AnchoredPosition.Y);
     }
 }

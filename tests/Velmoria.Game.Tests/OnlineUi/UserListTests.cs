@@ -90,6 +90,8 @@ public sealed class UserListTests
         menu.Until(() => bruno.addImageDisabled.Enabled && bruno.addPlayerButton.Node.ActiveSelf, "the invitation answered");
         Assert.False(bruno.loadingLastSeenContent.ActiveSelf);
         Assert.True(menu.Helper.WasPlayerInvitedToCurrentRoom(menu.Peer.Backend.BackendID));
+        var sentTo = string.Format(System.Globalization.CultureInfo.CurrentCulture, Model.Localization.LanguageManager.GetLocalized(Game.OnlineUi.Messages.MessagesTexts.InvitationIsSent), bruno.PlayerName);
+        menu.Until(() => Game.OnlineUi.Toasts.NotificationPanel.Instance!.Slots.Any(toast => toast?.MessageContent == sentTo), "the toast of the invitation sent");
 
         var invitations = new List<string>();
         menu.Peer.Client.OnInvitationsListUpdate += (_, list) => invitations.AddRange(list.Select(invitation => invitation.RoomID));

@@ -26,6 +26,9 @@ public sealed class MultiplayerMessagesPanel : DraggablePanel
     public const string UnreadMark = "chat_unread_mark";
     public const float MarkSize = 3 * Spacing.Step;
 
+    /// <summary>The strip at the screen's right edge that the tabs take while the panel is shut; windows beside it keep clear.</summary>
+    public const float TabsGutter = Spacing.IconButtonSize + 2 * Spacing.XSmall;
+
     private MultiplayerMessagesPanel() => pinedEdge = PinedEdge.Right;
 
     public ButtonWithPointerEvents chatButton { get; private set; } = null!;

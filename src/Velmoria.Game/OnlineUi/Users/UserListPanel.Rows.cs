@@ -186,9 +186,15 @@ public sealed partial class UserListPanel
     /// <summary>The answer stops the waiting marks; the rows show the room's invitations as they now stand.</summary>
     private void OnInviteToRoomResponseRecived(object sender, string invitedPlayerBackendID, bool success)
     {
-        foreach (var row in GetListOfUserListElementOfBackendId(invitedPlayerBackendID))
+        var rows = GetListOfUserListElementOfBackendId(invitedPlayerBackendID);
+        foreach (var row in rows)
         {
             row.RefreshInvitedState();
+        }
+
+        if (success && rows.Count > 0)
+        {
+            Toasts.NotificationPanel.Instance?.AddInvitationNotification(rows[0].PlayerName);
         }
     }
 
