@@ -35,6 +35,7 @@ public sealed class DialogCensus
     public static readonly IReadOnlyDictionary<string, string> Dead = new Dictionary<string, string>
     {
         [nameof(ChooseGoodsToTakeGuildCardOverly)] = "the guild cards that would ask for goods up to a maximum are applied at once, so no phase opens it",
+        [nameof(Game.Hud.Results.PlayAgainPanel)] = "only an online game's results open the rematch lobby, and the robot plays games at one table",
     };
 
     public static bool IsLive(string dialog) => Live.Contains(dialog);

@@ -20,6 +20,9 @@ public sealed class FrameBench(string display, int width, int height, double pha
     /// <summary>The gaps between the frames the screen showed in each phase, by the server's clock.</summary>
     public IReadOnlyDictionary<FramePhase, GapFigures> Screen { get; private set; } = new Dictionary<FramePhase, GapFigures>();
 
+    /// <summary>The processor time the program used in each phase, in cores.</summary>
+    public IReadOnlyDictionary<FramePhase, double> Cores { get; private set; } = new Dictionary<FramePhase, double>();
+
     /// <summary>How many seconds the computers searched in the thinking phase.</summary>
     public double SearchedSeconds { get; private set; }
 
@@ -60,6 +63,7 @@ public sealed class FrameBench(string display, int width, int height, double pha
             }
 
             SearchedSeconds = script.SearchedSeconds;
+            Cores = script.Cores;
             var shown = watch.ShownFrames();
             Screen = script.Frames().ToDictionary(p => p.Key, p => GapFigures.Of([.. p.Value.Spans.SelectMany(span => ShownFrame.Gaps(shown, span.From + ShowingLatencyTicks, span.To + ShowingLatencyTicks))]));
             foreach (var (phase, figures) in Screen)

@@ -45,6 +45,8 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
     private FramePhase? phase;
     private int hiddenBefore;
     private (int Collections, TimeSpan Paused) collectorBefore;
+    private (TimeSpan Used, long At) processorBefore;
+    private readonly Dictionary<FramePhase, double> cores = [];
     private bool grabbed;
     private int rebuildsSeen;
     private int patchesSeen;
@@ -173,6 +175,9 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
     public void Fail(Exception fault) => Failure = fault.Message;
 
     public IReadOnlyDictionary<FramePhase, FrameTimes> Frames() => frames;
+
+    /// <summary>The processor time the whole program used while each phase ran, in cores: the software driver's drawing threads count too.</summary>
+    public IReadOnlyDictionary<FramePhase, double> Cores => cores;
 
     public bool Step(Stage stage, InputSnapshot input)
     {
@@ -465,6 +470,7 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
         Meter?.Reset();
         hiddenBefore = stage.World.FramesHidden;
         collectorBefore = (GC.CollectionCount(0), GC.GetTotalPauseDuration());
+        processorBefore = (Process.GetCurrentProcess().TotalProcessorTime, Stopwatch.GetTimestamp());
     }
 
     /// <summary>Says how the phase went as soon as it ends, and takes its picture if asked to.</summary>
@@ -472,7 +478,9 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
     {
         var times = frames[timed];
         var whole = times.Whole;
-        progress($"{timed}: {whole.Count} frames; between presents {times.GapFigures}");
+        var (used, at) = processorBefore;
+        cores[timed] = (Process.GetCurrentProcess().TotalProcessorTime - used).TotalSeconds / Stopwatch.GetElapsedTime(at).TotalSeconds;
+        progress($"{timed}: {whole.Count} frames; between presents {times.GapFigures}; {cores[timed]:0.0} cores busy");
         progress($"  a frame's own work: p50 {whole.Percentile(50):0.0} ms, p99 {whole.Percentile(99):0.0} ms, longest {whole.Max:0.0} ms (update {times.Updates.Percentile(50):0.0} ms, drawing {times.Draws.Percentile(50):0.0} ms at the median; the rest is presenting)");
         var longest = times.Longest;
         progress($"  the longest frame: update {longest.Update:0.0} ms, drawing {longest.Draw:0.0} ms, presenting {longest.Whole - longest.Update - longest.Draw:0.0} ms");

@@ -58,11 +58,13 @@ public sealed class StartupBench(string program, string display, int width, int 
         }
     }
 
-    /// <summary>The longest gap, by the server's clock, between frames the screen showed from the first until the menu's line came.</summary>
-    private static double LongestLoadingGap(IReadOnlyList<ShownFrame> shown, long startedTicks, double menuMs)
+    /// <summary>The longest gap, by the server's clock, between frames the screen showed from the program's first frame until the menu's line came.</summary>
+    /// <remarks>The window's own clearing as it opens is drawn before the first frame and is left out; the line comes a little after its frame.</remarks>
+    private static double LongestLoadingGap(IReadOnlyList<ShownFrame> shown, long startedTicks, double firstFrameMs, double menuMs)
     {
-        var menuTicks = startedTicks + (long)(menuMs / 1000 * Stopwatch.Frequency);
-        var gaps = ShownFrame.Gaps(shown, long.MinValue, menuTicks);
+        const double LineLagMs = 20;
+        long Ticks(double ms) => startedTicks + (long)(ms / 1000 * Stopwatch.Frequency);
+        var gaps = ShownFrame.Gaps(shown, Ticks(firstFrameMs - LineLagMs), Ticks(menuMs));
         return gaps.Count == 0 ? 0 : gaps.Max();
     }
 
@@ -117,7 +119,7 @@ public sealed class StartupBench(string program, string display, int width, int 
                 throw new InvalidOperationException($"the program showed no main menu within {Patience.TotalSeconds} s" + (process.HasExited ? $" (it ended with code {process.ExitCode})" : string.Empty));
             }
 
-            return new StartTimes(firstFrame.Task.Result, menu.Task.Result, ready.Task.Result, LongestLoadingGap(watch.ShownFrames(), startedTicks, menu.Task.Result));
+            return new StartTimes(firstFrame.Task.Result, menu.Task.Result, ready.Task.Result, LongestLoadingGap(watch.ShownFrames(), startedTicks, firstFrame.Task.Result, menu.Task.Result));
         }
         finally
         {

@@ -149,6 +149,7 @@ public sealed class BenchCommand : IDevCommand
             pairs.AddRange([
                 ($"{name}_frames", whole.Count), ($"{name}_gap_p50_ms", gaps.P50), ($"{name}_gap_p99_ms", gaps.P99), ($"{name}_gap_max_ms", gaps.Max), ($"{name}_late_share", gaps.LateShare),
                 ($"{name}_screen_gaps", screen.Gaps), ($"{name}_screen_gap_p99_ms", screen.P99), ($"{name}_screen_gap_max_ms", screen.Max), ($"{name}_screen_late_share", screen.LateShare),
+                ($"{name}_cores", bench.Cores.GetValueOrDefault(phase)),
                 ($"{name}_work_p50_ms", whole.Percentile(50)), ($"{name}_work_p99_ms", whole.Percentile(99)),
                 ($"{name}_update_p50_ms", times.Updates.Percentile(50)), ($"{name}_draw_p50_ms", times.Draws.Percentile(50)),
                 ($"{name}_alloc_kb_p50", times.AllocatedKilobytes.Percentile(50))]);

@@ -39,6 +39,8 @@ internal static class MenuShots
         ("menu_feedback", navigator => navigator.SwitchToFeedback(null), null),
         ("menu_promotion", _ => Velmoria.Game.Menu.Promotion.PromotionDLCWindow.Instance.Show(), null),
         ("menu_other_games", navigator => navigator.SwitchFromMainMenuToWindow(navigator.Get<Velmoria.Game.Menu.Promotion.PromotionWindowNew>()), null),
+        ("menu_other_games_carousel", navigator => navigator.SwitchFromMainMenuToWindow(navigator.Get<Velmoria.Game.Menu.Promotion.PromotionWindow>()), null),
+        ("menu_support_tool", OpenSupportTool, null),
         ("menu_players", OpenPlayers, null),
         ("menu_players_five", OpenPlayers, FillSeats),
         .. Setups.Select(setup => ($"menu_board_{setup.ToString().ToLowerInvariant()}", (Action<MainMenuNavigator>)OpenBoard, (Action<MainMenuNavigator>?)(navigator => TurnTo(navigator, setup)))),
@@ -51,6 +53,13 @@ internal static class MenuShots
     ];
 
     private static void OpenPlayers(MainMenuNavigator navigator) => navigator.SwitchToNewGame(null);
+
+    /// <summary>The testers' panel, which no menu leads to, stood where the menu's windows stand.</summary>
+    private static void OpenSupportTool(MainMenuNavigator navigator)
+    {
+        navigator.CloseCurrentlyOpenedWindow();
+        LoadSavesFromFeedbackWindow.Build(navigator.mainMenu.Node.Parent!).Node.SetActive(true);
+    }
 
     /// <summary>Opens a window from the main menu on screen as if it had been reached from <typeparamref name="TFrom"/>, so it shows its Back.</summary>
     private static void OpenAfter<TWindow, TFrom>(MainMenuNavigator navigator)

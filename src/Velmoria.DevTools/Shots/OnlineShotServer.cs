@@ -43,10 +43,50 @@ internal static class OnlineShotServer
             OpenRoomsOf(transports, merchant);
         }
 
+        for (var neighbour = 0; neighbour < Neighbours; neighbour++)
+        {
+            SignInNeighbour(transports, neighbour);
+        }
+
         return (server, transports);
     }
 
     private const int Merchants = 5;
+
+    /// <summary>Each merchant's client, kept so the merchants can later invite a shot's player into their rooms.</summary>
+    private static readonly List<(OnlineInbox Inbox, RealtimeGameClient Client, List<string> Rooms)> merchants = [];
+
+    /// <summary>Every merchant invites <paramref name="accountId"/> into each of its rooms, so the player's notices fill up.</summary>
+    public static int InviteEverywhere(string accountId)
+    {
+        _ = started.Value;
+        var invited = 0;
+        foreach (var (inbox, client, rooms) in merchants)
+        {
+            var answered = 0;
+            void Answered(object sender, string id, bool success)
+            {
+                answered++;
+                invited += success ? 1 : 0;
+            }
+
+            client.OnInviteToRoomResponseRecived += Answered;
+            foreach (var room in rooms)
+            {
+                client.CallHandler(HandlerNames.InviteToRoom, new()
+                {
+                    [HandlerNames.GameId] = room,
+                    [HandlerNames.InviterName] = "lanterns",
+                    [HandlerNames.InvitedPlayerId] = accountId,
+                });
+            }
+
+            Pump(inbox, client, () => answered == rooms.Count, "the invitations");
+            client.OnInviteToRoomResponseRecived -= Answered;
+        }
+
+        return invited;
+    }
     private const int RoomsEach = OpenRooms / Merchants;
 
     /// <summary>One player opens rooms one after another and steps out of each, so they stay open and listed.</summary>
@@ -57,6 +97,8 @@ internal static class OnlineShotServer
         var backend = new BackendIntegration(transports.CreateAccounts(), inbox, log);
         var client = new RealtimeGameClient(transports.CreateRooms(), log);
         backend.OnRealtimeAuthenticationTokenRecived += (_, nick, id, token) => client.Connect(id, nick, token);
+        string? chatToken = null;
+        backend.OnRealtimeChatAuthenticationTokenRecived += (_, _, _, token) => chatToken = token;
         client.OnStateChanged += (_, state) =>
         {
             if (state == ClientState.ConnectedToMaster)
@@ -69,6 +111,7 @@ internal static class OnlineShotServer
         backend.RegisterEmailBackendAccount(account, $"{account}@example.test", "secret-" + account, merchant == 0 ? LongPlayerName : $"Lantern-maker {merchant}");
         Pump(inbox, client, () => client.InLobby, "the lobby");
         string? refused = null;
+        var rooms = new List<string>();
         client.OnJoinToRoomFailed += (_, code, message) => refused = $"{code} {message}";
         for (var i = merchant * RoomsEach; i < (merchant + 1) * RoomsEach; i++)
         {
@@ -90,10 +133,77 @@ internal static class OnlineShotServer
                 throw new InvalidOperationException("the shots' room was refused: " + refused);
             }
 
+            rooms.Add(request.RoomId);
             client.LeaveRoom(false);
         }
 
-        Pump(inbox, client, () => client.InLobby && client.CurrentRoom is null, "the lobby at last");
+        lock (merchants)
+        {
+            merchants.Add((inbox, client, rooms));
+        }
+
+        Pump(inbox, client, () => client.InLobby && client.CurrentRoom is null && chatToken is not null, "the lobby at last");
+        Chat(transports, chatToken!, merchant);
+    }
+
+    /// <summary>The lines each merchant writes to everybody: as many as the server lets one account write in a minute, a hundred in all.</summary>
+    public const int ChatLinesEach = 20;
+
+    private static readonly string[] Lines =
+    [
+        "Who has fabric to spare?",
+        "The fountain is crowded again today, so I will try the tea house first and hope the governor stays away from my cart.",
+        "Good game!",
+        "Anyone for a five-player game with the expansion's places tonight?",
+        "I am one ruby short of the win, wish me luck.",
+    ];
+
+    private static void Chat(SignalROnlineTransports transports, string token, int merchant)
+    {
+        var chat = transports.CreateChat();
+        chat.ConnectAsync(token).GetAwaiter().GetResult();
+        chat.SubscribeAsync().GetAwaiter().GetResult();
+        for (var i = 0; i < ChatLinesEach; i++)
+        {
+            chat.PublishAsync(Lines[(i + merchant) % Lines.Length]).GetAwaiter().GetResult();
+        }
+
+        chat.DisposeAsync().AsTask().GetAwaiter().GetResult();
+    }
+
+    /// <summary>The players a shot befriends, and who were seen lately: half of them stay online, the others have left.</summary>
+    public const int Neighbours = 14;
+
+    public static string NeighbourAccount(int neighbour) => $"neighbour{neighbour}";
+
+    // The long ones are as long as the server takes, the others short, as names come.
+    private static string NeighbourName(int neighbour) => neighbour % 3 == 0 ? $"Grand Lantern-Maker No {neighbour}" : $"Neighbour {neighbour}";
+
+    private static void SignInNeighbour(SignalROnlineTransports transports, int neighbour)
+    {
+        var inbox = new OnlineInbox();
+        var log = new Log();
+        var backend = new BackendIntegration(transports.CreateAccounts(), inbox, log);
+        var client = new RealtimeGameClient(transports.CreateRooms(), log);
+        backend.OnRealtimeAuthenticationTokenRecived += (_, nick, id, token) => client.Connect(id, nick, token);
+        client.OnStateChanged += (_, state) =>
+        {
+            if (state == ClientState.ConnectedToMaster)
+            {
+                client.JoinLobby();
+            }
+        };
+        var account = NeighbourAccount(neighbour);
+        backend.RegisterEmailBackendAccount(account, $"{account}@example.test", "secret-" + account, NeighbourName(neighbour));
+        Pump(inbox, client, () => client.InLobby, "a neighbour in the lobby");
+        var saved = false;
+        client.OnHandlerReplied += (_, reply) => saved |= reply.Name == HandlerNames.SaveUserToLastUsers;
+        client.CallHandler(HandlerNames.SaveUserToLastUsers);
+        Pump(inbox, client, () => saved, "a neighbour seen");
+        if (neighbour % 2 == 1)
+        {
+            client.Disconnect();
+        }
     }
 
     /// <summary>Runs the answers of a client that has no stage of its own until the condition holds.</summary>

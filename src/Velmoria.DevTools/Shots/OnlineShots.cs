@@ -6,7 +6,9 @@ using Velmoria.Game.Online;
 using Velmoria.Game.Online.Transport;
 using Velmoria.Game.OnlineUi;
 using Velmoria.Game.OnlineUi.Lobby;
+using Velmoria.Game.OnlineUi.Messages;
 using Velmoria.Game.OnlineUi.Rooms;
+using Velmoria.Game.OnlineUi.Toasts;
 using Velmoria.Game.Shell.Localisation;
 using Velmoria.Model.Configuration;
 using Velmoria.Model.Localization;
@@ -46,6 +48,15 @@ internal static class OnlineShots
         ("online_room_full", Account.InWithLongName, scene => scene.EnterRoom(computers: 3)),
         ("online_account", Account.In, scene => scene.Open<MultiplayerUserAccountWindow>()),
         ("online_account_full", Account.InWithLongName, scene => scene.Open<MultiplayerUserAccountWindow>()),
+        ("online_chat", Account.In, RoomChat),
+        ("online_chat_full", Account.In, FullChat),
+        ("online_notices", Account.In, scene => scene.OpenMessages(notices: true)),
+        ("online_notices_full", Account.In, FullNotices),
+        ("online_toasts", Account.In, Toasts),
+        ("online_users_full", Account.In, scene => scene.BefriendNeighbours<MultiplayerOpenAndSavedRoomsWindow>()),
+        ("online_user_details", Account.In, UserDetails),
+        ("online_search", Account.In, Search),
+        ("online_room_invite", Account.In, InvitingRoom),
     ];
 
     public static IReadOnlyList<IShot> All { get; } =
@@ -117,6 +128,104 @@ internal static class OnlineShots
         }
     }
 
+    /// <summary>The chat of a room just made: the room's channel, with nothing written yet.</summary>
+    private static void RoomChat(Scene scene)
+    {
+        scene.EnterRoom(computers: 1);
+        var chat = scene.OpenMessages(notices: false).chatPanel;
+        scene.Until(() => chat.roomChannelTabButton.Interactable && chat.chatChannel == ChatChannelType.Room, "the room's channel");
+    }
+
+    /// <summary>The channel of everybody, with the hundred lines the merchants wrote.</summary>
+    private static void FullChat(Scene scene)
+    {
+        scene.Open<MultiplayerOpenAndSavedRoomsWindow>();
+        var chat = scene.OpenMessages(notices: false).chatPanel;
+        scene.Until(() => chat.globalChatMessages.Count >= OnlineShotServer.ChatLinesEach * 5, "the hundred lines");
+        chat.newMessageInput.text = "A line being written, long enough to run past the end of the field";
+    }
+
+    /// <summary>The notices of the fifty invitations into the merchants' rooms, which the next poll brings.</summary>
+    private static void FullNotices(Scene scene)
+    {
+        scene.Open<MultiplayerOpenAndSavedRoomsWindow>();
+        var invited = OnlineShotServer.InviteEverywhere(scene.Helper.Backend.BackendID);
+        scene.Until(() => scene.Helper.NotificationsHelper.GetNotifications().Count >= invited, "the notices");
+        var notices = scene.OpenMessages(notices: true).notificationPanel;
+        scene.Until(() => notices.notifications.Count >= invited, "the notices listed");
+    }
+
+    /// <summary>Four toasts on the lobby, the fifth waiting its turn.</summary>
+    private static void Toasts(Scene scene)
+    {
+        scene.Open<MultiplayerOpenAndSavedRoomsWindow>();
+        var toasts = NotificationPanel.Instance!;
+        toasts.AddInvitationNotification(OnlineShotServer.LongPlayerName);
+        toasts.AddUserJoinedOrLeftNotification(OnlineShotServer.LongPlayerName, left: false);
+        toasts.AddUserJoinedOrLeftNotification("Lantern-maker 2", left: true);
+        toasts.AddInvitationNotification("Lantern-maker 3");
+        toasts.AddInvitationNotification("Lantern-maker 4");
+        scene.Until(() => toasts.Slots.All(slot => slot is not null), "four toasts");
+        scene.Settle();
+    }
+
+    /// <summary>The window with every neighbour a friend of the player's: the column full of friends and of players seen lately.</summary>
+    private static T BefriendNeighbours<T>(this Scene scene)
+        where T : MultiplayerWindowWithUserList
+    {
+        var friends = scene.Helper.FriendsHelper;
+        var answers = 0;
+        friends.OnAddFirendResultRecived += (_, _, _) => answers++;
+        for (var i = 0; i < OnlineShotServer.Neighbours; i++)
+        {
+            var sent = answers;
+            scene.Until(() => friends.AddFriend(string.Empty, string.Empty, string.Empty, OnlineShotServer.NeighbourAccount(i)), "a friend asked for");
+            scene.Until(() => answers > sent, "a friend added");
+        }
+
+        friends.ForceToSendRefreshDataRequest(0);
+        var window = scene.Open<T>();
+        scene.Until(() => window.userListPanel.FriendsRows.Count == OnlineShotServer.Neighbours && window.userListPanel.LastSeenRows.Count > 0, "the full column");
+        return window;
+    }
+
+    private static void UserDetails(Scene scene)
+    {
+        var lobby = scene.BefriendNeighbours<MultiplayerOpenAndSavedRoomsWindow>();
+        var row = lobby.userListPanel.FriendsRows[3];
+        row.Button.Click();
+        scene.Until(() => lobby.userDetailsPanel.IsVisbile && lobby.userDetailsPanel.userInfo?.BackendID == row.BackendId, "the details");
+    }
+
+    private static void Search(Scene scene)
+    {
+        var lobby = scene.Open<MultiplayerOpenAndSavedRoomsWindow>();
+        lobby.userListPanel.findFriendButton.Click();
+        scene.Until(() => lobby.searchPlayerPanel.IsVisbile, "the search");
+        lobby.searchPlayerPanel.inputField.text = OnlineShotServer.LongPlayerName;
+    }
+
+    /// <summary>The host's room with the column in invitation mode: the computers to add above the friends to invite.</summary>
+    private static void InvitingRoom(Scene scene)
+    {
+        scene.BefriendNeighbours<MultiplayerOpenAndSavedRoomsWindow>();
+        scene.EnterRoom(computers: 1);
+        var room = scene.WaitFor<MultiplayerRoomWindow>();
+        room.inviteOrAddAIButton.Click();
+        scene.Until(() => room.userListPanel.InvitationMode && room.userListPanel.FriendsRows.Count == OnlineShotServer.Neighbours, "the invitation mode");
+        Assert(scene.Helper.InvitePlayerToCurrentRoom(room.userListPanel.FriendsRows[0].BackendId), "an invitation sent");
+        scene.Until(() => scene.Helper.WasPlayerInvitedToCurrentRoom(room.userListPanel.FriendsRows[0].BackendId), "the invitation recorded");
+        room.userListPanel.FriendsRows[0].RefreshInvitedState();
+    }
+
+    private static void Assert(bool condition, string what)
+    {
+        if (!condition)
+        {
+            throw new InvalidOperationException("the online shot could not make " + what);
+        }
+    }
+
     /// <summary>The menu of one shot, and the waits of a scene whose answers come over real sockets.</summary>
     private sealed class Scene(MainMenuNavigator navigator, HeadlessHost host)
     {
@@ -137,6 +246,24 @@ internal static class OnlineShots
         }
 
         public void Settle() => host.StepFrames(SettleFrames / 3);
+
+        /// <summary>Slides the side panel in on one of its pages, as the pad's buttons do.</summary>
+        public MultiplayerMessagesPanel OpenMessages(bool notices)
+        {
+            var panel = navigator.onlineMessagesPanel!;
+            Until(() => panel.Node.ActiveInHierarchy, "the side panel");
+            if (notices)
+            {
+                panel.OpenNotices();
+            }
+            else
+            {
+                panel.OpenChat();
+            }
+
+            Until(() => panel.IsVisible && !panel.IsAnimating, "the side panel open");
+            return panel;
+        }
 
         public void Until(Func<bool> condition, string what)
         {

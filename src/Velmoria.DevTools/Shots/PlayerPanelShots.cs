@@ -58,7 +58,11 @@ internal static class PlayerPanelShots
         game.Players[^1].Name = "Aleksandra Wiśniewska-Żółkiewska";
         if (game.GetPlaceTileIfInGame<PlaceTileTavern>(PlaceTileType.Tavern) is { } tavern && game.Players.Length > 1)
         {
-            tavern.Barier.PlaceBarierOnBoard(PlaceTileType.Tavern, PlaceTileType.Fountain, game.Players[1]);
+            // The barrier stands between the Tavern and a place beside it, as a player can put it.
+            var at = game.GetPlaceTileCoordinates(PlaceTileType.Tavern);
+            var beside = game.GetPlaceTileOnCoordinates(new PlaceTileCoordinates(at.X + 1, at.Y))?.PlaceTileType
+                ?? game.GetPlaceTileOnCoordinates(new PlaceTileCoordinates(at.X - 1, at.Y))!.PlaceTileType;
+            tavern.Barier.PlaceBarierOnBoard(PlaceTileType.Tavern, beside, game.Players[1]);
         }
     }
 

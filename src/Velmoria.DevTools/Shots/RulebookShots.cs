@@ -22,6 +22,11 @@ internal static class RulebookShots
         new RulebookShot("rulebook_at_police_station", VersionOfTheGame.Basic, window => window.Show(HelpManager.HelpParagraph.POLICE_STATION, false)),
         new RulebookShot("rulebook_at_post_office", VersionOfTheGame.Basic, window => window.Show(HelpManager.HelpParagraph.POST_OFFICE, false)),
         new RulebookShot("rulebook_at_tavern", VersionOfTheGame.Quivelle, window => window.Show(HelpManager.HelpParagraph.TAVERN, false)),
+        new RulebookShot("rulebook_feedback", VersionOfTheGame.Basic, window =>
+        {
+            window.Show(HelpManager.HelpHeader.INTRODUCTION);
+            window.SwitchToFeedBackWindow();
+        }),
         new RulebookShot("rulebook_chooser", VersionOfTheGame.Basic, window => window.ShowPopUpWindowWothChapterSelection(
             [HelpManager.HelpHeader.PLACES, HelpManager.HelpHeader.BONUS_CARDS], [HelpManager.HelpParagraph.SHORT_PATHS, HelpManager.HelpParagraph.LONG_PATHS, HelpManager.HelpParagraph.MARKETS])),
     ];
@@ -38,6 +43,7 @@ internal static class RulebookShots
         {
             scope = DLCDebugData.Use(new DLCDebugData(edition, false, false));
             UiShotStage.MainCanvas(stage);
+            Game.Menu.MenuScenes.ServeRulebookForm();
             open(HelpWindow.Instance);
         }
 

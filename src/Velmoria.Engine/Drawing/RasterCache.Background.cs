@@ -30,6 +30,24 @@ public sealed partial class RasterCache
     /// <summary>Rasters being drawn on a worker.</summary>
     public int PendingCount => pending.Count;
 
+    /// <summary>
+    /// While set, every raster not kept is drawn on a worker, however small and whoever asks, and every drawing not
+    /// yet read is read on one: a screen built behind the loading screen is drawn there, under its cover, until
+    /// nothing of it is missing, so the loading screen goes on moving and the screen's first showing stalls on nothing.
+    /// </summary>
+    public bool DefersEveryRaster { get; set; }
+
+    /// <summary>Whether the last frame drawn asked for anything it did not find: a raster still to draw or a drawing still being read.</summary>
+    public bool LastFrameMissedAny => missedFrame == frame;
+
+    private long missedFrame = -1;
+
+    /// <summary>A frame asked for something not ready; it is drawn on a worker meanwhile.</summary>
+    internal void Missed() => missedFrame = frame;
+
+    /// <summary>Whether a raster asked for now may be drawn on a worker: where its caller lets it wait, or while every raster is.</summary>
+    internal bool MayDefer(bool mayWait) => mayWait || (DefersEveryRaster && RasterisesInBackground);
+
     /// <summary>How many rasters drawn on a worker have been taken in; a drawing kept from an earlier frame may show a stand-in until this changes.</summary>
     public int Arrivals { get; private set; }
 
@@ -58,7 +76,7 @@ public sealed partial class RasterCache
     public TimeSpan FrameAllowance { get; set; } = TimeSpan.FromMilliseconds(4);
 
     internal bool DrawsInBackground(int width, int height, bool hasStandIn) =>
-        RasterisesInBackground && (hasStandIn || (long)width * height >= BackgroundPixels || AllowanceSpent);
+        RasterisesInBackground && (DefersEveryRaster || hasStandIn || (long)width * height >= BackgroundPixels || AllowanceSpent);
 
     /// <summary>The time this frame has spent so far drawing rasters itself rather than on workers; for measuring.</summary>
     public TimeSpan FrameRasterising { get; private set; }
@@ -80,6 +98,8 @@ public sealed partial class RasterCache
     /// <summary>Has a size of a sprite drawn on a worker, with a small preview first when nothing of it is kept to stand in.</summary>
     internal void Request(Sprite owner, SKPicture drawing, RasterKey key, bool hasStandIn)
     {
+        Missed();
+
         // A zoom asks for a new size every frame; one drawing at a time for each sprite lets it catch up with the latest.
         foreach (var work in pending)
         {
@@ -90,7 +110,9 @@ public sealed partial class RasterCache
         }
 
         CountMiss();
-        if (!hasStandIn)
+
+        // Behind a cover nothing is shown meanwhile, so a preview would only be drawn to be thrown away.
+        if (!hasStandIn && !DefersEveryRaster)
         {
             Start(owner, drawing, key with { Width = Math.Max(1, key.Width / PreviewDivisor), Height = Math.Max(1, key.Height / PreviewDivisor) });
         }

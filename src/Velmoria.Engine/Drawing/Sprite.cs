@@ -146,11 +146,17 @@ public sealed partial class Sprite : IDisposable
             return cache.Hit(raster);
         }
 
+        if (IsDeferred)
+        {
+            return null;
+        }
+
         if (Picture is not { } drawing)
         {
             return null;
         }
 
+        mayWait = cache.MayDefer(mayWait);
         if (mayWait && cache.RasterisesInBackground && settles is { } end && end != key)
         {
             return PassingThrough(key, end);
@@ -168,6 +174,33 @@ public sealed partial class Sprite : IDisposable
         var image = Rasterise(drawing, key.Width, key.Height, PartOf(key));
         cache.Spent(System.Diagnostics.Stopwatch.GetTimestamp() - started);
         return cache.Add(this, key, image);
+    }
+
+    /// <summary>Whether every raster of this sprite not kept is drawn on a worker now, as under the loading screen (<see cref="RasterCache.DefersEveryRaster"/>).</summary>
+    public bool IsUnderCover => cache.DefersEveryRaster && cache.RasterisesInBackground;
+
+    /// <summary>
+    /// Whether the drawing is being read on a worker while every raster is drawn on one (<see cref="RasterCache.DefersEveryRaster"/>):
+    /// its reading is started if it was not, and the frame counts it missing, where asking for the drawing would wait for it.
+    /// </summary>
+    public bool IsDeferred
+    {
+        get
+        {
+            if (picture is not null || failed || !IsUnderCover)
+            {
+                return false;
+            }
+
+            ParseInBackground();
+            if (parsing is { IsCompleted: false })
+            {
+                cache.Missed();
+                return true;
+            }
+
+            return false;
+        }
     }
 
     /// <summary>

@@ -9,30 +9,78 @@ namespace Velmoria.Engine.Nodes;
 public abstract class Singleton<T> : Component
     where T : Singleton<T>
 {
-    private static T? instance;
+    private static readonly SingletonSlot<T> slot = new();
 
     /// <summary>The live instance, or null when there is none or it was destroyed.</summary>
-    public static T? Instance => instance.IsAlive() ? instance : null;
+    public static T? Instance => slot.Instance;
 
     public static bool Exists => Instance is not null;
 
-    protected internal override void OnCreate()
+    protected internal override void OnCreate() => slot.Claim((T)this);
+
+    protected internal override void OnDestroy() => slot.Release((T)this);
+}
+
+/// <summary>The one-at-a-time rule of <see cref="Singleton{T}"/>, for a component whose base class is another one.</summary>
+/// <param name="perStage">An instance on another stage counts as none: tools and tests run stages one after another in one process, and a stage left behind must not keep the place.</param>
+/// <param name="ownNode">A second instance destroys the node it stands on, which was made for it, rather than only itself.</param>
+public sealed class SingletonSlot<T>(bool perStage = false, bool ownNode = false)
+    where T : Component
+{
+    private T? instance;
+
+    /// <summary>The live instance, on whichever stage, or null.</summary>
+    public T? Instance => instance.IsAlive() ? instance : null;
+
+    /// <summary>The live instance when it counts for <paramref name="stage"/>, else null.</summary>
+    public T? On(Stage? stage) => Instance is { } live && (!perStage || live.Node.Stage == stage) ? live : null;
+
+    /// <summary>Takes the place as <paramref name="component"/> is created; a second one is destroyed with a warning and false comes back.</summary>
+    public bool Claim(T component)
     {
-        if (Instance is { } existing && existing != this)
+        if (On(component.Node.Stage) is { } existing && existing != component)
         {
-            Stage.Log.Warning($"a second {typeof(T).Name} on '{Node.Path}' was removed; '{existing.Node.Path}' stays");
-            Destroy();
-            return;
+            component.Stage.Log.Warning($"a second {typeof(T).Name} on '{component.Node.Path}' was removed; '{existing.Node.Path}' stays");
+            if (ownNode)
+            {
+                component.Node.Destroy();
+            }
+            else
+            {
+                component.Destroy();
+            }
+
+            return false;
         }
 
-        instance = (T)this;
+        instance = component;
+        return true;
     }
 
-    protected internal override void OnDestroy()
+    public void Release(T component)
     {
-        if (instance == this)
+        if (instance == component)
         {
             instance = null;
         }
+    }
+
+    /// <summary>The instance of <paramref name="stage"/>, or a new one on a node of its own named <paramref name="name"/>.</summary>
+    public T GetOrAdd<TNew>(Stage stage, string name, bool keepAcrossScenes)
+        where TNew : T, new()
+    {
+        if (On(stage) is { } existing)
+        {
+            return existing;
+        }
+
+        var node = new Node(name);
+        stage.Add(node);
+        if (keepAcrossScenes)
+        {
+            stage.KeepAcrossScenes(node);
+        }
+
+        return node.AddComponent<TNew>();
     }
 }

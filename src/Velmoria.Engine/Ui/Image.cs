@@ -140,6 +140,12 @@ public sealed class Image : Graphic, ILayoutSource
 
     private void DrawSprite(DrawContext context, Sprite sprite, SKRect dest, Color color)
     {
+        // Drawn under the loading screen while its drawing is read on a worker: nothing to show yet, and nothing to wait for.
+        if (sprite.IsDeferred)
+        {
+            return;
+        }
+
         var paint = context.Paint;
         paint.ColorFilter = TintFilter(color.ToSk());
         var scale = context.PixelScale;
@@ -161,8 +167,13 @@ public sealed class Image : Graphic, ILayoutSource
         // rasterised anew every frame at its exact size, half a second for a full-screen one; once it has changed
         // size it takes its pixels from the sprite's fixed ladder of sizes, as world sprites do. A still picture
         // keeps its exact size and stays crisp. Either keeps and fills only its drawn part.
-        ChangesSize |= lastPixels is { } last && last != pixels;
-        lastPixels = pixels;
+        // Under the loading screen a picture may be drawn before what fits it has read its drawing; that size says nothing.
+        if (!sprite.IsUnderCover)
+        {
+            ChangesSize |= lastPixels is { } last && last != pixels;
+            lastPixels = pixels;
+        }
+
         var drawn = ChangesSize
             ? sprite.DrawTrimmed(context.Canvas, dest, UniformPixels(dest, scale), onLadder: true, context.Sampling, paint)
             : sprite.DrawTrimmed(context.Canvas, dest, pixels, onLadder: false, context.Sampling, paint);

@@ -15,11 +15,15 @@ public sealed partial class GameplayController
 {
     private PopUpGameplayMenu? subscribedMenu;
 
+    /// <summary>The online room's panels on this screen; none for a local game.</summary>
+    public Seams.IRoomViews RoomViews { get; set; } = Seams.NoRoomViews.Instance;
+
     partial void showPopUpGameplayMenu(ref bool handled)
     {
         handled = true;
         var menu = PopUpGameplayMenu.Create();
         subscribeMenu(menu);
+        RoomViews.FadeMessagesPanel(false);
         if (gameState is null)
         {
             menu.Show(false, false, false);
@@ -53,8 +57,17 @@ public sealed partial class GameplayController
         s.Add(() => menu.OnSurrenderClicked += OnGiveUpClicked, () => menu.OnSurrenderClicked -= OnGiveUpClicked);
         s.Add(() => menu.OnSettingsClicked += OnSettingsClicked, () => menu.OnSettingsClicked -= OnSettingsClicked);
         s.Add(() => menu.OnHelpClicked += OnHelpClicked, () => menu.OnHelpClicked -= OnHelpClicked);
+        s.Add(() => menu.OnMenuClosed += OnGameplayMenuClosed, () => menu.OnMenuClosed -= OnGameplayMenuClosed);
+        if (IsOnlineGame)
+        {
+            s.Add(() => menu.OnRoomInfoClicked += OnRoomInfoClicked, () => menu.OnRoomInfoClicked -= OnRoomInfoClicked);
+        }
         s.Add(() => { }, () => subscribedMenu = null);
     }
+
+    private void OnGameplayMenuClosed(object sender) => RoomViews.FadeMessagesPanel(true);
+
+    private void OnRoomInfoClicked(object sender) => RoomViews.ShowRoomInfo();
 
     /// <summary>The menu's rules button opens the rulebook at its first chapter.</summary>
     private void OnHelpClicked(object sender) => Rulebook.HelpWindow.Instance.Show(Dialogs.Info.HelpManager.HelpHeader.INTRODUCTION);
@@ -160,6 +173,7 @@ public sealed partial class GameplayController
 
         stopTurnRoutines();
         DebugLogger.Log("Hide end game panel");
+        views.EndGamePanel?.playAgainPanel?.Close(false);
         views.EndGamePanel?.Close(true);
         views.EndGamePanel?.seeResultsPanel?.HideExclusively();
         current.RestartGame();

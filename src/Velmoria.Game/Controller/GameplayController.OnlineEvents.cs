@@ -97,6 +97,7 @@ public sealed partial class GameplayController
     private void OnOtherPlayerJoined(string nickname)
     {
         playersPanel.Refresh(true);
+        RoomViews.AddUserJoinedOrLeftNotification(nickname, left: false);
         DebugLogger.Log("Player joined: " + nickname);
     }
 
@@ -110,6 +111,7 @@ public sealed partial class GameplayController
 
         startMultiplayerTurnTimerIfNeeded();
         playersPanel.Refresh(true);
+        RoomViews.AddUserJoinedOrLeftNotification(nickname, left: true);
         if (!aiOrNotLocalPlayerProceedingItsTurn)
         {
             // The facade names the new master before it reports the leave, so the master's seat is known here.

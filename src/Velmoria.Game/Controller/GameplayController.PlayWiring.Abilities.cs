@@ -48,6 +48,10 @@ public sealed partial class GameplayController
         {
             s.Add(() => results.OnRestartGameClicked += OnStartAgainClicked, () => results.OnRestartGameClicked -= OnStartAgainClicked);
             s.Add(() => results.OnBackToMenuClicked += OnBackToMenuClicked, () => results.OnBackToMenuClicked -= OnBackToMenuClicked);
+            if (results.playAgainPanel is Hud.Results.PlayAgainPanel rematch)
+            {
+                s.Add(() => rematch.OnAbandonRoom += OnBackToMenuClicked, () => rematch.OnAbandonRoom -= OnBackToMenuClicked);
+            }
         }
 
         var bar = bottomPanel;

@@ -9,7 +9,11 @@ using Velmoria.Game.Ui.Theme;
 namespace Velmoria.Game.Menu;
 
 /// <summary>The form in which a player writes to the maker: the kind of message, the text, an address to answer, the last game and a crash report.</summary>
-public sealed class FeedbackWindow : MainMenuWindowTemplate
+/// <remarks>
+/// The menu has it as a window of its own, and the rulebook holds one more as a page it turns to. That one stays on at no
+/// opacity while the rules show, so it takes no keys, no taps and no focus then; the rulebook's screen hears Escape for it.
+/// </remarks>
+public sealed class FeedbackWindow : MainMenuWindowTemplate, Rulebook.IRulebookFeedbackForm
 {
     public const string WindowName = "Feedback";
     public const int MaxMessageLength = 4000;
@@ -37,7 +41,25 @@ public sealed class FeedbackWindow : MainMenuWindowTemplate
 
     private string? crashReportSent;
 
-    public static FeedbackWindow Build(Node parent)
+    /// <summary>Where the rulebook's form goes back to the rules; null for the menu's window.</summary>
+    private Action? backToRules;
+
+    /// <summary>Whether this form is the rulebook's page rather than a window of the menu.</summary>
+    public bool InRulebook { get; private set; }
+
+    /// <summary>The menu's own feedback window, hidden until the navigator opens it.</summary>
+    public static FeedbackWindow Build(Node parent) => Make(parent);
+
+    /// <summary>The rulebook's form, over its pages and hidden until the rulebook turns to it.</summary>
+    public static Rulebook.IRulebookFeedbackForm BuildInRulebook(Node parent)
+    {
+        var window = Make(parent);
+        window.InRulebook = true;
+        window.Close();
+        return window;
+    }
+
+    private static FeedbackWindow Make(Node parent)
     {
         var window = new FeedbackWindow();
         var node = MenuFrame.Window(WindowName, MenuTexts.FeedbackTitle, out var content, out var buttons);
@@ -67,15 +89,59 @@ public sealed class FeedbackWindow : MainMenuWindowTemplate
 
     private FeedbackWindow() => confirmationByEnterOn = true;
 
-    /// <summary>The last game goes along unless the player says no; a waiting crash report is offered and goes along too.</summary>
     public override void Activate()
+    {
+        refreshAttachments();
+        base.Activate();
+    }
+
+    /// <summary>The rulebook turns to the form: it shows, takes taps and the focus starts on the kind of message.</summary>
+    public void Show(Action backToRules)
+    {
+        this.backToRules = backToRules;
+        refreshAttachments();
+        windowCanvasGroup.Alpha = 1;
+        windowCanvasGroup.Interactable = true;
+        windowCanvasGroup.BlocksInput = true;
+        Ui.Seams.UiServices.Input.Enter(feedbackTypeDropdown.Node);
+    }
+
+    /// <summary>The rulebook turns back to its pages: the form stays on but shows nothing and takes nothing.</summary>
+    public void Close()
+    {
+        windowCanvasGroup.Alpha = 0;
+        windowCanvasGroup.Interactable = false;
+        windowCanvasGroup.BlocksInput = false;
+    }
+
+    public override void OnBackButtonClicked()
+    {
+        if (backToRules is not null)
+        {
+            backToRules();
+            return;
+        }
+
+        base.OnBackButtonClicked();
+    }
+
+    /// <summary>In the rulebook the screen under it hears Escape, which closes the rulebook; Return is no shortcut there.</summary>
+    protected override void HandleKeys()
+    {
+        if (!InRulebook)
+        {
+            base.HandleKeys();
+        }
+    }
+
+    /// <summary>The last game goes along unless the player says no; a waiting crash report is offered and goes along too.</summary>
+    private void refreshAttachments()
     {
         sendLastSavedGameToggle.SetIsOnWithoutNotify(true);
         var crash = CrashReportHelper_core.PendingReport() is not null;
         sendCrashReportToggle.Node.SetActive(crash);
         sendCrashReportToggle.SetIsOnWithoutNotify(crash);
         MenuFrame.FitHeight(Node);
-        base.Activate();
     }
 
     public override void OnConfirmButtonClicked() => OnSendButtonClicked();

@@ -139,6 +139,7 @@ public sealed partial class MainMenu
 
     private GameVersionManager? versionsHeard;
 
+    /// <summary>One handler hears the version check: it sets the online button and then its badge, so each runs once a reply.</summary>
     private void listenToVersionCheck()
     {
         if (GameVersionManager.Instance is not { } versions)
@@ -147,9 +148,7 @@ public sealed partial class MainMenu
         }
 
         versionsHeard = versions;
-        versions.OnVersionDataCheckedWithServer -= UpdateGameVersionRelatedControls;
         versions.OnVersionDataCheckedWithServer -= onVersionDataCheckedWithServer;
-        versions.OnVersionDataCheckedWithServer += UpdateGameVersionRelatedControls;
         versions.OnVersionDataCheckedWithServer += onVersionDataCheckedWithServer;
         onlineMultiplayerState = versions.OnlineMultiplayerState;
         UpdateGameVersionRelatedControls();
@@ -159,17 +158,24 @@ public sealed partial class MainMenu
     {
         if (GameVersionManager.IsInstanceActive() && versionsHeard.IsAlive())
         {
-            versionsHeard!.OnVersionDataCheckedWithServer -= UpdateGameVersionRelatedControls;
-            versionsHeard.OnVersionDataCheckedWithServer -= onVersionDataCheckedWithServer;
+            versionsHeard!.OnVersionDataCheckedWithServer -= onVersionDataCheckedWithServer;
         }
     }
 
-    public void UpdateGameVersionRelatedControls() =>
+    /// <summary>The online-problem badge beside the online button; the online windows attach it.</summary>
+    public OnlineUi.OnlineMultiplayerIssueBadge? onlineMultiplayerIssueBadge { get; set; }
+
+    public void UpdateGameVersionRelatedControls()
+    {
         onlineGameButton.Interactable = GameVersionManager.Instance?.IsOnlinePlayAvailable ?? true;
+        onlineMultiplayerIssueBadge?.RefreshBadgeForCurrentOnlimeMultiplayerState();
+    }
 
     private void onVersionDataCheckedWithServer()
     {
+        UpdateGameVersionRelatedControls();
         onlineMultiplayerState = GameVersionManager.Instance?.OnlineMultiplayerState ?? OnlineMultiplayerState.Unkown;
+        onlineMultiplayerIssueBadge?.RefreshBadgeForCurrentOnlimeMultiplayerState();
         updateBadgeIconVisibleState();
     }
 

@@ -63,8 +63,6 @@ public sealed partial class MainMenu : MainMenuWindowTemplate
 
     public ButtonWithGraphicsContent exitButton { get; private set; } = null!;
 
-    /// <summary>Opens the rulebook at its first chapter.</summary>
-
     /// <summary>Builds the main menu; Continue shows only while <paramref name="canContinue"/> says a game waits.</summary>
     public static MainMenu Build(Node parent, Func<bool> canContinue, Action continueGame)
     {
@@ -73,12 +71,16 @@ public sealed partial class MainMenu : MainMenuWindowTemplate
         {
             new VerticalLayout { Spacing = Spacing.Small, ControlChildWidth = true, ControlChildHeight = true, ChildAlignment = Engine.Text.TextAlignment.UpperCenter },
         }.Pin(NodeLayout.Bottom, new Vector2(ColumnWidth, 6 * (Spacing.ButtonHeight + Spacing.Small)), new Vector2(0, Spacing.XLarge));
+        var aprilLogo = UiTheme.Icon("April Logo", SpritesManager.FindOptional(AprilLogoSprite), out var alternativeLogo).Fill();
+        aprilLogo.SetActive(false);
+        var title = UiTheme.Icon("Title", SpritesManager.FindOptional(LogoSprite), out var normalLogo)
+            .Pin(NodeLayout.Top, new Vector2(80 * Spacing.Step, 30 * Spacing.Step), new Vector2(0, -Spacing.Large))
+            .With(aprilLogo, TitleOnRibbon());
+        title.AddComponent(new PrimaAprillisLogoChanger { normalLogo = normalLogo, alternativeLogo = alternativeLogo });
         var node = new Node(WindowName)
         {
             menu,
-            UiTheme.Icon("Title", SpritesManager.FindOptional("title_logo"), out _)
-                .Pin(NodeLayout.Top, new Vector2(80 * Spacing.Step, 30 * Spacing.Step), new Vector2(0, -Spacing.Large))
-                .With(TitleOnRibbon()),
+            title,
             column,
         }.Fill();
         parent.With(node);
@@ -93,6 +95,9 @@ public sealed partial class MainMenu : MainMenuWindowTemplate
         menu.AddMoreButtons(node);
         return menu;
     }
+
+    public const string LogoSprite = "title_logo";
+    public const string AprilLogoSprite = "title_logo_april";
 
     /// <summary>The game's name, written on the emblem's ribbon in the title face.</summary>
     private static Node TitleOnRibbon()

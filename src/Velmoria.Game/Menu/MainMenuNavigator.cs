@@ -18,7 +18,7 @@ public sealed class MainMenuNavigator : Component
     public MainMenu mainMenu { get; private set; } = null!;
 
     /// <summary>The panel of online messages; the main menu hides it, the online windows show it while connected.</summary>
-    public Node? onlineMessagesPanel { get; set; }
+    public OnlineUi.Messages.MultiplayerMessagesPanel? onlineMessagesPanel { get; set; }
 
     public MainMenuWindowTemplate? settingsWindow { get; private set; }
 

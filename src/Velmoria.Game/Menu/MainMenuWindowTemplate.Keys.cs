@@ -10,6 +10,9 @@ public abstract partial class MainMenuWindowTemplate
 {
     private bool popUpWasInFront;
 
+    /// <summary>A window that no navigator switches, such as a form inside a pop-up, is never between windows.</summary>
+    private bool switching => mainMenuNavigator is { IsSwitching: true };
+
     /// <summary>A window hears the pad's buttons while it is open.</summary>
     protected override void OnEnable() => InputManager.Get(Stage).OnButtonClicked += OnPadButton;
 
@@ -37,7 +40,7 @@ public abstract partial class MainMenuWindowTemplate
 
     private void OnPadButton(InputManager.ButtonKey button)
     {
-        if (Node.ActiveInHierarchy && !mainMenuNavigator.IsSwitching && windowCanvasGroup.Interactable && !PopUpWindow.AnyPopUpVisible())
+        if (Node.ActiveInHierarchy && !switching && windowCanvasGroup.Interactable && !PopUpWindow.AnyPopUpVisible())
         {
             onInputManagerButtonClicked(button);
         }
@@ -45,7 +48,7 @@ public abstract partial class MainMenuWindowTemplate
 
     protected override void Update()
     {
-        if (mainMenuNavigator.IsSwitching || !windowCanvasGroup.Interactable)
+        if (switching || !windowCanvasGroup.Interactable)
         {
             return;
         }

@@ -84,6 +84,7 @@ public sealed class MenuScenes : IGameScenes, ISceneHooks
     {
         Navigator = null;
         GameScreen = null;
+        ServeRulebookForm();
         Rulebook.HelpWindow.Shown?.Close();
         SceneMusic.AddGameMusic(scene);
         var sound = scene.Stage.Add(new Node(nameof(MusicAndSoundManager))).AddComponent<MusicAndSoundManager>();
@@ -93,7 +94,14 @@ public sealed class MenuScenes : IGameScenes, ISceneHooks
         var screen = GameplayScreen.Build(scene.Stage, sound, session, achievements);
         GameScreen = screen;
         Achievements.AchievementToast.Mount(screen.Canvas, achievements);
+        if (session is not null)
+        {
+            OnlineUi.RoomInfo.OnlineRoomViews.Mount(screen);
+        }
     }
+
+    /// <summary>The rulebook, made on first use in either scene, holds the menu's feedback form as its page.</summary>
+    public static void ServeRulebookForm() => Rulebook.HelpWindow.FeedbackForm ??= FeedbackWindow.BuildInRulebook;
 
     /// <summary>Only a game of an online room gets the room's session; the facade is never made for a local game.</summary>
     private static Controller.Seams.IOnlineSession? SessionFor(GameState? game) =>
@@ -120,6 +128,7 @@ public sealed class MenuScenes : IGameScenes, ISceneHooks
 
         NewGameData.Preferences ??= PrefsNewGamePreferences.Instance;
         Rulebook.HelpWindow.ServeReadMoreLinks();
+        ServeRulebookForm();
         var canvas = UiRoot.CreateMainCanvas(stage, out _);
         var windows = new Node(MenuRootName).Fill();
         var picture = new Node("Menu Picture") { new Image { Sprite = SpritesManager.FindOptional("menu_picture"), RaycastTarget = false }, new CoverPicture() };
@@ -153,6 +162,9 @@ public sealed class MenuScenes : IGameScenes, ISceneHooks
         collection.OpenRules = () => Rulebook.HelpWindow.Instance.Show(Dialogs.Info.HelpManager.HelpHeader.INTRODUCTION);
         navigator.Add(FeedbackWindow.Build(windows), WindowToLoad.Feedback);
         navigator.Add(Promotion.PromotionWindowNew.Build(windows));
+
+        // The carousel of other games is the other way to show them; the main menu opens the list.
+        navigator.Add(Promotion.PromotionWindow.Build(windows));
     }
 
     public void OpenMainMenuWindow(Scene mainMenu, WindowToLoad window)
@@ -164,6 +176,34 @@ public sealed class MenuScenes : IGameScenes, ISceneHooks
         else
         {
             Navigator?.OpenWindowToLoad(window);
+        }
+    }
+
+    /// <summary>
+    /// The console keeps the menu loaded through a game, so the window it was left on closes first, except on the way back
+    /// to the rooms; the main menu opens only once a language is chosen, else the language window does; other names open nothing.
+    /// </summary>
+    public void SwitchMainMenuWindow(Scene mainMenu, WindowToLoad window)
+    {
+        if (mainMenu.Roots.Select(root => root.GetComponentInChildren<MainMenuNavigator>(includeInactive: true)).FirstOrDefault(found => found is not null) is not { } navigator)
+        {
+            return;
+        }
+
+        Navigator = navigator;
+        if (!navigator.IsMainMenuCurrentlyOpened() && window != WindowToLoad.MultiplayerRooms)
+        {
+            navigator.CloseCurrentlyOpenedWindow();
+        }
+
+        switch (window)
+        {
+            case WindowToLoad.MainMenu:
+                navigator.Open(GlobalPrefs.IsAnyLanguageSet || navigator.LanguageSelectionWindow is null ? navigator.mainMenu : (MainMenuWindowTemplate)navigator.LanguageSelectionWindow);
+                break;
+            case WindowToLoad.Settings or WindowToLoad.Help or WindowToLoad.MultiplayerRooms or WindowToLoad.Feedback or WindowToLoad.NewGame:
+                navigator.OpenWindowToLoad(window);
+                break;
         }
     }
 

@@ -96,6 +96,10 @@ public static class MenuTexts
     public const string FeedbackReceivedTitle = "FeedbackReceivedTxt";
     public const string FeedbackReceivedMessage = "FeedbackReceivedMsgTxt";
     public const string FeedbackTypeKeyPattern = "LKey_Core_FeedbackType_{0}";
+    public const string SupportToolTitle = "SupportTool_Title";
+    public const string SupportToolReportId = "SupportTool_ReportId";
+    public const string SupportToolLoad = "SupportTool_Load";
+    public const string SupportToolLoadLast = "SupportTool_LoadLast";
     public const string OtherGamesTitle = "OtherGames_Title";
     public const string NotYet = "Menu_NotYet";
     public const string Close = "Menu_Close";

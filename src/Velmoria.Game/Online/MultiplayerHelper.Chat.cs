@@ -19,7 +19,8 @@ public sealed partial class MultiplayerHelper
             return false;
         }
 
-        return realtimeGameClient.RaiseEvent(new RaiseEventRequest(EventCodes.ChatMsg, TaggedValue.Of(line[..Math.Min(line.Length, MaxChatMessageLength)])));
+        // To all, the sender too: its own line comes back like everyone's, and a master stores its own lines in the ring.
+        return realtimeGameClient.RaiseEvent(new RaiseEventRequest(EventCodes.ChatMsg, TaggedValue.Of(line[..Math.Min(line.Length, MaxChatMessageLength)]), ToAll: true));
     }
 
     /// <summary>Publishes to the global channel; the server stamps and archives it, and it comes back to all. False without a chat client.</summary>

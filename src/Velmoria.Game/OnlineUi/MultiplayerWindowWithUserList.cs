@@ -1,20 +1,46 @@
 using Velmoria.Engine.Nodes;
+using Velmoria.Game.OnlineUi.Users;
+using Velmoria.Game.Shell.Input;
 
 namespace Velmoria.Game.OnlineUi;
 
-/// <summary>An online window with room for the column of friends and recent players at its side, and the pad's way across to it.</summary>
-public abstract class MultiplayerWindowWithUserList : MultiplayerWindowTemplate
+/// <summary>An online window with the column of friends and recent players at its side, its two pop-overs, and the pad's way across to it.</summary>
+public abstract partial class MultiplayerWindowWithUserList : MultiplayerWindowTemplate
 {
+    public UserListPanel userListPanel { get; private set; } = null!;
+
+    public UserDetailsPanel userDetailsPanel => userListPanel.userDetailsPanel;
+
+    public SearchPlayerPanel searchPlayerPanel => userListPanel.searchPlayerPanel;
+
     /// <summary>The rows of the user column, top to bottom; none while the column shows nobody.</summary>
-    protected virtual IReadOnlyList<Node> userListElements => [];
+    protected virtual IReadOnlyList<Node> userListElements => [.. userListPanel.GetAllUserListElements().Select(row => row.Selectable)];
+
+    /// <summary>Puts the column at the right of the window's panel, the two side by side in the middle, and narrows the panel where the screen is narrow.</summary>
+    /// <remarks>The column stands inside the window, so the menus' own focus moves by direction reach its rows and come back from them.</remarks>
+    protected void AttachUserList(Node windowNode)
+    {
+        var panel = windowNode.FindChild("Panel")!;
+        userListPanel = UserListPanel.Build(windowNode, panel.Rect.SizeDelta.Y);
+        windowNode.Add(new SideColumnFit(panel, userListPanel.Node));
+    }
 
     /// <summary>Moves the focus to the user row nearest in height to <paramref name="selectable"/>; the rows run top to bottom, so the walk stops once they grow farther.</summary>
     public void OnListElementedRequestedSwitchRight(Node selectable)
     {
+        if (NearestInHeight(selectable, userListElements) is { } chosen)
+        {
+            Stage.Ui.Pointer.Select(chosen);
+        }
+    }
+
+    /// <summary>The candidate nearest in height, walking from the top and stopping at the first that is not nearer.</summary>
+    public static Node? NearestInHeight(Node selectable, IEnumerable<Node> candidates)
+    {
         var y = selectable.Rect.WorldRect.Center.Y;
         Node? chosen = null;
         var best = NoDistance;
-        foreach (var candidate in userListElements)
+        foreach (var candidate in candidates)
         {
             var distance = Math.Abs(y - candidate.Rect.WorldRect.Center.Y);
             if (!(distance < best))
@@ -25,10 +51,7 @@ public abstract class MultiplayerWindowWithUserList : MultiplayerWindowTemplate
             (chosen, best) = (candidate, distance);
         }
 
-        if (chosen is not null)
-        {
-            Stage.Ui.Pointer.Select(chosen);
-        }
+        return chosen;
     }
 
     private const float NoDistance = 10000;
@@ -36,5 +59,51 @@ public abstract class MultiplayerWindowWithUserList : MultiplayerWindowTemplate
     /// <summary>Leaving a user row to the left: each window takes the focus back into its content at that height.</summary>
     public virtual void OnUserSelectableDirectionSeletced(Node selectable)
     {
+    }
+
+    /// <summary>With a pop-over open only Back counts, and closes it; otherwise the window's own buttons, and the right stick opens the search.</summary>
+    protected override void onInputManagerButtonClicked(InputManager.ButtonKey button)
+    {
+        if (userDetailsPanel.IsVisbile || searchPlayerPanel.IsVisbile)
+        {
+            if (button == InputManager.ButtonKey.Back)
+            {
+                closePopOvers();
+            }
+
+            return;
+        }
+
+        base.onInputManagerButtonClicked(button);
+        if (button == InputManager.ButtonKey.RightStickDown)
+        {
+            searchPlayerPanel.Show();
+        }
+    }
+
+    /// <summary>Escape closes an open pop-over before it would leave the window.</summary>
+    protected override void HandleKeys()
+    {
+        if ((userDetailsPanel.IsVisbile || searchPlayerPanel.IsVisbile) && Stage.Input.GetKeyDown(Engine.Hosting.Key.Escape)
+            && !Ui.PopUps.PopUpWindow.AnyPopUpVisible())
+        {
+            closePopOvers();
+            return;
+        }
+
+        base.HandleKeys();
+    }
+
+    private void closePopOvers()
+    {
+        if (userDetailsPanel.IsVisbile)
+        {
+            userDetailsPanel.Close();
+        }
+
+        if (searchPlayerPanel.IsVisbile)
+        {
+            searchPlayerPanel.Close();
+        }
     }
 }

@@ -93,4 +93,15 @@ public static class OnlineTexts
     public const string WonGames = "WonGames";
     public const string FinishedGames = "FinishedGames";
     public const string AbandonedGames = "AbandonedGames";
+
+    public const string Friends = "Online_Friends";
+    public const string FindPlayer = "Online_FindPlayer";
+    public const string Find = "Online_Find";
+    public const string AddFriend = "Online_AddFriend";
+    public const string RemoveFriend = "Online_RemoveFriend";
+    public const string ThatsYou = "ThatsYou";
+    public const string NoResult = "No Result";
+    public const string Online = "Online";
+    public const string Offline = "Offline";
+    public const string LastSeen = "LastSeen";
 }

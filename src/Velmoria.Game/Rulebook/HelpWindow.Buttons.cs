@@ -1,4 +1,6 @@
+using Velmoria.Engine.Nodes;
 using Velmoria.Game.Shell.Scenes;
+using Velmoria.Game.Ui.Seams;
 using Velmoria.Model.Configuration;
 using Velmoria.Model.Game;
 using Velmoria.Model.Vocabulary;
@@ -8,14 +10,17 @@ namespace Velmoria.Game.Rulebook;
 /// <summary>The buttons beside the tabs: the two tutorials, and the feedback form where the game has one.</summary>
 public sealed partial class HelpWindow
 {
-    /// <summary>The feedback form the rulebook turns into; without one the feedback button is not shown.</summary>
-    public static IRulebookFeedbackForm? FeedbackForm { get; set; }
+    /// <summary>Makes the feedback form the rulebook turns into, inside the window's panel; without it the feedback button is not shown.</summary>
+    /// <remarks>The menu sets it, as the form belongs to the menu's windows; the rulebook, made later, builds its own form with it.</remarks>
+    public static Func<Node, IRulebookFeedbackForm>? FeedbackForm { get; set; }
+
+    public IRulebookFeedbackForm? feedbackWindow => parts.FeedbackWindow;
 
     public bool IsFeedbackShown { get; private set; }
 
     public void SwitchToFeedBackWindow()
     {
-        if (FeedbackForm is not { } form)
+        if (parts.FeedbackWindow is not { } form)
         {
             return;
         }
@@ -26,22 +31,27 @@ public sealed partial class HelpWindow
         parts.Content.Alpha = 0;
         parts.Content.Interactable = false;
         parts.Content.BlocksInput = false;
+        lastSelected = UiServices.Input.CurrentSelected;
         form.Show(SwitchToHelpWindow);
     }
 
     public void SwitchToHelpWindow()
     {
-        parts.Feedback?.Node.SetActive(FeedbackForm is not null);
+        parts.Feedback?.Node.SetActive(parts.FeedbackWindow is not null);
         setPlayTutorialButtonVisibility();
         if (IsFeedbackShown)
         {
-            FeedbackForm?.Close();
+            parts.FeedbackWindow?.Close();
         }
 
         IsFeedbackShown = false;
         parts.Content.Alpha = 1;
         parts.Content.Interactable = true;
         parts.Content.BlocksInput = true;
+        if (lastSelected.IsAlive() && lastSelected.ActiveInHierarchy)
+        {
+            UiServices.Input.Enter(lastSelected);
+        }
     }
 
     public void ShowFeedback()

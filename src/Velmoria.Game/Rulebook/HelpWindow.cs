@@ -17,6 +17,9 @@ public sealed partial class HelpWindow : PopUpKind<HelpWindow>, IRulebook
     private bool disableMoveOnce;
     private bool disableScrollOnce;
 
+    /// <summary>The control the pad's focus was on when the feedback form opened; it gets the focus back on the way back to the rules.</summary>
+    private Node? lastSelected;
+
     private HelpWindow(PopUpParts popUp, RulebookParts parts)
         : base(popUp) => this.parts = parts;
 
@@ -53,6 +56,12 @@ public sealed partial class HelpWindow : PopUpKind<HelpWindow>, IRulebook
     public Label headerLabel => parts.Header;
 
     public Button playTutorialButton => parts.PlayTutorial;
+
+    /// <summary>Turns the rulebook into its feedback form; hidden when the rulebook has none.</summary>
+    public Button? feedBackButton => parts.Feedback;
+
+    /// <summary>The rulebook's pages, faded out while the feedback form shows.</summary>
+    public CanvasGroup helpContent => parts.Content;
 
     public Button? playCoffeeTutorialButton => parts.PlayQuivelleTutorial;
 

@@ -27,9 +27,11 @@ public static class RulebookPageBuilder
     /// <summary>The chapters whose expansion section stays a folding section in the Quivelle rulebook too.</summary>
     private static readonly HelpManager.HelpHeader[] KeptSections = [HelpManager.HelpHeader.GUILD_CARDS, HelpManager.HelpHeader.END_OF_THE_GAME];
 
-    public static (HelpChapter Chapter, HelpDLCParagraph? Section) Build(RulebookChapter chapter, bool quivelle)
+    /// <summary>Builds a page; its read-more links come back with the paragraph each stands in, so the pad's focus on one can mark that paragraph's row.</summary>
+    public static (HelpChapter Chapter, HelpDLCParagraph? Section, IReadOnlyList<(Node Control, HelpManager.HelpParagraph Paragraph)> Controls) Build(RulebookChapter chapter, bool quivelle)
     {
         var list = UiTheme.ScrollList("Page " + chapter.Header, out var scroll, out var column).Fill();
+        list.AddComponent(new HelpWindowScrollWithSelectableComponent());
         column.Rect.SizeDelta = column.Rect.SizeDelta with { X = 0 };
         if (column.GetComponent<VerticalLayout>() is { } layout)
         {
@@ -47,7 +49,7 @@ public static class RulebookPageBuilder
 
         var helpChapter = new HelpChapter(chapter.Header, (CustomScrollRect)scroll, column, page.Anchors);
         list.Add(helpChapter);
-        return (helpChapter, page.Sections.FirstOrDefault());
+        return (helpChapter, page.Sections.FirstOrDefault(), page.Controls);
     }
 
     /// <summary>A read-more link: teal words on no plate, with the focus ring of every control.</summary>
@@ -70,6 +72,11 @@ public static class RulebookPageBuilder
 
         public List<HelpDLCParagraph> Sections { get; } = [];
 
+        /// <summary>The read-more links, each with the paragraph it stands in.</summary>
+        public List<(Node Control, HelpManager.HelpParagraph Paragraph)> Controls { get; } = [];
+
+        private HelpManager.HelpParagraph current = HelpManager.HelpParagraph.NONE;
+
         /// <summary>Adds a block to the column; <paramref name="folded"/>, when given, collects what its section folds.</summary>
         public void Add(RulebookBlock block, List<Node>? folded)
         {
@@ -88,6 +95,15 @@ public static class RulebookPageBuilder
                 case ExpansionBlock section:
                     addSection(section);
                     break;
+                case ReadMoreBlock links:
+                    var made = Make(links);
+                    put(made, folded);
+                    if (current != HelpManager.HelpParagraph.NONE)
+                    {
+                        Controls.AddRange(made.GetComponentsInChildren<Button>(includeInactive: true).Select(link => (link.Node, current)));
+                    }
+
+                    break;
                 default:
                     put(Make(block), folded);
                     break;
@@ -105,10 +121,14 @@ public static class RulebookPageBuilder
             var anchor = new HelpParagraph(paragraph.Paragraph, headingLabel, folded is null ? null : sectionHeader);
             put(heading.Having(anchor), folded);
             Anchors.Add(anchor);
+            var outer = current;
+            current = paragraph.Paragraph;
             foreach (var inner in paragraph.Body)
             {
                 Add(inner, folded);
             }
+
+            current = outer;
         }
 
         private void addSection(ExpansionBlock section)

@@ -16,4 +16,5 @@ public sealed record RulebookParts(
     Node TabsContent,
     CanvasGroup Content,
     HelpDLCParagraph? GuildCardSection,
-    HelpDLCParagraph? EndOfGameSection);
+    HelpDLCParagraph? EndOfGameSection,
+    IRulebookFeedbackForm? FeedbackWindow);

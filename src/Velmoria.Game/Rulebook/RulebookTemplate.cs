@@ -47,6 +47,7 @@ public static class RulebookTemplate
         var pageArea = Region(new Node("Pages"), Spacing.Large + SideWidth + Spacing.Large, Spacing.Large, Spacing.Large, Spacing.Large + HeaderHeight + Spacing.Small);
         var built = pages.Select(page => RulebookPageBuilder.Build(page, quivelle)).ToList();
         pageArea.WithAll(built.Select(page => page.Chapter.Node));
+        MarkRowsFromPages(tabs, built.SelectMany(page => page.Controls));
         var header = UiTheme.Title("Header", string.Empty, out var headerLabel);
         Region(header, Spacing.Large + SideWidth + Spacing.Large, 0, Spacing.Large, Spacing.Large).Rect.AnchorMin = new Vector2(0, 1);
         header.Rect.SizeDelta = header.Rect.SizeDelta with { Y = HeaderHeight };
@@ -57,7 +58,8 @@ public static class RulebookTemplate
         var tutorial = AddButton(buttons, TutorialKey, main: false);
         var quivelleTutorial = AddButton(buttons, QuivelleTutorialKey, main: false);
         var feedback = AddButton(buttons, FeedbackKey, main: false);
-        feedback.Node.SetActive(HelpWindow.FeedbackForm is not null);
+        var form = HelpWindow.FeedbackForm?.Invoke(window);
+        feedback.Node.SetActive(form is not null);
         var close = AddButton(buttons, "Back", main: true);
         content.With(side, header, pageArea);
 
@@ -74,7 +76,8 @@ public static class RulebookTemplate
             tabsContent,
             contentGroup,
             built.Where(page => page.Chapter.HelpHeader == HelpManager.HelpHeader.GUILD_CARDS).Select(page => page.Section).FirstOrDefault(),
-            built.Where(page => page.Chapter.HelpHeader == HelpManager.HelpHeader.END_OF_THE_GAME).Select(page => page.Section).FirstOrDefault());
+            built.Where(page => page.Chapter.HelpHeader == HelpManager.HelpHeader.END_OF_THE_GAME).Select(page => page.Section).FirstOrDefault(),
+            form);
         var helpWindow = make(new PopUpParts(window, null, null, null, close, null, background, null), parts);
         foreach (var page in built)
         {
@@ -83,6 +86,19 @@ public static class RulebookTemplate
         }
 
         return (root, helpWindow);
+    }
+
+    /// <summary>The pad's focus on a page's link lights the row of the link's paragraph.</summary>
+    private static void MarkRowsFromPages(IEnumerable<HelpWindowTab> tabs, IEnumerable<(Node Control, HelpManager.HelpParagraph Paragraph)> controls)
+    {
+        var rows = tabs.SelectMany(tab => tab.Elements).GroupBy(row => row.HelpParagraph).ToDictionary(group => group.Key, group => group.First());
+        foreach (var (control, paragraph) in controls)
+        {
+            if (rows.TryGetValue(paragraph, out var row) && Shell.Input.FocusScope.FocusNodeOf(control) is not null)
+            {
+                control.AddComponent(new HelpWindowSelectableParagraph { tabListElement = row });
+            }
+        }
     }
 
     /// <summary>Stretches a node over its parent less the given margins.</summary>
@@ -97,6 +113,7 @@ public static class RulebookTemplate
     private static Node SideColumn(out Node tabsContent, out Node tabsHolder, out Node buttons)
     {
         var list = UiTheme.ScrollList("Tabs", out _, out tabsHolder).Sized(flexibleWidth: 1);
+        list.AddComponent(new HelpWindowTabs());
         tabsHolder.Rect.SizeDelta = tabsHolder.Rect.SizeDelta with { X = 0 };
         list.GetOrAddComponent<LayoutElement>().FlexibleHeight = 1;
         if (tabsHolder.GetComponent<VerticalLayout>() is { } layout)

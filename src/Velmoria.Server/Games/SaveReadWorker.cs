@@ -13,8 +13,10 @@ public sealed class SaveReadWorker : IDisposable
     private readonly BlockingCollection<Action> reads = [];
     private readonly Thread[] threads;
 
+    /// <summary>One reader for each core but one: reads then never hold up the relay for want of a thread, and on a machine
+    /// busy with other work they still get their share of it.</summary>
     public SaveReadWorker()
-        : this(Math.Max(1, Environment.ProcessorCount / 2))
+        : this(Math.Max(1, Environment.ProcessorCount - 1))
     {
     }
 

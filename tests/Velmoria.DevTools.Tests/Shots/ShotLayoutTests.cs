@@ -9,10 +9,20 @@ using Velmoria.Model.Localization;
 
 namespace Velmoria.DevTools.Tests.Shots;
 
-/// <summary>Every scene of the shots, in every language of the text table, at the screens the game is designed for.</summary>
+/// <summary>Every scene of the shots, in the languages asked for, at the screens the game is designed for.</summary>
+/// <remarks>
+/// A language takes about half a minute a screen, so an ordinary run checks a few whose texts run longest or need the
+/// CJK font; <see cref="LanguagesVariable"/> set to "all", or to a comma list, checks every language or those.
+/// </remarks>
 public sealed class ShotLayoutTests
 {
+    public const string LanguagesVariable = "VELMORIA_LAYOUT_LANGUAGES";
+    public const string AllLanguages = "all";
+
     private static readonly (int Width, int Height)[] Screens = [(1024, 768), (1365, 768), (1920, 1080)];
+
+    /// <summary>The short series: the two languages the screens were drawn in, the long German and Russian texts, and Japanese for the CJK font.</summary>
+    private static readonly string[] ShortSeries = ["English", "Polish", "German", "Russian", "Japanese"];
 
     /// <summary>Scenes left out, each with the reason.</summary>
     private static readonly Dictionary<string, string> Excluded = new(StringComparer.Ordinal)
@@ -24,7 +34,7 @@ public sealed class ShotLayoutTests
     public static TheoryData<string, int, int> Cases()
     {
         var cases = new TheoryData<string, int, int>();
-        foreach (var language in ShotTexts.Languages)
+        foreach (var language in CheckedLanguages())
         {
             foreach (var (width, height) in Screens)
             {
@@ -38,6 +48,25 @@ public sealed class ShotLayoutTests
     [Fact]
     public void The_table_offers_English_and_Polish_at_least() =>
         Assert.Superset(new HashSet<string>(["English", "Polish"]), ShotTexts.Languages.ToHashSet());
+
+    /// <summary>The languages the layout check runs in: the short series unless <see cref="LanguagesVariable"/> names others.</summary>
+    public static IReadOnlyList<string> CheckedLanguages()
+    {
+        var asked = Environment.GetEnvironmentVariable(LanguagesVariable)?.Trim();
+        if (string.IsNullOrEmpty(asked))
+        {
+            return ShortSeries;
+        }
+
+        return asked.Equals(AllLanguages, StringComparison.OrdinalIgnoreCase)
+            ? ShotTexts.Languages
+            : asked.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+    }
+
+    /// <summary>A misspelt language would check nothing and pass, so every one asked for must be a column of the table.</summary>
+    [Fact]
+    public void Every_language_checked_is_in_the_table() =>
+        Assert.Subset(ShotTexts.Languages.ToHashSet(), CheckedLanguages().ToHashSet());
 
     [Fact]
     public void Every_shot_is_listed_once() =>

@@ -143,6 +143,53 @@ public sealed class RasterCacheTests : IDisposable
     }
 
     [Fact]
+    public void Behind_a_cover_every_picture_is_read_and_drawn_on_a_worker_and_the_frame_says_it_missed_it_until_it_is_ready()
+    {
+        using var catalogue = new SpriteCatalogue(root) { Rasters = { RasterisesInBackground = true, DefersEveryRaster = true } };
+        var rasters = catalogue.Rasters;
+        var (sprite, small) = (catalogue.Get("UI", "A")!, catalogue.Get("UI", "B")!);
+        rasters.BeginFrame();
+
+        // Neither the drawing's reading nor a small exact size, which a live frame would draw at once, is waited for here.
+        Assert.Null(sprite.GetImage(40, 40));
+        Assert.Null(small.GetImage(40, 40));
+        Assert.True(rasters.LastFrameMissedAny);
+
+        // Once read, a frame asks for the rasters, drawn on workers; the frame after they are in finds them all, at the very pixels drawn at once.
+        Assert.NotNull(sprite.Picture);
+        Assert.NotNull(small.Picture);
+        rasters.BeginFrame();
+        _ = (sprite.GetImage(40, 40), small.GetImage(40, 40));
+        rasters.WaitForPending();
+        rasters.BeginFrame();
+        Assert.NotNull(small.GetImage(40, 40));
+        Assert.False(rasters.LastFrameMissedAny);
+        Assert.Equal(0, rasters.PendingCount);
+        var deferred = sprite.GetImage(40, 40)!;
+        rasters.DefersEveryRaster = false;
+        using var direct = new SpriteCatalogue(root);
+        Assert.Equal(Pixels(direct.Get("UI", "A")!.GetImage(40, 40)!), Pixels(deferred));
+    }
+
+    [Fact]
+    public void Without_the_cover_a_small_exact_size_is_drawn_at_once_and_nothing_counts_as_missed()
+    {
+        using var catalogue = new SpriteCatalogue(root) { Rasters = { RasterisesInBackground = true } };
+        catalogue.Rasters.BeginFrame();
+
+        Assert.NotNull(catalogue.Get("UI", "A")!.GetImage(40, 40));
+        Assert.False(catalogue.Get("UI", "A")!.IsDeferred);
+        Assert.Equal(0, catalogue.Rasters.PendingCount);
+        Assert.False(catalogue.Rasters.LastFrameMissedAny);
+    }
+
+    private static byte[] Pixels(SKImage image)
+    {
+        using var bitmap = SKBitmap.FromImage(image);
+        return bitmap.Bytes;
+    }
+
+    [Fact]
     public void A_live_frame_takes_in_a_few_megabytes_of_finished_rasters_and_the_rest_arrive_in_the_next_frames()
     {
         const int Large = 1000;

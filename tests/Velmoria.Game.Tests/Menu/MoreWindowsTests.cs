@@ -144,6 +144,32 @@ public sealed class MoreWindowsTests : IDisposable
     }
 
     [Fact]
+    public void The_carousel_stands_in_the_built_in_games_until_every_picture_loads_and_a_shorter_list_leaves_no_page_behind()
+    {
+        var cache = GameDataManager.GetPathForFile(CrosspromotionManager.promotionInfoListJSONFileName);
+        var kept = CrosspromotionManager.GetDefaultPromotionInfo();
+        kept.PromotionsList.Add(new PromotionInfo { GameTitle = "Lanternfall", MainImageURL = "no_such_picture" });
+        SaveDataHandler.SaveStringToFile(kept.ToJson(), cache);
+        var window = Navigator.Get<PromotionWindow>();
+        Navigator.SwitchFromMainMenuToWindow(window);
+        shell.Host.StepSeconds(MenuShell.FadeSeconds);
+
+        Assert.Equal(3, window.Views.Count);
+        Assert.Equal(2, window.promotionsPicker.ElementsCount);
+        Assert.Equal((0f, 1f), (window.canvasGroup.Alpha, window.defaultPromotion.canvasGroup.Alpha));
+        Assert.Equal(2, window.defaultPromotion.promotionsPicker.ElementsCount);
+
+        var shorter = new PromotionInfoList { PromotionsList = [kept.PromotionsList[1]] };
+        SaveDataHandler.SaveStringToFile(shorter.ToJson(), cache);
+        window.OnCrosspromotionInfoDownloaded(shorter);
+        shell.Host.Step();
+        Assert.Single(window.Views);
+        Assert.Equal(1, window.promotionsPicker.ElementsCount);
+        Assert.Single(window.promotionsListContainerTransform.SelfAndDescendants(), node => node.GetComponent<PromotionalListElement>() is not null);
+        Assert.Equal((1f, 0f), (window.canvasGroup.Alpha, window.defaultPromotion.canvasGroup.Alpha));
+    }
+
+    [Fact]
     public void The_expansion_pop_up_opens_its_sign_up_form_and_goes_back_to_the_promotion()
     {
         shell.Click(Main.promotionButton.Node);

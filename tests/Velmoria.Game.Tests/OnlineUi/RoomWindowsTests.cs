@@ -6,6 +6,7 @@ using Velmoria.Game.Tests.Menu.Support;
 using Velmoria.Game.Tests.Online;
 using Velmoria.Game.Ui.PopUps;
 using Velmoria.Model.Localization;
+using Velmoria.Model.Settings;
 using Velmoria.Protocol.Rooms;
 using Velmoria.Protocol.Values;
 
@@ -71,5 +72,22 @@ public sealed class RoomWindowsTests
 
         menu.Until(() => menu.Shell.Host.Stage.ActiveScene.Name == PlatformSceneManagerBase.GameplayScene, "the game, started once both are ready");
         Assert.True(menu.Helper.IsGameStarted());
+    }
+
+    [Fact]
+    public async Task Creating_a_room_earns_the_online_game_achievement_once_the_player_is_in_it()
+    {
+        await using var menu = await OnlineMenu.StartAsync();
+        var lobby = menu.SignUp("alice");
+        Assert.False(GlobalPrefs.IsAchievementUnlocked("A_072"));
+
+        menu.Click(lobby.createRoomButton.Node);
+        var form = menu.At<MultiplayerNewRoomSettingsWindow>();
+        Assert.False(GlobalPrefs.IsAchievementUnlocked("A_072"), "opening the form creates nothing yet");
+        form.OnConfirmButtonClicked();
+
+        menu.At<MultiplayerRoomWindow>();
+        Assert.NotNull(menu.Helper.CurrentRoom);
+        Assert.True(GlobalPrefs.IsAchievementUnlocked("A_072"));
     }
 }

@@ -2,6 +2,7 @@ using Velmoria.Engine.Hosting;
 using Velmoria.Game.Dialogs.Info;
 using Velmoria.Game.Rulebook;
 using Velmoria.Game.Rulebook.Examples;
+using Velmoria.Game.Shell.Input;
 using Velmoria.Game.Tests.Ui;
 using Velmoria.Model.Configuration;
 using Velmoria.Model.Vocabulary;
@@ -228,6 +229,63 @@ public sealed class HelpWindowTests : IDisposable
 
         Assert.Equal((first + 1) % 5, post.goodIndex);
         Assert.InRange(palace.goodCount, 4, 9);
+    }
+
+    [Fact]
+    public void The_pad_focus_coming_into_a_page_pushes_it_further_than_a_step_within_it_whatever_the_controls_were_last()
+    {
+        Window.Show(HelpHeader.YOUR_TURN);
+        ui.Seconds(1);
+        var page = Page(HelpHeader.YOUR_TURN);
+        var scroller = page.Node.GetComponent<HelpWindowScrollWithSelectableComponent>()!;
+        var links = LinksOn(page);
+        Assert.True(links.Count >= 2, "the page of a turn has read-more links");
+        Assert.NotEqual(InputManager.ControllsState.Gamepad, InputManager.Instance!.GetControllsState);
+
+        Focus(Window.tabs[0].Selectable);
+        Focus(links[0].Node);
+        Assert.Equal(scroller.maxScrollMagnitude, scroller.scrollMagnitude);
+        Assert.Equal(100 * scroller.maxScrollMagnitude, Pushed(page, scroller), 1);
+
+        Focus(links[1].Node);
+        Assert.Equal(1, scroller.scrollMagnitude);
+        Assert.Equal(100, Pushed(page, scroller), 1);
+    }
+
+    [Fact]
+    public void The_pad_focus_on_a_link_lights_its_paragraphs_row_without_telling_the_window()
+    {
+        Window.Show(HelpHeader.YOUR_TURN);
+        ui.Seconds(1);
+        var page = Page(HelpHeader.YOUR_TURN);
+        var current = Window.currentParagraph;
+        var link = LinksOn(page).First(link => link.tabListElement != current);
+        var row = link.tabListElement!;
+
+        Focus(link.Node);
+
+        Assert.True(row.IsOn);
+        Assert.True(row.IsBold);
+        Assert.Same(current, Window.currentParagraph);
+        Assert.Equal(HelpHeader.YOUR_TURN, Window.currentTab?.HelpHeader);
+    }
+
+    private static List<HelpWindowSelectableParagraph> LinksOn(HelpChapter page) =>
+        page.Node.GetComponentsInChildren<HelpWindowSelectableParagraph>().Where(link => link.Node.ActiveInHierarchy).ToList();
+
+    private void Focus(Engine.Nodes.Node control)
+    {
+        Game.Shell.Input.FocusScope.FocusNodeOf(control)!.Enter(true, Game.Shell.Input.AnalogStickInputManager.NavigationDirection.Down);
+        ui.Seconds(0.5);
+    }
+
+    /// <summary>How far one scroll of 100 moves the page's content now.</summary>
+    private float Pushed(HelpChapter page, HelpWindowScrollWithSelectableComponent scroller)
+    {
+        var before = page.ScrolledTo;
+        scroller.scroll(100, Game.Shell.Input.Scrolling.ScrollWithSelectableComponent.ScrollType.VERTICAL);
+        ui.Seconds(0.5);
+        return page.ScrolledTo - before;
     }
 
     public void Dispose()

@@ -86,11 +86,14 @@ public static class GameplayScreen
         return mounted(screen.Flights, new AnimateCardUseOverlay(screen.Overlays.Get<PlayCardsOverlay>(DialogSlot.playCardsOverlay), screen.Board, points));
     }
 
-    /// <summary>The results over the whole screen, and the one-button bar that brings them back while the final board is looked at.</summary>
+    /// <summary>The results over the whole screen, the one-button bar that brings them back while the final board is looked at, and an online game's rematch lobby.</summary>
     private static Hud.Results.EndGamePanel addResults(GameScreen screen)
     {
         var results = mounted(screen.Results, new Hud.Results.EndGamePanel());
         screen.Results.Add(new Hud.Results.SeeResultsBottomPanel(results).Root);
+        var options = new Hud.Results.PlayAgainOptionsPopUp();
+        mounted(screen.Results, new Hud.Results.PlayAgainPanel(results, options));
+        screen.Results.Add(options.Root);
         return results;
     }
 

@@ -17,31 +17,20 @@ public sealed class CrosspromotionManager : Component
     public const string CobblewickDescriptionKey = "Promo_Cobblewick_Desc";
     public const string GlimmerholdDescriptionKey = "Promo_Glimmerhold_Desc";
 
-    private static CrosspromotionManager? instance;
+    private static readonly SingletonSlot<CrosspromotionManager> slot = new(perStage: true, ownNode: true);
 
     public delegate void OnCrosspromotionInfoDownloadedHandler(PromotionInfoList promotionInfoList);
 
     public event OnCrosspromotionInfoDownloadedHandler? OnCrosspromotionInfoDownloaded;
 
-    public static CrosspromotionManager? Instance => instance.IsAlive() ? instance : null;
+    public static CrosspromotionManager? Instance => slot.Instance;
 
     public static bool IsInstanceActive() => Instance is not null;
 
     public static Uri? promoJsonURL => MakerWebClient.Address(MakerSettings.Current.Address, MakerPaths.CrossPromotion);
 
     /// <summary>The manager, made on <paramref name="stage"/> when there is none; making it starts the download.</summary>
-    public static CrosspromotionManager Get(Stage stage)
-    {
-        if (Instance is { } existing && existing.Node.Stage == stage)
-        {
-            return existing;
-        }
-
-        var node = new Node(ObjectName);
-        stage.Add(node);
-        stage.KeepAcrossScenes(node);
-        return node.AddComponent<CrosspromotionManager>();
-    }
+    public static CrosspromotionManager Get(Stage stage) => slot.GetOrAdd<CrosspromotionManager>(stage, ObjectName, keepAcrossScenes: true);
 
     /// <summary>The list kept from the last download, else the built-in one; a kept empty list stays empty.</summary>
     public static PromotionInfoList GetCurrentPromotionInfo() => loadPromotionInfo() ?? GetDefaultPromotionInfo();
@@ -84,26 +73,11 @@ public sealed class CrosspromotionManager : Component
         });
     }
 
-    protected override void OnCreate()
-    {
-        if (Instance is { } existing && existing != this && existing.Node.Stage == Stage)
-        {
-            Node.Destroy();
-            return;
-        }
-
-        instance = this;
-    }
+    protected override void OnCreate() => slot.Claim(this);
 
     protected override void OnStart() => StartRoutine(startManager());
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => slot.Release(this);
 
     private IEnumerator startManager()
     {

@@ -12,19 +12,18 @@ public sealed class FeedbackSaveDownloader : OrvekServerConnectionManager
     public const string ObjectName = "FeedbackSaveDownloader";
     public const string feedbackSaveFileName = "FEEDBACKSAVE.gam";
 
-    private static FeedbackSaveDownloader? instance;
+    private static readonly SingletonSlot<FeedbackSaveDownloader> slot = new(perStage: true, ownNode: true);
 
     public delegate void OnFeedbackSaveDownloadedHandler();
 
     public event OnFeedbackSaveDownloadedHandler? OnFeedbackSaveDownloaded;
 
-    public static FeedbackSaveDownloader? Instance => instance.IsAlive() ? instance : null;
+    public static FeedbackSaveDownloader? Instance => slot.Instance;
 
     public string FeedbackId { get; set; } = string.Empty;
 
     /// <summary>Made in the scene on screen when there is none.</summary>
-    public static FeedbackSaveDownloader Get(Stage stage) =>
-        Instance ?? stage.Add(new Node(ObjectName)).AddComponent<FeedbackSaveDownloader>();
+    public static FeedbackSaveDownloader Get(Stage stage) => slot.GetOrAdd<FeedbackSaveDownloader>(stage, ObjectName, keepAcrossScenes: false);
 
     public static bool FeedbackSaveExists() => File.Exists(GameDataManager.GetPathForFile(feedbackSaveFileName));
 
@@ -42,15 +41,9 @@ public sealed class FeedbackSaveDownloader : OrvekServerConnectionManager
         StartRoutine(SendRequestToServer(true, false));
     }
 
-    protected override void OnCreate() => instance = this;
+    protected override void OnCreate() => slot.Claim(this);
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => slot.Release(this);
 
     /// <summary>Keeps the body only when it reads as a saved game, so a damaged or hostile reply never replaces the last good one.</summary>
     protected override IEnumerator WWWRequest()

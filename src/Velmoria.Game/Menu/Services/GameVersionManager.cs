@@ -14,7 +14,7 @@ public sealed class GameVersionManager : OrvekServerConnectionManager
     public const string FirstStoreReleaseAppVersion = "1.0.0";
     public const long downloadInterval = 600_000;
 
-    private static GameVersionManager? instance;
+    private static readonly SingletonSlot<GameVersionManager> slot = new(perStage: true, ownNode: true);
 
     private VersionData versionData = new();
     private bool dataFromServerProcessed;
@@ -25,20 +25,9 @@ public sealed class GameVersionManager : OrvekServerConnectionManager
     public event OnGameVersionCheckedHandler? OnVersionDataCheckedWithServer;
 
     /// <summary>The version manager, made on <paramref name="stage"/> when there is none; making it starts the check.</summary>
-    public static GameVersionManager Get(Stage stage)
-    {
-        if (instance.IsAlive() && instance.Node.Stage == stage)
-        {
-            return instance;
-        }
+    public static GameVersionManager Get(Stage stage) => slot.GetOrAdd<GameVersionManager>(stage, ObjectName, keepAcrossScenes: true);
 
-        var node = new Node(ObjectName);
-        stage.Add(node);
-        stage.KeepAcrossScenes(node);
-        return node.AddComponent<GameVersionManager>();
-    }
-
-    public static GameVersionManager? Instance => instance.IsAlive() ? instance : null;
+    public static GameVersionManager? Instance => slot.Instance;
 
     public static bool IsInstanceActive() => Instance is not null;
 
@@ -62,26 +51,11 @@ public sealed class GameVersionManager : OrvekServerConnectionManager
     /// <summary>Checks again when ten minutes have passed since the last reply.</summary>
     public void CheckVersionWithServer() => StartRoutine(checkVersionWithServer());
 
-    protected override void OnCreate()
-    {
-        if (instance.IsAlive() && instance != this && instance.Node.Stage == Stage)
-        {
-            Node.Destroy();
-            return;
-        }
-
-        instance = this;
-    }
+    protected override void OnCreate() => slot.Claim(this);
 
     protected override void OnStart() => StartRoutine(startManager());
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => slot.Release(this);
 
     private IEnumerator startManager()
     {

@@ -10,7 +10,7 @@ namespace Velmoria.Game.Menu.Services;
 /// <summary>A developer's tool: F12 or Print Screen writes the screen as a picture into the data folder.</summary>
 public sealed class ScreenShotTaker_core : Component
 {
-    private static ScreenShotTaker_core? instance;
+    private static readonly SingletonSlot<ScreenShotTaker_core> slot = new(perStage: true, ownNode: true);
 
     public const string nameFormat = "{0}_{1}_{2}_{3}.png";
     public const string ScreenshotsFolder = "screenshots";
@@ -37,24 +37,17 @@ public sealed class ScreenShotTaker_core : Component
     }
 
     /// <summary>The tool of the stage on screen, made kept across scenes when there is none.</summary>
-    public static ScreenShotTaker_core Get(Stage stage)
-    {
-        if (instance.IsAlive() && instance.Node.Stage == stage)
-        {
-            return instance;
-        }
-
-        var node = new Node(nameof(ScreenShotTaker_core));
-        stage.Add(node);
-        stage.KeepAcrossScenes(node);
-        return node.AddComponent<ScreenShotTaker_core>();
-    }
+    public static ScreenShotTaker_core Get(Stage stage) => slot.GetOrAdd<ScreenShotTaker_core>(stage, nameof(ScreenShotTaker_core), keepAcrossScenes: true);
 
     protected override void OnCreate()
     {
-        instance = this;
-        id = new Random((int)Stage.Time.FrameCount).Next(IdRange);
+        if (slot.Claim(this))
+        {
+            id = new Random((int)Stage.Time.FrameCount).Next(IdRange);
+        }
     }
+
+    protected override void OnDestroy() => slot.Release(this);
 
     protected override void Update()
     {

@@ -72,6 +72,7 @@ public sealed partial class MultiplayerOpenAndSavedRoomsWindow : MultiplayerWind
         window.accountButton = MenuFrame.AddButton(buttons, OnlineTexts.Account, main: false);
         window.confirmButton = MenuFrame.AddButton(buttons, OnlineTexts.CreateRoom, main: true);
         window.defaultSelectableComponent = window.confirmButton.Node;
+        window.AttachUserList(node);
         parent.With(node);
         return window;
     }

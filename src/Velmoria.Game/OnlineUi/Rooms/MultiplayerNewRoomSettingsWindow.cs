@@ -85,6 +85,7 @@ public sealed class MultiplayerNewRoomSettingsWindow : MultiplayerWindowWithUser
         window.confirmButton = MenuFrame.AddButton(buttons, OnlineTexts.CreateRoom, main: true);
         window.defaultSelectableComponent = name.Node;
         MenuFrame.FitHeight(node, rows: FormRows);
+        window.AttachUserList(node);
         parent.With(node);
         return window;
     }
@@ -200,8 +201,10 @@ public sealed class MultiplayerNewRoomSettingsWindow : MultiplayerWindowWithUser
         ShowLoadingOrInternetConnectionProblemPopUp(Multiplayer.CreateRoom(settings));
     }
 
+    /// <summary>The player is in the room just created: that earns the achievement for creating an online game.</summary>
     private void OnJoinedToRoom(object sender, string roomId)
     {
+        Shell.Seams.AchievementUnlocks.Current.UnlockCreateAnyOnlineGame();
         Multiplayer.TakePlayerColorForLocalPlayer((int)currentlySelectedPlayerColor);
         CloseLoadingPopUpWindow();
         switchOnKeepingWayBack(roomWindow);

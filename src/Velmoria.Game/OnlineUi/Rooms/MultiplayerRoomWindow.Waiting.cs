@@ -2,6 +2,7 @@ using System.Collections;
 using Velmoria.Engine.Routines;
 using Velmoria.Game.Menu;
 using Velmoria.Game.Online;
+using Velmoria.Game.OnlineUi.Users;
 using Velmoria.Game.Shell.Localisation;
 using Velmoria.Game.Shell.Scenes;
 using Velmoria.Game.Ui.Helpers;
@@ -29,11 +30,6 @@ public sealed partial class MultiplayerRoomWindow
         playButton.OnClick.AddListener(OnPlayButtonClicked);
         joinButton.OnClick.AddListener(OnJoinButtonClicked);
         inviteOrAddAIButton.OnClick.AddListener(OnInvitieOrAddAIButtonClicked);
-        for (var i = 0; i < addComputerButtons.Count; i++)
-        {
-            var type = ComputerTypes[i];
-            addComputerButtons[i].OnClick.AddListener(() => AddAi(type));
-        }
     }
 
     public override void Activate()
@@ -41,7 +37,7 @@ public sealed partial class MultiplayerRoomWindow
         base.Activate();
         SetPreviousWindow(openRoomsWindow);
         subscribeToRoom();
-        computersPanel.SetActive(false);
+        showInviteContent(inviting: false);
         refreshRoomDetailsControls();
         refreshPlayerRelatedControls();
         updateButtonsAndGameStatus();
@@ -57,6 +53,8 @@ public sealed partial class MultiplayerRoomWindow
             helper.OnOtherPlayerLeft -= OnOtherPlayerLeft;
             helper.OnGameStarted -= OnGameStarted;
         }
+
+        userListPanel.OnAddAi -= OnAddAi;
 
         if (subscribedSessions is { } sessions && SessionManager.IsInstanceActive)
         {
@@ -78,6 +76,7 @@ public sealed partial class MultiplayerRoomWindow
         subscribed.OnOtherPlayerJoined += OnOtherPlayerJoined;
         subscribed.OnOtherPlayerLeft += OnOtherPlayerLeft;
         subscribed.OnGameStarted += OnGameStarted;
+        userListPanel.OnAddAi += OnAddAi;
         subscribedSessions = Sessions;
         subscribedSessions.OnRenewSessionnResult += OnRenewSessionnResult;
     }
@@ -174,9 +173,10 @@ public sealed partial class MultiplayerRoomWindow
         abandonButton.Node.SetActive(owner || !joinButton.Node.ActiveSelf);
         var canAdd = owner && seats < Multiplayer.GetMaxAmountOfPlayersInRoom();
         inviteOrAddAIButton.Node.SetActive(canAdd);
-        if (!canAdd)
+        if (!canAdd && owner && userListPanel.InvitationMode)
         {
-            computersPanel.SetActive(false);
+            userListPanel.HideInvitations();
+            showInviteContent(inviting: false);
         }
 
         defaultSelectableComponent = (playButton.Node.ActiveSelf ? playButton : joinButton.Node.ActiveSelf ? joinButton : abandonButton).Node;
@@ -237,7 +237,27 @@ public sealed partial class MultiplayerRoomWindow
         }
     }
 
-    private void OnInvitieOrAddAIButtonClicked() => computersPanel.SetActive(!computersPanel.ActiveSelf);
+    private void OnAddAi(UserListElement element) => AddAi(element.PlayerType);
+
+    /// <summary>The invite button switches the user column into invitation mode and back.</summary>
+    private void OnInvitieOrAddAIButtonClicked()
+    {
+        var inviting = !userListPanel.InvitationMode;
+        if (inviting)
+        {
+            userListPanel.AllowInviations();
+        }
+        else
+        {
+            userListPanel.HideInvitations();
+        }
+
+        showInviteContent(inviting);
+    }
+
+    private void showInviteContent(bool inviting) => inviteButtonLabel.Text = Text(inviting ? BackKey : OnlineTexts.Invite);
+
+    private const string BackKey = "Back";
 
     private void OnPlayButtonClicked()
     {

@@ -18,7 +18,6 @@ public sealed partial class MultiplayerRoomWindow : MultiplayerWindowWithUserLis
     public const float WindowWidth = 124 * Spacing.Step;
     public const float WindowHeight = 90 * Spacing.Step;
     public const float OwnerAvatarSize = 10 * Spacing.Step;
-    public const float ComputersWidth = 36 * Spacing.Step;
 
     private MultiplayerRoomWindow() => confirmationByEnterOn = false;
 
@@ -46,10 +45,13 @@ public sealed partial class MultiplayerRoomWindow : MultiplayerWindowWithUserLis
 
     public ButtonWithGraphicsContent inviteOrAddAIButton { get; private set; } = null!;
 
-    /// <summary>The seats the host may add, one per computer strength, shown while inviting.</summary>
-    public Node computersPanel { get; private set; } = null!;
+    /// <summary>The computer rows of the user column, one per strength, shown while the host invites.</summary>
+    public Node computersPanel => userListPanel.aiPlayersContent;
 
-    public IReadOnlyList<ButtonWithGraphicsContent> addComputerButtons { get; private set; } = [];
+    public IReadOnlyList<ButtonWithGraphicsContent> addComputerButtons => [userListPanel.aiEasy.addPlayerButton, userListPanel.aiMedium.addPlayerButton, userListPanel.aiHard.addPlayerButton];
+
+    /// <summary>The invite button's two faces: inviting, and back from inviting.</summary>
+    public Label inviteButtonLabel { get; private set; } = null!;
 
     public Node playersListContainer { get; private set; } = null!;
 
@@ -67,36 +69,23 @@ public sealed partial class MultiplayerRoomWindow : MultiplayerWindowWithUserLis
             UiTheme.Body("Pace", string.Empty, out var pace, Engine.Text.TextAlignment.MiddleLeft).Sized(height: Spacing.Large).Rigid(),
             OwnerRow(out var ownerAvatar, out var ownerName, out var locked),
             window.playersListContainer = Column("Players", Spacing.XSmall));
-        window.addComputerButtons = [.. ComputerTypes.Select(type => ComputerButton(type))];
-        window.computersPanel = Column("Computers", Spacing.Small).Sized(ComputersWidth).With(
-            UiTheme.Body("Heading", MenuFrame.Text(OnlineTexts.AddComputer), out _).Sized(height: Spacing.Large).Rigid());
-        window.computersPanel.With([.. window.addComputerButtons.Select(button => button.Node)]);
-        content.With(new Node("Columns")
-        {
-            new HorizontalLayout { Spacing = Spacing.Large, ControlChildWidth = true, ControlChildHeight = true },
-        }.Sized(flexibleWidth: 1).With(details, window.computersPanel));
-        content.FindChild("Columns")!.GetOrAddComponent<LayoutElement>().FlexibleHeight = 1;
+        content.With(details);
+        details.GetOrAddComponent<LayoutElement>().FlexibleHeight = 1;
         (window.roomNameLabel, window.boardSetupTypeNameLabel, window.syncStateLabelLocalization, window.playersAmountLabel) = (roomName, settings, pace, settings);
         (window.roomOwnerAvatarImage, window.roomOwnerDisplayNameLabel, window.passwordIndicator) = (ownerAvatar, ownerName, locked);
         window.backButton = MenuFrame.AddBack(buttons);
         window.abandonButton = MenuFrame.AddButton(buttons, OnlineTexts.Abandon, main: false);
-        window.inviteOrAddAIButton = MenuFrame.AddButton(buttons, OnlineTexts.AddComputer, main: false);
+        buttons.With(UiTheme.SecondaryButton(OnlineTexts.Invite, MenuFrame.Text(OnlineTexts.Invite), out var invite, out var inviteLabel));
+        (window.inviteOrAddAIButton, window.inviteButtonLabel) = (invite, inviteLabel);
         window.joinButton = MenuFrame.AddButton(buttons, OnlineTexts.TakeSeat, main: true);
         window.playButton = MenuFrame.AddButton(buttons, OnlineTexts.Play, main: true);
+        window.AttachUserList(node);
         parent.With(node);
         return window;
     }
 
-    private static readonly PlayerType[] ComputerTypes = [PlayerType.AIEasy, PlayerType.AIMedium, PlayerType.AIHard];
-
     private static Node Column(string name, float spacing) =>
         new(name) { new VerticalLayout { Spacing = spacing, ControlChildWidth = true, ControlChildHeight = true } };
-
-    private static ButtonWithGraphicsContent ComputerButton(PlayerType type)
-    {
-        UiTheme.SecondaryButton(type.ToString(), Shell.Localisation.ShellLanguageManager.GetPlayerTypeName(type), out var button, out _);
-        return button;
-    }
 
     /// <summary>The host's face and name, with the lock of a private room beside them.</summary>
     private static Node OwnerRow(out Image avatar, out Label name, out Image locked)

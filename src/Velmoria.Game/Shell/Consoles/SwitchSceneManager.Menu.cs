@@ -39,7 +39,7 @@ public sealed partial class SwitchSceneManager
         SwitchRoots(gameOn: false);
         yield return TestHelper_core.EndOfFrame;
         var menu = Scenes.GetLoaded(MainMenuScene)!;
-        Hooks.OpenMainMenuWindow(menu, windowToLoad);
+        Hooks.SwitchMainMenuWindow(menu, windowToLoad);
         yield return Wait.Seconds(FadeSeconds);
         if (Hooks.BackgroundFitted(menu) is { } fitted)
         {

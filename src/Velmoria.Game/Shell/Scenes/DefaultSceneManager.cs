@@ -23,6 +23,7 @@ public sealed partial class DefaultSceneManager(Component requester, CanvasGroup
 
         refreshLocalizationFile();
         yield return requester.StartRoutine(showLoadingScreen());
+        CoveredPictures.Defer(Stage);
         var load = Stage.Scenes.LoadAsync(MainMenuScene);
         requester.StartRoutine(fillProgresBar(load));
         yield return load;
@@ -39,6 +40,8 @@ public sealed partial class DefaultSceneManager(Component requester, CanvasGroup
                 yield return Wait.Until(fitted);
             }
         }
+
+        yield return requester.StartRoutine(CoveredPictures.DrawUntilWhole(Stage));
 
         yield return requester.StartRoutine(hideLoadingScreen(() => Stage.Log.Info(MainMenuOnScreenMessage), () => Stage.Log.Info(MainMenuReadyMessage)));
         sceneIsLoading = false;

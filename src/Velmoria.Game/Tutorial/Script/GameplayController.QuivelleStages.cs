@@ -114,7 +114,7 @@ public sealed partial class GameplayController
     private static int resumedQuivelleEntry(int stored, int stage) => (stored, stage) switch
     {
         (CoffeeHouseRulesStage or BuyCoffeeRubyStage, PlayGuildCardStage) => CoffeeHouseRulesStage,
-        (> AbilityTabStage and < TipTabStage, AbilityTabStage) => AbilityFirstStage,
+        ( > AbilityTabStage and < TipTabStage, AbilityTabStage) => AbilityFirstStage,
         (TipPanelStage or GainCoffeeStage or UseCoffeeCardStage or TipActionStage, TipTabStage) => TipPanelStage,
         _ => stage,
     };

@@ -8,7 +8,7 @@ using Velmoria.Game.Ui.Seams;
 namespace Velmoria.Game.Ui.Panels;
 
 /// <summary>The tabs of a draggable panel and their pages.</summary>
-public sealed partial class DraggablePanel
+public partial class DraggablePanel
 {
     private const float TapDistance = 5;
 
@@ -70,7 +70,7 @@ public sealed partial class DraggablePanel
 
     private bool TabsMatch() => buttons.Count == panels.Count && panels.Count == buttonsSelectionGraphics.Count;
 
-    private void OnPointerDownOnButton(ButtonWithPointerEvents sender, PointerEvent eventData)
+    protected virtual void OnPointerDownOnButton(ButtonWithPointerEvents sender, PointerEvent eventData)
     {
         var tab = buttons.IndexOf(sender);
         if (buttons.Count != panels.Count || tab < 0)
@@ -90,7 +90,7 @@ public sealed partial class DraggablePanel
 
     private void OnPointerUpOnButton(ButtonWithPointerEvents sender, PointerEvent eventData) => OnPointerUp();
 
-    private void OnInputManagerButtonClicked(int buttonKey)
+    protected virtual void OnInputManagerButtonClicked(int buttonKey)
     {
         if (buttonKey == IUiInput.BackKey && Node.ActiveInHierarchy && IsVisible)
         {
@@ -99,7 +99,7 @@ public sealed partial class DraggablePanel
     }
 
     /// <summary>A tap on a hidden panel's tab opens it on that page; on the open page's tab it closes the panel.</summary>
-    private void onButtonClicked(ButtonWithPointerEvents clickedButton, bool ignoreMouse = false)
+    protected virtual void onButtonClicked(ButtonWithPointerEvents clickedButton, bool ignoreMouse = false)
     {
         var tab = buttons.IndexOf(clickedButton);
         if (tab < 0)

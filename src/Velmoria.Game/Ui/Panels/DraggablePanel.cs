@@ -12,7 +12,7 @@ namespace Velmoria.Game.Ui.Panels;
 
 /// <summary>A side panel pinned right that the player drags open and shut, with tabs on its border that each open one page.</summary>
 /// <remarks>A registry of all of them tells the rest of the game whether one is open, so it can ignore its own input meanwhile.</remarks>
-public sealed partial class DraggablePanel : EdgePinedPanel, IPointerDownHandler, IPointerUpHandler
+public partial class DraggablePanel : EdgePinedPanel, IPointerDownHandler, IPointerUpHandler
 {
     public const float defaultAnimationDuration = SlideSeconds;
     private const float FlickSpeed = 10;

@@ -58,9 +58,26 @@ public static class Palette
     /// <summary>The gamepad and keyboard focus ring.</summary>
     public static readonly Color Focus = Brass;
 
+    /// <summary>The ring around a control under the pointer: warm and light, apart from the brass of the focus.</summary>
+    public static readonly Color Hover = Terracotta;
+
     /// <summary>Page dots: the current one full, the others faded.</summary>
     public static readonly Color PageDotActive = Color.White;
     public static readonly Color PageDotInactive = Color.White.WithAlpha(0.6f);
+
+    /// <summary>The lamp of a player who is online, and of one who is not.</summary>
+    public static readonly Color OnlineLamp = Color.FromHex("#99B25C");
+    public static readonly Color OfflineLamp = Color.FromHex("#5E4630");
+
+    /// <summary>"Online" written on parchment: the lamp's green, darkened to read at 4.5 : 1.</summary>
+    public static readonly Color OnlineText = Color.FromHex("#3F5A14");
+
+    /// <summary>The tint of a chat line under its sender's colour (alpha 75/255).</summary>
+    public const float ChatLineTintAlpha = 75f / 255;
+
+    /// <summary>The chat's channel tabs: the one shown, and the other.</summary>
+    public static readonly Color ChannelChosen = Teal;
+    public static readonly Color ChannelIdle = Sand;
 
     /// <summary>Contrast ratio of two opaque colours, as the accessibility guidelines define it.</summary>
     public static double Contrast(Color a, Color b)

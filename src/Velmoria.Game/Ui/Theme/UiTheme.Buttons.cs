@@ -13,6 +13,8 @@ public static partial class UiTheme
 {
     public const string ButtonLabelName = "Label";
     public const string FocusName = "Focus";
+    public const string HoverName = "Hover";
+    private const string FramesName = "Frames";
 
     /// <summary>The one main action of a screen: teal with parchment text.</summary>
     public static Node MainButton(string name, string text, out ButtonWithGraphicsContent button, out Label label) =>
@@ -26,6 +28,13 @@ public static partial class UiTheme
     public static Node IconButton(string name, Sprite? icon, out ButtonWithGraphicsContent button, bool main = false)
     {
         button = new ButtonWithGraphicsContent { Colors = ControlColors };
+        return IconButton(name, icon, button, main);
+    }
+
+    /// <summary>A round button around a picture, of a kind of button the caller made, such as a tab that also reports the pointer.</summary>
+    public static Node IconButton(string name, Sprite? icon, ButtonWithGraphicsContent button, bool main = false)
+    {
+        button.Colors = ControlColors;
         var plate = Plate(main ? ThemeSprites.RoundMainButton : ThemeSprites.RoundButton, main ? Palette.Teal : Palette.Sand,
             Palette.Ink, Spacing.ButtonSlice, Spacing.IconButtonSize / 2);
         return new Node(name)
@@ -63,7 +72,7 @@ public static partial class UiTheme
         }.Sized(Spacing.ButtonMinWidth, Spacing.ButtonHeight);
     }
 
-    /// <summary>The brass ring shown around a control while it has the focus.</summary>
+    /// <summary>The brass ring shown around a control while it has the focus, and the warm one while the pointer is on it.</summary>
     internal static Node FocusFrame(Selectable control, float corner)
     {
         var ring = new Node("Ring")
@@ -71,10 +80,18 @@ public static partial class UiTheme
             new ThemedShape { Color = Palette.Focus, OutlineOnly = true, Corner = corner, FrameWidth = Spacing.FrameWidth, RaycastTarget = false },
         }.Fill(-Spacing.FocusOutset);
         ring.SetActive(false);
+        var hoverRing = new Node("Ring")
+        {
+            new ThemedShape { Color = Palette.Hover, OutlineOnly = true, Corner = corner - Spacing.FocusOutset / 2, FrameWidth = Spacing.FrameWidth, RaycastTarget = false },
+        }.Fill(-Spacing.FocusOutset / 2);
+        hoverRing.SetActive(false);
+        var hover = new Node(HoverName) { new HoverRing(control) }.Fill();
+        hover.Add(hoverRing);
         var holder = new Node(FocusName) { new FocusRing(control) }.Fill();
         holder.Add(ring);
-        holder.GetOrAddComponent<Engine.Ui.Layout.LayoutElement>().IgnoreLayout = true;
-        return holder;
+        var frames = new Node(FramesName).Fill().With(hover, holder);
+        frames.GetOrAddComponent<Engine.Ui.Layout.LayoutElement>().IgnoreLayout = true;
+        return frames;
     }
 
     internal static Vector2 ButtonSize => new(Spacing.ButtonMinWidth, Spacing.ButtonHeight);

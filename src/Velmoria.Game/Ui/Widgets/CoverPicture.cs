@@ -34,6 +34,12 @@ public sealed class CoverPicture : Component
     /// <summary>Checked each frame, since the canvas takes the window's size after the picture was built.</summary>
     protected override void LateUpdate()
     {
+        // A large drawing still being read on a worker is fitted once it is read, rather than waited for here.
+        if (Image.Sprite is { IsDeferred: true })
+        {
+            return;
+        }
+
         if (Node.Parent is { } parent && parent.Rect.Size != fittedTo)
         {
             fittedTo = parent.Rect.Size;

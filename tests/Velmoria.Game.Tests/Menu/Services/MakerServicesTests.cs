@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 using Velmoria.Engine.Nodes;
+using Velmoria.Game.Menu;
 using Velmoria.Game.Menu.Services;
+using Velmoria.Game.Shell.Scenes;
 using Velmoria.Game.Tests.Menu.Support;
 using Velmoria.Game.Tests.Online;
 using Velmoria.Game.Tests.Shell.Support;
@@ -83,12 +85,15 @@ public sealed class MakerServicesTests : IAsyncLifetime
         Assert.Contains("Other Logs: ", report.ConsoleLogs, StringComparison.Ordinal);
         Assert.Equal(GameDataManager.SaveGameToFormatedString(game), report.Save);
 
-        var downloader = FeedbackSaveDownloader.Get(shell.Host.Stage);
-        var downloaded = false;
-        downloader.OnFeedbackSaveDownloaded += () => downloaded = true;
-        downloader.DownloadFeedbackSave(ends[0].Text);
-        Pump(() => downloaded, "the feedback save");
+        // The support tool takes the report's number as typed, a blank after it too, and opens the game it fetched.
+        var tool = LoadSavesFromFeedbackWindow.Build(shell.Navigator.mainMenu.Node.Parent!);
+        tool.Node.SetActive(true);
+        shell.Host.Step();
+        tool.loadSaveInputField.Text = ends[0].Text + " ";
+        shell.Click(tool.loadSaveButton.Node);
+        Pump(() => shell.Host.Stage.ActiveScene.Name == PlatformSceneManagerBase.GameplayScene, "the reported game opened");
         Assert.Equal(GameDataManager.SaveGameToFormatedString(game), GameDataManager.SaveGameToFormatedString(GameDataManager.GetFeedbackSaveGameData()));
+        Assert.Equal(["Ada", "Bo"], GameState.GameStateInstance!.Players.Select(player => player.Name).Order());
     }
 
     [Fact]
@@ -160,6 +165,36 @@ public sealed class MakerServicesTests : IAsyncLifetime
         var report = ReadReport(LastReportId());
         Assert.Equal(LogsSender.SaveReadErrorPrefix + "Lovely game", report.Message);
         Assert.Contains("the table fell over", report.ConsoleLogs, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_rulebook_turns_into_the_feedback_form_sends_from_it_and_turns_back_to_the_rules()
+    {
+        shell.Click(shell.Main.helpButton.Node);
+        var rulebook = Game.Rulebook.HelpWindow.Instance;
+        Assert.True(rulebook.feedBackButton!.Node.ActiveInHierarchy, "the rulebook offers the form");
+        var form = Assert.IsType<Game.Menu.FeedbackWindow>(rulebook.feedbackWindow);
+        Assert.False(form.windowCanvasGroup.Interactable, "the hidden form takes no taps");
+
+        shell.Click(rulebook.feedBackButton.Node);
+        Assert.True(rulebook.IsFeedbackShown);
+        Assert.Equal((0f, 1f), (rulebook.helpContent.Alpha, form.windowCanvasGroup.Alpha));
+        shell.Host.ClickOn(form.descriptionInputField.Node);
+        shell.Host.Type("The rules read well");
+        shell.Click(form.sendButton.Node);
+        Pump(() => Game.Ui.PopUps.PopUpWindowWithMessage.Instance.IsVisbile, "the thanks");
+        Assert.True(MenuShell.Shows(Game.Ui.PopUps.PopUpWindowWithMessage.Instance, Game.Menu.MenuFrame.Text(Game.Menu.MenuTexts.FeedbackReceivedTitle)));
+        Assert.Equal(LogsSender.SaveReadErrorPrefix + "The rules read well", ReadReport(LastReportId()).Message);
+        Assert.Equal(string.Empty, form.descriptionInputField.Text);
+        Game.Ui.PopUps.PopUpWindowWithMessage.Instance.Close();
+        Pump(() => !Game.Ui.PopUps.PopUpWindowWithMessage.Instance.IsVisbile, "the thanks to close");
+        shell.Host.StepSeconds(MenuShell.FadeSeconds);
+
+        shell.Click(form.BackButton.Node);
+        Assert.False(rulebook.IsFeedbackShown);
+        Assert.True(rulebook.IsVisbile, "back leads to the rules, not out of the rulebook");
+        Assert.Equal((1f, 0f), (rulebook.helpContent.Alpha, form.windowCanvasGroup.Alpha));
+        Assert.True(rulebook.feedBackButton.Node.ActiveInHierarchy);
     }
 
     [Fact]

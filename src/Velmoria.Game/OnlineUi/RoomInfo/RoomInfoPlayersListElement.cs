@@ -1,0 +1,243 @@
+using Velmoria.Engine.Nodes;
+using Velmoria.Engine.Tweens;
+using Velmoria.Engine.Ui;
+using Velmoria.Engine.Ui.Layout;
+using Velmoria.Engine.Ui.Widgets;
+using Velmoria.Game.Online;
+using Velmoria.Game.Online.Friends;
+using Velmoria.Game.OnlineUi.Messages;
+using Velmoria.Game.Shell.Localisation;
+using Velmoria.Game.Ui.Controls;
+using Velmoria.Game.Ui.Helpers;
+using Velmoria.Game.Ui.Sprites;
+using Velmoria.Game.Ui.Theme;
+using Velmoria.Model.Localization;
+using Velmoria.Model.Players;
+using Velmoria.Model.Queries;
+using Velmoria.Model.Vocabulary;
+
+namespace Velmoria.Game.OnlineUi.RoomInfo;
+
+/// <summary>One player of the room's details: face, name, whether online or when last seen, and the way to add the player as a friend.</summary>
+public sealed class RoomInfoPlayersListElement : Component
+{
+    public const float RowHeight = 10 * Spacing.Step;
+    public const float AvatarSize = 8 * Spacing.Step;
+    public const float SpinnerSize = Spacing.Medium;
+    public const float SpinSeconds = 0.9f;
+    public const string SpinnerSprite = "ic_spinner";
+    public const string UnderlineSprite = "plank";
+
+    private Tween? loadingTween;
+    private bool requesting;
+
+    public delegate void OnAddToFriendsButtonClickedEventHandler(RoomInfoPlayersListElement sender);
+
+    public event OnAddToFriendsButtonClickedEventHandler? OnAddToFriendButtonClicked;
+
+    public event OnAddToFriendsButtonClickedEventHandler? OnRemoveFriendButtonClicked;
+
+    public Image avatarIcon { get; private set; } = null!;
+
+    public Image avatarGlow { get; private set; } = null!;
+
+    public Label nameLabel { get; private set; } = null!;
+
+    public Label onlineAndLastSeenLabel { get; private set; } = null!;
+
+    public Node loadingLastSeenContent { get; private set; } = null!;
+
+    public Image loadingIcon { get; private set; } = null!;
+
+    public Toggle onlineToggle { get; private set; } = null!;
+
+    public Node onlineContent { get; private set; } = null!;
+
+    public ButtonWithGraphicsContent addToFriendsButton { get; private set; } = null!;
+
+    public ButtonWithGraphicsContent removeFriendButton { get; private set; } = null!;
+
+    public Label thatsYouLabel { get; private set; } = null!;
+
+    public Image normalUnderline { get; private set; } = null!;
+
+    public Image shortUnderline { get; private set; } = null!;
+
+    public Image aiIcon { get; private set; } = null!;
+
+    public string BackendId { get; private set; } = string.Empty;
+
+    public static RoomInfoPlayersListElement Build()
+    {
+        var row = new RoomInfoPlayersListElement();
+        var lamp = new Image { Color = Palette.OnlineLamp, RaycastTarget = false };
+        row.onlineToggle = new Toggle { Checkmark = lamp, Interactable = false };
+        row.avatarGlow = new Image { Sprite = SpritesManager.FindOptional(ThemeSprites.Glow), RaycastTarget = false };
+        var face = new Node("Face").Sized(AvatarSize, AvatarSize).With(
+            new Node("Glow") { row.avatarGlow }.Fill(-Spacing.XSmall),
+            UiTheme.Icon("Avatar", null, out var avatar).Fill());
+        row.onlineContent = new Node("Online") { new HorizontalLayout { Spacing = Spacing.XSmall, ControlChildWidth = true, ControlChildHeight = true, ChildAlignment = Engine.Text.TextAlignment.MiddleLeft } }
+            .Sized(height: Spacing.Medium).With(
+                new Node("Lamp") { new Image { Color = Palette.OfflineLamp, RaycastTarget = false }, row.onlineToggle }.Sized(Spacing.Small, Spacing.Small).With(new Node("Lit") { lamp }.Fill(2)),
+                UiTheme.Caption("State", string.Empty, out var state).Sized(width: Spacing.Step, flexibleWidth: 1),
+                row.loadingLastSeenContent = new Node("Loading").Sized(SpinnerSize, SpinnerSize).With(UiTheme.Icon("Spinner", SpritesManager.FindOptional(SpinnerSprite), out var spinner).Fill()));
+        state.Alignment = Engine.Text.TextAlignment.MiddleLeft;
+        state.Wrap = false;
+        var words = new Node("Words") { new VerticalLayout { ControlChildWidth = true, ControlChildHeight = true, ChildAlignment = Engine.Text.TextAlignment.MiddleLeft } }
+            .Sized(width: Spacing.Step, flexibleWidth: 1).With(
+                UiTheme.Body("Name", string.Empty, out var name, Engine.Text.TextAlignment.MiddleLeft).Sized(height: Spacing.Large),
+                row.onlineContent,
+                UiTheme.Caption("Note", string.Empty, out var note).Sized(height: Spacing.Medium));
+        name.Bold = true;
+        name.Wrap = false;
+        name.Markup = false;
+        note.Alignment = Engine.Text.TextAlignment.MiddleLeft;
+        note.Wrap = false;
+        var add = UiTheme.SecondaryButton("Add Friend", LanguageManager.GetLocalized(MessagesTexts.AddFriend), out var addButton, out _).Sized(Spacing.ButtonMinWidth);
+        var remove = UiTheme.SecondaryButton("Remove Friend", LanguageManager.GetLocalized(MessagesTexts.RemoveFriend), out var removeButton, out _).Sized(Spacing.ButtonMinWidth);
+        remove.SetActive(false);
+        _ = new Node(nameof(RoomInfoPlayersListElement))
+        {
+            row,
+            new HorizontalLayout { Spacing = Spacing.Small, Padding = new(Spacing.XSmall), ControlChildWidth = true, ControlChildHeight = true, ChildAlignment = Engine.Text.TextAlignment.MiddleLeft },
+        }.Sized(height: RowHeight).With(
+            face,
+            UiTheme.Icon("Computer", null, out var computer).Sized(Spacing.XLarge, Spacing.XLarge),
+            words,
+            new Node("Buttons") { new HorizontalLayout { ChildAlignment = Engine.Text.TextAlignment.MiddleRight } }.Sized(Spacing.ButtonMinWidth).With(add, remove),
+            Underline("Underline", out var normal).Pin(NodeLayout.Bottom, new System.Numerics.Vector2(0, 2)),
+            Underline("Short Underline", out var shortLine).Pin(NodeLayout.Bottom, new System.Numerics.Vector2(0, 2)));
+        normal.Node.Rect.AnchorMin = NodeLayout.BottomLeft;
+        normal.Node.Rect.AnchorMax = NodeLayout.BottomRight;
+        shortLine.Node.Rect.AnchorMin = new System.Numerics.Vector2(0.25f, 0);
+        shortLine.Node.Rect.AnchorMax = new System.Numerics.Vector2(0.75f, 0);
+        (row.avatarIcon, row.nameLabel, row.onlineAndLastSeenLabel, row.loadingIcon, row.thatsYouLabel, row.aiIcon) = (avatar, name, state, spinner, note, computer);
+        (row.addToFriendsButton, row.removeFriendButton, row.normalUnderline, row.shortUnderline) = (addButton, removeButton, normal, shortLine);
+        addButton.OnClick.AddListener(() => row.OnAddToFriendButtonClicked?.Invoke(row));
+        removeButton.OnClick.AddListener(() => row.OnRemoveFriendButtonClicked?.Invoke(row));
+        return row;
+    }
+
+    private static Node Underline(string name, out Image line)
+    {
+        line = new Image { Color = Palette.SandDark, RaycastTarget = false };
+        return new Node(name) { line, new LayoutElement { IgnoreLayout = true } };
+    }
+
+    public void Setup(PlayerInfo playerInfo)
+    {
+        var helper = MultiplayerHelper.Instance;
+        nameLabel.Text = GameplayHelper.GetPlayerNameProfantiyCheckedForPlayerId(playerInfo.ID);
+        avatarIcon.ShowSprite(SpritesManager.GetPlayerAvatarFromPlayerColor(playerInfo.PlayerColor));
+        BackendId = helper?.GetBackendIDFromPlayerInGameId(playerInfo.ID) ?? string.Empty;
+        if (playerInfo.PlayerType != PlayerType.Human)
+        {
+            avatarGlow.Node.SetActive(false);
+            onlineContent.SetActive(false);
+            aiIcon.Node.SetActive(true);
+            aiIcon.ShowSprite(SpritesManager.GetAIIcon(playerInfo.PlayerType));
+            addToFriendsButton.Node.SetActive(false);
+            showNote(ShellLanguageManager.GetPlayerTypeName(playerInfo.PlayerType));
+            return;
+        }
+
+        aiIcon.Node.SetActive(false);
+        onlineContent.SetActive(true);
+        if (GameplayHelper.IsPlayerHumanAndLocal(playerInfo.ID))
+        {
+            avatarGlow.Node.SetActive(true);
+            var colour = GlobalConsts.GetColorFromPlayerColor(playerInfo.PlayerColor);
+            avatarGlow.Color = new Engine.Color(colour.R, colour.G, colour.B, colour.A);
+            addToFriendsButton.Node.SetActive(false);
+            showNote(LanguageManager.GetLocalized(MessagesTexts.ThatsYou));
+            setOnlineStatus(true);
+            return;
+        }
+
+        avatarGlow.Node.SetActive(false);
+        setOnlineStatus(helper?.IsPlayerWithGivenGameIdOnLine(playerInfo.ID) ?? false);
+        var friend = helper?.FriendsHelper.IsUserFriendOfLocalPlayer(BackendId) ?? false;
+        Stage.Log.Info($"Player {playerInfo.ID} is friend: {friend}");
+        addToFriendsButton.Node.SetActive(!friend);
+        if (friend)
+        {
+            showNote(LanguageManager.GetLocalized(MessagesTexts.AlreadyFriend));
+        }
+        else
+        {
+            thatsYouLabel.Node.SetActive(false);
+        }
+    }
+
+    private void showNote(string text)
+    {
+        thatsYouLabel.Node.SetActive(true);
+        thatsYouLabel.Text = text;
+    }
+
+    public void SetShortUnderline(bool shortLine)
+    {
+        shortUnderline.Node.SetActive(shortLine);
+        normalUnderline.Node.SetActive(!shortLine);
+    }
+
+    /// <summary>The pad's stop in this row: the remove button when shown, else the add button; none for a row with neither.</summary>
+    public Node? GetSelectableComponent() =>
+        removeFriendButton.Node.ActiveInHierarchy ? removeFriendButton.Node : addToFriendsButton.Node.ActiveInHierarchy ? addToFriendsButton.Node : null;
+
+    private void setOnlineStatus(bool online)
+    {
+        onlineToggle.SetIsOnWithoutNotify(online);
+        onlineAndLastSeenLabel.Color = online ? Palette.OnlineText : Palette.OfflineLamp;
+        if (online)
+        {
+            loadingLastSeenContent.SetActive(false);
+            onlineAndLastSeenLabel.Node.SetActive(true);
+            onlineAndLastSeenLabel.Text = LanguageManager.GetLocalized(MessagesTexts.Online);
+        }
+        else
+        {
+            setLastSeenLabel();
+        }
+    }
+
+    private void setLastSeenLabel()
+    {
+        onlineAndLastSeenLabel.Node.SetActive(false);
+        loadingLastSeenContent.SetActive(true);
+        loadingTween?.Stop();
+        loadingTween = loadingIcon.Node.RotateForever(SpinSeconds);
+        requesting = MultiplayerHelper.Instance?.FriendsHelper.RequestMultiplayerUserInfo(BackendId, OnMultiplayerUserInfoRecived) ?? false;
+        if (!requesting)
+        {
+            // Nothing was asked, so nothing will answer: the row says no more than it knows.
+            OnMultiplayerUserInfoRecived(BackendId, null);
+        }
+    }
+
+    /// <summary>The age of the player's last sign-in; a player with none recorded shows no age rather than another player's.</summary>
+    private void OnMultiplayerUserInfoRecived(string backendID, MultiplayerUserInfo? userInfo)
+    {
+        requesting = false;
+        loadingTween?.Stop();
+        loadingTween = null;
+        loadingLastSeenContent.SetActive(false);
+        onlineAndLastSeenLabel.Node.SetActive(true);
+        onlineAndLastSeenLabel.Text = userInfo?.LastLogin is { } login
+            ? string.Format(System.Globalization.CultureInfo.CurrentCulture, LanguageManager.GetLocalized(MessagesTexts.LastSeen),
+                GlobalConsts.GetTimeLeftString(new DateTimeOffset(DateTime.SpecifyKind(login, DateTimeKind.Utc)).ToUnixTimeMilliseconds()))
+            : string.Empty;
+    }
+
+    protected override void OnDisable()
+    {
+        if (requesting && MultiplayerHelper.Instance is { } helper)
+        {
+            helper.FriendsHelper.RevokeUserInfoRequest(BackendId, OnMultiplayerUserInfoRecived);
+        }
+
+        requesting = false;
+        loadingTween?.Stop();
+        loadingTween = null;
+    }
+}
