@@ -21,7 +21,10 @@ public sealed partial class AutoplayGame
         AnswerNameQuestion();
         TurnOnFastComputerTurns();
         var main = Navigator.mainMenu;
-        PressInMenu(main.newGameButton.Node, () => Navigator.currentlyOpenedWindow is PlayersListWindow, "the players list");
+        DeclineTutorial(() => !TutorialQuestion.IsOpen);
+        PressInMenu(main.newGameButton.Node, () => Navigator.currentlyOpenedWindow is PlayersListWindow || TutorialQuestion.IsOpen, "the players list");
+        DeclineTutorial(() => Navigator.currentlyOpenedWindow is PlayersListWindow);
+
         ChooseSeats(Navigator.Get<PlayersListWindow>());
         PressInMenu(Navigator.Get<PlayersListWindow>().NextButton.Node, () => Navigator.currentlyOpenedWindow is ChooseGameModeWindow, "the board window");
         ChooseBoard(Navigator.Get<ChooseGameModeWindow>());
@@ -170,6 +173,16 @@ public sealed partial class AutoplayGame
 
     /// <summary>Presses a menu control until the expected change shows; a press that never takes is a dead control.</summary>
     private void PressInMenu(Node control, Func<bool> done, string what) => PressInMenu(control, null, done, what);
+
+    /// <summary>A player new to the game is offered a tutorial; the robot wants the game and says No.</summary>
+    private void DeclineTutorial(Func<bool> done)
+    {
+        if (TutorialQuestion.NoButton is { } no)
+        {
+            Settle(MenuSettleSeconds);
+            PressInMenu(no, done, "the menu after declining the tutorial");
+        }
+    }
 
     /// <summary>As the plain press, but the pad presses <paramref name="padKey"/> instead, the window's own key for that control.</summary>
     private void PressInMenu(Node control, GamepadButton? padKey, Func<bool> done, string what)

@@ -20,25 +20,17 @@ namespace Velmoria.DevTools.Autoplay;
 
 /// <summary>One whole game played by the robot on the headless host: booted to the main menu, set up and started there, played to the results by presses alone, and left to the menu.</summary>
 /// <remarks>The program keeps its services in process-wide singletons, so games run one after another, each on its own host and data folder.</remarks>
-public sealed partial class AutoplayGame : IDisposable
+public sealed partial class AutoplayGame : RobotRun
 {
     /// <summary>Frame length of the robot's host: coarser than a screen's, so that a game runs quickly, and still fine enough for every animation and gesture.</summary>
-    public static readonly TimeSpan Frame = TimeSpan.FromSeconds(1.0 / 30);
 
     /// <summary>A fixed start, so that a seed sets up the same game again.</summary>
-    private const long StartTime = 1_790_000_000_000;
 
     private const double MenuSettleSeconds = 0.6;
-    private const double SceneLoadSeconds = 30;
 
     private readonly AutoplaySetup setup;
     private readonly bool monkey;
     private readonly Random choices;
-    private readonly string dataFolder = Path.Combine(Path.GetTempPath(), "velmoria-autoplay", Path.GetRandomFileName());
-    private readonly RobotLog log = new();
-    private readonly MenuScenes menu = new();
-    private readonly IDisposable[] scopes;
-    private readonly HeadlessHost host;
     private readonly ScreenReader screen;
     private readonly IRobotHands hands;
     private readonly DialogRoutes routes;
@@ -49,33 +41,12 @@ public sealed partial class AutoplayGame : IDisposable
     private int presses;
 
     public AutoplayGame(AutoplaySetup setup, RobotInput input, bool monkey, DialogCensus seriesSeen)
+        : base("autoplay", setup.Seed)
     {
         this.setup = setup;
         this.monkey = monkey;
         seriesCensus = seriesSeen;
         choices = new Random(setup.Seed);
-        Directory.CreateDirectory(dataFolder);
-        scopes =
-        [
-            GameRandom.UseShared(new GameRandom(setup.Seed)),
-            GameClock.Use(new FixedGameClock(StartTime)),
-            DLCDebugData.Use(DLCDebugData.Missing),
-            NewGameData.UseInstance(new NewGameData()),
-
-            // A program just started has no current game; one left by an earlier game would decide the boards offered.
-            Model.Game.GameState.UseCurrent(null),
-        ];
-        var configuration = new ConfigurationBuilder().AddInMemoryCollection(new Dictionary<string, string?>
-        {
-            [GameConfiguration.DataFolderVariable] = dataFolder,
-            ["Edition"] = "Quivelle",
-        }).Build();
-        StageApp? app = null;
-        app = new StageApp(
-            stage => ShellBoot.Start(stage, app!.Audio!, new ShellBoot.Options(AssetLocator.RequireRoot(), configuration) { Scenes = menu, Hooks = menu }),
-            log.Log);
-        host = new HeadlessHost(app) { FrameLength = Frame };
-        SearchesTakeNoFrames.Install(host.Stage);
         screen = new ScreenReader(host.Stage);
         hands = input == RobotInput.Gamepad ? new PadHands(host, screen) : new MouseHands(host, screen);
         reading = new ReadingHabits(screen);
@@ -124,93 +95,15 @@ public sealed partial class AutoplayGame : IDisposable
         };
     }
 
-    public void Dispose()
-    {
-        host.Dispose();
-        Game.Ui.Animation.AnimationManagerUI.PlayersPanelScale = 1;
-        DialogServices.Reset();
-        GameFlow.Current = null;
-        LanguageManager.Table = null!;
-        GlobalPrefs.LanguagesCount = static () => 0;
-        foreach (var scope in scopes.Reverse())
-        {
-            scope.Dispose();
-        }
+    private HeadlessHost host => Host;
 
-        try
-        {
-            Directory.Delete(dataFolder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A file still held open is left for the system's temp clean-up.
-        }
-    }
+    private RobotLog log => Log;
 
-    private bool InScene(string name) => host.Stage.ActiveScene.Name == name;
+    private MenuScenes menu => Menu;
 
-    private void ArriveAtMainMenu() =>
-        StepUntil(
-            () => InScene(PlatformSceneManagerBase.MainMenuScene) && menu.Navigator is { IsSwitching: false } && !SceneLoader.Get(host.Stage).loaderCanvasGroup.BlocksInput,
-            SceneLoadSeconds,
-            "the main menu never came up");
+    private void ArriveAtMainMenu() => StepUntil(MainMenuStands, SceneLoadSeconds, "the main menu never came up");
 
-    private void StepUntil(Func<bool> condition, double seconds, string what)
-    {
-        var end = host.Elapsed + TimeSpan.FromSeconds(seconds);
-        while (!condition())
-        {
-            if (host.Elapsed >= end)
-            {
-                throw new RobotHangException($"{what} within {seconds} s");
-            }
-
-            StepFrame();
-        }
-    }
-
-    /// <summary>One frame; a computer thinking holds it until its turn is found.</summary>
-    private void StepFrame()
-    {
-        host.Step();
-        if (log.FirstError is { } error)
-        {
-            // Stopped at once, so that the report shows the screen the error came from.
-            throw new RobotErrorException(error);
-        }
-    }
-
-    private void Settle(double seconds)
-    {
-        var end = host.Elapsed + TimeSpan.FromSeconds(seconds);
-        while (host.Elapsed < end)
-        {
-            StepFrame();
-        }
-    }
-
-    /// <summary>Where every press is written as it is made; none when null.</summary>
-    public TextWriter? Trace { get; init; }
-
-    /// <summary>Where a picture of the screen is saved when a game goes wrong; none when null.</summary>
-    public string? PictureFolder { get; init; }
-
-    private void SavePicture()
-    {
-        if (PictureFolder is null)
-        {
-            return;
-        }
-
-        try
-        {
-            host.SavePng(Path.Combine(PictureFolder, $"autoplay-{setup.Seed}.png"));
-        }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            Console.Error.WriteLine("    no picture: " + e.Message);
-        }
-    }
+    private void SavePicture() => SavePicture($"autoplay-{setup.Seed}.png");
 
     private string Evidence()
     {

@@ -14,7 +14,8 @@ public sealed class ShotsCommand : IDevCommand
 
     public string Summary => "render named scenes to PNG files headlessly";
 
-    public string Usage => $"shots --out DIR [--size WxH] [--lang LANGUAGE] [--only NAME|PREFIX*] [--tutorial]   (names: {string.Join(", ", ShotRegistry.All.Select(s => s.Name))})\n"
+    public string Usage => $"shots --out DIR [--size WxH] [--lang LANGUAGE] [--only NAME|PREFIX*[,...]] [--colour-blind] [--tutorial]   (names: {string.Join(", ", ShotRegistry.All.Select(s => s.Name))})\n"
+        + "  --colour-blind shows every piece and panel with its colour-blind symbol, as the setting does\n"
         + "  --tutorial plays the base tutorial through and renders every stage and a contact sheet of them all instead";
 
     public int Run(CommandLine options)
@@ -28,13 +29,20 @@ public sealed class ShotsCommand : IDevCommand
             throw new CommandLineException($"no language '{ShotTexts.Language}' in the text table; it has {string.Join(", ", ShotTexts.Languages)}");
         }
 
+        if (options.Has("colour-blind"))
+        {
+            Game.Board.Pieces.PieceLooks.ColorblindModeOn = static () => true;
+        }
+
         if (options.Has("tutorial"))
         {
             return TutorialStages(output, width, height);
         }
 
-        // A name ending in '*' takes every shot whose name begins so, such as all the online windows.
-        var shots = ShotRegistry.All.Where(s => only is null || s.Name == only || (only.EndsWith('*') && s.Name.StartsWith(only[..^1], StringComparison.Ordinal))).ToList();
+        // Several names render in one process, in the order of the list, as the layout check runs them;
+        // a name ending in '*' takes every shot whose name begins so, such as all the online windows.
+        var names = only?.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        var shots = names is null ? [.. ShotRegistry.All] : ShotRegistry.All.Where(s => names.Any(name => Matches(s.Name, name))).ToList();
         if (shots.Count == 0)
         {
             throw new CommandLineException($"no shot named '{only}'");
@@ -84,4 +92,7 @@ public sealed class ShotsCommand : IDevCommand
             return false;
         }
     }
+
+    private static bool Matches(string shot, string name) =>
+        name.EndsWith('*') ? shot.StartsWith(name[..^1], StringComparison.Ordinal) : shot == name;
 }

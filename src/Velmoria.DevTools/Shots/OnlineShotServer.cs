@@ -87,25 +87,15 @@ internal static class OnlineShotServer
 
         return invited;
     }
+
     private const int RoomsEach = OpenRooms / Merchants;
 
     /// <summary>One player opens rooms one after another and steps out of each, so they stay open and listed.</summary>
     private static void OpenRoomsOf(SignalROnlineTransports transports, int merchant)
     {
-        var inbox = new OnlineInbox();
-        var log = new Log();
-        var backend = new BackendIntegration(transports.CreateAccounts(), inbox, log);
-        var client = new RealtimeGameClient(transports.CreateRooms(), log);
-        backend.OnRealtimeAuthenticationTokenRecived += (_, nick, id, token) => client.Connect(id, nick, token);
+        var (inbox, backend, client) = NewPlayer(transports);
         string? chatToken = null;
         backend.OnRealtimeChatAuthenticationTokenRecived += (_, _, _, token) => chatToken = token;
-        client.OnStateChanged += (_, state) =>
-        {
-            if (state == ClientState.ConnectedToMaster)
-            {
-                client.JoinLobby();
-            }
-        };
         backend.OnBackendRegisterAccountFailed += (_, message) => throw new InvalidOperationException("the shots' merchant was refused: " + message);
         var account = $"lanterns{merchant}";
         backend.RegisterEmailBackendAccount(account, $"{account}@example.test", "secret-" + account, merchant == 0 ? LongPlayerName : $"Lantern-maker {merchant}");
@@ -181,6 +171,23 @@ internal static class OnlineShotServer
 
     private static void SignInNeighbour(SignalROnlineTransports transports, int neighbour)
     {
+        var (inbox, backend, client) = NewPlayer(transports);
+        var account = NeighbourAccount(neighbour);
+        backend.RegisterEmailBackendAccount(account, $"{account}@example.test", "secret-" + account, NeighbourName(neighbour));
+        Pump(inbox, client, () => client.InLobby, "a neighbour in the lobby");
+        var saved = false;
+        client.OnHandlerReplied += (_, reply) => saved |= reply.Name == HandlerNames.SaveUserToLastUsers;
+        client.CallHandler(HandlerNames.SaveUserToLastUsers);
+        Pump(inbox, client, () => saved, "a neighbour seen");
+        if (neighbour % 2 == 1)
+        {
+            client.Disconnect();
+        }
+    }
+
+    /// <summary>A player without a stage: the accounts and the room client, which goes to the lobby once signed in.</summary>
+    private static (OnlineInbox Inbox, BackendIntegration Backend, RealtimeGameClient Client) NewPlayer(SignalROnlineTransports transports)
+    {
         var inbox = new OnlineInbox();
         var log = new Log();
         var backend = new BackendIntegration(transports.CreateAccounts(), inbox, log);
@@ -193,17 +200,7 @@ internal static class OnlineShotServer
                 client.JoinLobby();
             }
         };
-        var account = NeighbourAccount(neighbour);
-        backend.RegisterEmailBackendAccount(account, $"{account}@example.test", "secret-" + account, NeighbourName(neighbour));
-        Pump(inbox, client, () => client.InLobby, "a neighbour in the lobby");
-        var saved = false;
-        client.OnHandlerReplied += (_, reply) => saved |= reply.Name == HandlerNames.SaveUserToLastUsers;
-        client.CallHandler(HandlerNames.SaveUserToLastUsers);
-        Pump(inbox, client, () => saved, "a neighbour seen");
-        if (neighbour % 2 == 1)
-        {
-            client.Disconnect();
-        }
+        return (inbox, backend, client);
     }
 
     /// <summary>Runs the answers of a client that has no stage of its own until the condition holds.</summary>

@@ -1,17 +1,23 @@
 using Velmoria.Engine.Assets;
 using Velmoria.Engine.Hosting.Headless;
 using Velmoria.Engine.Nodes;
+using Velmoria.Game.Controller.Screen;
+using Velmoria.Game.Controller.Seams;
 using Velmoria.Game.Menu;
 using Velmoria.Game.Online;
 using Velmoria.Game.Online.Transport;
 using Velmoria.Game.OnlineUi;
 using Velmoria.Game.OnlineUi.Lobby;
 using Velmoria.Game.OnlineUi.Messages;
+using Velmoria.Game.OnlineUi.RoomInfo;
 using Velmoria.Game.OnlineUi.Rooms;
 using Velmoria.Game.OnlineUi.Toasts;
 using Velmoria.Game.Shell.Localisation;
+using Velmoria.Game.Ui.PopUps;
 using Velmoria.Model.Configuration;
+using Velmoria.Model.Game;
 using Velmoria.Model.Localization;
+using Velmoria.Model.Saves;
 using Velmoria.Model.Settings;
 using Velmoria.Model.Setup;
 using Velmoria.Model.Vocabulary;
@@ -50,13 +56,16 @@ internal static class OnlineShots
         ("online_account_full", Account.InWithLongName, scene => scene.Open<MultiplayerUserAccountWindow>()),
         ("online_chat", Account.In, RoomChat),
         ("online_chat_full", Account.In, FullChat),
-        ("online_notices", Account.In, scene => scene.OpenMessages(notices: true)),
+        ("online_notices", Account.In, EmptyNotices),
         ("online_notices_full", Account.In, FullNotices),
         ("online_toasts", Account.In, Toasts),
         ("online_users_full", Account.In, scene => scene.BefriendNeighbours<MultiplayerOpenAndSavedRoomsWindow>()),
         ("online_user_details", Account.In, UserDetails),
         ("online_search", Account.In, Search),
         ("online_room_invite", Account.In, InvitingRoom),
+        ("online_rematch", Account.In, scene => scene.Rematch(options: false)),
+        ("online_rematch_options", Account.In, scene => scene.Rematch(options: true)),
+        ("online_roominfo", Account.In, RoomInfo),
     ];
 
     public static IReadOnlyList<IShot> All { get; } =
@@ -145,6 +154,13 @@ internal static class OnlineShots
         chat.newMessageInput.text = "A line being written, long enough to run past the end of the field";
     }
 
+    /// <summary>A new player's notices over the lobby: none yet.</summary>
+    private static void EmptyNotices(Scene scene)
+    {
+        scene.Open<MultiplayerOpenAndSavedRoomsWindow>();
+        scene.OpenMessages(notices: true);
+    }
+
     /// <summary>The notices of the fifty invitations into the merchants' rooms, which the next poll brings.</summary>
     private static void FullNotices(Scene scene)
     {
@@ -185,6 +201,7 @@ internal static class OnlineShots
 
         friends.ForceToSendRefreshDataRequest(0);
         var window = scene.Open<T>();
+        scene.Unfold(window);
         scene.Until(() => window.userListPanel.FriendsRows.Count == OnlineShotServer.Neighbours && window.userListPanel.LastSeenRows.Count > 0, "the full column");
         return window;
     }
@@ -200,6 +217,7 @@ internal static class OnlineShots
     private static void Search(Scene scene)
     {
         var lobby = scene.Open<MultiplayerOpenAndSavedRoomsWindow>();
+        scene.Unfold(lobby);
         lobby.userListPanel.findFriendButton.Click();
         scene.Until(() => lobby.searchPlayerPanel.IsVisbile, "the search");
         lobby.searchPlayerPanel.inputField.text = OnlineShotServer.LongPlayerName;
@@ -211,11 +229,65 @@ internal static class OnlineShots
         scene.BefriendNeighbours<MultiplayerOpenAndSavedRoomsWindow>();
         scene.EnterRoom(computers: 1);
         var room = scene.WaitFor<MultiplayerRoomWindow>();
+        scene.Unfold(room);
         room.inviteOrAddAIButton.Click();
         scene.Until(() => room.userListPanel.InvitationMode && room.userListPanel.FriendsRows.Count == OnlineShotServer.Neighbours, "the invitation mode");
         Assert(scene.Helper.InvitePlayerToCurrentRoom(room.userListPanel.FriendsRows[0].BackendId), "an invitation sent");
         scene.Until(() => scene.Helper.WasPlayerInvitedToCurrentRoom(room.userListPanel.FriendsRows[0].BackendId), "the invitation recorded");
         room.userListPanel.FriendsRows[0].RefreshInvitedState();
+    }
+
+    /// <summary>A game of the host and two computers, ended and stored, its results on the game screen and play again pressed.</summary>
+    private static void Rematch(this Scene scene, bool options)
+    {
+        var helper = scene.Helper;
+        scene.Until(() => helper.CreateRoom(new MultiplayerHelper.NewRoomSettings(OnlineShotServer.LongName, 3, BoardSetupType: 2, NeutralAssistants: true)), "a room made");
+        scene.Until(() => helper.IsConnectedAndInRoom, "the host's room");
+        Assert(helper.TakePlayerColorForLocalPlayer(0), "the host's colour");
+        scene.Until(() => helper.GetLocalPlayerColor() == 0, "the host's colour taken");
+        foreach (var level in new[] { PlayerType.AIMedium, PlayerType.AIHard })
+        {
+            var seats = helper.GetAmountOfPlayerInRoom();
+            Assert(helper.AddAIPlayerToRoom(level, level == PlayerType.AIMedium ? "Ottavio" : OnlineShotServer.LongPlayerName), "a computer seat");
+            scene.Until(() => helper.GetAmountOfPlayerInRoom() > seats, "the computer seated");
+        }
+
+        Assert(helper.SetLocalPlayerReadyToPlay(), "the host ready");
+        scene.Until(() => helper.IsGameStarted() && helper.GetRemoteLog().Length > 0, "the game started");
+        var game = Velmoria.Model.Saves.GameDataManager.LoadGameFromFormatedString(helper.GetRemoteLog())!;
+        game.SetThisInstanceAsCurrent();
+        game.IsCurrentGameEnded = true;
+        Assert(helper.SaveGameRemote(updateTimeMoveLimit: false), "the end stored");
+        scene.Until(() => helper.CurrentRoom?[Velmoria.Protocol.Rooms.RoomKeys.GameEnded] is { Flag: true }, "the end in the room");
+        // The game screen stands in for the menu, as after a game's scene has loaded.
+        scene.Menu.Node.SetActive(false);
+        var screen = Velmoria.Game.Controller.Screen.GameplayScreen.Build(scene.Stage, session: new Velmoria.Game.Controller.Seams.RoomSession(helper)).WithoutTips();
+        scene.Until(() => screen.Controller?.Loaded == true, "the game screen");
+        var results = screen.Results.GetComponentInChildren<Velmoria.Game.Hud.Results.EndGamePanel>(includeInactive: true)!;
+        results.PresentEndGamePanel(0);
+        scene.Settle();
+        results.PlayAgainButton.Button.Click();
+        var lobby = (Velmoria.Game.Hud.Results.PlayAgainPanel)results.playAgainPanel!;
+        scene.Until(() => lobby.IsVisbile && helper.HasGameBeenRestarted() && lobby.playersViews.Count == 3, "the rematch lobby");
+        if (options)
+        {
+            scene.Until(() => PopUpWindowWithMessage.Live is { IsVisbile: true }, "the lone host's notice");
+            scene.Settle();
+            PopUpWindowWithMessage.Live!.Close();
+            scene.Settle();
+            lobby.optionsPopUp.Show();
+            scene.Until(() => lobby.optionsPopUp.IsVisbile, "the rematch options");
+        }
+    }
+
+    /// <summary>On a narrow screen the column stands folded away; the shots that show it fold it out by its button.</summary>
+    private static void Unfold(this Scene scene, MultiplayerWindowWithUserList window)
+    {
+        scene.Settle();
+        if (window.userListFit.Folded && !window.userListPanel.Node.ActiveSelf)
+        {
+            window.userListFit.FoldButton.Click();
+        }
     }
 
     private static void Assert(bool condition, string what)
@@ -226,10 +298,55 @@ internal static class OnlineShots
         }
     }
 
-    /// <summary>The menu of one shot, and the waits of a scene whose answers come over real sockets.</summary>
-    private sealed class Scene(MainMenuNavigator navigator, HeadlessHost host)
+    /// <summary>The details of a started room of three, the player and two computers, opened over its game.</summary>
+    private static void RoomInfo(Scene scene)
     {
+        var helper = scene.Helper;
+        scene.Until(() => helper.CreateRoom(new MultiplayerHelper.NewRoomSettings(OnlineShotServer.LongName, 3, Synchronous: true, NeutralAssistants: true)), "a room made");
+        scene.Until(() => helper.IsConnectedAndInRoom, "the player's own room");
+        scene.Until(() => helper.TakePlayerColorForLocalPlayer((int)PlayerColor.Blue), "a colour asked for");
+        scene.Until(() => helper.GetLocalPlayerColor() == (int)PlayerColor.Blue, "the player's colour");
+        foreach (var (type, name) in new[] { (PlayerType.AIHard, OnlineShotServer.LongPlayerName), (PlayerType.AIEasy, "Aldo") })
+        {
+            var seats = helper.GetAmountOfPlayerInRoom();
+            helper.AddAIPlayerToRoom(type, name);
+            scene.Until(() => helper.GetAmountOfPlayerInRoom() > seats, "a computer seat");
+        }
+
+        // The last seat of a full room to be ready starts the game; the host's start covers a room that did not.
+        helper.SetLocalPlayerReadyToPlay();
+        scene.Until(() => helper.IsGameStarted() || helper.CanGameBeStartedByLocalPlayer(), "the room ready");
+        if (!helper.IsGameStarted())
+        {
+            helper.StartGame();
+        }
+
+        scene.Until(helper.IsGameStarted, "the game started");
+        scene.Until(() => helper.GetRemoteLog().Length > 0, "the room's game");
+        scene.Keep(GameState.UseCurrent(null));
+        GameDataManager.LoadGameFromFormatedString(helper.GetRemoteLog())!.SetThisInstanceAsCurrent();
+        scene.HideMenu();
+        var screen = GameplayScreen.Build(scene.Stage, session: new RoomSession(helper)).WithoutTips();
+        var views = OnlineRoomViews.Mount(screen);
+        scene.Settle();
+        views.ShowRoomInfo();
+        scene.Until(() => views.RoomInfo.roomName.Text.Length > 0 && views.RoomInfo.playersList.Count == 3, "the room's details");
+    }
+
+    /// <summary>The menu of one shot, and the waits of a scene whose answers come over real sockets.</summary>
+    private sealed class Scene(MainMenuNavigator navigator, HeadlessHost host, List<IDisposable> scopes)
+    {
+        public Stage Stage => host.Stage;
+
+        /// <summary>Undone once the shot is taken.</summary>
+        public void Keep(IDisposable scope) => scopes.Add(scope);
+
+        /// <summary>Takes the menu off the screen, for a shot of the game screen built on the same stage.</summary>
+        public void HideMenu() => navigator.Node.SetActive(false);
+
         public MultiplayerHelper Helper => MultiplayerHelper.Instance!;
+
+        public MainMenuNavigator Menu => navigator;
 
         public T Open<T>()
             where T : MainMenuWindowTemplate
@@ -251,7 +368,7 @@ internal static class OnlineShots
         public MultiplayerMessagesPanel OpenMessages(bool notices)
         {
             var panel = navigator.onlineMessagesPanel!;
-            Until(() => panel.Node.ActiveInHierarchy, "the side panel");
+            Until(() => panel.Node.ActiveInHierarchy, $"the side panel (connected {Helper.IsConnected}, window {navigator.currentlyOpenedWindow?.Node.Name})");
             if (notices)
             {
                 panel.OpenNotices();
@@ -299,7 +416,7 @@ internal static class OnlineShots
 
         public void Play(HeadlessHost host)
         {
-            var scene = new Scene(navigator!, host);
+            var scene = new Scene(navigator!, host, scopes);
             try
             {
                 host.StepFrames(SettleFrames);

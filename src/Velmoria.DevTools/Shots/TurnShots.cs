@@ -39,6 +39,12 @@ internal static class TurnShots
         new TurnShot("turn_guild_hall_discard", PlaceTileType.GuildHall, then: TakeTheGuildCards),
         new TurnShot("turn_roasting_plant", PlaceTileType.RoastingPlant),
         new TurnShot("turn_coffee_house", PlaceTileType.CoffeeHouse),
+        new TurnShot("turn_fabric_warehouse", PlaceTileType.FabricWarehouse),
+        new TurnShot("turn_post_office", PlaceTileType.PostOffice),
+        new TurnShot("turn_large_market", PlaceTileType.LargeMarket),
+        new TurnShot("turn_small_mosque", PlaceTileType.SmallMosque),
+        new TurnShot("turn_police_station", PlaceTileType.PoliceStation),
+        new TurnShot("turn_fountain", PlaceTileType.Fountain),
         new TurnShot("turn_pay_merchants", PlaceTileType.FabricWarehouse, merchantsMet: true),
         new TurnShot("turn_pay_merchants_short_of_lira", PlaceTileType.FabricWarehouse, merchantsMet: true, money: 1),
     ];
@@ -78,7 +84,7 @@ internal static class TurnShots
             screen = GameplayScreen.Build(stage);
         }
 
-        /// <summary>Starts the game, stands the merchant beside the place and walks in, leaving an assistant; the dialog of that moment opens.</summary>
+        /// <summary>Starts the game, stands the merchant beside the place and walks in, leaving an assistant (at the Fountain only walking); the dialog of that moment opens.</summary>
         public void Play(HeadlessHost host)
         {
             for (var frame = 0; frame < StartFrames && screen!.Controller is { Loaded: false }; frame++)
@@ -99,7 +105,16 @@ internal static class TurnShots
 
             screen.Board.RestartBoard(game);
             controller.CurrentSelectedTile = screen.Board.FindPlaceTileAtCoordinates(target);
-            controller.OnLeaveAssistantButtonClicked();
+            // Nobody leaves an assistant at the Fountain: the merchant only walks in.
+            if (place == PlaceTileType.Fountain)
+            {
+                controller.OnMoveAndDoNothingButtonClicked();
+            }
+            else
+            {
+                controller.OnLeaveAssistantButtonClicked();
+            }
+
             host.StepSeconds(ArrivalSeconds);
             then?.Invoke(screen, host);
             foreach (var scope in Enumerable.Reverse(scopes))

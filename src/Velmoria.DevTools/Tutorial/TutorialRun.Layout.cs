@@ -3,6 +3,8 @@ using Velmoria.Engine.Nodes;
 using Velmoria.Game.Dialogs.Cards;
 using Velmoria.Game.Dialogs.Encounters;
 using Velmoria.Game.Dialogs.Info;
+using Velmoria.Game.Dialogs.Places;
+using Velmoria.Game.Dialogs.Places.RubyTrack;
 using Velmoria.Game.Tutorial;
 using Velmoria.Model.Vocabulary;
 
@@ -50,7 +52,7 @@ public sealed partial class TutorialRun
     }
 
     /// <summary>What a stage spotlights for the player to press, where it asks for a press in a cut-out.</summary>
-    private RectF? TargetOf(int stage) => stage switch
+    private RectF? TargetOf(int stage) => Quivelle ? QuivelleTargetOf(stage) : stage switch
     {
         6 when host.Stage.World.Main is { } camera && host.Stage.FindComponents<Game.Board.Board>().FirstOrDefault()?.FindPlaceTileOfType(PlaceTileType.SultansPalace) is { } palace
             => PointRect(camera.WorldToScreenPoint(palace.Node.WorldPosition)),
@@ -63,6 +65,29 @@ public sealed partial class TutorialRun
         21 => Bar.nextButton.Node.Rect.WorldRect,
         _ => null,
     };
+
+    private RectF? QuivelleTargetOf(int stage) => stage switch
+    {
+        43 => PlaceAt(PlaceTileType.RoastingPlant),
+        51 => PlaceAt(PlaceTileType.GuildHall),
+        65 => PlaceAt(PlaceTileType.Tavern),
+        46 => Dialog<RoastingPlantOverlay>().Root.FindInTree("YellowGood")?.Rect.WorldRect,
+        47 => Dialog<RoastingPlantOverlay>().Root.FindInTree("Coin")?.Rect.WorldRect,
+        49 => Dialog<RoastingPlantOverlay>().GetPayButtonTransform().Rect.WorldRect,
+        50 or 57 or 64 or 80 => Bar.nextButton.Node.Rect.WorldRect,
+        52 => Dialog<PayMerchantsOverlay>().GetPayButtonTransform().Rect.WorldRect,
+        53 => Dialog<GuildHallOverlay>().GetTakeFormPileButtonTransform().WorldRect,
+        59 => Bar.cardsButton.Node.Rect.WorldRect,
+        62 => Dialog<CoffeeHouseOverlay>().GetBuyButtonTransform().Rect.WorldRect,
+        76 => Bar.GetActionButton(1)?.Node.Rect.WorldRect,
+        78 => Dialog<TavernOverlay>().GetPellivarActionButtonTransform().Rect.WorldRect,
+        _ => null,
+    };
+
+    private RectF? PlaceAt(PlaceTileType place) =>
+        host.Stage.World.Main is { } camera && host.Stage.FindComponents<Game.Board.Board>().FirstOrDefault()?.FindPlaceTileOfType(place) is { } tile
+            ? PointRect(camera.WorldToScreenPoint(tile.Node.WorldPosition))
+            : null;
 
     private static RectF PointRect(System.Numerics.Vector3 point) => new(point.X, point.Y, 0, 0);
 }

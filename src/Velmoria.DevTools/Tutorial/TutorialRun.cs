@@ -24,61 +24,34 @@ namespace Velmoria.DevTools.Tutorial;
 
 /// <summary>One tutorial played by the robot through the real screens on the headless host, from the main menu, by pointer input alone.</summary>
 /// <remarks>The program keeps its services in process-wide singletons, so runs go one after another, each on its own host and data folder.</remarks>
-public sealed partial class TutorialRun : IDisposable
+public sealed partial class TutorialRun : RobotRun
 {
     /// <summary>The design canvas's size, the window's size unless another is asked for.</summary>
     public const int DesignWidth = 1365;
     public const int DesignHeight = 768;
 
-    public static readonly TimeSpan Frame = TimeSpan.FromSeconds(1.0 / 30);
-
-    private const long StartTime = 1_790_000_000_000;
-    private const double SceneLoadSeconds = 30;
 
     /// <summary>The longest a stage may take to stand still after a press: camera glides, dialogs and pauses included.</summary>
     private const double StageSeconds = 20;
 
     private readonly TutorialWay way;
-    private readonly string dataFolder = Path.Combine(Path.GetTempPath(), "velmoria-tutorial", Path.GetRandomFileName());
-    private readonly RobotLog log = new();
-    private readonly MenuScenes menu = new();
-    private readonly IDisposable[] scopes;
-    private readonly HeadlessHost host;
     private readonly Engine.RectF screenRect;
     private int reached;
     private int refused;
 
     /// <summary>A run of one way through a tutorial on a window of the given size in pixels.</summary>
     public TutorialRun(TutorialWay way, int seed, int width = DesignWidth, int height = DesignHeight)
+        : base("tutorial", seed, width, height)
     {
         this.way = way;
         screenRect = new Engine.RectF(0, 0, width, height);
-        Directory.CreateDirectory(dataFolder);
-        scopes =
-        [
-            GameRandom.UseShared(new GameRandom(seed)),
-            GameClock.Use(new FixedGameClock(StartTime)),
-            DLCDebugData.Use(DLCDebugData.Missing),
-            NewGameData.UseInstance(new NewGameData()),
-            Model.Game.GameState.UseCurrent(null),
-        ];
-        var configuration = new ConfigurationBuilder().AddInMemoryCollection(new Dictionary<string, string?>
-        {
-            [GameConfiguration.DataFolderVariable] = dataFolder,
-            ["Edition"] = "Quivelle",
-        }).Build();
-        StageApp? app = null;
-        app = new StageApp(
-            stage => ShellBoot.Start(stage, app!.Audio!, new ShellBoot.Options(AssetLocator.RequireRoot(), configuration) { Scenes = menu, Hooks = menu }),
-            log.Log);
-        host = new HeadlessHost(app, width, height) { FrameLength = Frame };
-        SearchesTakeNoFrames.Install(host.Stage);
     }
 
-    /// <summary>Where a picture of the screen is saved when the run goes wrong; none when null.</summary>
-    public string? PictureFolder { get; init; }
+    private HeadlessHost host => Host;
 
-    public TextWriter? Trace { get; init; }
+    private RobotLog log => Log;
+
+    private MenuScenes menu => Menu;
 
     /// <summary>The Quivelle tutorial, stages 39 to 83, in place of the base one.</summary>
     public bool Quivelle { get; init; }
@@ -162,37 +135,13 @@ public sealed partial class TutorialRun : IDisposable
             evidence = log.Tail();
         }
 
-        if (evidence is not null && PictureFolder is { } folder)
+        if (evidence is not null)
         {
-            Directory.CreateDirectory(folder);
-            host.SavePng(Path.Combine(folder, $"tutorial-{way}-stage{CurrentStage}.png"));
+            SavePicture($"tutorial-{way}-stage{CurrentStage}.png");
         }
 
         var stuck = hang || exception is not null ? CurrentStage : (int?)null;
         return new TutorialOutcome(Shown(LastStage), Shown(reached), hang, exception, refused, stuck, evidence);
-    }
-
-    public void Dispose()
-    {
-        host.Dispose();
-        Game.Ui.Animation.AnimationManagerUI.PlayersPanelScale = 1;
-        DialogServices.Reset();
-        GameFlow.Current = null;
-        LanguageManager.Table = null!;
-        GlobalPrefs.LanguagesCount = static () => 0;
-        foreach (var scope in scopes.Reverse())
-        {
-            scope.Dispose();
-        }
-
-        try
-        {
-            Directory.Delete(dataFolder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A file still held open is left for the system's temp clean-up.
-        }
     }
 
     private TutorialManager? Manager => host.Stage.FindComponents<TutorialManager>().FirstOrDefault();
@@ -214,11 +163,9 @@ public sealed partial class TutorialRun : IDisposable
             + $"phase {Controller?.CurrentGamePhase}, masks {t.globalOverlayManager.masks.Count}, dim {t.globalOverlayManager.backgroundVisible}";
     }
 
-    private bool InScene(string name) => host.Stage.ActiveScene.Name == name;
-
     private void ArriveAtMainMenu()
     {
-        StepUntil(() => InScene(PlatformSceneManagerBase.MainMenuScene) && menu.Navigator is { IsSwitching: false } && !SceneLoader.Get(host.Stage).loaderCanvasGroup.BlocksInput, SceneLoadSeconds, "the main menu");
+        StepUntil(MainMenuStands, SceneLoadSeconds, "the main menu");
         AnswerPopUps(confirm: true, takeOffer: true);
     }
 
@@ -296,46 +243,4 @@ public sealed partial class TutorialRun : IDisposable
     }
 
     private readonly record struct Vector2Like(float X, float Y);
-
-    private void StepUntil(Func<bool> condition, double seconds, string what)
-    {
-        var end = host.Elapsed + TimeSpan.FromSeconds(seconds);
-        while (!condition())
-        {
-            if (host.Elapsed >= end)
-            {
-                throw new RobotHangException($"{what} never came within {seconds} s");
-            }
-
-            StepFrame();
-        }
-    }
-
-    /// <summary>Steps while the condition holds, for at most the given time; no failure when it still holds then.</summary>
-    private void StepWhile(Func<bool> condition, double seconds)
-    {
-        var end = host.Elapsed + TimeSpan.FromSeconds(seconds);
-        while (condition() && host.Elapsed < end)
-        {
-            StepFrame();
-        }
-    }
-
-    private void StepFrame()
-    {
-        host.Step();
-        if (log.FirstError is { } error)
-        {
-            throw new RobotErrorException(error);
-        }
-    }
-
-    private void Settle(double seconds)
-    {
-        var end = host.Elapsed + TimeSpan.FromSeconds(seconds);
-        while (host.Elapsed < end)
-        {
-            StepFrame();
-        }
-    }
 }

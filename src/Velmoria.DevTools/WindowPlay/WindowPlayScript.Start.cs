@@ -1,3 +1,4 @@
+using Velmoria.DevTools.Autoplay;
 using Velmoria.Game.Menu;
 using Velmoria.Game.Menu.NewGame;
 using Velmoria.Game.Shell.Scenes;
@@ -110,6 +111,20 @@ public sealed partial class WindowPlayScript
         }
     }
 
+    /// <summary>A player new to the game is offered a tutorial; the robot answers No and goes on to the game.</summary>
+    private IEnumerable<bool> DeclineTutorial(Func<bool> done)
+    {
+        if (TutorialQuestion.NoButton is not { } no)
+        {
+            yield break;
+        }
+
+        foreach (var step in Wait(MenuSettleSeconds).Concat(PressUntil(no, done, "the menu after declining the tutorial")))
+        {
+            yield return step;
+        }
+    }
+
     /// <summary>New game, the seats (the person first, then computers), the expansion's board, Start.</summary>
     private IEnumerable<bool> NewGame(MainMenu main)
     {
@@ -119,7 +134,9 @@ public sealed partial class WindowPlayScript
         var players = navigator.Get<PlayersListWindow>();
         var board = navigator.Get<ChooseGameModeWindow>();
         var seats = 1 + choices.Next(1, MostComputerSeats + 1);
-        var steps = PressUntil(main.newGameButton.Node, () => navigator.currentlyOpenedWindow == players && !navigator.IsSwitching, "the players list")
+        var steps = DeclineTutorial(() => !TutorialQuestion.IsOpen)
+            .Concat(PressUntil(main.newGameButton.Node, () => (navigator.currentlyOpenedWindow == players && !navigator.IsSwitching) || TutorialQuestion.IsOpen, "the players list"))
+            .Concat(DeclineTutorial(() => navigator.currentlyOpenedWindow == players && !navigator.IsSwitching))
             .Concat(AnswerMenuPopUps())
             .Concat(ChooseSeats(players, seats))
             .Concat(PressUntil(players.NextButton.Node, () => navigator.currentlyOpenedWindow == board && !navigator.IsSwitching, "the board window"))

@@ -7,11 +7,14 @@ using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.Game.Menu;
 
-/// <summary>The main menu's ways into a tutorial: Continue for a player with no game saved, and the Quivelle offer.</summary>
+/// <summary>The main menu's ways into a tutorial: Continue and New game's question for a player with no game saved, and the Quivelle offer.</summary>
 public sealed partial class MainMenu
 {
     public const string playTutorialKey = "PlayTutorialHelpTxt";
     public const string quivelleTutorialOfferKey = "Tutorial_Quivelle_Popup";
+    public const string wouldYouLikeToPlayTurorialKey = "PlayTutorialTxt";
+    private const string yesKey = "YesBtn";
+    private const string noKey = "NoBtn";
 
     private static bool noGameSaved => GameDataManager.GetIfAutosaveGameDataExists(false, false) is null;
 

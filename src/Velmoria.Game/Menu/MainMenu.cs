@@ -180,7 +180,31 @@ public sealed partial class MainMenu : MainMenuWindowTemplate
 
     public void OnOnlineGameButtonClicked() => onlineGameOpener?.Invoke();
 
-    public void OnNewGameButtonClicked() => proceedOnNewGameClicked();
+    /// <summary>A player who has never saved a game is asked first whether to learn the game in the tutorial.</summary>
+    public void OnNewGameButtonClicked()
+    {
+        if (!noGameSaved)
+        {
+            proceedOnNewGameClicked();
+            return;
+        }
+
+        PopUpWindowWithMessage.Instance.Show(
+            MenuFrame.Text(wouldYouLikeToPlayTurorialKey),
+            closeWindowWithConfirmOptionHandler: yes =>
+            {
+                if (yes)
+                {
+                    SceneLoader.Instance?.LoadTutorialGame(null);
+                }
+                else
+                {
+                    proceedOnNewGameClicked();
+                }
+            },
+            cancelKey: noKey,
+            okKey: yesKey);
+    }
 
     /// <summary>Every new game starts from empty choices, so nothing of an online room or a rolled board is carried over.</summary>
     private void proceedOnNewGameClicked()

@@ -83,8 +83,8 @@ public sealed class MenuScenes : IGameScenes, ISceneHooks
     public void BuildGameplay(Scene scene)
     {
         Navigator = null;
-        GameScreen = null;
         ServeRulebookForm();
+        GameScreen = null;
         Rulebook.HelpWindow.Shown?.Close();
         SceneMusic.AddGameMusic(scene);
         var sound = scene.Stage.Add(new Node(nameof(MusicAndSoundManager))).AddComponent<MusicAndSoundManager>();

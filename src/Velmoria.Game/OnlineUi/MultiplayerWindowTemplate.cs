@@ -34,7 +34,7 @@ public abstract class MultiplayerWindowTemplate : MainMenuWindowTemplate
     {
         base.Activate();
         OperationFailedTitle = LanguageManager.GetLocalized(OnlineTexts.OperationFailed);
-        InternetConnectionMessage = LanguageManager.GetLocalized(MultiplayerHelper.IsOnlineAvailable ? OnlineTexts.CouldNotConnect : OnlineTexts.NoServer);
+        InternetConnectionMessage = LanguageManager.GetLocalized(OnlineFrame.ConnectionProblemKey);
         subscribe();
         mainMenuNavigator.SetOnlineMessagesPanelVisible(Multiplayer.IsConnected);
         if (!Multiplayer.IsConnected)

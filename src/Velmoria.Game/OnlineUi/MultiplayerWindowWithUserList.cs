@@ -9,6 +9,9 @@ public abstract partial class MultiplayerWindowWithUserList : MultiplayerWindowT
 {
     public UserListPanel userListPanel { get; private set; } = null!;
 
+    /// <summary>Places the column beside the panel, or folds it over the panel on a narrow screen.</summary>
+    public SideColumnFit userListFit { get; private set; } = null!;
+
     public UserDetailsPanel userDetailsPanel => userListPanel.userDetailsPanel;
 
     public SearchPlayerPanel searchPlayerPanel => userListPanel.searchPlayerPanel;
@@ -22,7 +25,7 @@ public abstract partial class MultiplayerWindowWithUserList : MultiplayerWindowT
     {
         var panel = windowNode.FindChild("Panel")!;
         userListPanel = UserListPanel.Build(windowNode, panel.Rect.SizeDelta.Y);
-        windowNode.Add(new SideColumnFit(panel, userListPanel.Node));
+        windowNode.Add(userListFit = new SideColumnFit(panel, userListPanel.Node));
     }
 
     /// <summary>Moves the focus to the user row nearest in height to <paramref name="selectable"/>; the rows run top to bottom, so the walk stops once they grow farther.</summary>

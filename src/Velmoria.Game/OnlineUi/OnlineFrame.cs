@@ -42,6 +42,13 @@ public static class OnlineFrame
 
     public const float LinkButtonWidth = 36 * Spacing.Step;
 
+    /// <summary>Why nothing could be sent: the server cannot be reached, or with no server address, that online play is not set up.</summary>
+    public static string ConnectionProblemKey => Online.MultiplayerHelper.IsOnlineAvailable ? OnlineTexts.CouldNotConnect : OnlineTexts.NoServer;
+
+    /// <summary>Says at once, outside the windows too, that a request could not be sent and why.</summary>
+    public static void ShowConnectionProblem() =>
+        Ui.PopUps.PopUpWindowWithMessage.Instance.Show(MenuFrame.Text(ConnectionProblemKey), MenuFrame.Text(OnlineTexts.OperationFailed), cancelKey: OnlineTexts.Cancel, okKey: OnlineTexts.Ok);
+
     /// <summary>Two columns side by side inside a window's content.</summary>
     public static Node Columns(out Node left, out Node right)
     {

@@ -75,6 +75,7 @@ public static class OnlineTexts
 
     public const string RoomOwner = "Online_Room_Owner";
     public const string Invite = "Online_Room_Invite";
+    public const string InviteDone = "Online_Room_InviteDone";
     public const string AddComputer = "Online_Room_AddComputer";
     public const string ChangeColour = "Online_Room_ChangeColour";
     public const string Play = "Online_Room_Play";

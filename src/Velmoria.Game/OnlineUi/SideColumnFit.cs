@@ -1,14 +1,36 @@
 using System.Numerics;
 using Velmoria.Engine.Nodes;
+using Velmoria.Game.Ui.Controls;
+using Velmoria.Game.Ui.Sprites;
 using Velmoria.Game.Ui.Theme;
 
 namespace Velmoria.Game.OnlineUi;
 
-/// <summary>Keeps a window's panel and the user column beside it centred together, narrowing the panel when the screen is too narrow for both.</summary>
-public sealed class SideColumnFit(Node panel, Node column) : Component
+/// <summary>Keeps a window's panel and the user column beside it centred together; where the screen is too narrow for both, the column folds out over the panel from a button in its corner.</summary>
+/// <remarks>The panel keeps its width on a narrow screen: its lists were laid out for it, and names would no longer fit in less.</remarks>
+public sealed class SideColumnFit : Component
 {
-    private readonly float designWidth = panel.Rect.SizeDelta.X;
+    public const string ToggleSprite = "ic_user_neutral";
+
+    private readonly Node panel;
+    private readonly Node column;
+    private readonly float height;
     private float fittedFor = -1;
+
+    public SideColumnFit(Node panel, Node column)
+    {
+        (this.panel, this.column, height) = (panel, column, column.Rect.SizeDelta.Y);
+        panel.With(UiTheme.IconButton("FriendsToggle", SpritesManager.FindOptional(ToggleSprite), out var toggle)
+            .Pin(NodeLayout.TopRight, new(Spacing.IconButtonSize, Spacing.IconButtonSize), new(-Spacing.Small, -Spacing.Small)));
+        FoldButton = toggle;
+        toggle.OnClick.AddListener(() => column.SetActive(!column.ActiveSelf));
+    }
+
+    /// <summary>The button that shows and hides the column on a narrow screen; hidden where both fit.</summary>
+    public ButtonWithGraphicsContent FoldButton { get; }
+
+    /// <summary>The column stands over the panel, shown only when asked for.</summary>
+    public bool Folded { get; private set; }
 
     protected override void LateUpdate()
     {
@@ -19,25 +41,25 @@ public sealed class SideColumnFit(Node panel, Node column) : Component
         }
 
         fittedFor = screen;
-        var width = Math.Min(designWidth, screen - UserListLooks.ColumnWidth - UserListLooks.ColumnGap - 2 * Spacing.Small);
+        var width = panel.Rect.SizeDelta.X;
         var total = width + UserListLooks.ColumnGap + UserListLooks.ColumnWidth;
-        Resize(panel, width);
-        panel.Rect.AnchoredPosition = new Vector2((width - total) / 2, panel.Rect.AnchoredPosition.Y);
+        Folded = total + 2 * Spacing.Small > screen;
         column.Rect.AnchorMin = column.Rect.AnchorMax = column.Rect.Pivot = NodeLayout.Center;
-        column.Rect.AnchoredPosition = new Vector2((total - UserListLooks.ColumnWidth) / 2, panel.Rect.AnchoredPosition.Y);
-    }
-
-    /// <summary>The panel and the title and button rows pinned inside it at the panel's width less its margins.</summary>
-    private static void Resize(Node panel, float width)
-    {
-        var change = width - panel.Rect.SizeDelta.X;
-        panel.Rect.SizeDelta = panel.Rect.SizeDelta with { X = width };
-        foreach (var pinned in new[] { panel.FindChild("Title"), panel.FindChild("Buttons") })
+        FoldButton.Node.SetActive(Folded);
+        column.SetActive(!Folded);
+        if (Folded)
         {
-            if (pinned is not null)
-            {
-                pinned.Rect.SizeDelta = pinned.Rect.SizeDelta with { X = pinned.Rect.SizeDelta.X + change };
-            }
+            panel.Rect.AnchoredPosition = panel.Rect.AnchoredPosition with { X = 0 };
+            // Under the button that folds it out, inside the panel's frame.
+            var below = Spacing.IconButtonSize + Spacing.Medium;
+            column.Rect.SizeDelta = new Vector2(UserListLooks.ColumnWidth, height - below - Spacing.Small);
+            column.Rect.AnchoredPosition = new Vector2((width - UserListLooks.ColumnWidth) / 2 - Spacing.Small, panel.Rect.AnchoredPosition.Y - (below - Spacing.Small) / 2);
+            return;
         }
+
+        column.Rect.SizeDelta = new Vector2(UserListLooks.ColumnWidth, height);
+
+        panel.Rect.AnchoredPosition = new Vector2((width - total) / 2, panel.Rect.AnchoredPosition.Y);
+        column.Rect.AnchoredPosition = new Vector2((total - UserListLooks.ColumnWidth) / 2, panel.Rect.AnchoredPosition.Y);
     }
 }

@@ -30,7 +30,7 @@ public sealed class BadDataFolderTests : IDisposable
         shell.Host.StepUntil(() => notice.Node.GetComponent<Engine.Ui.CanvasGroup>() is { Interactable: true }, maxSeconds: 2);
         shell.Click(notice.Node.FindInTree("Confirm")!);
         Assert.False(PopUpWindow.AnyPopUpVisible());
-        shell.Click(shell.Main.newGameButton.Node);
+        shell.PressNewGame();
         Assert.NotSame(shell.Main, shell.Navigator.currentlyOpenedWindow);
     }
 

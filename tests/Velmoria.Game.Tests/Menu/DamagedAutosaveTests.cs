@@ -54,9 +54,12 @@ public sealed class DamagedAutosaveTests : IDisposable
         shell.Click(notice.Node.FindInTree("Confirm")!);
         Assert.False(PopUpWindow.AnyPopUpVisible());
 
-        // The menu has the focus back, so the keyboard starts a new game as the mouse would.
+        // The menu has the focus back, so the keyboard starts a new game as the mouse would: asked about the tutorial, Escape says no.
         Assert.Same(shell.Main.newGameButton.Node, shell.Host.Stage.Ui.Pointer.Selected);
         shell.Host.PressKey(Key.Return);
+        shell.Host.StepSeconds(MenuShell.FadeSeconds);
+        Assert.True(MenuShell.Shows(PopUpWindowWithMessage.Instance, LanguageManager.GetLocalized(Velmoria.Game.Menu.MainMenu.wouldYouLikeToPlayTurorialKey)));
+        shell.Host.PressKey(Key.Escape);
         shell.Host.StepSeconds(MenuShell.FadeSeconds);
         Assert.NotSame(shell.Main, shell.Navigator.currentlyOpenedWindow);
     }

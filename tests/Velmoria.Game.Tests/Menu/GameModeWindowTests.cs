@@ -236,7 +236,7 @@ public sealed class GameModeWindowTests
 
     private static ChooseGameModeWindow OpenBoardWindow(MenuShell shell)
     {
-        shell.Click(shell.Main.newGameButton.Node);
+        shell.PressNewGame();
         shell.AnswerName("Ada");
         var players = shell.Navigator.Get<PlayersListWindow>();
         shell.Click(players.NextButton.Node);

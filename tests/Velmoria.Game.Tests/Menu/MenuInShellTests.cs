@@ -40,7 +40,7 @@ public sealed class MenuInShellTests : IDisposable
     [Fact]
     public void A_new_game_of_the_chosen_seats_and_board_loads_the_game_scene()
     {
-        Click(Main.newGameButton.Node);
+        shell.PressNewGame();
         shell.AnswerName("Ada");
         var players = Navigator.Get<PlayersListWindow>();
         Assert.Equal("Ada", players.Rows[0].PlayerName);
@@ -83,7 +83,10 @@ public sealed class MenuInShellTests : IDisposable
     [Fact]
     public void By_keys_alone_the_name_is_typed_into_the_question_and_Return_answers_it_only()
     {
+        // New game first asks whether to play the tutorial; Escape says no and goes on to the game.
         host.PressKey(Key.Return);
+        host.StepSeconds(FadeSeconds);
+        host.PressKey(Key.Escape);
         host.StepUntil(() => InputPopUpWindow.Instance.IsVisbile, maxSeconds: 2);
         host.StepSeconds(FadeSeconds);
         host.Type("Ada");

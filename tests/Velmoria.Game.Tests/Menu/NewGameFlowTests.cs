@@ -37,6 +37,7 @@ public sealed class NewGameFlowTests : IDisposable
         var menu = navigator.mainMenu;
         (NewGameData.Instance.MultiplayerGame, NewGameData.Instance.CofeeDLCRandomised) = (true, true);
         Click(menu.newGameButton.Node);
+        MenuShell.DeclineTutorialQuestion(host);
         Assert.Same(List, navigator.currentlyOpenedWindow);
         Assert.False(NewGameData.Instance.MultiplayerGame || NewGameData.Instance.CofeeDLCRandomised);
         Assert.Equal(3, List.Rows.Count);
@@ -62,6 +63,7 @@ public sealed class NewGameFlowTests : IDisposable
     public void The_name_question_takes_the_keys_at_once_so_a_name_typed_without_a_click_names_the_seat()
     {
         Click(navigator.mainMenu.newGameButton.Node);
+        MenuShell.DeclineTutorialQuestion(host);
         host.StepUntil(() => InputPopUpWindow.Instance.IsVisbile, maxSeconds: 2);
         host.StepSeconds(MenuShell.FadeSeconds);
         host.Type("Ania");
@@ -96,6 +98,7 @@ public sealed class NewGameFlowTests : IDisposable
     public void An_empty_name_names_the_seat_player()
     {
         Click(navigator.mainMenu.newGameButton.Node);
+        MenuShell.DeclineTutorialQuestion(host);
         Click(InputPopUpWindow.Instance.Parts.Confirm!.Node);
 
         Assert.Equal(MenuFrame.Text(MenuTexts.Player), List.Rows[0].PlayerName);
@@ -153,6 +156,8 @@ public sealed class NewGameFlowTests : IDisposable
         host.StepSeconds(MenuShell.FadeSeconds);
 
         Click(navigator.mainMenu.newGameButton.Node);
+
+        MenuShell.DeclineTutorialQuestion(host);
         Assert.Equal([(PlayerType.Human, PlayerColor.Blue), (PlayerType.AIHard, PlayerColor.Red)], List.Rows.Select(row => (row.PlayerType, row.PlayerColor)));
     }
 
@@ -206,6 +211,7 @@ public sealed class NewGameFlowTests : IDisposable
         // A player who has given a name is not asked for one again.
         GlobalPrefs.SetHumanPlayerPreferredData(new PlayerData("Ada", PlayerColor.Green, PlayerType.Human));
         Click(navigator.mainMenu.newGameButton.Node);
+        MenuShell.DeclineTutorialQuestion(host);
         var list = navigator.Get<PlayersListWindow>();
         var (first, second) = (list.Rows[0].playerNameInput, list.Rows[1].playerNameInput);
         first.Text = "Ad";
@@ -265,6 +271,7 @@ public sealed class NewGameFlowTests : IDisposable
     {
         GlobalPrefs.SetHumanPlayerPreferredData(new("Ada", PlayerColor.Green, PlayerType.Human));
         Click(navigator.mainMenu.newGameButton.Node);
+        MenuShell.DeclineTutorialQuestion(host);
         Assert.False(InputPopUpWindow.Instance.IsVisbile);
     }
 

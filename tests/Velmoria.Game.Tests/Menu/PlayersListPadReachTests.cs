@@ -75,8 +75,13 @@ public sealed class PlayersListPadReachTests : IDisposable
     {
         // The add button turns off once every seat is taken; the focus it held goes to the seat it added, not back to the first.
         var list = OpenListWith(4);
+
+        // The tutorial question brought up the input hub, with which a pad's first press only wakes the pad, as a player's first touch of it does.
+        host.PressPadButton(GamepadButton.Guide);
+        host.Step();
         list.addPlayerButton.Select();
         host.Step();
+        Assert.Same(list.addPlayerButton.Node, host.Stage.Ui.Pointer.Selected);
 
         host.PressPadButton(GamepadButton.South);
         host.Step();
@@ -97,6 +102,10 @@ public sealed class PlayersListPadReachTests : IDisposable
     {
         GlobalPrefs.SetHumanPlayerPreferredData(new("Ada", PlayerColor.Green, PlayerType.Human));
         Click(navigator.mainMenu.newGameButton.Node);
+
+        // Asked whether to play the tutorial first, the player says no with Escape.
+        host.PressKey(Key.Escape);
+        host.StepSeconds(MenuShell.FadeSeconds);
         var list = navigator.Get<PlayersListWindow>();
         while (list.Rows.Count < seats)
         {

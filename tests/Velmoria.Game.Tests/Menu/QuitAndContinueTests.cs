@@ -57,7 +57,7 @@ public sealed class QuitAndContinueTests : IDisposable
 
     private static void StartNewGame(MenuShell shell)
     {
-        shell.Click(shell.Main.newGameButton.Node);
+        shell.PressNewGame();
         shell.AnswerName("Ada");
         var players = shell.Navigator.Get<PlayersListWindow>();
         Assert.Contains(players.Rows, row => row.PlayerType == Model.Vocabulary.PlayerType.Human);

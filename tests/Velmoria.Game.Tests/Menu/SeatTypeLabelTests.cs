@@ -31,6 +31,7 @@ public sealed class SeatTypeLabelTests
         GlobalPrefs.SetHumanPlayerPreferredData(new("Ada", PlayerColor.Green, PlayerType.Human));
         host.Click(UiHost.CenterOf(navigator.mainMenu.newGameButton.Node));
         host.StepSeconds(MenuShell.FadeSeconds);
+        MenuShell.DeclineTutorialQuestion(host);
         var list = navigator.Get<PlayersListWindow>();
         while (list.Rows.Count < PlayerListElement.OfferedTypes.Length)
         {

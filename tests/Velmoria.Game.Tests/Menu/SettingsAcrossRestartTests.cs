@@ -67,6 +67,9 @@ public sealed class SettingsAcrossRestartTests : IDisposable
         Assert.Equal((int)Language.Polish, GlobalPrefs.Language);
         Assert.Equal("Nowa gra", second.Main.newGameButton.Node.GetComponentInChildren<Engine.Ui.Label>()!.Text);
         Assert.Equal(((1280, 720), WindowMode.FullScreenWindow), (second.Host.Platform.PixelSize, second.Host.Platform.WindowMode));
+
+        // The Quivelle edition offers its tutorial once a language and a name are given; this player says no.
+        second.Decline(MainMenu.quivelleTutorialOfferKey);
         second.Click(second.Main.SettingsButton.Node);
         var again = second.Navigator.Get<SettingsWindow>();
         Assert.Equal((fast, colourblind, force60), (again.gameFastForwardToggle.IsOn, again.colorblindModeToggle.IsOn, again.force60FPSToggle.IsOn));

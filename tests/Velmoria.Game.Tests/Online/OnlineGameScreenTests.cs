@@ -89,6 +89,50 @@ public sealed class OnlineGameScreenTests
         Assert.Equal(1, left);
     }
 
+    [Fact]
+    public async Task Play_again_on_the_results_opens_the_rematch_lobby_and_the_guests_ready_flag_after_the_hosts_starts_the_next_game()
+    {
+        await using var table = await OnlineTable.StartAsync();
+        using var screen = StartGame(table);
+        var helper = table.Helper;
+        GameState.GameStateInstance!.IsCurrentGameEnded = true;
+        if (!helper.IsLocalPlayerTurn())
+        {
+            StartedRoom.PeerWrites(table, new() { [RoomKeys.ActorNumberTurn] = TaggedValue.Of(StartedRoom.Owner), [RoomKeys.LogSave] = helper.CurrentRoom![RoomKeys.LogSave], [RoomKeys.GameStarted] = TaggedValue.Of(true) });
+        }
+
+        Assert.True(helper.SaveGameRemote(updateTimeMoveLimit: false));
+        table.Until(() => table.Peer.Client.CurrentRoom![RoomKeys.GameEnded] is { Flag: true }, "the end stored");
+        var results = screen.Screen.Results.GetComponentInChildren<Game.Hud.Results.EndGamePanel>(includeInactive: true)!;
+        results.PresentEndGamePanel(0);
+        table.Host.StepSeconds(1);
+        table.Host.ClickOn(results.PlayAgainButton.Node);
+        var lobby = (Game.Hud.Results.PlayAgainPanel)results.playAgainPanel!;
+        table.Until(() => lobby.IsVisbile && helper.HasGameBeenRestarted(), "the rematch lobby, the room restarted");
+        table.Host.StepSeconds(1);
+        Assert.False(results.IsVisbile);
+        Assert.False(lobby.optionsButton.IsActive);
+        Assert.Equal(2, lobby.playersViews.Count);
+        Assert.All(lobby.playersViews, row => Assert.False(row.IsReady));
+        Assert.Equal("alice's Room", lobby.roomNameLabel.Text);
+
+        table.Host.ClickOn(lobby.backButton.Node);
+        table.Until(() => results.IsVisbile && !lobby.IsVisbile, "back at the results");
+        table.Host.StepSeconds(1);
+        table.Host.ClickOn(results.PlayAgainButton.Node);
+        table.Until(() => lobby.IsVisbile, "the lobby again, the room restarted only once");
+        table.Host.StepSeconds(1);
+
+        table.Host.ClickOn(lobby.readyButton.Node);
+        table.Until(() => helper.IsLocalPlayerReadyToPlay() && !lobby.readyButton.IsInteractible, "the host ready");
+        var before = table.Peer.Events.Count(e => e.Code == EventCodes.GameStarts);
+        Assert.True(table.Peer.Client.SetRoomProperties(new() { [RoomKeys.Of(RoomKeys.PlayerReady, StartedRoom.Guest)] = TaggedValue.Of(true) }));
+        table.Until(() => table.Peer.Events.Count(e => e.Code == EventCodes.GameStarts) == before + 1, "the rematch started");
+        table.Host.StepSeconds(1);
+        Assert.Equal(before + 1, table.Peer.Events.Count(e => e.Code == EventCodes.GameStarts));
+        Assert.True(helper.IsGameStarted());
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -152,7 +196,7 @@ public sealed class OnlineGameScreenTests
 
     /// <summary>Both seats in a started room, then the room's game on the whole game screen on the facade's stage.</summary>
     /// <remarks>The start shuffles the seats; for a first turn of the peer's, rooms are made until the shuffle gives one.</remarks>
-    private static OnlineScreen StartGame(OnlineTable table, bool changeToAI = false, bool peerFirst = false)
+    internal static OnlineScreen StartGame(OnlineTable table, bool changeToAI = false, bool peerFirst = false)
     {
         table.SignUpBoth();
         for (var room = 0; ; room++)
@@ -192,7 +236,7 @@ public sealed class OnlineGameScreenTests
     }
 
     /// <summary>The room's game on the game screen, with the room's session, in English.</summary>
-    private sealed class OnlineScreen : IDisposable
+    internal sealed class OnlineScreen : IDisposable
     {
         private readonly IDisposable texts;
 

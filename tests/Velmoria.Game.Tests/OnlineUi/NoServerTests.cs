@@ -88,7 +88,7 @@ public sealed class NoServerTests
         try
         {
             using var shell = new MenuShell("Quivelle");
-            shell.Click(shell.Main.newGameButton.Node);
+            shell.PressNewGame();
             shell.AnswerName("Ada");
             shell.Click(shell.Navigator.Get<PlayersListWindow>().NextButton.Node);
             shell.Click(shell.Navigator.Get<ChooseGameModeWindow>().StartButton.Node);

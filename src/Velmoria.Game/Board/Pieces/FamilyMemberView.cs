@@ -33,7 +33,7 @@ public sealed class FamilyMemberView : MerchantElement
         view.Shadow = PieceParts.Shadow(node, 0.55f);
         view.FamilyMemberSprite = PieceArt.SpriteByHeight(node, "Figure", null, FigureHeight, BoardGeometry.PiecesLayer, 0, new Vector2(0, FigureHeight / 2));
         view.Glow = PieceParts.Glow(node, new Vector2(0.8f, 1.25f), FigureHeight / 2);
-        view.ColorBlindIcon = PieceParts.Symbol(node, FigureHeight * 0.45f);
+        view.ColorBlindIcon = PieceParts.Symbol(node, FigureHeight * 0.45f, PieceParts.FigureSymbolSize);
         return view;
     }
 

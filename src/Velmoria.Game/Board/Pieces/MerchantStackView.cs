@@ -81,7 +81,7 @@ public sealed partial class MerchantStackView : MerchantElement
         view.Glow = PieceParts.Glow(node, glowDefaultSize, MerchantHeight / 2);
         view.Merchant = new Node("Merchant", node);
         view.MerchantSprite = PieceArt.SpriteByHeight(view.Merchant, "Figure", null, MerchantHeight, BoardGeometry.PiecesLayer, MerchantFigureOrder, new Vector2(0, MerchantHeight / 2));
-        view.ColorBlindIcon = PieceParts.Symbol(view.Merchant, MerchantHeight * 0.42f);
+        view.ColorBlindIcon = PieceParts.Symbol(view.Merchant, MerchantHeight * 0.42f, PieceParts.FigureSymbolSize);
         view.ColorBlindIcon.OrderInLayer = MerchantFigureOrder + 1;
         view.Dust = new ParticleEmitter
         {

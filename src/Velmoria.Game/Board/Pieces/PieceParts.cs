@@ -18,6 +18,9 @@ internal static class PieceParts
 
     private const float SymbolSize = 0.22f;
 
+    /// <summary>The figures carry a larger symbol than the discs: with the whole board in view it is what tells two seats apart.</summary>
+    public const float FigureSymbolSize = 0.34f;
+
     public static SpriteRenderer Shadow(Node piece, float width) =>
         PieceArt.SpriteSized(piece, "Shadow", SpritesManager.GetSpriteFromGameplayAtlas(ShadowSprite), new Vector2(width, width * 0.35f), BoardGeometry.PiecesLayer, ShadowOrder);
 
@@ -28,9 +31,9 @@ internal static class PieceParts
         return glow;
     }
 
-    public static SpriteRenderer Symbol(Node piece, float centreY)
+    public static SpriteRenderer Symbol(Node piece, float centreY, float size = SymbolSize)
     {
-        var icon = PieceArt.SpriteSized(piece, "ColorBlindIcon", null, new Vector2(SymbolSize), BoardGeometry.PiecesLayer, SymbolOrder, new Vector2(0, centreY));
+        var icon = PieceArt.SpriteSized(piece, "ColorBlindIcon", null, new Vector2(size), BoardGeometry.PiecesLayer, SymbolOrder, new Vector2(0, centreY));
         icon.Node.SetActive(false);
         return icon;
     }

@@ -101,6 +101,9 @@ public sealed partial class BottomPanel
             icons,
             captionBox(label),
             new BarCaptionWidth(label, ButtonWidth, CaptionInset),
+
+            // The bar is pressed by keys, not focused, so of the two rings only the pointer's ever shows.
+            UiTheme.FocusFrame(button, Spacing.Corner + Spacing.FocusOutset),
         }.Sized(height: ButtonHeight);
         node.GetComponent<LayoutElement>()!.MinWidth = ButtonWidth;
         if (glyph is not null)

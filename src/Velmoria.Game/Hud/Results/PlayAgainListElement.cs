@@ -33,7 +33,7 @@ public sealed class PlayAgainListElement
         var avatar = new Node("Avatar").Sized(icon, icon).With(
             UiTheme.Icon("Glow", SpritesManager.FindOptional(ThemeSprites.Glow), out var glowMade).Fill(-Spacing.XSmall),
             UiTheme.Icon("Face", null, out var avatarIconMade).Fill());
-        aiContent = new Node("Computer") { new HorizontalLayout { Spacing = Spacing.XSmall, ControlChildWidth = true, ControlChildHeight = true } }.Sized(Spacing.ButtonMinWidth * 3 / 4);
+        aiContent = new Node("Computer") { new HorizontalLayout { Spacing = Spacing.XSmall, ControlChildWidth = true, ControlChildHeight = true } }.Sized(Spacing.ButtonMinWidth);
         aiContent.With(
             UiTheme.Icon("Level", null, out var aiImageMade).Sized(icon, icon),
             UiTheme.Caption("Type", string.Empty, out var aiTypeLabelMade).Sized(flexibleWidth: 1));
@@ -45,7 +45,7 @@ public sealed class PlayAgainListElement
             UiTheme.Caption("Status", string.Empty, out var readyLabelMade).Sized(Spacing.ButtonMinWidth * 3 / 4));
         (glow, avatarIcon, aiImage, aiTypeLabel) = (glowMade, avatarIconMade, aiImageMade, aiTypeLabelMade);
         (nameLabel, readyIcon, readyLabel) = (nameLabelMade, readyIconMade, readyLabelMade);
-        (nameLabel.Wrap, nameLabel.Markup) = (false, false);
+        nameLabel.Markup = false;
     }
 
     public Node Root { get; }

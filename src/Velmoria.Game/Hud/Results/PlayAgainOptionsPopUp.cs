@@ -25,7 +25,10 @@ public sealed class PlayAgainOptionsPopUp : Component
 {
     public const float AppearSeconds = 0.4f;
     public const float Width = 60 * Spacing.Step;
-    public const float Height = 40 * Spacing.Step;
+    public const float Height = 44 * Spacing.Step;
+
+    // Room for a long room name on two lines.
+    private const float TitleHeight = 8 * Spacing.Step;
 
     private static readonly Vector3 initialScale = new(0.1f, 0.1f, 0.1f);
     private bool proceedingHideAnimation;
@@ -37,7 +40,7 @@ public sealed class PlayAgainOptionsPopUp : Component
         var layouts = GameState.GetListOfLegalBoardSetupsTypes(false, VersionOfTheGame.Basic);
         var dropdown = UiTheme.Dropdown("Layout", layouts.Select(ShellLanguageManager.GetBoardSetupName), out var list);
         mainWindowTransform = UiTheme.Panel("Options").Centered(new(Width, Height)).With(
-            UiTheme.Title("RoomName", string.Empty, out var roomName).Pin(NodeLayout.Top, new(Width - 2 * Spacing.Large, Spacing.XLarge), new(0, -Spacing.Medium)),
+            UiTheme.Title("RoomName", string.Empty, out var roomName).Pin(NodeLayout.Top, new(Width - 2 * Spacing.Large, TitleHeight), new(0, -Spacing.Medium)),
             dropdown.Pin(NodeLayout.Center, new(Width - 2 * Spacing.Large, Spacing.FieldHeight), new(0, Spacing.XLarge)),
             UiTheme.Toggle("Neutral", LanguageManager.GetLocalized("Rulebook_Subtitle_05_02"), out var toggle)
                 .Pin(NodeLayout.Center, new(Width - 2 * Spacing.Large, Spacing.FieldHeight), new(0, -Spacing.Small)),
@@ -96,6 +99,8 @@ public sealed class PlayAgainOptionsPopUp : Component
 
         if (!IsVisbile)
         {
+            // The lobby under it comes to the front of its layer when it shows, so the pop-up goes before it again.
+            Root.SetAsLastSibling();
             StartRoutine(appear());
         }
     }

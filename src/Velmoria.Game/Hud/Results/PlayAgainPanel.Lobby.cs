@@ -17,7 +17,8 @@ public sealed partial class PlayAgainPanel
     public const float RefreshSeconds = 0.65f;
     private const string BoardLayoutKey = "Board layout";
     private const string NeutralAssistantsKey = "Rulebook_Subtitle_05_02";
-    private const string PlayersCountKey = "TipBlackMarket";
+    // The players' count reads as the waiting room's does, "Players: 2/4"; a text of two bare numbers would not say what they count.
+    private const string PlayersCountKey = "Online_Filter_Players";
 
     private MultiplayerHelper? subscribed;
     private SessionManager? subscribedSessions;
@@ -153,7 +154,7 @@ public sealed partial class PlayAgainPanel
 
         var culture = CultureInfo.CurrentCulture;
         parts.Asynchronous.Text = LanguageManager.GetLocalized(helper.IsSyncGame() ? "Synchronous" : "Asynchronous");
-        parts.PlayersCount.Text = string.Format(culture, LanguageManager.GetLocalized(PlayersCountKey),
+        parts.PlayersCount.Text = string.Format(culture, "{0}: {1}/{2}", LanguageManager.GetLocalized(PlayersCountKey),
             helper.GetMultiplayerPlayersInfoList().Count, helper.GetMaxAmountOfPlayersInRoom());
         parts.BoardLayout.Text = LanguageManager.GetLocalized(BoardLayoutKey) + ": <b>" + ShellLanguageManager.GetBoardSetupName(helper.GetBoardSetupTypeOfCurrentGame()) + "</b>";
         parts.NeutralAssistants.Text = LanguageManager.GetLocalized(NeutralAssistantsKey) + ": <b>"

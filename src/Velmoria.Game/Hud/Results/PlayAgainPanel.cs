@@ -18,7 +18,7 @@ namespace Velmoria.Game.Hud.Results;
 public sealed partial class PlayAgainPanel : Overlay
 {
     public const string allYourFriendsHaveLeftYouKey = "allYourFriendsHaveLeftYou";
-    public const float Width = 90 * Spacing.Step;
+    public const float Width = 110 * Spacing.Step;
 
     private readonly Parts parts;
 

@@ -90,6 +90,13 @@ public class RoomListElement : Component
         header.Wrap = false;
         details.Alignment = state.Alignment = Engine.Text.TextAlignment.MiddleLeft;
         details.Wrap = state.Wrap = false;
+
+        // A long room name, or an invitation's sender beside the pace, is cut at the edge of its line.
+        foreach (var line in new[] { header, details, state })
+        {
+            line.Node.AddComponent(new RectMask());
+        }
+
         var marks = new Node("Marks") { new VerticalLayout { ControlChildWidth = true, ControlChildHeight = true, Spacing = Spacing.XSmall } }.Sized(Spacing.Large, flexibleWidth: 0);
         marks.With(
             UiTheme.Icon("Private", SpritesManager.FindOptional(PrivateRoomSprite), out var privateIcon).Sized(Spacing.Large, Spacing.Large),

@@ -47,7 +47,7 @@ public sealed class ChatMessage : Component
     public static ChatMessage Build()
     {
         var row = new ChatMessage();
-        var lamp = new Image { Color = Palette.OnlineLamp, RaycastTarget = false };
+        var lamp = new Image { Sprite = SpritesManager.FindOptional(ThemeSprites.PageDot), Color = Palette.OnlineLamp, RaycastTarget = false };
         row.onlineIcon = new Toggle { Checkmark = lamp, Interactable = false };
         var words = new Node("Words") { new VerticalLayout { ControlChildWidth = true, ControlChildHeight = true } }.Sized(width: Spacing.Step, flexibleWidth: 1);
         words.With(
@@ -59,6 +59,9 @@ public sealed class ChatMessage : Component
         sender.Wrap = false;
         sender.Markup = false;
         sender.FontSize = TypeScale.Small;
+
+        // A name as long as the server takes is cut at the edge of its line rather than pushing the age away.
+        sender.Node.AddComponent(new RectMask());
         age.Alignment = Engine.Text.TextAlignment.MiddleRight;
         age.Wrap = false;
         message.Markup = false;
@@ -66,7 +69,7 @@ public sealed class ChatMessage : Component
         message.FontSize = TypeScale.Small;
         var face = new Node("Face").Sized(AvatarSize, AvatarSize).With(
             UiTheme.Icon("Avatar", null, out var avatar).Fill(),
-            new Node("Online") { new Image { Color = Palette.OfflineLamp, RaycastTarget = false }, row.onlineIcon }
+            new Node("Online") { new Image { Sprite = SpritesManager.FindOptional(ThemeSprites.PageDot), Color = Palette.OfflineLamp, RaycastTarget = false }, row.onlineIcon }
                 .Pin(NodeLayout.BottomRight, Spacing.Square(LampSize)).With(new Node("Lamp") { lamp }.Fill(2)));
         _ = new Node(nameof(ChatMessage))
         {

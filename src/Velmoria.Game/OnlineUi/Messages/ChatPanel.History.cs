@@ -1,5 +1,4 @@
 using Velmoria.Game.Online;
-using Velmoria.Game.Ui.PopUps;
 using Velmoria.Game.Ui.Theme;
 using Velmoria.Model.Game;
 using Velmoria.Model.Settings;
@@ -211,8 +210,7 @@ public sealed partial class ChatPanel
 
         if (helper is not { IsConnected: true })
         {
-            PopUpWindowWithMessage.Instance.Show(Text(MultiplayerHelper.IsOnlineAvailable ? OnlineTexts.CouldNotConnect : OnlineTexts.NoServer), Text(OnlineTexts.OperationFailed),
-                cancelKey: OnlineTexts.Cancel, okKey: OnlineTexts.Ok);
+            OnlineFrame.ShowConnectionProblem();
             return;
         }
 
@@ -222,8 +220,6 @@ public sealed partial class ChatPanel
             newMessageInput.text = string.Empty;
         }
     }
-
-    private static string Text(string key) => Model.Localization.LanguageManager.GetLocalized(key);
 
     private void updateLastSeenTime() => helper?.UpdateLastSeenRoomChatTimeLocalPlayer();
 

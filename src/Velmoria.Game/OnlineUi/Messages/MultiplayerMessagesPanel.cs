@@ -38,6 +38,9 @@ public sealed class MultiplayerMessagesPanel : DraggablePanel
 
     private CanvasGroup group => Node.GetOrAddComponent<CanvasGroup>();
 
+    /// <summary>The pages take the pointer and the pad only while the panel is out; shut, only the tabs stand on screen.</summary>
+    private CanvasGroup pages = null!;
+
     /// <summary>The panel at the right edge of <paramref name="canvas"/>, hidden and inactive until a connection shows it.</summary>
     public static MultiplayerMessagesPanel Mount(Node canvas)
     {
@@ -48,8 +51,9 @@ public sealed class MultiplayerMessagesPanel : DraggablePanel
         var noticesTab = Tab("Notices Tab", NoticesIcon, out var noticesButton, out var noticesGlow, out var noticesMark);
         var chat = ChatPanel.Build(panel, unread, out var chatPage);
         var notices = MultiplayerNotificationPanel.Build(panel, noticesMark, out var noticesPage);
+        panel.pages = new CanvasGroup { Interactable = false, BlocksInput = false };
         var root = UiTheme.Panel("Online Messages Panel").Having(panel).With(
-            new Node("Pages").Fill(Spacing.Medium).With(chatPage.Fill(), noticesPage.Fill()),
+            new Node("Pages") { panel.pages }.Fill(Spacing.Medium).With(chatPage.Fill(), noticesPage.Fill()),
             new Node("Tabs") { new VerticalLayout { Spacing = Spacing.XSmall, ControlChildWidth = true, ControlChildHeight = true } }
                 .Pin(NodeLayout.TopLeft, new Vector2(Spacing.IconButtonSize, 2 * Spacing.IconButtonSize + Spacing.XSmall), new Vector2(-Spacing.XSmall - Spacing.IconButtonSize, -TabsTop))
                 .With(chatTab, noticesTab));
@@ -95,8 +99,15 @@ public sealed class MultiplayerMessagesPanel : DraggablePanel
 
     public override void Show()
     {
+        (pages.Interactable, pages.BlocksInput) = (true, true);
         base.Show();
         chatPanel.SelectDefaultComponent();
+    }
+
+    public override void Hide(bool animating = true)
+    {
+        (pages.Interactable, pages.BlocksInput) = (false, false);
+        base.Hide(animating);
     }
 
     /// <summary>Opens the panel on the chat, as the pad's X button does.</summary>

@@ -1,5 +1,7 @@
+using System.Collections;
 using System.Numerics;
 using Velmoria.Engine.Nodes;
+using Velmoria.Engine.Routines;
 using Velmoria.Engine.Ui;
 using Velmoria.Engine.Ui.Layout;
 using Velmoria.Game.Dialogs.Base;
@@ -91,6 +93,11 @@ public sealed class RoomInfoPanel : Overlay
         var helper = MultiplayerHelper.Instance;
         var online = helper?.GetMultiplayerPlayersInfoList().Count(player => helper.IsPlayerWithGivenGameIdOnLine(player.PlayerInGameID)) ?? 0;
         roomName.Text = helper?.GetDisplayNameOfCurrentGame() ?? string.Empty;
+        if (roomName.Text.Length == 0 && helper?.CurrentRoom is not null)
+        {
+            StartRoutine(showRoomNameOnceChecked(helper), nameof(showRoomNameOnceChecked));
+        }
+
         playersCount.Text = $"{online}/{helper?.GetMaxAmountOfPlayersInRoom() ?? 0}";
         neutralAssistants.Text = Option(MessagesTexts.NeutralAssistants, helper?.HasCurrentRoomNeutralAssistansOn() == true ? OnlineTexts.Yes : "NoBtn");
         gameMode.Text = Option(MessagesTexts.GameMode, helper?.IsSyncGame() == true ? OnlineTexts.Synchronous : OnlineTexts.Asynchronous);
@@ -102,6 +109,20 @@ public sealed class RoomInfoPanel : Overlay
         }
 
         LayoutRebuilder.Rebuild(Root);
+    }
+
+    /// <summary>A name still at the word check shows once the check has answered, while the panel stands.</summary>
+    private IEnumerator showRoomNameOnceChecked(MultiplayerHelper helper)
+    {
+        while (IsVisbile && helper.IsAlive() && helper.GetDisplayNameOfCurrentGame() is { Length: 0 })
+        {
+            yield return Wait.NextFrame;
+        }
+
+        if (IsVisbile && helper.IsAlive())
+        {
+            roomName.Text = helper.GetDisplayNameOfCurrentGame() ?? string.Empty;
+        }
     }
 
     private static string Option(string key, string valueKey) => LanguageManager.GetLocalized(key) + ": <b>" + LanguageManager.GetLocalized(valueKey) + "</b>";
@@ -185,8 +206,7 @@ public sealed class RoomInfoPanel : Overlay
             return;
         }
 
-        PopUpWindowWithMessage.Instance.Show(LanguageManager.GetLocalized(MultiplayerHelper.IsOnlineAvailable ? OnlineTexts.CouldNotConnect : OnlineTexts.NoServer),
-            LanguageManager.GetLocalized(OnlineTexts.OperationFailed), cancelKey: OnlineTexts.Cancel, okKey: OnlineTexts.Ok);
+        OnlineFrame.ShowConnectionProblem();
     }
 
     private void subscribeFriends()

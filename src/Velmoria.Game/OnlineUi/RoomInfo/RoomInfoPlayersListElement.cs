@@ -30,6 +30,7 @@ public sealed class RoomInfoPlayersListElement : Component
 
     private Tween? loadingTween;
     private bool requesting;
+    private string? lastSeenOf;
 
     public delegate void OnAddToFriendsButtonClickedEventHandler(RoomInfoPlayersListElement sender);
 
@@ -70,7 +71,7 @@ public sealed class RoomInfoPlayersListElement : Component
     public static RoomInfoPlayersListElement Build()
     {
         var row = new RoomInfoPlayersListElement();
-        var lamp = new Image { Color = Palette.OnlineLamp, RaycastTarget = false };
+        var lamp = new Image { Sprite = SpritesManager.FindOptional(ThemeSprites.PageDot), Color = Palette.OnlineLamp, RaycastTarget = false };
         row.onlineToggle = new Toggle { Checkmark = lamp, Interactable = false };
         row.avatarGlow = new Image { Sprite = SpritesManager.FindOptional(ThemeSprites.Glow), RaycastTarget = false };
         var face = new Node("Face").Sized(AvatarSize, AvatarSize).With(
@@ -78,7 +79,7 @@ public sealed class RoomInfoPlayersListElement : Component
             UiTheme.Icon("Avatar", null, out var avatar).Fill());
         row.onlineContent = new Node("Online") { new HorizontalLayout { Spacing = Spacing.XSmall, ControlChildWidth = true, ControlChildHeight = true, ChildAlignment = Engine.Text.TextAlignment.MiddleLeft } }
             .Sized(height: Spacing.Medium).With(
-                new Node("Lamp") { new Image { Color = Palette.OfflineLamp, RaycastTarget = false }, row.onlineToggle }.Sized(Spacing.Small, Spacing.Small).With(new Node("Lit") { lamp }.Fill(2)),
+                new Node("Lamp") { new Image { Sprite = SpritesManager.FindOptional(ThemeSprites.PageDot), Color = Palette.OfflineLamp, RaycastTarget = false }, row.onlineToggle }.Sized(Spacing.Small, Spacing.Small).With(new Node("Lit") { lamp }.Fill(2)),
                 UiTheme.Caption("State", string.Empty, out var state).Sized(width: Spacing.Step, flexibleWidth: 1),
                 row.loadingLastSeenContent = new Node("Loading").Sized(SpinnerSize, SpinnerSize).With(UiTheme.Icon("Spinner", SpritesManager.FindOptional(SpinnerSprite), out var spinner).Fill()));
         state.Alignment = Engine.Text.TextAlignment.MiddleLeft;
@@ -91,6 +92,9 @@ public sealed class RoomInfoPlayersListElement : Component
         name.Bold = true;
         name.Wrap = false;
         name.Markup = false;
+
+        // A name as long as the server takes is cut at the edge of its line.
+        name.Node.AddComponent(new RectMask());
         note.Alignment = Engine.Text.TextAlignment.MiddleLeft;
         note.Wrap = false;
         var add = UiTheme.SecondaryButton("Add Friend", LanguageManager.GetLocalized(MessagesTexts.AddFriend), out var addButton, out _).Sized(Spacing.ButtonMinWidth);
@@ -191,6 +195,7 @@ public sealed class RoomInfoPlayersListElement : Component
         onlineAndLastSeenLabel.Color = online ? Palette.OnlineText : Palette.OfflineLamp;
         if (online)
         {
+            lastSeenOf = null;
             loadingLastSeenContent.SetActive(false);
             onlineAndLastSeenLabel.Node.SetActive(true);
             onlineAndLastSeenLabel.Text = LanguageManager.GetLocalized(MessagesTexts.Online);
@@ -203,12 +208,19 @@ public sealed class RoomInfoPlayersListElement : Component
 
     private void setLastSeenLabel()
     {
+        // A refresh follows every change of the friends list, and a lookup changes it: asking again would never end.
+        if (lastSeenOf == BackendId || requesting)
+        {
+            return;
+        }
+
         onlineAndLastSeenLabel.Node.SetActive(false);
         loadingLastSeenContent.SetActive(true);
         loadingTween?.Stop();
         loadingTween = loadingIcon.Node.RotateForever(SpinSeconds);
-        requesting = MultiplayerHelper.Instance?.FriendsHelper.RequestMultiplayerUserInfo(BackendId, OnMultiplayerUserInfoRecived) ?? false;
-        if (!requesting)
+        requesting = true;
+        var sent = MultiplayerHelper.Instance?.FriendsHelper.RequestMultiplayerUserInfo(BackendId, OnMultiplayerUserInfoRecived) ?? false;
+        if (!sent)
         {
             // Nothing was asked, so nothing will answer: the row says no more than it knows.
             OnMultiplayerUserInfoRecived(BackendId, null);
@@ -219,6 +231,7 @@ public sealed class RoomInfoPlayersListElement : Component
     private void OnMultiplayerUserInfoRecived(string backendID, MultiplayerUserInfo? userInfo)
     {
         requesting = false;
+        lastSeenOf = backendID;
         loadingTween?.Stop();
         loadingTween = null;
         loadingLastSeenContent.SetActive(false);
@@ -237,6 +250,7 @@ public sealed class RoomInfoPlayersListElement : Component
         }
 
         requesting = false;
+        lastSeenOf = null;
         loadingTween?.Stop();
         loadingTween = null;
     }

@@ -255,9 +255,7 @@ public sealed partial class MultiplayerRoomWindow
         showInviteContent(inviting);
     }
 
-    private void showInviteContent(bool inviting) => inviteButtonLabel.Text = Text(inviting ? BackKey : OnlineTexts.Invite);
-
-    private const string BackKey = "Back";
+    private void showInviteContent(bool inviting) => inviteButtonLabel.Text = Text(inviting ? OnlineTexts.InviteDone : OnlineTexts.Invite);
 
     private void OnPlayButtonClicked()
     {

@@ -84,6 +84,8 @@ public sealed partial class UserDetailsPanel : MultiplayerUserInfoPanelTemplate
         (name.Markup, name.Wrap) = (false, false);
         var close = UiTheme.IconButton("Close", SpritesManager.FindOptional(CloseSprite), out var closeButton)
             .Pin(NodeLayout.TopRight, new(UserListLooks.RowButtonSize, UserListLooks.RowButtonSize), new(-Spacing.Small, -Spacing.Small));
+        // The cross fills its small round button; the button's own icon inset is made for larger buttons.
+        close.FindChild("Icon")!.Fill(Spacing.XSmall);
         body.With(column, close);
         var pointer = UiTheme.Icon("Arrow", SpritesManager.FindOptional(ArrowSprite), out _).Centered(new(UserListLooks.ArrowSize, UserListLooks.ArrowSize));
         var area = Area(nameof(UserDetailsPanel), new Node("Pop-over").Fill().With(body, pointer), out var outside);

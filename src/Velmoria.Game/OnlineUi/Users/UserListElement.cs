@@ -87,7 +87,8 @@ public sealed class UserListElement : Component
         var loading = new Node("Waiting").Sized(UserListLooks.RowButtonSize, UserListLooks.RowButtonSize).With(
             UiTheme.Icon("Spinner", SpritesManager.FindOptional(SpinnerSprite), out var spinner).Fill(Spacing.XSmall));
         var row = UiTheme.SecondaryButton(name, string.Empty, out var rowButton, out var label);
-        label.Node.Rect.OffsetMin = label.Node.Rect.OffsetMin with { X = NameInset };
+        label.Node.Rect.OffsetMin = new(NameInset, Spacing.XSmall / 2);
+        label.Node.Rect.OffsetMax = new(-Spacing.Small, -Spacing.XSmall / 2);
 
         // A long name takes a second line rather than running under the invite button.
         (label.Alignment, label.Wrap, label.Bold, label.FontSize, label.Markup) = (Engine.Text.TextAlignment.MiddleLeft, true, false, TypeScale.Small, false);
@@ -136,14 +137,19 @@ public sealed class UserListElement : Component
         nameEnds(Spacing.Small);
     }
 
-    private void nameEnds(float inset) => nameLabel.Node.Rect.OffsetMax = nameLabel.Node.Rect.OffsetMax with { X = -inset };
+    /// <summary>The name's room in the row: after the online mark when it shows, up to the invite button when that shows.</summary>
+    private void nameEnds(float inset, bool afterMark = true)
+    {
+        nameLabel.Node.Rect.OffsetMin = nameLabel.Node.Rect.OffsetMin with { X = afterMark ? NameInset : Spacing.Small };
+        nameLabel.Node.Rect.OffsetMax = nameLabel.Node.Rect.OffsetMax with { X = -inset };
+    }
 
     /// <summary>A person in invitation mode: the invite button in place of the online marks.</summary>
     public void SetupInRoom(MultiplayerUserInfo userInfo, UserListPanel.ListType listType)
     {
         fill(userInfo, listType);
         toggleContent.SetActive(false);
-        nameEnds(NameEndWithButton);
+        nameEnds(NameEndWithButton, afterMark: false);
         RefreshInvitedState();
     }
 

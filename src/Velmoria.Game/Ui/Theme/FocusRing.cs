@@ -3,8 +3,9 @@ using Velmoria.Engine.Ui.Widgets;
 
 namespace Velmoria.Game.Ui.Theme;
 
-/// <summary>Shows a brass ring around its control while the control has the keyboard or gamepad focus.</summary>
-public sealed class FocusRing(Selectable control) : Component
+/// <summary>Shows the ring under it around its control while the control is in one state: focused, or under the pointer.</summary>
+/// <remarks>The hover tint alone brightened a button by a few percent, too little to see, so the pointer gets a ring of its own.</remarks>
+public sealed class FocusRing(Selectable control, bool forPointer = false) : Component
 {
     protected override void OnStart() => Show();
 
@@ -12,10 +13,13 @@ public sealed class FocusRing(Selectable control) : Component
 
     private void Show()
     {
-        var focused = control.IsAlive() && control.IsSelected && control.IsInteractable;
+        var shown = control.IsAlive() && control.IsInteractable && (forPointer ? control.IsHovered && !control.IsPressed : control.IsSelected);
         foreach (var child in Node.Children)
         {
-            child.SetActive(focused);
+            if (child.ActiveSelf != shown)
+            {
+                child.SetActive(shown);
+            }
         }
     }
 }

@@ -85,7 +85,7 @@ public static partial class UiTheme
             new ThemedShape { Color = Palette.Hover, OutlineOnly = true, Corner = corner - Spacing.FocusOutset / 2, FrameWidth = Spacing.FrameWidth, RaycastTarget = false },
         }.Fill(-Spacing.FocusOutset / 2);
         hoverRing.SetActive(false);
-        var hover = new Node(HoverName) { new HoverRing(control) }.Fill();
+        var hover = new Node(HoverName) { new FocusRing(control, forPointer: true) }.Fill();
         hover.Add(hoverRing);
         var holder = new Node(FocusName) { new FocusRing(control) }.Fill();
         holder.Add(ring);

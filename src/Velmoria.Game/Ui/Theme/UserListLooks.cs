@@ -5,9 +5,9 @@ namespace Velmoria.Game.Ui.Theme;
 /// <summary>The sizes and tones of the column of friends and recent players beside the online windows, and of its details pop-over.</summary>
 public static class UserListLooks
 {
-    public const float ColumnWidth = 36 * Spacing.Step;
+    public const float ColumnWidth = 38 * Spacing.Step;
     public const float ColumnGap = Spacing.Small;
-    public const float RowHeight = 6 * Spacing.Step;
+    public const float RowHeight = 7 * Spacing.Step;
     public const float MarkSize = 2 * Spacing.Step;
     public const float RowButtonSize = 5 * Spacing.Step;
     public const float DetailsWidth = 40 * Spacing.Step;

@@ -53,6 +53,17 @@ public sealed class MakerServicesTests : IAsyncLifetime
         Assert.Equal((VersionData.MaintenanceBreakTitleKey, VersionData.OnlineIssueDescKey),
             (VersionData.GetOnlineMultiplayerMessageTitleLocalizationKeyForState(versions.OnlineMultiplayerState), VersionData.GetOnlineMultiplayerMessageMainBodyLocalizationKeyForState(versions.OnlineMultiplayerState)));
 
+        // The online button is off, its corner marked, and the badge beside it names the problem and explains it on hover.
+        var menu = shell.Main;
+        Assert.False(menu.onlineGameButton.Interactable);
+        Assert.Equal(1, menu.onlineGameButtonBagdeCanvasGroup!.Alpha);
+        var badge = menu.onlineMultiplayerIssueBadge!;
+        Assert.True(badge.Node.ActiveInHierarchy);
+        Assert.Equal(Model.Localization.LanguageManager.GetLocalized(VersionData.MaintenanceBreakTitleKey), badge.textLabel.Text);
+        shell.Host.MovePointer(Velmoria.Game.Tests.Ui.UiHost.CenterOf(badge.Node));
+        shell.Host.StepSeconds(2);
+        Assert.Equal(Model.Localization.LanguageManager.GetLocalized(VersionData.OnlineIssueDescKey), Game.Hud.Tooltip.Tooltip.Instance!.Text);
+
         // Within ten minutes of a reply a second check sends nothing.
         versions.CheckVersionWithServer();
         Assert.False(versions.InConnection);

@@ -84,6 +84,35 @@ internal sealed class MenuShell : IDisposable
         }
     }
 
+    /// <summary>Answers a question of the main menu's with its No or Cancel button, as a player who wants none of it; nothing when none is asked.</summary>
+    public void Decline(string questionKey)
+    {
+        if (PopUpWindow.GetVisiblePopup() is { } popUp && Shows(popUp, Model.Localization.LanguageManager.GetLocalized(questionKey)) && popUp.Parts.Cancel is { } no)
+        {
+            Host.StepSeconds(FadeSeconds);
+            Click(no.Node);
+        }
+    }
+
+    /// <summary>New game as a player with no game saved presses it: asked whether to play the tutorial first, the player says No.</summary>
+    public void PressNewGame()
+    {
+        Click(Main.newGameButton.Node);
+        DeclineTutorialQuestion(Host);
+    }
+
+    /// <summary>New game's question whether to play the tutorial first, answered No as a player who wants a game; nothing when it is not asked.</summary>
+    public static void DeclineTutorialQuestion(HeadlessHost host)
+    {
+        if (PopUpWindow.GetVisiblePopup() is { } popUp && Shows(popUp, Model.Localization.LanguageManager.GetLocalized(MainMenu.wouldYouLikeToPlayTurorialKey)) && popUp.Parts.Cancel is { } no)
+        {
+            host.StepSeconds(FadeSeconds);
+            host.ClickOn(no.Node);
+            host.StepUntil(() => PopUpWindow.GetVisiblePopup() != popUp, maxSeconds: 2);
+            host.StepSeconds(FadeSeconds);
+        }
+    }
+
     /// <summary>Whether <paramref name="popUp"/> shows <paramref name="text"/> in one of its labels.</summary>
     public static bool Shows(PopUpWindow popUp, string text) =>
         popUp.Node.SelfAndDescendants().Any(node => node.GetComponent<Engine.Ui.Label>()?.Text.Trim() == text);
