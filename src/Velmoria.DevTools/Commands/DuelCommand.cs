@@ -18,10 +18,11 @@ public sealed class DuelCommand : IDevCommand
         duel --windows [--seed N] [--seconds S] [--port P] [--display D] [--size WxH] [--keep DIR]
           Two real game windows, each on a virtual display of its own (D and D+1, else free ones), driven by
           pointer presses and typed text against a server of their own (on port P, else a free one): sign-up,
-          a private room refused with a wrong password and joined with the right one, an expansion game with
-          a computer seat to the results, then an asynchronous game left by both, the server killed and
-          started again, and both back through the lobby into that game and one turn on. The last line is
-          finished= same_state= rematch= resumed= hangs= exceptions=; any failure exits non-zero.
+          a private room refused with a wrong password and joined with the right one, a line of chat each way
+          in its waiting room, an expansion game with a computer seat to the results, the rematch from the
+          results, then an asynchronous game left by both, the server killed and started again, and both back
+          through the lobby into that game and one turn on. The last line is
+          chat= finished= same_state= rematch= resumed= hangs= exceptions=; any failure exits non-zero.
           --keep DIR keeps each seat's games, data and a picture of its screen at a failure in DIR.
           (The windows run as: duel --window-seat owner|guest --out DIR, with DISPLAY, VELMORIA_DATA and
           VELMORIA_SERVER set.)
@@ -61,15 +62,14 @@ public sealed class DuelCommand : IDevCommand
         catch (Exception failed) when (failed is InvalidOperationException or TimeoutException or IOException)
         {
             Console.Error.WriteLine($"duel failed: {failed.Message}");
-            Console.WriteLine("finished=0 same_state=0 rematch=0 resumed=0 hangs=1 exceptions=0");
+            Console.WriteLine("chat=0 finished=0 same_state=0 rematch=0 resumed=0 hangs=1 exceptions=0");
             return 1;
         }
 
         static int flag(bool on) => on ? 1 : 0;
-        var rematch = result.Rematch is { } played ? flag(played).ToString(CultureInfo.InvariantCulture) : "none";
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"seconds={result.Seconds:0} finished={flag(result.Finished)} same_state={flag(result.SameState)} rematch={rematch} resumed={flag(result.Resumed)} hangs={result.Hangs} exceptions={result.Exceptions}"));
-        var passed = result.Finished && result.SameState && result.Rematch is not false && result.Resumed && result.Hangs == 0 && result.Exceptions == 0;
+            $"seconds={result.Seconds:0} chat={flag(result.Chat)} finished={flag(result.Finished)} same_state={flag(result.SameState)} rematch={flag(result.Rematch)} resumed={flag(result.Resumed)} hangs={result.Hangs} exceptions={result.Exceptions}"));
+        var passed = result.Chat && result.Finished && result.SameState && result.Rematch && result.Resumed && result.Hangs == 0 && result.Exceptions == 0;
         return passed ? 0 : 1;
     }
 

@@ -20,12 +20,13 @@ public sealed class WindowDuelRun(WindowDuelRun.Options options, Action<string> 
     /// <summary>What the duel came to.</summary>
     /// <param name="Finished">Both seats saw the first game to its results.</param>
     /// <param name="SameState">Both seats and the room ended the first game alike.</param>
-    /// <param name="Rematch">Played, failed, or null when the results offer no rematch to an online game.</param>
+    /// <param name="Rematch">The rematch lobby started the room's next game for both.</param>
     /// <param name="Resumed">The later game came back after the server's restart as both had left it, and went on alike.</param>
     /// <param name="Hangs">Waits that ran out of patience.</param>
     /// <param name="Exceptions">Exceptions the seats' games logged.</param>
     /// <param name="Seconds">The run's wall time.</param>
-    public sealed record Result(bool Finished, bool SameState, bool? Rematch, bool Resumed, int Hangs, int Exceptions, double Seconds);
+    /// <param name="Chat">Each seat read the other's line in the waiting room's chat.</param>
+    public sealed record Result(bool Chat, bool Finished, bool SameState, bool Rematch, bool Resumed, int Hangs, int Exceptions, double Seconds);
 
     private const string Owner = "owner";
     private const string Guest = "guest";
@@ -106,7 +107,9 @@ public sealed class WindowDuelRun(WindowDuelRun.Options options, Action<string> 
             & same("later game played on, owner / guest", read(Owner, WindowSeat.FinalGameFile), read(Guest, WindowSeat.FinalGameFile));
         var hangs = seats.Sum(seat => Count(seat, "hangs="));
         var exceptions = seats.Sum(seat => Count(seat, "exceptions="));
-        return new Result(finished, sameState, null, resumed, hangs, exceptions, seconds);
+        var chat = seats.All(seat => seat.Lines.Any(line => line.StartsWith(WindowSeat.ChatLine, StringComparison.Ordinal)));
+        var rematch = seats.All(seat => seat.Lines.Any(line => line.StartsWith(WindowSeat.RematchLine, StringComparison.Ordinal)));
+        return new Result(chat, finished, sameState, rematch, resumed, hangs, exceptions, seconds);
     }
 
     /// <summary>A figure of the seat's last summary line; a seat that printed none counts one.</summary>

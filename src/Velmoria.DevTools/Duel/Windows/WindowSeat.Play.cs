@@ -1,6 +1,4 @@
-using Velmoria.DevTools.Autoplay;
 using Velmoria.Game.Controller.Screen;
-using Velmoria.Game.Ui.PopUps;
 using Velmoria.Model.Game;
 using Velmoria.Model.Saves;
 
@@ -75,19 +73,6 @@ internal sealed partial class WindowSeat
         }
     }
 
-    /// <summary>The results' Back to menu, which leads an online game back to the lobby.</summary>
-    private IEnumerable<bool> BackToLobby()
-    {
-        var results = new ScreenReader(stage).Results;
-        var steps = WaitFor(() => results is { IsVisbile: true }, "the results")
-            .Concat(Later(() => Click(results!.Node.FindInTree("BackToMenu")!)))
-            .Concat(SignInAgain(Patience));
-        foreach (var step in steps)
-        {
-            yield return step;
-        }
-    }
-
     /// <summary>A few turns of the later game, then both leave it through the game's menu; what each had is written first.</summary>
     private IEnumerable<bool> PlayAndLeave()
     {
@@ -98,12 +83,7 @@ internal sealed partial class WindowSeat
 
         Write(LeftGameFile, game);
         turnsAtLeaving = game.GetGameHistory().Count;
-        var leaving = Click(gameScreen.MenuButton)
-            .Concat(WaitFor(() => PopUpWindow.GetVisiblePopup() is PopUpGameplayMenu, "the game's menu"))
-            .Concat(Wait(PopUpFadeSeconds))
-            .Concat(Later(() => Click(PopUpWindow.GetVisiblePopup()!.Node.FindInTree("Main Menu")!)))
-            .Concat(SignInAgain(Patience));
-        foreach (var step in leaving)
+        foreach (var step in LeaveThroughMenu())
         {
             yield return step;
         }

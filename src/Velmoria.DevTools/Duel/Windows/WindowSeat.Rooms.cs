@@ -18,11 +18,12 @@ internal sealed partial class WindowSeat
 
     private string laterRoom => $"Duel {options.Seed} later";
 
-    /// <summary>A private expansion room for three: the owner, the guest and a computer seat added by the room's button.</summary>
+    /// <summary>A private expansion room for three: the owner, the guest and a computer seat added by the room's button; the owner answers the guest's greeting.</summary>
     private IEnumerable<bool> OpenPrivateRoom()
     {
         var steps = NewRoom(privateRoom, RoomPassword, BoardSetupType.CoffeeDLC, players: 3)
             .Concat(AddComputer())
+            .Concat(AnswerInRoom())
             .Concat(WaitForGame("the first game"));
         foreach (var step in steps)
         {
@@ -30,7 +31,7 @@ internal sealed partial class WindowSeat
         }
     }
 
-    /// <summary>The private room found in the lobby: a wrong password is refused with a notice, the right one lets the guest in.</summary>
+    /// <summary>The private room found in the lobby: a wrong password is refused with a notice, the right one lets the guest in, who greets the owner before taking a colour.</summary>
     private IEnumerable<bool> JoinPrivateRoom()
     {
         var steps = PressJoin(privateRoom)
@@ -39,6 +40,9 @@ internal sealed partial class WindowSeat
             .Concat(ReadNotice("wrong_password"))
             .Concat(PressJoin(privateRoom))
             .Concat(AnswerPassword(RoomPassword))
+            .Concat(WaitFor(WindowOpen<MultiplayerRoomWindow>, "the waiting room"))
+            .Concat(WaitWhileLoading())
+            .Concat(GreetInRoom())
             .Concat(TakeColour())
             .Concat(WaitForGame("the first game"));
         foreach (var step in steps)

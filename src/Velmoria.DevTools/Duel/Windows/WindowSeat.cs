@@ -114,7 +114,7 @@ internal sealed partial class WindowSeat(WindowSeat.Options options, Action<stri
             .Concat(SignUp())
             .Concat(options.Owner ? OpenPrivateRoom() : JoinPrivateRoom())
             .Concat(PlayToResults())
-            .Concat(BackToLobby())
+            .Concat(Rematch())
             .Concat(options.Owner ? OpenLaterRoom() : JoinLaterRoom())
             .Concat(PlayAndLeave())
             .Concat(ComeBack())
