@@ -45,13 +45,13 @@ public sealed class SideColumnFit : Component
         var gutter = Messages.MultiplayerMessagesPanel.TabsGutter;
         var width = panel.Rect.SizeDelta.X;
         var total = width + UserListLooks.ColumnGap + UserListLooks.ColumnWidth;
-        Folded = total + 2 * Spacing.Small + gutter > screen;
+        Folded = total + 2 * Spacing.Small > screen;
         column.Rect.AnchorMin = column.Rect.AnchorMax = column.Rect.Pivot = NodeLayout.Center;
         FoldButton.Node.SetActive(Folded);
         column.SetActive(!Folded);
         if (Folded)
         {
-            var clear = Math.Min(0, (screen / 2) - gutter - Spacing.Small - (width / 2));
+            var clear = ClearOfTabs(screen, width, gutter);
             panel.Rect.AnchoredPosition = panel.Rect.AnchoredPosition with { X = clear };
             // Under the button that folds it out, inside the panel's frame.
             var below = Spacing.IconButtonSize + Spacing.Medium;
@@ -61,8 +61,12 @@ public sealed class SideColumnFit : Component
         }
 
         column.Rect.SizeDelta = new Vector2(UserListLooks.ColumnWidth, height);
-        var shift = Math.Min(0, (screen / 2) - gutter - Spacing.Small - (total / 2));
+        var shift = ClearOfTabs(screen, total, gutter);
         panel.Rect.AnchoredPosition = new Vector2(((width - total) / 2) + shift, panel.Rect.AnchoredPosition.Y);
         column.Rect.AnchoredPosition = new Vector2(((total - UserListLooks.ColumnWidth) / 2) + shift, panel.Rect.AnchoredPosition.Y);
     }
+
+    /// <summary>How far left a block of <paramref name="width"/> centred on the screen moves to leave the tabs' gutter free, never past the left margin.</summary>
+    private static float ClearOfTabs(float screen, float width, float gutter) =>
+        Math.Max(Math.Min(0, (screen / 2) - gutter - Spacing.Small - (width / 2)), Math.Min(0, Spacing.Small - ((screen - width) / 2)));
 }
