@@ -19,11 +19,12 @@ public sealed class SideColumnFit(Node panel, Node column) : Component
         }
 
         fittedFor = screen;
-        // The tabs of the side panel of messages stand at the screen's right edge: the pair keeps clear of them.
-        var gutter = Messages.MultiplayerMessagesPanel.TabsGutter;
-        var width = Math.Min(designWidth, screen - UserListLooks.ColumnWidth - UserListLooks.ColumnGap - 2 * Spacing.Small - gutter);
+        var width = Math.Min(designWidth, screen - UserListLooks.ColumnWidth - UserListLooks.ColumnGap - 2 * Spacing.Small);
         var total = width + UserListLooks.ColumnGap + UserListLooks.ColumnWidth;
-        var shift = Math.Min(0, (screen - gutter - Spacing.Small - total / 2) - screen / 2);
+
+        // The tabs of the side panel of messages stand at the screen's right edge: the pair moves left, clear of them, as far as the screen leaves room.
+        var clear = screen / 2 - Messages.MultiplayerMessagesPanel.TabsGutter - Spacing.Small - total / 2;
+        var shift = Math.Clamp(clear, Spacing.Small - (screen - total) / 2, 0);
         Resize(panel, width);
         panel.Rect.AnchoredPosition = new Vector2((width - total) / 2 + shift, panel.Rect.AnchoredPosition.Y);
         column.Rect.AnchorMin = column.Rect.AnchorMax = column.Rect.Pivot = NodeLayout.Center;
