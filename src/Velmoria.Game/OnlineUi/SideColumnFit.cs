@@ -45,7 +45,7 @@ public sealed class SideColumnFit : Component
         var gutter = Messages.MultiplayerMessagesPanel.TabsGutter;
         var width = panel.Rect.SizeDelta.X;
         var total = width + UserListLooks.ColumnGap + UserListLooks.ColumnWidth;
-        Folded = total + 2 * Spacing.Small > screen;
+        Folded = total + (2 * Spacing.Small) > screen;
         column.Rect.AnchorMin = column.Rect.AnchorMax = column.Rect.Pivot = NodeLayout.Center;
         FoldButton.Node.SetActive(Folded);
         column.SetActive(!Folded);

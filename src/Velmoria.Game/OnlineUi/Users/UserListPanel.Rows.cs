@@ -176,12 +176,15 @@ public sealed partial class UserListPanel
         }
 
         Stage.Log.Info("Send invitation to: " + row.BackendId + ", success: True");
+        invitationsSent.Add(row.BackendId);
         var shown = GetListOfUserListElementOfBackendId(row.BackendId);
         foreach (var each in shown.Count > 0 ? shown : [row])
         {
             each.SetInvitationPending();
         }
     }
+
+    private readonly HashSet<string> invitationsSent = [];
 
     /// <summary>The answer stops the waiting marks; the rows show the room's invitations as they now stand.</summary>
     private void OnInviteToRoomResponseRecived(object sender, string invitedPlayerBackendID, bool success)
@@ -192,7 +195,8 @@ public sealed partial class UserListPanel
             row.RefreshInvitedState();
         }
 
-        if (success && rows.Count > 0)
+        // Every window's column hears the answer; only the one that sent the invitation tells of it.
+        if (invitationsSent.Remove(invitedPlayerBackendID) && success && rows.Count > 0)
         {
             Toasts.NotificationPanel.Instance?.AddInvitationNotification(rows[0].PlayerName);
         }
