@@ -14,9 +14,9 @@ public sealed class ShotsCommand : IDevCommand
 
     public string Summary => "render named scenes to PNG files headlessly";
 
-    public string Usage => $"shots --out DIR [--size WxH] [--lang LANGUAGE] [--only NAME|PREFIX*[,...]] [--colour-blind] [--tutorial]   (names: {string.Join(", ", ShotRegistry.All.Select(s => s.Name))})\n"
+    public string Usage => $"shots --out DIR [--size WxH] [--lang LANGUAGE] [--only NAME|PREFIX*[,...]] [--colour-blind] [--tutorial [base|quivelle]]   (names: {string.Join(", ", ShotRegistry.All.Select(s => s.Name))})\n"
         + "  --colour-blind shows every piece and panel with its colour-blind symbol, as the setting does\n"
-        + "  --tutorial plays the base tutorial through and renders every stage and a contact sheet of them all instead";
+        + "  --tutorial plays the base tutorial (or the Quivelle one) through and renders every stage and a contact sheet of them all instead";
 
     public int Run(CommandLine options)
     {
@@ -36,7 +36,12 @@ public sealed class ShotsCommand : IDevCommand
 
         if (options.Has("tutorial"))
         {
-            return TutorialStages(output, width, height);
+            return options.Get("tutorial") switch
+            {
+                null or "base" => TutorialStages(output, width, height, quivelle: false),
+                "quivelle" => TutorialStages(output, width, height, quivelle: true),
+                var other => throw new CommandLineException($"no tutorial '{other}': base or quivelle"),
+            };
         }
 
         // Several names render in one process, in the order of the list, as the layout check runs them;
@@ -63,14 +68,15 @@ public sealed class ShotsCommand : IDevCommand
         return failures == 0 ? 0 : 1;
     }
 
-    /// <summary>Every stage of the base tutorial as a player reaches it by clicks, and the sheet of them all.</summary>
-    private static int TutorialStages(string output, int width, int height)
+    /// <summary>Every stage of a tutorial as a player reaches it by clicks, and the sheet of them all.</summary>
+    private static int TutorialStages(string output, int width, int height, bool quivelle)
     {
-        var folder = Path.Combine(output, "tutorial-" + ShotTexts.Language);
+        var name = (quivelle ? "tutorial-quivelle-" : "tutorial-") + ShotTexts.Language;
+        var folder = Path.Combine(output, name);
         Directory.CreateDirectory(folder);
-        using var run = new Tutorial.TutorialRun(Tutorial.TutorialWay.Clicks, seed: 1, width, height) { ShotsFolder = folder, Language = ShotTexts.Language };
+        using var run = new Tutorial.TutorialRun(Tutorial.TutorialWay.Clicks, seed: 1, width, height) { Quivelle = quivelle, ShotsFolder = folder, Language = ShotTexts.Language };
         var outcome = run.Play();
-        var sheet = Path.Combine(output, $"tutorial-sheet-{ShotTexts.Language}.png");
+        var sheet = Path.Combine(output, $"{(quivelle ? "tutorial-quivelle-sheet-" : "tutorial-sheet-")}{ShotTexts.Language}.png");
         var laid = Tutorial.TutorialSheet.Compose(folder, sheet);
         Console.WriteLine($"shots={laid} failures={(outcome.Reached == outcome.Stages ? 0 : 1)} size={width}x{height} lang={ShotTexts.Language} out={sheet}");
         return outcome.Reached == outcome.Stages ? 0 : 1;
