@@ -55,18 +55,10 @@ public sealed partial class GameplayController
     private IEnumerator newPlacesStage()
     {
         setColumnShadowShown(true);
-        dim(true);
-        tutorialScript.ResetLastTransform();
-        board.ResetSelectionStateOfAllTiles();
-        board.Refresh();
-        hideDetailedTutorialWindow();
 
         // The four places lie in every corner of the board, so the whole board is shown rather than one corner.
-        yield return board.CenterCameraEnumerator();
-        showTutorialWindow(NewPlacesStage, onTile(PlaceTileType.SmallMosque));
-        resetBlueStack();
-        tutorialScript.SetSimpleTutorialWindowAsSeen(SimpleTutorialWindowType.RUBIES_AND_VICTORY, true);
-        tileMasks(true, PlaceTileType.RoastingPlant, PlaceTileType.GuildHall, PlaceTileType.Tavern, PlaceTileType.CoffeeHouse);
+        return wholeBoardStage(NewPlacesStage, PlaceTileType.SmallMosque,
+            PlaceTileType.RoastingPlant, PlaceTileType.GuildHall, PlaceTileType.Tavern, PlaceTileType.CoffeeHouse);
     }
 
     /// <summary>The whole board, nothing picked out, the screen dimmed.</summary>

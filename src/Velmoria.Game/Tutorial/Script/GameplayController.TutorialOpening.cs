@@ -52,7 +52,12 @@ public sealed partial class GameplayController
         yield break;
     }
 
-    private IEnumerator rubiesStage()
+    private IEnumerator rubiesStage() =>
+        wholeBoardStage(RubiesStage, PlaceTileType.FabricWarehouse,
+            PlaceTileType.GemstoneDealer, PlaceTileType.GreatMosque, PlaceTileType.SmallMosque, PlaceTileType.SultansPalace, PlaceTileType.Wainwright);
+
+    /// <summary>The camera glides back to the whole board, the window stands by <paramref name="windowTile"/> and the places named are cut out of the dim.</summary>
+    private IEnumerator wholeBoardStage(int stage, PlaceTileType windowTile, params PlaceTileType[] shownPlaces)
     {
         dim(true);
         tutorialScript.ResetLastTransform();
@@ -60,10 +65,10 @@ public sealed partial class GameplayController
         board.Refresh();
         hideDetailedTutorialWindow();
         yield return board.CenterCameraEnumerator();
-        showTutorialWindow(RubiesStage, onTile(PlaceTileType.FabricWarehouse));
+        showTutorialWindow(stage, onTile(windowTile));
         resetBlueStack();
         tutorialScript.SetSimpleTutorialWindowAsSeen(SimpleTutorialWindowType.RUBIES_AND_VICTORY, true);
-        tileMasks(true, PlaceTileType.GemstoneDealer, PlaceTileType.GreatMosque, PlaceTileType.SmallMosque, PlaceTileType.SultansPalace, PlaceTileType.Wainwright);
+        tileMasks(true, shownPlaces);
     }
 
     private IEnumerator stackStage()
