@@ -3,6 +3,7 @@ using Velmoria.Engine.Nodes;
 using Velmoria.Game.Online.Transport;
 using Velmoria.Game.OnlineUi;
 using Velmoria.Game.OnlineUi.Lobby;
+using Velmoria.Game.OnlineUi.Rooms;
 using Velmoria.Game.Tests.Online;
 using Velmoria.Protocol.Rooms;
 using Velmoria.Protocol.Values;
@@ -64,6 +65,41 @@ public sealed class UserListPadTests
         menu.Shell.PadPress(GamepadButton.South);
         menu.Until(() => lobby.userDetailsPanel.IsVisbile && lobby.userDetailsPanel.userInfo?.BackendID == chosen.BackendId, "the pressed row's details");
         GC.KeepAlive(neighbours);
+    }
+
+    [Fact]
+    public async Task In_the_waiting_room_the_computer_rows_lead_up_to_the_find_button_a_press_adds_that_computer_and_left_returns_to_its_seat()
+    {
+        await using var menu = await OnlineMenu.StartAsync();
+        var lobby = menu.SignUp("alice");
+        menu.Click(lobby.CreateRoomConfirmButton.Node);
+        menu.At<MultiplayerNewRoomSettingsWindow>().OnConfirmButtonClicked();
+        var room = menu.At<MultiplayerRoomWindow>();
+        var column = room.userListPanel;
+        if (room.userListFit.Folded && !column.Node.ActiveSelf)
+        {
+            menu.Click(room.userListFit.FoldButton.Node);
+        }
+
+        menu.Click(room.inviteOrAddAIButton.Node);
+        Assert.True(column.InvitationMode && column.aiPlayersContent.ActiveInHierarchy);
+        menu.Shell.Host.Stage.Ui.Pointer.Select(column.aiHard.Selectable);
+        foreach (var (button, lands) in new[]
+        {
+            (GamepadButton.DpadUp, column.aiMedium.Selectable), (GamepadButton.DpadUp, column.aiEasy.Selectable),
+            (GamepadButton.DpadUp, column.findFriendButton.Node), (GamepadButton.DpadDown, column.aiEasy.Selectable),
+        })
+        {
+            Press(menu, button);
+            Assert.Same(lands, Focused(menu));
+        }
+
+        menu.Shell.PadPress(GamepadButton.South);
+        menu.Until(() => room.players.Count == 1, "the easy computer seated");
+        Assert.Equal(Model.Vocabulary.PlayerType.AIEasy, room.players[0].PlayerInfo!.PlayerType);
+        menu.Shell.Host.StepFrames(5);
+        Press(menu, GamepadButton.DpadLeft);
+        Assert.Same(room.players[0].deleteButton.Node, Focused(menu));
     }
 
     private static Node? Focused(OnlineMenu menu) => menu.Shell.Host.Stage.Ui.Pointer.Selected;
