@@ -2,11 +2,9 @@ using Velmoria.Engine.Hosting;
 using Velmoria.Engine.Nodes;
 using Velmoria.Game.Online.Transport;
 using Velmoria.Game.OnlineUi;
-using Velmoria.Game.OnlineUi.Lobby;
 using Velmoria.Game.OnlineUi.Rooms;
 using Velmoria.Game.Tests.Online;
 using Velmoria.Protocol.Rooms;
-using Velmoria.Protocol.Values;
 
 namespace Velmoria.Game.Tests.OnlineUi;
 
@@ -26,7 +24,7 @@ public sealed class UserListPadTests
         menu.PeerSignsUp("bruno");
         var lobby = menu.SignUp("alice");
         var column = lobby.userListPanel;
-        PeerOpensRoom(menu);
+        menu.PeerOpensRoom("bruno's Room", password: null);
         menu.Until(() => lobby.openRoomsPanel.rooms.Count == 1 && column.LastSeenRows.Count >= Neighbours, "the peer's room and the players seen lately");
         if (lobby.userListFit.Folded && !column.Node.ActiveSelf)
         {
@@ -127,20 +125,5 @@ public sealed class UserListPadTests
     {
         peer.Pump();
         return true;
-    }
-
-    /// <summary>The peer opens a room of two in the lobby.</summary>
-    private static void PeerOpensRoom(OnlineMenu menu)
-    {
-        Assert.True(menu.Peer.Client.CreateRoom(new CreateRoomRequest($"{menu.Peer.Backend.BackendID}_room", 2, new Dictionary<string, TaggedValue>
-        {
-            [RoomKeys.DisplayName] = TaggedValue.Of("bruno's Room"),
-            [RoomKeys.BoardSetupType] = TaggedValue.Of(0),
-            [RoomKeys.NeutralAssistants] = TaggedValue.Of(false),
-            [RoomKeys.SynchronousGame] = TaggedValue.Of(false),
-            [RoomKeys.ChangeSurrenderedToAI] = TaggedValue.Of(true),
-            [RoomKeys.AIPlayersCount] = TaggedValue.Of(0),
-        }, null)));
-        menu.Until(() => menu.Peer.Client.CurrentRoom is not null, "the peer's room");
     }
 }
