@@ -186,4 +186,24 @@ public sealed class SaveSerializerTests
         Assert.Equal(4, log.Count);
         Assert.All(log.Lines, line => Assert.StartsWith("Bład deserializacji danych: ", line));
     }
+
+    [Fact]
+    public void Reading_with_the_sweep_on_collects_the_young_objects_once_a_read_and_reads_the_same()
+    {
+        var save = SaveSerializer.Serialize(Crate.Full());
+        SaveSerializer.SweepBeforeReading = true;
+        try
+        {
+            var before = GC.CollectionCount(0);
+            Assert.Equal(-42, Read<Crate>(save)!.Count);
+            Assert.Equal(-42, Read<Crate>(save)!.Count);
+
+            // Two reads of a small save hand out far too little to meet a collection of their own.
+            Assert.True(GC.CollectionCount(0) - before >= 2, "the reads swept nothing");
+        }
+        finally
+        {
+            SaveSerializer.SweepBeforeReading = false;
+        }
+    }
 }
