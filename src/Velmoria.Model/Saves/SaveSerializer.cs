@@ -12,9 +12,13 @@ public static class SaveSerializer
     /// decoded so far, and the objects built from them, into the older generation, which takes several
     /// times as long as a sweep just before the read, when the last read's records are all garbage. A
     /// program that reads one save at a time (the game) turns this on; one that reads many at once on
-    /// several threads (the server) leaves it off, since each sweep would stop all of them.
+    /// several threads (the server) leaves it off, since each sweep would stop all of them. A small save,
+    /// such as one turn sent between players, is read without: it meets a collection too seldom to gain.
     /// </remarks>
     public static bool SweepBeforeReading { get; set; }
+
+    // About a twentieth of the young objects' budget is handed out reading a save of this size.
+    internal const long SweepFromBytes = 16 * 1024;
 
     /// <summary>The save bytes of an object graph.</summary>
     public static byte[] Serialize(ISaveable root)
@@ -73,7 +77,7 @@ public static class SaveSerializer
     private static T? Read<T>(Stream stream, SaveReadContext context)
         where T : class
     {
-        if (SweepBeforeReading)
+        if (SweepBeforeReading && stream.Length - stream.Position >= SweepFromBytes)
         {
             GC.Collect(0, GCCollectionMode.Forced, blocking: true);
         }
