@@ -42,7 +42,7 @@ public static class Program
             return ExitOk;
         }
 
-        NativeHeap.GiveLargeBlocksBack();
+        ProgramMemory.Configure();
         WarmUpFonts();
         // A line about the menu is written once the frame it speaks of has been put on the window, not when the
         // update that made the frame ran: start-up is measured against these lines.
