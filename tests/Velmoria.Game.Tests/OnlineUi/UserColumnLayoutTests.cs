@@ -16,12 +16,7 @@ public sealed class UserColumnLayoutTests
     public async Task No_tab_covers_a_control_of_the_lobby_the_new_room_or_the_waiting_room_in_either_mode()
     {
         await using var menu = await OnlineMenu.StartAsync();
-        menu.PeerSignsUp("bruno");
-        var lobby = menu.SignUp("alice");
-        var added = 0;
-        menu.Helper.FriendsHelper.OnAddFirendResultRecived += (_, _, _) => added++;
-        Assert.True(menu.Helper.FriendsHelper.AddFriend("", "", "", "bruno"));
-        menu.Until(() => added == 1 && lobby.userListPanel.FriendsRows.Count == 1, "bruno a friend");
+        var lobby = menu.SignUpWithFriend("alice", "bruno");
         AssertTabsClear(menu, lobby, "the lobby");
 
         menu.Click(lobby.CreateRoomConfirmButton.Node);
