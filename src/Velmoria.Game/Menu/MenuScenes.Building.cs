@@ -17,6 +17,15 @@ public sealed partial class MenuScenes
     // The menu's windows are built in this many slices; each is a few milliseconds, so a frame of the build stays short.
     private const int Slices = 6;
 
+    // The full-screen picture behind the menu's windows.
+    private const string MenuPicture = "menu_picture";
+
+    /// <summary>
+    /// The full-screen picture takes longer to read than anything else on the menu: it is read on a worker while the
+    /// loading screen comes up and the rest is built, so that its pixels can be drawn as soon as the menu is first drawn.
+    /// </summary>
+    public void ReadMainMenuAhead() => SpritesManager.FindOptional(MenuPicture)?.ParseInBackground();
+
     /// <summary>Builds the menu's canvas, the picture and every window on a stage at once; the shots and tests use it without the shell.</summary>
     public MainMenuNavigator Build(Stage stage, Func<bool> continueAvailable, Action continueGame)
     {
@@ -46,7 +55,7 @@ public sealed partial class MenuScenes
         ServeRulebookForm();
         var canvas = UiRoot.CreateMainCanvas(stage, out _);
         var windows = new Node(MenuRootName).Fill();
-        var picture = new Node("Menu Picture") { new Image { Sprite = SpritesManager.FindOptional("menu_picture"), RaycastTarget = false }, new CoverPicture() };
+        var picture = new Node("Menu Picture") { new Image { Sprite = SpritesManager.FindOptional(MenuPicture), RaycastTarget = false }, new CoverPicture() };
         canvas.With(new Node("Table") { new Image { Color = Palette.Table } }.Fill(), picture, windows);
         var navigator = canvas.AddComponent(new MainMenuNavigator());
         var mainMenu = navigator.Add(MainMenu.Build(windows, continueAvailable, continueGame), WindowToLoad.MainMenu);
