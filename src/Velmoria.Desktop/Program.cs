@@ -43,7 +43,7 @@ public static class Program
             return ExitOk;
         }
 
-        NativeHeap.GiveLargeBlocksBack();
+        ProgramMemory.Configure();
         WarmUpFonts();
         WarmUpSettingsWriter();
         // A line about the menu is written once the frame it speaks of has been put on the window, not when the
