@@ -13,11 +13,16 @@ namespace Velmoria.DevTools.Tests.Shots;
 /// <remarks>
 /// A language takes about half a minute a screen, so an ordinary run checks a few whose texts run longest or need the
 /// CJK font; <see cref="LanguagesVariable"/> set to "all", or to a comma list, checks every language or those.
+/// The scenes hold process-wide state (the language, the game's services), so the cases run one after another; to run
+/// them side by side, several test processes each take one share of the cases through <see cref="ShareVariable"/>.
 /// </remarks>
 public sealed class ShotLayoutTests
 {
     public const string LanguagesVariable = "VELMORIA_LAYOUT_LANGUAGES";
     public const string AllLanguages = "all";
+
+    /// <summary>"K/N": this process checks the K-th of N equal shares of the cases (every N-th, from the K-th on); unset, all of them.</summary>
+    public const string ShareVariable = "VELMORIA_LAYOUT_SHARE";
 
     private static readonly (int Width, int Height)[] Screens = [(1024, 768), (1365, 768), (1920, 1080)];
 
@@ -34,15 +39,36 @@ public sealed class ShotLayoutTests
     public static TheoryData<string, int, int> Cases()
     {
         var cases = new TheoryData<string, int, int>();
+        var (share, shares) = Share();
+        var index = 0;
         foreach (var language in CheckedLanguages())
         {
             foreach (var (width, height) in Screens)
             {
-                cases.Add(language, width, height);
+                if (index++ % shares == share - 1)
+                {
+                    cases.Add(language, width, height);
+                }
             }
         }
 
         return cases;
+    }
+
+    /// <summary>The share of the cases this process checks, 1-based, and the number of shares; a value that is not "K/N" with 1 &lt;= K &lt;= N fails.</summary>
+    private static (int Share, int Shares) Share()
+    {
+        var asked = Environment.GetEnvironmentVariable(ShareVariable)?.Trim();
+        if (string.IsNullOrEmpty(asked))
+        {
+            return (1, 1);
+        }
+
+        var parts = asked.Split('/');
+        // A share that names no case would check nothing and pass.
+        return parts.Length == 2 && int.TryParse(parts[0], out var share) && int.TryParse(parts[1], out var shares) && share >= 1 && share <= shares
+            ? (share, shares)
+            : throw new InvalidOperationException($"{ShareVariable}={asked} is not a share K/N with 1 <= K <= N");
     }
 
     [Fact]
