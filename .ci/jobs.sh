@@ -20,8 +20,8 @@ add_job() {
 run_jobs() {
   local dir=$1 slots=$2
   local next=0 used=0 failed=() finished=0
-  local -A pid_job=() started_at=()
-  local -a outcome=()
+  local -A pid_job=()
+  local -a started_at=() outcome=()
   while [ "$finished" -lt "${#job_names[@]}" ]; do
     # Start what fits; when nothing runs, the next job starts whatever its weight.
     while [ "$next" -lt "${#job_names[@]}" ] && { [ "$used" -eq 0 ] || [ $((used + job_weights[next])) -le "$slots" ]; }; do
@@ -57,7 +57,7 @@ run_jobs() {
 
   printf '\n== jobs\n'
   for index in "${!job_names[@]}"; do
-    printf '%-20s %s\n' "${job_names[index]}" "${outcome[index]}"
+    printf '%-26s %s\n' "${job_names[index]}" "${outcome[index]}"
   done
   if [ ${#failed[@]} -gt 0 ]; then
     echo "failed: ${failed[*]}" >&2
