@@ -66,6 +66,8 @@ internal static class OnlineShots
         ("online_rematch", Account.In, scene => scene.Rematch(options: false)),
         ("online_rematch_options", Account.In, scene => scene.Rematch(options: true)),
         ("online_roominfo", Account.In, RoomInfo),
+        ("online_users_pad", Account.In, UsersByPad),
+        ("online_roominfo_pad", Account.In, RoomInfoByPad),
     ];
 
     public static IReadOnlyList<IShot> All { get; } =
@@ -204,6 +206,21 @@ internal static class OnlineShots
         scene.Unfold(window);
         scene.Until(() => window.userListPanel.FriendsRows.Count == OnlineShotServer.Neighbours && window.userListPanel.LastSeenRows.Count > 0, "the full column");
         return window;
+    }
+
+    /// <summary>The full column with the pad's focus on its last row, which the column has scrolled into view.</summary>
+    private static void UsersByPad(Scene scene)
+    {
+        var lobby = scene.BefriendNeighbours<MultiplayerOpenAndSavedRoomsWindow>();
+        scene.WakePad();
+        scene.Stage.Ui.Pointer.Select(lobby.userListPanel.GetAllUserListElements()[^1].Selectable);
+    }
+
+    /// <summary>The room's details with the pad awake: its focus on the back button, as no computer's row has a button.</summary>
+    private static void RoomInfoByPad(Scene scene)
+    {
+        RoomInfo(scene);
+        scene.WakePad();
     }
 
     private static void UserDetails(Scene scene)
@@ -363,6 +380,17 @@ internal static class OnlineShots
         }
 
         public void Settle() => host.StepFrames(SettleFrames / 3);
+
+        /// <summary>A pad plugged in and pressed, so the game shows the pad's focus as it does for a player holding one.</summary>
+        public void WakePad()
+        {
+            host.Input.Gamepads[0].Connected = true;
+            host.StepFrames(2);
+            for (var press = 0; press < 3 && Velmoria.Game.Shell.Input.InputManager.Instance?.GetControllsState != Velmoria.Game.Shell.Input.InputManager.ControllsState.Gamepad; press++)
+            {
+                host.PressPadButton(Velmoria.Engine.Hosting.GamepadButton.Guide);
+            }
+        }
 
         /// <summary>Slides the side panel in on one of its pages, as the pad's buttons do.</summary>
         public MultiplayerMessagesPanel OpenMessages(bool notices)

@@ -8,7 +8,7 @@ using Velmoria.Engine.Ui.Widgets;
 namespace Velmoria.Game.Menu;
 
 /// <summary>Moves the focus between a window's controls by arrows, the pad's cross or stick, and presses the focused one.</summary>
-/// <remarks>The next control is found on screen, so a window need not link its controls and rows may come and go.</remarks>
+/// <remarks>The next control is found on screen, so a window need not link its controls and rows may come and go; a list that links its rows is followed.</remarks>
 public static class MenuFocus
 {
     private const float SlideStep = 0.1f;
@@ -108,7 +108,7 @@ public static class MenuFocus
     /// <summary>Focuses the nearest usable control of <paramref name="window"/> that lies in <paramref name="direction"/> from the focused one.</summary>
     public static void Move(Node window, Node? focused, MoveDirection direction) => Target(window, focused, direction)?.Select();
 
-    /// <summary>The control a push in <paramref name="direction"/> focuses: the nearest usable one that lies that way, the window's first when the focus is elsewhere, or null when none lies that way.</summary>
+    /// <summary>The control a push in <paramref name="direction"/> focuses: the one the focused control links that way, else the nearest usable one that lies that way, the window's first when the focus is elsewhere, or null when none lies that way.</summary>
     public static Selectable? Target(Node window, Node? focused, MoveDirection direction)
     {
         var controls = window.GetComponentsInChildren<Selectable>().Where(control => control.IsInteractable).ToList();
@@ -116,6 +116,12 @@ public static class MenuFocus
         if (from is null || !controls.Contains(from))
         {
             return controls.FirstOrDefault();
+        }
+
+        // A link a list set for its rows is followed while it leads to a usable control; elsewhere the nearest one counts.
+        if (Linked(from, direction) is { } named && controls.Contains(named))
+        {
+            return named;
         }
 
         var origin = from.Node.Rect.WorldRect.Center;
@@ -135,6 +141,14 @@ public static class MenuFocus
             .Select(entry => entry.control)
             .FirstOrDefault();
     }
+
+    private static Selectable? Linked(Selectable from, MoveDirection direction) => direction switch
+    {
+        MoveDirection.Up => from.Up,
+        MoveDirection.Down => from.Down,
+        MoveDirection.Left => from.Left,
+        _ => from.Right,
+    };
 
     /// <summary>Straight ahead is cheap, off to the side costs more, so a column is walked before a jump across.</summary>
     private static float Cost(Vector2 offset, Vector2 axis)

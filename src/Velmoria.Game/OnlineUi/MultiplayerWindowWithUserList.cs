@@ -23,19 +23,34 @@ public abstract partial class MultiplayerWindowWithUserList : MultiplayerWindowT
     /// <remarks>The column stands inside the window, so the menus' own focus moves by direction reach its rows and come back from them.</remarks>
     protected void AttachUserList(Node windowNode)
     {
-        var panel = windowNode.FindChild("Panel")!;
-        userListPanel = UserListPanel.Build(windowNode, panel.Rect.SizeDelta.Y);
-        windowNode.Add(userListFit = new SideColumnFit(panel, userListPanel.Node));
+        contentPanel = windowNode.FindChild("Panel")!;
+        userListPanel = UserListPanel.Build(windowNode, contentPanel.Rect.SizeDelta.Y);
+        windowNode.Add(userListFit = new SideColumnFit(contentPanel, userListPanel.Node));
+        userListPanel.OnUserListElementSelectableDirectionSelected += OnUserSelectableDirectionSeletced;
     }
+
+    /// <summary>The window's own panel, beside which the column stands.</summary>
+    protected Node contentPanel { get; private set; } = null!;
 
     /// <summary>Moves the focus to the user row nearest in height to <paramref name="selectable"/>; the rows run top to bottom, so the walk stops once they grow farther.</summary>
     public void OnListElementedRequestedSwitchRight(Node selectable)
     {
-        if (NearestInHeight(selectable, userListElements) is { } chosen)
+        if (NearestInHeight(selectable, userListElements.Where(isUsable)) is { } chosen)
         {
             Stage.Ui.Pointer.Select(chosen);
         }
     }
+
+    /// <summary>Enters the candidate nearest in height to <paramref name="selectable"/> by the same walk; a window passes its content's controls in their order.</summary>
+    protected void SelectNearestInHeight(Node selectable, IEnumerable<Node?> candidates)
+    {
+        if (NearestInHeight(selectable, candidates.OfType<Node>().Where(isUsable)) is { } chosen)
+        {
+            Stage.Ui.Pointer.Select(chosen);
+        }
+    }
+
+    private static bool isUsable(Node control) => control.ActiveInHierarchy && control.GetComponent<Engine.Ui.Widgets.Selectable>() is { IsInteractable: true };
 
     /// <summary>The candidate nearest in height, walking from the top and stopping at the first that is not nearer.</summary>
     public static Node? NearestInHeight(Node selectable, IEnumerable<Node> candidates)

@@ -30,7 +30,7 @@ public sealed class MessagesPanelTests
         Assert.Empty(chat.newMessageInput.text);
         Close(menu, panel, panel.chatButton);
 
-        PeerOpensRoom(menu, "bruno's Room", password: null);
+        menu.PeerOpensRoom("bruno's Room", password: null);
         menu.Until(() => lobby.openRoomsPanel.rooms.Count == 1, "the peer's room listed");
         menu.Click(lobby.openRoomsPanel.rooms[0].selectButton.Node);
         menu.At<MultiplayerRoomWindow>();
@@ -67,12 +67,12 @@ public sealed class MessagesPanelTests
         menu.PeerSignsUp("bruno");
         var panel = menu.Navigator.onlineMessagesPanel!;
         var notices = panel.notificationPanel;
-        var first = PeerOpensRoom(menu, "First market", password: null);
+        var first = menu.PeerOpensRoom("First market", password: null);
         LeaveAndInvite(menu, first);
         menu.Until(() => menu.Helper.NotificationsHelper.NotificationsListInitialized, "the first list");
         Assert.False(notices.newNotificationsIcon.ActiveSelf, "the first list is not news");
 
-        var second = PeerOpensRoom(menu, "Second market", password: null);
+        var second = menu.PeerOpensRoom("Second market", password: null);
         LeaveAndInvite(menu, second);
         menu.Until(() => notices.newNotificationsIcon.ActiveSelf, "the mark of the new notice");
         var toasts = NotificationPanel.Instance!;
@@ -97,25 +97,6 @@ public sealed class MessagesPanelTests
     {
         menu.Click(tab.Node);
         menu.Until(() => !panel.IsVisible && !panel.IsAnimating, "the side panel shut");
-    }
-
-    /// <summary>The peer opens a room of two and holds blue in it; returns the room's id.</summary>
-    private static string PeerOpensRoom(OnlineMenu menu, string name, string? password)
-    {
-        var roomId = $"{menu.Peer.Backend.BackendID}_{name.Length}";
-        menu.Until(() => menu.Peer.Client.InLobby && menu.Peer.Client.CurrentRoom is null, "the peer in the lobby");
-        Assert.True(menu.Peer.Client.CreateRoom(new CreateRoomRequest(roomId, 2, new Dictionary<string, TaggedValue>
-        {
-            [RoomKeys.DisplayName] = TaggedValue.Of(name),
-            [RoomKeys.BoardSetupType] = TaggedValue.Of(0),
-            [RoomKeys.NeutralAssistants] = TaggedValue.Of(false),
-            [RoomKeys.SynchronousGame] = TaggedValue.Of(false),
-            [RoomKeys.ChangeSurrenderedToAI] = TaggedValue.Of(true),
-            [RoomKeys.AIPlayersCount] = TaggedValue.Of(0),
-        }, password)));
-        menu.Until(() => menu.Peer.Client.CurrentRoom is not null, "the peer's room");
-        Assert.True(menu.Peer.Client.SetRoomProperties(new() { [RoomKeys.Of(RoomKeys.PlayerColor, 2)] = TaggedValue.Of(1), [RoomKeys.Of(RoomKeys.PlayerReady, 1)] = TaggedValue.Of(true) }));
-        return roomId;
     }
 
     /// <summary>The peer steps out of its room, keeping its seat as the owner, and invites the player into it.</summary>

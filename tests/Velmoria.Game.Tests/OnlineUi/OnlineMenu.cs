@@ -6,6 +6,8 @@ using Velmoria.Game.OnlineUi;
 using Velmoria.Game.Tests.Menu.Support;
 using Velmoria.Game.Tests.Online;
 using Velmoria.Game.Ui.PopUps;
+using Velmoria.Protocol.Rooms;
+using Velmoria.Protocol.Values;
 using OnlineUiLobby = Velmoria.Game.OnlineUi.Lobby.MultiplayerOpenAndSavedRoomsWindow;
 
 namespace Velmoria.Game.Tests.OnlineUi;
@@ -119,6 +121,25 @@ internal sealed class OnlineMenu : IAsyncDisposable
     {
         Peer.Backend.RegisterEmailBackendAccount(name, $"{name}@example.test", "secret-" + name, name);
         Until(() => Peer.Client.InLobby, "the peer in the lobby");
+    }
+
+    /// <summary>The peer opens a room of two and holds blue in it; returns the room's id.</summary>
+    public string PeerOpensRoom(string name, string? password)
+    {
+        var roomId = $"{Peer.Backend.BackendID}_{name.Length}";
+        Until(() => Peer.Client.InLobby && Peer.Client.CurrentRoom is null, "the peer in the lobby");
+        Assert.True(Peer.Client.CreateRoom(new CreateRoomRequest(roomId, 2, new Dictionary<string, TaggedValue>
+        {
+            [RoomKeys.DisplayName] = TaggedValue.Of(name),
+            [RoomKeys.BoardSetupType] = TaggedValue.Of(0),
+            [RoomKeys.NeutralAssistants] = TaggedValue.Of(false),
+            [RoomKeys.SynchronousGame] = TaggedValue.Of(false),
+            [RoomKeys.ChangeSurrenderedToAI] = TaggedValue.Of(true),
+            [RoomKeys.AIPlayersCount] = TaggedValue.Of(0),
+        }, password)));
+        Until(() => Peer.Client.CurrentRoom is not null, "the peer's room");
+        Assert.True(Peer.Client.SetRoomProperties(new() { [RoomKeys.Of(RoomKeys.PlayerColor, 2)] = TaggedValue.Of(1), [RoomKeys.Of(RoomKeys.PlayerReady, 1)] = TaggedValue.Of(true) }));
+        return roomId;
     }
 
     /// <summary>Whether <paramref name="popUp"/> shows <paramref name="text"/> in one of its labels, alone or within a longer text.</summary>

@@ -105,6 +105,10 @@ public sealed partial class MultiplayerOpenAndSavedRoomsWindow : MultiplayerWind
 
     public void SwitchToRoomWindow() => switchToWindow(roomWindow);
 
+    /// <summary>Back from the user column: the select button of the room row nearest in height, the rows walked invitations first, then the player's games, then the open rooms.</summary>
+    public override void OnUserSelectableDirectionSeletced(Node selectable) =>
+        SelectNearestInHeight(selectable, new[] { invitationRoomsPanel, savedGamesPanel, openRoomsPanel }.SelectMany(panel => panel.GetAllListElements()).Select(row => row.selectButton.Node));
+
     public override void OnConfirmButtonClicked() => switchToWindow(newRoomSetupWindow);
 
     /// <summary>Showing the filters pushes the lists down by their height; hiding them clears every filter.</summary>

@@ -159,10 +159,22 @@ public sealed partial class ChatPanel
         {
             loadChatChannelHistory(chatChannel);
         }
+
+        PageScroll.Follow(selectableScroll, this, panelOut: true);
     }
 
-    private void OnMainPanelHidden()
+    private void OnMainPanelHidden() => PageScroll.Follow(selectableScroll, this, panelOut: false);
+
+    public override void Show(bool animating = true)
     {
+        base.Show(animating);
+        PageScroll.Follow(selectableScroll, this, mainPanel.IsVisible);
+    }
+
+    public override void Hide(bool animating = true)
+    {
+        base.Hide(animating);
+        PageScroll.Follow(selectableScroll, this, mainPanel.IsVisible);
     }
 
     private void switchToChatChannel(ChatChannelType channel)

@@ -7,6 +7,7 @@ using Velmoria.Engine.Ui.Widgets;
 using Velmoria.Game.Menu;
 using Velmoria.Game.Online;
 using Velmoria.Game.Shell.Input;
+using Velmoria.Game.Shell.Input.Scrolling;
 using Velmoria.Game.Ui.Controls;
 using Velmoria.Game.Ui.Panels;
 using Velmoria.Game.Ui.Seams;
@@ -45,6 +46,9 @@ public sealed partial class ChatPanel : DraggableContentPanel
     public Graphic globalChannelTabSprite { get; private set; } = null!;
 
     public ScrollRect mainScrollRect { get; private set; } = null!;
+
+    /// <summary>The right stick scrolls the lines, only while this page stands open in the side panel.</summary>
+    public SelectableScroll selectableScroll { get; private set; } = null!;
 
     /// <summary>The mark on the panel's chat tab: shown at alpha 1, hidden at 0.</summary>
     public CanvasGroup unreadMessagesNotificationCanvasGroup { get; }
@@ -86,6 +90,7 @@ public sealed partial class ChatPanel : DraggableContentPanel
             new VerticalLayout { Spacing = Spacing.XSmall, ControlChildWidth = true, ControlChildHeight = true },
         }.With(channels, list, writing);
         (chat.newMessageInput, chat.sendMessageButton, chat.mainScrollRect) = (input, sendButton, scroll);
+        chat.selectableScroll = list.AddComponent(new SelectableScroll { mode = SelectableScroll.SelectableScrollMode.ACTIVE_ON_DEMAND });
         (chat.roomChannelTabButton, chat.globalChannelTabButton, chat.roomChannelTabSprite, chat.globalChannelTabSprite) = (roomTab, globalTab, roomFace, globalFace);
         chat.wire();
         return chat;

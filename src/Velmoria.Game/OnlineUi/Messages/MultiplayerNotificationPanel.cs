@@ -3,6 +3,7 @@ using Velmoria.Engine.Ui.Layout;
 using Velmoria.Engine.Ui.Widgets;
 using Velmoria.Game.Online;
 using Velmoria.Game.Online.Notifications;
+using Velmoria.Game.Shell.Input.Scrolling;
 using Velmoria.Game.Ui.Panels;
 using Velmoria.Game.Ui.Theme;
 
@@ -25,6 +26,9 @@ public sealed class MultiplayerNotificationPanel : DraggableContentPanel
 
     public ScrollRect scroll { get; private set; } = null!;
 
+    /// <summary>The right stick scrolls the notices, only while this page stands open in the side panel.</summary>
+    public SelectableScroll? selectableScroll { get; private set; }
+
     public List<MultiplayerNotificationView> notifications { get; } = [];
 
     public static MultiplayerNotificationPanel Build(MultiplayerMessagesPanel mainPanel, Node newNotificationsIcon, out Node page)
@@ -34,6 +38,7 @@ public sealed class MultiplayerNotificationPanel : DraggableContentPanel
         content.GetComponent<VerticalLayout>()!.ControlChildWidth = true;
         page = new Node("Notification Panel") { panel }.With(list);
         (panel.notificationsContainer, panel.scroll) = (content, scroll);
+        panel.selectableScroll = list.AddComponent(new SelectableScroll { mode = SelectableScroll.SelectableScrollMode.ACTIVE_ON_DEMAND });
         return panel;
     }
 
@@ -47,6 +52,9 @@ public sealed class MultiplayerNotificationPanel : DraggableContentPanel
             subscribed.OnNewNotificationRecived += OnMultiplayerNotificationRecived;
             subscribed.OnNotificationListInitialized += OnNotificationListInitialized;
         }
+
+        mainPanel.OnPanelShow += OnMainPanelShowed;
+        mainPanel.OnPanelHide += OnMainPanelHidden;
     }
 
     protected override void OnDisable()
@@ -59,6 +67,8 @@ public sealed class MultiplayerNotificationPanel : DraggableContentPanel
         }
 
         subscribed = null;
+        mainPanel.OnPanelShow -= OnMainPanelShowed;
+        mainPanel.OnPanelHide -= OnMainPanelHidden;
     }
 
     /// <summary>Opening the page rebuilds the list and marks every notice read; a page already open keeps its rows.</summary>
@@ -71,7 +81,18 @@ public sealed class MultiplayerNotificationPanel : DraggableContentPanel
         }
 
         base.Show(animating);
+        PageScroll.Follow(selectableScroll, this, mainPanel.IsVisible);
     }
+
+    public override void Hide(bool animating = true)
+    {
+        base.Hide(animating);
+        PageScroll.Follow(selectableScroll, this, mainPanel.IsVisible);
+    }
+
+    private void OnMainPanelShowed() => PageScroll.Follow(selectableScroll, this, panelOut: true);
+
+    private void OnMainPanelHidden() => PageScroll.Follow(selectableScroll, this, panelOut: false);
 
     private void OnNotificationListInitialized(object sender, List<MultiplayerNotification> list) => refresh();
 

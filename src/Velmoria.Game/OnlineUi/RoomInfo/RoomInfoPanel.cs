@@ -8,6 +8,7 @@ using Velmoria.Game.Dialogs.Base;
 using Velmoria.Game.Online;
 using Velmoria.Game.Online.Friends;
 using Velmoria.Game.OnlineUi.Messages;
+using Velmoria.Game.Shell.Input;
 using Velmoria.Game.Shell.Localisation;
 using Velmoria.Game.Ui.Controls;
 using Velmoria.Game.Ui.PopUps;
@@ -20,7 +21,7 @@ using Velmoria.Model.Players;
 namespace Velmoria.Game.OnlineUi.RoomInfo;
 
 /// <summary>The details of the online room a game is played in: its name, who is online, its options, and a row per player.</summary>
-public sealed class RoomInfoPanel : Overlay
+public sealed partial class RoomInfoPanel : Overlay
 {
     public const float Width = 84 * Spacing.Step;
 
@@ -151,6 +152,8 @@ public sealed class RoomInfoPanel : Overlay
         {
             playersList[i].SetShortUnderline(i == playersList.Count - 1);
         }
+
+        refreshSelectables();
     }
 
     /// <summary>Refreshes each row from the game's player of the same place.</summary>
@@ -165,7 +168,8 @@ public sealed class RoomInfoPanel : Overlay
             }
         }
 
-        SelectDefaultIfFocusLost();
+        refreshSelectables();
+        keepFocusOnAShownControl();
     }
 
     /// <summary>The first row's button, else the back button; while a pop-up is open it gets the focus once the pop-up closes.</summary>

@@ -100,6 +100,11 @@ public sealed class MultiplayerNewRoomSettingsWindow : MultiplayerWindowWithUser
 
     public int GetMaxPlayersNumber() => maxPlayersNumberDropdown.Value + MultiplayerHelper.MinPlayersInRoom;
 
+    /// <summary>Back from the user column: the control of the form nearest in height, walked from the room's name down to the create button.</summary>
+    public override void OnUserSelectableDirectionSeletced(Node selectable) =>
+        SelectNearestInHeight(selectable, [roomNameInput.Node, passwordCheckbox.Node, passwordInput.Node, maxPlayersNumberDropdown.Node,
+            changeSurednderedToAICheckbox.Node, neutralAssistantsCheckbox.Node, confirmButton?.Node]);
+
     public bool AnyDropdownOpened() => boardLayoutDropdown.IsOpen || syncGameDropdown.IsOpen || maxPlayersNumberDropdown.IsOpen;
 
     public void CloseAllDropDowns()

@@ -136,6 +136,8 @@ public sealed partial class UserListPanel
             rows.RemoveAt(rows.Count - 1);
             surplus.Node.Destroy();
         }
+
+        refreshSelectableReferences();
     }
 
     private void refreshUserDetailsPanelPositionInNeeded()

@@ -1,0 +1,129 @@
+using Velmoria.Engine.Hosting;
+using Velmoria.Engine.Nodes;
+using Velmoria.Game.Online.Transport;
+using Velmoria.Game.OnlineUi;
+using Velmoria.Game.OnlineUi.Rooms;
+using Velmoria.Game.Tests.Online;
+using Velmoria.Protocol.Rooms;
+
+namespace Velmoria.Game.Tests.OnlineUi;
+
+/// <summary>The user column by the pad's cross, beside the lobby on the real server: across into it, down every row, and back.</summary>
+[Collection(OnlineStatics.Name)]
+public sealed class UserListPadTests
+{
+    // More players seen lately than the column shows at once, so walking down must scroll.
+    private const int Neighbours = 16;
+
+    [Fact]
+    public async Task The_pad_crosses_into_the_column_walks_every_row_in_view_presses_one_and_comes_back_to_the_room_at_that_height()
+    {
+        await using var menu = await OnlineMenu.StartAsync();
+        var transports = new SignalROnlineTransports(new OnlineEndpoint(menu.Server.Address));
+        var neighbours = Enumerable.Range(0, Neighbours).Select(i => SeenLately(menu, transports, $"neighbour{i}")).ToList();
+        menu.PeerSignsUp("bruno");
+        var lobby = menu.SignUp("alice");
+        var column = lobby.userListPanel;
+        menu.PeerOpensRoom("bruno's Room", password: null);
+        menu.Until(() => lobby.openRoomsPanel.rooms.Count == 1 && column.LastSeenRows.Count >= Neighbours, "the peer's room and the players seen lately");
+        if (lobby.userListFit.Folded && !column.Node.ActiveSelf)
+        {
+            menu.Click(lobby.userListFit.FoldButton.Node);
+        }
+
+        var room = lobby.openRoomsPanel.rooms[0].selectButton.Node;
+        var rows = column.GetAllUserListElements().Select(row => row.Selectable).ToList();
+        menu.Shell.Host.Stage.Ui.Pointer.Select(room);
+        Press(menu, GamepadButton.DpadRight);
+        Assert.Same(MultiplayerWindowWithUserList.NearestInHeight(room, rows), Focused(menu));
+
+        // Up the rows to the find button, then down through every row, each brought into the column's view.
+        for (var pushes = 0; Focused(menu) != column.findFriendButton.Node; pushes++)
+        {
+            Assert.True(pushes <= rows.Count, "the rows never led up to the find button");
+            Press(menu, GamepadButton.DpadUp);
+        }
+
+        var view = column.scroll.Viewport!;
+        foreach (var row in rows)
+        {
+            Press(menu, GamepadButton.DpadDown);
+            Assert.Same(row, Focused(menu));
+            var (box, shown) = (row.Rect.WorldRect, view.Rect.WorldRect);
+            Assert.True(box.Y >= shown.Y - 1 && box.Top <= shown.Top + 1, $"row {rows.IndexOf(row)} out of view");
+        }
+
+        Assert.True(column.scroll.VerticalNormalizedPosition < 0.5f, "the last row was reached without scrolling");
+
+        // Left from a row goes back to the room's row, the only one of the lobby; right comes back to the row nearest it.
+        Press(menu, GamepadButton.DpadLeft);
+        Assert.Same(room, Focused(menu));
+        Press(menu, GamepadButton.DpadRight);
+        var chosen = column.GetAllUserListElements().Single(row => row.Selectable == Focused(menu));
+        menu.Shell.PadPress(GamepadButton.South);
+        menu.Until(() => lobby.userDetailsPanel.IsVisbile && lobby.userDetailsPanel.userInfo?.BackendID == chosen.BackendId, "the pressed row's details");
+        GC.KeepAlive(neighbours);
+    }
+
+    [Fact]
+    public async Task In_the_waiting_room_the_computer_rows_lead_up_to_the_find_button_a_press_adds_that_computer_and_left_returns_to_its_seat()
+    {
+        await using var menu = await OnlineMenu.StartAsync();
+        var lobby = menu.SignUp("alice");
+        menu.Click(lobby.CreateRoomConfirmButton.Node);
+        menu.At<MultiplayerNewRoomSettingsWindow>().OnConfirmButtonClicked();
+        var room = menu.At<MultiplayerRoomWindow>();
+        var column = room.userListPanel;
+        if (room.userListFit.Folded && !column.Node.ActiveSelf)
+        {
+            menu.Click(room.userListFit.FoldButton.Node);
+        }
+
+        menu.Click(room.inviteOrAddAIButton.Node);
+        Assert.True(column.InvitationMode && column.aiPlayersContent.ActiveInHierarchy);
+        menu.Shell.Host.Stage.Ui.Pointer.Select(column.aiHard.Selectable);
+        foreach (var (button, lands) in new[]
+        {
+            (GamepadButton.DpadUp, column.aiMedium.Selectable), (GamepadButton.DpadUp, column.aiEasy.Selectable),
+            (GamepadButton.DpadUp, column.findFriendButton.Node), (GamepadButton.DpadDown, column.aiEasy.Selectable),
+        })
+        {
+            Press(menu, button);
+            Assert.Same(lands, Focused(menu));
+        }
+
+        menu.Shell.PadPress(GamepadButton.South);
+        menu.Until(() => room.players.Count == 1, "the easy computer seated");
+        Assert.Equal(Model.Vocabulary.PlayerType.AIEasy, room.players[0].PlayerInfo!.PlayerType);
+        menu.Shell.Host.StepFrames(5);
+        Press(menu, GamepadButton.DpadLeft);
+        Assert.Same(room.players[0].deleteButton.Node, Focused(menu));
+    }
+
+    private static Node? Focused(OnlineMenu menu) => menu.Shell.Host.Stage.Ui.Pointer.Selected;
+
+    private static void Press(OnlineMenu menu, GamepadButton button)
+    {
+        menu.Shell.PadPress(button);
+        menu.Shell.Host.StepFrames(2);
+    }
+
+    /// <summary>A player signed in and recorded as seen lately, who stays in the lobby.</summary>
+    private static OnlinePeer SeenLately(OnlineMenu menu, IOnlineTransports transports, string name)
+    {
+        var peer = new OnlinePeer(transports);
+        peer.Backend.RegisterEmailBackendAccount(name, $"{name}@example.test", "secret-" + name, name);
+        menu.Until(() => Pumped(peer) && peer.Client.InLobby, $"{name} in the lobby");
+        var saved = false;
+        peer.Client.OnHandlerReplied += (_, reply) => saved |= reply.Name == HandlerNames.SaveUserToLastUsers;
+        Assert.True(peer.Client.CallHandler(HandlerNames.SaveUserToLastUsers));
+        menu.Until(() => Pumped(peer) && saved, $"{name} seen");
+        return peer;
+    }
+
+    private static bool Pumped(OnlinePeer peer)
+    {
+        peer.Pump();
+        return true;
+    }
+}
