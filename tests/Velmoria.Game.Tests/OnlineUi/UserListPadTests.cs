@@ -100,6 +100,41 @@ public sealed class UserListPadTests
         Assert.Same(room.players[0].deleteButton.Node, Focused(menu));
     }
 
+    [Fact]
+    public async Task Left_from_any_row_of_the_column_brings_the_new_room_form_its_control_nearest_in_height()
+    {
+        await using var menu = await OnlineMenu.StartAsync();
+        var transports = new SignalROnlineTransports(new OnlineEndpoint(menu.Server.Address));
+        var neighbours = Enumerable.Range(0, 4).Select(i => SeenLately(menu, transports, $"neighbour{i}")).ToList();
+        var lobby = menu.SignUp("alice");
+        menu.Until(() => lobby.userListPanel.LastSeenRows.Count >= neighbours.Count, "the players seen lately");
+        menu.Click(lobby.CreateRoomConfirmButton.Node);
+        var form = menu.At<MultiplayerNewRoomSettingsWindow>();
+        var column = form.userListPanel;
+        if (form.userListFit.Folded && !column.Node.ActiveSelf)
+        {
+            menu.Click(form.userListFit.FoldButton.Node);
+        }
+
+        // With a password asked for, every control the way back may choose is usable.
+        form.passwordCheckbox.IsOn = true;
+        menu.Shell.Host.StepFrames(2);
+        Node[] controls = [form.roomNameInput.Node, form.passwordCheckbox.Node, form.passwordInput.Node, form.maxPlayersNumberDropdown.Node,
+            form.changeSurednderedToAICheckbox.Node, form.neutralAssistantsCheckbox.Node, form.CreateButton.Node];
+        var rows = column.GetAllUserListElements().Select(row => row.Selectable).ToList();
+        Assert.NotEmpty(rows);
+        foreach (var row in rows)
+        {
+            menu.Shell.Host.Stage.Ui.Pointer.Select(row);
+            Press(menu, GamepadButton.DpadLeft);
+            var expected = MultiplayerWindowWithUserList.NearestInHeight(row, controls);
+            Assert.NotNull(expected);
+            Assert.Same(expected, Focused(menu));
+        }
+
+        GC.KeepAlive(neighbours);
+    }
+
     private static Node? Focused(OnlineMenu menu) => menu.Shell.Host.Stage.Ui.Pointer.Selected;
 
     private static void Press(OnlineMenu menu, GamepadButton button)
