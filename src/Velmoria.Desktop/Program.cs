@@ -4,6 +4,7 @@ using Velmoria.Desktop.HostCheck;
 using Velmoria.Desktop.Sdl;
 using Velmoria.Engine.Assets;
 using Velmoria.Engine.Hosting;
+using Velmoria.Engine.Storage;
 using Velmoria.Game.Configuration;
 using Velmoria.Game.Menu;
 using Velmoria.Game.Online;
@@ -42,8 +43,9 @@ public static class Program
             return ExitOk;
         }
 
-        NativeHeap.GiveLargeBlocksBack();
+        ProgramMemory.Configure();
         WarmUpFonts();
+        WarmUpSettingsWriter();
         // A line about the menu is written once the frame it speaks of has been put on the window, not when the
         // update that made the frame ran: start-up is measured against these lines.
         var shownLines = new List<string>();
@@ -65,6 +67,9 @@ public static class Program
 
     /// <summary>Skia's font manager reads the system's font list on first use, which takes a fifth of a second or so; it happens while the window opens.</summary>
     private static void WarmUpFonts() => ThreadPool.QueueUserWorkItem(static _ => _ = SKFontManager.Default);
+
+    /// <summary>A first launch writes a setting in a frame the loading screen shows; the writer is made ready while the window opens.</summary>
+    private static void WarmUpSettingsWriter() => ThreadPool.QueueUserWorkItem(static _ => Preferences.PrepareWriting());
 
     /// <summary>The application the window runs: the game, or the self-test that <c>--host-check</c> asks for.</summary>
     private static void WriteShown(List<string> lines)

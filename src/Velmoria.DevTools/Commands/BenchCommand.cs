@@ -58,7 +58,7 @@ public sealed class BenchCommand : IDevCommand
         }
 
         // The game is measured with its memory managed as the program manages it.
-        Velmoria.Desktop.NativeHeap.GiveLargeBlocksBack();
+        ProgramMemory.Configure();
         try
         {
             foreach (var group in chosen)

@@ -64,6 +64,9 @@ public sealed class LoadServer : IAsyncDisposable
     {
         var start = new ProcessStartInfo("dotnet")
         {
+            // The server reads this pipe, which nobody writes, and stops when it closes: when this process ends in any way,
+            // killed by a test runner included, its server ends with it.
+            RedirectStandardInput = true,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             WorkingDirectory = AppContext.BaseDirectory,
@@ -98,6 +101,7 @@ public sealed class LoadServer : IAsyncDisposable
         // Every seat signs up from this one address within a few seconds.
         "--Server:Limits:SignInAttemptsPerMinute=1000000",
         "--Logging:LogLevel:Default=Warning",
+        "--Server:StopWhenInputEnds=true",
     ];
 
     private async Task WaitUntilListeningAsync()

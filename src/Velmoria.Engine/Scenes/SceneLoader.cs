@@ -6,12 +6,14 @@ namespace Velmoria.Engine.Scenes;
 /// <remarks>
 /// A load reports progress 0 in the frame it is asked for; in the next frame the old scene is
 /// disabled whole and then destroyed, the new one is built with its nodes held back, and then
-/// all of its nodes are created and enabled before any of them starts.
+/// all of its nodes are created and enabled before any of them starts. A builder registered in
+/// slices is built one slice a frame, the frames between going on as usual, so that no frame of a
+/// large scene's build stands still; its nodes come alive only after the last slice.
 /// </remarks>
-public sealed class SceneLoader
+public sealed partial class SceneLoader
 {
     private readonly Stage stage;
-    private readonly Dictionary<string, Action<Scene>> builders = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Func<Scene, IEnumerable<float>>> builders = new(StringComparer.Ordinal);
     private readonly Queue<SceneLoad> queue = new();
 
     internal SceneLoader(Stage stage) => this.stage = stage;
@@ -21,7 +23,13 @@ public sealed class SceneLoader
 
     public IReadOnlyCollection<string> Names => builders.Keys;
 
-    public void Register(string name, Action<Scene> build) => builders[name] = build;
+    public void Register(string name, Action<Scene> build) => builders[name] = scene => InOneSlice(scene, build);
+
+    /// <summary>
+    /// Registers a builder that builds its scene in slices, one a frame: each value the sequence yields ends a slice
+    /// and gives the share of the scene built so far, from 0 to 1; what follows its last value is the last slice.
+    /// </summary>
+    public void RegisterInSlices(string name, Func<Scene, IEnumerable<float>> build) => builders[name] = build;
 
     public bool IsLoaded(string name) => stage.ActiveScene.Name == name && stage.ActiveScene.IsActive;
 
@@ -66,6 +74,12 @@ public sealed class SceneLoader
 
     internal void Step()
     {
+        if (building is not null)
+        {
+            BuildNextSlice();
+            return;
+        }
+
         if (!queue.TryPeek(out var load))
         {
             return;
@@ -91,48 +105,7 @@ public sealed class SceneLoader
             return;
         }
 
-        Replace(load, build);
-    }
-
-    private void Replace(SceneLoad load, Action<Scene> build)
-    {
-        var active = stage.ActiveScene;
-        if (!load.Additive)
-        {
-            foreach (var loaded in stage.LoadedList.ToArray())
-            {
-                loaded.Unload();
-            }
-
-            stage.LoadedList.Clear();
-        }
-
-        var scene = new Scene(stage, load.Name);
-        stage.LoadedList.Add(scene);
-
-        // The builder adds its roots to the active scene, so the new scene is active while it is built.
-        stage.ActiveScene = scene;
-        try
-        {
-            build(scene);
-        }
-        catch (Exception e)
-        {
-            stage.ReportFault($"building scene '{load.Name}'", e);
-        }
-
-        load.Progress = SceneLoad.BuiltProgress;
-        if (load.Additive)
-        {
-            stage.ActiveScene = active;
-        }
-
-        scene.Activate();
-        load.Finish(scene);
-        Loaded?.Invoke(scene);
-
-        // What the old scene held is free now, and the new one has taken what it needs to start.
-        stage.Platform.ReleaseFreedMemory();
+        StartBuilding(load, build);
     }
 
     private void Unload(SceneLoad unload, Scene scene)

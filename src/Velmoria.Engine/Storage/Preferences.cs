@@ -85,6 +85,12 @@ public sealed class Preferences
         }
     }
 
+    /// <summary>
+    /// Readies the serializer the store writes with. Its first use in a run prepares it for the dictionary first, tens of
+    /// milliseconds in whatever frame the first write falls; done on a worker beforehand, that write takes no longer than any other.
+    /// </summary>
+    public static void PrepareWriting() => _ = JsonSerializer.Serialize(new SortedDictionary<string, string>(StringComparer.Ordinal));
+
     /// <summary>Writes the store to its file if anything changed since the last write.</summary>
     public void Flush()
     {

@@ -100,7 +100,12 @@ public sealed class Image : Graphic, ILayoutSource
             ClipToFill(canvas, dest);
         }
 
-        if (Sprite is { IsValid: true } sprite)
+        if (Sprite is { IsDeferred: true })
+        {
+            // Drawn under the loading screen while its drawing is read on a worker: nothing to show yet, and asking
+            // whether the drawing is valid would wait for the reading, a tenth of a second and more of one frame.
+        }
+        else if (Sprite is { IsValid: true } sprite)
         {
             DrawSprite(context, sprite, dest, color.WithAlpha(alpha));
         }
@@ -121,6 +126,9 @@ public sealed class Image : Graphic, ILayoutSource
     {
         look.Add(Sprite);
         look.Add(Sprite?.Arrivals);
+
+        // A drawing still being read under the loading screen drew nothing; once read, the image must be drawn again.
+        look.Add(Sprite?.IsDeferred);
         look.Add(Kind);
         look.Add(FillAmount);
         look.Add(FillMethod);
@@ -140,12 +148,6 @@ public sealed class Image : Graphic, ILayoutSource
 
     private void DrawSprite(DrawContext context, Sprite sprite, SKRect dest, Color color)
     {
-        // Drawn under the loading screen while its drawing is read on a worker: nothing to show yet, and nothing to wait for.
-        if (sprite.IsDeferred)
-        {
-            return;
-        }
-
         var paint = context.Paint;
         paint.ColorFilter = TintFilter(color.ToSk());
         var scale = context.PixelScale;

@@ -101,10 +101,11 @@ public sealed partial class GameplayController
 
     private void OnPresentCardOverlaClosed() => refreshBottomPlayerPanel(false);
 
-    /// <summary>The shared dialogs say which of their places they show; the mosques' joins them when it is built.</summary>
+    /// <summary>The shared dialogs say which of their places they show: the markets and the mosques, each of two places.</summary>
     private static PlaceTileType sharedPlaceOfOverlay(Overlay overlay) => overlay switch
     {
         MarketOverlay market => market.MarketType,
+        MosqueOverlay mosque => mosque.MosqueType,
         _ => PlaceTileType.NoType,
     };
 

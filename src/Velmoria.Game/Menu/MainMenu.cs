@@ -147,7 +147,7 @@ public sealed partial class MainMenu : MainMenuWindowTemplate
         if (GlobalPrefs.IsAnyLanguageSet && !PopUpWindow.AnyPopUpVisible()
             && GlobalPrefs.GetHumanPlayerPreferredData().PlayerName == MenuFrame.Text(MenuTexts.Player))
         {
-            InputPopUpWindow.Instance.Show(ContentType.Name, "...", OnNamePopUpClosed, MenuFrame.Text(MenuTexts.EnterYourName));
+            InputPopUpWindow.Instance.ShowForPlayerName(OnNamePopUpClosed, MenuFrame.Text(MenuTexts.EnterYourName));
         }
     }
 

@@ -16,7 +16,7 @@ public static class MenuFrame
     public const float TitleHeight = 8 * Spacing.Step;
     public const float RowCaptionWidth = 30 * Spacing.Step;
 
-    /// <summary>Builds a centred panel; the content column lays its rows from the top.</summary>
+    /// <summary>Builds a centred panel; the content column lays its rows from the top, and the title and buttons follow the panel's width.</summary>
     public static Node Window(string name, string titleKey, out Node content, out Node buttons, float width = PanelWidth, float height = PanelHeight)
     {
         content = new Node("Content")
@@ -28,11 +28,11 @@ public static class MenuFrame
         buttons = new Node("Buttons")
         {
             UiTheme.CentredRow(Spacing.Medium),
-        }.Pin(NodeLayout.Bottom, new Vector2(width - 2 * Spacing.Large, Spacing.ButtonHeight), new Vector2(0, Spacing.Medium));
+        }.PinAcross(NodeLayout.Bottom, Spacing.Large, Spacing.ButtonHeight, Spacing.Medium);
         return new Node(name)
         {
             UiTheme.Panel("Panel").Centered(new Vector2(width, height)).With(
-                UiTheme.Title("Title", Text(titleKey), out _).Pin(NodeLayout.Top, new Vector2(width - 2 * Spacing.Large, TitleHeight), new Vector2(0, -Spacing.Medium)),
+                UiTheme.Title("Title", Text(titleKey), out _).PinAcross(NodeLayout.Top, Spacing.Large, TitleHeight, -Spacing.Medium),
                 content,
                 buttons),
         }.Fill();

@@ -21,7 +21,7 @@ using Velmoria.Model.Setup.Situations;
 namespace Velmoria.Game.Menu;
 
 /// <summary>Fills the main-menu scene with its windows and answers the scene loads' hooks for the menu.</summary>
-public sealed class MenuScenes : IGameScenes, ISceneHooks
+public sealed partial class MenuScenes : IGameScenes, ISceneHooks
 {
     public const string MenuRootName = "Menu Windows";
 
@@ -35,23 +35,35 @@ public sealed class MenuScenes : IGameScenes, ISceneHooks
     /// <summary>The game screen on show; null outside the game scene.</summary>
     public GameScreen? GameScreen { get; private set; }
 
-    public void BuildMainMenu(Scene scene)
+    public IEnumerable<float> BuildMainMenu(Scene scene)
     {
-        GameScreen = null;
+        // Between the slices the menu is not there yet: nothing may reach the last scene's navigator meanwhile.
+        (GameScreen, Navigator) = (null, null);
         SceneMusic.AddMenuMusic(scene);
         StartMakerServices(scene.Stage);
         var damaged = GameDataManager.SetAsideDamagedAutosave();
-        Navigator = Build(scene.Stage, canContinue, () => continueGame(scene.Stage));
+
+        // The requests go out in the frame the menu comes alive, as its windows listen for their answers from then on.
+        foreach (var share in BuildInSlices(scene.Stage, canContinue, () => continueGame(scene.Stage), () => StartMakerRequests(scene.Stage), built => Navigator = built))
+        {
+            yield return share;
+        }
+
         SettingsNotKeptNotice.ShowIfPending(before: damaged ? LanguageManager.GetLocalized(MenuTexts.AutosaveDamaged) : null);
     }
 
-    /// <summary>The version check and the promotion list start with the first menu; the log is captured for reports from then on.</summary>
+    /// <summary>The log is captured for reports from the first menu on.</summary>
     private static void StartMakerServices(Stage stage)
     {
         AnalyticsHelper_core.Instance.Listen(stage.Log);
         AnalyticsHelper_core.Instance.Screen = () => ScreenKeys(stage);
         AnalyticsHelper_core.Instance.RefreshSettingsKeys();
         CrashReportHelper_core.StartMonitoringIfAllowed();
+    }
+
+    /// <summary>The version check and the promotion list start with the first menu.</summary>
+    private static void StartMakerRequests(Stage stage)
+    {
         GameVersionManager.Get(stage);
         CrosspromotionManager.Get(stage);
         ScreenShotTaker_core.Get(stage);
@@ -116,56 +128,6 @@ public sealed class MenuScenes : IGameScenes, ISceneHooks
     public void SetBackgroundService(bool on) => Online.MultiplayerHelper.Instance?.SetBackgroundService(on);
 
     public string? GetRemoteLog() => Online.MultiplayerHelper.Instance?.GetRemoteLog();
-
-    /// <summary>Builds the menu's canvas, the picture and every window on a stage; the shots and tests use it without the shell.</summary>
-    public MainMenuNavigator Build(Stage stage, Func<bool> continueAvailable, Action continueGame)
-    {
-        // Under the shell the interface is on this stage already, with the shell's own input and scene loads.
-        if (UiServices.Stage != stage)
-        {
-            UiRoot.Install(stage);
-        }
-
-        NewGameData.Preferences ??= PrefsNewGamePreferences.Instance;
-        Rulebook.HelpWindow.ServeReadMoreLinks();
-        ServeRulebookForm();
-        var canvas = UiRoot.CreateMainCanvas(stage, out _);
-        var windows = new Node(MenuRootName).Fill();
-        var picture = new Node("Menu Picture") { new Image { Sprite = SpritesManager.FindOptional("menu_picture"), RaycastTarget = false }, new CoverPicture() };
-        canvas.With(new Node("Table") { new Image { Color = Palette.Table } }.Fill(), picture, windows);
-        var navigator = canvas.AddComponent(new MainMenuNavigator());
-        var mainMenu = navigator.Add(MainMenu.Build(windows, continueAvailable, continueGame), WindowToLoad.MainMenu);
-        navigator.Add(SettingsWindow.Build(windows), WindowToLoad.Settings);
-        navigator.Add(LanguageSelectionWindow.Build(windows));
-        navigator.Add(ResolutionSettingsWindow.Build(windows));
-        navigator.Add(PlayersListWindow.Build(windows), WindowToLoad.NewGame);
-        navigator.Add(ChooseGameModeWindow.Build(windows));
-        navigator.Add(Achievements.AchievementsWindow.Build(windows));
-        AddMoreWindows(navigator, windows);
-        OnlineUi.OnlineWindows.Build(navigator, windows, mainMenu);
-        var achievements = new Achievements.AchievementManager();
-        Shell.Seams.AchievementUnlocks.Current = achievements;
-        Achievements.AchievementToast.Mount(canvas, achievements);
-        navigator.Open(navigator.mainMenu);
-        return navigator;
-    }
-
-    /// <summary>The main menu, open since the build, takes the focus again once the loading screen has gone; any other window is switched to from it.</summary>
-    /// <summary>The windows of the main menu's lesser ways, linked to one another.</summary>
-    private static void AddMoreWindows(MainMenuNavigator navigator, Node windows)
-    {
-        var credits = navigator.Add(CreditsWindow.Build(windows));
-        var publishers = navigator.Add(PublishersWindow.Build(windows));
-        (credits.publisherWindow, publishers.creditsWindow) = (publishers, credits);
-        var collection = navigator.Add(MyCollectionWindow.Build(windows));
-        collection.playerListWindow = navigator.newGameWindow;
-        collection.OpenRules = () => Rulebook.HelpWindow.Instance.Show(Dialogs.Info.HelpManager.HelpHeader.INTRODUCTION);
-        navigator.Add(FeedbackWindow.Build(windows), WindowToLoad.Feedback);
-        navigator.Add(Promotion.PromotionWindowNew.Build(windows));
-
-        // The carousel of other games is the other way to show them; the main menu opens the list.
-        navigator.Add(Promotion.PromotionWindow.Build(windows));
-    }
 
     public void OpenMainMenuWindow(Scene mainMenu, WindowToLoad window)
     {

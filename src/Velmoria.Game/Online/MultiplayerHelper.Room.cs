@@ -69,12 +69,18 @@ public sealed partial class MultiplayerHelper
 
     public List<bool> GetPlayersReadyList() => CurrentRoom is { } room ? [.. room.Actors.Keys.Select(actor => Flag(RoomKeys.Of(RoomKeys.PlayerReady, actor)))] : [];
 
-    public bool AreAllPlayersReadyToPlay() => GetPlayersReadyList() is { Count: > 0 } ready && ready.All(flag => flag);
+    public bool AreAllPlayersReadyToPlay() => AreAllPlayersReady(alsoReady: null);
+
+    /// <summary>Every human is ready, counting <paramref name="alsoReady"/> as ready whatever its flag says.</summary>
+    private bool AreAllPlayersReady(int? alsoReady) =>
+        CurrentRoom is { Actors.Count: > 0 } room && room.Actors.Keys.All(actor => actor == alsoReady || Flag(RoomKeys.Of(RoomKeys.PlayerReady, actor)));
 
     public int GetAmountOfPlayerInRoom() => (CurrentRoom?.Actors.Count ?? 0) + (Int(RoomKeys.AIPlayersCount) ?? 0);
 
-    public bool CanGameBeStarted() =>
-        CurrentRoom is not null && !IsGameStarted() && GetAmountOfPlayerInRoom() is >= MinPlayersInRoom and <= MaxPlayersInRoom && AreAllPlayersReadyToPlay();
+    public bool CanGameBeStarted() => CanGameBeStarted(alsoReady: null);
+
+    private bool CanGameBeStarted(int? alsoReady) =>
+        CurrentRoom is not null && !IsGameStarted() && GetAmountOfPlayerInRoom() is >= MinPlayersInRoom and <= MaxPlayersInRoom && AreAllPlayersReady(alsoReady);
 
     private bool SetLocalReady(bool ready) =>
         CurrentRoom is { } room && realtimeGameClient.SetRoomProperties(new() { [RoomKeys.Of(RoomKeys.PlayerReady, room.LocalActorNr)] = TaggedValue.Of(ready) });

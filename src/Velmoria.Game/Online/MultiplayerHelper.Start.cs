@@ -19,28 +19,28 @@ public sealed partial class MultiplayerHelper
     public bool HasGameBeenRestarted() => Flag(RoomKeys.RestartedGame);
 
     /// <summary>Marks the local player ready; the last one to be ready in a full room or a rematch starts the game.</summary>
+    /// <remarks>
+    /// The last ready flag travels in the start's own request: sent alone, it would show every seat ready to the master,
+    /// whose check for crossed flags would send a second start that the server can only refuse.
+    /// </remarks>
     public bool SetLocalPlayerReadyToPlay()
     {
-        if (!SetLocalReady(true))
+        if (CurrentRoom is not { } room)
         {
             return false;
         }
 
-        if (CanGameBeStarted() && CurrentRoom is { } room && (HasGameBeenRestarted() || GetAmountOfPlayerInRoom() == room.MaxPlayers))
-        {
-            StarGameInCurrentRoom();
-        }
-
-        return true;
+        var lastToBeReady = CanGameBeStarted(alsoReady: room.LocalActorNr) && (HasGameBeenRestarted() || GetAmountOfPlayerInRoom() == room.MaxPlayers);
+        return (lastToBeReady && StarGameInCurrentRoom(alsoReady: room.LocalActorNr)) || SetLocalReady(true);
     }
 
     /// <summary>
     /// Seats, colours and the first save go with the start event in one request, so the server stores all of it
-    /// or none, and takes one start only.
+    /// or none, and takes one start only. <paramref name="alsoReady"/> is an actor whose ready flag goes with it.
     /// </summary>
-    private bool StarGameInCurrentRoom()
+    private bool StarGameInCurrentRoom(int? alsoReady = null)
     {
-        if (!CanGameBeStarted())
+        if (!CanGameBeStarted(alsoReady))
         {
             return false;
         }
@@ -69,7 +69,14 @@ public sealed partial class MultiplayerHelper
             set[RoomKeys.RestartedGame] = TaggedValue.Of(false);
         }
 
-        return realtimeGameClient.SetRoomProperties(set, raised: new RaiseEventRequest(EventCodes.GameStarts, null, ToAll: true));
+        if (alsoReady is { } actor)
+        {
+            set[RoomKeys.Of(RoomKeys.PlayerReady, actor)] = TaggedValue.Of(true);
+        }
+
+        // A start refused takes its ready flag back with it; the player stays ready all the same.
+        return realtimeGameClient.SetRoomProperties(set, raised: new RaiseEventRequest(EventCodes.GameStarts, null, ToAll: true),
+            onRefused: alsoReady is null ? null : () => SetLocalReady(true));
     }
 
     /// <summary>Gives every participant a colour and, after the shuffle that sets the seat order, its in-game id.</summary>

@@ -78,13 +78,20 @@ public static class ShellBoot
     private static void RegisterScenes(Stage stage, IGameScenes scenes, ShellSettings links)
     {
         stage.Scenes.Register(PlatformSceneManagerBase.LoadingScene, _ => stage.Add(new Node("Launch")).AddComponent<LaunchScreen>());
-        stage.Scenes.Register(PlatformSceneManagerBase.MainMenuScene, scene =>
-        {
-            scenes.BuildMainMenu(scene);
-            ScreenKeeper.Get(stage).PopUp = PopUpWindowWithMessage.Instance;
-            AddPrivacyNotice(stage, links);
-        });
+        stage.Scenes.RegisterInSlices(PlatformSceneManagerBase.MainMenuScene, scene => BuildMainMenu(scene, scenes, links));
         stage.Scenes.Register(PlatformSceneManagerBase.GameplayScene, scenes.BuildGameplay);
+    }
+
+    /// <summary>The menu, built in slices so that the loading screen goes on moving over it, and then the services it shows.</summary>
+    private static IEnumerable<float> BuildMainMenu(Scene scene, IGameScenes scenes, ShellSettings links)
+    {
+        foreach (var share in scenes.BuildMainMenu(scene))
+        {
+            yield return share;
+        }
+
+        ScreenKeeper.Get(scene.Stage).PopUp = PopUpWindowWithMessage.Instance;
+        AddPrivacyNotice(scene.Stage, links);
     }
 
     /// <summary>The menu tells a returning player, once, that the privacy policy changed, as soon as the message pop-up is free.</summary>
@@ -96,7 +103,11 @@ public static class ShellBoot
     {
         public static readonly MusicOnlyScenes Instance = new();
 
-        public void BuildMainMenu(Scene scene) => SceneMusic.AddMenuMusic(scene);
+        public IEnumerable<float> BuildMainMenu(Scene scene)
+        {
+            SceneMusic.AddMenuMusic(scene);
+            yield break;
+        }
 
         public void BuildGameplay(Scene scene)
         {

@@ -5,6 +5,21 @@ namespace Velmoria.Model.Saves;
 /// <summary>Writes saveable objects as binary saves and reads them back, building only the game's own types.</summary>
 public static class SaveSerializer
 {
+    /// <summary>Whether each read first sweeps the young objects, so that no collection falls in the middle of it.</summary>
+    /// <remarks>
+    /// A read hands out about twenty times the save's size in short-lived records, a good part of the
+    /// young objects' budget, so a collection lands in most reads. Landing there it copies every record
+    /// decoded so far, and the objects built from them, into the older generation, which takes several
+    /// times as long as a sweep just before the read, when the last read's records are all garbage. A
+    /// program that reads one save at a time (the game) turns this on; one that reads many at once on
+    /// several threads (the server) leaves it off, since each sweep would stop all of them. A small save,
+    /// such as one turn sent between players, is read without: it meets a collection too seldom to gain.
+    /// </remarks>
+    public static bool SweepBeforeReading { get; set; }
+
+    // About a twentieth of the young objects' budget is handed out reading a save of this size.
+    internal const long SweepFromBytes = 16 * 1024;
+
     /// <summary>The save bytes of an object graph.</summary>
     public static byte[] Serialize(ISaveable root)
     {
@@ -62,6 +77,11 @@ public static class SaveSerializer
     private static T? Read<T>(Stream stream, SaveReadContext context)
         where T : class
     {
+        if (SweepBeforeReading && stream.Length - stream.Position >= SweepFromBytes)
+        {
+            GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+        }
+
         try
         {
             var root = NrbfReader.ReadRoot(stream, context);

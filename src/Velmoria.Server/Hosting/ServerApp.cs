@@ -92,6 +92,8 @@ public static class ServerApp
         services.AddSingleton<ChatArchive>();
         services.AddSingleton<RoomSweeper>();
         services.AddHostedService(provider => provider.GetRequiredService<RoomSweeper>());
+        if (settings.StopWhenInputEnds)
+            services.AddHostedService<InputEndWatch>();
     }
 
     private static void AddTransport(WebApplicationBuilder builder, ServerSettings settings)

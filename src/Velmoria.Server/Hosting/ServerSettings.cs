@@ -39,6 +39,9 @@ public sealed class ServerSettings
     /// <summary>How often the kick sweep and the drop of empty rooms run.</summary>
     public TimeSpan SweepInterval { get; set; } = TimeSpan.FromSeconds(15);
 
+    /// <summary>Stops the server once its standard input ends: for a server another program starts as its child through a pipe.</summary>
+    public bool StopWhenInputEnds { get; set; }
+
     public string ResolveDataFolder()
     {
         var fromEnvironment = Environment.GetEnvironmentVariable("VELMORIA_DATA");

@@ -48,10 +48,17 @@ public static class RequestRules
             return Refusal.Invalid("The start stores the first game save with \"gs\" set.");
         if (room.SeatCount is < MinSeats or > MaxSeats || room.SeatCount > room.MaxPlayers)
             return Refusal.NotAllowed($"A game needs {MinSeats} to {MaxSeats} players.");
-        if (room.Actors.Keys.Any(a => !room.Flag(RoomKeys.Of(RoomKeys.PlayerReady, a))))
+        if (room.Actors.Keys.Any(a => !ReadyWith(write, a)))
             return Refusal.NotAllowed("Not every player is ready.");
         var mayStart = write.IsOwner || room.SeatCount == room.MaxPlayers || room.Flag(RoomKeys.RestartedGame);
         return mayStart ? null : Refusal.NotAllowed("Only the owner starts a room that is not full.");
+    }
+
+    /// <summary>The actor is ready, or its own ready flag comes with the start: the last player to be ready sends both at once.</summary>
+    private static bool ReadyWith(WriteContext write, int actor)
+    {
+        var key = RoomKeys.Of(RoomKeys.PlayerReady, actor);
+        return write.Request.Set.TryGetValue(key, out var sent) ? sent is { Kind: ValueKind.Bool, Flag: true } : write.Room.Flag(key);
     }
 
     private static Refusal? SaveRefusal(WriteContext write)

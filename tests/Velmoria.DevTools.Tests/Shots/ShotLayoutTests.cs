@@ -13,11 +13,16 @@ namespace Velmoria.DevTools.Tests.Shots;
 /// <remarks>
 /// A language takes about half a minute a screen, so an ordinary run checks a few whose texts run longest or need the
 /// CJK font; <see cref="LanguagesVariable"/> set to "all", or to a comma list, checks every language or those.
+/// The scenes hold process-wide state (the language, the game's services), so the cases run one after another; to run
+/// them side by side, several test processes each take one share of the cases through <see cref="ShareVariable"/>.
 /// </remarks>
 public sealed class ShotLayoutTests
 {
     public const string LanguagesVariable = "VELMORIA_LAYOUT_LANGUAGES";
     public const string AllLanguages = "all";
+
+    /// <summary>"K/N": this process checks the K-th of N equal shares of each series of cases (every N-th, from the K-th on); unset, all of them.</summary>
+    public const string ShareVariable = "VELMORIA_LAYOUT_SHARE";
 
     private static readonly (int Width, int Height)[] Screens = [(1024, 768), (1365, 768), (1920, 1080)];
 
@@ -31,18 +36,42 @@ public sealed class ShotLayoutTests
         ["theme_gallery"] = "a gallery of the theme's swatches and type steps, not a screen of the game",
     };
 
-    public static TheoryData<string, int, int> Cases()
+    public static TheoryData<string, int, int> Cases() => InShare(CheckedLanguages(), Screens);
+
+    /// <summary>Every language at every screen, or this process's share of them.</summary>
+    private static TheoryData<string, int, int> InShare(IEnumerable<string> languages, (int Width, int Height)[] screens)
     {
         var cases = new TheoryData<string, int, int>();
-        foreach (var language in CheckedLanguages())
+        var (share, shares) = Share();
+        var index = 0;
+        foreach (var language in languages)
         {
-            foreach (var (width, height) in Screens)
+            foreach (var (width, height) in screens)
             {
-                cases.Add(language, width, height);
+                if (index++ % shares == share - 1)
+                {
+                    cases.Add(language, width, height);
+                }
             }
         }
 
         return cases;
+    }
+
+    /// <summary>The share of the cases this process checks, 1-based, and the number of shares; a value that is not "K/N" with 1 &lt;= K &lt;= N fails.</summary>
+    private static (int Share, int Shares) Share()
+    {
+        var asked = Environment.GetEnvironmentVariable(ShareVariable)?.Trim();
+        if (string.IsNullOrEmpty(asked))
+        {
+            return (1, 1);
+        }
+
+        var parts = asked.Split('/');
+        // A share that names no case would check nothing and pass.
+        return parts.Length == 2 && int.TryParse(parts[0], out var share) && int.TryParse(parts[1], out var shares) && share >= 1 && share <= shares
+            ? (share, shares)
+            : throw new InvalidOperationException($"{ShareVariable}={asked} is not a share K/N with 1 <= K <= N");
     }
 
     [Fact]
@@ -96,15 +125,14 @@ public sealed class ShotLayoutTests
     }
 
     /// <summary>The online windows sign in to a real server, so they are checked in the two languages they were drawn in rather than in all.</summary>
+    private static readonly string[] OnlineLanguages = ["English", "Polish"];
+
+    private static readonly (int Width, int Height)[] OnlineScreens = [(1365, 768), (1024, 768), (1280, 720), (1920, 1080)];
+
+    public static TheoryData<string, int, int> OnlineCases() => InShare(OnlineLanguages, OnlineScreens);
+
     [Theory]
-    [InlineData("English", 1365, 768)]
-    [InlineData("English", 1024, 768)]
-    [InlineData("English", 1280, 720)]
-    [InlineData("English", 1920, 1080)]
-    [InlineData("Polish", 1365, 768)]
-    [InlineData("Polish", 1024, 768)]
-    [InlineData("Polish", 1280, 720)]
-    [InlineData("Polish", 1920, 1080)]
+    [MemberData(nameof(OnlineCases))]
     public void No_online_window_overflows_or_leaves_the_screen(string language, int width, int height)
     {
         var findings = new List<string>();

@@ -94,6 +94,30 @@ public sealed class NewGameFlowTests : IDisposable
         Assert.Equal(row.PlayerName, row.playerNameInput.Text);
     }
 
+    // The first name question took 26 letters and a trailing space without a word; the seat kept the first 20 and the preference all of it.
+    [Fact]
+    public void The_name_question_counts_its_letters_stops_at_the_seats_limit_and_trims_the_answer()
+    {
+        Click(navigator.mainMenu.newGameButton.Node);
+        MenuShell.DeclineTutorialQuestion(host);
+        var question = InputPopUpWindow.Instance;
+        host.StepUntil(() => question.IsVisbile, maxSeconds: 2);
+        host.StepSeconds(MenuShell.FadeSeconds);
+        var description = question.Node.FindInTree("Description")!.GetComponent<Engine.Ui.Label>()!;
+        Assert.True(description.Node.ActiveInHierarchy);
+        Assert.Equal($"0/{PlayerListElement.MaxNameLength}", description.Text);
+
+        // Twenty letters end in a space; what follows finds no room.
+        host.Type("Aleksandra Wisniews kaLong");
+        host.StepFrames(1);
+        Assert.Equal($"{PlayerListElement.MaxNameLength}/{PlayerListElement.MaxNameLength}", description.Text);
+        host.PressKey(Key.Return);
+        host.StepSeconds(MenuShell.FadeSeconds);
+
+        Assert.Equal("Aleksandra Wisniews", List.Rows[0].PlayerName);
+        Assert.Equal("Aleksandra Wisniews", GlobalPrefs.GetHumanPlayerPreferredData().PlayerName);
+    }
+
     [Fact]
     public void An_empty_name_names_the_seat_player()
     {

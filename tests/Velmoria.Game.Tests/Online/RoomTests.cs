@@ -299,6 +299,28 @@ public sealed class RoomTests
     }
 
     [Fact]
+    public async Task The_last_ready_flag_arrives_with_the_start_so_no_copy_shows_the_full_room_ready_and_waiting()
+    {
+        await using var table = await OnlineTable.StartAsync();
+        table.SignUpBoth();
+        StartedRoom.Create(table);
+        var refused = new List<string>();
+        table.Helper.RealtimeGameClient.OnOperationRefused += (_, _, message) => refused.Add(message);
+        var ownReady = RoomKeys.Of(RoomKeys.PlayerReady, StartedRoom.Owner);
+        var readyAlone = 0;
+        table.Peer.Client.OnPropertiesUpdated += (_, changed) =>
+            readyAlone += changed.Changed.ContainsKey(ownReady) && !changed.Changed.ContainsKey(RoomKeys.GameStarted) ? 1 : 0;
+
+        StartedRoom.Start(table);
+        table.Host.StepFrames(10);
+
+        // A ready flag seen alone would show the master a full room of ready players and make it start a second time.
+        Assert.Equal(0, readyAlone);
+        Assert.Empty(refused);
+        Assert.Single(table.Peer.Events, e => e.Code == EventCodes.GameStarts);
+    }
+
+    [Fact]
     public async Task A_surrender_from_a_game_that_lags_behind_is_refused_then_made_again_on_the_rooms_game()
     {
         // A seed whose shuffle seats the owner first.

@@ -116,6 +116,18 @@ internal sealed class OnlineMenu : IAsyncDisposable
         return At<OnlineUiLobby>();
     }
 
+    /// <summary>Signs the peer up as <paramref name="friend"/>, then a new account through the menu, which befriends the peer; waits until the lobby's column lists it.</summary>
+    public OnlineUiLobby SignUpWithFriend(string name, string friend)
+    {
+        PeerSignsUp(friend);
+        var lobby = SignUp(name);
+        var added = 0;
+        Helper.FriendsHelper.OnAddFirendResultRecived += (_, _, _) => added++;
+        Assert.True(Helper.FriendsHelper.AddFriend("", "", "", friend));
+        Until(() => added == 1 && lobby.userListPanel.FriendsRows.Count == 1, $"{friend} a friend");
+        return lobby;
+    }
+
     /// <summary>Signs the peer up and brings it into the lobby.</summary>
     public void PeerSignsUp(string name)
     {

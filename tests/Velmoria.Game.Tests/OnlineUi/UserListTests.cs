@@ -64,12 +64,7 @@ public sealed class UserListTests
     public async Task The_host_adds_a_computer_and_invites_a_friend_from_the_column_and_the_invitation_shows_in_the_friends_lobby()
     {
         await using var menu = await OnlineMenu.StartAsync();
-        menu.PeerSignsUp("bruno");
-        var lobby = menu.SignUp("alice");
-        var friendsAdded = 0;
-        menu.Helper.FriendsHelper.OnAddFirendResultRecived += (_, _, _) => friendsAdded++;
-        Assert.True(menu.Helper.FriendsHelper.AddFriend("", "", "", "bruno"));
-        menu.Until(() => friendsAdded == 1 && lobby.userListPanel.FriendsRows.Count == 1, "bruno a friend");
+        var lobby = menu.SignUpWithFriend("alice", "bruno");
 
         menu.Click(lobby.CreateRoomConfirmButton.Node);
         var form = menu.At<MultiplayerNewRoomSettingsWindow>();

@@ -1,5 +1,6 @@
 using Velmoria.Game.Tests.Controller;
 using Velmoria.Game.Tutorial;
+using Velmoria.Game.Ui.PopUps;
 using Velmoria.Game.Ui.Seams;
 using Velmoria.Model.Settings;
 
@@ -73,5 +74,32 @@ public sealed class TipTests
         Assert.Equal(SimpleTutorialWindowType.BOTTOM_PANEL, tutorial.ShowFirstForcedTutotrialWindow());
         Assert.Empty(tutorial.QueuedSimpleTutorialTypes);
         Assert.False(tutorial.ShowSimpleTutorialWindow(SimpleTutorialWindowType.MOSQUES_AND_ABILITIES), "a tip closed once stays closed");
+    }
+
+    // A tip that came due while the game menu was open stood behind it and showed through its fades.
+    [Fact]
+    public void A_tip_due_while_the_game_menu_is_open_waits_until_the_menu_is_closed()
+    {
+        GlobalPrefs.SetTutorialMessageAsNotShowed((int)SimpleTutorialWindowType.TWO_PLAYER_VARIANT);
+        using var screen = new ScreenGame(
+            () => new Dialogs.StagedGame(new() { BoardSetup = Model.Vocabulary.BoardSetupType.ShortPaths, PlayersData = [new("Ada", Model.Vocabulary.PlayerColor.Red, Model.Vocabulary.PlayerType.Human), new("Bea", Model.Vocabulary.PlayerColor.Blue, Model.Vocabulary.PlayerType.Human)] }),
+            keepFirstTurnPopUp: true,
+            withTips: true);
+        var tip = Tip(screen, SimpleTutorialWindowType.TWO_PLAYER_VARIANT);
+        var turn = PopUpWindowPlayerTurn.Instance!;
+        screen.StepUntil(() => turn.IsVisbile, "the pop-up that hands the first turn over");
+        screen.Host.StepSeconds(1);
+        screen.Host.ClickOn(turn.Node.FindInTree(PopUpFrame.WindowName)!);
+        screen.StepUntil(() => !turn.IsVisbile, "the turn handed over");
+
+        screen.Controller.OnMainMenuButtonClicked();
+        var menu = PopUpGameplayMenu.Instance!;
+        screen.StepUntil(() => menu.IsVisbile, "the game menu");
+        screen.Host.StepSeconds(5);
+        Assert.False(tip.IsVisible || tip.Window.canvasGroup.Alpha > 0, "the tip came up under the open menu");
+
+        screen.PressEscape();
+        screen.StepUntil(() => !menu.IsVisbile, "the menu closed");
+        screen.StepUntil(() => tip.IsVisible, "the tip once the menu is closed");
     }
 }

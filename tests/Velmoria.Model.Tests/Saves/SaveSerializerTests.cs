@@ -186,4 +186,25 @@ public sealed class SaveSerializerTests
         Assert.Equal(4, log.Count);
         Assert.All(log.Lines, line => Assert.StartsWith("Bład deserializacji danych: ", line));
     }
+
+    [Fact]
+    public void With_the_sweep_on_each_read_of_a_large_save_collects_the_young_objects_and_reads_the_same()
+    {
+        var save = SaveSerializer.Serialize(new Crate { Count = -42, Children = [.. Enumerable.Range(0, 500).Select(n => new Crate { Count = n })] });
+        Assert.True(save.Length >= SaveSerializer.SweepFromBytes);
+        SaveSerializer.SweepBeforeReading = true;
+        try
+        {
+            var before = GC.CollectionCount(0);
+            Assert.Equal(-42, Read<Crate>(save)!.Count);
+            Assert.Equal(-42, Read<Crate>(save)!.Count);
+
+            // Two reads of a save this size hand out less than the young objects' budget: one collection of their own at most.
+            Assert.True(GC.CollectionCount(0) - before >= 2, "the reads swept nothing");
+        }
+        finally
+        {
+            SaveSerializer.SweepBeforeReading = false;
+        }
+    }
 }

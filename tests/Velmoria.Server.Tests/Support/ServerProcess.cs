@@ -3,6 +3,7 @@ using System.Diagnostics;
 namespace Velmoria.Server.Tests.Support;
 
 /// <summary>The server as its own process, so that a test can kill it outright and start it again on the same file.</summary>
+/// <remarks>It stops when its input pipe closes, so a test host that is ended early leaves no server behind.</remarks>
 public sealed class ServerProcess : IDisposable
 {
     private readonly Process process;
@@ -20,7 +21,8 @@ public sealed class ServerProcess : IDisposable
         // The process takes a free port itself and says which, so no other server of the test run can take it first.
         var start = new ProcessStartInfo("dotnet")
         {
-            ArgumentList = { typeof(Velmoria.Server.Hosting.ServerApp).Assembly.Location, "--Server:Urls=http://127.0.0.1:0", $"--Server:DataFolder={dataFolder}", $"--Server:DatabaseFile={Path.Combine(dataFolder, "server.db")}" },
+            ArgumentList = { typeof(Velmoria.Server.Hosting.ServerApp).Assembly.Location, "--Server:Urls=http://127.0.0.1:0", $"--Server:DataFolder={dataFolder}", $"--Server:DatabaseFile={Path.Combine(dataFolder, "server.db")}", "--Server:StopWhenInputEnds=true" },
+            RedirectStandardInput = true,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
@@ -55,6 +57,22 @@ public sealed class ServerProcess : IDisposable
     {
         process.Kill(entireProcessTree: true);
         process.WaitForExit();
+    }
+
+    /// <summary>Closes the server's input, as the system does when the process that started it ends, and waits for it to stop.</summary>
+    /// <returns>The exit code, or null when it still runs after <paramref name="patience"/>.</returns>
+    public async Task<int?> CloseInputAsync(TimeSpan patience)
+    {
+        process.StandardInput.Close();
+        try
+        {
+            await process.WaitForExitAsync().WaitAsync(patience);
+            return process.ExitCode;
+        }
+        catch (TimeoutException)
+        {
+            return null;
+        }
     }
 
     public void Dispose()

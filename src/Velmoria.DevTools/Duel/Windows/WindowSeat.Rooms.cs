@@ -1,5 +1,6 @@
 using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Ui.Widgets;
+using Velmoria.Game.OnlineUi;
 using Velmoria.Game.OnlineUi.Lobby;
 using Velmoria.Game.OnlineUi.Rooms;
 using Velmoria.Game.Shell.Scenes;
@@ -113,7 +114,8 @@ internal sealed partial class WindowSeat
     {
         var room = (MultiplayerRoomWindow)navigator.currentlyOpenedWindow!;
         var seats = helper!.GetAmountOfPlayerInRoom();
-        var steps = Click(room.inviteOrAddAIButton.Node)
+        var steps = UnfoldColumn(room)
+            .Concat(Click(room.inviteOrAddAIButton.Node))
             .Concat(WaitFor(() => room.computersPanel.ActiveInHierarchy, "the computer players"))
             .Concat(Click(room.addComputerButtons[^1].Node))
             .Concat(WaitFor(() => helper!.GetAmountOfPlayerInRoom() > seats, "the computer seat"));
@@ -122,6 +124,10 @@ internal sealed partial class WindowSeat
             yield return step;
         }
     }
+
+    /// <summary>On a narrow screen the user column stands folded away; its button folds it out, as a player does to reach it.</summary>
+    private IEnumerable<bool> UnfoldColumn(MultiplayerWindowWithUserList window) =>
+        Later(() => window.userListFit.Folded && !window.userListPanel.Node.ActiveSelf ? Click(window.userListFit.FoldButton.Node) : Enumerable.Empty<bool>());
 
     /// <summary>Waits for the room in the lobby's open rooms, then presses its Join.</summary>
     private IEnumerable<bool> PressJoin(string roomName)

@@ -24,7 +24,7 @@ public sealed class PlayerListElement : Component
     public static readonly Vector2 TypeSize = new(25 * Spacing.Step, 6 * Spacing.Step);
     public static readonly Vector2 TypeIconSize = Spacing.Square(3 * Spacing.Step);
     public const float ContentLeft = 16 * Spacing.Step;
-    public const int MaxNameLength = 20;
+    public const int MaxNameLength = Ui.PopUps.InputPopUpWindow.NameLengthLimit;
     private const string RemoveIconSprite = "ic_minus";
     private const string EasterEggWord = "velmoria";
 

@@ -121,7 +121,7 @@ public sealed partial class PlayersListWindow : MainMenuWindowTemplate
     {
         if (name == LanguageManager.GetLocalized(MenuTexts.Player) && Node.ActiveInHierarchy)
         {
-            InputPopUpWindow.Instance.Show(ContentType.Name, "...", OnNamePopUpClosed, LanguageManager.GetLocalized(MenuTexts.EnterYourName));
+            InputPopUpWindow.Instance.ShowForPlayerName(OnNamePopUpClosed, LanguageManager.GetLocalized(MenuTexts.EnterYourName));
         }
     }
 

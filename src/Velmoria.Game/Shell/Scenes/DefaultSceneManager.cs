@@ -22,6 +22,7 @@ public sealed partial class DefaultSceneManager(Component requester, CanvasGroup
         }
 
         refreshLocalizationFile();
+        Hooks.ReadMainMenuAhead();
         yield return requester.StartRoutine(showLoadingScreen());
         CoveredPictures.Defer(Stage);
         var load = Stage.Scenes.LoadAsync(MainMenuScene);

@@ -16,6 +16,11 @@ public interface ISceneHooks
     /// <summary>Opens a window of a menu kept loaded beside the game, which may still show the window it was left on.</summary>
     void SwitchMainMenuWindow(Scene mainMenu, WindowToLoad window) => OpenMainMenuWindow(mainMenu, window);
 
+    /// <summary>Starts reading on workers what the main menu is slowest to read, as its load begins: the menu is built a few frames later.</summary>
+    void ReadMainMenuAhead()
+    {
+    }
+
     /// <summary>Whether the loaded scene's full-screen background has been fitted; null when it has none.</summary>
     Func<bool>? BackgroundFitted(Scene scene) => null;
 

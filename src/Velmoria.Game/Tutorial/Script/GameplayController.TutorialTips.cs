@@ -30,6 +30,9 @@ public sealed partial class GameplayController
 
         yield return Wait.While(() => PopUpWindowPlayerTurn.Instance is { IsVisbile: true });
         yield return Wait.While(() => views.CardFlight is { } flight && flight.IsAnimating());
+
+        // A tip that came up under the game menu (or another pop-up) would stand behind it and show through its fades.
+        yield return Wait.While(PopUpWindow.AnyPopUpVisible);
         var round = game.RoundNumber;
         if (round == 1)
         {

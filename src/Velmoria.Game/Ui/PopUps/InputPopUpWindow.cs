@@ -13,8 +13,16 @@ public sealed class InputPopUpWindow : AnswerPopUpKind<InputPopUpWindow, string>
 {
     public const string TemplateName = "PopUp Window With Input Field";
 
+    /// <summary>The most letters a player's name may have, here and in the players list alike.</summary>
+    public const int NameLengthLimit = 20;
+
+    private const string NamePlaceholder = "...";
+
     private readonly VuriInputField inputField;
     private readonly Label inputDescriptionText;
+
+    // A name shows under its field how much of its limit it uses, so it never stops short without a word.
+    private bool countsNameLetters;
 
     private InputPopUpWindow(PopUpParts parts, VuriInputField field, Label description)
         : base(parts) => (inputField, inputDescriptionText) = (field, description);
@@ -37,7 +45,8 @@ public sealed class InputPopUpWindow : AnswerPopUpKind<InputPopUpWindow, string>
 
     protected override Rank? QueryRank => Rank.Input;
 
-    protected override string CurrentValue => inputField.text;
+    /// <summary>What was typed; a name loses the spaces around it, which would stand in every "'s turn".</summary>
+    protected override string CurrentValue => countsNameLetters ? inputField.text.Trim() : inputField.text;
 
     public void Show(ContentType contentType, string placeholderString, OnCloseWindowWithConfirmOptionHandler? handler = null, string? message = null)
     {
@@ -45,6 +54,8 @@ public sealed class InputPopUpWindow : AnswerPopUpKind<InputPopUpWindow, string>
         var field = inputField.Field;
         field.Text = string.Empty;
         field.ContentType = contentType;
+        countsNameLetters = false;
+        field.CharacterLimit = 0;
         if (field.Placeholder?.Node.GetComponent<Label>() is { } placeholder)
         {
             placeholder.Text = placeholderString;
@@ -68,10 +79,35 @@ public sealed class InputPopUpWindow : AnswerPopUpKind<InputPopUpWindow, string>
         }
     }
 
+    /// <summary>Asks for a player's name: at most <see cref="NameLengthLimit"/> letters, counted under the field, and the answer trimmed.</summary>
+    public void ShowForPlayerName(OnCloseWindowWithConfirmOptionHandler handler, string message)
+    {
+        Show(ContentType.Name, NamePlaceholder, handler, message);
+        countsNameLetters = true;
+        inputField.Field.CharacterLimit = NameLengthLimit;
+        inputDescriptionText.Node.SetActive(true);
+        showNameLetters();
+    }
+
     protected override void OnStart()
     {
         base.OnStart();
         inputField.OnInputFieldSubmit += _ => OnConfirmButtonClicked();
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        showNameLetters();
+    }
+
+    /// <summary>"12/20" under a name's field while it is typed.</summary>
+    private void showNameLetters()
+    {
+        if (countsNameLetters)
+        {
+            inputDescriptionText.Text = $"{inputField.Field.Text.Length}/{NameLengthLimit}";
+        }
     }
 
     /// <summary>The field takes the keys as soon as the window can take input, so the player just types.</summary>

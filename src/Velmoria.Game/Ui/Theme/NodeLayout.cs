@@ -54,6 +54,15 @@ public static class NodeLayout
         return node;
     }
 
+    /// <summary>Pins the node to the parent's top or bottom edge across its whole width, inset by <paramref name="inset"/> at each side, so it follows a parent that changes width.</summary>
+    public static Node PinAcross(this Node node, Vector2 edge, float inset, float height, float offsetY = 0)
+    {
+        node.Pin(edge, new Vector2(-2 * inset, height), new Vector2(0, offsetY));
+        node.Rect.AnchorMin = node.Rect.AnchorMin with { X = 0 };
+        node.Rect.AnchorMax = node.Rect.AnchorMax with { X = 1 };
+        return node;
+    }
+
     public static Node Centered(this Node node, Vector2 size, Vector2 offset = default) => node.Pin(Center, size, offset);
 
     /// <summary>The size a layout group gives this child.</summary>
