@@ -28,42 +28,42 @@ public sealed class LobbyPadTests
         // With nothing focused, the next redraw of the lists gives the focus to the first row.
         pointer.Select(null);
         var invitation = lobby.invitationRoomsPanel.invitations[0];
-        menu.Until(() => Focused(menu) == invitation.selectButton.Node, "the first row focused");
+        menu.Until(() => menu.Focused == invitation.selectButton.Node, "the first row focused");
 
         // The invitation's own buttons keep to their row: a push right from its decline button stays there.
-        Press(menu, GamepadButton.DpadRight);
-        Assert.Same(invitation.rejectButton.Node, Focused(menu));
-        Press(menu, GamepadButton.DpadRight);
-        Assert.Same(invitation.rejectButton.Node, Focused(menu));
-        Press(menu, GamepadButton.DpadLeft);
+        menu.Push(GamepadButton.DpadRight);
+        Assert.Same(invitation.rejectButton.Node, menu.Focused);
+        menu.Push(GamepadButton.DpadRight);
+        Assert.Same(invitation.rejectButton.Node, menu.Focused);
+        menu.Push(GamepadButton.DpadLeft);
 
         // Up from the first row reaches the folded filters' toggle; down again walks every row, each in the lists' view.
-        Press(menu, GamepadButton.DpadUp);
-        Assert.Same(lobby.searchPanelVisibleToggleButton.Node, Focused(menu));
+        menu.Push(GamepadButton.DpadUp);
+        Assert.Same(lobby.searchPanelVisibleToggleButton.Node, menu.Focused);
         var rows = new[] { invitation.selectButton.Node }.Concat(lobby.openRoomsPanel.rooms.Select(row => row.selectButton.Node)).ToList();
         var view = lobby.roomsList.Viewport!;
         foreach (var row in rows)
         {
-            Press(menu, GamepadButton.DpadDown);
-            Assert.Same(row, Focused(menu));
+            menu.Push(GamepadButton.DpadDown);
+            Assert.Same(row, menu.Focused);
             var (box, shown) = (row.Rect.WorldRect, view.Rect.WorldRect);
             Assert.True(box.Y >= shown.Y - 1 && box.Top <= shown.Top + 1, $"row {rows.IndexOf(row)} out of view");
         }
 
         Assert.True(lobby.roomsList.VerticalNormalizedPosition < 0.5f, "the last room was reached without scrolling");
-        Press(menu, GamepadButton.DpadDown);
-        Assert.Same(lobby.LobbyBackButton.Node, Focused(menu));
-        Press(menu, GamepadButton.DpadUp);
-        Assert.Same(rows[^1], Focused(menu));
+        menu.Push(GamepadButton.DpadDown);
+        Assert.Same(lobby.LobbyBackButton.Node, menu.Focused);
+        menu.Push(GamepadButton.DpadUp);
+        Assert.Same(rows[^1], menu.Focused);
 
         // With the filters shown the first row leads up to the room size and the marks lead down to the first row.
         lobby.OnSearchVisibleToggleClicked();
         pointer.Select(invitation.selectButton.Node);
-        Press(menu, GamepadButton.DpadUp);
-        Assert.Same(lobby.filterRoomsPanel.maxPlayersDropdown.Node, Focused(menu));
+        menu.Push(GamepadButton.DpadUp);
+        Assert.Same(lobby.filterRoomsPanel.maxPlayersDropdown.Node, menu.Focused);
         pointer.Select(lobby.filterRoomsPanel.privateRoomToggle.button.Node);
-        Press(menu, GamepadButton.DpadDown);
-        Assert.Same(invitation.selectButton.Node, Focused(menu));
+        menu.Push(GamepadButton.DpadDown);
+        Assert.Same(invitation.selectButton.Node, menu.Focused);
 
         // A press on an open room's button joins it, as a click would.
         var last = lobby.openRoomsPanel.rooms[^1];
@@ -72,14 +72,6 @@ public sealed class LobbyPadTests
         var room = menu.At<MultiplayerRoomWindow>();
         Assert.Equal(last.RoomID, menu.Helper.CurrentRoom?.RoomId);
         GC.KeepAlive(room);
-    }
-
-    private static Node? Focused(OnlineMenu menu) => menu.Shell.Host.Stage.Ui.Pointer.Selected;
-
-    private static void Press(OnlineMenu menu, GamepadButton button)
-    {
-        menu.Shell.PadPress(button);
-        menu.Shell.Host.StepFrames(2);
     }
 
     /// <summary>The peer opens a room and steps out of it, so it stays open and listed.</summary>

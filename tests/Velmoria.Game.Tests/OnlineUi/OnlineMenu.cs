@@ -71,6 +71,16 @@ internal sealed class OnlineMenu : IAsyncDisposable
         return (T)Navigator.currentlyOpenedWindow!;
     }
 
+    /// <summary>The control that has the focus.</summary>
+    public Node? Focused => Shell.Host.Stage.Ui.Pointer.Selected;
+
+    /// <summary>A press of a pad button, and the frames in which the window acts on it.</summary>
+    public void Push(Engine.Hosting.GamepadButton button)
+    {
+        Shell.PadPress(button);
+        Shell.Host.StepFrames(2);
+    }
+
     public void Click(Node node)
     {
         Assert.True(node.ActiveInHierarchy, $"'{node.Name}' is not on screen");
