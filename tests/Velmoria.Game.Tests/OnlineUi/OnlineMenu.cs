@@ -71,6 +71,16 @@ internal sealed class OnlineMenu : IAsyncDisposable
         return (T)Navigator.currentlyOpenedWindow!;
     }
 
+    /// <summary>The control that has the focus.</summary>
+    public Node? Focused => Shell.Host.Stage.Ui.Pointer.Selected;
+
+    /// <summary>A press of a pad button, and the frames in which the window acts on it.</summary>
+    public void Push(Engine.Hosting.GamepadButton button)
+    {
+        Shell.PadPress(button);
+        Shell.Host.StepFrames(2);
+    }
+
     public void Click(Node node)
     {
         Assert.True(node.ActiveInHierarchy, $"'{node.Name}' is not on screen");
@@ -135,10 +145,10 @@ internal sealed class OnlineMenu : IAsyncDisposable
         Until(() => Peer.Client.InLobby, "the peer in the lobby");
     }
 
-    /// <summary>The peer opens a room of two and holds blue in it; returns the room's id.</summary>
-    public string PeerOpensRoom(string name, string? password)
+    /// <summary>The peer opens a room of two and holds blue in it; returns the room's id, made from the name's length unless given.</summary>
+    public string PeerOpensRoom(string name, string? password, string? id = null)
     {
-        var roomId = $"{Peer.Backend.BackendID}_{name.Length}";
+        var roomId = id ?? $"{Peer.Backend.BackendID}_{name.Length}";
         Until(() => Peer.Client.InLobby && Peer.Client.CurrentRoom is null, "the peer in the lobby");
         Assert.True(Peer.Client.CreateRoom(new CreateRoomRequest(roomId, 2, new Dictionary<string, TaggedValue>
         {

@@ -34,21 +34,21 @@ public sealed class UserListPadTests
         var room = lobby.openRoomsPanel.rooms[0].selectButton.Node;
         var rows = column.GetAllUserListElements().Select(row => row.Selectable).ToList();
         menu.Shell.Host.Stage.Ui.Pointer.Select(room);
-        Press(menu, GamepadButton.DpadRight);
-        Assert.Same(MultiplayerWindowWithUserList.NearestInHeight(room, rows), Focused(menu));
+        menu.Push(GamepadButton.DpadRight);
+        Assert.Same(MultiplayerWindowWithUserList.NearestInHeight(room, rows), menu.Focused);
 
         // Up the rows to the find button, then down through every row, each brought into the column's view.
-        for (var pushes = 0; Focused(menu) != column.findFriendButton.Node; pushes++)
+        for (var pushes = 0; menu.Focused != column.findFriendButton.Node; pushes++)
         {
             Assert.True(pushes <= rows.Count, "the rows never led up to the find button");
-            Press(menu, GamepadButton.DpadUp);
+            menu.Push(GamepadButton.DpadUp);
         }
 
         var view = column.scroll.Viewport!;
         foreach (var row in rows)
         {
-            Press(menu, GamepadButton.DpadDown);
-            Assert.Same(row, Focused(menu));
+            menu.Push(GamepadButton.DpadDown);
+            Assert.Same(row, menu.Focused);
             var (box, shown) = (row.Rect.WorldRect, view.Rect.WorldRect);
             Assert.True(box.Y >= shown.Y - 1 && box.Top <= shown.Top + 1, $"row {rows.IndexOf(row)} out of view");
         }
@@ -56,10 +56,10 @@ public sealed class UserListPadTests
         Assert.True(column.scroll.VerticalNormalizedPosition < 0.5f, "the last row was reached without scrolling");
 
         // Left from a row goes back to the room's row, the only one of the lobby; right comes back to the row nearest it.
-        Press(menu, GamepadButton.DpadLeft);
-        Assert.Same(room, Focused(menu));
-        Press(menu, GamepadButton.DpadRight);
-        var chosen = column.GetAllUserListElements().Single(row => row.Selectable == Focused(menu));
+        menu.Push(GamepadButton.DpadLeft);
+        Assert.Same(room, menu.Focused);
+        menu.Push(GamepadButton.DpadRight);
+        var chosen = column.GetAllUserListElements().Single(row => row.Selectable == menu.Focused);
         menu.Shell.PadPress(GamepadButton.South);
         menu.Until(() => lobby.userDetailsPanel.IsVisbile && lobby.userDetailsPanel.userInfo?.BackendID == chosen.BackendId, "the pressed row's details");
         GC.KeepAlive(neighbours);
@@ -88,24 +88,51 @@ public sealed class UserListPadTests
             (GamepadButton.DpadUp, column.findFriendButton.Node), (GamepadButton.DpadDown, column.aiEasy.Selectable),
         })
         {
-            Press(menu, button);
-            Assert.Same(lands, Focused(menu));
+            menu.Push(button);
+            Assert.Same(lands, menu.Focused);
         }
 
         menu.Shell.PadPress(GamepadButton.South);
         menu.Until(() => room.players.Count == 1, "the easy computer seated");
         Assert.Equal(Model.Vocabulary.PlayerType.AIEasy, room.players[0].PlayerInfo!.PlayerType);
         menu.Shell.Host.StepFrames(5);
-        Press(menu, GamepadButton.DpadLeft);
-        Assert.Same(room.players[0].deleteButton.Node, Focused(menu));
+        menu.Push(GamepadButton.DpadLeft);
+        Assert.Same(room.players[0].deleteButton.Node, menu.Focused);
     }
 
-    private static Node? Focused(OnlineMenu menu) => menu.Shell.Host.Stage.Ui.Pointer.Selected;
-
-    private static void Press(OnlineMenu menu, GamepadButton button)
+    [Fact]
+    public async Task Left_from_any_row_of_the_column_brings_the_new_room_form_its_control_nearest_in_height()
     {
-        menu.Shell.PadPress(button);
+        await using var menu = await OnlineMenu.StartAsync();
+        var transports = new SignalROnlineTransports(new OnlineEndpoint(menu.Server.Address));
+        var neighbours = Enumerable.Range(0, 4).Select(i => SeenLately(menu, transports, $"neighbour{i}")).ToList();
+        var lobby = menu.SignUp("alice");
+        menu.Until(() => lobby.userListPanel.LastSeenRows.Count >= neighbours.Count, "the players seen lately");
+        menu.Click(lobby.CreateRoomConfirmButton.Node);
+        var form = menu.At<MultiplayerNewRoomSettingsWindow>();
+        var column = form.userListPanel;
+        if (form.userListFit.Folded && !column.Node.ActiveSelf)
+        {
+            menu.Click(form.userListFit.FoldButton.Node);
+        }
+
+        // With a password asked for, every control the way back may choose is usable.
+        form.passwordCheckbox.IsOn = true;
         menu.Shell.Host.StepFrames(2);
+        Node[] controls = [form.roomNameInput.Node, form.passwordCheckbox.Node, form.passwordInput.Node, form.maxPlayersNumberDropdown.Node,
+            form.changeSurednderedToAICheckbox.Node, form.neutralAssistantsCheckbox.Node, form.CreateButton.Node];
+        var rows = column.GetAllUserListElements().Select(row => row.Selectable).ToList();
+        Assert.NotEmpty(rows);
+        foreach (var row in rows)
+        {
+            menu.Shell.Host.Stage.Ui.Pointer.Select(row);
+            menu.Push(GamepadButton.DpadLeft);
+            var expected = MultiplayerWindowWithUserList.NearestInHeight(row, controls);
+            Assert.NotNull(expected);
+            Assert.Same(expected, menu.Focused);
+        }
+
+        GC.KeepAlive(neighbours);
     }
 
     /// <summary>A player signed in and recorded as seen lately, who stays in the lobby.</summary>

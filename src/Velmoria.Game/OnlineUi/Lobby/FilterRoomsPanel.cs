@@ -100,5 +100,16 @@ public sealed class FilterRoomsPanel : Component
         maxPlayersDropdown.Hide();
     }
 
+    /// <summary>
+    /// The filters lead down to <paramref name="selectable"/>: the marks' toggles, which stand lowest, by their link; the
+    /// choices above them reach the toggles first, so no filter is skipped on the way down.
+    /// </summary>
+    public void SetDownSelectable(Selectable selectable) =>
+        (neutralAssistantsToggle.button.Down, privateRoomToggle.button.Down) = (selectable, selectable);
+
+    public Selectable GetBoardTypeDropDownSelectable() => boardTypeDropdown;
+
+    public Selectable GetMaxPlayersDropDownSelectable() => maxPlayersDropdown;
+
     private void changed() => OnFilterStateHasChanged?.Invoke(this);
 }

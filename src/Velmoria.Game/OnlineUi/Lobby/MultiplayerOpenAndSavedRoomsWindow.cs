@@ -46,6 +46,8 @@ public sealed partial class MultiplayerOpenAndSavedRoomsWindow : MultiplayerWind
 
     public ButtonWithGraphicsContent CreateRoomConfirmButton => confirmButton!;
 
+    public ButtonWithGraphicsContent LobbyBackButton => backButton!;
+
     public static MultiplayerOpenAndSavedRoomsWindow Build(Node parent)
     {
         var window = new MultiplayerOpenAndSavedRoomsWindow();
@@ -105,10 +107,6 @@ public sealed partial class MultiplayerOpenAndSavedRoomsWindow : MultiplayerWind
 
     public void SwitchToRoomWindow() => switchToWindow(roomWindow);
 
-    /// <summary>Back from the user column: the select button of the room row nearest in height, the rows walked invitations first, then the player's games, then the open rooms.</summary>
-    public override void OnUserSelectableDirectionSeletced(Node selectable) =>
-        SelectNearestInHeight(selectable, new[] { invitationRoomsPanel, savedGamesPanel, openRoomsPanel }.SelectMany(panel => panel.GetAllListElements()).Select(row => row.selectButton.Node));
-
     public override void OnConfirmButtonClicked() => switchToWindow(newRoomSetupWindow);
 
     /// <summary>Showing the filters pushes the lists down by their height; hiding them clears every filter.</summary>
@@ -122,6 +120,7 @@ public sealed partial class MultiplayerOpenAndSavedRoomsWindow : MultiplayerWind
 
         // The lists stand in the same column as the filters, so they move down and up with them.
         filterRoomsPanel.Node.SetActive(!visible);
+        refreshSelectableReferences();
     }
 
     private void cleanAllFilters()
@@ -164,5 +163,6 @@ public sealed partial class MultiplayerOpenAndSavedRoomsWindow : MultiplayerWind
         invitationRoomsPanel.UpdateDisplayingList(invitations, anyFilter, selectable: true);
         showAllRoomsButtonContainer.SetActive(anyFilter && open.Count == 0);
         createRoomButtonContainer.SetActive(saved.Count == 0);
+        refreshSelectableReferences();
     }
 }

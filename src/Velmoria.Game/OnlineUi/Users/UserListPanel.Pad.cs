@@ -1,5 +1,3 @@
-using System.Numerics;
-using Velmoria.Engine;
 using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Ui;
 using Velmoria.Engine.Ui.Widgets;
@@ -51,35 +49,8 @@ public sealed partial class UserListPanel
 
     private static void link(Selectable control, Selectable? up, Selectable? down) => (control.Up, control.Down) = (up, down);
 
-    /// <summary>The control the keys or the pad focus last; the column is brought to it once, so the wheel still scrolls it freely.</summary>
-    private Node? followed;
+    /// <summary>A row the focus moves to is brought into the column's view.</summary>
+    private FocusInView? inView;
 
-    /// <summary>A row the focus moves to is brought into the column's view, by as little as needed.</summary>
-    protected override void LateUpdate()
-    {
-        var focused = Stage.Ui.Pointer.Selected;
-        if (focused == followed)
-        {
-            return;
-        }
-
-        followed = focused;
-        if (focused is not null && scroll.Content is { } content && scroll.Viewport is { } viewport && focused.IsDescendantOf(content))
-        {
-            keepInView(focused, content, viewport.Rect.WorldRect);
-        }
-    }
-
-    private static void keepInView(Node row, Node content, RectF view)
-    {
-        var box = row.Rect.WorldRect;
-
-        // Up is positive, so a row below the view lifts the content and one above it lowers it.
-        var shift = box.Y < view.Y ? view.Y - box.Y : box.Top > view.Top ? view.Top - box.Top : 0;
-        var scale = content.Rect.Size.Y > 0 ? content.Rect.WorldRect.Height / content.Rect.Size.Y : 0;
-        if (shift != 0 && scale > 0)
-        {
-            content.Rect.AnchoredPosition += new Vector2(0, shift / scale);
-        }
-    }
+    protected override void LateUpdate() => (inView ??= new FocusInView(scroll)).Follow(Stage.Ui.Pointer.Selected);
 }
