@@ -17,7 +17,6 @@ using Velmoria.Game.Ui.PopUps;
 using Velmoria.Model.Configuration;
 using Velmoria.Model.Game;
 using Velmoria.Model.Localization;
-using Velmoria.Model.Queries;
 using Velmoria.Model.Saves;
 using Velmoria.Model.Settings;
 using Velmoria.Model.Setup;
@@ -346,9 +345,6 @@ internal static class OnlineShots
         scene.HideMenu();
         var screen = GameplayScreen.Build(scene.Stage, session: new RoomSession(helper)).WithoutTips();
         var views = OnlineRoomViews.Mount(screen);
-        // The computers think on workers, so the turn reaches the player at a time of the clock, not of the frames:
-        // the bar slides in then. The picture is the one the player looks at once it is theirs to move.
-        scene.Until(() => screen.Controller is { Loaded: true, ProceedingAIOrNotLocalPlayerTurn: false } && GameplayHelper.IsCurrentPlayerHumanAndLocal(), "the player's turn");
         scene.Settle();
         views.ShowRoomInfo();
         scene.Until(() => views.RoomInfo.roomName.Text.Length > 0 && views.RoomInfo.playersList.Count == 3, "the room's details");
