@@ -54,6 +54,9 @@ public sealed class TweenRunner
 
     public bool IsTweening(object target) => running.Exists(t => !t.IsDone && ReferenceEquals(t.Target, target));
 
+    /// <summary>The tweens still running that will end; a loop runs for ever and so leaves the stage as still as it gets.</summary>
+    public IEnumerable<Tween> Ending => running.Where(static t => !t.IsDone && !t.IsLooping);
+
     internal void Step(float delta, float unscaledDelta)
     {
         var count = running.Count;

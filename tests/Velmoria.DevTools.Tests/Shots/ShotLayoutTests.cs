@@ -2,6 +2,8 @@ using Velmoria.DevTools.Shots;
 using Velmoria.Engine.Diagnostics;
 using Velmoria.Engine.Hosting;
 using Velmoria.Engine.Hosting.Headless;
+using Velmoria.Engine.Nodes;
+using Velmoria.Engine.Tweens;
 using Velmoria.Game.Dialogs.Base;
 using Velmoria.Game.Ui.Lint;
 using Velmoria.Game.Ui.Seams;
@@ -156,12 +158,43 @@ public sealed class ShotLayoutTests
 
     private static bool IsOnline(IShot shot) => shot.Name.StartsWith("online_", StringComparison.Ordinal);
 
+    /// <summary>At most this many frames, ten seconds of the game's time, for every slide to end.</summary>
+    private const int MotionFrames = 600;
+
+    /// <summary>
+    /// What a fade or a pulse animates leaves every control where it is, so the board's highlights may pulse on; a tween of
+    /// plain values is most often a colour or a count.
+    /// </summary>
+    private static readonly HashSet<TweenKind> InPlace = [TweenKind.Value, TweenKind.Alpha, TweenKind.Color, TweenKind.Tint, TweenKind.Volume, TweenKind.Filter];
+
+    /// <summary>
+    /// Steps until nothing slides or grows, so a control is measured where it comes to rest rather than mid-way:
+    /// a turn that reaches the player a moment late slides the action bar in then. A scene still moving after that
+    /// many frames never comes to rest and fails.
+    /// </summary>
+    private static void SettleMotion(HeadlessHost host)
+    {
+        for (var frame = 0; Moving(host).Any(); frame++)
+        {
+            if (frame >= MotionFrames)
+            {
+                var names = Moving(host).Select(t => $"{t.Name ?? t.Kind.ToString()} on {(t.Target as Component)?.Node?.Name ?? (t.Target as Node)?.Name ?? t.Target?.GetType().Name}");
+                Assert.Fail($"still moving after {MotionFrames} frames: {string.Join(", ", names)}");
+            }
+
+            host.Step();
+        }
+    }
+
+    private static IEnumerable<Tween> Moving(HeadlessHost host) => host.Stage.Tweens.Ending.Where(t => !InPlace.Contains(t.Kind));
+
     private static IReadOnlyList<LayoutFinding> Check(IShot shot, int width, int height)
     {
         try
         {
             using var host = new HeadlessHost(new StageApp(shot.Build, new Log()), width, height);
             shot.Play(host);
+            SettleMotion(host);
             host.Stage.LayOut();
             return LayoutLint.Check(host.Stage);
         }

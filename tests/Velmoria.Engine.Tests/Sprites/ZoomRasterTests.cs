@@ -108,6 +108,9 @@ public sealed class ZoomRasterTests : IDisposable
     {
         var host = HeadlessHost.ForStage(stage => stage.Ui.Sprites = new SpriteCatalogue(art.FullName), Width, Height);
         host.Platform.ShowsFramesLive = live;
+        // A frame's allowance for drawing at once is of the clock: on a busy machine it runs out within the first frame and
+        // sends pictures to the workers with a preview first, a size the zoom never asked for. The count is by frames here.
+        host.Stage.Ui.Sprites!.Rasters.FrameAllowance = TimeSpan.MaxValue;
         host.Stage.Add(new Node("camera") { new Camera { OrthographicSize = size } }).LocalPosition = new Vector3(0, 0, -25);
         for (var i = 0; i < Pieces; i++)
         {

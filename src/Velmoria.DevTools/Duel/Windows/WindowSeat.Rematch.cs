@@ -38,7 +38,7 @@ internal sealed partial class WindowSeat
 
     /// <summary>The game's menu and its way back to the lobby, which keeps the seat of a game that goes on.</summary>
     private IEnumerable<bool> LeaveThroughMenu() =>
-        Click(gameScreen.MenuButton)
+        Later(() => Click(gameScreen.MenuButton))
             .Concat(WaitFor(() => PopUpWindow.GetVisiblePopup() is PopUpGameplayMenu, "the game's menu"))
             .Concat(Wait(PopUpFadeSeconds))
             .Concat(Later(() => Click(PopUpWindow.GetVisiblePopup()!.Node.FindInTree("Main Menu")!)))

@@ -136,23 +136,6 @@ internal sealed partial class WindowSeat(WindowSeat.Options options, Action<stri
     private bool WindowOpen<T>()
         where T : MainMenuWindowTemplate => Menu.Navigator is { IsSwitching: false, currentlyOpenedWindow: T };
 
-    /// <summary>A press and a release of the left button at a screen point (y up), one frame each, then time to settle.</summary>
-    private IEnumerable<bool> Click(Vector2 screenPoint, double settle = PressSettleSeconds)
-    {
-        WindowPointer.Press(input, stage, screenPoint);
-        yield return true;
-        WindowPointer.Release(input);
-        yield return true;
-        foreach (var step in Wait(settle))
-        {
-            yield return step;
-        }
-    }
-
-    /// <summary>Presses a control where it stands when its turn comes; one that is not on screen then is a fault of the script.</summary>
-    private IEnumerable<bool> Click(Node node, double settle = PressSettleSeconds) => Later(() => node.ActiveInHierarchy ? Click(node.Rect.WorldRect.Center, settle)
-        : throw new InvalidOperationException($"{name} wanted to press {node.Name}, which is not on screen"));
-
     /// <summary>Steps made only when their turn comes, so that they read the screen as it is then, not as the chain was built.</summary>
     private static IEnumerable<bool> Later(Func<IEnumerable<bool>> steps)
     {
@@ -160,26 +143,6 @@ internal sealed partial class WindowSeat(WindowSeat.Options options, Action<stri
         {
             yield return step;
         }
-    }
-
-    /// <summary>Presses a text field and types into it, over what it held, as the keyboard would.</summary>
-    private IEnumerable<bool> Type(Node field, string text)
-    {
-        foreach (var step in Click(field, 0.2))
-        {
-            yield return step;
-        }
-
-        // Ctrl+A first, as a player replaces what a field holds, such as the room's default name.
-        input.KeyDown(Key.LeftControl);
-        input.KeyDown(Key.A);
-        yield return true;
-        input.KeyUp(Key.A);
-        input.KeyUp(Key.LeftControl);
-        yield return true;
-        input.TypedText = text;
-        yield return true;
-        yield return true;
     }
 
     private IEnumerable<bool> Wait(double seconds)
@@ -192,7 +155,10 @@ internal sealed partial class WindowSeat(WindowSeat.Options options, Action<stri
     }
 
     /// <summary>Frames go by until the condition holds; a wait beyond the patience is a hang and ends the seat.</summary>
-    private IEnumerable<bool> WaitFor(Func<bool> condition, string what, double seconds = Patience)
+    private IEnumerable<bool> WaitFor(Func<bool> condition, string what, double seconds = Patience) => WaitFor(condition, () => what, seconds);
+
+    /// <summary>As the other, with the words of a failure found when it happens, so they can say what stood in the way.</summary>
+    private IEnumerable<bool> WaitFor(Func<bool> condition, Func<string> what, double seconds = Patience)
     {
         var end = clock.Elapsed.TotalSeconds + seconds;
         while (!condition())
@@ -200,7 +166,7 @@ internal sealed partial class WindowSeat(WindowSeat.Options options, Action<stri
             if (clock.Elapsed.TotalSeconds > end)
             {
                 Hangs++;
-                Failure = $"{name}: {what} did not come within {seconds} s";
+                Failure = $"{name}: {what()} did not come within {seconds} s";
                 yield return false;
                 yield break;
             }
