@@ -69,6 +69,12 @@ run_jobs() {
 # has just ended and which are stopping.
 servers_left() {
   local checkout=$1 left=
+  # A test runner that ends a test host with its whole tree stops every process of it before killing them; a server it
+  # stopped but did not kill cannot read the end of its input until it is let go on.
+  local pid
+  for pid in $(pgrep -af "Velmoria\.Server\.dll" | grep -F "$checkout/" | cut -d' ' -f1); do
+    kill -CONT "$pid" 2>/dev/null || true
+  done
   for _ in $(seq 50); do
     left=$(pgrep -af "Velmoria\.Server\.dll" | grep -F "$checkout/" || true)
     [ -z "$left" ] && return 0
