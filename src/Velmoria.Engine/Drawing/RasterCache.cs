@@ -84,6 +84,28 @@ public sealed partial class RasterCache : IDisposable
         AbandonPending();
     }
 
+    /// <summary>
+    /// Drops every raster but those of <paramref name="keep"/>, whatever the budget, as when one screen goes and the
+    /// next draws other pictures, or the same at other sizes: kept on, the old screen's would fill the budget beside
+    /// the new one's. Returns the bytes let go.
+    /// </summary>
+    public long LetGoAllBut(IReadOnlySet<Sprite> keep)
+    {
+        var before = Bytes;
+        for (var node = order.Last; node is not null;)
+        {
+            var next = node.Previous;
+            if (!keep.Contains(node.Value.Owner))
+            {
+                Drop(node.Value);
+            }
+
+            node = next;
+        }
+
+        return before - Bytes;
+    }
+
     /// <summary>The memory one raster of this size takes.</summary>
     internal static long BytesOf(int width, int height) => (long)width * height * BytesPerPixel;
 

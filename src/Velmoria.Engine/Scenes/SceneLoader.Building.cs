@@ -25,6 +25,7 @@ public sealed partial class SceneLoader
             }
 
             stage.LoadedList.Clear();
+            LetGoOfPictures();
         }
 
         var scene = new Scene(stage, load.Name);
@@ -83,6 +84,19 @@ public sealed partial class SceneLoader
         Loaded?.Invoke(scene);
 
         // What the old scene held is free now, and the new one has taken what it needs to start.
+        stage.Platform.ReleaseFreedMemory();
+    }
+
+    /// <summary>Lets go of the pictures of the scenes just gone, where the load was asked to, and hands back what they held.</summary>
+    private void LetGoOfPictures()
+    {
+        if (picturesKept is not { } keep)
+        {
+            return;
+        }
+
+        picturesKept = null;
+        stage.Ui.Sprites?.Rasters.LetGoAllBut(keep);
         stage.Platform.ReleaseFreedMemory();
     }
 

@@ -1,3 +1,4 @@
+using Velmoria.Engine.Drawing;
 using Velmoria.Engine.Nodes;
 
 namespace Velmoria.Engine.Scenes;
@@ -15,6 +16,7 @@ public sealed partial class SceneLoader
     private readonly Stage stage;
     private readonly Dictionary<string, Func<Scene, IEnumerable<float>>> builders = new(StringComparer.Ordinal);
     private readonly Queue<SceneLoad> queue = new();
+    private HashSet<Sprite>? picturesKept;
 
     internal SceneLoader(Stage stage) => this.stage = stage;
 
@@ -30,6 +32,13 @@ public sealed partial class SceneLoader
     /// and gives the share of the scene built so far, from 0 to 1; what follows its last value is the last slice.
     /// </summary>
     public void RegisterInSlices(string name, Func<Scene, IEnumerable<float>> build) => builders[name] = build;
+
+    /// <summary>
+    /// Has the next load that replaces the loaded scenes let go of every sprite's rasters but those of <paramref name="keep"/>
+    /// as soon as the old scenes are gone, and hand the memory back, before the new scene makes its own: a screen that
+    /// covers the change, such as a loading screen, names its own pictures here.
+    /// </summary>
+    public void LetGoOfPicturesAtNextLoad(IEnumerable<Sprite> keep) => picturesKept = keep.ToHashSet();
 
     public bool IsLoaded(string name) => stage.ActiveScene.Name == name && stage.ActiveScene.IsActive;
 

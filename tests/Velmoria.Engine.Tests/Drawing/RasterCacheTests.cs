@@ -111,6 +111,27 @@ public sealed class RasterCacheTests : IDisposable
     }
 
     [Fact]
+    public void Letting_go_of_all_but_some_sprites_drops_every_other_raster_under_the_budget_and_they_are_drawn_anew_when_asked()
+    {
+        using var catalogue = new SpriteCatalogue(root);
+        var rasters = catalogue.Rasters;
+        SKImage Draw(string name, int side = Side) => catalogue.Get("UI", name)!.GetImage(side, side)!;
+
+        rasters.BeginFrame();
+        var (gone, goneBigger, kept, keptBigger, alsoGone) = (Draw("A"), Draw("A", 2 * Side), Draw("B"), Draw("B", 2 * Side), Draw("C"));
+
+        Assert.Equal(6 * OneRaster, rasters.LetGoAllBut(new HashSet<Sprite> { catalogue.Get("UI", "B")! }));
+        Assert.All([gone, goneBigger, alsoGone], image => Assert.Equal(IntPtr.Zero, image.Handle));
+        Assert.All([kept, keptBigger], image => Assert.NotEqual(IntPtr.Zero, image.Handle));
+        Assert.Equal((5 * OneRaster, 0L, 0L), (rasters.Bytes, catalogue.Get("UI", "A")!.CachedBytes, rasters.Dropped));
+
+        rasters.BeginFrame();
+        Assert.Same(kept, Draw("B"));
+        Assert.NotEqual(IntPtr.Zero, Draw("A").Handle);
+        Assert.Equal((6 * OneRaster, 1L), (rasters.Bytes, rasters.Hits));
+    }
+
+    [Fact]
     public void In_the_background_a_large_raster_shows_a_preview_and_any_new_size_the_nearest_kept_one_until_it_is_ready()
     {
         using var catalogue = new SpriteCatalogue(root) { Rasters = { RasterisesInBackground = true } };

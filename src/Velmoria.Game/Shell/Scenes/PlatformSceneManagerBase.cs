@@ -1,4 +1,5 @@
 using System.Collections;
+using Velmoria.Engine.Drawing;
 using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Tweens;
 using Velmoria.Engine.Ui;
@@ -68,6 +69,9 @@ public abstract class PlatformSceneManagerBase(Component requester, CanvasGroup 
             yield return loaderCanvasGroup.FadeTo(Stage, 1, FadeSeconds).SetEase(Ease.Linear);
         }
 
+        // Under the cover the old screen is seen no more, and the next one makes its own pictures: the old one's go
+        // as soon as it does, so that the two are never held together, a game's board beside the menu's picture.
+        Stage.Scenes.LetGoOfPicturesAtNextLoad(loadingSceneView.Rubies.Select(ruby => ruby.Sprite).OfType<Sprite>());
         yield return TestHelper_core.EndOfFrame;
     }
 

@@ -1,4 +1,6 @@
+using Velmoria.Engine.Drawing;
 using Velmoria.Engine.Nodes;
+using Velmoria.Engine.Ui;
 using Velmoria.Game.Shell.Input;
 using Velmoria.Game.Shell.Scenes;
 using Velmoria.Game.Tests.Shell.Support;
@@ -52,6 +54,60 @@ public sealed class SceneLoadingTests : IDisposable
 
         scenes.Settle();
         Assert.Equal(PlatformSceneManagerBase.GameplayScene, scenes.ActiveScene);
+    }
+
+    [Fact]
+    public void The_pictures_of_a_screen_the_cover_hid_go_with_it_before_the_next_is_built_and_the_covers_own_stay()
+    {
+        var stage = scenes.Shell.Stage;
+        // A screen of many still pictures, as a real one is, is kept as one picture under a cover that fades in over it.
+        const int Pictures = 16;
+        Sprite Picture(string scene, string name)
+        {
+            var sprite = stage.Ui.Sprite("Gameplay", name)!;
+            stage.Scenes.Register(scene, _ =>
+            {
+                var root = stage.Add(new Node(scene + " root") { new Canvas() });
+                for (var i = 0; i < Pictures; i++)
+                {
+                    var picture = new Node("Picture", root) { new Image { Sprite = sprite } };
+                    picture.Rect.SizeDelta = new(100 + (10 * i), 80);
+                }
+            });
+            return sprite;
+        }
+
+        var (menu, game) = (Picture(PlatformSceneManagerBase.MainMenuScene, "Governor"), Picture(PlatformSceneManagerBase.GameplayScene, "Smuggler"));
+        var ruby = stage.Ui.Sprite("Gameplay", "ruby")!;
+        scenes.Autosave = new GameState(SceneFixture.TwoSeats(), makeCurrent: false);
+        void DrawUntil(Func<bool> done)
+        {
+            for (var frames = 0; !done(); frames++)
+            {
+                Assert.True(frames < 1200, "the load did not end");
+                scenes.Shell.Host.Step(draw: true);
+            }
+        }
+
+        bool Shown(string scene) => scenes.ActiveScene == scene && scenes.CoverAlpha == 0 && !stage.Tweens.IsTweening(scenes.Loader.loaderCanvasGroup);
+
+        scenes.Loader.LoadMainMenu(WindowToLoad.MainMenu);
+        DrawUntil(() => Shown(PlatformSceneManagerBase.MainMenuScene));
+        Assert.True(menu.CachedBytes > 0);
+
+        // The menu is kept while the cover comes over it, and goes with its scene, before the game's is built.
+        scenes.Loader.LoadAutosavedGame(false);
+        DrawUntil(() => scenes.CoverAlpha == 1);
+        Assert.True(menu.CachedBytes > 0);
+        var lit = stage.Ui.Sprites!.Rasters.Misses;
+        stage.Scenes.Loaded += _ => Assert.Equal((0, 0), (menu.CachedBytes, game.CachedBytes));
+        DrawUntil(() => Shown(PlatformSceneManagerBase.GameplayScene));
+        Assert.True(game.CachedBytes > 0);
+        Assert.Equal(0, menu.CachedBytes);
+
+        // The rubies lit on the cover meanwhile were never drawn anew.
+        Assert.True(ruby.CachedBytes > 0);
+        Assert.Equal(lit + Pictures, stage.Ui.Sprites.Rasters.Misses);
     }
 
     [Theory]
