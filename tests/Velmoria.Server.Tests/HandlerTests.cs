@@ -21,16 +21,16 @@ public sealed class HandlerTests
         Assert.Equal(ErrorCodes.Ok, saved.Code);
         var entry = Assert.Single(saved.Parameters!).Value.Map!;
         Assert.Equal(2, entry[HandlerNames.ActorNr].AsInt32);
-        Assert.Equal(1, entry[RoomKeys.ActorNumberTurn].AsInt32);
-        Assert.Equal(1, entry[RoomKeys.HumanActorsInOrder].Map![RoomKeys.Of(RoomKeys.ActorNumberTurn, 0)].AsInt32);
+        Assert.Equal(1, entry[RoomKeys.ActorNumberTurnKey].AsInt32);
+        Assert.Equal(1, entry[RoomKeys.HumanActorsInOrder].Map![RoomKeys.Of(RoomKeys.ActorNumberTurnKey, 0)].AsInt32);
         Assert.Equal((2, 2), (entry["ac"].AsInt32, entry["mp"].AsInt32));
         Assert.False(entry[RoomKeys.ActorRequestedRestart].AsBool);
-        Assert.DoesNotContain(entry.Keys, k => k == RoomKeys.LogSave || RoomKey.Parse(k).Class == KeyClass.ChatRing);
+        Assert.DoesNotContain(entry.Keys, k => k == RoomKeys.logSaveKey || RoomKey.Parse(k).Class == KeyClass.ChatRing);
 
         var open = await table.Guest.CallAsync(HandlerNames.GetOpenGameList);
         var openEntry = Assert.Single(open.Parameters!);
         Assert.Equal(waiting, openEntry.Key);
-        Assert.DoesNotContain(RoomKeys.ActorNumberTurn, openEntry.Value.Map!.Keys);
+        Assert.DoesNotContain(RoomKeys.ActorNumberTurnKey, openEntry.Value.Map!.Keys);
         Assert.DoesNotContain(table.RoomId, (await carla.CallAsync(HandlerNames.GetGameList)).Parameters!.Keys);
     }
 
@@ -120,10 +120,10 @@ public sealed class HandlerTests
         Assert.True((await alice.SetAsync(Saves.Save("the end", nextTurn: 1, ended: true), raised: Saves.Move("last"))).Ok);
         Assert.Equal(ErrorCodes.NotAllowed, (await alice.SetAsync(Saves.Save("after the end", nextTurn: 2), raised: Saves.Move("late"))).Code);
 
-        Assert.True((await bruno.SetAsync(new() { [RoomKeys.GameStarted] = TaggedValue.Of(false), [RoomKeys.RestartedGame] = TaggedValue.Of(true) })).Ok);
-        Assert.True((await bruno.SetAsync(new() { [RoomKeys.Of(RoomKeys.PlayerReady, 1)] = TaggedValue.Of(false), [RoomKeys.Of(RoomKeys.PlayerReady, 2)] = TaggedValue.Of(true) })).Ok);
-        Assert.True((await alice.SetAsync(new() { [RoomKeys.Of(RoomKeys.PlayerReady, 1)] = TaggedValue.Of(true) })).Ok);
-        var rematch = await bruno.SetAsync(Table.StartWrite().With(RoomKeys.RestartedGame, TaggedValue.Of(false)), raised: new RaiseEventRequest(EventCodes.GameStarts, null, true));
+        Assert.True((await bruno.SetAsync(new() { [RoomKeys.GameStartedKey] = TaggedValue.Of(false), [RoomKeys.RestartedGameKey] = TaggedValue.Of(true) })).Ok);
+        Assert.True((await bruno.SetAsync(new() { [RoomKeys.Of(RoomKeys.PlayerReadyKey, 1)] = TaggedValue.Of(false), [RoomKeys.Of(RoomKeys.PlayerReadyKey, 2)] = TaggedValue.Of(true) })).Ok);
+        Assert.True((await alice.SetAsync(new() { [RoomKeys.Of(RoomKeys.PlayerReadyKey, 1)] = TaggedValue.Of(true) })).Ok);
+        var rematch = await bruno.SetAsync(Table.StartWrite().With(RoomKeys.RestartedGameKey, TaggedValue.Of(false)), raised: new RaiseEventRequest(EventCodes.GameStarts, null, true));
         Assert.True(rematch.Ok, rematch.Message);
         Assert.True((await alice.SetAsync(Saves.Save("the end again", nextTurn: 1, ended: true), raised: Saves.Move("last"))).Ok);
 

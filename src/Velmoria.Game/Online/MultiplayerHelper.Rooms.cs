@@ -31,12 +31,12 @@ public sealed partial class MultiplayerHelper
         var roomId = $"{backend.BackendID}_{DateTime.UtcNow.Ticks.ToString(CultureInfo.InvariantCulture)}";
         var properties = new Dictionary<string, TaggedValue>
         {
-            [RoomKeys.DisplayName] = TaggedValue.Of(settings.DisplayName),
-            [RoomKeys.BoardSetupType] = TaggedValue.Of(settings.BoardSetupType),
-            [RoomKeys.NeutralAssistants] = TaggedValue.Of(settings.NeutralAssistants),
-            [RoomKeys.SynchronousGame] = TaggedValue.Of(settings.Synchronous),
-            [RoomKeys.ChangeSurrenderedToAI] = TaggedValue.Of(settings.ChangeSurrenderedToAI),
-            [RoomKeys.AIPlayersCount] = TaggedValue.Of(0),
+            [RoomKeys.RoomOptionsDisplayNameKey] = TaggedValue.Of(settings.DisplayName),
+            [RoomKeys.RoomOptionsBoardSetupTypeKey] = TaggedValue.Of(settings.BoardSetupType),
+            [RoomKeys.RoomOptionsNeutralAssistantsKey] = TaggedValue.Of(settings.NeutralAssistants),
+            [RoomKeys.RoomOptionsSynchronousGame] = TaggedValue.Of(settings.Synchronous),
+            [RoomKeys.RoomOptionsChangeSurrenderedToAI] = TaggedValue.Of(settings.ChangeSurrenderedToAI),
+            [RoomKeys.AIPlayersCountKey] = TaggedValue.Of(0),
         };
         joiningRoomId = roomId;
         return realtimeGameClient.CreateRoom(new CreateRoomRequest(roomId, settings.MaxPlayers, properties, settings.Password.Length > 0 ? settings.Password : null));
@@ -93,8 +93,8 @@ public sealed partial class MultiplayerHelper
             return false;
         }
 
-        var count = Int(RoomKeys.InvitationsToRoomCount) ?? 0;
-        return Enumerable.Range(0, count).Any(index => Text(RoomKeys.Of(RoomKeys.InvatedPlayerId, index)) == backendID);
+        var count = Int(RoomKeys.InvitationsToRoomCountKey) ?? 0;
+        return Enumerable.Range(0, count).Any(index => Text(RoomKeys.Of(RoomKeys.InvatedPlayerIdKey, index)) == backendID);
     }
 
     /// <summary>Whether a human of the room, there now or away, has this account.</summary>
@@ -109,11 +109,11 @@ public sealed partial class MultiplayerHelper
     {
         if (success && invitedPlayerId.Length > 0 && IsLocalPlayerRoomOwner() && !IsGameStarted())
         {
-            var count = Int(RoomKeys.InvitationsToRoomCount) ?? 0;
+            var count = Int(RoomKeys.InvitationsToRoomCountKey) ?? 0;
             realtimeGameClient.SetRoomProperties(new()
             {
-                [RoomKeys.InvitationsToRoomCount] = TaggedValue.Of(count + 1),
-                [RoomKeys.Of(RoomKeys.InvatedPlayerId, count)] = TaggedValue.Of(invitedPlayerId),
+                [RoomKeys.InvitationsToRoomCountKey] = TaggedValue.Of(count + 1),
+                [RoomKeys.Of(RoomKeys.InvatedPlayerIdKey, count)] = TaggedValue.Of(invitedPlayerId),
             });
         }
 
@@ -159,7 +159,7 @@ public sealed partial class MultiplayerHelper
             return GetLocalPlayerInGameId() < 0 ? ErrorCodes.GameClosed : ErrorCodes.Ok;
         }
 
-        var seatsForHumans = room.MaxPlayers - (Int(RoomKeys.AIPlayersCount) ?? 0);
+        var seatsForHumans = room.MaxPlayers - (Int(RoomKeys.AIPlayersCountKey) ?? 0);
         return room.Actors.Keys.Skip(Math.Max(0, seatsForHumans)).Contains(room.LocalActorNr) ? ErrorCodes.GameFull : ErrorCodes.Ok;
     }
 
@@ -200,7 +200,7 @@ public sealed partial class MultiplayerHelper
 
     private bool SettleKickedActor(GameState game, int actor)
     {
-        var seat = Int(RoomKeys.Of(RoomKeys.PlayerInGameID, actor)) ?? -1;
+        var seat = Int(RoomKeys.Of(RoomKeys.PlayerInGameIDKey, actor)) ?? -1;
         if (seat < 0 || seat >= game.NumberOfPlayers || game.Players[seat] is { Surrendered: true } or { PlayerType: not PlayerType.Human })
         {
             return true;

@@ -139,7 +139,7 @@ public sealed partial class RealtimeGameClient
     {
         foreach (var room in rooms)
         {
-            if (profanityCheckedUserNamesHelper is { } names && room.Listed.GetValueOrDefault(RoomKeys.DisplayName) is { Kind: ValueKind.String } name)
+            if (profanityCheckedUserNamesHelper is { } names && room.Listed.GetValueOrDefault(RoomKeys.RoomOptionsDisplayNameKey) is { Kind: ValueKind.String } name)
             {
                 names.AddToCheck(name.AsString);
             }

@@ -38,7 +38,7 @@ public sealed partial class HandlerDispatcher
             refusal = "This room has sent all the invitations it may.";
         if (refusal is not null)
             return Fail(call, room is null ? ErrorCodes.GameDoesNotExist : ErrorCodes.NotAllowed, refusal, answer);
-        await notifications.PostAsync(invitedId, gameId, PushNotificationType.InviteToRoom, room!.Text(RoomKeys.DisplayName), session.DisplayName);
+        await notifications.PostAsync(invitedId, gameId, PushNotificationType.InviteToRoom, room!.Text(RoomKeys.RoomOptionsDisplayNameKey), session.DisplayName);
         answer[invitedId] = TaggedValue.Of(true);
         return Ok(call, answer);
     }
@@ -61,7 +61,7 @@ public sealed partial class HandlerDispatcher
             return Fail(call, ErrorCodes.GameDoesNotExist, NoGame);
         if (!validActor || !validType || room.Actors.GetValueOrDefault(actorNr) is not { } target)
             return Fail(call, ErrorCodes.InvalidRequest, "A notice names a player of this room and a kind from 0 to 3.");
-        await notifications.PostAsync(target.AccountId, gameId, (PushNotificationType)type, room.Text(RoomKeys.DisplayName));
+        await notifications.PostAsync(target.AccountId, gameId, (PushNotificationType)type, room.Text(RoomKeys.RoomOptionsDisplayNameKey));
         return Ok(call, new() { ["Result"] = TaggedValue.Of(new Dictionary<string, TaggedValue> { ["Stored"] = TaggedValue.Of(true) }) });
     }
 
