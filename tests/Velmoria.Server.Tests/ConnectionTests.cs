@@ -98,7 +98,7 @@ public sealed class ConnectionTests
         server.Clock.Advance(TimeSpan.FromSeconds(61));
         await server.Get<Velmoria.Server.Rooms.RoomSweeper>().SweepAsync();
         await bruno.NextAsync<LobbyRoom[]>(RoomClientMethods.LobbyList, l => l.Length == 0);
-        var open = await bruno.CallAsync(HandlerNames.GetOpenGameList);
+        var open = await bruno.CallAsync(HandlerNames.GetOpenGameListServerHandelrName);
         Assert.Equal([roomId], open.Parameters!.Keys.ToArray());
 
         var reloaded = (await bruno.JoinAsync(roomId)).Room!;

@@ -55,12 +55,12 @@ public sealed class HostileRequestTests
         { "a room id of another account", ErrorCodes.InvalidRequest, async (t, o) => (await o.Rooms!.InvokeCoreAsync<RoomReply>(RoomHubMethods.CreateRoom, [new CreateRoomRequest(t.Owner.Id + "_fake", 2, [])])).Code },
         { "a room for six", ErrorCodes.InvalidRequest, async (t, o) => (await o.Rooms!.InvokeCoreAsync<RoomReply>(RoomHubMethods.CreateRoom, [new CreateRoomRequest(o.Id + "_six", 6, [])])).Code },
         { "joining a started game without a seat", ErrorCodes.GameClosed, async (t, o) => (await o.JoinAsync(t.RoomId)).Code },
-        { "a notice to a room one is not in", ErrorCodes.GameDoesNotExist, async (t, o) => (await o.CallAsync(HandlerNames.SendNotif, new() { [HandlerNames.GameId] = t.RoomId, [HandlerNames.ActorNr] = "1", [HandlerNames.NotType] = "0" })).Code },
-        { "a notice of a kind players may not send", ErrorCodes.InvalidRequest, async (t, _) => (await t.Guest.CallAsync(HandlerNames.SendNotif, new() { [HandlerNames.GameId] = t.RoomId, [HandlerNames.ActorNr] = "1", [HandlerNames.NotType] = "4" })).Code },
-        { "the kicked list of another's game", ErrorCodes.GameDoesNotExist, async (t, o) => (await o.CallAsync(HandlerNames.GetKickedActorsInGame, new() { [HandlerNames.GameId] = t.RoomId })).Code },
-        { "the details of another's game", ErrorCodes.GameDoesNotExist, async (t, o) => (await o.CallAsync(HandlerNames.GetGameDetails, new() { [HandlerNames.GameId] = t.RoomId })).Code },
-        { "an invitation from outside the room", ErrorCodes.GameDoesNotExist, async (t, o) => (await o.CallAsync(HandlerNames.InviteToRoom, new() { [HandlerNames.GameId] = t.RoomId, [HandlerNames.InvitedPlayerId] = o.Id })).Code },
-        { "leaving another's game from outside", ErrorCodes.GameDoesNotExist, async (t, o) => (await o.CallAsync(HandlerNames.DeleteGame, new() { [HandlerNames.GameId] = t.RoomId })).Code },
+        { "a notice to a room one is not in", ErrorCodes.GameDoesNotExist, async (t, o) => (await o.CallAsync(HandlerNames.SendNotificationServerHandelrName, new() { [HandlerNames.GameIDRequestParameterName] = t.RoomId, [HandlerNames.ActorNr] = "1", [HandlerNames.NotType] = "0" })).Code },
+        { "a notice of a kind players may not send", ErrorCodes.InvalidRequest, async (t, _) => (await t.Guest.CallAsync(HandlerNames.SendNotificationServerHandelrName, new() { [HandlerNames.GameIDRequestParameterName] = t.RoomId, [HandlerNames.ActorNr] = "1", [HandlerNames.NotType] = "4" })).Code },
+        { "the kicked list of another's game", ErrorCodes.GameDoesNotExist, async (t, o) => (await o.CallAsync(HandlerNames.GetKickedActorsInGameServerHandelrName, new() { [HandlerNames.GameIDRequestParameterName] = t.RoomId })).Code },
+        { "the details of another's game", ErrorCodes.GameDoesNotExist, async (t, o) => (await o.CallAsync(HandlerNames.GetGameDetailsServerHandelrName, new() { [HandlerNames.GameIDRequestParameterName] = t.RoomId })).Code },
+        { "an invitation from outside the room", ErrorCodes.GameDoesNotExist, async (t, o) => (await o.CallAsync(HandlerNames.InvitePlayerToRoomServerHandelrName, new() { [HandlerNames.GameIDRequestParameterName] = t.RoomId, [HandlerNames.InvitedPlayerId] = o.Id })).Code },
+        { "leaving another's game from outside", ErrorCodes.GameDoesNotExist, async (t, o) => (await o.CallAsync(HandlerNames.DeleteGameServerHandelrName, new() { [HandlerNames.GameIDRequestParameterName] = t.RoomId })).Code },
     };
 
     /// <summary>What a guest may not do in a three-seat room that has not started, where both players hold a colour and are ready.</summary>

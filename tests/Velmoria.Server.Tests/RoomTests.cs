@@ -177,7 +177,7 @@ public sealed class RoomTests
         Assert.Equal(sent.Select(m => m.Time).Order(), live.Select(m => m.Time).Order());
         Assert.Contains(live, m => m is { Text: "hello", Nick: "alice" } && m.UserId == table.Owner.Id);
 
-        var history = await table.Guest.CallAsync(HandlerNames.GetGlobalChatHistory);
+        var history = await table.Guest.CallAsync(HandlerNames.GetGlobalChatHistoryServerHandelrName);
         Assert.Equal(sent.Select(m => m.Time.ToString(System.Globalization.CultureInfo.InvariantCulture)).Order(), history.Parameters!.Keys.Order());
         Assert.Equal("hi", history.Parameters[sent[1].Time.ToString(System.Globalization.CultureInfo.InvariantCulture)].Map!["m"].AsString);
         await using var late = await ChatClient.ConnectAsync(server, table.Guest);

@@ -73,9 +73,9 @@ internal static class OnlineShotServer
             client.OnInviteToRoomResponseRecived += Answered;
             foreach (var room in rooms)
             {
-                client.CallHandler(HandlerNames.InviteToRoom, new()
+                client.CallHandler(HandlerNames.InvitePlayerToRoomServerHandelrName, new()
                 {
-                    [HandlerNames.GameId] = room,
+                    [HandlerNames.GameIDRequestParameterName] = room,
                     [HandlerNames.InviterName] = "lanterns",
                     [HandlerNames.InvitedPlayerId] = accountId,
                 });
@@ -176,8 +176,8 @@ internal static class OnlineShotServer
         backend.RegisterEmailBackendAccount(account, $"{account}@example.test", "secret-" + account, NeighbourName(neighbour));
         Pump(inbox, client, () => client.InLobby, "a neighbour in the lobby");
         var saved = false;
-        client.OnHandlerReplied += (_, reply) => saved |= reply.Name == HandlerNames.SaveUserToLastUsers;
-        client.CallHandler(HandlerNames.SaveUserToLastUsers);
+        client.OnHandlerReplied += (_, reply) => saved |= reply.Name == HandlerNames.SaveUserToLastUsersServerHandelrName;
+        client.CallHandler(HandlerNames.SaveUserToLastUsersServerHandelrName);
         Pump(inbox, client, () => saved, "a neighbour seen");
         if (neighbour % 2 == 1)
         {

@@ -49,7 +49,7 @@ public sealed partial class MultiplayerHelper
 
     /// <summary>The server keeps the copy it stamped at publishing; this call only records that the sender saw it stored.</summary>
     private void ArchiveGlobalChatMessage(ChatMessage message) =>
-        realtimeGameClient.CallHandler(HandlerNames.ArchieveGlobalChatMessage, new()
+        realtimeGameClient.CallHandler(HandlerNames.ArchieveGlobalChatMessageServerHandelrName, new()
         {
             ["n"] = message.Nick,
             ["m"] = message.Text,

@@ -67,20 +67,20 @@ public sealed partial class MultiplayerHelper
     {
         if (IsConnectedAndInLobby)
         {
-            realtimeGameClient.CallHandler(HandlerNames.GetGameList);
+            realtimeGameClient.CallHandler(HandlerNames.GetGameListServerHandelrName);
         }
 
-        realtimeGameClient.CallHandler(HandlerNames.GetOpenGameList);
-        realtimeGameClient.CallHandler(HandlerNames.GetInvitations);
+        realtimeGameClient.CallHandler(HandlerNames.GetOpenGameListServerHandelrName);
+        realtimeGameClient.CallHandler(HandlerNames.GetPlayersInvitationsListServerHandelrName);
     }
 
     /// <summary>Invites a user to the room the local player owns; false for the room's own players and for one invited already.</summary>
     public bool InvitePlayerToCurrentRoom(string invitedBackendId) =>
         CurrentRoom is { } room && invitedBackendId.Length > 0 && IsLocalPlayerRoomOwner() && !IsGameStarted()
         && !WasPlayerInvitedToCurrentRoom(invitedBackendId) && !IsMultiplayerUserInRoom(invitedBackendId)
-        && realtimeGameClient.CallHandler(HandlerNames.InviteToRoom, new()
+        && realtimeGameClient.CallHandler(HandlerNames.InvitePlayerToRoomServerHandelrName, new()
         {
-            [HandlerNames.GameId] = room.RoomId,
+            [HandlerNames.GameIDRequestParameterName] = room.RoomId,
             [HandlerNames.InviterName] = backend.DisplayName,
             [HandlerNames.InvitedPlayerId] = invitedBackendId,
         });
@@ -102,7 +102,7 @@ public sealed partial class MultiplayerHelper
         backendID.Length > 0 && CurrentRoom is { } room && room.Actors.Values.Any(actor => actor.UserId == backendID);
 
     public bool RejectInvitation(string roomId) =>
-        realtimeGameClient.CallHandler(HandlerNames.RejectInvitation, new() { [HandlerNames.GameId] = roomId });
+        realtimeGameClient.CallHandler(HandlerNames.RejectInvitationServerHandelrName, new() { [HandlerNames.GameIDRequestParameterName] = roomId });
 
     /// <summary>Only an invitation the server accepted is recorded in the room, so a refused one can be sent again.</summary>
     private void OnInviteToRoomResponseRecivedFromserver(string invitedPlayerId, bool success)
@@ -137,7 +137,7 @@ public sealed partial class MultiplayerHelper
         }
 
         // In a started game the kicked actors are settled first; the join waits for that list.
-        if (IsGameStarted() && realtimeGameClient.CallHandler(HandlerNames.GetKickedActorsInGame, new() { [HandlerNames.GameId] = room.RoomId }))
+        if (IsGameStarted() && realtimeGameClient.CallHandler(HandlerNames.GetKickedActorsInGameServerHandelrName, new() { [HandlerNames.GameIDRequestParameterName] = room.RoomId }))
         {
             joiningRoomId = room.RoomId;
             return;

@@ -98,32 +98,32 @@ public sealed partial class RealtimeGameClient
         var parameters = reply.Parameters ?? [];
         switch (name)
         {
-            case HandlerNames.GetGameList:
+            case HandlerNames.GetGameListServerHandelrName:
                 CheckGames(ParseGames(parameters), savedRoomsProfanityHelper, OnSavedRoomsCheckFinished);
                 break;
-            case HandlerNames.GetOpenGameList:
+            case HandlerNames.GetOpenGameListServerHandelrName:
                 CheckGames(ParseGames(parameters), openedSavedRoomsProfanityHelper, OnOpendSavedRoomsCheckFinished);
                 break;
-            case HandlerNames.GetInvitations:
+            case HandlerNames.GetPlayersInvitationsListServerHandelrName:
                 invitations = [.. parameters.Select(entry => new InvitationToRoomBasicInfo(entry.Key, Text(entry.Value, HandlerNames.InviterName), Text(entry.Value, HandlerNames.InviterId)))];
                 OnInvitationsListUpdate?.Invoke(this, invitations);
                 break;
-            case HandlerNames.GetKickedActorsInGame:
+            case HandlerNames.GetKickedActorsInGameServerHandelrName:
                 OnKickedActorsListRecived?.Invoke(this, [.. parameters.Values.Where(value => value.Kind == ValueKind.Int32).Select(value => value.AsInt32)]);
                 break;
-            case HandlerNames.InviteToRoom:
+            case HandlerNames.InvitePlayerToRoomServerHandelrName:
                 RaiseInvitation(parameters);
                 break;
-            case HandlerNames.GetGlobalChatHistory when parameters.Count > 0:
+            case HandlerNames.GetGlobalChatHistoryServerHandelrName when parameters.Count > 0:
                 OnGlobalChatHistoryRecived?.Invoke(this, ParseChatHistory(parameters));
                 break;
-            case HandlerNames.GetNotifications when parameters.Count > 0:
+            case HandlerNames.GetNotificationServerHandlerName when parameters.Count > 0:
                 OnNotificationsListRecived?.Invoke(this, [.. parameters.Values.Where(value => value.Kind == ValueKind.Map).Select(value => value.Map!)]);
                 break;
-            case HandlerNames.GetLastUsers:
+            case HandlerNames.GetLastActiveUsersServerHandlerName:
                 OnLastUsersListRecived?.Invoke(this, parameters);
                 break;
-            case HandlerNames.DeleteUserAccount:
+            case HandlerNames.DeleteUserAccountServerHandlerName:
                 OnDeleteUserAccountResultRecived?.Invoke(this, true);
                 break;
         }
@@ -135,13 +135,13 @@ public sealed partial class RealtimeGameClient
     {
         switch (name)
         {
-            case HandlerNames.GetKickedActorsInGame:
+            case HandlerNames.GetKickedActorsInGameServerHandelrName:
                 OnKickedActorsListRecived?.Invoke(this, null);
                 break;
-            case HandlerNames.DeleteUserAccount:
+            case HandlerNames.DeleteUserAccountServerHandlerName:
                 OnDeleteUserAccountResultRecived?.Invoke(this, false);
                 break;
-            case HandlerNames.InviteToRoom when reply?.Parameters is { Count: > 0 } parameters:
+            case HandlerNames.InvitePlayerToRoomServerHandelrName when reply?.Parameters is { Count: > 0 } parameters:
                 RaiseInvitation(parameters);
                 break;
         }

@@ -23,7 +23,7 @@ public sealed partial class HandlerDispatcher
     {
         var invitedId = Arg(args, HandlerNames.InvitedPlayerId);
         var answer = new Dictionary<string, TaggedValue> { [invitedId] = TaggedValue.Of(false) };
-        var gameId = Arg(args, HandlerNames.GameId);
+        var gameId = Arg(args, HandlerNames.GameIDRequestParameterName);
         var room = await gameLists.RoomForMemberAsync(gameId, session.AccountId);
         string? refusal = room switch
         {
@@ -45,14 +45,14 @@ public sealed partial class HandlerDispatcher
 
     private async Task<HandlerReply> RejectAsync(PlayerSession session, HandlerCall call, Dictionary<string, string> args)
     {
-        await invitations.DropAsync(Arg(args, HandlerNames.GameId), session.AccountId);
+        await invitations.DropAsync(Arg(args, HandlerNames.GameIDRequestParameterName), session.AccountId);
         return Ok(call, null);
     }
 
     /// <summary>A notice from one player of a room to another of the same room, of the kinds a client may send.</summary>
     private async Task<HandlerReply> SendNotificationAsync(PlayerSession session, HandlerCall call, Dictionary<string, string> args)
     {
-        var gameId = Arg(args, HandlerNames.GameId);
+        var gameId = Arg(args, HandlerNames.GameIDRequestParameterName);
         var room = await gameLists.RoomForMemberAsync(gameId, session.AccountId);
         var validActor = int.TryParse(Arg(args, HandlerNames.ActorNr), NumberStyles.Integer, CultureInfo.InvariantCulture, out var actorNr);
         var validType = int.TryParse(Arg(args, HandlerNames.NotType), NumberStyles.Integer, CultureInfo.InvariantCulture, out var type)

@@ -99,9 +99,9 @@ public sealed class NotificationTests
         table.Until(() => client.CurrentRoom?.RoomId == roomId, "the peer's room");
         var invited = false;
         client.OnInviteToRoomResponseRecived += (_, _, success) => invited = success;
-        Assert.True(client.CallHandler(HandlerNames.InviteToRoom, new()
+        Assert.True(client.CallHandler(HandlerNames.InvitePlayerToRoomServerHandelrName, new()
         {
-            [HandlerNames.GameId] = roomId,
+            [HandlerNames.GameIDRequestParameterName] = roomId,
             [HandlerNames.InvitedPlayerId] = table.Helper.Backend.BackendID,
         }));
         table.Until(() => invited, "the invitation");

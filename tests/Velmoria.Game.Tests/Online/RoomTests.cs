@@ -132,7 +132,7 @@ public sealed class RoomTests
         // The archive holds the copy stamped at publishing, so merging it in shows nothing twice.
         var archived = 0;
         table.Helper.RealtimeGameClient.OnGlobalChatHistoryRecived += (_, tables) => archived = tables.Length;
-        Assert.True(table.Helper.RealtimeGameClient.CallHandler(HandlerNames.GetGlobalChatHistory));
+        Assert.True(table.Helper.RealtimeGameClient.CallHandler(HandlerNames.GetGlobalChatHistoryServerHandelrName));
         table.Until(() => archived == 1, "the archive");
         table.Host.StepFrames(2);
         List<ChatMessageInfo> global = [];
