@@ -9,7 +9,7 @@ public sealed partial class MultiplayerHelper
     private bool isTurnTimerRunning;
     private float remainingTurnTime;
 
-    public event Action<object, float>? OnTimeElapsed;
+    public event OnTimeElapsedHandler? OnTimeElapsed;
 
     public bool IsTurnTimerRunning => isTurnTimerRunning;
 

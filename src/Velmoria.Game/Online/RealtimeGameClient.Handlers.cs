@@ -16,26 +16,26 @@ public sealed partial class RealtimeGameClient
     private List<InvitationToRoomBasicInfo> invitations = [];
 
     /// <summary>The saved games, once the word check has passed their names.</summary>
-    public event Action<object, List<RoomGameInfo>>? OnSavedGamesListUpdate;
+    public event OnGameListUpdateHandler? OnSavedGamesListUpdate;
 
     /// <summary>The open games, once the word check has passed their names.</summary>
-    public event Action<object, List<RoomGameInfo>>? OnOpenSavedGamesListUpdate;
+    public event OnGameListUpdateHandler? OnOpenSavedGamesListUpdate;
 
-    public event Action<object, List<InvitationToRoomBasicInfo>>? OnInvitationsListUpdate;
+    public event OnInvitationsListUpdateHandler? OnInvitationsListUpdate;
 
     /// <summary>The actors past their deadline; null when the list could not be had, so a join never waits on it.</summary>
-    public event Action<object, List<int>?>? OnKickedActorsListRecived;
+    public event OnKickedActorsListRecivedHandler? OnKickedActorsListRecived;
 
-    public event Action<object, string, bool>? OnInviteToRoomResponseRecived;
+    public event OnInviteToRoomResponseRecivedHandler? OnInviteToRoomResponseRecived;
 
-    public event Action<object, Dictionary<string, TaggedValue>[]>? OnGlobalChatHistoryRecived;
+    public event OnGlobalChatHistoryRecivedHandler? OnGlobalChatHistoryRecived;
 
-    public event Action<object, bool>? OnDeleteUserAccountResultRecived;
+    public event OnDeleteUserAccountResultRecivedHandler? OnDeleteUserAccountResultRecived;
 
-    public event Action<object, FriendStatus[]>? OnFriendsInfoUpdated;
+    public event OnFriendsInfoUpdatedHandler? OnFriendsInfoUpdated;
 
     /// <summary>The player's notifications; raised only for a list that holds at least one.</summary>
-    public event Action<object, List<Dictionary<string, TaggedValue>>?>? OnNotificationsListRecived;
+    public event OnNotificationsListRecivedHandler? OnNotificationsListRecived;
 
     /// <summary>The users last active in the game, keyed by account id.</summary>
     public event Action<object, Dictionary<string, TaggedValue>>? OnLastUsersListRecived;
