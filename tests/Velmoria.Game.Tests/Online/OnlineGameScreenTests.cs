@@ -74,7 +74,7 @@ public sealed class OnlineGameScreenTests
         screen.Controller!.OnMainMenuButtonClicked();
         table.Until(() => PopUpGameplayMenu.Instance is { IsVisbile: true }, "the in-game menu");
         table.Host.StepSeconds(1);
-        table.Host.ClickOn(PopUpGameplayMenu.Instance!.Buttons.Surrender.Node);
+        table.Host.ClickOn(PopUpGameplayMenu.Instance!.Buttons.surrenderButton.Node);
         ConfirmPopUp(table);
 
         table.Until(() => table.Peer.Events.Any(e => e.Code == EventCodes.ConvertedToAI), "the peer hearing the hand-over");
@@ -154,7 +154,7 @@ public sealed class OnlineGameScreenTests
         screen.Controller!.OnMainMenuButtonClicked();
         table.Until(() => PopUpGameplayMenu.Instance is { IsVisbile: true }, "the in-game menu");
         table.Host.StepSeconds(1);
-        table.Host.ClickOn(PopUpGameplayMenu.Instance!.Buttons.Surrender.Node);
+        table.Host.ClickOn(PopUpGameplayMenu.Instance!.Buttons.surrenderButton.Node);
         ConfirmPopUp(table);
         table.Until(ShowsConnectionError, "the connection error for the give-up nobody can hear");
 
