@@ -1,10 +1,11 @@
 using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Ui.Widgets;
+using Velmoria.Game.Shell.Input;
 using Velmoria.Game.Ui.PopUps;
 
 namespace Velmoria.Game.OnlineUi.Lobby;
 
-/// <summary>The pad's chain through the lobby: the filters over the rows, every row between its neighbours, and the buttons under them.</summary>
+/// <summary>The pad's chain through the lobby: the filters over the rows, every row between its neighbours, and the buttons under them; and the pad's buttons of the filters.</summary>
 public sealed partial class MultiplayerOpenAndSavedRoomsWindow
 {
     private FocusInView? roomInView;
@@ -75,4 +76,30 @@ public sealed partial class MultiplayerOpenAndSavedRoomsWindow
 
     /// <summary>A row the focus moves to is brought into the lists' view.</summary>
     protected override void LateUpdate() => (roomInView ??= new FocusInView(roomsList)).Follow(Stage.Ui.Pointer.Selected);
+
+    protected override bool AnyListOpen => filterRoomsPanel.AnyDropDownActive();
+
+    /// <summary>
+    /// While a filter's list is open only X and Back count, and shut the lists; otherwise the buttons of a window with the
+    /// user column, and then a press of the left stick folds the filters out or in, as the filter button does.
+    /// </summary>
+    protected override void onInputManagerButtonClicked(InputManager.ButtonKey button)
+    {
+        if (filterRoomsPanel.AnyDropDownActive())
+        {
+            if (button is InputManager.ButtonKey.XButton or InputManager.ButtonKey.Back)
+            {
+                filterRoomsPanel.CloseDropDowns();
+                TakePadPress();
+            }
+
+            return;
+        }
+
+        base.onInputManagerButtonClicked(button);
+        if (button == InputManager.ButtonKey.LeftStickDown)
+        {
+            forceToClickOnButton(searchPanelVisibleToggleButton);
+        }
+    }
 }
