@@ -17,8 +17,8 @@ public sealed partial class MultiplayerOpenAndSavedRoomsWindow
     /// <summary>A row's second button, abandon or decline, while it is shown.</summary>
     private static Selectable? secondControl(RoomListElement row) => row switch
     {
-        SavedRoomListElement { AbandonEnabled: true } saved => saved.abandonButton,
-        InvitationListElement invitation => invitation.rejectButton,
+        SavedRoomListElement { AbandonEnabled: true } saved => saved.AbandonSelectable,
+        InvitationListElement invitation => invitation.RejectSelectable,
         _ => null,
     };
 
@@ -37,23 +37,23 @@ public sealed partial class MultiplayerOpenAndSavedRoomsWindow
         for (var i = 0; i < rows.Count; i++)
         {
             var (previous, next) = (i > 0 ? rows[i - 1] : null, i < rows.Count - 1 ? rows[i + 1] : null);
-            (rows[i].selectButton.Up, rows[i].selectButton.Down) = (previous?.selectButton ?? top, next?.selectButton ?? bottom);
+            (rows[i].selectSelectable.Up, rows[i].selectSelectable.Down) = (previous?.selectSelectable ?? top, next?.selectSelectable ?? bottom);
             if (secondControl(rows[i]) is { } second)
             {
-                (second.Up, second.Down) = (previous is null ? top : secondControl(previous) ?? previous.selectButton, next is null ? bottom : secondControl(next) ?? next.selectButton);
+                (second.Up, second.Down) = (previous is null ? top : secondControl(previous) ?? previous.selectSelectable, next is null ? bottom : secondControl(next) ?? next.selectSelectable);
             }
 
             // An invitation is answered in its own row: its decline button, the row's rightmost, links right to itself, so a push there stays put instead of crossing into the column.
             if (rows[i] is InvitationListElement invitation)
             {
-                invitation.rejectButton.Right = invitation.rejectButton;
+                invitation.RejectSelectable.Right = invitation.RejectSelectable;
             }
         }
 
-        var first = rows.Count > 0 ? rows[0].selectButton : null;
+        var first = rows.Count > 0 ? rows[0].selectSelectable : null;
         Selectable create = createRoomButtonContainer.ActiveSelf ? createRoomButton : confirmButton!;
         filterRoomsPanel.SetDownSelectable(first ?? create);
-        bottom.Up = rows.Count > 0 ? rows[^1].selectButton : null;
+        bottom.Up = rows.Count > 0 ? rows[^1].selectSelectable : null;
 
         userListPanel.findFriendButton.Up = first;
         defaultSelectableComponent = (first ?? create).Node;
@@ -65,7 +65,7 @@ public sealed partial class MultiplayerOpenAndSavedRoomsWindow
 
     /// <summary>Back from the user column: the select button of the room row nearest in height, walked in the chain's order.</summary>
     public override void OnUserSelectableDirectionSeletced(Node selectable) =>
-        SelectNearestInHeight(selectable, chainedRows().Select(row => row.selectButton.Node));
+        SelectNearestInHeight(selectable, chainedRows().Select(row => row.selectSelectable.Node));
 
     /// <summary>The links are laid anew before the focus comes back, so a row that has gone leaves the first row or the create button focused.</summary>
     protected override void selectLastSelectable()
