@@ -36,7 +36,24 @@ public abstract partial class MultiplayerWindowWithUserList
     }
 
     /// <summary>Marks this frame's pad press as used, so the same press does not also click back or confirm.</summary>
-    protected void TakePadPress() => padPressTakenFrame = Stage.Time.FrameCount;
+    private void TakePadPress() => padPressTakenFrame = Stage.Time.FrameCount;
+
+    /// <summary>While a list of choices is open only X and Back count, and shut the lists by <paramref name="closeLists"/>; says whether a list was open and took the press.</summary>
+    protected bool ShutListsByPad(InputManager.ButtonKey button, Action closeLists)
+    {
+        if (!AnyListOpen)
+        {
+            return false;
+        }
+
+        if (button is InputManager.ButtonKey.XButton or InputManager.ButtonKey.Back)
+        {
+            closeLists();
+            TakePadPress();
+        }
+
+        return true;
+    }
 
     /// <summary>Escape closes an open pop-over before it would leave the window; a pad press that an open list or pop-over took clicks nothing more.</summary>
     protected override void HandleKeys()

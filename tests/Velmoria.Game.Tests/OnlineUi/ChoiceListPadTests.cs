@@ -90,14 +90,16 @@ public sealed class ChoiceListPadTests
             ShutByBackLeavesTheFocusOnTheDropdownAndXOpensTheChat(menu, size, shut);
         }
 
-        // Up from the first choice stays in the list; a press on it takes two players.
+        // Up from the first choice, and right towards the user column, stay in the list; a press on the first takes two players.
         OpenByPad(menu, size);
         for (var i = 0; i < size.Options.Count; i++)
         {
             menu.Push(GamepadButton.DpadUp);
         }
 
+        menu.Push(GamepadButton.DpadRight);
         Assert.True(size.IsOpen);
+        Assert.Same(size, ChoiceListFocus.ListOf(menu.Focused!));
         menu.Push(GamepadButton.South);
         Assert.Equal((false, 2), (size.IsOpen, form.GetMaxPlayersNumber()));
 

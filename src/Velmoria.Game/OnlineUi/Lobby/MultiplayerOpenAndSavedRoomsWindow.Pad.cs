@@ -85,14 +85,8 @@ public sealed partial class MultiplayerOpenAndSavedRoomsWindow
     /// </summary>
     protected override void onInputManagerButtonClicked(InputManager.ButtonKey button)
     {
-        if (filterRoomsPanel.AnyDropDownActive())
+        if (ShutListsByPad(button, filterRoomsPanel.CloseDropDowns))
         {
-            if (button is InputManager.ButtonKey.XButton or InputManager.ButtonKey.Back)
-            {
-                filterRoomsPanel.CloseDropDowns();
-                TakePadPress();
-            }
-
             return;
         }
 

@@ -27,16 +27,9 @@ public sealed partial class MultiplayerNewRoomSettingsWindow
     /// <summary>While a list of choices is open only X and Back count, and shut every list; otherwise the buttons of a window with the user column.</summary>
     protected override void onInputManagerButtonClicked(InputManager.ButtonKey button)
     {
-        if (!AnyDropdownOpened())
+        if (!ShutListsByPad(button, CloseAllDropDowns))
         {
             base.onInputManagerButtonClicked(button);
-            return;
-        }
-
-        if (button is InputManager.ButtonKey.XButton or InputManager.ButtonKey.Back)
-        {
-            CloseAllDropDowns();
-            TakePadPress();
         }
     }
 }
