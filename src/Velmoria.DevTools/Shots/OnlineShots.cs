@@ -224,11 +224,9 @@ internal static class OnlineShots
         var lobby = scene.Open<MultiplayerOpenAndSavedRoomsWindow>();
         scene.Until(() => lobby.openRoomsPanel.rooms.Count >= OnlineShotServer.OpenRooms, "the open rooms");
         scene.WakePad();
-        scene.Press(Velmoria.Engine.Hosting.GamepadButton.LeftStick);
-        Assert(lobby.filterRoomsPanel.Node.ActiveInHierarchy, "the filters folded out");
+        scene.PressUntil(Velmoria.Engine.Hosting.GamepadButton.LeftStick, () => lobby.filterRoomsPanel.Node.ActiveInHierarchy, "the filters folded out");
         scene.Stage.Ui.Pointer.Select(lobby.filterRoomsPanel.boardTypeDropdown.Node);
-        scene.Press(Velmoria.Engine.Hosting.GamepadButton.South);
-        Assert(lobby.filterRoomsPanel.AnyDropDownActive(), "the board's list open");
+        scene.PressUntil(Velmoria.Engine.Hosting.GamepadButton.South, lobby.filterRoomsPanel.AnyDropDownActive, "the board's list open");
     }
 
     /// <summary>The host's room of three computers with the pad's focus on the middle seat's delete button.</summary>
@@ -417,12 +415,14 @@ internal static class OnlineShots
             }
         }
 
-        /// <summary>A press of a pad button, and the frames in which the window acts on it.</summary>
-        public void Press(Velmoria.Engine.Hosting.GamepadButton button)
-        {
-            host.PressPadButton(button);
-            host.StepFrames(2);
-        }
+        /// <summary>Presses a pad button until it has done what it is for; a window still taking the screen or a pop-up in front lets a press go by.</summary>
+        public void PressUntil(Velmoria.Engine.Hosting.GamepadButton button, Func<bool> done, string what) =>
+            Until(() =>
+            {
+                host.PressPadButton(button);
+                host.StepFrames(2);
+                return done();
+            }, what);
 
         /// <summary>Slides the side panel in on one of its pages, as the pad's buttons do.</summary>
         public MultiplayerMessagesPanel OpenMessages(bool notices)
