@@ -1,4 +1,3 @@
-using System.Buffers;
 using Velmoria.Model.Saves.Nrbf;
 
 namespace Velmoria.Model.Saves;
@@ -65,8 +64,8 @@ public static class SaveSerializer
             return Refuse<T>($"the save is {length} bytes, more than {SaveLimits.MaxSaveBytes}");
         }
 
-        // A save is large enough that a buffer of its own would land on the large-object heap at every load.
-        var buffer = ArrayPool<byte>.Shared.Rent((int)length);
+        // Borrowed, so that a load hands out the game and not another copy of the save as well.
+        var buffer = SaveBuffers.Rent<byte>(length);
         try
         {
             try
@@ -82,7 +81,7 @@ public static class SaveSerializer
         }
         finally
         {
-            ArrayPool<byte>.Shared.Return(buffer);
+            SaveBuffers.Return(buffer);
         }
     }
 

@@ -9,6 +9,7 @@ internal sealed partial class NrbfReader
     /// <summary>Every member of an object record, in written order, in decoded form.</summary>
     internal List<KeyValuePair<string, object?>> DecodeMembers(int index)
     {
+        EnsureOpen();
         var record = records[index];
         var members = record.Layout!.Members;
         var decoded = new List<KeyValuePair<string, object?>>(members.Length);

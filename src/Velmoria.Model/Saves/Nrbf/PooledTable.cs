@@ -1,22 +1,17 @@
-using System.Buffers;
 using System.Runtime.CompilerServices;
 
 namespace Velmoria.Model.Saves.Nrbf;
 
 /// <summary>A growing table of one reading, on arrays borrowed from the shared pool and given back when the reading ends.</summary>
 /// <remarks>
-/// The tables of a late game are larger than the large-object bound, so allocated anew they
-/// would cost a full collection's worth of work now and then; borrowed, a load allocates almost
-/// nothing but the game itself. Only tables of ordinary size go back to the pool: the few that a
-/// damaged save blows up are left to the collector rather than kept for the program's life.
+/// Allocated anew for each load, the tables of a late game would be most of what the load hands
+/// out; borrowed, a load allocates little but the game itself.
 /// </remarks>
 internal struct PooledTable<T>
 {
-    private const int LargestPooled = 1 << 20;
-
     private T[] items;
 
-    public PooledTable(int capacity) => items = Rent(Math.Max(capacity, 16));
+    public PooledTable(int capacity) => items = SaveBuffers.Rent<T>(Math.Max(capacity, 16));
 
     public int Count { get; private set; }
 
@@ -58,21 +53,14 @@ internal struct PooledTable<T>
             Array.Clear(items, 0, Count);
         }
 
-        if (items.Length <= LargestPooled)
-        {
-            ArrayPool<T>.Shared.Return(items);
-        }
-
+        SaveBuffers.Return(items);
         items = null!;
         Count = 0;
     }
 
-    private static T[] Rent(long length)
-        => length <= LargestPooled ? ArrayPool<T>.Shared.Rent((int)length) : new T[length];
-
     private void Grow(long needed)
     {
-        var larger = Rent(Math.Max(needed, Math.Min((long)items.Length * 2, Array.MaxLength)));
+        var larger = SaveBuffers.Rent<T>(Math.Max(needed, Math.Min((long)items.Length * 2, Array.MaxLength)));
         Array.Copy(items, larger, Count);
         var old = items;
         var oldCount = Count;
@@ -82,9 +70,6 @@ internal struct PooledTable<T>
             Array.Clear(old, 0, oldCount);
         }
 
-        if (old.Length <= LargestPooled)
-        {
-            ArrayPool<T>.Shared.Return(old);
-        }
+        SaveBuffers.Return(old);
     }
 }
