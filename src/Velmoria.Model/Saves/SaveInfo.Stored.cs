@@ -27,6 +27,13 @@ public sealed partial class SaveInfo
         return member >= 0 ? reader!.ValueAt(first + member) : throw Missing(name);
     }
 
+    // A test for a member leaves the search where it was, for the read of that member that follows.
+    private bool StoredHasMember(string name)
+    {
+        var start = searchStart;
+        return layout!.IndexOf(name, ref start) >= 0;
+    }
+
     private bool StoredBoolean(string name)
     {
         var value = Stored(name);

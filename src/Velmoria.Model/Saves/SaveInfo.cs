@@ -47,7 +47,7 @@ public sealed partial class SaveInfo
 
     public void AddValue(string name, object? value) => Listed.Add(new(name, value));
 
-    public bool HasMember(string name) => members is null ? layout!.IndexOf(name, ref searchStart) >= 0 : IndexOf(name) >= 0;
+    public bool HasMember(string name) => members is null ? StoredHasMember(name) : IndexOf(name) >= 0;
 
     /// <summary>A member in its decoded form.</summary>
     public object? GetRaw(string name) => members is null ? reader!.Decode(Stored(name), depth: 0) : Raw(name);
