@@ -6,19 +6,27 @@ namespace Velmoria.Model.Saves;
 public sealed partial class SaveInfo
 {
     private readonly NrbfReader? reader;
-    private readonly StoredLayout? layout;
-    private readonly int index;
-    private readonly int first;
+    private StoredLayout? layout;
+    private int index;
+    private int first;
 
     /// <summary>The members of record <paramref name="index"/> of a reading, read in place.</summary>
-    internal SaveInfo(StoredLayout layout, SaveReadContext context, NrbfReader reader, int index)
+    internal SaveInfo(SaveReadContext context, NrbfReader reader, int index)
     {
-        TypeName = layout.Name;
         Context = context;
-        this.layout = layout;
         this.reader = reader;
-        this.index = index;
-        first = reader.RecordAt(index).First;
+        Bind(index);
+    }
+
+    /// <summary>Points this view at another record of the same reading, as if it were new.</summary>
+    internal void Bind(int record)
+    {
+        ref readonly var stored = ref reader!.RecordAt(record);
+        layout = stored.Layout;
+        index = record;
+        first = stored.First;
+        searchStart = 0;
+        members = null;
     }
 
     private StoredValue Stored(string name)

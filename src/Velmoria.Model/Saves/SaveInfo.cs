@@ -21,19 +21,23 @@ public sealed partial class SaveInfo
     // Null while the members are read in place from a save; walking them decodes them into this list once.
     private List<KeyValuePair<string, object?>>? members;
 
+    private readonly string? typeName;
+
     // Constructors read members mostly in their written order, so each search starts just after
     // the last member found.
     private int searchStart;
 
+    private object? built;
+
     public SaveInfo(string typeName, SaveReadContext? context = null)
     {
-        TypeName = typeName;
+        this.typeName = typeName;
         Context = context;
         members = [];
     }
 
     /// <summary>The class name of the object, as written into the stream.</summary>
-    public string TypeName { get; }
+    public string TypeName => layout?.Name ?? typeName!;
 
     /// <summary>The reading that built this object; null while writing.</summary>
     public SaveReadContext? Context { get; }
@@ -41,7 +45,35 @@ public sealed partial class SaveInfo
     public IReadOnlyList<KeyValuePair<string, object?>> Members => Listed;
 
     /// <summary>The object built from these members by <see cref="Context"/>, once it is built.</summary>
-    internal object? Built { get; set; }
+    /// <remarks>For a record of a save, it is kept by the reading, for every view of that record.</remarks>
+    internal object? Built
+    {
+        get => reader is null ? built : reader.BuiltAt(index);
+        set
+        {
+            if (reader is null)
+            {
+                built = value;
+            }
+            else
+            {
+                reader.SetBuilt(index, value);
+            }
+        }
+    }
+
+    /// <summary>How objects of this class are built, once a reading has found it; kept with the class for its other records.</summary>
+    internal Func<SaveInfo, object>? Factory
+    {
+        get => layout?.Factory;
+        set
+        {
+            if (layout is not null)
+            {
+                layout.Factory = value;
+            }
+        }
+    }
 
     private List<KeyValuePair<string, object?>> Listed => members ??= reader!.DecodeMembers(index);
 

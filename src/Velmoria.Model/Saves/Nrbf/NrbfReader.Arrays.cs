@@ -179,7 +179,7 @@ internal sealed partial class NrbfReader
         {
             StoredKind.Boxed => reader.boxes[item.Target],
             StoredKind.Record when reader.TryText(item, out var text) => text,
-            StoredKind.Record when reader.IsObject(item.Target) => reader.context.Build(reader.InfoOf(item.Target)),
+            StoredKind.Record when reader.IsObject(item.Target) => reader.BuildAt(item.Target),
             _ => null,
         };
         return found is T typed ? typed : throw NotAnItem<T>(name);

@@ -54,9 +54,9 @@ internal sealed partial class NrbfReader
         where T : struct
         => value.Kind == StoredKind.Record && Build(name, value.Target) is T built ? built : throw new SaveFormatException($"member '{name}' is not a {typeof(T).Name}");
 
-    /// <summary>The game object of an object record, built through the reading's context.</summary>
+    /// <summary>The game object of an object record, or the error of a member that holds something else.</summary>
     private object Build(string name, int index)
-        => IsObject(index) ? context.Build(InfoOf(index)) : throw new SaveFormatException($"member '{name}' is not an object of the game");
+        => IsObject(index) ? BuildAt(index) : throw new SaveFormatException($"member '{name}' is not an object of the game");
 
     // An object of the game, as opposed to a text, an array, a list or an enumeration value.
     private bool IsObject(int index) => records[index] is { Shape: StoredShape.Class, Layout: { IsEnum: false, IsList: false } };

@@ -29,6 +29,9 @@ internal sealed partial class NrbfReader
         infos = new(records.Count);
         infos.Reserve(records.Count);
         Array.Clear(infos.Items, 0, records.Count);
+        built = new(records.Count);
+        built.Reserve(records.Count);
+        Array.Clear(built.Items, 0, records.Count);
     }
 
     private int ReadHeader()

@@ -38,6 +38,9 @@ internal sealed class StoredLayout
 
     public int ListSize { get; }
 
+    /// <summary>How the reading builds objects of this class, once it has looked the class up.</summary>
+    public Func<SaveInfo, object>? Factory { get; set; }
+
     /// <summary>The index of a member, searched from <paramref name="start"/> on, which moves just past a member found.</summary>
     /// <remarks>Constructors read members mostly in their written order, so a search mostly ends at its first step.</remarks>
     public int IndexOf(string name, ref int start)
