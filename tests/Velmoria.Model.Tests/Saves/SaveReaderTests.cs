@@ -26,6 +26,19 @@ public sealed class SaveReaderTests
         Assert.Equal(PlatformRecords.Describe(save), ReadBack(save, new SaveReadContext(Crate.Factory)));
     }
 
+    [Fact]
+    public void Long_runs_of_empty_items_near_the_end_read_as_the_platform_decoder_sees_them()
+    {
+        // Both arrays declare more items than the save has bytes left; in the second, a record read
+        // in place stands between its first item and the run.
+        var holder = new SaveInfo("Crate");
+        holder.AddValue("Names", (string?[])["first", .. new string?[4000]]);
+        holder.AddValue("Numbers", (object?[])[new Spot(1, 2), .. new object?[4000], new Spot(3, 4), .. new object?[3000]]);
+        var save = SaveSerializerTests.WriteRaw(holder);
+
+        Assert.Equal(PlatformRecords.Describe(save), ReadBack(save, new SaveReadContext(Crate.Factory)));
+    }
+
     [Theory]
     [MemberData(nameof(Games))]
     public void A_game_reads_as_the_platform_decoder_sees_it_and_builds_the_game_that_was_saved(string kind)

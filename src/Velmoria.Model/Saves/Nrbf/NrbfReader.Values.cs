@@ -110,26 +110,34 @@ internal sealed partial class NrbfReader
         }
 
         record.Shape = StoredShape.Items;
-        record.First = values.Reserve((int)count);
-        var index = AddRecord(record);
-        if (primitive == WirePrimitive.None)
+        if (primitive != WirePrimitive.None)
         {
-            ReadItems(record.First, (int)count, depth);
-        }
-        else
-        {
+            // Each of these primitives takes at least a byte.
+            Need((int)count);
+            record.First = values.Reserve((int)count);
+            var primitives = AddRecord(record);
             for (var i = 0; i < count; i++)
             {
                 var value = ReadPrimitive(primitive);
                 values[record.First + i] = value;
             }
+
+            return primitives;
         }
 
+        // Every item but those in runs of empty items takes at least a byte, so an array is first
+        // given no more entries than the save has bytes left, and all it declares only once runs of
+        // empty items ask for them: a damaged length then costs no more than the save itself.
+        var reserved = (int)Math.Min(count, Remaining);
+        record.First = values.Reserve(reserved);
+        var index = AddRecord(record);
+        ReadItems(index, (int)count, reserved, depth);
         return index;
     }
 
-    private void ReadItems(int first, int count, int depth)
+    private void ReadItems(int index, int count, int reserved, int depth)
     {
+        var first = records[index].First;
         var i = 0;
         while (i < count)
         {
@@ -141,13 +149,20 @@ internal sealed partial class NrbfReader
                 _ => 0,
             };
 
-            if (kind is RecordKind.ObjectNullMultiple256 or RecordKind.ObjectNullMultiple)
+            var isRun = kind is RecordKind.ObjectNullMultiple256 or RecordKind.ObjectNullMultiple;
+            if (isRun && (nulls < 1 || nulls > count - i))
             {
-                if (nulls < 1 || nulls > count - i)
-                {
-                    Fail("a run of empty items runs past the end of its array");
-                }
+                Fail("a run of empty items runs past the end of its array");
+            }
 
+            if (i + Math.Max(nulls, 1) > reserved)
+            {
+                first = Widen(index, first, reserved, filled: i, count);
+                reserved = count;
+            }
+
+            if (isRun)
+            {
                 values.Items.AsSpan(first + i, nulls).Clear();
                 i += nulls;
                 continue;
@@ -158,6 +173,21 @@ internal sealed partial class NrbfReader
             values[first + i] = value;
             i++;
         }
+    }
+
+    /// <summary>Gives an array all the entries it declares: in place while its entries are the table's last, else moved to the end.</summary>
+    private int Widen(int index, int first, int reserved, int filled, int count)
+    {
+        if (first + reserved == values.Count)
+        {
+            values.Reserve(count - reserved);
+            return first;
+        }
+
+        var moved = values.Reserve(count);
+        values.Items.AsSpan(first, filled).CopyTo(values.Items.AsSpan(moved));
+        records[index].First = moved;
+        return moved;
     }
 
     private WirePrimitive ReadPrimitiveType()
