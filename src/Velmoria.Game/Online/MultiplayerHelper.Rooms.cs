@@ -62,16 +62,24 @@ public sealed partial class MultiplayerHelper
         OnLeft?.Invoke();
     }
 
+    /// <summary>Asks the server for the player's saved games; only in the lobby. Returns whether the request was sent.</summary>
+    public bool RefreshSavedRoomsList() =>
+        IsConnectedAndInLobby && realtimeGameClient.CallHandler(HandlerNames.GetGameListServerHandelrName);
+
+    /// <summary>Asks the server for the open saved games; returns whether the request was sent.</summary>
+    public bool RefreashOpenSavedRoomsList() =>
+        IsConnected && realtimeGameClient.CallHandler(HandlerNames.GetOpenGameListServerHandelrName);
+
+    /// <summary>Asks the server for the player's invitations; returns whether the request was sent.</summary>
+    public bool RefreshPlayersInvitationsList() =>
+        IsConnected && realtimeGameClient.CallHandler(HandlerNames.GetPlayersInvitationsListServerHandelrName);
+
     /// <summary>Asks again for the saved games, the open games and the invitations.</summary>
     public void RequestGamesLists()
     {
-        if (IsConnectedAndInLobby)
-        {
-            realtimeGameClient.CallHandler(HandlerNames.GetGameListServerHandelrName);
-        }
-
-        realtimeGameClient.CallHandler(HandlerNames.GetOpenGameListServerHandelrName);
-        realtimeGameClient.CallHandler(HandlerNames.GetPlayersInvitationsListServerHandelrName);
+        RefreashOpenSavedRoomsList();
+        RefreshSavedRoomsList();
+        RefreshPlayersInvitationsList();
     }
 
     /// <summary>Invites a user to the room the local player owns; false for the room's own players and for one invited already.</summary>
