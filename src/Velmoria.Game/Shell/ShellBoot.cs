@@ -48,6 +48,9 @@ public static class ShellBoot
         var input = InputManager.Get(stage);
         var loader = SceneLoader.Get(stage, new SceneServices(options.Hooks, options.Saves, texts));
         ShellUi.Install(stage, input, loader);
+
+        // The menu's largest picture depends on nothing but the window's size: it is drawn while everything else starts.
+        options.Hooks.DrawMainMenuAhead(stage);
         RegisterScenes(stage, options.Scenes, links);
         stage.Scenes.LoadAsync(PlatformSceneManagerBase.LoadingScene);
         return new Services(texts, sound, input, loader, links);
