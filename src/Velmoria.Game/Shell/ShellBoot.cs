@@ -45,6 +45,7 @@ public static class ShellBoot
 
         var texts = InstallTexts(stage, options.AssetsRoot, links);
         var sound = GameAudio.Install(stage, audio, Path.Combine(options.AssetsRoot, "audio"));
+        sound.Library.ReadMusicAhead(SoundLibrary.MenuMusic);
         var input = InputManager.Get(stage);
         var loader = SceneLoader.Get(stage, new SceneServices(options.Hooks, options.Saves, texts));
         ShellUi.Install(stage, input, loader);
