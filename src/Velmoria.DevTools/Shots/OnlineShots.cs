@@ -283,7 +283,7 @@ internal static class OnlineShots
         var results = screen.Results.GetComponentInChildren<Velmoria.Game.Hud.Results.EndGamePanel>(includeInactive: true)!;
         results.PresentEndGamePanel(0);
         scene.Settle();
-        results.PlayAgainButton.Button.Click();
+        results.playAgainButton.Button.Click();
         var lobby = (Velmoria.Game.Hud.Results.PlayAgainPanel)results.playAgainPanel!;
         scene.Until(() => lobby.IsVisbile && helper.HasGameBeenRestarted() && lobby.playersViews.Count == 3, "the rematch lobby");
         if (options)
