@@ -73,6 +73,7 @@ public sealed partial class RasterCache
     /// </summary>
     internal void RequestAhead(Sprite owner, Func<Task<Drawn>> draw)
     {
+        drawnAhead.Add(owner);
         foreach (var work in pending)
         {
             if (work.Owner == owner)

@@ -84,10 +84,13 @@ public sealed partial class RasterCache : IDisposable
         AbandonPending();
     }
 
+    // Sprites drawn ahead since the last let-go: their pictures are for the screen being made.
+    private readonly HashSet<Sprite> drawnAhead = [];
+
     /// <summary>
-    /// Drops every raster but those of <paramref name="keep"/>, whatever the budget, as when one screen goes and the
-    /// next draws other pictures, or the same at other sizes: kept on, the old screen's would fill the budget beside
-    /// the new one's. Returns the bytes let go.
+    /// Drops every raster but those of <paramref name="keep"/> and of the sprites drawn ahead since the last time,
+    /// whatever the budget, as when one screen goes and the next draws other pictures, or the same at other sizes:
+    /// kept on, the old screen's would fill the budget beside the new one's. Returns the bytes let go.
     /// </summary>
     public long LetGoAllBut(IReadOnlySet<Sprite> keep)
     {
@@ -95,7 +98,7 @@ public sealed partial class RasterCache : IDisposable
         for (var node = order.Last; node is not null;)
         {
             var next = node.Previous;
-            if (!keep.Contains(node.Value.Owner))
+            if (!keep.Contains(node.Value.Owner) && !drawnAhead.Contains(node.Value.Owner))
             {
                 Drop(node.Value);
             }
@@ -103,6 +106,7 @@ public sealed partial class RasterCache : IDisposable
             node = next;
         }
 
+        drawnAhead.Clear();
         return before - Bytes;
     }
 

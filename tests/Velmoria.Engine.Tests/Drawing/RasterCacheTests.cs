@@ -129,6 +129,17 @@ public sealed class RasterCacheTests : IDisposable
         Assert.Same(kept, Draw("B"));
         Assert.NotEqual(IntPtr.Zero, Draw("A").Handle);
         Assert.Equal((6 * OneRaster, 1L), (rasters.Bytes, rasters.Hits));
+
+        // A picture drawn ahead is for the next screen: it stays through the let-go that screen's load makes, and only that one.
+        var ahead = catalogue.Get("UI", "D")!;
+        ahead.DrawAhead(_ => (Side, Side));
+        rasters.WaitForPending();
+        var aheadBytes = ahead.CachedBytes;
+        Assert.True(aheadBytes > 0);
+        rasters.LetGoAllBut(new HashSet<Sprite>());
+        Assert.Equal((aheadBytes, aheadBytes), (ahead.CachedBytes, rasters.Bytes));
+        rasters.LetGoAllBut(new HashSet<Sprite>());
+        Assert.Equal(0, rasters.Bytes);
     }
 
     [Fact]
