@@ -57,6 +57,8 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
     private TimeSpan compilingSeen;
     private TimeSpan compilingInFrame;
     private int framesSeen;
+    private long programsSeen;
+    private (int Taken, int DrawnLive) fadesSeen;
     private long lastPresented;
     private bool lastShowedAnything;
     private (Vector3 At, float Size)? cameraSeen;
@@ -108,6 +110,11 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
         pausedSeen = GC.GetTotalPauseDuration();
 
         // Code run for the first time is compiled in the frame that first runs it, on the frame's own thread.
+        // A shader program the driver links for a new kind of drawing is compiled while the frame is flushed.
+        var programsBefore = programsSeen;
+        programsSeen = Host?.ProgramsLinked ?? 0;
+        var fadesBefore = fadesSeen;
+        fadesSeen = (stage.Ui.FadePicturesTaken, stage.Ui.FadesDrawnLive);
         var compilingBefore = compilingSeen;
         compilingSeen = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
         compilingInFrame = compilingSeen - compilingBefore;
@@ -148,6 +155,9 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
             FrameLog?.Invoke($"{timed} {framesSeen} {work.TotalMilliseconds:0.0} ms: {frame}{(changedFirst is null ? "" : $", first to change {changedFirst}")}"
                 + (mendShare > 0 ? $", mended in {mendShare:0.000} of the screen{(mended.Count > 0 ? " for " + string.Join(", ", mended) : "")}" : "")
                 + RasterWorkLogged()
+                + (programsSeen > programsBefore && programsBefore > 0 ? $", {programsSeen - programsBefore} shader programs linked" : "")
+                + (fadesSeen.Taken > fadesBefore.Taken ? ", a fading dialog drawn into its picture" : "")
+                + (fadesSeen.DrawnLive > fadesBefore.DrawnLive ? ", a fading dialog drawn live" : "")
                 + (compilingInFrame.TotalMilliseconds >= StepWorthNaming ? $", compiling code {compilingInFrame.TotalMilliseconds:0.0} ms" : ""));
             if (Meter is { } meter)
             {

@@ -17,6 +17,13 @@ public sealed class CanvasGroup : Component, IAlphaTarget
     /// <summary>Starts afresh here instead of combining with the groups above.</summary>
     public bool IgnoreParentGroups { get; set; }
 
+    /// <summary>
+    /// Whether, while partly faded, the subtree is laid as one picture at the group's strength, as a window
+    /// fades: what overlaps inside it does not show through itself, and the picture, drawn once, serves every
+    /// frame of the fade in which nothing in it changes. Groups below fade with it.
+    /// </summary>
+    public bool FadesWhole { get; set; }
+
     /// <summary>The combined alpha, interactable and blocking flags of the groups above and at a node.</summary>
     public static (float Alpha, bool Interactable, bool BlocksInput) Resolve(Node node)
     {
