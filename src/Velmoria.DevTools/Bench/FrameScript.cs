@@ -57,6 +57,7 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
     private TimeSpan compilingSeen;
     private TimeSpan compilingInFrame;
     private int framesSeen;
+    private bool placeDialogShown;
     private long programsSeen;
     private (int Taken, int DrawnLive) fadesSeen;
     private long lastPresented;
@@ -345,6 +346,13 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
         {
             progress("  while it opened, " + compiled.Stop(largest: 40));
         }
+
+        // The leave button of a player with no assistant to leave only says so on the hint line.
+        if (!placeDialogShown)
+        {
+            var c = Controller!;
+            progress($"  the press opened no place's dialog (phase {c.CurrentGamePhase}, active {c.CurrentActiveOverlay?.GetType().Name}, only the move offered {move.OnlyMovePhase}): the opening's figures are of the press and what the board does meanwhile");
+        }
     }
 
     /// <summary>Presses Back on the bar, which takes the assistant back and closes the place's dialog, and times the board's return.</summary>
@@ -376,6 +384,7 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
             if (shownAt < 0 && Controller?.CurrentActiveOverlay is { Root.ActiveInHierarchy: true } dialog && dialog != move)
             {
                 shownAt = frame;
+                placeDialogShown = true;
                 TakePicture("dialogopens-first-frame");
             }
             else if (shownAt > 0 && frame == shownAt + FramesToMidway)
