@@ -122,10 +122,10 @@ public sealed class RoomInfoPadTests
         Until(table, carla, () => table.Helper.GetLocalPlayerColor() == 0, "the owner's colour");
         foreach (var (peer, actor) in new[] { (table.Peer, 2), (carla, 3) })
         {
-            var seat = new Dictionary<string, TaggedValue?> { [RoomKeys.Of(RoomKeys.PlayerColor, actor - 1)] = TaggedValue.Of(actor) };
-            Assert.True(peer.Client.SetRoomProperties(seat, new() { [RoomKeys.Of(RoomKeys.PlayerColor, actor - 1)] = TaggedValue.Of(RoomKeys.NoActor) }));
-            Until(table, carla, () => table.Helper.CurrentRoom![RoomKeys.Of(RoomKeys.PlayerColor, actor - 1)]?.SameAs(TaggedValue.Of(actor)) == true, "a peer's colour");
-            Assert.True(peer.Client.SetRoomProperties(new() { [RoomKeys.Of(RoomKeys.PlayerReady, actor)] = TaggedValue.Of(true) }));
+            var seat = new Dictionary<string, TaggedValue?> { [RoomKeys.Of(RoomKeys.PlayerColorKey, actor - 1)] = TaggedValue.Of(actor) };
+            Assert.True(peer.Client.SetRoomProperties(seat, new() { [RoomKeys.Of(RoomKeys.PlayerColorKey, actor - 1)] = TaggedValue.Of(RoomKeys.NoActor) }));
+            Until(table, carla, () => table.Helper.CurrentRoom![RoomKeys.Of(RoomKeys.PlayerColorKey, actor - 1)]?.SameAs(TaggedValue.Of(actor)) == true, "a peer's colour");
+            Assert.True(peer.Client.SetRoomProperties(new() { [RoomKeys.Of(RoomKeys.PlayerReadyKey, actor)] = TaggedValue.Of(true) }));
         }
 
         Until(table, carla, () => table.Helper.GetPlayersReadyList().Count(ready => ready) == 2, "both peers ready");
