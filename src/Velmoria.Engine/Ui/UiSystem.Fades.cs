@@ -26,8 +26,8 @@ public sealed partial class UiSystem
     /// <summary>In how many frames a fading group was drawn graphic by graphic, having no picture that showed it; for tests and measuring.</summary>
     public int FadesDrawnLive { get; private set; }
 
-    /// <summary>How many fading groups' pictures are kept now; for tests.</summary>
-    internal int FadePicturesKept => fadePictures.Count;
+    /// <summary>How many fading groups' pictures are kept now; for tests and measuring.</summary>
+    public int FadePicturesKept => fadePictures.Count;
 
     private int BeginFade(CanvasGroup group, float alpha)
     {
