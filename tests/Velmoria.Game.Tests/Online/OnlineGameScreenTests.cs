@@ -74,7 +74,7 @@ public sealed class OnlineGameScreenTests
         screen.Controller!.OnMainMenuButtonClicked();
         table.Until(() => PopUpGameplayMenu.Instance is { IsVisbile: true }, "the in-game menu");
         table.Host.StepSeconds(1);
-        table.Host.ClickOn(PopUpGameplayMenu.Instance!.Buttons.Surrender.Node);
+        table.Host.ClickOn(PopUpGameplayMenu.Instance!.Buttons.surrenderButton.Node);
         ConfirmPopUp(table);
 
         table.Until(() => table.Peer.Events.Any(e => e.Code == EventCodes.ConvertedToAI), "the peer hearing the hand-over");
@@ -106,7 +106,7 @@ public sealed class OnlineGameScreenTests
         var results = screen.Screen.Results.GetComponentInChildren<Game.Hud.Results.EndGamePanel>(includeInactive: true)!;
         results.PresentEndGamePanel(0);
         table.Host.StepSeconds(1);
-        table.Host.ClickOn(results.PlayAgainButton.Node);
+        table.Host.ClickOn(results.playAgainButton.Node);
         var lobby = (Game.Hud.Results.PlayAgainPanel)results.playAgainPanel!;
         table.Until(() => lobby.IsVisbile && helper.HasGameBeenRestarted(), "the rematch lobby, the room restarted");
         table.Host.StepSeconds(1);
@@ -119,7 +119,7 @@ public sealed class OnlineGameScreenTests
         table.Host.ClickOn(lobby.backButton.Node);
         table.Until(() => results.IsVisbile && !lobby.IsVisbile, "back at the results");
         table.Host.StepSeconds(1);
-        table.Host.ClickOn(results.PlayAgainButton.Node);
+        table.Host.ClickOn(results.playAgainButton.Node);
         table.Until(() => lobby.IsVisbile, "the lobby again, the room restarted only once");
         table.Host.StepSeconds(1);
 
@@ -154,7 +154,7 @@ public sealed class OnlineGameScreenTests
         screen.Controller!.OnMainMenuButtonClicked();
         table.Until(() => PopUpGameplayMenu.Instance is { IsVisbile: true }, "the in-game menu");
         table.Host.StepSeconds(1);
-        table.Host.ClickOn(PopUpGameplayMenu.Instance!.Buttons.Surrender.Node);
+        table.Host.ClickOn(PopUpGameplayMenu.Instance!.Buttons.surrenderButton.Node);
         ConfirmPopUp(table);
         table.Until(ShowsConnectionError, "the connection error for the give-up nobody can hear");
 

@@ -41,7 +41,7 @@ public sealed class RoomInfoPadTests
         hands.Button(GamepadButton.Start);
         Until(table, carla, () => PopUpGameplayMenu.Instance is { IsVisbile: true }, "the game menu");
         host.StepSeconds(1);
-        Assert.True(hands.Press(PadDuel.Target(PopUpGameplayMenu.Instance!.Buttons.RoomInfo.Node)), "the pad found no way to the room button");
+        Assert.True(hands.Press(PadDuel.Target(PopUpGameplayMenu.Instance!.Buttons.roomInfoButton.Node)), "the pad found no way to the room button");
         var panel = ((OnlineRoomViews)screen.Controller!.RoomViews).RoomInfo;
         Until(table, carla, () => panel.IsVisbile && panel.playersList.Count == 3, "the room's details");
         host.StepSeconds(1);
