@@ -57,6 +57,9 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
     private TimeSpan compilingSeen;
     private TimeSpan compilingInFrame;
     private int framesSeen;
+    private bool placeDialogShown;
+    private long programsSeen;
+    private (int Taken, int DrawnLive) fadesSeen;
     private long lastPresented;
     private bool lastShowedAnything;
     private (Vector3 At, float Size)? cameraSeen;
@@ -108,6 +111,11 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
         pausedSeen = GC.GetTotalPauseDuration();
 
         // Code run for the first time is compiled in the frame that first runs it, on the frame's own thread.
+        // A shader program the driver links for a new kind of drawing is compiled while the frame is flushed.
+        var programsBefore = programsSeen;
+        programsSeen = Host?.ProgramsLinked ?? 0;
+        var fadesBefore = fadesSeen;
+        fadesSeen = (stage.Ui.FadePicturesTaken, stage.Ui.FadesDrawnLive);
         var compilingBefore = compilingSeen;
         compilingSeen = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
         compilingInFrame = compilingSeen - compilingBefore;
@@ -148,6 +156,9 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
             FrameLog?.Invoke($"{timed} {framesSeen} {work.TotalMilliseconds:0.0} ms: {frame}{(changedFirst is null ? "" : $", first to change {changedFirst}")}"
                 + (mendShare > 0 ? $", mended in {mendShare:0.000} of the screen{(mended.Count > 0 ? " for " + string.Join(", ", mended) : "")}" : "")
                 + RasterWorkLogged()
+                + (programsSeen > programsBefore && programsBefore > 0 ? $", {programsSeen - programsBefore} shader programs linked" : "")
+                + (fadesSeen.Taken > fadesBefore.Taken ? ", a fading dialog drawn into its picture" : "")
+                + (fadesSeen.DrawnLive > fadesBefore.DrawnLive ? ", a fading dialog drawn live" : "")
                 + (compilingInFrame.TotalMilliseconds >= StepWorthNaming ? $", compiling code {compilingInFrame.TotalMilliseconds:0.0} ms" : ""));
             if (Meter is { } meter)
             {
@@ -335,6 +346,13 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
         {
             progress("  while it opened, " + compiled.Stop(largest: 40));
         }
+
+        // The leave button of a player with no assistant to leave only says so on the hint line.
+        if (!placeDialogShown)
+        {
+            var c = Controller!;
+            progress($"  the press opened no place's dialog (phase {c.CurrentGamePhase}, active {c.CurrentActiveOverlay?.GetType().Name}, only the move offered {move.OnlyMovePhase}): the opening's figures are of the press and what the board does meanwhile");
+        }
     }
 
     /// <summary>Presses Back on the bar, which takes the assistant back and closes the place's dialog, and times the board's return.</summary>
@@ -366,6 +384,7 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
             if (shownAt < 0 && Controller?.CurrentActiveOverlay is { Root.ActiveInHierarchy: true } dialog && dialog != move)
             {
                 shownAt = frame;
+                placeDialogShown = true;
                 TakePicture("dialogopens-first-frame");
             }
             else if (shownAt > 0 && frame == shownAt + FramesToMidway)

@@ -17,6 +17,31 @@ public sealed class CanvasGroup : Component, IAlphaTarget
     /// <summary>Starts afresh here instead of combining with the groups above.</summary>
     public bool IgnoreParentGroups { get; set; }
 
+    /// <summary>
+    /// Whether, while partly faded, the subtree is laid as one picture at the group's strength, as a window
+    /// fades: what overlaps inside it does not show through itself, and the picture, drawn once, serves every
+    /// frame of the fade in which nothing in it changes. Groups below fade with it.
+    /// </summary>
+    public bool FadesWhole { get; set; }
+
+    /// <summary>
+    /// Whether a group at or above the node fades whole just now. Its picture serves the fade only while nothing in it
+    /// changes, and a state's colour gliding in over the fade's first frames, as the focus given to a dialog's first
+    /// control, would have it drawn anew in each; barely seen through the fade, such a colour is taken at once.
+    /// </summary>
+    public static bool FadesWholeAbove(Node node)
+    {
+        for (var n = node; n is not null; n = n.Parent)
+        {
+            if (n.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true, FadesWhole: true, Alpha: < 1 })
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>The combined alpha, interactable and blocking flags of the groups above and at a node.</summary>
     public static (float Alpha, bool Interactable, bool BlocksInput) Resolve(Node node)
     {

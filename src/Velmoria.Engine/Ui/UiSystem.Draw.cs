@@ -11,6 +11,9 @@ public sealed partial class UiSystem
     private const float EdgePixels = 2;
 
     private readonly List<Entry> entries = [];
+
+    // What the frame draws in order: a graphic alone, or a group fading whole with all its graphics.
+    private readonly List<Piece> pieces = [];
     private readonly List<Clip> clips = [];
     private DrawContext? context;
 
@@ -23,6 +26,8 @@ public sealed partial class UiSystem
         context ??= new DrawContext(canvas, Sprites, Text);
         ForgetCover();
         entries.Clear();
+        pieces.Clear();
+        fades.Clear();
         clips.Clear();
         UnderInterface = 0;
         var height = stage.Platform.PixelSize.Height;
@@ -31,15 +36,17 @@ public sealed partial class UiSystem
         {
             if (ui.IsActiveAndEnabled)
             {
-                Gather(ui.Node, flip, ui.Node.Parent?.WorldMatrix ?? Matrix3x2.Identity, 1, NoClip);
+                Gather(ui.Node, flip, ui.Node.Parent?.WorldMatrix ?? Matrix3x2.Identity, 1, NoClip, NoFade);
             }
         }
+
+        ForgetFadesEnded();
     }
 
     /// <summary>Draws every graphic gathered this frame, with nothing kept.</summary>
     internal void DrawAll(SKCanvas canvas)
     {
-        for (var i = 0; i < entries.Count; i++)
+        for (var i = 0; i < pieces.Count; i++)
         {
             DrawItem(canvas, i);
         }
@@ -50,43 +57,62 @@ public sealed partial class UiSystem
     {
         var (width, height) = stage.Platform.PixelSize;
         var screen = new RectF(0, 0, width, height);
-        foreach (var entry in entries)
+        foreach (var piece in pieces)
         {
-            var graphic = entry.Graphic;
-            var alpha = entry.Alpha * graphic.DrawColor.A;
-            var look = default(HashCode);
-            look.Add(graphic);
-            look.Add(entry.Matrix);
-            look.Add(graphic.DrawColor);
-            look.Add(graphic.Rect.LocalRect);
-            if (alpha <= 0)
-            {
-                // A graphic at no strength draws nothing, whatever it would show.
-                items.Add(KeptItem.Unseen(look.ToHashCode()));
-                continue;
-            }
-
-            look.Add(entry.Alpha);
-            look.Add(entry.Clip < 0 ? default : clips[entry.Clip].Screen);
-            var known = graphic.TryAddLook(ref look);
-            var bounds = graphic.PaintBounds is { } local ? RectF.Around(local, entry.World).Inflate(EdgePixels) : (RectF?)null;
-            if (bounds is { } b && entry.Clip >= 0)
-            {
-                bounds = b.Intersect(clips[entry.Clip].Screen);
-            }
-
-            items.Add(new KeptItem(known ? look.ToHashCode() : null, bounds?.Intersect(screen)));
+            items.Add(piece.Fade < 0 ? LookOf(entries[piece.Entry], screen) : LookOf(fades[piece.Fade], screen));
         }
     }
 
-    /// <summary>Draws one graphic, by its place in this frame's order, under the masks above it.</summary>
+    /// <summary>A graphic as the kept picture sees it.</summary>
+    private KeptItem LookOf(Entry entry, RectF screen)
+    {
+        var graphic = entry.Graphic;
+        var alpha = entry.Alpha * graphic.DrawColor.A;
+        var look = default(HashCode);
+        look.Add(graphic);
+        look.Add(entry.Matrix);
+        look.Add(graphic.DrawColor);
+        look.Add(graphic.Rect.LocalRect);
+        if (alpha <= 0)
+        {
+            // A graphic at no strength draws nothing, whatever it would show.
+            return KeptItem.Unseen(look.ToHashCode());
+        }
+
+        look.Add(entry.Alpha);
+        look.Add(entry.Clip < 0 ? default : clips[entry.Clip].Screen);
+        var known = graphic.TryAddLook(ref look);
+        var bounds = graphic.PaintBounds is { } local ? RectF.Around(local, entry.World).Inflate(EdgePixels) : (RectF?)null;
+        if (bounds is { } b && entry.Clip >= 0)
+        {
+            bounds = b.Intersect(clips[entry.Clip].Screen);
+        }
+
+        return new KeptItem(known ? look.ToHashCode() : null, bounds?.Intersect(screen));
+    }
+
+    /// <summary>Draws one piece of the frame, by its place in this frame's order: a graphic under the masks above it, or a group fading whole.</summary>
     internal void DrawItem(SKCanvas canvas, int index)
+    {
+        var piece = pieces[index];
+        if (piece.Fade < 0)
+        {
+            DrawEntry(canvas, piece.Entry, SKMatrix.Identity);
+        }
+        else
+        {
+            DrawFade(canvas, fades[piece.Fade]);
+        }
+    }
+
+    /// <summary>Draws one graphic, by its index among this frame's graphics, under the masks above it; <paramref name="origin"/> places the screen's pixels on the canvas.</summary>
+    private void DrawEntry(SKCanvas canvas, int index, SKMatrix origin)
     {
         var entry = entries[index];
         context!.Canvas = canvas;
         canvas.Save();
-        ApplyClip(canvas, entry.Clip);
-        canvas.SetMatrix(entry.Matrix);
+        ApplyClip(canvas, entry.Clip, origin);
+        canvas.SetMatrix(SKMatrix.Concat(origin, entry.Matrix));
         context.Alpha = entry.Alpha;
         var world = entry.World;
         context.PixelScale = new Vector2(
@@ -97,12 +123,14 @@ public sealed partial class UiSystem
     }
 
     /// <summary>The name of a graphic by its place in this frame's order; for measuring.</summary>
-    internal string NameOf(int index) => entries[index].Graphic.Node.Path;
+    internal string NameOf(int index) => pieces[index] is { Fade: >= 0 } fade ? fades[fade.Fade].Group.Node.Path : entries[pieces[index].Entry].Graphic.Node.Path;
 
     /// <summary>The list is only this frame's; kept, it would hold graphics of a screen that has since gone.</summary>
     internal void ForgetFrame()
     {
         entries.Clear();
+        pieces.Clear();
+        fades.Clear();
         clips.Clear();
     }
 
@@ -114,7 +142,7 @@ public sealed partial class UiSystem
 
     private const int NoClip = -1;
 
-    private void ApplyClip(SKCanvas canvas, int clip)
+    private void ApplyClip(SKCanvas canvas, int clip, SKMatrix origin)
     {
         if (clip < 0)
         {
@@ -122,12 +150,12 @@ public sealed partial class UiSystem
         }
 
         // Outer masks first, as the tree applies them; clipping only narrows, so the order gives the same area.
-        ApplyClip(canvas, clips[clip].Parent);
-        canvas.SetMatrix(clips[clip].Matrix);
+        ApplyClip(canvas, clips[clip].Parent, origin);
+        canvas.SetMatrix(SKMatrix.Concat(origin, clips[clip].Matrix));
         canvas.ClipRect(clips[clip].Rect);
     }
 
-    private void Gather(Node node, SKMatrix flip, Matrix3x2 parentWorld, float alpha, int clip)
+    private void Gather(Node node, SKMatrix flip, Matrix3x2 parentWorld, float alpha, int clip, int fade)
     {
         if (!node.ActiveInHierarchy)
         {
@@ -135,12 +163,20 @@ public sealed partial class UiSystem
         }
 
         var world = node.LocalMatrix * parentWorld;
+        var fadeBegun = false;
         if (node.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true } group)
         {
             alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
             if (alpha <= 0)
             {
                 return;
+            }
+
+            // Its graphics are drawn at their strength within the group, the group's own laid over them all at once.
+            if (fade < 0 && group.FadesWhole && alpha < 1)
+            {
+                fade = BeginFade(group, alpha);
+                (alpha, fadeBegun) = (1, true);
             }
         }
 
@@ -159,7 +195,12 @@ public sealed partial class UiSystem
         {
             if (components[i] is Graphic { IsActiveAndEnabled: true } graphic)
             {
-                NoteDrawn(graphic, alpha * graphic.DrawColor.A);
+                NoteDrawn(graphic, alpha * graphic.DrawColor.A * (fade < 0 ? 1 : fades[fade].Alpha));
+                if (fade < 0)
+                {
+                    pieces.Add(new Piece(entries.Count, NoFade));
+                }
+
                 entries.Add(new Entry(graphic, local, world, alpha, clip));
             }
         }
@@ -169,13 +210,18 @@ public sealed partial class UiSystem
         {
             if (!IsNestedCanvas(children[i]))
             {
-                Gather(children[i], flip, world, alpha, clip);
+                Gather(children[i], flip, world, alpha, clip, fade);
             }
         }
 
-        if (node.GetComponent<LivingBackdrop>() is { IsActiveAndEnabled: true } && ShowsAny(first))
+        if (fadeBegun)
         {
-            UnderInterface = entries.Count;
+            fades[fade].End = entries.Count;
+        }
+
+        if (fade < 0 && node.GetComponent<LivingBackdrop>() is { IsActiveAndEnabled: true } && ShowsAny(first))
+        {
+            UnderInterface = pieces.Count;
         }
     }
 
@@ -195,6 +241,9 @@ public sealed partial class UiSystem
 
     /// <summary>A graphic to draw: its matrix onto the canvas, its world matrix, the alpha of the groups above, and the mask it is drawn under.</summary>
     private readonly record struct Entry(Graphic Graphic, SKMatrix Matrix, Matrix3x2 World, float Alpha, int Clip);
+
+    /// <summary>A piece of the frame: the graphic at an index of <see cref="entries"/>, or, where <see cref="Fade"/> is not <see cref="NoFade"/>, a group fading whole.</summary>
+    private readonly record struct Piece(int Entry, int Fade);
 
     /// <summary>A mask's rectangle in its node's drawing plane, the mask above it, and what of the screen the two leave, y up.</summary>
     private readonly record struct Clip(SKMatrix Matrix, SKRect Rect, int Parent, RectF Screen);

@@ -193,7 +193,7 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
         shown = state;
         var target = Colors.For(state);
         target = new Color(target.R * Colors.Multiplier, target.G * Colors.Multiplier, target.B * Colors.Multiplier, target.A * Colors.Multiplier);
-        if (instant || Colors.FadeDuration <= 0)
+        if (instant || Colors.FadeDuration <= 0 || CanvasGroup.FadesWholeAbove(Node))
         {
             stage.Tweens.StopAllOf(graphic, TweenKind.Tint);
             graphic.TintMultiplier = target;

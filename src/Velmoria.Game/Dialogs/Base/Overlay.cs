@@ -26,6 +26,9 @@ public abstract partial class Overlay : Component
     {
         Root = root;
         canvas = root.GetOrAddComponent<CanvasGroup>();
+
+        // Faded as one picture, a dialog's hundreds of graphics are drawn once for its fade, not in every frame of it.
+        canvas.FadesWhole = true;
         root.GetOrAddComponent<Shell.Input.FocusScope>();
         if (backdrop is not null)
         {

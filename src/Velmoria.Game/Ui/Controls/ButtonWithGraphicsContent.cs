@@ -66,7 +66,7 @@ public class ButtonWithGraphicsContent : Button
         tinted = state;
         var color = ColorFor(state);
         var text = TextColorFor(color);
-        tint.Apply(Node, GraphicsTint.Multiplied(Colors, color), instant ? 0 : Colors.FadeDuration,
+        tint.Apply(Node, GraphicsTint.Multiplied(Colors, color), instant || CanvasGroup.FadesWholeAbove(Node) ? 0 : Colors.FadeDuration,
             textColor: text is { } shown ? GraphicsTint.Multiplied(Colors, shown) : null);
     }
 

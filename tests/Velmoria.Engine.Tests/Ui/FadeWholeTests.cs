@@ -1,0 +1,133 @@
+using System.Numerics;
+using SkiaSharp;
+using Velmoria.Engine.Hosting.Headless;
+using Velmoria.Engine.Nodes;
+using Velmoria.Engine.Ui;
+
+namespace Velmoria.Engine.Tests.Ui;
+
+/// <summary>
+/// A window that fades whole is drawn once into a picture and laid at the fade's strength; it must look as the
+/// window drawn live at that strength, and the picture must never outlive a change of what the window shows.
+/// </summary>
+public sealed class FadeWholeTests
+{
+    private const int Width = 320;
+    private const int Height = 240;
+
+    [Theory]
+    [InlineData(0.15f)]
+    [InlineData(0.5f)]
+    [InlineData(0.85f)]
+    public void The_picture_of_a_fading_window_looks_as_the_window_drawn_live_at_the_same_strength(float alpha)
+    {
+        using var fromPicture = HeadlessHost.ForStage(width: Width, height: Height);
+        var still = new FadingWindow(fromPicture.Stage) { Alpha = alpha };
+        using var live = HeadlessHost.ForStage(width: Width, height: Height);
+        var changing = new FadingWindow(live.Stage) { Alpha = alpha };
+        SKBitmap? laid = null;
+        SKBitmap? drawn = null;
+        try
+        {
+            // Three frames each: the still window's picture is taken in the first and laid in the others; the
+            // other window's badge flickers, so after its first frame it is drawn live in each.
+            for (var frame = 0; frame < 3; frame++)
+            {
+                changing.Badge.Color = frame % 2 == 0 ? FadingWindow.BadgeColour : Color.White;
+                laid?.Dispose();
+                drawn?.Dispose();
+                laid = fromPicture.Capture();
+                drawn = live.Capture();
+            }
+
+            Assert.Equal((1, 0), (fromPicture.Stage.Ui.FadePicturesTaken, fromPicture.Stage.Ui.FadesDrawnLive));
+            Assert.Equal(2, live.Stage.Ui.FadesDrawnLive);
+            Assert.True(KeptInterfaceTests.AlmostSamePixels(laid!, drawn!), $"at {alpha} the picture differs from the window drawn live");
+
+            // Laid whole, the plate under the title does not show through it: the title's pixels are its own over the backdrop, faded.
+            var title = drawn!.GetPixel(FadingWindow.TitleX, Height - FadingWindow.TitleY);
+            var expected = Blend(FadingWindow.BackdropColour, FadingWindow.TitleColour, alpha);
+            Assert.True(Near(title, expected), $"at {alpha} the title shows {title} where {expected} was expected");
+        }
+        finally
+        {
+            laid?.Dispose();
+            drawn?.Dispose();
+        }
+    }
+
+    [Fact]
+    public void A_change_during_the_fade_drops_the_picture_and_every_frame_looks_as_a_fresh_one_would_until_the_fade_ends()
+    {
+        const int Frames = 10;
+        const int ChangedAt = 4;
+        using var host = HeadlessHost.ForStage(width: Width, height: Height);
+        var window = new FadingWindow(host.Stage);
+        for (var frame = 0; frame < Frames; frame++)
+        {
+            window.Alpha = Math.Min(1, 0.1f * (frame + 1));
+            window.Retitle(frame >= ChangedAt);
+            using var shown = host.Capture();
+
+            using var fresh = HeadlessHost.ForStage(width: Width, height: Height);
+            var again = new FadingWindow(fresh.Stage) { Alpha = window.Alpha };
+            again.Retitle(frame >= ChangedAt);
+            using var drawn = fresh.Capture();
+            Assert.True(KeptInterfaceTests.AlmostSamePixels(drawn, shown), $"frame {frame} differs from a fresh drawing");
+
+            var ui = host.Stage.Ui;
+            if (frame == ChangedAt)
+            {
+                // The frame of the change lets the picture go and draws the window live; the next takes a picture of it as it now is.
+                Assert.Equal((1, 1, 1), (ui.FadePicturesTaken, ui.FadePicturesDropped, ui.FadesDrawnLive));
+            }
+        }
+
+        // One picture before the change and one after it; at full strength the window is drawn as ever and its picture let go.
+        Assert.Equal((2, 1, 1), (host.Stage.Ui.FadePicturesTaken, host.Stage.Ui.FadePicturesDropped, host.Stage.Ui.FadesDrawnLive));
+        Assert.Equal(0, host.Stage.Ui.FadePicturesKept);
+    }
+
+    private static SKColor Blend(Color under, Color over, float alpha) => new(
+        Channel(under.R, over.R, alpha), Channel(under.G, over.G, alpha), Channel(under.B, over.B, alpha));
+
+    private static byte Channel(float under, float over, float alpha) => (byte)MathF.Round(255 * ((under * (1 - alpha)) + (over * alpha)));
+
+    private static bool Near(SKColor a, SKColor b) =>
+        Math.Abs(a.Red - b.Red) <= 2 && Math.Abs(a.Green - b.Green) <= 2 && Math.Abs(a.Blue - b.Blue) <= 2;
+
+    /// <summary>A window fading whole over an opaque backdrop: a plate, a title over it and a badge overlapping both.</summary>
+    private sealed class FadingWindow
+    {
+        public const int TitleX = 70;
+        public const int TitleY = 100;
+        public static readonly Color BadgeColour = new(0.76f, 0.09f, 0.23f);
+        public static readonly Color BackdropColour = new(0.09f, 0.34f, 0.36f);
+        public static readonly Color TitleColour = new(0.23f, 0.17f, 0.1f);
+
+        private readonly CanvasGroup group;
+        private readonly Image title;
+
+        public FadingWindow(Stage stage)
+        {
+            var canvas = stage.Add(new Node("Canvas") { new Canvas { ReferenceResolution = new Vector2(Width, Height) } });
+            UiFixture.Box("backdrop", 0, 0, Width, Height, canvas).AddComponent(new Image { Color = BackdropColour });
+            var window = UiFixture.Box("window", 40, 30, 200, 150, canvas);
+            group = window.AddComponent(new CanvasGroup { FadesWhole = true });
+            UiFixture.Box("plate", 0, 0, 200, 150, window).AddComponent(new Image { Color = new Color(0.95f, 0.89f, 0.76f) });
+            title = UiFixture.Box("title", 16, 56, 120, 40, window).AddComponent(new Image { Color = TitleColour });
+            UiFixture.Box("label", 16, 8, 160, 40, window).AddComponent(new Label { Text = "Caravansary", Color = new Color(0.23f, 0.17f, 0.1f) });
+            Badge = UiFixture.Box("badge", 120, 80, 48, 48, window).AddComponent(new Image { Color = BadgeColour });
+        }
+
+        public Image Badge { get; }
+
+        public float Alpha
+        {
+            get => group.Alpha;
+            set => group.Alpha = value;
+        }
+
+        public void Retitle(bool changed) => title.Color = changed ? BackdropColour : TitleColour;
+    }
+}
