@@ -123,7 +123,7 @@ public sealed partial class RasterCache
     private void Start(Sprite owner, SKPicture drawing, RasterKey key)
     {
         var part = owner.PartOf(key);
-        pending.Add(new Pending(owner, key, Task.Run(() => Sprite.Rasterise(drawing, key.Width, key.Height, part))));
+        pending.Add(new Pending(owner, key, Task.Run(() => Sprite.Rasterise(drawing, key.Width, key.Height, part)), DrawingWorld));
     }
 
     /// <summary>
@@ -138,7 +138,7 @@ public sealed partial class RasterCache
         var taken = 0L;
         for (var i = 0; i < pending.Count; i++)
         {
-            var (owner, key, drawing) = pending[i];
+            var (owner, key, drawing, forWorld) = pending[i];
             if (!drawing.IsCompleted || (!all && RasterisesInBackground && taken >= ArrivalBytesPerFrame))
             {
                 continue;
@@ -159,7 +159,7 @@ public sealed partial class RasterCache
 
             // Counted first: on the GPU the image in memory is let go once it is a texture.
             taken += BytesOf(image.Width, image.Height);
-            Add(owner, key, image);
+            Add(owner, key, image, forWorld);
             Arrivals++;
             owner.Arrivals++;
         }
@@ -194,5 +194,5 @@ public sealed partial class RasterCache
         }
     }
 
-    private readonly record struct Pending(Sprite Owner, RasterKey Key, Task<SKImage> Drawing);
+    private readonly record struct Pending(Sprite Owner, RasterKey Key, Task<SKImage> Drawing, bool ForWorld);
 }
