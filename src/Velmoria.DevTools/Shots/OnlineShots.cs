@@ -275,7 +275,7 @@ internal static class OnlineShots
         game.SetThisInstanceAsCurrent();
         game.IsCurrentGameEnded = true;
         Assert(helper.SaveGameRemote(updateTimeMoveLimit: false), "the end stored");
-        scene.Until(() => helper.CurrentRoom?[Velmoria.Protocol.Rooms.RoomKeys.GameEnded] is { Flag: true }, "the end in the room");
+        scene.Until(() => helper.CurrentRoom?[Velmoria.Protocol.Rooms.RoomKeys.GameEndedKey] is { Flag: true }, "the end in the room");
         // The game screen stands in for the menu, as after a game's scene has loaded.
         scene.Menu.Node.SetActive(false);
         var screen = Velmoria.Game.Controller.Screen.GameplayScreen.Build(scene.Stage, session: new Velmoria.Game.Controller.Seams.RoomSession(helper)).WithoutTips();

@@ -190,7 +190,7 @@ public sealed class TurnFlowTests
         var seeResults = results.seeResultsPanel!;
         screen.Host.StepSeconds(1);
 
-        ChooseInMenu(screen, menu => menu.Buttons.Replay);
+        ChooseInMenu(screen, menu => menu.Buttons.replayButton);
         Assert.False(seeResults.IsVisbile, "the button to the results stands over the replay");
 
         // The replay shows the giving up again and waits for its notice to be closed.
@@ -311,13 +311,13 @@ public sealed class TurnFlowTests
         screen.Click(screen.Screen.MenuButton);
         var menu = Game.Ui.PopUps.PopUpGameplayMenu.Instance!;
         screen.StepUntil(() => menu.IsVisbile, "the in-game menu");
-        Assert.False(menu.Buttons.Replay.Interactable);
+        Assert.False(menu.Buttons.replayButton.Interactable);
 
         screen.StepUntil(() => screen.Game.CurrentPlayer!.PlayerType == PlayerType.Human && screen.Controller.CurrentPlayerActivity == InGameActionType.CHOOSING_TILE_TO_MOVE_TO,
             "the human's next turn");
         screen.Host.StepSeconds(1);
         Assert.True(menu.IsVisbile);
-        Assert.True(menu.Buttons.Replay.Interactable);
+        Assert.True(menu.Buttons.replayButton.Interactable);
     }
 
     [Fact]
@@ -383,7 +383,7 @@ public sealed class TurnFlowTests
         {
             LeaveAssistantAtAWarehouse(first);
             before = GameDataManager.SaveGameToFormatedString(first.Game);
-            ChooseInMenu(first, menu => menu.Buttons.MainMenu);
+            ChooseInMenu(first, menu => menu.Buttons.backToMainMenuButton);
             saved = GameDataManager.GetIfAutosaveGameDataExists(false, false)!;
         }
 
@@ -415,7 +415,7 @@ public sealed class TurnFlowTests
     /// <summary>Gives the seat up through the game's menu and closes the notice; the computers wait until the player has seen it.</summary>
     internal static void GiveUpAndCloseTheNotice(ScreenGame screen)
     {
-        ChooseInMenu(screen, menu => menu.Buttons.Surrender);
+        ChooseInMenu(screen, menu => menu.Buttons.surrenderButton);
         ConfirmPopUp(screen);
         var notice = Game.Ui.PopUps.PopUpWindowPlayerSurrender.Instance!;
         screen.StepUntil(() => notice.IsVisbile, "the notice of the given-up seat");

@@ -142,8 +142,8 @@ public sealed class UserListPadTests
         peer.Backend.RegisterEmailBackendAccount(name, $"{name}@example.test", "secret-" + name, name);
         menu.Until(() => Pumped(peer) && peer.Client.InLobby, $"{name} in the lobby");
         var saved = false;
-        peer.Client.OnHandlerReplied += (_, reply) => saved |= reply.Name == HandlerNames.SaveUserToLastUsers;
-        Assert.True(peer.Client.CallHandler(HandlerNames.SaveUserToLastUsers));
+        peer.Client.OnHandlerReplied += (_, reply) => saved |= reply.Name == HandlerNames.SaveUserToLastUsersServerHandelrName;
+        Assert.True(peer.Client.CallHandler(HandlerNames.SaveUserToLastUsersServerHandelrName));
         menu.Until(() => Pumped(peer) && saved, $"{name} seen");
         return peer;
     }
