@@ -134,18 +134,15 @@ internal sealed partial class ZoomedLayer
     // background with the edge blended over it, where drawing the picture anew would take a whole frame's drawing.
     private const float EdgeShortAtMost = 1;
 
-    private static bool Draws(RectF bounds) => bounds.Width > 0 && bounds.Height > 0;
+    private static bool Draws(RectF bounds) => KeptLayer.Draws(bounds);
 
     private void LeaveOut(RectF bounds)
     {
         if (Draws(bounds))
         {
-            leftOut.Op(Outwards(bounds), SKRegionOperation.Union);
+            leftOut.Op(KeptLayer.Outwards(bounds), SKRegionOperation.Union);
         }
     }
 
-    private bool UnderLeftOut(RectF bounds) => Draws(bounds) && leftOut.Intersects(Outwards(bounds));
-
-    private static SKRectI Outwards(RectF rect) =>
-        new((int)MathF.Floor(rect.X), (int)MathF.Floor(rect.Y), (int)MathF.Ceiling(rect.Right), (int)MathF.Ceiling(rect.Top));
+    private bool UnderLeftOut(RectF bounds) => Draws(bounds) && leftOut.Intersects(KeptLayer.Outwards(bounds));
 }
