@@ -489,7 +489,7 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
     }
 
     /// <summary>Whether an item with these bounds draws any pixel.</summary>
-    internal static bool Draws(RectF bounds) => bounds.Width > 0 && bounds.Height > 0;
+    private static bool Draws(RectF bounds) => bounds.Width > 0 && bounds.Height > 0;
 
     private void LeaveOut(RectF bounds)
     {
@@ -502,7 +502,7 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
     private bool UnderLeftOut(RectF bounds) => Draws(bounds) && leftOut.Intersects(Outwards(bounds));
 
     /// <summary>The whole pixels a rectangle touches, in its own y direction: enough to tell which rectangles share any.</summary>
-    internal static SKRectI Outwards(RectF rect) =>
+    private static SKRectI Outwards(RectF rect) =>
         new((int)MathF.Floor(rect.X), (int)MathF.Floor(rect.Y), (int)MathF.Ceiling(rect.Right), (int)MathF.Ceiling(rect.Top));
 
     private void Forget()

@@ -77,16 +77,7 @@ public sealed partial class Stage
 
     private void LayKeptWithin(SKCanvas canvas, IReadOnlyList<KeptItem> under, bool apart, SKRectI within)
     {
-        if (zoomedNow)
-        {
-            var (width, height) = Platform.PixelSize;
-            KeptZoom.Lay(canvas, under, drawKeptBackground!, drawKeptItem!, within, new RectF(0, 0, width, height));
-        }
-        else
-        {
-            KeptFrame.Lay(canvas, under, drawKeptBackground!, drawKeptItem!, within);
-        }
-
+        KeptFrame.Lay(canvas, under, drawKeptBackground!, drawKeptItem!, within);
         if (apart)
         {
             KeptInterface.Lay(canvas, keptOver, drawKeptBackground!, drawKeptItemOver!, within);

@@ -149,14 +149,7 @@ public sealed partial class Stage
         var scene = HashCode.Combine(Platform.PixelSize, camera is null ? 0 : WorldSystem.LookOfScene(camera), boardAlone ? default : offset);
         (keptCamera, keptFromWorld, keptSplit) = (camera, fromWorld, split);
         var apart = split < keptItems.Count;
-        drawKeptBackground ??= DrawKeptBackground;
-        drawKeptItem ??= DrawKeptItem;
-        zoomedNow = PrepareZoomed(canvas, boardAlone ? camera : null, under);
-        if (!zoomedNow)
-        {
-            KeptFrame.Prepare(canvas.Context, Platform.PixelSize, scene, under, drawKeptBackground, drawKeptItem, boardAlone ? offset : default);
-        }
-
+        KeptFrame.Prepare(canvas.Context, Platform.PixelSize, scene, under, drawKeptBackground ??= DrawKeptBackground, drawKeptItem ??= DrawKeptItem, boardAlone ? offset : default);
         if (apart)
         {
             KeptInterface.Prepare(canvas.Context, Platform.PixelSize, Platform.PixelSize.GetHashCode(), keptOver, drawKeptBackground, drawKeptItemOver ??= DrawKeptItemOver);
@@ -164,7 +157,7 @@ public sealed partial class Stage
 
         var damage = FindDamage(overLast, apart);
         LayKept(canvas, under, apart, damage);
-        var (drawnOver, first) = zoomedNow ? (KeptZoom.DrawnOver, -1) : KeptFrame.LastFrame;
+        var (drawnOver, first) = KeptFrame.LastFrame;
         if (apart)
         {
             var over = KeptInterface.LastFrame;
@@ -179,7 +172,7 @@ public sealed partial class Stage
 
         keptCamera = null;
         World.LastFrameDrawnOver = (drawnOver, first < 0 || Meter is null ? null : first < fromWorld ? World.NameOf(first) : Ui.NameOf(first - fromWorld));
-        var (share, mended) = zoomedNow ? (0, []) : KeptFrame.LastMend;
+        var (share, mended) = KeptFrame.LastMend;
         World.LastFrameMended = (share, Meter is null ? [] : [.. mended.Select(i => i < fromWorld ? World.NameOf(i) : Ui.NameOf(i - fromWorld))]);
         return damage;
     }

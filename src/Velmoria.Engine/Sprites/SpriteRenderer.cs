@@ -72,6 +72,9 @@ public sealed class SpriteRenderer : WorldRenderer
     protected internal override bool TryAddLook(ref HashCode look)
     {
         look.Add(Sprite);
+
+        // A piece drawn from a stand-in changes its pixels once its own raster arrives, and only then.
+        look.Add(Sprite?.Arrivals);
         look.Add(Size);
         look.Add(PixelsPerUnit);
         look.Add(Sliced);
@@ -79,8 +82,6 @@ public sealed class SpriteRenderer : WorldRenderer
         look.Add(FlipY);
         return true;
     }
-
-    protected internal override int RasterArrivals => Sprite?.Arrivals ?? 0;
 
     protected internal override void OnDestroy() => filter?.Dispose();
 

@@ -51,11 +51,4 @@ public abstract class WorldRenderer : Component, IColorTarget, IAlphaTarget
     /// particles do. A renderer that does not say stays false, so the world around it is redrawn every frame.
     /// </summary>
     protected internal virtual bool TryAddLook(ref HashCode look) => false;
-
-    /// <summary>
-    /// How many rasters drawn on workers its pictures have taken in: one drawn from a stand-in changes its pixels
-    /// once its own raster arrives, and only then. Not part of <see cref="TryAddLook"/>, as a zoom's kept picture
-    /// keeps the stand-in until the zoom ends.
-    /// </summary>
-    protected internal virtual int RasterArrivals => 0;
 }

@@ -38,8 +38,8 @@ public sealed partial class WorldSystem
     /// <summary>How many frames showed a kept picture of the still part of the screen.</summary>
     internal int KeptFramesShown => Math.Max(stage.KeptFrame.KeptFramesShown, stage.KeptInterface.KeptFramesShown);
 
-    /// <summary>How often a kept picture of the screen's still part, or of the board while its camera zooms, was drawn anew; for measuring.</summary>
-    public int KeptPictureRebuilds => stage.KeptFrame.Rebuilds + stage.KeptInterface.Rebuilds + stage.KeptZoom.Pictures;
+    /// <summary>How often a kept picture of the screen's still part was drawn anew; for measuring.</summary>
+    public int KeptPictureRebuilds => stage.KeptFrame.Rebuilds + stage.KeptInterface.Rebuilds;
 
     /// <summary>How often the interface's own kept picture was drawn anew, of <see cref="KeptPictureRebuilds"/>; for measuring.</summary>
     public int InterfacePictureRebuilds => stage.KeptInterface.Rebuilds;
@@ -107,11 +107,8 @@ public sealed partial class WorldSystem
         }
     }
 
-    /// <summary>
-    /// Draws one renderer, by its place in this frame's order, through the camera; into a picture <paramref name="scale"/>
-    /// times as fine as the screen, that reaches <paramref name="reach"/> times as far round the view.
-    /// </summary>
-    internal void DrawItem(Camera camera, SKCanvas canvas, int index, float scale = 1, float reach = 1) => DrawRenderers(camera, canvas, index, index + 1, scale, reach);
+    /// <summary>Draws one renderer, by its place in this frame's order, through the camera.</summary>
+    internal void DrawItem(Camera camera, SKCanvas canvas, int index) => DrawRenderers(camera, canvas, index, index + 1);
 
     /// <summary>The name of a renderer by its place in this frame's order; for measuring.</summary>
     internal string NameOf(int index) => queue[index].Renderer.Node.Path;
@@ -120,7 +117,6 @@ public sealed partial class WorldSystem
     internal void ForgetQueue()
     {
         queue.Clear();
-        scaledWithCamera.Clear();
         looks.Clear();
     }
 
@@ -169,7 +165,6 @@ public sealed partial class WorldSystem
             look.Add(key);
             look.Add(renderer.Node.WorldMatrix);
             look.Add(renderer.Color);
-            look.Add(renderer.RasterArrivals);
             looks.Add(renderer.TryAddLook(ref look) ? look.ToHashCode() : null);
         }
 
@@ -186,10 +181,10 @@ public sealed partial class WorldSystem
         DrawRenderers(camera, canvas, from, to);
     }
 
-    private void DrawRenderers(Camera camera, SKCanvas canvas, int from, int to, float scale = 1, float reach = 1)
+    private void DrawRenderers(Camera camera, SKCanvas canvas, int from, int to)
     {
         context!.Canvas = canvas;
-        var view = reach == 1 ? DrawnView(camera) : Reaching(DrawnView(camera), reach);
+        var view = DrawnView(camera);
         var (toScreen, offset) = ToScreen(camera);
         context.SettledPixelsPerUnit = camera.SettledPixelsPerUnit;
 
@@ -210,7 +205,7 @@ public sealed partial class WorldSystem
             canvas.Save();
             canvas.SetMatrix(SKMatrix.Concat(onCanvas, SKMatrix.Concat(UiSystem.ToSk(full), SKMatrix.CreateScale(1, -1))));
             context.Alpha = 1;
-            context.PixelScale = scale * new Vector2(
+            context.PixelScale = new Vector2(
                 MathF.Sqrt(full.M11 * full.M11 + full.M12 * full.M12),
                 MathF.Sqrt(full.M21 * full.M21 + full.M22 * full.M22));
             renderer.Call(static r => ((WorldRenderer)r).Draw(((WorldRenderer)r).Node.Stage!.World.context!), nameof(WorldRenderer.Draw));
@@ -224,7 +219,6 @@ public sealed partial class WorldSystem
     private void Collect()
     {
         queue.Clear();
-        scaledWithCamera.Clear();
         var index = 0;
         foreach (var scene in stage.LoadedScenes)
         {
@@ -242,7 +236,7 @@ public sealed partial class WorldSystem
         queue.Sort(KeyOrder);
     }
 
-    private void Gather(Node node, SortKey inherited, ref int index, Node? scaledBy = null)
+    private void Gather(Node node, SortKey inherited, ref int index)
     {
         if (!node.ActiveInHierarchy || node.GetComponent<Canvas>() is not null)
         {
@@ -250,7 +244,6 @@ public sealed partial class WorldSystem
         }
 
         var key = inherited;
-        var under = scaledBy ?? (node.GetComponent<ScalesWithCamera>() is { IsActiveAndEnabled: true } ? node : null);
         if (node.GetComponent<SortingGroup>() is { IsActiveAndEnabled: true } group)
         {
             key = key.Nest(LayerIndex(group.SortingLayer), group.OrderInLayer);
@@ -262,14 +255,13 @@ public sealed partial class WorldSystem
             if (components[i] is WorldRenderer { IsActiveAndEnabled: true } renderer)
             {
                 queue.Add((key.Nest(LayerIndex(renderer.SortingLayer), renderer.OrderInLayer).WithIndex(index++, -node.WorldZ), renderer));
-                scaledWithCamera.Add(under);
             }
         }
 
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            Gather(children[i], key, ref index, under);
+            Gather(children[i], key, ref index);
         }
     }
 

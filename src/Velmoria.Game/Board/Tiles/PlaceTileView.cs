@@ -138,7 +138,7 @@ public partial class PlaceTileView : Component
         NumberLabel = Label("Number", BoardGeometry.FromArt(NumberDiscX, NumberDiscY), new Vector2(NumberDiscRadius * 2 / BoardGeometry.ArtPixelsPerUnit), NumberFontSize, FontLibrary.TitleFamily);
         var band = new Vector2((NameBandRight - NameBandLeft) / BoardGeometry.ArtPixelsPerUnit, (NameBandBottom - NameBandTop) / BoardGeometry.ArtPixelsPerUnit);
         NameLabel = Label("Name", BoardGeometry.FromArt((NameBandLeft + NameBandRight) / 2, (NameBandTop + NameBandBottom) / 2), band, NameFontSize, FontLibrary.TitleFamily);
-        ScaledContent = new Node("Scaled Content", Node) { new ScalesWithCamera() };
+        ScaledContent = new Node("Scaled Content", Node);
         var tokens = new Node("Tokens", Node);
         Tokens = tokens.AddComponent(new TokenPlacement());
         tokens.SetActive(false);
