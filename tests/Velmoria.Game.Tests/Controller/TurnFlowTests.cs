@@ -95,7 +95,7 @@ public sealed class TurnFlowTests
         screen.Host.StepSeconds(1);
         AssertNoPlaceMarkedForAMove(screen);
 
-        screen.Click(results.BackToGameButton.Node);
+        screen.Click(results.backToGameButton.Node);
         screen.Host.StepSeconds(2);
         AssertNoPlaceMarkedForAMove(screen);
     }
@@ -116,7 +116,7 @@ public sealed class TurnFlowTests
         screen.StepUntil(() => results.IsVisbile, "the results");
         screen.Host.StepSeconds(1);
 
-        screen.Click(results.PlayAgainButton.Node);
+        screen.Click(results.playAgainButton.Node);
 
         screen.StepUntil(() => !screen.Game.IsCurrentGameEnded, "the game started again");
     }
@@ -130,7 +130,7 @@ public sealed class TurnFlowTests
         screen.StepUntil(() => results.IsVisbile, "the results");
         screen.Host.StepSeconds(1);
 
-        screen.Click(results.BackToGameButton.Node);
+        screen.Click(results.backToGameButton.Node);
         Assert.False(results.IsVisbile);
         var seeResults = results.seeResultsPanel!;
         screen.Host.StepSeconds(1);
@@ -167,12 +167,12 @@ public sealed class TurnFlowTests
         }
 
         Assert.True(focused.Distinct().Count() == 3, $"Tab stepped through {string.Join(", ", focused)}");
-        for (var step = 0; step < focused.Count && screen.Host.Stage.Ui.Pointer.Selected != results.PlayAgainButton.Node; step++)
+        for (var step = 0; step < focused.Count && screen.Host.Stage.Ui.Pointer.Selected != results.playAgainButton.Node; step++)
         {
             screen.Host.PressKey(Key.Left);
         }
 
-        Assert.Same(results.PlayAgainButton.Node, screen.Host.Stage.Ui.Pointer.Selected);
+        Assert.Same(results.playAgainButton.Node, screen.Host.Stage.Ui.Pointer.Selected);
 
         screen.Host.PressKey(Key.Space);
         screen.StepUntil(() => !screen.Game.IsCurrentGameEnded, "the game started again by Space on Play again");
@@ -186,7 +186,7 @@ public sealed class TurnFlowTests
         var results = screen.Controller.Views.EndGamePanel!;
         screen.StepUntil(() => results.IsVisbile, "the results");
         screen.Host.StepSeconds(1);
-        screen.Click(results.BackToGameButton.Node);
+        screen.Click(results.backToGameButton.Node);
         var seeResults = results.seeResultsPanel!;
         screen.Host.StepSeconds(1);
 
@@ -219,7 +219,7 @@ public sealed class TurnFlowTests
         var results = again.Controller.Views.EndGamePanel!;
         again.StepUntil(() => results.IsVisbile, "the results of the continued game");
         again.Host.StepSeconds(1);
-        again.Click(results.BackToGameButton.Node);
+        again.Click(results.backToGameButton.Node);
         again.Host.StepSeconds(2);
         AssertNoPlaceMarkedForAMove(again);
 

@@ -106,7 +106,7 @@ public sealed class OnlineGameScreenTests
         var results = screen.Screen.Results.GetComponentInChildren<Game.Hud.Results.EndGamePanel>(includeInactive: true)!;
         results.PresentEndGamePanel(0);
         table.Host.StepSeconds(1);
-        table.Host.ClickOn(results.PlayAgainButton.Node);
+        table.Host.ClickOn(results.playAgainButton.Node);
         var lobby = (Game.Hud.Results.PlayAgainPanel)results.playAgainPanel!;
         table.Until(() => lobby.IsVisbile && helper.HasGameBeenRestarted(), "the rematch lobby, the room restarted");
         table.Host.StepSeconds(1);
@@ -119,7 +119,7 @@ public sealed class OnlineGameScreenTests
         table.Host.ClickOn(lobby.backButton.Node);
         table.Until(() => results.IsVisbile && !lobby.IsVisbile, "back at the results");
         table.Host.StepSeconds(1);
-        table.Host.ClickOn(results.PlayAgainButton.Node);
+        table.Host.ClickOn(results.playAgainButton.Node);
         table.Until(() => lobby.IsVisbile, "the lobby again, the room restarted only once");
         table.Host.StepSeconds(1);
 
