@@ -83,7 +83,7 @@ public sealed partial class RasterCache
         }
 
         CountMiss();
-        pending.Add(new Pending(owner, draw()));
+        pending.Add(new Pending(owner, draw(), ForWorld: false));
     }
 
     /// <summary>
@@ -142,7 +142,7 @@ public sealed partial class RasterCache
     private void Start(Sprite owner, SKPicture drawing, RasterKey key)
     {
         var part = owner.PartOf(key);
-        pending.Add(new Pending(owner, Task.Run(() => new Drawn(key, Sprite.Rasterise(drawing, key.Width, key.Height, part)))));
+        pending.Add(new Pending(owner, Task.Run(() => new Drawn(key, Sprite.Rasterise(drawing, key.Width, key.Height, part))), DrawingWorld));
     }
 
     /// <summary>
@@ -157,7 +157,7 @@ public sealed partial class RasterCache
         var taken = 0L;
         for (var i = 0; i < pending.Count; i++)
         {
-            var (owner, drawing) = pending[i];
+            var (owner, drawing, forWorld) = pending[i];
             if (!drawing.IsCompleted || (!all && RasterisesInBackground && taken >= ArrivalBytesPerFrame))
             {
                 continue;
@@ -177,7 +177,7 @@ public sealed partial class RasterCache
 
             // Counted first: on the GPU the image in memory is let go once it is a texture.
             taken += BytesOf(image.Width, image.Height);
-            Add(owner, key, image);
+            Add(owner, key, image, forWorld);
             Arrivals++;
             owner.Arrivals++;
         }
@@ -212,5 +212,5 @@ public sealed partial class RasterCache
         }
     }
 
-    private readonly record struct Pending(Sprite Owner, Task<Drawn> Drawing);
+    private readonly record struct Pending(Sprite Owner, Task<Drawn> Drawing, bool ForWorld);
 }

@@ -117,20 +117,20 @@ public sealed partial class RasterCache : IDisposable
     internal Raster Hit(Raster raster)
     {
         Hits++;
-        Use(raster);
+        Use(raster, DrawingWorld);
         order.Remove(raster.Node);
         order.AddFirst(raster.Node);
         return raster;
     }
 
-    /// <summary>Keeps a raster just drawn for a sprite, and drops the least recently drawn ones above the budget.</summary>
-    internal Raster Add(Sprite owner, RasterKey key, SKImage image)
+    /// <summary>Keeps a raster just drawn for a sprite, for the world or not, and drops the least recently drawn ones above the budget.</summary>
+    internal Raster Add(Sprite owner, RasterKey key, SKImage image, bool? forWorld = null)
     {
         var raster = new Raster(owner, key, OnGpu(image));
         raster.Node = order.AddFirst(raster);
         owner.Keep(raster);
         Bytes += raster.Bytes;
-        Use(raster);
+        Use(raster, forWorld ?? DrawingWorld);
         Trim();
         return raster;
     }
@@ -149,8 +149,9 @@ public sealed partial class RasterCache : IDisposable
         ForgetPending(owner);
     }
 
-    private void Use(Raster raster)
+    private void Use(Raster raster, bool byWorld)
     {
+        raster.OfWorld = byWorld || (raster.Frame == frame && raster.OfWorld);
         if (raster.Frame != frame)
         {
             raster.Frame = frame;
@@ -162,12 +163,17 @@ public sealed partial class RasterCache : IDisposable
 
     private void Trim()
     {
-        TrimFromTheBack(settledToo: false);
-        TrimFromTheBack(settledToo: true);
+        TrimFromTheBack(settledToo: false, worldToo: !WorldHidden);
+        TrimFromTheBack(settledToo: true, worldToo: !WorldHidden);
+        if (WorldHidden)
+        {
+            TrimFromTheBack(settledToo: false, worldToo: true);
+            TrimFromTheBack(settledToo: true, worldToo: true);
+        }
     }
 
-    /// <summary>Drops the least recently drawn rasters above the budget, passing over settled ones unless <paramref name="settledToo"/>.</summary>
-    private void TrimFromTheBack(bool settledToo)
+    /// <summary>Drops the least recently drawn rasters above the budget, passing over settled ones unless <paramref name="settledToo"/> and the world's unless <paramref name="worldToo"/>.</summary>
+    private void TrimFromTheBack(bool settledToo, bool worldToo)
     {
         // The order runs from the most recently drawn, so once a raster of this frame is met all before it are of this frame too.
         // Where no frames are drawn, only the raster just handed out is held.
@@ -175,7 +181,7 @@ public sealed partial class RasterCache : IDisposable
         while (Bytes > BudgetBytes && node is not null && node != order.First && (node.Value.Frame != frame || frame == 0))
         {
             var before = node.Previous;
-            if (settledToo || node.Value.FramesDrawn < SettledFrames)
+            if ((settledToo || node.Value.FramesDrawn < SettledFrames) && (worldToo || !node.Value.OfWorld))
             {
                 Drop(node.Value);
                 Dropped++;
@@ -215,6 +221,9 @@ internal sealed class Raster(Sprite owner, RasterKey key, SKImage image)
 
     /// <summary>In how many frames the raster was drawn.</summary>
     public int FramesDrawn { get; set; }
+
+    /// <summary>Whether the world drew with the raster in the last frame it was drawn in.</summary>
+    public bool OfWorld { get; set; }
 
     public LinkedListNode<Raster> Node { get; set; } = null!;
 }

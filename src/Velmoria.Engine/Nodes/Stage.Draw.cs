@@ -61,16 +61,18 @@ public sealed partial class Stage
     /// </summary>
     private IReadOnlyList<SKRectI>? Draw(SKCanvas canvas, bool live, bool overLast)
     {
+        // Under a full-screen opaque picture, such as a place's scene behind its dialog, the world would only
+        // be painted over: it is neither drawn nor are its rasters drawn anew, so they do not crowd the cache,
+        // and those it has are kept for its return as long as the budget holds anything else to drop.
+        var hidden = Ui.HidesWorld();
         if (Ui.Sprites is { Rasters: var rasters })
         {
             rasters.RasterisesInBackground = live;
+            rasters.WorldHidden = hidden;
             rasters.BeginFrame(canvas.Context as GRContext);
         }
 
-        // Under a full-screen opaque picture, such as a place's scene behind its dialog, the world would only
-        // be painted over: it is neither drawn nor are its rasters drawn anew, so they do not crowd the cache.
         Meter?.EndSection("the frame's rasters");
-        var hidden = Ui.HidesWorld();
         Camera? camera = null;
         var severalCameras = false;
         if (hidden)
@@ -140,17 +142,16 @@ public sealed partial class Stage
         }
 
         // Alone in its picture the board moves with its camera; under a backdrop that stays, where the camera stands is part of the scene.
-        var arrivals = Ui.Sprites?.Rasters.Arrivals;
+        // A raster arriving from a worker is no part of it: each picture drawn from a stand-in changes its own look
+        // as its raster arrives, so only the rectangles of the pictures that use it are drawn anew.
         var offset = camera is null ? default : WorldSystem.PixelOffset(camera);
         var boardAlone = camera is not null && Ui.UnderInterface == 0;
-        var scene = HashCode.Combine(Platform.PixelSize, camera is null ? 0 : WorldSystem.LookOfScene(camera), boardAlone ? default : offset, arrivals);
+        var scene = HashCode.Combine(Platform.PixelSize, camera is null ? 0 : WorldSystem.LookOfScene(camera), boardAlone ? default : offset);
         (keptCamera, keptFromWorld, keptSplit) = (camera, fromWorld, split);
         var apart = split < keptItems.Count;
         KeptFrame.Prepare(canvas.Context, Platform.PixelSize, scene, under, drawKeptBackground ??= DrawKeptBackground, drawKeptItem ??= DrawKeptItem, boardAlone ? offset : default);
         if (apart)
         {
-            // A raster arriving for the backdrop's moving parts leaves the interface's picture alone: the picture
-            // of an image drawn from a stand-in changes its look once the image's own raster arrives.
             KeptInterface.Prepare(canvas.Context, Platform.PixelSize, Platform.PixelSize.GetHashCode(), keptOver, drawKeptBackground, drawKeptItemOver ??= DrawKeptItemOver);
         }
 

@@ -72,6 +72,9 @@ public sealed class SpriteRenderer : WorldRenderer
     protected internal override bool TryAddLook(ref HashCode look)
     {
         look.Add(Sprite);
+
+        // A piece drawn from a stand-in changes its pixels once its own raster arrives, and only then.
+        look.Add(Sprite?.Arrivals);
         look.Add(Size);
         look.Add(PixelsPerUnit);
         look.Add(Sliced);

@@ -190,6 +190,8 @@ public sealed partial class WorldSystem
 
         // Drawn on the canvas as it stands: a kept picture wrapped round at its edges moves its parts there.
         var onCanvas = canvas.TotalMatrix;
+        var rasters = stage.Ui.Sprites?.Rasters;
+        rasters?.DrawingWorld = true;
         for (var i = from; i < to; i++)
         {
             var renderer = queue[i].Renderer;
@@ -209,6 +211,8 @@ public sealed partial class WorldSystem
             renderer.Call(static r => ((WorldRenderer)r).Draw(((WorldRenderer)r).Node.Stage!.World.context!), nameof(WorldRenderer.Draw));
             canvas.Restore();
         }
+
+        rasters?.DrawingWorld = false;
     }
 
     /// <summary>Gathers the live renderers of every scene and sorts them back to front.</summary>

@@ -84,6 +84,43 @@ public sealed class RasterCacheTests : IDisposable
         Assert.Equal(2 * OneRaster, rasters.Bytes);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void While_the_world_is_hidden_its_rasters_go_only_after_every_other_and_still_within_the_budget(bool hidden)
+    {
+        using var catalogue = new SpriteCatalogue(root, 2 * OneRaster);
+        var rasters = catalogue.Rasters;
+        SKImage Draw(string name, bool forWorld = false)
+        {
+            rasters.DrawingWorld = forWorld;
+            var image = catalogue.Get("UI", name)!.GetImage(Side, Side)!;
+            rasters.DrawingWorld = false;
+            return image;
+        }
+
+        rasters.BeginFrame();
+        var world = Draw("A", forWorld: true);
+        rasters.WorldHidden = hidden;
+        rasters.BeginFrame();
+        var passing = Draw("B");
+        rasters.BeginFrame();
+        var next = Draw("C");
+
+        // By age alone the world's raster is the first to go; hidden, the one only passed through goes in its place.
+        Assert.Equal(hidden, world.Handle != IntPtr.Zero);
+        Assert.Equal(hidden, passing.Handle == IntPtr.Zero);
+        Assert.NotEqual(IntPtr.Zero, next.Handle);
+
+        // With nothing else left to drop, the world's raster goes too: the budget holds.
+        rasters.BeginFrame();
+        var (d, e) = (Draw("D"), Draw("E"));
+        rasters.BeginFrame();
+        Assert.Equal(IntPtr.Zero, world.Handle);
+        Assert.All([d, e], image => Assert.NotEqual(IntPtr.Zero, image.Handle));
+        Assert.Equal(2 * OneRaster, rasters.Bytes);
+    }
+
     [Fact]
     public void The_least_recently_drawn_goes_first_and_nothing_drawn_in_the_frame_under_way_is_dropped()
     {
