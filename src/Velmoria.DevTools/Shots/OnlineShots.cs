@@ -68,6 +68,8 @@ internal static class OnlineShots
         ("online_roominfo", Account.In, RoomInfo),
         ("online_users_pad", Account.In, UsersByPad),
         ("online_roominfo_pad", Account.In, RoomInfoByPad),
+        ("online_lobby_pad", Account.In, LobbyByPad),
+        ("online_room_pad", Account.In, RoomByPad),
     ];
 
     public static IReadOnlyList<IShot> All { get; } =
@@ -214,6 +216,27 @@ internal static class OnlineShots
         var lobby = scene.BefriendNeighbours<MultiplayerOpenAndSavedRoomsWindow>();
         scene.WakePad();
         scene.Stage.Ui.Pointer.Select(lobby.userListPanel.GetAllUserListElements()[^1].Selectable);
+    }
+
+    /// <summary>The lobby's filters folded out by the left stick's press, and the board's list opened by the pad on its current choice.</summary>
+    private static void LobbyByPad(Scene scene)
+    {
+        var lobby = scene.Open<MultiplayerOpenAndSavedRoomsWindow>();
+        scene.Until(() => lobby.openRoomsPanel.rooms.Count >= OnlineShotServer.OpenRooms, "the open rooms");
+        scene.WakePad();
+        scene.PressUntil(Velmoria.Engine.Hosting.GamepadButton.LeftStick, () => lobby.filterRoomsPanel.Node.ActiveInHierarchy, "the filters folded out");
+        scene.Stage.Ui.Pointer.Select(lobby.filterRoomsPanel.boardTypeDropdown.Node);
+        scene.PressUntil(Velmoria.Engine.Hosting.GamepadButton.South, lobby.filterRoomsPanel.AnyDropDownActive, "the board's list open");
+    }
+
+    /// <summary>The host's room of three computers with the pad's focus on the middle seat's delete button.</summary>
+    private static void RoomByPad(Scene scene)
+    {
+        scene.EnterRoom(computers: 3);
+        var room = scene.WaitFor<MultiplayerRoomWindow>();
+        scene.Until(() => room.players.Count == 3 && room.players.All(row => row.deleteButton.Node.ActiveInHierarchy), "the computers' rows");
+        scene.WakePad();
+        scene.Stage.Ui.Pointer.Select(room.players[1].deleteButtonSelectable.Node);
     }
 
     /// <summary>The room's details with the pad awake: its focus on the back button, as no computer's row has a button.</summary>
@@ -391,6 +414,15 @@ internal static class OnlineShots
                 host.PressPadButton(Velmoria.Engine.Hosting.GamepadButton.Guide);
             }
         }
+
+        /// <summary>Presses a pad button until it has done what it is for; a window still taking the screen or a pop-up in front lets a press go by.</summary>
+        public void PressUntil(Velmoria.Engine.Hosting.GamepadButton button, Func<bool> done, string what) =>
+            Until(() =>
+            {
+                host.PressPadButton(button);
+                host.StepFrames(2);
+                return done();
+            }, what);
 
         /// <summary>Slides the side panel in on one of its pages, as the pad's buttons do.</summary>
         public MultiplayerMessagesPanel OpenMessages(bool notices)
