@@ -10,6 +10,7 @@ using Velmoria.Game.Menu;
 using Velmoria.Game.Online;
 using Velmoria.Game.Shell;
 using Velmoria.Game.Shell.Scenes;
+using Velmoria.Game.Ui.Sprites;
 using Velmoria.Model.Randomness;
 using Velmoria.Model.Setup.Situations;
 
@@ -44,6 +45,11 @@ public static class Program
         }
 
         ProgramMemory.Configure();
+        if (!options.HostCheck)
+        {
+            ReadPicturesAhead();
+        }
+
         WarmUpFonts();
         WarmUpSettingsWriter();
         // A line about the menu is written once the frame it speaks of has been put on the window, not when the
@@ -63,6 +69,19 @@ public static class Program
                 SceneLoader.Get(stage).LoadSituation(build(), null);
             }
         };
+    }
+
+    /// <summary>
+    /// The window takes a few tenths of a second to open, and reading the first drawing of all takes as long: the loading
+    /// screen's and then the menu's large picture are read on a worker meanwhile, the loading screen's first, since
+    /// drawings are read one at a time and its first frame needs it.
+    /// </summary>
+    private static void ReadPicturesAhead()
+    {
+        if (SpritesManager.Catalogue is { } sprites)
+        {
+            MenuScenes.ReadMainMenuAhead(after: LoadingLayer.ReadAhead(sprites));
+        }
     }
 
     /// <summary>Skia's font manager reads the system's font list on first use, which takes a fifth of a second or so; it happens while the window opens.</summary>
@@ -97,6 +116,8 @@ public static class Program
         var menu = new MenuScenes();
         app = new StageApp(stage =>
         {
+            // The catalogue the menu's picture is being read in, so that the stage draws it from there.
+            stage.Ui.Sprites = SpritesManager.Catalogue;
             var configuration = GameConfiguration.Build(assets);
             ShellBoot.Start(stage, app!.Audio!, new ShellBoot.Options(assets, configuration) { Scenes = menu, Hooks = menu, RestoreScreen = !options.ScreenGiven });
             OnlineSetup.Configure(configuration);

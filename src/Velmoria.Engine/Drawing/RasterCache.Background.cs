@@ -68,6 +68,24 @@ public sealed partial class RasterCache
     }
 
     /// <summary>
+    /// Takes in, once it is done, a raster a sprite draws ahead of its first showing, whose size is known only once its
+    /// drawing is read; nothing is drawn for a sprite that has a drawing on a worker already.
+    /// </summary>
+    internal void RequestAhead(Sprite owner, Func<Task<Drawn>> draw)
+    {
+        foreach (var work in pending)
+        {
+            if (work.Owner == owner)
+            {
+                return;
+            }
+        }
+
+        CountMiss();
+        pending.Add(new Pending(owner, draw()));
+    }
+
+    /// <summary>
     /// The time a live frame may spend drawing rasters itself. Once it is spent, new sizes of pictures that
     /// may wait are drawn on workers even with nothing to stand in, and show a frame or two late: a board
     /// that comes back from under a dialog with its rasters gone would otherwise be drawn whole in one frame,
@@ -123,7 +141,7 @@ public sealed partial class RasterCache
     private void Start(Sprite owner, SKPicture drawing, RasterKey key)
     {
         var part = owner.PartOf(key);
-        pending.Add(new Pending(owner, key, Task.Run(() => Sprite.Rasterise(drawing, key.Width, key.Height, part))));
+        pending.Add(new Pending(owner, Task.Run(() => new Drawn(key, Sprite.Rasterise(drawing, key.Width, key.Height, part)))));
     }
 
     /// <summary>
@@ -138,19 +156,18 @@ public sealed partial class RasterCache
         var taken = 0L;
         for (var i = 0; i < pending.Count; i++)
         {
-            var (owner, key, drawing) = pending[i];
+            var (owner, drawing) = pending[i];
             if (!drawing.IsCompleted || (!all && RasterisesInBackground && taken >= ArrivalBytesPerFrame))
             {
                 continue;
             }
 
             pending.RemoveAt(i--);
-            if (drawing.Exception is not null)
+            if (drawing.Exception is not null || drawing.Result is not { Image: { } image, Key: var key })
             {
                 continue;
             }
 
-            var image = drawing.Result;
             if (owner.Kept(key) is not null)
             {
                 image.Dispose();
@@ -190,9 +207,9 @@ public sealed partial class RasterCache
         ((IAsyncResult)work.Drawing).AsyncWaitHandle.WaitOne();
         if (work.Drawing.IsCompletedSuccessfully)
         {
-            work.Drawing.Result.Dispose();
+            work.Drawing.Result.Image?.Dispose();
         }
     }
 
-    private readonly record struct Pending(Sprite Owner, RasterKey Key, Task<SKImage> Drawing);
+    private readonly record struct Pending(Sprite Owner, Task<Drawn> Drawing);
 }

@@ -171,6 +171,9 @@ public sealed partial class RasterCache : IDisposable
 /// <summary>Which raster of a sprite: the pixel size of the whole drawing, and whether only its drawn part is kept.</summary>
 internal readonly record struct RasterKey(int Width, int Height, bool Trimmed);
 
+/// <summary>A raster drawn on a worker and the key it is kept under; no image where the drawing could not be read.</summary>
+internal readonly record struct Drawn(RasterKey Key, SKImage? Image);
+
 /// <summary>One kept raster of a sprite: its pixels, and the frame it was last drawn in.</summary>
 internal sealed class Raster(Sprite owner, RasterKey key, SKImage image)
 {

@@ -77,12 +77,17 @@ public sealed partial class Sprite
     /// <summary>The raster of a trimmed key; a drawing painted to every edge shares the whole raster of its size.</summary>
     private Raster? Trimmed(RasterKey key, bool mayWait, RasterKey? settles = null) => Find(TrimmedKey(key), mayWait, settles);
 
-    private RasterKey TrimmedKey(RasterKey key) => key with { Trimmed = ContentShare is not null && PartOf(key) != new SKRectI(0, 0, key.Width, key.Height) };
+    private RasterKey TrimmedKey(RasterKey key) => TrimmedKey(key, ContentShare);
+
+    private static RasterKey TrimmedKey(RasterKey key, SKRect? share) => key with { Trimmed = share is not null && PartOf(key, share) != new SKRectI(0, 0, key.Width, key.Height) };
 
     /// <summary>The pixels of the whole raster of a size that a raster of that key holds.</summary>
-    internal SKRectI PartOf(RasterKey key)
+    internal SKRectI PartOf(RasterKey key) => PartOf(key, ContentShare);
+
+    /// <summary>As <see cref="PartOf(RasterKey)"/>, for a drawing whose drawn part is <paramref name="contentShare"/>; safe on any thread.</summary>
+    private static SKRectI PartOf(RasterKey key, SKRect? contentShare)
     {
-        if (!key.Trimmed || ContentShare is not { } share)
+        if (!key.Trimmed || contentShare is not { } share)
         {
             return new SKRectI(0, 0, key.Width, key.Height);
         }

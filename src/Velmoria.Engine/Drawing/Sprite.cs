@@ -73,14 +73,18 @@ public sealed partial class Sprite : IDisposable
     /// <summary>
     /// Starts parsing the drawing, and finding its drawn part, on a worker, for a large picture about to be
     /// shown: a full-screen scene takes tens of milliseconds to read, which would otherwise stall the frame
-    /// it first shows in.
+    /// it first shows in. Given <paramref name="after"/>, the reading waits for that to end first: drawings are read one at
+    /// a time, and one needed sooner is read first. Gives the reading, or a finished task where there is nothing to read.
     /// </summary>
-    public void ParseInBackground()
+    public Task ParseInBackground(Task? after = null)
     {
         if (picture is null && !failed && parsing is null)
         {
-            parsing = Task.Run(() => Parse() is { } parsed ? (parsed, MeasureContent(parsed)) : ((SKPicture?)null, (SKRect?)null));
+            parsing = (after ?? Task.CompletedTask).ContinueWith(
+                _ => Parse() is { } parsed ? (parsed, MeasureContent(parsed)) : ((SKPicture?)null, (SKRect?)null), TaskScheduler.Default);
         }
+
+        return parsing ?? Task.CompletedTask;
     }
 
     /// <summary>The drawing as pixels of the given size, rendered once and reused.</summary>

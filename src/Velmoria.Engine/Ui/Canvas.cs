@@ -16,8 +16,11 @@ public sealed class Canvas : Component
     /// <summary>The canvas size the layout is designed for.</summary>
     public Vector2 ReferenceResolution { get; set; } = new(1365, 768);
 
+    /// <summary>The <see cref="MatchHeight"/> a canvas has unless told otherwise: its height follows the reference.</summary>
+    public const float HeightMatched = 1;
+
     /// <summary>0 keeps the reference width, 1 the reference height; between blends the two.</summary>
-    public float MatchHeight { get; set; } = 1;
+    public float MatchHeight { get; set; } = HeightMatched;
 
     /// <summary>With no reference the canvas is unscaled: one canvas unit per pixel.</summary>
     public bool ScaleWithScreen { get; set; } = true;
@@ -57,6 +60,23 @@ public sealed class Canvas : Component
 
     protected internal override void OnDisable() => Stage.Ui.RemoveCanvas(this);
 
+    /// <summary>Canvas units to pixels for a screen of <paramref name="screen"/> pixels and a canvas made for <paramref name="reference"/>; 1 without a reference.</summary>
+    /// <remarks>A picture drawn ahead for a canvas not built yet is sized by this, so it comes out at the very pixels the canvas will ask for.</remarks>
+    public static float ScaleFor(Vector2 screen, Vector2 reference, float matchHeight)
+    {
+        if (reference.X <= 0 || reference.Y <= 0 || screen.X <= 0 || screen.Y <= 0)
+        {
+            return 1;
+        }
+
+        var logWidth = MathF.Log2(screen.X / reference.X);
+        var logHeight = MathF.Log2(screen.Y / reference.Y);
+        return MathF.Pow(2, logWidth + (logHeight - logWidth) * matchHeight);
+    }
+
+    /// <summary>The canvas's size in its own units on a screen of <paramref name="screen"/> pixels at <paramref name="scale"/>.</summary>
+    public static Vector2 SizeFor(Vector2 screen, float scale) => screen / scale;
+
     /// <summary>Sizes the canvas to the screen; the stage calls it every frame.</summary>
     internal void Fit((int Width, int Height) pixels)
     {
@@ -66,17 +86,10 @@ public sealed class Canvas : Component
         }
 
         var screen = new Vector2(pixels.Width, pixels.Height);
-        var scale = 1f;
-        if (ScaleWithScreen && ReferenceResolution.X > 0 && ReferenceResolution.Y > 0 && screen.X > 0 && screen.Y > 0)
-        {
-            var logWidth = MathF.Log2(screen.X / ReferenceResolution.X);
-            var logHeight = MathF.Log2(screen.Y / ReferenceResolution.Y);
-            scale = MathF.Pow(2, logWidth + (logHeight - logWidth) * MatchHeight);
-        }
-
+        var scale = ScaleWithScreen ? ScaleFor(screen, ReferenceResolution, MatchHeight) : 1f;
         ScaleFactor = scale;
         var rect = Node.Rect;
-        var size = screen / scale;
+        var size = SizeFor(screen, scale);
         if (rect.SizeDelta != size || rect.Pivot != Vector2.Zero || Node.LocalScale.X != scale)
         {
             rect.AnchorMin = Vector2.Zero;

@@ -1,8 +1,11 @@
+using System.Numerics;
+using SkiaSharp;
 using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Ui;
 using Velmoria.Game.Menu.NewGame;
 using Velmoria.Game.Shell.Scenes;
 using Velmoria.Game.Ui;
+using Velmoria.Game.Ui.Scaling;
 using Velmoria.Game.Ui.Seams;
 using Velmoria.Game.Ui.Sprites;
 using Velmoria.Game.Ui.Theme;
@@ -21,10 +24,34 @@ public sealed partial class MenuScenes
     private const string MenuPicture = "menu_picture";
 
     /// <summary>
-    /// The full-screen picture takes longer to read than anything else on the menu: it is read on a worker while the
-    /// loading screen comes up and the rest is built, so that its pixels can be drawn as soon as the menu is first drawn.
+    /// The full-screen picture takes longer to read than the window takes to open: the program starts reading it on a
+    /// worker, in the shared catalogue, before it opens the window, once <paramref name="after"/> has been read.
     /// </summary>
-    public void ReadMainMenuAhead() => SpritesManager.FindOptional(MenuPicture)?.ParseInBackground();
+    public static void ReadMainMenuAhead(Task after) => SpritesManager.FindOptional(MenuPicture)?.ParseInBackground(after);
+
+    /// <summary>
+    /// The full-screen picture takes longer to read and draw than anything else on the menu: it is drawn on a worker
+    /// at the window's size from the moment that size is known, while the program starts, the loading screen comes up
+    /// and the rest is built, so that it is there when the menu is first drawn.
+    /// </summary>
+    public void DrawMainMenuAhead(Stage stage)
+    {
+        var (width, height) = stage.Platform.PixelSize;
+        var dpi = stage.Platform.Dpi;
+        if (width > 0 && height > 0)
+        {
+            SpritesManager.FindOptional(MenuPicture)?.DrawAhead(natural => MenuPicturePixels(natural, width, height, dpi));
+        }
+    }
+
+    /// <summary>The pixels the menu's picture is drawn at on a screen of this size: fitted to cover the main canvas, as the menu fits it.</summary>
+    internal static (int Width, int Height) MenuPicturePixels(SKSize natural, int width, int height, float dpi)
+    {
+        var screen = new Vector2(width, height);
+        var scale = Canvas.ScaleFor(screen, ReferenceResolution.ForDesktop(width, height, dpi), Canvas.HeightMatched);
+        var size = CoverPicture.CoverSize(new Vector2(natural.Width, natural.Height), Canvas.SizeFor(screen, scale));
+        return ((int)MathF.Ceiling(size.X * scale), (int)MathF.Ceiling(size.Y * scale));
+    }
 
     /// <summary>Builds the menu's canvas, the picture and every window on a stage at once; the shots and tests use it without the shell.</summary>
     public MainMenuNavigator Build(Stage stage, Func<bool> continueAvailable, Action continueGame)

@@ -45,9 +45,13 @@ public static class ShellBoot
 
         var texts = InstallTexts(stage, options.AssetsRoot, links);
         var sound = GameAudio.Install(stage, audio, Path.Combine(options.AssetsRoot, "audio"));
+        sound.Library.ReadMusicAhead(SoundLibrary.MenuMusic);
         var input = InputManager.Get(stage);
         var loader = SceneLoader.Get(stage, new SceneServices(options.Hooks, options.Saves, texts));
         ShellUi.Install(stage, input, loader);
+
+        // The menu's largest picture depends on nothing but the window's size: it is drawn while everything else starts.
+        options.Hooks.DrawMainMenuAhead(stage);
         RegisterScenes(stage, options.Scenes, links);
         stage.Scenes.LoadAsync(PlatformSceneManagerBase.LoadingScene);
         return new Services(texts, sound, input, loader, links);

@@ -29,7 +29,7 @@ public sealed class SaveReadContext
             return existing;
         }
 
-        var factory = SaveTypes.Find(info.TypeName) ?? extraTypes?.Invoke(info.TypeName)
+        var factory = info.Factory ??= SaveTypes.Find(info.TypeName) ?? extraTypes?.Invoke(info.TypeName)
             ?? throw new SaveFormatException($"type '{info.TypeName}' is not one of the game's own");
         if (building.Count >= SaveLimits.MaxDepth || !building.Add(info))
         {

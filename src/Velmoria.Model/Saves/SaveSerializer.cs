@@ -7,17 +7,19 @@ public static class SaveSerializer
 {
     /// <summary>Whether each read first sweeps the young objects, so that no collection falls in the middle of it.</summary>
     /// <remarks>
-    /// A read hands out about twenty times the save's size in short-lived records, a good part of the
-    /// young objects' budget, so a collection lands in most reads. Landing there it copies every record
-    /// decoded so far, and the objects built from them, into the older generation, which takes several
-    /// times as long as a sweep just before the read, when the last read's records are all garbage. A
-    /// program that reads one save at a time (the game) turns this on; one that reads many at once on
-    /// several threads (the server) leaves it off, since each sweep would stop all of them. A small save,
-    /// such as one turn sent between players, is read without: it meets a collection too seldom to gain.
+    /// A read hands out about two and a half times the save's size, a third of it the game it builds,
+    /// and that is a twentieth of the young objects' budget for a late game, so without the sweep a
+    /// collection lands in about one read in twenty. Landing there it copies the part of the game
+    /// built so far into the older generation, which takes several times as long as a sweep just
+    /// before the read, when the last read's objects are all garbage. A program that reads one save
+    /// at a time (the game) turns this on; one that reads many at once on several threads (the
+    /// server) leaves it off, since each sweep would stop all of them. A small save, such as one
+    /// turn sent between players, is read without: it meets a collection too seldom to gain.
     /// </remarks>
     public static bool SweepBeforeReading { get; set; }
 
-    // About a twentieth of the young objects' budget is handed out reading a save of this size.
+    // From about this size on, a read hands out a hundredth of the young objects' budget: without
+    // the sweep, a collection would land in about one read in a hundred, among the slowest.
     internal const long SweepFromBytes = 16 * 1024;
 
     /// <summary>The save bytes of an object graph.</summary>
@@ -47,7 +49,7 @@ public static class SaveSerializer
         where T : class
         => Deserialize<T>(stream, new SaveReadContext());
 
-    /// <summary>Reads a stream that can tell its length (a file) in place; any other stream is first read whole, within the bound.</summary>
+    /// <summary>Reads a stream that can tell its length (a file) into a borrowed buffer; any other stream is first read whole, within the bound.</summary>
     internal static T? Deserialize<T>(Stream stream, SaveReadContext context)
         where T : class
     {
@@ -57,40 +59,56 @@ public static class SaveSerializer
         }
 
         var length = stream.Length - stream.Position;
-        return length > SaveLimits.MaxSaveBytes
-            ? Refuse<T>($"the save is {length} bytes, more than {SaveLimits.MaxSaveBytes}")
-            : Read<T>(stream, context);
+        if (length > SaveLimits.MaxSaveBytes)
+        {
+            return Refuse<T>($"the save is {length} bytes, more than {SaveLimits.MaxSaveBytes}");
+        }
+
+        // Borrowed, so that a load hands out the game and not another copy of the save as well.
+        var buffer = SaveBuffers.Rent<byte>(length);
+        try
+        {
+            try
+            {
+                stream.ReadExactly(buffer, 0, (int)length);
+            }
+            catch (Exception failure) when (failure is IOException or EndOfStreamException)
+            {
+                return Refuse<T>(failure.Message);
+            }
+
+            return Read<T>(buffer, (int)length, context);
+        }
+        finally
+        {
+            SaveBuffers.Return(buffer);
+        }
     }
 
     internal static T? Deserialize<T>(byte[] save, SaveReadContext context)
         where T : class
-    {
-        if (save.Length > SaveLimits.MaxSaveBytes)
-        {
-            return Refuse<T>($"the save is {save.Length} bytes, more than {SaveLimits.MaxSaveBytes}");
-        }
+        => save.Length > SaveLimits.MaxSaveBytes
+            ? Refuse<T>($"the save is {save.Length} bytes, more than {SaveLimits.MaxSaveBytes}")
+            : Read<T>(save, save.Length, context);
 
-        using var stream = new MemoryStream(save, writable: false);
-        return Read<T>(stream, context);
-    }
-
-    private static T? Read<T>(Stream stream, SaveReadContext context)
+    private static T? Read<T>(byte[] save, int length, SaveReadContext context)
         where T : class
     {
-        if (SweepBeforeReading && stream.Length - stream.Position >= SweepFromBytes)
+        if (SweepBeforeReading && length >= SweepFromBytes)
         {
             GC.Collect(0, GCCollectionMode.Forced, blocking: true);
         }
 
         try
         {
-            var root = NrbfReader.ReadRoot(stream, context);
+            using var reader = NrbfReader.Read(save, length, context);
+            var root = reader.Root;
             var built = context.Build(root);
             return built.GetType() == typeof(T) ? (T)built : Refuse<T>($"the save holds a {root.TypeName}, not a {typeof(T).Name}");
         }
         catch (Exception failure) when (failure is not OutOfMemoryException)
         {
-            // Whatever a damaged save makes a decoder or a constructor throw ends here.
+            // Whatever a damaged save makes the reader or a constructor throw ends here.
             return Refuse<T>(failure.Message);
         }
     }

@@ -183,6 +183,42 @@ public sealed class RasterCacheTests : IDisposable
         Assert.False(catalogue.Rasters.LastFrameMissedAny);
     }
 
+    [Fact]
+    public void A_picture_drawn_ahead_is_the_very_raster_a_still_draw_of_its_size_finds_whether_or_not_it_was_read_first()
+    {
+        using var catalogue = new SpriteCatalogue(root);
+        var rasters = catalogue.Rasters;
+        var sprite = catalogue.Get("UI", "A")!;
+        var natural = SKSize.Empty;
+
+        // Not read yet: the size is chosen on the worker from the drawing's own size, and only its drawn part is kept.
+        sprite.DrawAhead(size => (natural = size, (40, 40)).Item2);
+        Assert.Equal(1, rasters.PendingCount);
+        rasters.WaitForPending();
+        Assert.Equal(new SKSize(32, 32), natural);
+        var misses = rasters.Misses;
+        using var surface = SKSurface.Create(new SKImageInfo(40, 40));
+        Assert.NotNull(sprite.DrawTrimmed(surface.Canvas, new SKRect(0, 0, 40, 40), (40, 40), onLadder: false, default, null));
+        Assert.Equal((1, misses), (sprite.CachedSizes, rasters.Misses));
+
+        // Read by now: another size is drawn ahead beside it, and a size kept is not drawn again.
+        sprite.DrawAhead(_ => (50, 50));
+        sprite.DrawAhead(_ => (40, 40));
+        rasters.WaitForPending();
+        Assert.Equal(2, sprite.CachedSizes);
+        sprite.DrawAhead(_ => (50, 50));
+        Assert.Equal(0, rasters.PendingCount);
+
+        using var direct = new SpriteCatalogue(root);
+        foreach (var side in new[] { 40, 50 })
+        {
+            Assert.Equal(Pixels(direct.Get("UI", "A")!.GetTrimmedImage(side, side, out var whole)!), Pixels(sprite.GetTrimmedImage(side, side, out var ahead)!));
+            Assert.Equal(whole, ahead);
+        }
+
+        Assert.Equal(2, sprite.CachedSizes);
+    }
+
     private static byte[] Pixels(SKImage image)
     {
         using var bitmap = SKBitmap.FromImage(image);

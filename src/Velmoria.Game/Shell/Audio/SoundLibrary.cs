@@ -20,6 +20,7 @@ public sealed class SoundLibrary(string audioFolder, Action<string>? missing = n
     public static readonly IReadOnlyList<string> GameMusic = ["calm", "lively"];
 
     private readonly Dictionary<string, AudioClip?> clips = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Task<AudioClip?>> readingAhead = new(StringComparer.Ordinal);
 
     /// <summary>Raised with the path of a clip that is asked for and not there.</summary>
     public event Action<string>? ClipMissing = missing;
@@ -48,6 +49,20 @@ public sealed class SoundLibrary(string audioFolder, Action<string>? missing = n
 
     public AudioClip? Music(string name) => Load(MusicPath(name));
 
+    /// <summary>
+    /// Starts opening a piece of music on a worker, for a scene about to play it: the first piece opened waits for the
+    /// decoder to get ready, tens of milliseconds of the frame its scene is built in. <see cref="Music"/> takes it over.
+    /// </summary>
+    public void ReadMusicAhead(string name)
+    {
+        var relative = MusicPath(name);
+        if (!clips.ContainsKey(relative) && !readingAhead.ContainsKey(relative))
+        {
+            var path = Path.Combine(audioFolder, relative);
+            readingAhead[relative] = Task.Run(() => File.Exists(path) ? OggClips.Load(path) : null);
+        }
+    }
+
     private AudioClip? Load(string relative)
     {
         if (clips.TryGetValue(relative, out var known))
@@ -55,13 +70,10 @@ public sealed class SoundLibrary(string audioFolder, Action<string>? missing = n
             return known;
         }
 
+        // A clip read ahead is taken as it is, or its fault thrown here as a clip read now would throw it.
         var path = Path.Combine(audioFolder, relative);
-        AudioClip? clip = null;
-        if (File.Exists(path))
-        {
-            clip = OggClips.Load(path);
-        }
-        else
+        var clip = readingAhead.Remove(relative, out var ahead) ? ahead.GetAwaiter().GetResult() : File.Exists(path) ? OggClips.Load(path) : null;
+        if (clip is null)
         {
             ClipMissing?.Invoke(path);
         }

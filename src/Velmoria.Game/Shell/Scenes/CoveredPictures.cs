@@ -36,11 +36,13 @@ public static class CoveredPictures
         try
         {
             // The first frame drawn asks for what the screen shows; the wait ends after a frame that found everything.
+            // Where frames draw every picture at once, nothing is drawn on a worker for them and there is nothing to wait for:
+            // a picture drawn ahead is taken in when a frame is next drawn.
             do
             {
                 yield return null;
             }
-            while ((rasters.LastFrameMissedAny || rasters.PendingCount > 0) && clock.Elapsed < Patience);
+            while (rasters.RasterisesInBackground && (rasters.LastFrameMissedAny || rasters.PendingCount > 0) && clock.Elapsed < Patience);
         }
         finally
         {

@@ -22,7 +22,7 @@ public sealed partial class DefaultSceneManager(Component requester, CanvasGroup
         }
 
         refreshLocalizationFile();
-        Hooks.ReadMainMenuAhead();
+        Hooks.DrawMainMenuAhead(Stage);
         yield return requester.StartRoutine(showLoadingScreen());
         CoveredPictures.Defer(Stage);
         var load = Stage.Scenes.LoadAsync(MainMenuScene);

@@ -16,8 +16,8 @@ public interface ISceneHooks
     /// <summary>Opens a window of a menu kept loaded beside the game, which may still show the window it was left on.</summary>
     void SwitchMainMenuWindow(Scene mainMenu, WindowToLoad window) => OpenMainMenuWindow(mainMenu, window);
 
-    /// <summary>Starts reading on workers what the main menu is slowest to read, as its load begins: the menu is built a few frames later.</summary>
-    void ReadMainMenuAhead()
+    /// <summary>Starts reading and drawing on workers what the main menu is slowest to draw, at the window's size: at start-up and as each load of the menu begins.</summary>
+    void DrawMainMenuAhead(Stage stage)
     {
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmoria.Engine;
+using Velmoria.Engine.Drawing;
 using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Text;
 using Velmoria.Engine.Ui;
@@ -27,6 +28,10 @@ public static class LoadingLayer
     private const float RowLift = -RowHeight;
     private const float LabelHeight = 5 * Spacing.Step;
     private const float LabelGap = Spacing.Small;
+
+    /// <summary>Starts reading the layer's drawing on a worker, for a program whose first frame shows the layer; gives the reading.</summary>
+    public static Task ReadAhead(SpriteCatalogue sprites) =>
+        sprites.Contains(RubyAtlas, RubySprite) ? sprites.Get(RubyAtlas, RubySprite)!.ParseInBackground() : Task.CompletedTask;
 
     /// <summary>Builds the layer; it starts hidden and lets input through.</summary>
     public static Node Build(Stage stage)

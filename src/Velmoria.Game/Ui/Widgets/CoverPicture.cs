@@ -23,11 +23,13 @@ public sealed class CoverPicture : Component
             return;
         }
 
-        var scale = MathF.Max(room.X / picture.X, room.Y / picture.Y);
         Node.Rect.AnchorMin = Node.Rect.AnchorMax = Node.Rect.Pivot = new Vector2(0.5f, 0.5f);
         Node.Rect.AnchoredPosition = Vector2.Zero;
-        Node.Rect.SizeDelta = picture * scale;
+        Node.Rect.SizeDelta = CoverSize(picture, room);
     }
+
+    /// <summary>The size of a picture of <paramref name="picture"/> units scaled alike both ways to cover <paramref name="room"/>.</summary>
+    public static Vector2 CoverSize(Vector2 picture, Vector2 room) => picture * MathF.Max(room.X / picture.X, room.Y / picture.Y);
 
     private Vector2 fittedTo;
 

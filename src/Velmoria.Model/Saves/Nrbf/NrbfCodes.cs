@@ -1,10 +1,12 @@
 namespace Velmoria.Model.Saves.Nrbf;
 
-/// <summary>The record kinds of the binary stream that our writer produces.</summary>
+/// <summary>The record kinds of the binary stream; our writer produces all but the two that carry no member types.</summary>
 internal enum RecordKind : byte
 {
     SerializedStreamHeader = 0,
     ClassWithId = 1,
+    SystemClassWithMembers = 2,
+    ClassWithMembers = 3,
     SystemClassWithMembersAndTypes = 4,
     ClassWithMembersAndTypes = 5,
     BinaryObjectString = 6,
@@ -40,12 +42,16 @@ internal enum WirePrimitive : byte
     None = 0,
     Boolean = 1,
     Byte = 2,
+    Char = 3,
+    Decimal = 5,
     Double = 6,
     Int16 = 7,
     Int32 = 8,
     Int64 = 9,
     SByte = 10,
     Single = 11,
+    TimeSpan = 12,
+    DateTime = 13,
     UInt16 = 14,
     UInt32 = 15,
     UInt64 = 16,
@@ -57,4 +63,7 @@ internal enum ArrayShape : byte
     Single = 0,
     Jagged = 1,
     Rectangular = 2,
+    SingleOffset = 3,
+    JaggedOffset = 4,
+    RectangularOffset = 5,
 }

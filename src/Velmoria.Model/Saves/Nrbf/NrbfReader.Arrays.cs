@@ -1,135 +1,146 @@
-using System.Formats.Nrbf;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Velmoria.Model.Saves.Nrbf;
 
-/// <summary>Lists and arrays: measured against the bounds first, then copied straight into the typed list or array a constructor asks for.</summary>
+/// <summary>Lists and arrays, copied straight into the typed list or array a constructor asks for.</summary>
 internal sealed partial class NrbfReader
 {
-    /// <summary>Refuses a save whose arrays are of another rank or hold more items, together, than a save may.</summary>
-    private static void MeasureArrays(IEnumerable<SerializationRecord> records)
+    internal List<T>? ToList<T>(string name, StoredValue value) => value.Kind switch
     {
-        long total = 0;
-        foreach (var record in records)
+        StoredKind.Null => null,
+        StoredKind.Record => ListAt<T>(name, value.Target),
+        _ => throw NotASequence<T>(name),
+    };
+
+    internal T[]? ToArray<T>(string name, StoredValue value) => value.Kind switch
+    {
+        StoredKind.Null => null,
+        StoredKind.Record => ArrayAt<T>(name, value.Target),
+        _ => throw NotASequence<T>(name),
+    };
+
+    internal T[,]? ToArray2D<T>(string name, StoredValue value)
+    {
+        if (value.Kind == StoredKind.Null)
         {
-            if (record is not ArrayRecord array)
-            {
-                continue;
-            }
-
-            if (array.Rank is not (1 or 2))
-            {
-                SaveInfo.Throw($"an array of rank {array.Rank} cannot stand in a save");
-            }
-
-            long count = 1;
-            foreach (var length in array.Lengths)
-            {
-                count *= length;
-            }
-
-            total += count;
-            if (count > SaveLimits.MaxArrayItems || total > SaveLimits.MaxArrayItems)
-            {
-                SaveInfo.Throw($"the save's arrays hold more than {SaveLimits.MaxArrayItems} items");
-            }
+            return null;
         }
+
+        if (value.Kind != StoredKind.Record || records[value.Target] is not { IsArray: true, Rank: 2 } record)
+        {
+            throw new SaveFormatException($"member '{name}' is not a grid of {typeof(T).Name}");
+        }
+
+        Take(record.Count);
+        var grid = new T[record.Length0, record.Length1];
+        var cells = MemoryMarshal.CreateSpan(ref Unsafe.As<byte, T>(ref MemoryMarshal.GetArrayDataReference(grid)), record.Count);
+        CopyItems(name, record, cells);
+        return grid;
     }
 
     /// <summary>A system list (the first <c>_size</c> items of its item array) or a one-dimensional array, as a list.</summary>
-    internal List<T> ToList<T>(string name, SerializationRecord raw)
+    private List<T> ListAt<T>(string name, int index)
     {
-        if (raw is ArrayRecord)
-        {
-            return [.. ToArray<T>(name, raw)];
-        }
-
-        var (items, size) = ListParts(name, raw);
+        var (items, size) = SequenceParts<T>(name, index);
         var list = new List<T>(size);
         CollectionsMarshal.SetCount(list, size);
-        if (items is not null)
+        if (items >= 0)
         {
-            CopyItems(name, items, CollectionsMarshal.AsSpan(list));
+            Take(size);
+            CopyItems(name, records[items], CollectionsMarshal.AsSpan(list));
         }
 
         return list;
     }
 
     /// <summary>A one-dimensional array, or a system list, as an array.</summary>
-    internal T[] ToArray<T>(string name, SerializationRecord raw)
+    private T[] ArrayAt<T>(string name, int index)
     {
-        if (raw is ClassRecord)
+        var (items, size) = SequenceParts<T>(name, index);
+        var array = size == 0 ? [] : new T[size];
+        if (items >= 0)
         {
-            return [.. ToList<T>(name, raw)];
+            Take(size);
+            CopyItems(name, records[items], array);
         }
 
-        if (raw is not ArrayRecord { Rank: 1 } array)
-        {
-            throw new SaveFormatException($"member '{name}' is not a sequence of {typeof(T).Name}");
-        }
-
-        var result = new T[array.Lengths[0]];
-        CopyItems(name, array, result);
-        return result;
+        return array;
     }
 
-    /// <summary>A grid; there are few of them, so they go through the decoded form.</summary>
-    internal T[,]? ToArray2D<T>(string name, SerializationRecord raw) => SaveValues.ToArray2D<T>(name, Decode(raw, depth: 0), context);
-
-    private (ArrayRecord? Items, int Size) ListParts(string name, SerializationRecord raw)
+    /// <summary>The array record that holds a sequence's items (-1 for none) and how many of them it holds.</summary>
+    private (int Items, int Size) SequenceParts<T>(string name, int index)
     {
-        if (raw is not ClassRecord record || !NameOf(record).IsList || !record.HasMember(ListItemsMember) || !record.HasMember(ListSizeMember))
+        var record = records[index];
+        if (record.IsArray)
+        {
+            return record.Rank == 1 ? (index, record.Count) : throw NotASequence<T>(name);
+        }
+
+        if (record is not { Shape: StoredShape.Class, Layout: { IsList: true, ListItems: >= 0, ListSize: >= 0 } layout })
         {
             throw new SaveFormatException($"member '{name}' is not a list");
         }
 
-        var size = record.GetRawValue(ListSizeMember) is int count ? count : -1;
-        var items = record.GetRawValue(ListItemsMember) as ArrayRecord;
-        var length = items is { Rank: 1 } ? items.Lengths[0] : 0;
-        if (size < 0 || size > length || (items is null && record.GetRawValue(ListItemsMember) is not null))
+        var size = values[record.First + layout.ListSize] is { Kind: StoredKind.Int32 } count ? (int)count.Bits : -1;
+        var items = values[record.First + layout.ListItems];
+        var itemsIndex = items.Kind == StoredKind.Record && records[items.Target] is { IsArray: true, Rank: 1 } ? items.Target : -1;
+        var length = itemsIndex >= 0 ? records[itemsIndex].Count : 0;
+        if (size < 0 || size > length || (itemsIndex < 0 && items.Kind != StoredKind.Null))
         {
             throw new SaveFormatException($"the list in member '{name}' is damaged");
         }
 
-        return (items, size);
+        return (itemsIndex, size);
     }
 
     /// <summary>Copies the first items of an array record into a typed span, each item converted once.</summary>
-    private void CopyItems<T>(string name, ArrayRecord array, Span<T> target)
+    private void CopyItems<T>(string name, StoredRecord array, Span<T> target)
     {
-        Take(target.Length);
-        switch (array)
+        if (array.Shape == StoredShape.Items)
         {
-            case SZArrayRecord<T> typed:
-                var values = typed.GetArray();
-                for (var i = 0; i < target.Length; i++)
-                {
-                    target[i] = values[i]!;
-                }
+            var items = values.Items.AsSpan(array.First, target.Length);
+            for (var i = 0; i < target.Length; i++)
+            {
+                target[i] = Item<T>(name, items[i]);
+            }
 
-                break;
-            case SZArrayRecord<SerializationRecord> records:
-                var items = records.GetArray(allowNulls: true);
-                for (var i = 0; i < target.Length; i++)
-                {
-                    target[i] = Item<T>(name, items[i]);
-                }
+            return;
+        }
 
-                break;
-            default:
-                // Arrays of arrays and of mixed values are rare in a save: they take the decoded form.
-                var decoded = SaveValues.ToList<T>(name, Decode(array, depth: 0), context)!;
-                for (var i = 0; i < target.Length; i++)
-                {
-                    target[i] = decoded[i];
-                }
+        if (!PrimitiveTypes.Matches<T>(array.Primitive))
+        {
+            throw NotAnItem<T>(name);
+        }
 
-                break;
+        if (BitConverter.IsLittleEndian && typeof(T) != typeof(bool))
+        {
+            // The save's bytes are the items' own little-endian bytes.
+            var size = Unsafe.SizeOf<T>();
+            var raw = MemoryMarshal.CreateSpan(ref Unsafe.As<T, byte>(ref MemoryMarshal.GetReference(target)), target.Length * size);
+            bytes.AsSpan(array.First, raw.Length).CopyTo(raw);
+            return;
+        }
+
+        for (var i = 0; i < target.Length; i++)
+        {
+            PrimitiveTypes.TryGet(PrimitiveAt(array, i), out target[i]);
         }
     }
 
-    private T Item<T>(string name, SerializationRecord? item)
-        => item is null
+    /// <summary>An item of an array of primitives, read from the save's bytes.</summary>
+    private StoredValue PrimitiveAt(StoredRecord array, int item)
+    {
+        var size = FixedSize(array.Primitive);
+        var saved = position;
+        position = array.First + (item * size);
+        var value = ReadPrimitive(array.Primitive);
+        position = saved;
+        return value;
+    }
+
+    private T Item<T>(string name, StoredValue item)
+        => item.Kind == StoredKind.Null
             ? default(T) is null ? default! : throw new SaveFormatException($"member '{name}' holds an empty item, not a {typeof(T).Name}")
             : Items<T>.Read(this, name, item);
 
@@ -139,24 +150,49 @@ internal sealed partial class NrbfReader
         itemsTaken += count;
         if (itemsTaken > SaveLimits.MaxArrayItems)
         {
-            SaveInfo.Throw($"the save's arrays give more than {SaveLimits.MaxArrayItems} items");
+            Fail($"the save's arrays give more than {SaveLimits.MaxArrayItems} items");
         }
     }
 
-    private static T EnumItem<T>(NrbfReader reader, string name, SerializationRecord item)
+    private static SaveFormatException NotASequence<T>(string name) => new($"member '{name}' is not a sequence of {typeof(T).Name}");
+
+    private static SaveFormatException NotAnItem<T>(string name) => new($"member '{name}' holds an item that is not a {typeof(T).Name}");
+
+    private static T EnumItem<T>(NrbfReader reader, string name, StoredValue item)
         where T : struct, Enum
-        => TryEnumValue(item, out var value) ? SaveValues.FromInt<T>(value) : throw new SaveFormatException($"member '{name}' holds an item that is not a {typeof(T).Name}");
+        => reader.TryEnumValue(item, out var value) ? SaveValues.FromInt<T>(value) : throw NotAnItem<T>(name);
 
-    private static List<T> ListItem<T>(NrbfReader reader, string name, SerializationRecord item) => reader.ToList<T>(name, item);
+    private static List<T> ListItem<T>(NrbfReader reader, string name, StoredValue item)
+        => item.Kind == StoredKind.Record ? reader.ListAt<T>(name, item.Target) : throw NotAnItem<List<T>>(name);
 
-    private static T[] ArrayItem<T>(NrbfReader reader, string name, SerializationRecord item) => reader.ToArray<T>(name, item);
+    private static T[] ArrayItem<T>(NrbfReader reader, string name, StoredValue item)
+        => item.Kind == StoredKind.Record ? reader.ArrayAt<T>(name, item.Target) : throw NotAnItem<T[]>(name);
 
-    /// <summary>How an item record becomes a <typeparamref name="T"/>, worked out once per item type.</summary>
+    private static T PlainItem<T>(NrbfReader reader, string name, StoredValue item)
+    {
+        if (item.IsPrimitive)
+        {
+            return PrimitiveTypes.TryGet(item, out T value) ? value : throw NotAnItem<T>(name);
+        }
+
+        var found = item.Kind switch
+        {
+            StoredKind.Boxed => reader.boxes[item.Target],
+            StoredKind.Record when reader.TryText(item, out var text) => text,
+            StoredKind.Record when reader.IsObject(item.Target) => reader.BuildAt(item.Target),
+            _ => null,
+        };
+        return found is T typed ? typed : throw NotAnItem<T>(name);
+    }
+
+    private delegate T ItemReader<T>(NrbfReader reader, string name, StoredValue item);
+
+    /// <summary>How an item becomes a <typeparamref name="T"/>, worked out once per item type.</summary>
     private static class Items<T>
     {
-        public static readonly Func<NrbfReader, string, SerializationRecord, T> Read = ReaderFor(typeof(T));
+        public static readonly ItemReader<T> Read = ReaderFor(typeof(T));
 
-        private static Func<NrbfReader, string, SerializationRecord, T> ReaderFor(Type type)
+        private static ItemReader<T> ReaderFor(Type type)
         {
             if (type.IsEnum)
             {
@@ -173,19 +209,12 @@ internal sealed partial class NrbfReader
                 return Nested(nameof(ArrayItem), type.GetElementType()!);
             }
 
-            return (reader, name, item) => item switch
-            {
-                PrimitiveTypeRecord { Value: T value } => value,
-                ClassRecord record when reader.context.Build(reader.InfoOf(name, record)) is T built => built,
-                _ => throw NotAn(name),
-            };
+            return PlainItem<T>;
         }
 
-        private static Func<NrbfReader, string, SerializationRecord, T> Nested(string method, Type itemType)
+        private static ItemReader<T> Nested(string method, Type itemType)
             => typeof(NrbfReader).GetMethod(method, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!
                 .MakeGenericMethod(itemType)
-                .CreateDelegate<Func<NrbfReader, string, SerializationRecord, T>>();
-
-        private static SaveFormatException NotAn(string name) => new($"member '{name}' holds an item that is not a {typeof(T).Name}");
+                .CreateDelegate<ItemReader<T>>();
     }
 }

@@ -1,125 +1,152 @@
-using System.Formats.Nrbf;
-using System.Reflection.Metadata;
-
 namespace Velmoria.Model.Saves.Nrbf;
 
-/// <summary>Reads a decoded stream in place: each object's members are taken from its record when its constructor asks for them.</summary>
+/// <summary>Reads the bytes of a save forward once into flat tables, from which the game's constructors take their members.</summary>
 /// <remarks>
-/// Nothing here builds a game object, and no copy of the stream is made: every class record that
-/// a constructor reaches gets one <see cref="SaveInfo"/> over it, once per record id, so that an
-/// object referred to from two places is built once. The arrays are measured against the bounds
-/// before anything is read, and the items taken out of them are counted, so a list shared many
-/// times cannot make the reading endless.
+/// No object is made per record or value: a record is an
+/// entry of the record table, its members and items entries of the value table, and arrays of
+/// primitives are left in the bytes until a constructor asks for them. Each object record is built
+/// once and kept in a table, so that an object referred to from two places is one object; its
+/// constructor reads the members through a <see cref="SaveInfo"/> view that, once the constructor
+/// is done, serves the next record. Only a record walked in its decoded form keeps a view of its
+/// own. The tables are borrowed from the shared pool and given back when the reading is disposed;
+/// the save's <see cref="SaveInfo"/> views cannot be read after that.
+/// Arrays are measured against the bounds as they are met, before their items are read, and the
+/// items taken out of them are counted, so a list shared many times cannot make the reading endless.
 /// </remarks>
-internal sealed partial class NrbfReader
+internal sealed partial class NrbfReader : IDisposable
 {
-    private const string EnumValueMember = "value__";
-    private const string ListItemsMember = "_items";
-    private const string ListSizeMember = "_size";
+    private const int BytesPerRecord = 16;
+    private const int BytesPerValue = 4;
+    private const int BoxesAtFirst = 16;
 
-    private readonly Dictionary<SerializationRecordId, SaveInfo> infos;
-    private readonly Dictionary<TypeName, ClassName> classNames = new(ReferenceEqualityComparer.Instance);
+    private readonly byte[] bytes;
+    private readonly int end;
     private readonly SaveReadContext context;
+    private int position;
+    private PooledTable<StoredRecord> records;
+    private PooledTable<StoredValue> values;
+    private PooledTable<object?> boxes;
+    private PooledTable<SaveInfo?> infos;
+    private PooledTable<object?> built;
+    private RecordIds ids;
+
+    // Views that built an object and are free to view the next: an object's members are needed only
+    // while its constructor runs, so most records never get a view of their own.
+    private Stack<SaveInfo>? spareViews;
+    private long itemsDeclared;
     private long itemsTaken;
+    private int rootIndex = -1;
+    private bool disposed;
 
-    // Sized for every record at once: grown step by step, the table would leave each of its earlier sizes behind as garbage.
-    private NrbfReader(SaveReadContext context, int records)
+    private NrbfReader(byte[] bytes, int length, SaveReadContext context)
     {
+        this.bytes = bytes;
+        end = length;
         this.context = context;
-        infos = new(records);
+
+        // Sized for a save of typical make-up from its length, so that a table rarely has to grow.
+        records = new(length / BytesPerRecord);
+        values = new(length / BytesPerValue);
+        boxes = new(BoxesAtFirst);
+        ids = new(length);
     }
 
-    /// <summary>Decodes the bytes of a save and gives the members of its root object.</summary>
-    public static SaveInfo ReadRoot(Stream stream, SaveReadContext context)
+    /// <summary>Reads the first <paramref name="length"/> bytes of <paramref name="bytes"/> as a save; a damaged save throws <see cref="SaveFormatException"/>.</summary>
+    public static NrbfReader Read(byte[] bytes, int length, SaveReadContext context)
     {
-        var root = NrbfDecoder.Decode(stream, out var records, new PayloadOptions(), leaveOpen: true);
-        if (records.Count > SaveLimits.MaxRecords)
+        var reader = new NrbfReader(bytes, length, context);
+        try
         {
-            SaveInfo.Throw($"the save holds {records.Count} records, more than {SaveLimits.MaxRecords}");
+            reader.ReadStream();
+            return reader;
         }
-
-        MeasureArrays(records.Values);
-        var reader = new NrbfReader(context, records.Count);
-        return root is ClassRecord rootClass && reader.InfoOf(rootClass) is { } info
-            ? info
-            : throw new SaveFormatException($"the save's root is a {root.RecordType} holding no object of the game");
+        catch
+        {
+            reader.Dispose();
+            throw;
+        }
     }
 
-    /// <summary>The members of an object record; null for a record that holds an enumeration value or a list.</summary>
-    private SaveInfo? InfoOf(ClassRecord record)
+    /// <summary>The members of the save's root object.</summary>
+    public SaveInfo Root => InfoOf(rootIndex);
+
+    public void Dispose()
     {
-        if (infos.TryGetValue(record.Id, out var known))
+        if (disposed)
         {
-            return known;
+            return;
         }
 
-        var name = NameOf(record);
-        if (name.IsList || IsEnumValue(record))
-        {
-            return null;
-        }
-
-        var info = new SaveInfo(name.FullName, context, record, this);
-        infos[record.Id] = info;
-        return info;
+        disposed = true;
+        records.Return();
+        values.Return();
+        boxes.Return();
+        infos.Return();
+        built.Return();
+        ids.Return();
+        spareViews = null;
     }
 
-    /// <summary>The enumeration value a record holds, if it holds one.</summary>
-    internal static bool TryEnumValue(object? raw, out int value)
+    /// <summary>The view of an object record that stays its own, for the root and the decoded form.</summary>
+    internal SaveInfo InfoOf(int index)
     {
-        value = 0;
-        if (raw is not ClassRecord record || !IsEnumValue(record))
-        {
-            return false;
-        }
-
-        value = record.GetRawValue(EnumValueMember) switch
-        {
-            int i => i,
-            short s => s,
-            byte b => b,
-            sbyte b => b,
-            ushort s => s,
-            _ => throw new SaveFormatException("an enumeration value is not a small integer"),
-        };
-        return true;
+        EnsureOpen();
+        ref var info = ref infos[index];
+        return info ??= new SaveInfo(context, this, index);
     }
 
-    // An enumeration value is a class record with the value member; no class of the game has one.
-    private static bool IsEnumValue(ClassRecord record) => record.HasMember(EnumValueMember);
-
-    /// <summary>The nested object a member value stands for, as the members of its record.</summary>
-    internal SaveInfo InfoOf(string name, object raw)
-        => raw is ClassRecord record && InfoOf(record) is { } info ? info : throw new SaveFormatException($"member '{name}' is not an object of the game");
-
-    /// <summary>A member value taken out of its record: primitives and strings as values, the rest as records.</summary>
-    internal static object? MemberValue(ClassRecord record, string name)
+    /// <summary>The game object of an object record, built through the reading's context, once.</summary>
+    private object BuildAt(int index)
     {
-        var raw = record.GetRawValue(name);
-        return raw is PrimitiveTypeRecord primitive ? primitive.Value : raw;
+        if (built[index] is { } existing)
+        {
+            return existing;
+        }
+
+        if (infos[index] is { } own)
+        {
+            return context.Build(own);
+        }
+
+        var view = spareViews is { Count: > 0 } ? spareViews.Pop() : null;
+        if (view is null)
+        {
+            view = new SaveInfo(context, this, index);
+        }
+        else
+        {
+            view.Bind(index);
+        }
+
+        try
+        {
+            return context.Build(view);
+        }
+        finally
+        {
+            (spareViews ??= new()).Push(view);
+        }
     }
 
-    /// <summary>The facts about a record's class name, worked out once per name: records that share a layout share their name.</summary>
-    /// <remarks>Only the game's own library and the system library may name classes.</remarks>
-    private ClassName NameOf(ClassRecord record)
+    internal object? BuiltAt(int index)
     {
-        var typeName = record.TypeName;
-        if (classNames.TryGetValue(typeName, out var known))
-        {
-            return known;
-        }
-
-        var library = typeName.AssemblyName?.FullName;
-        if (library is not null and not SaveLibraries.Game and not SaveLibraries.System)
-        {
-            SaveInfo.Throw($"the class {typeName.FullName} comes from a library that is not the game's");
-        }
-
-        var isList = typeName.IsConstructedGenericType && typeName.GetGenericTypeDefinition().FullName == SaveLibraries.ListTypePrefix;
-        var name = new ClassName(typeName.FullName, isList);
-        classNames[typeName] = name;
-        return name;
+        EnsureOpen();
+        return built[index];
     }
 
-    private readonly record struct ClassName(string FullName, bool IsList);
+    internal void SetBuilt(int index, object? value)
+    {
+        EnsureOpen();
+        built[index] = value;
+    }
+
+    internal ref readonly StoredRecord RecordAt(int index) => ref records[index];
+
+    internal StoredValue ValueAt(int index)
+    {
+        EnsureOpen();
+        return values[index];
+    }
+
+    private void EnsureOpen() => ObjectDisposedException.ThrowIf(disposed, this);
 }

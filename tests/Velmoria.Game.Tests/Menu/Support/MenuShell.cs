@@ -31,8 +31,11 @@ internal sealed class MenuShell : IDisposable
     private readonly IDisposable currentGame = Model.Game.GameState.UseCurrent(null);
     private readonly MenuScenes menu;
 
-    /// <remarks>Without <paramref name="scenes"/> no game waits to be continued; with <paramref name="restoreScreen"/> the screen size chosen in an earlier run comes back, as when the program starts without a size.</remarks>
-    public MenuShell(string? editionName, string? dataFolder = null, MenuScenes? scenes = null, bool restoreScreen = false, IReadOnlyDictionary<string, string?>? settings = null)
+    /// <remarks>
+    /// Without <paramref name="scenes"/> no game waits to be continued; with <paramref name="restoreScreen"/> the screen size chosen in an earlier run comes back, as when the program starts without a size.
+    /// <paramref name="screen"/> gives the window's size and what happens between the program's start and its first frame.
+    /// </remarks>
+    public MenuShell(string? editionName, string? dataFolder = null, MenuScenes? scenes = null, bool restoreScreen = false, IReadOnlyDictionary<string, string?>? settings = null, StartScreen? screen = null)
     {
         menu = scenes ?? new MenuScenes(() => false);
         data = dataFolder is null ? new TempDataFolder() : null;
@@ -44,7 +47,9 @@ internal sealed class MenuShell : IDisposable
         StageApp? app = null;
         app = new StageApp(stage => ShellBoot.Start(stage, app!.Audio!,
             new ShellBoot.Options(AssetLocator.RequireRoot(), configuration) { Scenes = menu, Hooks = menu, RestoreScreen = restoreScreen }));
-        Host = new HeadlessHost(app);
+        screen ??= new StartScreen();
+        Host = new HeadlessHost(app, screen.Width, screen.Height, screen.Dpi);
+        screen.Started?.Invoke(Host);
 
         // A pad plugged in from the start, as the pad's buttons are read only from one the program has seen arrive.
         Host.Input.Gamepads[0].Connected = true;
@@ -154,3 +159,6 @@ internal sealed class MenuShell : IDisposable
         data?.Dispose();
     }
 }
+
+/// <summary>The window a headless program starts in, and what is done to it before its first frame.</summary>
+internal sealed record StartScreen(int Width = 1365, int Height = 768, float Dpi = HeadlessPlatform.StandardDpi, Action<HeadlessHost>? Started = null);

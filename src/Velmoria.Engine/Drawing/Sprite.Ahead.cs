@@ -1,0 +1,56 @@
+using SkiaSharp;
+
+namespace Velmoria.Engine.Drawing;
+
+public sealed partial class Sprite
+{
+    /// <summary>
+    /// Starts drawing on a worker, reading the drawing first where it is not read yet, the raster that a still picture
+    /// asks for when drawn at the pixels <paramref name="pixelsFor"/> gives for the drawing's natural size; it is taken in
+    /// at the start of a frame once it is done. Nothing is drawn for a size kept already or for a sprite with a drawing on
+    /// a worker. <paramref name="pixelsFor"/> may be called on a worker.
+    /// </summary>
+    /// <remarks>
+    /// A full-screen picture takes a third of a second and more to draw. Started as soon as the window's size is known,
+    /// it is drawn while the rest of the program starts, instead of after the screen that shows it has been built.
+    /// A screen that turns out to want another size asks for that one as it would have without this.
+    /// </remarks>
+    public void DrawAhead(Func<SKSize, (int Width, int Height)> pixelsFor)
+    {
+        if (failed)
+        {
+            return;
+        }
+
+        if (picture is not null || parsing is { IsCompleted: true })
+        {
+            // Read already: asking for the drawing waits for nothing, and the size is known now.
+            if (Picture is { } drawing && TrimmedKey(WholeKey(pixelsFor(drawing.CullRect.Size))) is var key && Kept(key) is null)
+            {
+                var part = PartOf(key);
+                cache.RequestAhead(this, () => Task.Run(() => new Drawn(key, Rasterise(drawing, key.Width, key.Height, part))));
+            }
+
+            return;
+        }
+
+        ParseInBackground();
+        var reading = parsing!;
+        cache.RequestAhead(this, () => reading.ContinueWith(read => DrawnOnceRead(read.Result, pixelsFor), TaskScheduler.Default));
+    }
+
+    /// <summary>The raster of a drawing just read on a worker: whether it holds only the drawn part is known only now.</summary>
+    private static Drawn DrawnOnceRead((SKPicture? Picture, SKRect? Content) read, Func<SKSize, (int Width, int Height)> pixelsFor)
+    {
+        if (read.Picture is not { } drawing)
+        {
+            return new Drawn(default, null);
+        }
+
+        var key = TrimmedKey(WholeKey(pixelsFor(drawing.CullRect.Size)), read.Content);
+        return new Drawn(key, Rasterise(drawing, key.Width, key.Height, PartOf(key, read.Content)));
+    }
+
+    /// <summary>The key a still picture drawn at these pixels asks for, before it is known whether it keeps only its drawn part.</summary>
+    private static RasterKey WholeKey((int Width, int Height) pixels) => new(Math.Max(1, pixels.Width), Math.Max(1, pixels.Height), Trimmed: true);
+}
