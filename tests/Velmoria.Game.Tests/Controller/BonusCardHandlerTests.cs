@@ -85,7 +85,7 @@ public sealed class BonusCardHandlerTests : IDisposable
         table.Seconds(0.5);
         var dialog = table.Dialog<RollForPriceOverlay>(DialogSlot.rollForPriceOverlay);
         Assert.True(dialog.IsVisbile, "the card opens its dialog");
-        table.Click(dialog.RollButton.Node);
+        table.Click(dialog.rollButton.Node);
 
         Assert.Equal((money + 2, coffee + 1), (table.Player.Money, table.Player.Wheelbarrow.CoffeeCount));
         Assert.Equal(InGameActionType.USING_CARD, table.Controller.CurrentPlayerActivity);

@@ -38,7 +38,7 @@ public sealed class RoastingPlantPaymentTests : IDisposable
         Assert.Equal([WayOfPayment.PayWithCard], plant.ChosenWays);
         Assert.Equal(PlaceTileType.RoastingPlant, table.Screen.Background.Overlay.CurrentPlaceTileType);
 
-        table.Click(plant.PayButton.Node);
+        table.Click(plant.payButton.Node);
         table.Seconds(3);
         Assert.Equal((cards - 1, coffee + 2), (table.Player.OwnedCardsCount, table.Player.Wheelbarrow.CoffeeCount));
     }

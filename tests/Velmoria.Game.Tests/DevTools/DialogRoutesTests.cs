@@ -82,7 +82,7 @@ public sealed class DialogRoutesTests
         var routes = new DialogRoutes(screen, name => name == nameof(ChangeDiceRollOverlay));
         table.Controller.OnUseBonusCard(BonusCardType.RollForPrice);
         table.Seconds(0.5);
-        table.Click(table.Dialog<RollForPriceOverlay>(DialogSlot.rollForPriceOverlay).RollButton.Node);
+        table.Click(table.Dialog<RollForPriceOverlay>(DialogSlot.rollForPriceOverlay).rollButton.Node);
         table.Seconds(0.5);
 
         Assert.True(leanOf(routes, screen, t => t.Node == table.Bar.exitButton.Node) > 5, "out of the throw's dialog to the hand");

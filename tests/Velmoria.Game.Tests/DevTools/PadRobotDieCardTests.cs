@@ -22,7 +22,7 @@ public sealed class PadRobotDieCardTests
         PadDuel.ArriveAt(screen, PlaceTileType.Wainwright);
         screen.Controller.OnUseBonusCard(BonusCardType.RollForPrice);
         screen.Host.StepSeconds(0.5);
-        screen.Click(screen.Controller.Overlays.Get<RollForPriceOverlay>(DialogSlot.rollForPriceOverlay)!.RollButton.Node);
+        screen.Click(screen.Controller.Overlays.Get<RollForPriceOverlay>(DialogSlot.rollForPriceOverlay)!.rollButton.Node);
         screen.Host.StepSeconds(0.5);
         screen.Controller.OnUseBonusCard(BonusCardType.ChangeDiceRollFor6);
         screen.Host.StepSeconds(2);
@@ -32,12 +32,12 @@ public sealed class PadRobotDieCardTests
         PadDuel.WakePad(screen);
         var reader = new ScreenReader(screen.Host.Stage);
         var hands = new PadHands(screen.Host, reader);
-        var line = die == 0 ? dialog.FirstDieButton : dialog.SecondDieButton;
+        var line = die == 0 ? dialog.firstDieToChangeButton : dialog.secondDieToChangeButton;
         Assert.Contains(reader.Targets(false, false, 0, _ => false), t => t.Node == line.Node && hands.CanPress(t));
         Assert.True(hands.Press(PadDuel.Target(line.Node)), "the pad reaches no die");
         screen.Host.StepSeconds(0.5);
 
-        var change = reader.Targets(false, false, 0, _ => false).SingleOrDefault(t => t.Node == dialog.ChangeButton.Node);
+        var change = reader.Targets(false, false, 0, _ => false).SingleOrDefault(t => t.Node == dialog.changeButton.Node);
         Assert.NotNull(change);
         Assert.True(hands.CanPress(change));
         Assert.True(hands.Press(change), "the pad reaches no Change");

@@ -52,7 +52,7 @@ public sealed class RoastingPlantOverlayTests : IDisposable
         Assert.Equal(GoodType.Yellow, Tile.GoodType);
         Assert.Equal(4, dialog.GetEstematedCoffeeCount());
         Assert.Equal([1, 1, 0.4], dialog.IndicatorAlphas.Select(alpha => Math.Round(alpha, 2)));
-        ui.Click(dialog.PayButton.Node);
+        ui.Click(dialog.payButton.Node);
         Assert.Equal([[WayOfPayment.PayWithGood, WayOfPayment.PayWithLira]], payments);
 
         dialog.OnAnnyGoodButtonClicked(false);
@@ -93,7 +93,7 @@ public sealed class RoastingPlantOverlayTests : IDisposable
 
         dialog.Show(null);
         Assert.Empty(dialog.ChosenWays);
-        Assert.Equal(DialogLooks.Disabled.Normal, dialog.PayButton.Button.Colors.Normal);
+        Assert.Equal(DialogLooks.Disabled.Normal, dialog.payButton.Button.Colors.Normal);
     }
 
     [Theory]

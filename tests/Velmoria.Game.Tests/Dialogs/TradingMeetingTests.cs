@@ -39,17 +39,17 @@ public sealed class TradingMeetingTests : IDisposable
         Assert.False(Toggle(dialog.Root, "TakePart", GoodType.Red).Interactable);
         Assert.True(Toggle(dialog.Root, "TakePart", GoodType.Blue).Interactable);
         ui.Click(Toggle(dialog.Root, "TakePart", GoodType.Blue).Node);
-        ui.Click(dialog.TakeButton.Node);
+        ui.Click(dialog.takeButton.Node);
 
         Assert.Equal([(GoodType.Blue, GoodType.NoType, false)], taken);
         Assert.Equal((GoodChoicePart.disabledAlpha, 1f), dialog.PartAlphas);
         Assert.False(Toggle(dialog.Root, "PayPart", AdditionalGoodSelector.CoinGood).Interactable);
-        ui.Click(dialog.PayButton.Node);
+        ui.Click(dialog.payButton.Node);
         Assert.Equal([HintType.TipSmuggler], hints);
         Assert.Empty(met);
 
         ui.Click(Toggle(dialog.Root, "PayPart", GoodType.Red).Node);
-        ui.Click(dialog.PayButton.Node);
+        ui.Click(dialog.payButton.Node);
         Assert.Equal([(GoodType.Blue, GoodType.Red, false)], met);
     }
 
@@ -61,7 +61,7 @@ public sealed class TradingMeetingTests : IDisposable
 
         Assert.False(dialog.IsPaymentShown);
         ui.Click(Toggle(dialog.Root, "TakePart", GoodType.Green).Node);
-        ui.Click(dialog.TakeButton.Node);
+        ui.Click(dialog.takeButton.Node);
 
         Assert.Empty(taken);
         Assert.Equal([(GoodType.Green, GoodType.NoType, true)], met);
@@ -85,8 +85,8 @@ public sealed class TradingMeetingTests : IDisposable
         var dialog = Smuggler(arrive: false);
 
         Assert.Equal((GoodChoicePart.disabledAlpha, GoodChoicePart.disabledAlpha), dialog.PartAlphas);
-        Assert.Equal(DialogLooks.Disabled.Normal, dialog.TakeButton.Button.Colors.Normal);
-        Assert.Equal(DialogLooks.Disabled.Normal, dialog.PayButton.Button.Colors.Normal);
+        Assert.Equal(DialogLooks.Disabled.Normal, dialog.takeButton.Button.Colors.Normal);
+        Assert.Equal(DialogLooks.Disabled.Normal, dialog.payButton.Button.Colors.Normal);
         Assert.True(Toggle(dialog.Root, "PayPart", GoodType.Yellow).IsOn);
         Assert.True(Toggle(dialog.Root, "TakePart", GoodType.Blue).IsOn);
     }
@@ -120,7 +120,7 @@ public sealed class TradingMeetingTests : IDisposable
             ui.Click(Toggle(dialog.Root, "PayPart", AdditionalGoodSelector.CoinGood).Node);
         }
 
-        ui.Click(dialog.PayButton.Node);
+        ui.Click(dialog.payButton.Node);
         Assert.Equal(canPay ? [(AdditionalGoodSelector.CoinGood, free)] : [], paid);
     }
 

@@ -19,10 +19,11 @@ public sealed class ChooseGoodsToTakeGuildCardOverly : Overlay
 {
     private const int DefaultGoodsToChoose = 3;
 
-    private static readonly GoodType[] Offered = [GoodType.Yellow, GoodType.Green, GoodType.Red, GoodType.Blue];
-
     private readonly MeetingDialogFrame.Parts frame;
-    private readonly Dictionary<GoodType, Button> goodButtons = [];
+    private readonly Button yellowGoodButton;
+    private readonly Button greenGoodButton;
+    private readonly Button redGoodButton;
+    private readonly Button blueGoodButton;
     private readonly Node slotRow;
     private readonly List<Button> choosenGoodButtons = [];
     private readonly List<Image> choosenGoodImages = [];
@@ -43,12 +44,10 @@ public sealed class ChooseGoodsToTakeGuildCardOverly : Overlay
         : base(root)
     {
         (this.frame, slotRow, chooseButton) = (frame, slots, choose);
-        foreach (var good in Offered)
-        {
-            goods.Add(UiTheme.IconButton($"{good}Good", SpritesManager.GetGoodSprite(good), out var button));
-            button.OnClick.AddListener(() => onGoodClicked(good));
-            goodButtons[good] = button;
-        }
+        yellowGoodButton = goodButton(goods, GoodType.Yellow);
+        greenGoodButton = goodButton(goods, GoodType.Green);
+        redGoodButton = goodButton(goods, GoodType.Red);
+        blueGoodButton = goodButton(goods, GoodType.Blue);
 
         for (var i = 0; i < DefaultGoodsToChoose; i++)
         {
@@ -132,6 +131,17 @@ public sealed class ChooseGoodsToTakeGuildCardOverly : Overlay
     }
 
     public Node GetPayButtonTransform() => chooseButton.Node;
+
+    /// <summary>The good buttons in the order the row shows them.</summary>
+    private (GoodType Good, Button Button)[] goodButtons =>
+        [(GoodType.Yellow, yellowGoodButton), (GoodType.Green, greenGoodButton), (GoodType.Red, redGoodButton), (GoodType.Blue, blueGoodButton)];
+
+    private Button goodButton(Node goods, GoodType good)
+    {
+        goods.Add(UiTheme.IconButton($"{good}Good", SpritesManager.GetGoodSprite(good), out var button));
+        button.OnClick.AddListener(() => onGoodClicked(good));
+        return button;
+    }
 
     private static Node row(string name) => new Node(name)
     {

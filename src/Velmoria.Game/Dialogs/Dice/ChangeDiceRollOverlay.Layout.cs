@@ -1,4 +1,5 @@
 using Velmoria.Engine.Nodes;
+using Velmoria.Engine.Ui;
 using Velmoria.Engine.Ui.Layout;
 using Velmoria.Game.Dialogs.Base;
 using Velmoria.Game.Hud.Dice;
@@ -18,10 +19,12 @@ public sealed partial class ChangeDiceRollOverlay
     {
         public Parts()
         {
-            Change = PlaceDialogFrame.MainAction("Change", "Btn_TurnToSix");
-            First = Line("FirstDie");
-            Second = Line("SecondDie");
-            Root = PlaceDialogFrame.Build(nameof(ChangeDiceRollOverlay), out var frame, [First.Button.Node, Second.Button.Node], Change);
+            changeButton = PlaceDialogFrame.MainAction("Change", "Btn_TurnToSix");
+            firstDieToChangeButton = Line("FirstDie", out var firstDie, out var priceForFirstRoll, out var coinForFirstDie, out var sixDie1);
+            secondDieToChangeButton = Line("SecondDie", out var secondDie, out var priceForSecondRoll, out var coinForSecondDie, out var sixDie2);
+            (this.firstDie, this.priceForFirstRoll, this.coinForFirstDie, this.sixDie1) = (firstDie, priceForFirstRoll, coinForFirstDie, sixDie1);
+            (this.secondDie, this.priceForSecondRoll, this.coinForSecondDie, this.sixDie2) = (secondDie, priceForSecondRoll, coinForSecondDie, sixDie2);
+            Root = PlaceDialogFrame.Build(nameof(ChangeDiceRollOverlay), out var frame, [firstDieToChangeButton.Node, secondDieToChangeButton.Node], changeButton);
             Frame = frame;
         }
 
@@ -29,19 +32,39 @@ public sealed partial class ChangeDiceRollOverlay
 
         public PlaceDialogFrame.Parts Frame { get; }
 
-        public OverlayButton Change { get; }
+        public OverlayButton changeButton { get; }
 
-        public DieLine First { get; }
+        /// <summary>The first die's line: pressing it chooses that die.</summary>
+        public OverlayButton firstDieToChangeButton { get; }
 
-        public DieLine Second { get; }
+        public OverlayButton secondDieToChangeButton { get; }
 
-        private static DieLine Line(string name)
+        public DieUI firstDie { get; }
+
+        public DieUI secondDie { get; }
+
+        /// <summary>The good each die pays now.</summary>
+        public Image priceForFirstRoll { get; }
+
+        public Image priceForSecondRoll { get; }
+
+        /// <summary>The lira shown in place of the good for a 1.</summary>
+        public Node coinForFirstDie { get; }
+
+        public Node coinForSecondDie { get; }
+
+        /// <summary>The red six each die would become.</summary>
+        public DieUI sixDie1 { get; }
+
+        public DieUI sixDie2 { get; }
+
+        private static OverlayButton Line(string name, out DieUI thrown, out Image priceImage, out Node coin, out DieUI sixDie)
         {
             var node = UiTheme.SecondaryButton(name, string.Empty, out var button, out var label);
-            var die = DieUI.Create("Die", out var thrown);
-            var six = DieUI.Create("Six", out var sixDie);
-            var price = UiTheme.Icon("Price", null, out var priceImage).Sized(PrizeSize, PrizeSize);
-            var coin = UiTheme.Icon("Coin", SpritesManager.GetCoinSprite(), out _).Sized(PrizeSize, PrizeSize);
+            var die = DieUI.Create("Die", out thrown);
+            var six = DieUI.Create("Six", out sixDie);
+            var price = UiTheme.Icon("Price", null, out priceImage).Sized(PrizeSize, PrizeSize);
+            coin = UiTheme.Icon("Coin", SpritesManager.GetCoinSprite(), out _).Sized(PrizeSize, PrizeSize);
             coin.SetActive(false);
             var content = new Node("Content")
             {
@@ -55,7 +78,7 @@ public sealed partial class ChangeDiceRollOverlay
                 UiTheme.Icon("SixPrize", SpritesManager.GetGoodSprite(GoodType.Coffee), out _).Sized(PrizeSize, PrizeSize)).Fill();
             node.With(content).Sized(height: LineHeight);
             button.RefreshGraphics();
-            return new DieLine(new OverlayButton(node, button, label), thrown, priceImage, coin, sixDie);
+            return new OverlayButton(node, button, label);
         }
     }
 }

@@ -24,9 +24,9 @@ public sealed partial class ChangeDiceRollOverlay : Overlay
         : base(parts.Root, parts.Frame.Backdrop)
     {
         this.parts = parts;
-        parts.Change.Button.OnClick.AddListener(OnRollButtonClicked);
-        parts.First.Button.Button.OnClick.AddListener(() => OnDieButtonClicked(0));
-        parts.Second.Button.Button.OnClick.AddListener(() => OnDieButtonClicked(1));
+        parts.changeButton.Button.OnClick.AddListener(OnRollButtonClicked);
+        parts.firstDieToChangeButton.Button.OnClick.AddListener(() => OnDieButtonClicked(0));
+        parts.secondDieToChangeButton.Button.OnClick.AddListener(() => OnDieButtonClicked(1));
     }
 
     public delegate void OnChangeRollButtonClickedHandler(int index);
@@ -34,20 +34,20 @@ public sealed partial class ChangeDiceRollOverlay : Overlay
     public event OnChangeRollButtonClickedHandler? OnChangeRollClicked;
 
     /// <summary>The die chosen, 0 or 1, or <see cref="NoDieChosen"/>.</summary>
-    public int IndexOfChoosenDie { get; private set; } = NoDieChosen;
+    public int indexOfChoosenDie { get; private set; } = NoDieChosen;
 
-    public OverlayButton ChangeButton => parts.Change;
+    public OverlayButton changeButton => parts.changeButton;
 
-    public OverlayButton FirstDieButton => parts.First.Button;
+    public OverlayButton firstDieToChangeButton => parts.firstDieToChangeButton;
 
-    public OverlayButton SecondDieButton => parts.Second.Button;
+    public OverlayButton secondDieToChangeButton => parts.secondDieToChangeButton;
 
     public override void Show(ParameterTable? parameters)
     {
         base.Show(parameters);
         lockChange();
-        parts.First.Button.SetButtonInteractible(false);
-        parts.Second.Button.SetButtonInteractible(false);
+        parts.firstDieToChangeButton.SetButtonInteractible(false);
+        parts.secondDieToChangeButton.SetButtonInteractible(false);
         parts.Frame.DarkenForCard();
         Root.SetActive(true);
         showWindow(false, true);
@@ -66,29 +66,29 @@ public sealed partial class ChangeDiceRollOverlay : Overlay
 
     public override void Reset()
     {
-        parts.Change.SetButtonInteractible(true);
-        parts.Change.AcceptInput(true);
-        parts.First.Button.SetButtonInteractible(false);
-        parts.Second.Button.SetButtonInteractible(false);
-        IndexOfChoosenDie = NoDieChosen;
+        parts.changeButton.SetButtonInteractible(true);
+        parts.changeButton.AcceptInput(true);
+        parts.firstDieToChangeButton.SetButtonInteractible(false);
+        parts.secondDieToChangeButton.SetButtonInteractible(false);
+        indexOfChoosenDie = NoDieChosen;
     }
 
     public override void SelectDefautlSelectable()
     {
-        if (IsVisbile && parts.First.Button.IsActive)
+        if (IsVisbile && parts.firstDieToChangeButton.IsActive)
         {
-            HandOverFocus(parts.First.Button.Node);
+            HandOverFocus(parts.firstDieToChangeButton.Node);
         }
     }
 
     /// <summary>Chooses the die to turn; the choice may still be switched until the change is sent.</summary>
     public void OnDieButtonClicked(int index)
     {
-        parts.Change.SetButtonInteractible(true);
-        parts.Change.AcceptInput(true);
-        parts.First.Button.SetButtonInteractible(index == 0);
-        parts.Second.Button.SetButtonInteractible(index == 1);
-        IndexOfChoosenDie = index;
+        parts.changeButton.SetButtonInteractible(true);
+        parts.changeButton.AcceptInput(true);
+        parts.firstDieToChangeButton.SetButtonInteractible(index == 0);
+        parts.secondDieToChangeButton.SetButtonInteractible(index == 1);
+        indexOfChoosenDie = index;
         refreshResult();
     }
 
@@ -99,14 +99,14 @@ public sealed partial class ChangeDiceRollOverlay : Overlay
             return;
         }
 
-        OnChangeRollClicked.Invoke(IndexOfChoosenDie);
+        OnChangeRollClicked.Invoke(indexOfChoosenDie);
         lockChange();
     }
 
     private void lockChange()
     {
-        parts.Change.SetButtonInteractible(false);
-        parts.Change.AcceptInput(false);
+        parts.changeButton.SetButtonInteractible(false);
+        parts.changeButton.AcceptInput(false);
     }
 
     private void refreshResult()
@@ -114,33 +114,37 @@ public sealed partial class ChangeDiceRollOverlay : Overlay
         var game = GameState.GameStateInstance;
         if (TurnDice.LastThrow(game) is not [var first, var second, ..])
         {
-            parts.First.Die.SetDefaultState();
+            parts.firstDie.SetDefaultState();
             return;
         }
 
         var redTile = TurnDice.AbilityDie(game);
-        parts.First.Show(first, redTile == 0);
-        parts.Second.Show(second, redTile == 1);
+        parts.firstDie.SetResult(first, redTile == 0);
+        parts.secondDie.SetResult(second, redTile == 1);
+        parts.sixDie1.SetResult(Six, true);
+        parts.sixDie2.SetResult(Six, true);
+        setPricesForRolledDice(first, second);
+    }
+
+    /// <summary>What each die pays now: the lira for a 1, else the good of its face.</summary>
+    private void setPricesForRolledDice(int first, int second)
+    {
+        showPrice(parts.priceForFirstRoll, parts.coinForFirstDie, first);
+        showPrice(parts.priceForSecondRoll, parts.coinForSecondDie, second);
     }
 
     /// <summary>The prize of a face, as the card that throws for prizes pays it.</summary>
     private static GoodType getPriceTypeBasedOnRoll(int roll) => RollForPriceOverlay.GetPriceTypeBasedOnRoll(roll);
 
-    /// <summary>One die's line: the die as thrown, what it pays, and the red six it would become.</summary>
-    private sealed record DieLine(OverlayButton Button, DieUI Die, Engine.Ui.Image Price, Engine.Nodes.Node Coin, DieUI SixDie)
+    private static void showPrice(Engine.Ui.Image price, Engine.Nodes.Node coin, int face)
     {
-        public void Show(int face, bool changedByTile)
+        var lira = face == 1;
+        coin.SetActive(lira);
+        price.Node.SetActive(!lira);
+        if (!lira)
         {
-            Die.SetResult(face, changedByTile);
-            SixDie.SetResult(Six, true);
-            var lira = face == 1;
-            Coin.SetActive(lira);
-            Price.Node.SetActive(!lira);
-            if (!lira)
-            {
-                Price.Sprite = SpritesManager.GetGoodSprite(getPriceTypeBasedOnRoll(face));
-                Price.Color = Engine.Color.White;
-            }
+            price.Sprite = SpritesManager.GetGoodSprite(getPriceTypeBasedOnRoll(face));
+            price.Color = Engine.Color.White;
         }
     }
 }

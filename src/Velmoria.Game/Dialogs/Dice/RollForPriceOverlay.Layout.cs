@@ -17,7 +17,7 @@ public sealed partial class RollForPriceOverlay
     {
         public Parts()
         {
-            Roll = PlaceDialogFrame.MainAction("Roll", "Btn_Roll");
+            rollButton = PlaceDialogFrame.MainAction("Roll", "Btn_Roll");
             Rows = [.. Enumerable.Range(1, Faces).Select(face => DiceResultRow.Create($"Face{face}", string.Empty, Prize(face),
                 face == 1 ? LiraForAOne : string.Empty, DieFace.FaceSprite(face, false)))];
             var group1 = ResultGroup("Die1Result", NodeLayout.Left, out var die1, out var label1, dieFirst: true);
@@ -26,11 +26,11 @@ public sealed partial class RollForPriceOverlay
             {
                 new VerticalLayout { ChildAlignment = Engine.Text.TextAlignment.UpperCenter, ControlChildWidth = true, ForceExpandWidth = false },
             }.WithAll(Rows.Select(row => row.Node)).With(group1, group2).Sized(height: Faces * DiceResultRow.Height);
-            Die1 = die1;
-            Die2 = die2;
-            Label1 = label1;
-            Label2 = label2;
-            Root = PlaceDialogFrame.Build(nameof(RollForPriceOverlay), out var frame, [table], Roll);
+            this.die1 = die1;
+            this.die2 = die2;
+            dice1ResultLabel = label1;
+            dice2ResultLabel = label2;
+            Root = PlaceDialogFrame.Build(nameof(RollForPriceOverlay), out var frame, [table], rollButton);
             Frame = frame;
         }
 
@@ -38,18 +38,18 @@ public sealed partial class RollForPriceOverlay
 
         public PlaceDialogFrame.Parts Frame { get; }
 
-        public OverlayButton Roll { get; }
+        public OverlayButton rollButton { get; }
 
         /// <summary>The rows of the faces 1 to 6, in that order.</summary>
         public List<DiceResultRow> Rows { get; }
 
-        public DieUI Die1 { get; }
+        public DieUI die1 { get; }
 
-        public DieUI Die2 { get; }
+        public DieUI die2 { get; }
 
-        public DiceSumLabel Label1 { get; }
+        public DiceSumLabel dice1ResultLabel { get; }
 
-        public DiceSumLabel Label2 { get; }
+        public DiceSumLabel dice2ResultLabel { get; }
 
         private static Engine.Drawing.Sprite? Prize(int face) =>
             face == 1 ? SpritesManager.GetCoinSprite() : SpritesManager.GetGoodSprite(GetPriceTypeBasedOnRoll(face));

@@ -37,18 +37,18 @@ public sealed partial class RollForPriceOverlay : Overlay
         : base(parts.Root, parts.Frame.Backdrop)
     {
         this.parts = parts;
-        parts.Roll.Button.OnClick.AddListener(OnRollButtonClicked);
+        parts.rollButton.Button.OnClick.AddListener(OnRollButtonClicked);
     }
 
     public delegate void OnRollForPriceButtonClickedHandler();
 
     public event OnRollForPriceButtonClickedHandler? OnRollClicked;
 
-    public OverlayButton RollButton => parts.Roll;
+    public OverlayButton rollButton => parts.rollButton;
 
-    public DieUI Die1 => parts.Die1;
+    public DieUI die1 => parts.die1;
 
-    public DieUI Die2 => parts.Die2;
+    public DieUI die2 => parts.die2;
 
     /// <summary>The prize of a face: lira (none) for a 1, then yellow, green, red and blue goods, and coffee for a 6.</summary>
     public static GoodType GetPriceTypeBasedOnRoll(int roll) => roll switch
@@ -75,10 +75,10 @@ public sealed partial class RollForPriceOverlay : Overlay
             throwsBeforeThisUse = throwsOfCard();
         }
 
-        parts.Label1.ShowUnknown();
-        parts.Label2.ShowUnknown();
-        parts.Label1.SlideBeside(parts.Rows[RestingFace - 1].Node);
-        parts.Label2.SlideBeside(parts.Rows[RestingFace - 1].Node);
+        parts.dice1ResultLabel.ShowUnknown();
+        parts.dice2ResultLabel.ShowUnknown();
+        parts.dice1ResultLabel.SlideBeside(parts.Rows[RestingFace - 1].Node);
+        parts.dice2ResultLabel.SlideBeside(parts.Rows[RestingFace - 1].Node);
         showWindow(false, true);
         Refresh();
         SelectDefautlSelectable();
@@ -90,8 +90,8 @@ public sealed partial class RollForPriceOverlay : Overlay
         parts.Frame.Pay.Set(null, string.Empty);
         parts.Frame.Get.Set(null, LanguageManager.GetLocalized("Dialog_RollForPriceGet"));
         var thrown = IsThrown;
-        parts.Roll.SetButtonInteractible(!thrown);
-        parts.Roll.AcceptInput(!thrown && GameplayHelper.IsCurrentPlayerHumanAndLocal());
+        parts.rollButton.SetButtonInteractible(!thrown);
+        parts.rollButton.AcceptInput(!thrown && GameplayHelper.IsCurrentPlayerHumanAndLocal());
         refreshResult();
         SelectDefaultIfFocusLost();
     }
@@ -102,21 +102,21 @@ public sealed partial class RollForPriceOverlay : Overlay
     public override void Reset()
     {
         throwsBeforeThisUse = throwsOfCard();
-        parts.Roll.SetButtonInteractible(true);
-        parts.Roll.AcceptInput(true);
+        parts.rollButton.SetButtonInteractible(true);
+        parts.rollButton.AcceptInput(true);
         lightRows();
     }
 
     public override void SelectDefautlSelectable()
     {
-        if (IsVisbile && parts.Roll.IsActive)
+        if (IsVisbile && parts.rollButton.IsActive)
         {
-            HandOverFocus(parts.Roll.Node);
+            HandOverFocus(parts.rollButton.Node);
         }
     }
 
     /// <summary>Writes the first die's label; nothing in the game asks for it.</summary>
-    public void SetRolledLabel(int number) => parts.Label1.ShowResult(number);
+    public void SetRolledLabel(int number) => parts.dice1ResultLabel.ShowResult(number);
 
     /// <summary>Lights the row of one face; nothing in the game asks for it.</summary>
     public void SetBackgorundForRing(int diceResult) => lightRows(diceResult);
@@ -133,8 +133,8 @@ public sealed partial class RollForPriceOverlay : Overlay
         }
 
         OnRollClicked.Invoke();
-        parts.Roll.SetButtonInteractible(false);
-        parts.Roll.AcceptInput(false);
+        parts.rollButton.SetButtonInteractible(false);
+        parts.rollButton.AcceptInput(false);
     }
 
     private void refreshResult()
@@ -144,18 +144,18 @@ public sealed partial class RollForPriceOverlay : Overlay
         if (TurnDice.LastThrow(game) is [var first, var second, ..] && IsThrown && Root.ActiveInHierarchy)
         {
             var changed = TurnDice.Combine(TurnDice.AbilityDie(game), TurnDice.CardDie(game));
-            showDie(parts.Die1, parts.Label1, first, TurnDice.Changes(changed, 0));
-            showDie(parts.Die2, parts.Label2, second, TurnDice.Changes(changed, 1));
+            showDie(parts.die1, parts.dice1ResultLabel, first, TurnDice.Changes(changed, 0));
+            showDie(parts.die2, parts.dice2ResultLabel, second, TurnDice.Changes(changed, 1));
             lightRows(first, second);
             return;
         }
 
-        parts.Label1.ShowUnknown();
-        parts.Label2.ShowUnknown();
-        parts.Label1.SlideBeside(parts.Rows[RestingFace - 1].Node);
-        parts.Label2.SlideBeside(parts.Rows[RestingFace - 1].Node);
-        parts.Die1.SetDefaultState();
-        parts.Die2.SetDefaultState();
+        parts.dice1ResultLabel.ShowUnknown();
+        parts.dice2ResultLabel.ShowUnknown();
+        parts.dice1ResultLabel.SlideBeside(parts.Rows[RestingFace - 1].Node);
+        parts.dice2ResultLabel.SlideBeside(parts.Rows[RestingFace - 1].Node);
+        parts.die1.SetDefaultState();
+        parts.die2.SetDefaultState();
     }
 
     private void showDie(DieUI die, DiceSumLabel label, int face, bool changed)

@@ -19,7 +19,6 @@ public sealed class CoffeTraderEncounterOverlay : Overlay
 
     private readonly MeetingDialogFrame.Parts frame;
     private readonly GoodChoicePart payPart;
-    private readonly OverlayButton payButton;
 
     private GoodType selectedGood = GoodType.NoType;
     private GoodType goodToPay = GoodType.NoType;
@@ -58,7 +57,7 @@ public sealed class CoffeTraderEncounterOverlay : Overlay
 
     public AdditionalGoodSelector goodsToPay => payPart.Selector;
 
-    public OverlayButton PayButton => payButton;
+    public OverlayButton payButton { get; }
 
     public bool IsPaymentShown => payPart.Node.ActiveSelf;
 

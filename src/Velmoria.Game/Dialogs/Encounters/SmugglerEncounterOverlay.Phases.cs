@@ -148,9 +148,9 @@ public sealed partial class SmugglerEncounterOverlay
             Take = GoodChoicePart.Create("TakePart", "TipGood");
             Pay = GoodChoicePart.Create("PayPart", "Dialog_ChoosePayment");
             Separator = new Engine.Nodes.Node("Separator") { new Engine.Ui.Image { Color = Palette.SandDark } }.Sized(height: Spacing.FrameWidth / 2);
-            TakeButton = PlaceDialogFrame.MainAction("Take", "Btn_Take");
-            PayButton = PlaceDialogFrame.MainAction("Pay", "Btn_Pay");
-            Root = MeetingDialogFrame.Build(nameof(SmugglerEncounterOverlay), out var frame, [Take.Node, Separator, Pay.Node], TakeButton, PayButton);
+            takeButton = PlaceDialogFrame.MainAction("Take", "Btn_Take");
+            payButton = PlaceDialogFrame.MainAction("Pay", "Btn_Pay");
+            Root = MeetingDialogFrame.Build(nameof(SmugglerEncounterOverlay), out var frame, [Take.Node, Separator, Pay.Node], takeButton, payButton);
             Frame = frame;
         }
 
@@ -164,8 +164,8 @@ public sealed partial class SmugglerEncounterOverlay
 
         public Engine.Nodes.Node Separator { get; }
 
-        public OverlayButton TakeButton { get; }
+        public OverlayButton takeButton { get; }
 
-        public OverlayButton PayButton { get; }
+        public OverlayButton payButton { get; }
     }
 }

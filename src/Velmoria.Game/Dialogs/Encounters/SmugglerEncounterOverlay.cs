@@ -17,8 +17,6 @@ public sealed partial class SmugglerEncounterOverlay : Overlay
     private readonly GoodChoicePart takePart;
     private readonly GoodChoicePart payPart;
     private readonly Engine.Nodes.Node separator;
-    private readonly OverlayButton takeButton;
-    private readonly OverlayButton payButton;
 
     private GoodType selectedGood = GoodType.NoType;
     private GoodType goodToPay = GoodType.NoType;
@@ -35,7 +33,7 @@ public sealed partial class SmugglerEncounterOverlay : Overlay
     private SmugglerEncounterOverlay(Tree tree)
         : base(tree.Root)
     {
-        (frame, takePart, payPart, separator, takeButton, payButton) = (tree.Frame, tree.Take, tree.Pay, tree.Separator, tree.TakeButton, tree.PayButton);
+        (frame, takePart, payPart, separator, takeButton, payButton) = (tree.Frame, tree.Take, tree.Pay, tree.Separator, tree.takeButton, tree.payButton);
         goodsToTake.Setup(ringToggleAvaible: true, withCoin: false, unableToDisableAllToggles: false);
         goodsToPay.Setup(ringToggleAvaible: true, withCoin: true, unableToDisableAllToggles: false);
         goodsToTake.OnGoodSelectedEvent += (isOn, good, _) => onGoodToTakeSelected(isOn, good);
@@ -58,9 +56,9 @@ public sealed partial class SmugglerEncounterOverlay : Overlay
 
     public AdditionalGoodSelector goodsToPay => payPart.Selector;
 
-    public OverlayButton TakeButton => takeButton;
+    public OverlayButton takeButton { get; }
 
-    public OverlayButton PayButton => payButton;
+    public OverlayButton payButton { get; }
 
     /// <summary>The alphas of the take and pay parts; the part not to be used now is dimmed.</summary>
     public (float Take, float Pay) PartAlphas => (takePart.Group.Alpha, payPart.Group.Alpha);

@@ -72,8 +72,8 @@ public sealed class MosqueOverlay : Overlay
     /// <summary>Where a bought tile starts its flight: the badge on its stack's button.</summary>
     public Vector3 GetButtonPositionForAbilityType(AbilityType abilityType) => abilityType switch
     {
-        AbilityType.Blue or AbilityType.Red => stacks.LeftIcon.Node.WorldPosition,
-        AbilityType.Green or AbilityType.Yellow => stacks.RightIcon.Node.WorldPosition,
+        AbilityType.Blue or AbilityType.Red => stacks.leftButtonIcon.Node.WorldPosition,
+        AbilityType.Green or AbilityType.Yellow => stacks.rightButtonIcon.Node.WorldPosition,
         _ => Vector3.Zero,
     };
 
@@ -142,8 +142,8 @@ public sealed class MosqueOverlay : Overlay
             stacks.BuyRight.SetButtonInteractible(!done && GameplayHelper.CanCurrentPlayerBuyAbility(rightAbility));
         }
 
-        setIcon(stacks.LeftIcon, leftAbility);
-        setIcon(stacks.RightIcon, rightAbility);
+        setIcon(stacks.leftButtonIcon, leftAbility);
+        setIcon(stacks.rightButtonIcon, rightAbility);
         var local = GameplayHelper.IsCurrentPlayerHumanAndLocal();
         stacks.BuyLeft.AcceptInput(local);
         stacks.BuyRight.AcceptInput(local);

@@ -16,6 +16,11 @@ public sealed partial class RoastingPlantOverlay
 {
     private static readonly GoodType[] OfferedGoods = [GoodType.Yellow, GoodType.Green, GoodType.Red, GoodType.Blue];
 
+    // The indicators' indices, in the order the panels stand.
+    private const int GoodsIndicator = 0;
+    private const int LiraIndicator = 1;
+    private const int CardIndicator = 2;
+
     public override void Refresh()
     {
         if (GameState.GameStateInstance is null)
@@ -29,16 +34,16 @@ public sealed partial class RoastingPlantOverlay
         refreshGoods();
         refreshLira();
         refreshCard();
-        tree.Pay.SetCannotUndoIconVisible(true);
-        tree.Pay.AcceptInput(GameplayHelper.IsCurrentPlayerHumanAndLocal());
+        tree.payButton.SetCannotUndoIconVisible(true);
+        tree.payButton.AcceptInput(GameplayHelper.IsCurrentPlayerHumanAndLocal());
         SelectDefaultIfFocusLost();
     }
 
     /// <summary>The first offer that can be chosen, or the pay button; always the pay button while glyphs are shown.</summary>
     public override void SelectDefautlSelectable()
     {
-        OverlayButton[] offers = [.. tree.Goods, tree.Coin, tree.Card];
-        var pick = offers.FirstOrDefault(button => button.IsActive && button.IsInteractible) ?? (tree.Pay.IsActive ? tree.Pay : null);
+        OverlayButton[] offers = [.. tree.Goods, tree.coinToPayButton, tree.cardToPayButton];
+        var pick = offers.FirstOrDefault(button => button.IsActive && button.IsInteractible) ?? (tree.payButton.IsActive ? tree.payButton : null);
         HandOverFocus(pick?.Node);
     }
 
@@ -47,12 +52,12 @@ public sealed partial class RoastingPlantOverlay
     {
         var button = way switch
         {
-            WayOfPayment.PayWithLira => tree.Coin,
-            WayOfPayment.PayWithGood => tree.Goods[0],
-            WayOfPayment.PayWithCard => tree.Card,
-            _ => tree.Pay,
+            WayOfPayment.PayWithLira => tree.coinToPayButton,
+            WayOfPayment.PayWithGood => tree.yellowGoodButton,
+            WayOfPayment.PayWithCard => tree.cardToPayButton,
+            _ => tree.payButton,
         };
-        if (button.IsActive && (button == tree.Pay || button.IsInteractible))
+        if (button.IsActive && (button == tree.payButton || button.IsInteractible))
         {
             HandOverFocus(button.Node);
         }
@@ -61,7 +66,7 @@ public sealed partial class RoastingPlantOverlay
     private void refreshPayButton()
     {
         var done = GameState.GameStateInstance?.WasActionOnRoastingPlantDone() == true;
-        tree.Pay.SetButtonInteractible(!done && choosenWayOfPayment.Count > 0);
+        tree.payButton.SetButtonInteractible(!done && choosenWayOfPayment.Count > 0);
         var coffee = GetEstematedCoffeeCount();
         frame.Get.Set(SpritesManager.GetCoffeeSprite(), AmountText.Of(coffee, AmountText.Coffee));
         frame.Pay.Set(null, choosenWayOfPayment.Count == 0
@@ -78,46 +83,46 @@ public sealed partial class RoastingPlantOverlay
 
     private void refreshGoods()
     {
-        var chosen = tree.AnyGood.IsInteractible;
+        var chosen = tree.anyGoodButton.IsInteractible;
         for (var i = 0; i < OfferedGoods.Length; i++)
         {
             tree.Goods[i].SetButtonInteractible(!chosen && GameplayHelper.IfPlayerHasOneOrMoreGood(OfferedGoods[i]));
         }
 
-        fadeIndicator(tree.GoodsPanel, chosen ? 1 : notActiveAlpha);
+        fadeIndicator(GoodsIndicator, chosen ? 1 : notActiveAlpha);
     }
 
     private void refreshLira()
     {
-        var chosen = tree.CoinChosen.IsInteractible;
-        tree.Coin.SetButtonInteractible(!chosen && GameplayHelper.GetCurrentPlayerMoney() > 1);
-        fadeIndicator(tree.LiraPanel, chosen ? 1 : notActiveAlpha);
+        var chosen = tree.coinChoosenButton.IsInteractible;
+        tree.coinToPayButton.SetButtonInteractible(!chosen && GameplayHelper.GetCurrentPlayerMoney() > 1);
+        fadeIndicator(LiraIndicator, chosen ? 1 : notActiveAlpha);
     }
 
     private void refreshCard()
     {
-        var chosen = tree.CardChosen.IsInteractible;
-        tree.Card.SetButtonInteractible(!chosen && GameplayHelper.HasCurrentPlayerHasAnyCard());
-        fadeIndicator(tree.CardPanel, chosen ? 1 : notActiveAlpha);
+        var chosen = tree.cardChoosenButton.IsInteractible;
+        tree.cardToPayButton.SetButtonInteractible(!chosen && GameplayHelper.HasCurrentPlayerHasAnyCard());
+        fadeIndicator(CardIndicator, chosen ? 1 : notActiveAlpha);
     }
 
     private void fadeAllIndicators(float alpha)
     {
-        foreach (var panel in (PaymentPanel[])[tree.GoodsPanel, tree.LiraPanel, tree.CardPanel])
+        for (var index = 0; index < tree.coffeeImages.Length; index++)
         {
-            fadeIndicator(panel, alpha);
+            fadeIndicator(index, alpha);
         }
     }
 
     /// <summary>Fades one way's coffee, count and arrow together, keeping their colours; only while the dialog is up.</summary>
-    private void fadeIndicator(PaymentPanel panel, float alpha)
+    private void fadeIndicator(int index, float alpha)
     {
         if (!Root.ActiveInHierarchy)
         {
             return;
         }
 
-        foreach (var graphic in panel.IndicatorGraphics)
+        foreach (var graphic in (Graphic[])[tree.coffeeImages[index], tree.coffeeLabels[index], tree.arrowImages[index]])
         {
             // A fade still running toward the other alpha must not end on that older value.
             Stage?.Tweens.StopAllOf(graphic);
@@ -126,5 +131,5 @@ public sealed partial class RoastingPlantOverlay
     }
 
     /// <summary>The alpha each way's coffee stands at, in the order goods, lira, card.</summary>
-    public float[] IndicatorAlphas => [.. ((PaymentPanel[])[tree.GoodsPanel, tree.LiraPanel, tree.CardPanel]).Select(panel => panel.CoffeeImage.Color.A)];
+    public float[] IndicatorAlphas => [.. tree.coffeeImages.Select(image => image.Color.A)];
 }

@@ -25,7 +25,7 @@ public sealed partial class RoastingPlantOverlay
         {
             OnChoosenCardButtonClicked(false);
         }
-        else if (tree.Card.IsInteractible)
+        else if (tree.cardToPayButton.IsInteractible)
         {
             OnCardToPayButtonClicked();
         }

@@ -75,9 +75,6 @@ public sealed partial class RoastingPlantOverlay
         public Image Arrow { get; }
 
         public Label CoffeeLabel { get; }
-
-        /// <summary>The coffee indicator's images and label, faded together.</summary>
-        public Graphic[] IndicatorGraphics => [CoffeeImage, Arrow, CoffeeLabel];
     }
 
     /// <summary>A square button around a picture, with an empty caption so it shares the dialog button's looks.</summary>
@@ -95,63 +92,94 @@ public sealed partial class RoastingPlantOverlay
     {
         public Tree()
         {
-            Goods = [.. ((GoodType[])[GoodType.Yellow, GoodType.Green, GoodType.Red, GoodType.Blue])
-                .Select(good => pictureButton($"{good}Good", SpritesManager.GetGoodSprite(good), Spacing.XLarge, out _))];
-            AnyGood = pictureButton("ChosenGood", SpritesManager.GetGoodSprite(GoodType.AnyBasic), ChosenSize, out var chosenGoodIcon);
-            ChosenGoodIcon = chosenGoodIcon;
-            Coin = pictureButton("Coin", SpritesManager.GetCoinSprite(), Spacing.XLarge, out _);
-            CoinChosen = pictureButton("ChosenCoin", SpritesManager.GetCoinSprite(), ChosenSize, out _);
-            Card = pictureButton("Card", SpritesManager.GetSpriteFromUIAtlas(CardBackIcon), Spacing.XLarge, out _);
+            yellowGoodButton = goodButton(GoodType.Yellow);
+            greenGoodButton = goodButton(GoodType.Green);
+            redGoodButton = goodButton(GoodType.Red);
+            blueGoodButton = goodButton(GoodType.Blue);
+            anyGoodButton = pictureButton("ChosenGood", SpritesManager.GetGoodSprite(GoodType.AnyBasic), ChosenSize, out var chosenGoodIcon);
+            this.chosenGoodIcon = chosenGoodIcon;
+            coinToPayButton = pictureButton("Coin", SpritesManager.GetCoinSprite(), Spacing.XLarge, out _);
+            coinChoosenButton = pictureButton("ChosenCoin", SpritesManager.GetCoinSprite(), ChosenSize, out _);
+            cardToPayButton = pictureButton("Card", SpritesManager.GetSpriteFromUIAtlas(CardBackIcon), Spacing.XLarge, out _);
             // Until a card is chosen its slot shows a card's back, as the other slots show the good and the coin they take.
-            CardChosen = pictureButton("ChosenCard", SpritesManager.GetSpriteFromUIAtlas(CardBackIcon), ChosenSize, out var chosenCardBack);
+            cardChoosenButton = pictureButton("ChosenCard", SpritesManager.GetSpriteFromUIAtlas(CardBackIcon), ChosenSize, out var chosenCardBack);
             ChosenCardBack = chosenCardBack;
-            GoodsPanel = new PaymentPanel("PayWithGoods", "Btn_PayWithGood", Goods, AnyGood);
-            LiraPanel = new PaymentPanel("PayWithLira", "Btn_PayWithLira", [Coin], CoinChosen);
-            CardPanel = new PaymentPanel("PayWithCards", "Btn_PayWithCard", [Card], CardChosen);
-            Pay = PlaceDialogFrame.MainAction("Pay", "Btn_Pay");
-            var panels = new Node("Panels")
+            payWithGoodsPanel = new PaymentPanel("PayWithGoods", "Btn_PayWithGood", Goods, anyGoodButton);
+            payWithLiraPanel = new PaymentPanel("PayWithLira", "Btn_PayWithLira", [coinToPayButton], coinChoosenButton);
+            payWithCardsPanel = new PaymentPanel("PayWithCards", "Btn_PayWithCard", [cardToPayButton], cardChoosenButton);
+            PaymentPanel[] ways = [payWithGoodsPanel, payWithLiraPanel, payWithCardsPanel];
+            coffeeImages = [.. ways.Select(way => way.CoffeeImage)];
+            coffeeLabels = [.. ways.Select(way => way.CoffeeLabel)];
+            arrowImages = [.. ways.Select(way => way.Arrow)];
+            payButton = PlaceDialogFrame.MainAction("Pay", "Btn_Pay");
+            roastingPlantPanel = new Node("Panels")
             {
                 new HorizontalLayout { Spacing = Spacing.Small, ControlChildWidth = true, ControlChildHeight = true, ForceExpandWidth = false },
                 new ContentSizeFitter { Vertical = FitMode.PreferredSize },
-            }.With(GoodsPanel.Node, LiraPanel.Node, CardPanel.Node);
-            Root = MeetingDialogFrame.Build(nameof(RoastingPlantOverlay), out var frame, [panels], Pay);
+            }.With(payWithGoodsPanel.Node, payWithLiraPanel.Node, payWithCardsPanel.Node);
+            Root = MeetingDialogFrame.Build(nameof(RoastingPlantOverlay), out var frame, [roastingPlantPanel], payButton);
 
             // Three panels side by side need the wide window.
             var window = Root.FindInTree(PlaceDialogFrame.WindowName)!.Rect;
             window.SizeDelta = window.SizeDelta with { X = Spacing.WideDialogWidth };
             Frame = frame;
-            Panels = panels;
         }
 
         public Node Root { get; }
 
         public MeetingDialogFrame.Parts Frame { get; }
 
-        public Node Panels { get; }
+        public Node roastingPlantPanel { get; }
 
-        public OverlayButton[] Goods { get; }
+        public OverlayButton yellowGoodButton { get; }
 
-        public OverlayButton AnyGood { get; }
+        public OverlayButton greenGoodButton { get; }
 
-        public Image ChosenGoodIcon { get; }
+        public OverlayButton redGoodButton { get; }
 
-        public OverlayButton Coin { get; }
+        public OverlayButton blueGoodButton { get; }
 
-        public OverlayButton CoinChosen { get; }
+        /// <summary>The good buttons in the order the row shows them, the order of <see cref="OfferedGoods"/>.</summary>
+        public OverlayButton[] Goods => [yellowGoodButton, greenGoodButton, redGoodButton, blueGoodButton];
 
-        public OverlayButton Card { get; }
+        public OverlayButton anyGoodButton { get; }
 
-        public OverlayButton CardChosen { get; }
+        public Image chosenGoodIcon { get; }
+
+        public OverlayButton coinToPayButton { get; }
+
+        public OverlayButton coinChoosenButton { get; }
+
+        public OverlayButton cardToPayButton { get; }
+
+        public OverlayButton cardChoosenButton { get; }
 
         public Image ChosenCardBack { get; }
 
-        public PaymentPanel GoodsPanel { get; }
+        public PaymentPanel payWithGoodsPanel { get; }
 
-        public PaymentPanel LiraPanel { get; }
+        public PaymentPanel payWithLiraPanel { get; }
 
-        public PaymentPanel CardPanel { get; }
+        public PaymentPanel payWithCardsPanel { get; }
 
-        public OverlayButton Pay { get; }
+        /// <summary>The coffee indicators, in the order goods, lira, card.</summary>
+        public Image[] coffeeImages { get; }
+
+        public Label[] coffeeLabels { get; }
+
+        public Image[] arrowImages { get; }
+
+        /// <summary>Where each way's coffee starts its flight.</summary>
+        public Node goodCoffee => payWithGoodsPanel.Coffee;
+
+        public Node liraCoffee => payWithLiraPanel.Coffee;
+
+        public Node cardCoffee => payWithCardsPanel.Coffee;
+
+        public OverlayButton payButton { get; }
+
+        private static OverlayButton goodButton(GoodType good) =>
+            pictureButton($"{good}Good", SpritesManager.GetGoodSprite(good), Spacing.XLarge, out _);
     }
 
     private static Vector3 worldOf(Node node) => node.WorldPosition;

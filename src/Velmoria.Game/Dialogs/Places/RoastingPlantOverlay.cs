@@ -54,12 +54,12 @@ public sealed partial class RoastingPlantOverlay : Overlay
             tree.Goods[i].Button.OnClick.AddListener(() => OnGoodToPayButtonClicked(good));
         }
 
-        tree.Coin.Button.OnClick.AddListener(OnCoinToPayButtonClicked);
-        tree.Card.Button.OnClick.AddListener(OnCardToPayButtonClicked);
-        tree.AnyGood.Button.OnClick.AddListener(onGoodSlotClicked);
-        tree.CoinChosen.Button.OnClick.AddListener(onLiraSlotClicked);
-        tree.CardChosen.Button.OnClick.AddListener(onCardSlotClicked);
-        tree.Pay.Button.OnClick.AddListener(OnPayButtonClicked);
+        tree.coinToPayButton.Button.OnClick.AddListener(OnCoinToPayButtonClicked);
+        tree.cardToPayButton.Button.OnClick.AddListener(OnCardToPayButtonClicked);
+        tree.anyGoodButton.Button.OnClick.AddListener(onGoodSlotClicked);
+        tree.coinChoosenButton.Button.OnClick.AddListener(onLiraSlotClicked);
+        tree.cardChoosenButton.Button.OnClick.AddListener(onCardSlotClicked);
+        tree.payButton.Button.OnClick.AddListener(OnPayButtonClicked);
     }
 
     public delegate void OnPayMerchantsButtonClickedHandler(List<WayOfPayment> actionsToMake);
@@ -77,18 +77,18 @@ public sealed partial class RoastingPlantOverlay : Overlay
     /// <summary>The ways chosen, in the order they were chosen.</summary>
     public IReadOnlyList<WayOfPayment> ChosenWays => choosenWayOfPayment;
 
-    public Node RoastingPlantPanel => tree.Panels;
+    public Node RoastingPlantPanel => tree.roastingPlantPanel;
 
-    public OverlayButton PayButton => tree.Pay;
+    public OverlayButton payButton => tree.payButton;
 
     public override void Show(ParameterTable? parameters)
     {
         base.Show(parameters);
         showPlace(PlaceTileType.RoastingPlant);
         roastingPlant?.ChangeParametersToBeginingValues();
-        tree.AnyGood.SetButtonInteractible(choosenWayOfPayment.Contains(WayOfPayment.PayWithGood));
-        tree.CoinChosen.SetButtonInteractible(choosenWayOfPayment.Contains(WayOfPayment.PayWithLira));
-        tree.CardChosen.SetButtonInteractible(choosenWayOfPayment.Contains(WayOfPayment.PayWithCard));
+        tree.anyGoodButton.SetButtonInteractible(choosenWayOfPayment.Contains(WayOfPayment.PayWithGood));
+        tree.coinChoosenButton.SetButtonInteractible(choosenWayOfPayment.Contains(WayOfPayment.PayWithLira));
+        tree.cardChoosenButton.SetButtonInteractible(choosenWayOfPayment.Contains(WayOfPayment.PayWithCard));
         showWindow(false, true);
         if (GameState.GameStateInstance?.WasActionOnRoastingPlantDone() == true)
         {
@@ -110,9 +110,9 @@ public sealed partial class RoastingPlantOverlay : Overlay
     /// <summary>Clears every way chosen, the card copy with it.</summary>
     public override void Reset()
     {
-        tree.AnyGood.SetButtonInteractible(false);
-        tree.CoinChosen.SetButtonInteractible(false);
-        tree.CardChosen.SetButtonInteractible(false);
+        tree.anyGoodButton.SetButtonInteractible(false);
+        tree.coinChoosenButton.SetButtonInteractible(false);
+        tree.cardChoosenButton.SetButtonInteractible(false);
         destroyCardCopy();
         choosenWayOfPayment.Clear();
         Refresh();
@@ -122,13 +122,13 @@ public sealed partial class RoastingPlantOverlay : Overlay
     public void SetChoosenCard(BonusCardType bonusCardType, GuildCardType guildCardType)
     {
         destroyCardCopy();
-        tree.CardChosen.SetButtonInteractible(true);
+        tree.cardChoosenButton.SetButtonInteractible(true);
         addWay(WayOfPayment.PayWithCard);
         CardViewBase copy = bonusCardType != BonusCardType.NoType ? SmallCardView.CreateCard(bonusCardType) : SmallGuildCardView.CreateCard(guildCardType);
         copy.Button.Interactable = false;
         copy.Button.Enabled = false;
-        copy.Node.SetParent(tree.CardChosen.Node);
-        copy.Node.SiblingIndex = Math.Max(0, tree.CardChosen.Node.Children.Count - 2);
+        copy.Node.SetParent(tree.cardChoosenButton.Node);
+        copy.Node.SiblingIndex = Math.Max(0, tree.cardChoosenButton.Node.Children.Count - 2);
         copy.Node.Rect.Stretch();
         choosenCardObject = copy;
         tree.ChosenCardBack.Enabled = false;
@@ -143,14 +143,14 @@ public sealed partial class RoastingPlantOverlay : Overlay
             return;
         }
 
-        tree.ChosenGoodIcon.Sprite = SpritesManager.GetGoodSprite(good);
+        tree.chosenGoodIcon.Sprite = SpritesManager.GetGoodSprite(good);
         if (roastingPlant is { } tile)
         {
             tile.GoodType = good;
         }
 
         addWay(WayOfPayment.PayWithGood);
-        tree.AnyGood.SetButtonInteractible(true);
+        tree.anyGoodButton.SetButtonInteractible(true);
         refreshGoods();
         refreshPayButton();
         OnWayOfPaymentChoosen?.Invoke(WayOfPayment.PayWithGood);
@@ -164,7 +164,7 @@ public sealed partial class RoastingPlantOverlay : Overlay
         }
 
         addWay(WayOfPayment.PayWithLira);
-        tree.CoinChosen.SetButtonInteractible(true);
+        tree.coinChoosenButton.SetButtonInteractible(true);
         refreshLira();
         refreshPayButton();
         OnWayOfPaymentChoosen?.Invoke(WayOfPayment.PayWithLira);
@@ -185,13 +185,13 @@ public sealed partial class RoastingPlantOverlay : Overlay
             return;
         }
 
-        tree.ChosenGoodIcon.Sprite = SpritesManager.GetGoodSprite(GoodType.AnyBasic);
+        tree.chosenGoodIcon.Sprite = SpritesManager.GetGoodSprite(GoodType.AnyBasic);
         if (roastingPlant is { } tile)
         {
             tile.GoodType = GoodType.NoType;
         }
 
-        tree.AnyGood.SetButtonInteractible(false);
+        tree.anyGoodButton.SetButtonInteractible(false);
         refreshGoods();
         refreshPayButton();
     }
@@ -203,7 +203,7 @@ public sealed partial class RoastingPlantOverlay : Overlay
             return;
         }
 
-        tree.CoinChosen.SetButtonInteractible(false);
+        tree.coinChoosenButton.SetButtonInteractible(false);
         refreshLira();
         refreshPayButton();
     }
@@ -221,7 +221,7 @@ public sealed partial class RoastingPlantOverlay : Overlay
         }
 
         destroyCardCopy();
-        tree.CardChosen.SetButtonInteractible(false);
+        tree.cardChoosenButton.SetButtonInteractible(false);
         refreshCard();
         refreshPayButton();
     }
@@ -239,16 +239,16 @@ public sealed partial class RoastingPlantOverlay : Overlay
     public int GetEstematedCoffeeCount() => 2 * choosenWayOfPayment.Count;
 
     /// <summary>Where the 2 coffee of a way start their flight; the zero point for no way.</summary>
-    public Vector3 GetGoodGlobalPositionOfCoffee(WayOfPayment way) => panelOf(way)?.Coffee.WorldPosition ?? Vector3.Zero;
+    public Vector3 GetGoodGlobalPositionOfCoffee(WayOfPayment way) => coffeeOf(way)?.WorldPosition ?? Vector3.Zero;
 
     /// <summary>Where the chosen good leaves for the player's panel.</summary>
-    public Vector3 GetGoodGlobalPosition() => tree.AnyGood.Node.WorldPosition;
+    public Vector3 GetGoodGlobalPosition() => tree.anyGoodButton.Node.WorldPosition;
 
     public Node? GetTransformOfPanel(WayOfPayment way) => panelOf(way)?.Node;
 
-    public Node GetPayButtonTransform() => tree.Pay.Node;
+    public Node GetPayButtonTransform() => tree.payButton.Node;
 
-    public Node GetButtonTransformForTutorial() => tree.Pay.Node;
+    public Node GetButtonTransformForTutorial() => tree.payButton.Node;
 
     private static PlaceTileRoastingPlant? roastingPlant => GameState.GameStateInstance?.GetPlaceTileIfInGame<PlaceTileRoastingPlant>(PlaceTileType.RoastingPlant);
 
@@ -275,11 +275,19 @@ public sealed partial class RoastingPlantOverlay : Overlay
         tree.ChosenCardBack.Enabled = true;
     }
 
+    private Node? coffeeOf(WayOfPayment way) => way switch
+    {
+        WayOfPayment.PayWithGood => tree.goodCoffee,
+        WayOfPayment.PayWithLira => tree.liraCoffee,
+        WayOfPayment.PayWithCard => tree.cardCoffee,
+        _ => null,
+    };
+
     private PaymentPanel? panelOf(WayOfPayment way) => way switch
     {
-        WayOfPayment.PayWithGood => tree.GoodsPanel,
-        WayOfPayment.PayWithLira => tree.LiraPanel,
-        WayOfPayment.PayWithCard => tree.CardPanel,
+        WayOfPayment.PayWithGood => tree.payWithGoodsPanel,
+        WayOfPayment.PayWithLira => tree.payWithLiraPanel,
+        WayOfPayment.PayWithCard => tree.payWithCardsPanel,
         _ => null,
     };
 }

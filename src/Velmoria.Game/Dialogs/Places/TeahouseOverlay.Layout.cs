@@ -18,49 +18,59 @@ public sealed partial class TeahouseOverlay
     {
         public Parts()
         {
-            Throw = PlaceDialogFrame.MainAction("Throw", "Btn_Roll");
-            Rethrow = PlaceDialogFrame.SecondaryAction("Rethrow", "Btn_RollAgain");
-            DiceToFour = PlaceDialogFrame.SecondaryAction("DiceToFour", "Btn_DieToFour");
+            throwButton = PlaceDialogFrame.MainAction("Throw", "Btn_Roll");
+            rethrowButton = PlaceDialogFrame.SecondaryAction("Rethrow", "Btn_RollAgain");
+            diceToFourButton = PlaceDialogFrame.SecondaryAction("DiceToFour", "Btn_DieToFour");
             var wishRow = WishRow(out var less, out var more, out var wish);
             var dice = DiceUI.Create("Dice", out var diceUi);
             var coin = SpritesManager.GetCoinSprite();
-            Upper = DiceResultRow.Create("Upper", string.Empty, coin, Number(DefaultWish));
-            Lower = DiceResultRow.Create("Lower", string.Empty, coin, Number(LowestSum));
-            Less = less;
-            More = more;
-            Dice = diceUi;
-            WishAmounts = [wish, Upper.Amount];
+            var upper = DiceResultRow.Create("Upper", string.Empty, coin, Number(DefaultWish));
+            var lower = DiceResultRow.Create("Lower", string.Empty, coin, Number(LowestSum));
+            (higherLabel, higherSelection, upperCoinTransform) = (upper.Range, upper.Highlight, upper.Prize.Node);
+            (lowerLabel, lowerSelection, lowerCoinTransform) = (lower.Range, lower.Highlight, lower.Prize.Node);
+            lessButton = less;
+            moreButton = more;
+            this.dice = diceUi;
+            wishAmounts = [wish, upper.Amount];
             Root = PlaceDialogFrame.Build(nameof(TeahouseOverlay), out var frame,
-                [wishRow, Centre(dice, DieFace.Size), Upper.Node, Lower.Node], Throw, Rethrow, DiceToFour);
+                [wishRow, Centre(dice, DieFace.Size), upper.Node, lower.Node], throwButton, rethrowButton, diceToFourButton);
             Frame = frame;
-            Rethrow.SetActive(false);
-            DiceToFour.SetActive(false);
+            rethrowButton.SetActive(false);
+            diceToFourButton.SetActive(false);
         }
 
         public Node Root { get; }
 
         public PlaceDialogFrame.Parts Frame { get; }
 
-        public OverlayButton Throw { get; }
+        public OverlayButton throwButton { get; }
 
-        public OverlayButton Rethrow { get; }
+        public OverlayButton rethrowButton { get; }
 
-        public OverlayButton DiceToFour { get; }
+        public OverlayButton diceToFourButton { get; }
 
-        public Button More { get; }
+        public Button moreButton { get; }
 
-        public Button Less { get; }
+        public Button lessButton { get; }
 
         /// <summary>Every label that shows the called number.</summary>
-        public List<Label> WishAmounts { get; }
+        public List<Label> wishAmounts { get; }
 
-        public DiceUI Dice { get; }
+        public DiceUI dice { get; }
 
-        /// <summary>The row of a throw that reached the number: it pays the number.</summary>
-        public DiceResultRow Upper { get; }
+        /// <summary>The sums of the row of a throw that reached the number: it pays the number.</summary>
+        public Label higherLabel { get; }
 
-        /// <summary>The row of a throw below the number: it pays 2 lira.</summary>
-        public DiceResultRow Lower { get; }
+        public Image higherSelection { get; }
+
+        public Node upperCoinTransform { get; }
+
+        /// <summary>The sums of the row of a throw below the number: it pays 2 lira.</summary>
+        public Label lowerLabel { get; }
+
+        public Image lowerSelection { get; }
+
+        public Node lowerCoinTransform { get; }
 
         private static Node WishRow(out Button less, out Button more, out Label wish)
         {

@@ -31,54 +31,52 @@ public sealed partial class TeahouseOverlay
 
         writeRowLabels();
         var local = GameplayHelper.IsCurrentPlayerHumanAndLocal();
-        parts.Throw.AcceptInput(local);
-        parts.Rethrow.AcceptInput(local);
-        parts.DiceToFour.AcceptInput(local);
+        parts.throwButton.AcceptInput(local);
+        parts.rethrowButton.AcceptInput(local);
+        parts.diceToFourButton.AcceptInput(local);
     }
 
     private void showThrow(GameState game)
     {
         takeWishFromMove(game);
-        parts.Throw.SetActive(false);
+        parts.throwButton.SetActive(false);
         var hasRed = GameplayHelper.HasCurrentPlayerAbility(AbilityType.Red);
         var secondChance = hasRed && !GameplayHelper.WasTeahauseActionASuccess();
-        parts.Rethrow.SetActive(secondChance);
-        parts.DiceToFour.SetActive(secondChance);
+        parts.rethrowButton.SetActive(secondChance);
+        parts.diceToFourButton.SetActive(secondChance);
         var redUnused = !game.WasAbilityUsedInCurrentTurn(AbilityType.Red);
-        parts.Rethrow.SetButtonInteractible(redUnused);
-        parts.DiceToFour.SetButtonInteractible(redUnused);
+        parts.rethrowButton.SetButtonInteractible(redUnused);
+        parts.diceToFourButton.SetButtonInteractible(redUnused);
 
         var dice = TurnDice.LastThrow(game);
-        parts.Dice.SetResult(dice, TurnDice.Combine(TurnDice.AbilityDie(game), TurnDice.CardDie(game)));
-        var reached = dice is [var first, var second, ..] && first + second >= CurrentWishAmount;
-        parts.Upper.Light(reached);
-        parts.Lower.Light(!reached);
-        parts.More.Interactable = false;
-        parts.Less.Interactable = false;
+        parts.dice.SetResult(dice, TurnDice.Combine(TurnDice.AbilityDie(game), TurnDice.CardDie(game)));
+        var reached = dice is [var first, var second, ..] && first + second >= currentWishAmount;
+        lightRows(reached, !reached);
+        parts.moreButton.Interactable = false;
+        parts.lessButton.Interactable = false;
     }
 
     private void showBeforeThrow()
     {
-        parts.Dice.SetDefaultState();
-        parts.Rethrow.SetActive(false);
-        parts.DiceToFour.SetActive(false);
-        parts.Throw.SetActive(true);
-        parts.Throw.SetButtonInteractible(true);
-        parts.Upper.Light(false);
-        parts.Lower.Light(false);
-        parts.More.Interactable = CurrentWishAmount < MaxWish;
-        parts.Less.Interactable = CurrentWishAmount > MinWish;
+        parts.dice.SetDefaultState();
+        parts.rethrowButton.SetActive(false);
+        parts.diceToFourButton.SetActive(false);
+        parts.throwButton.SetActive(true);
+        parts.throwButton.SetButtonInteractible(true);
+        lightRows(false, false);
+        parts.moreButton.Interactable = currentWishAmount < MaxWish;
+        parts.lessButton.Interactable = currentWishAmount > MinWish;
     }
 
     /// <summary>After a throw the rows and labels follow the number thrown with, whatever this dialog held before.</summary>
     private void takeWishFromMove(GameState game)
     {
-        if (thrownWish(game) is not (>= MinWish and <= MaxWish and var wish) || wish == CurrentWishAmount)
+        if (thrownWish(game) is not (>= MinWish and <= MaxWish and var wish) || wish == currentWishAmount)
         {
             return;
         }
 
-        CurrentWishAmount = wish;
+        currentWishAmount = wish;
         labelAnimation?.Stop();
         labelAnimation = null;
         writeWishLabels(wish);
@@ -86,11 +84,18 @@ public sealed partial class TeahouseOverlay
     }
 
     /// <summary>The sums each row covers: from the number up, and from 2 to just below it.</summary>
+    /// <summary>Lights the row the throw landed on, at once, or puts both out.</summary>
+    private void lightRows(bool higher, bool lower)
+    {
+        Ui.Helpers.ImageProcessing.ChangeImageAlpha(parts.higherSelection, higher ? 1 : 0);
+        Ui.Helpers.ImageProcessing.ChangeImageAlpha(parts.lowerSelection, lower ? 1 : 0);
+    }
+
     private void writeRowLabels()
     {
-        var wish = CurrentWishAmount;
-        parts.Upper.Range.Text = wish >= MaxWish ? Number(MaxWish) : $"{Number(wish)}-{Number(MaxWish)}";
-        parts.Lower.Range.Text = wish <= MinWish ? Number(LowestSum) : $"{Number(LowestSum)}-{Number(wish - 1)}";
+        var wish = currentWishAmount;
+        parts.higherLabel.Text = wish >= MaxWish ? Number(MaxWish) : $"{Number(wish)}-{Number(MaxWish)}";
+        parts.lowerLabel.Text = wish <= MinWish ? Number(LowestSum) : $"{Number(LowestSum)}-{Number(wish - 1)}";
     }
 
     private const int LowestSum = 2;

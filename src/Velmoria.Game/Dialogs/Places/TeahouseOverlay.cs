@@ -42,11 +42,11 @@ public sealed partial class TeahouseOverlay : Overlay
     {
         this.parts = parts;
         IsPlaceTileOverlay = true;
-        parts.Throw.Button.OnClick.AddListener(OnThrowButtonClicked);
-        parts.DiceToFour.Button.OnClick.AddListener(OnDiceToFourButton);
-        parts.Rethrow.Button.OnClick.AddListener(OnRethrowButtonClicked);
-        parts.More.OnClick.AddListener(() => changeAmount(CurrentWishAmount + 1, true));
-        parts.Less.OnClick.AddListener(() => changeAmount(CurrentWishAmount - 1, true));
+        parts.throwButton.Button.OnClick.AddListener(OnThrowButtonClicked);
+        parts.diceToFourButton.Button.OnClick.AddListener(OnDiceToFourButton);
+        parts.rethrowButton.Button.OnClick.AddListener(OnRethrowButtonClicked);
+        parts.moreButton.OnClick.AddListener(() => changeAmount(currentWishAmount + 1, true));
+        parts.lessButton.OnClick.AddListener(() => changeAmount(currentWishAmount - 1, true));
         InitLastWishAmounts();
     }
 
@@ -63,15 +63,15 @@ public sealed partial class TeahouseOverlay : Overlay
     public event OnTeahouseButtonClickedEventHandler? OnRethrowClicked;
 
     /// <summary>The number called now.</summary>
-    public int CurrentWishAmount { get; private set; } = DefaultWish;
+    public int currentWishAmount { get; private set; } = DefaultWish;
 
-    public OverlayButton ThrowButton => parts.Throw;
+    public OverlayButton throwButton => parts.throwButton;
 
-    public OverlayButton RethrowButton => parts.Rethrow;
+    public OverlayButton rethrowButton => parts.rethrowButton;
 
-    public OverlayButton DiceToFourButton => parts.DiceToFour;
+    public OverlayButton diceToFourButton => parts.diceToFourButton;
 
-    public DiceUI Dice => parts.Dice;
+    public DiceUI dice => parts.dice;
 
     /// <summary>Every player is offered 6 again; called when a game starts.</summary>
     public void InitLastWishAmounts()
@@ -107,7 +107,7 @@ public sealed partial class TeahouseOverlay : Overlay
 
     /// <summary>Where the won lira start their flight: the lower row's coin below 3 lira, else the upper one's.</summary>
     public Vector3 GetCoinGlobalPosition(int amount) =>
-        (amount < UpperRowLira ? parts.Lower : parts.Upper).Prize.Node.WorldPosition;
+        (amount < UpperRowLira ? parts.lowerCoinTransform : parts.upperCoinTransform).WorldPosition;
 
     public void OnAcceptButtonClicked() => OnAcceptClicked?.Invoke();
 
@@ -117,10 +117,10 @@ public sealed partial class TeahouseOverlay : Overlay
 
     public override void Reset()
     {
-        parts.Rethrow.SetActive(false);
-        parts.DiceToFour.SetActive(false);
+        parts.rethrowButton.SetActive(false);
+        parts.diceToFourButton.SetActive(false);
         changeAmount(DefaultWish, true);
-        parts.Throw.SetActive(true);
+        parts.throwButton.SetActive(true);
         firstShowedOnce = false;
     }
 
@@ -131,7 +131,7 @@ public sealed partial class TeahouseOverlay : Overlay
             return;
         }
 
-        HandOverFocus(parts.DiceToFour.IsActive ? parts.DiceToFour.Node : parts.Throw.IsActive ? parts.Throw.Node : null);
+        HandOverFocus(parts.diceToFourButton.IsActive ? parts.diceToFourButton.Node : parts.throwButton.IsActive ? parts.throwButton.Node : null);
     }
 
     private static PlayerColor currentColor => GameState.GameStateInstance?.CurrentPlayer?.PlayerColor ?? PlayerColor.NoColor;
@@ -143,18 +143,18 @@ public sealed partial class TeahouseOverlay : Overlay
             return;
         }
 
-        OnThrowClicked.Invoke(CurrentWishAmount);
-        lastWishAmounts[currentColor] = CurrentWishAmount;
+        OnThrowClicked.Invoke(currentWishAmount);
+        lastWishAmounts[currentColor] = currentWishAmount;
     }
 
     private void changeAmount(int amount, bool animate)
     {
-        if (amount == CurrentWishAmount)
+        if (amount == currentWishAmount)
         {
             return;
         }
 
-        CurrentWishAmount = amount;
+        currentWishAmount = amount;
         Refresh();
         labelAnimation?.Stop();
         labelAnimation = null;
@@ -170,25 +170,25 @@ public sealed partial class TeahouseOverlay : Overlay
 
     private IEnumerator AnimateWishLabels(int amount)
     {
-        foreach (var label in parts.WishAmounts.Skip(1))
+        foreach (var label in parts.wishAmounts.Skip(1))
         {
             StartRoutine(Ui.Tweening.TweenUI.FadeTextToAlpha(label, 0, LabelFadeSeconds, this));
         }
 
-        yield return Ui.Tweening.TweenUI.FadeTextToAlpha(parts.WishAmounts[0], 0, LabelFadeSeconds, this);
+        yield return Ui.Tweening.TweenUI.FadeTextToAlpha(parts.wishAmounts[0], 0, LabelFadeSeconds, this);
         writeWishLabels(amount, keepAlpha: true);
-        foreach (var label in parts.WishAmounts.Skip(1))
+        foreach (var label in parts.wishAmounts.Skip(1))
         {
             StartRoutine(Ui.Tweening.TweenUI.FadeTextToAlpha(label, 1, LabelFadeSeconds, this));
         }
 
-        yield return Ui.Tweening.TweenUI.FadeTextToAlpha(parts.WishAmounts[0], 1, LabelFadeSeconds, this);
+        yield return Ui.Tweening.TweenUI.FadeTextToAlpha(parts.wishAmounts[0], 1, LabelFadeSeconds, this);
         labelAnimation = null;
     }
 
     private void writeWishLabels(int amount, bool keepAlpha = false)
     {
-        foreach (var label in parts.WishAmounts)
+        foreach (var label in parts.wishAmounts)
         {
             label.Text = amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
             if (!keepAlpha)

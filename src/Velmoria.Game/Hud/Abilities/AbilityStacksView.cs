@@ -19,8 +19,8 @@ public sealed class AbilityStacksView
         Right = right;
         BuyLeft = buyLeft;
         BuyRight = buyRight;
-        LeftIcon = leftIcon;
-        RightIcon = rightIcon;
+        leftButtonIcon = leftIcon;
+        rightButtonIcon = rightIcon;
     }
 
     public Node Node { get; }
@@ -34,9 +34,9 @@ public sealed class AbilityStacksView
     public OverlayButton BuyRight { get; }
 
     /// <summary>The ability's badge on each buy button; a bought tile starts its flight there.</summary>
-    public Image LeftIcon { get; }
+    public Image leftButtonIcon { get; }
 
-    public Image RightIcon { get; }
+    public Image rightButtonIcon { get; }
 
     public static AbilityStacksView Create(string name)
     {

@@ -45,9 +45,9 @@ public sealed class TavernAbilityPanel : Component
         var stacks = AbilityStacksView.Create(name);
         panel = new TavernAbilityPanel(stacks);
         stacks.Node.Add(panel);
-        stacks.LeftIcon.Sprite = SpritesManager.GetMosqueIconForAbilityType(AbilityType.ExtraMovment, true);
-        stacks.RightIcon.Sprite = SpritesManager.GetMosqueIconForAbilityType(AbilityType.FreeMeetings, true);
-        stacks.LeftIcon.Color = stacks.RightIcon.Color = Engine.Color.White;
+        stacks.leftButtonIcon.Sprite = SpritesManager.GetMosqueIconForAbilityType(AbilityType.ExtraMovment, true);
+        stacks.rightButtonIcon.Sprite = SpritesManager.GetMosqueIconForAbilityType(AbilityType.FreeMeetings, true);
+        stacks.leftButtonIcon.Color = stacks.rightButtonIcon.Color = Engine.Color.White;
         return stacks.Node;
     }
 
@@ -96,8 +96,8 @@ public sealed class TavernAbilityPanel : Component
     /// <summary>Where a bought tile starts its flight: the badge on its stack's button.</summary>
     public Vector3 GetButtonPositionForAbilityType(AbilityType abilityType) => abilityType switch
     {
-        AbilityType.FreeMeetings => stacks.RightIcon.Node.WorldPosition,
-        AbilityType.ExtraMovment => stacks.LeftIcon.Node.WorldPosition,
+        AbilityType.FreeMeetings => stacks.rightButtonIcon.Node.WorldPosition,
+        AbilityType.ExtraMovment => stacks.leftButtonIcon.Node.WorldPosition,
         _ => Vector3.Zero,
     };
 

@@ -81,7 +81,7 @@ public sealed partial class TavernPellivarPanel
                 return false;
             }
 
-            start = parts.PlayersCoffee.Node.WorldPosition;
+            start = parts.playersCoffee.Node.WorldPosition;
             end = parts.CoffeeSlots[pellivarGoodId].Node.WorldPosition;
         }
         else
@@ -95,9 +95,9 @@ public sealed partial class TavernPellivarPanel
             end = parts.DemandSlots[pellivarGoodId].Node.WorldPosition;
         }
 
-        parts.Flights.EndScale = 1;
-        parts.Flights.SetSprite(SpritesManager.GetGoodSprite(goodType));
-        parts.Flights.StartAddAnimationOfNewObject(start, end, new Vector3(playerGoodScale));
+        parts.goodsAnimationManager.EndScale = 1;
+        parts.goodsAnimationManager.SetSprite(SpritesManager.GetGoodSprite(goodType));
+        parts.goodsAnimationManager.StartAddAnimationOfNewObject(start, end, new Vector3(playerGoodScale));
         return true;
     }
 }

@@ -72,37 +72,37 @@ public sealed partial class TavernPellivarPanel
                 .With(UiTheme.Icon("Ruby", SpritesManager.GetSpriteFromUIAtlas("ruby"), out _).Sized(Slot, Slot))
                 .With(UiTheme.Body("Words", LanguageManager.GetLocalized("Dialog_TavernGet"), out _, Engine.Text.TextAlignment.MiddleLeft)
                     .Sized(flexibleWidth: 1));
-            TipButton = PlaceDialogFrame.MainAction("TipButton", "Btn_TavernDeal");
-            AllPellivarElements = new Node("Deal")
+            pellivarButtonAction = PlaceDialogFrame.MainAction("TipButton", "Btn_TavernDeal");
+            allPellivarElementTransform = new Node("Deal")
             {
                 new VerticalLayout { Spacing = Spacing.XSmall, ControlChildWidth = true, ForceExpandWidth = true },
             }.With(demandLine, nextLine, getLine);
             var layer = new Node("Flights").Fill();
             layer.GetOrAddComponent<LayoutElement>().IgnoreLayout = true;
-            Flights = GoodsFlights.Create(layer);
+            goodsAnimationManager = GoodsFlights.Create(layer);
             Root = new Node(name)
             {
                 new VerticalLayout { Spacing = Spacing.Small, ChildAlignment = Engine.Text.TextAlignment.UpperCenter, ControlChildWidth = true, ForceExpandWidth = true },
-            }.With(playerLine, AllPellivarElements, Centre(TipButton.Node), layer);
-            Header = header;
-            Avatar = avatarImage;
-            PlayersCoffee = coffee;
-            CoffeeLabel = coffeeLabel;
+            }.With(playerLine, allPellivarElementTransform, Centre(pellivarButtonAction.Node), layer);
+            headerBackground = header;
+            this.avatar = avatarImage;
+            playersCoffee = coffee;
+            this.coffeeLabel = coffeeLabel;
         }
 
         public Node Root { get; }
 
-        public Image Header { get; }
+        public Image headerBackground { get; }
 
-        public Image Avatar { get; }
+        public Image avatar { get; }
 
         /// <summary>The player's goods in the order jewellery, fabric, spice, fruit; their flights start here.</summary>
         public List<Image> PlayersGoods { get; }
 
-        public Image PlayersCoffee { get; }
+        public Image playersCoffee { get; }
 
         /// <summary>The coffee left after paying the deal.</summary>
-        public Label CoffeeLabel { get; }
+        public Label coffeeLabel { get; }
 
         public List<Image> DemandSlots { get; }
 
@@ -110,11 +110,11 @@ public sealed partial class TavernPellivarPanel
 
         public List<Image> NextSlots { get; }
 
-        public Node AllPellivarElements { get; }
+        public Node allPellivarElementTransform { get; }
 
-        public OverlayButton TipButton { get; }
+        public OverlayButton pellivarButtonAction { get; }
 
-        public AnimationManagerUI Flights { get; }
+        public AnimationManagerUI goodsAnimationManager { get; }
 
         private static Node Line(string name, string? captionKey)
         {

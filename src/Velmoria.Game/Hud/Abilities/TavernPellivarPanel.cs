@@ -46,15 +46,15 @@ public sealed partial class TavernPellivarPanel : Component
     }
 
     /// <summary>The deal's button; the Tavern dialog listens to it.</summary>
-    public OverlayButton pellivarButtonAction => parts.TipButton;
+    public OverlayButton pellivarButtonAction => parts.pellivarButtonAction;
 
     /// <summary>Flies one good at a time from the player's icons into the deal.</summary>
-    public AnimationManagerUI goodsAnimationManager => parts.Flights;
+    public AnimationManagerUI goodsAnimationManager => parts.goodsAnimationManager;
 
     /// <summary>The goods being flown now, or null.</summary>
     public int[]? AutoSelectedGoods => autoSelectedGoods;
 
-    public bool IsAnimating => goodAnimationIsGoing || autoSelectedGoods is not null || parts.Flights.IsAnimating;
+    public bool IsAnimating => goodAnimationIsGoing || autoSelectedGoods is not null || parts.goodsAnimationManager.IsAnimating;
 
     public static Node Create(string name, out TavernPellivarPanel panel)
     {
@@ -79,9 +79,9 @@ public sealed partial class TavernPellivarPanel : Component
             return;
         }
 
-        parts.Header.Color = PlayerColors.Of(player.PlayerColor);
-        parts.Avatar.Sprite = SpritesManager.GetPlayerAvatarFromPlayerColor(player.PlayerColor);
-        parts.Avatar.Color = Engine.Color.White;
+        parts.headerBackground.Color = PlayerColors.Of(player.PlayerColor);
+        parts.avatar.Sprite = SpritesManager.GetPlayerAvatarFromPlayerColor(player.PlayerColor);
+        parts.avatar.Color = Engine.Color.White;
         if (game.GetPlaceTileIfInGame(PlaceTileType.Tavern) is not PlaceTileTavern tavern)
         {
             return;
@@ -93,15 +93,15 @@ public sealed partial class TavernPellivarPanel : Component
         showPlayersGoods(held, demand, coffee);
         setPellivar(demand, held);
         startFlights(demand, coffee);
-        parts.TipButton.SetButtonInteractible(tavern.CheckIfPlayerCanPayPellivar(player));
-        parts.TipButton.AcceptInput(GameplayHelper.IsCurrentPlayerHumanAndLocal());
+        parts.pellivarButtonAction.SetButtonInteractible(tavern.CheckIfPlayerCanPayPellivar(player));
+        parts.pellivarButtonAction.AcceptInput(GameplayHelper.IsCurrentPlayerHumanAndLocal());
     }
 
     /// <summary>The player's coffee, for the tutorial's highlight.</summary>
-    public Node GetPlayerCoffeeTransform() => parts.PlayersCoffee.Node;
+    public Node GetPlayerCoffeeTransform() => parts.playersCoffee.Node;
 
     /// <summary>Everything of the deal, for the tutorial's highlight.</summary>
-    public Node GetAllPellivarElementsTransform() => parts.AllPellivarElements;
+    public Node GetAllPellivarElementsTransform() => parts.allPellivarElementTransform;
 
     /// <summary>Drops the working copy; nothing in the game asks for it.</summary>
     public void Reset(PlaceTileType tileType) => playersGoodsModel.Reset();
@@ -126,8 +126,8 @@ public sealed partial class TavernPellivarPanel : Component
         }
 
         var left = coffee - PlaceTileTavern.CoffeeCostForPellivarAction;
-        parts.CoffeeLabel.Text = (left > 0 ? left : 0).ToString(CultureInfo.InvariantCulture);
-        ImageProcessing.ChangeImageAlpha(parts.PlayersCoffee, left > 0 ? alphaValueForAvailable : alphaValueForDisable);
+        parts.coffeeLabel.Text = (left > 0 ? left : 0).ToString(CultureInfo.InvariantCulture);
+        ImageProcessing.ChangeImageAlpha(parts.playersCoffee, left > 0 ? alphaValueForAvailable : alphaValueForDisable);
         for (var slot = 1; slot <= parts.CoffeeSlots.Count; slot++)
         {
             ImageProcessing.ChangeImageAlpha(parts.CoffeeSlots[slot - 1], coffee >= slot ? alphaValueForAvailable : alphaValueForDisable);

@@ -33,7 +33,7 @@ public sealed partial class BottomPanel
     private sealed record BarButton(Node Node, Button Button, BottomPanelButton Element, GamepadControllIcon? Glyph);
 
     private sealed record Parts(
-        Node Full, Node FiveBackground, Node Left, Node Central, Node Right, Node HintContainer,
+        Node fullBackground, Node fivePlayerBackground, Node leftButtonsContent, Node centralButtonsContent, Node rightButtonsContent, Node HintContainer,
         BarButton Back, BarButton Next, BarButton Map, BarButton Cards, BarButton Exit, BarButton OnlyCards,
         BarButton SkipReplay, BarButton ExtraMove, BarButton[] Slots);
 
@@ -143,7 +143,7 @@ public sealed partial class BottomPanel
     private void chooseBackground()
     {
         var five = GameState.GameStateInstance is { IsQuivelleOnForThisPlay: false, NumberOfPlayers: FivePlayers };
-        parts.FiveBackground.SetActive(five);
-        parts.Full.SetActive(!five);
+        parts.fivePlayerBackground.SetActive(five);
+        parts.fullBackground.SetActive(!five);
     }
 }

@@ -50,7 +50,7 @@ public sealed partial class BottomPanel
     public void SetEndTurnDetailedPhase()
     {
         SetEndTurnPhase();
-        parts.Right.SetActive(false);
+        parts.rightButtonsContent.SetActive(false);
     }
 
     public void SetAfterTileActionPhase()
@@ -91,8 +91,8 @@ public sealed partial class BottomPanel
     {
         parts.OnlyCards.Node.SetActive(true);
         hide(parts.Back, parts.Map, parts.Cards);
-        parts.Central.SetActive(false);
-        parts.Right.SetActive(false);
+        parts.centralButtonsContent.SetActive(false);
+        parts.rightButtonsContent.SetActive(false);
         OnlyExit = withBack;
         parts.Exit.Node.SetActive(withBack);
     }
@@ -127,7 +127,7 @@ public sealed partial class BottomPanel
         MapMode = false;
         pulseExit(false);
         parts.OnlyCards.Node.SetActive(false);
-        foreach (var group in new[] { parts.Left, parts.Central, parts.Right })
+        foreach (var group in new[] { parts.leftButtonsContent, parts.centralButtonsContent, parts.rightButtonsContent })
         {
             group.SetActive(true);
         }

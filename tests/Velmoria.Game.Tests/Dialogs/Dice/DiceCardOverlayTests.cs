@@ -31,7 +31,7 @@ public sealed class DiceCardOverlayTests : IDisposable
         dialog.OnRollClicked += () => rolls++;
         dialog.Show(null);
         ui.Seconds(0.6);
-        ui.Click(dialog.RollButton.Node);
+        ui.Click(dialog.rollButton.Node);
 
         game.Card(BonusCardType.RollForPrice, dice: [die1, die2]);
         dialog.Show(null);
@@ -40,7 +40,7 @@ public sealed class DiceCardOverlayTests : IDisposable
         Assert.Equal(1, rolls);
         Assert.Equal(lit, LitFaces(dialog));
         Assert.Equal((label1, label2), (Text(dialog, "Die1Result"), Text(dialog, "Die2Result")));
-        Assert.Equal(DialogLooks.Disabled.Normal, dialog.RollButton.Button.Colors.Normal);
+        Assert.Equal(DialogLooks.Disabled.Normal, dialog.rollButton.Button.Colors.Normal);
         Assert.Equal([GoodType.NoType, GoodType.Yellow, GoodType.Green, GoodType.Red, GoodType.Blue, GoodType.Coffee],
             Enumerable.Range(1, 6).Select(RollForPriceOverlay.GetPriceTypeBasedOnRoll));
     }
@@ -61,8 +61,8 @@ public sealed class DiceCardOverlayTests : IDisposable
 
         Assert.False(dialog.IsThrown);
         Assert.Empty(LitFaces(dialog));
-        Assert.True(dialog.RollButton.Button.Interactable);
-        Assert.Equal(DialogLooks.Enabled.Normal, dialog.RollButton.Button.Colors.Normal);
+        Assert.True(dialog.rollButton.Button.Interactable);
+        Assert.Equal(DialogLooks.Enabled.Normal, dialog.rollButton.Button.Colors.Normal);
         Assert.Equal("= ?", Text(dialog, "Die1Result"));
     }
 
@@ -81,8 +81,8 @@ public sealed class DiceCardOverlayTests : IDisposable
         ui.Seconds(0.6);
 
         Assert.Equal([2, 6], LitFaces(dialog));
-        Assert.Equal("dice_red_dots6", dialog.Die2.Face.Face.Sprite?.Name);
-        Assert.Equal("dice_dots2", dialog.Die1.Face.Face.Sprite?.Name);
+        Assert.Equal("dice_red_dots6", dialog.die2.Face.Face.Sprite?.Name);
+        Assert.Equal("dice_dots2", dialog.die1.Face.Face.Sprite?.Name);
     }
 
     [Fact]
@@ -95,16 +95,16 @@ public sealed class DiceCardOverlayTests : IDisposable
         dialog.Show(null);
         ui.Seconds(0.6);
 
-        Assert.False(dialog.ChangeButton.Button.Interactable);
+        Assert.False(dialog.changeButton.Button.Interactable);
         Assert.True(dialog.Root.FindInTree("FirstDie")!.FindInTree("Coin")!.ActiveSelf);
         Assert.Equal("ic_goods_blue", dialog.Root.FindInTree("SecondDie")!.FindInTree("Price")!.GetComponent<Image>()!.Sprite?.Name);
 
-        ui.Click(dialog.SecondDieButton.Node);
-        Assert.Equal((false, true), (dialog.FirstDieButton.IsInteractible, dialog.SecondDieButton.IsInteractible));
+        ui.Click(dialog.secondDieToChangeButton.Node);
+        Assert.Equal((false, true), (dialog.firstDieToChangeButton.IsInteractible, dialog.secondDieToChangeButton.IsInteractible));
         Assert.Equal((DialogLooks.Disabled.Normal, DialogLooks.Enabled.Selected),
-            (dialog.FirstDieButton.Button.Colors.Selected, dialog.SecondDieButton.Button.Colors.Selected));
-        ui.Click(dialog.ChangeButton.Node);
-        ui.Click(dialog.ChangeButton.Node);
+            (dialog.firstDieToChangeButton.Button.Colors.Selected, dialog.secondDieToChangeButton.Button.Colors.Selected));
+        ui.Click(dialog.changeButton.Node);
+        ui.Click(dialog.changeButton.Node);
 
         Assert.Equal([1], sent);
     }

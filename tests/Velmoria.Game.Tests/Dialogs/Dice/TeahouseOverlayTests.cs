@@ -32,10 +32,10 @@ public sealed class TeahouseOverlayTests : IDisposable
         dialog.OnThrowClicked += throws.Add;
         dialog.Show(true);
         ui.Seconds(0.6);
-        Assert.Equal(TeahouseOverlay.DefaultWish, dialog.CurrentWishAmount);
+        Assert.Equal(TeahouseOverlay.DefaultWish, dialog.currentWishAmount);
 
         Press("More", 3);
-        ui.Click(dialog.ThrowButton.Node);
+        ui.Click(dialog.throwButton.Node);
         Assert.Equal([9], throws);
         Assert.Equal("9", Text("Wish"));
 
@@ -44,7 +44,7 @@ public sealed class TeahouseOverlayTests : IDisposable
         ui.Seconds(0.6);
         dialog.Show(true);
         ui.Seconds(0.6);
-        Assert.Equal(9, dialog.CurrentWishAmount);
+        Assert.Equal(9, dialog.currentWishAmount);
         Assert.Equal(TeahouseOverlay.DefaultWish, dialog.LastWishAmountOf(PlayerColor.Blue));
     }
 
@@ -58,7 +58,7 @@ public sealed class TeahouseOverlayTests : IDisposable
 
         Press(button, presses);
 
-        Assert.Equal(wish, dialog.CurrentWishAmount);
+        Assert.Equal(wish, dialog.currentWishAmount);
         Assert.False(Find<Engine.Ui.Widgets.Button>(button).Interactable);
         Assert.Equal((upper, lower), (RowRange("Upper"), RowRange("Lower")));
     }
@@ -73,14 +73,14 @@ public sealed class TeahouseOverlayTests : IDisposable
         dialog.Show(false);
         ui.Seconds(0.6);
 
-        Assert.False(dialog.ThrowButton.IsActive);
+        Assert.False(dialog.throwButton.IsActive);
         Assert.Equal((upper, !upper), (Lit("Upper"), Lit("Lower")));
-        Assert.Equal(missed, dialog.RethrowButton.IsActive && dialog.DiceToFourButton.IsActive);
-        Assert.True(dialog.RethrowButton.IsInteractible);
+        Assert.Equal(missed, dialog.rethrowButton.IsActive && dialog.diceToFourButton.IsActive);
+        Assert.True(dialog.rethrowButton.IsInteractible);
 
         game.RedTile(1, die1, 4);
         dialog.Refresh();
-        Assert.False(dialog.RethrowButton.IsInteractible || dialog.DiceToFourButton.IsInteractible);
+        Assert.False(dialog.rethrowButton.IsInteractible || dialog.diceToFourButton.IsInteractible);
     }
 
     [Fact]
@@ -90,7 +90,7 @@ public sealed class TeahouseOverlayTests : IDisposable
         dialog.Show(false);
         ui.Seconds(0.6);
 
-        Assert.Equal((9, "9", "9-12"), (dialog.CurrentWishAmount, Text("Wish"), RowRange("Upper")));
+        Assert.Equal((9, "9", "9-12"), (dialog.currentWishAmount, Text("Wish"), RowRange("Upper")));
         Assert.True(Lit("Lower"));
     }
 
@@ -110,7 +110,7 @@ public sealed class TeahouseOverlayTests : IDisposable
         dialog.Show(false);
         ui.Seconds(0.6);
 
-        Assert.Equal((first, second), (dialog.Dice.First.Face.Sprite?.Name, dialog.Dice.Second.Face.Sprite?.Name));
+        Assert.Equal((first, second), (dialog.dice.First.Face.Sprite?.Name, dialog.dice.Second.Face.Sprite?.Name));
     }
 
     [Fact]
@@ -120,8 +120,8 @@ public sealed class TeahouseOverlayTests : IDisposable
         dialog.Show(true);
         ui.Seconds(0.6);
 
-        Assert.False(dialog.ThrowButton.Button.Interactable);
-        Assert.Equal(DialogLooks.Enabled.Normal, dialog.ThrowButton.Button.Colors.Normal);
+        Assert.False(dialog.throwButton.Button.Interactable);
+        Assert.Equal(DialogLooks.Enabled.Normal, dialog.throwButton.Button.Colors.Normal);
     }
 
     private PlaceTileActionPlayerAction Wish(int wish) => new(game.CurrentPlayerId, PlaceTileType.TeaHouse) { MoneyAmountWish = wish };
