@@ -21,6 +21,8 @@ using Velmoria.Model.Saves;
 using Velmoria.Model.Settings;
 using Velmoria.Model.Setup;
 using Velmoria.Model.Vocabulary;
+using Velmoria.Protocol.Rooms;
+using Velmoria.Protocol.Values;
 
 namespace Velmoria.DevTools.Shots;
 
@@ -216,7 +218,7 @@ internal static class OnlineShots
         scene.Stage.Ui.Pointer.Select(lobby.userListPanel.GetAllUserListElements()[^1].Selectable);
     }
 
-    /// <summary>The room's details with the pad awake: its focus on the back button, as no computer's row has a button.</summary>
+    /// <summary>The room's details with the pad awake: its focus on the guest's add button, the one row that offers a button.</summary>
     private static void RoomInfoByPad(Scene scene)
     {
         RoomInfo(scene);
@@ -315,29 +317,35 @@ internal static class OnlineShots
         }
     }
 
-    /// <summary>The details of a started room of three, the player and two computers, opened over its game.</summary>
+    /// <summary>
+    /// The details of a started room of five opened over its game: the player, a guest who is not a friend, so its row offers
+    /// the add button, and three computers; the guest and one computer have names as long as the server takes, the guest's too wide for its line.
+    /// </summary>
     private static void RoomInfo(Scene scene)
     {
         var helper = scene.Helper;
-        scene.Until(() => helper.CreateRoom(new MultiplayerHelper.NewRoomSettings(OnlineShotServer.LongName, 3, Synchronous: true, NeutralAssistants: true)), "a room made");
+        var guest = scene.Guest();
+        scene.Until(() => helper.CreateRoom(new MultiplayerHelper.NewRoomSettings(OnlineShotServer.LongName, RoomInfoSeats, Synchronous: true, NeutralAssistants: true)), "a room made");
         scene.Until(() => helper.IsConnectedAndInRoom, "the player's own room");
+        var room = helper.CurrentRoom!.RoomId;
         scene.Until(() => helper.TakePlayerColorForLocalPlayer((int)PlayerColor.Blue), "a colour asked for");
         scene.Until(() => helper.GetLocalPlayerColor() == (int)PlayerColor.Blue, "the player's colour");
-        foreach (var (type, name) in new[] { (PlayerType.AIHard, OnlineShotServer.LongPlayerName), (PlayerType.AIEasy, "Aldo") })
+        scene.Until(() => guest.InLobby, "the guest in the lobby");
+        Assert(guest.Join(room), "the guest's join");
+        scene.Until(() => guest.In(room) && helper.GetAmountOfPlayerInRoom() == 2, "the guest in the room");
+        Assert(guest.TakeColour((int)PlayerColor.Yellow), "the guest's colour");
+        scene.Until(() => helper.CurrentRoom?[RoomKeys.Of(RoomKeys.PlayerColor, (int)PlayerColor.Yellow)]?.SameAs(TaggedValue.Of(guest.Actor)) == true, "the guest's colour taken");
+        foreach (var (type, name) in new[] { (PlayerType.AIHard, OnlineShotServer.LongPlayerName), (PlayerType.AIEasy, "Aldo"), (PlayerType.AIMedium, "Ottavio") })
         {
             var seats = helper.GetAmountOfPlayerInRoom();
-            helper.AddAIPlayerToRoom(type, name);
+            Assert(helper.AddAIPlayerToRoom(type, name), "a computer seat");
             scene.Until(() => helper.GetAmountOfPlayerInRoom() > seats, "a computer seat");
         }
 
-        // The last seat of a full room to be ready starts the game; the host's start covers a room that did not.
-        helper.SetLocalPlayerReadyToPlay();
-        scene.Until(() => helper.IsGameStarted() || helper.CanGameBeStartedByLocalPlayer(), "the room ready");
-        if (!helper.IsGameStarted())
-        {
-            helper.StartGame();
-        }
-
+        // The guest has no stage to send the start with, so the player is the last to be ready, whose ready flag starts the full room.
+        Assert(guest.GetReady(), "the guest ready");
+        scene.Until(() => helper.GetPlayersReadyList().Count(ready => ready) == 1, "the guest's ready flag");
+        Assert(helper.SetLocalPlayerReadyToPlay(), "the player ready");
         scene.Until(helper.IsGameStarted, "the game started");
         scene.Until(() => helper.GetRemoteLog().Length > 0, "the room's game");
         scene.Keep(GameState.UseCurrent(null));
@@ -347,12 +355,16 @@ internal static class OnlineShots
         var views = OnlineRoomViews.Mount(screen);
         scene.Settle();
         views.ShowRoomInfo();
-        scene.Until(() => views.RoomInfo.roomName.Text.Length > 0 && views.RoomInfo.playersList.Count == 3, "the room's details");
+        scene.Until(() => views.RoomInfo.roomName.Text.Length > 0 && views.RoomInfo.playersList.Count == RoomInfoSeats, "the room's details");
     }
+
+    private const int RoomInfoSeats = 5;
 
     /// <summary>The menu of one shot, and the waits of a scene whose answers come over real sockets.</summary>
     private sealed class Scene(MainMenuNavigator navigator, HeadlessHost host, List<IDisposable> scopes)
     {
+        private readonly List<OnlineShotGuest> guests = [];
+
         public Stage Stage => host.Stage;
 
         /// <summary>Undone once the shot is taken.</summary>
@@ -380,6 +392,15 @@ internal static class OnlineShots
         }
 
         public void Settle() => host.StepFrames(SettleFrames / 3);
+
+        /// <summary>A second human signed up for this shot under a name wider than a row's line, pumped by every wait and gone when the shot is taken.</summary>
+        public OnlineShotGuest Guest()
+        {
+            var guest = OnlineShotGuest.SignUp(OnlineShotServer.NextAccount(), OnlineShotServer.NextWideName());
+            guests.Add(guest);
+            Keep(guest);
+            return guest;
+        }
 
         /// <summary>A pad plugged in and pressed, so the game shows the pad's focus as it does for a player holding one.</summary>
         public void WakePad()
@@ -421,6 +442,7 @@ internal static class OnlineShots
                 }
 
                 host.Step();
+                guests.ForEach(guest => guest.Pump());
                 Thread.Sleep(2);
             }
         }

@@ -3,6 +3,7 @@ using Velmoria.Engine.Tweens;
 using Velmoria.Engine.Ui;
 using Velmoria.Engine.Ui.Layout;
 using Velmoria.Engine.Ui.Widgets;
+using Velmoria.Game.Hud.Players;
 using Velmoria.Game.Online;
 using Velmoria.Game.Online.Friends;
 using Velmoria.Game.OnlineUi.Messages;
@@ -31,6 +32,9 @@ public sealed class RoomInfoPlayersListElement : Component
     private Tween? loadingTween;
     private bool requesting;
     private string? lastSeenOf;
+    private string playerName = string.Empty;
+    private float nameFittedTo = -1;
+    private Node buttons = null!;
 
     public delegate void OnAddToFriendsButtonClickedEventHandler(RoomInfoPlayersListElement sender);
 
@@ -89,12 +93,7 @@ public sealed class RoomInfoPlayersListElement : Component
                 UiTheme.Body("Name", string.Empty, out var name, Engine.Text.TextAlignment.MiddleLeft).Sized(height: Spacing.Large),
                 row.onlineContent,
                 UiTheme.Caption("Note", string.Empty, out var note).Sized(height: Spacing.Medium));
-        name.Bold = true;
-        name.Wrap = false;
-        name.Markup = false;
-
-        // A name as long as the server takes is cut at the edge of its line.
-        name.Node.AddComponent(new RectMask());
+        (name.Bold, name.Wrap, name.Markup, name.BestFit, name.MinSize) = (true, false, false, true, TypeScale.MinimumFit);
         note.Alignment = Engine.Text.TextAlignment.MiddleLeft;
         note.Wrap = false;
         var add = UiTheme.SecondaryButton("Add Friend", LanguageManager.GetLocalized(MessagesTexts.AddFriend), out var addButton, out _).Sized(Spacing.ButtonMinWidth);
@@ -108,7 +107,7 @@ public sealed class RoomInfoPlayersListElement : Component
             face,
             UiTheme.Icon("Computer", null, out var computer).Sized(Spacing.XLarge, Spacing.XLarge),
             words,
-            new Node("Buttons") { new HorizontalLayout { ChildAlignment = Engine.Text.TextAlignment.MiddleRight } }.Sized(Spacing.ButtonMinWidth).With(add, remove),
+            row.buttons = new Node("Buttons") { new HorizontalLayout { ChildAlignment = Engine.Text.TextAlignment.MiddleRight } }.Sized(Spacing.ButtonMinWidth).With(add, remove),
             Underline("Underline", out var normal).Pin(NodeLayout.Bottom, new System.Numerics.Vector2(0, 2)),
             Underline("Short Underline", out var shortLine).Pin(NodeLayout.Bottom, new System.Numerics.Vector2(0, 2)));
         normal.Node.Rect.AnchorMin = NodeLayout.BottomLeft;
@@ -128,10 +127,19 @@ public sealed class RoomInfoPlayersListElement : Component
         return new Node(name) { line, new LayoutElement { IgnoreLayout = true } };
     }
 
+    /// <summary>Shows the player; the row's layout is rebuilt at once, its name getting the buttons' room where no button shows.</summary>
     public void Setup(PlayerInfo playerInfo)
     {
+        fill(playerInfo);
+        buttons.SetActive(addToFriendsButton.Node.ActiveSelf || removeFriendButton.Node.ActiveSelf);
+        LayoutRebuilder.Rebuild(Node);
+        fitName();
+    }
+
+    private void fill(PlayerInfo playerInfo)
+    {
         var helper = MultiplayerHelper.Instance;
-        nameLabel.Text = GameplayHelper.GetPlayerNameProfantiyCheckedForPlayerId(playerInfo.ID);
+        showName(GameplayHelper.GetPlayerNameProfantiyCheckedForPlayerId(playerInfo.ID));
         avatarIcon.ShowSprite(SpritesManager.GetPlayerAvatarFromPlayerColor(playerInfo.PlayerColor));
         BackendId = helper?.GetBackendIDFromPlayerInGameId(playerInfo.ID) ?? string.Empty;
         if (playerInfo.PlayerType != PlayerType.Human)
@@ -172,6 +180,36 @@ public sealed class RoomInfoPlayersListElement : Component
             thatsYouLabel.Node.SetActive(false);
         }
     }
+
+    /// <summary>A name too long for its line ends with an ellipsis, as the players' panels cut theirs.</summary>
+    private void showName(string name)
+    {
+        playerName = name;
+        nameFittedTo = -1;
+        fitName();
+    }
+
+    private void fitName()
+    {
+        var width = nameLabel.Node.Rect.Size.X;
+        if (width <= 0)
+        {
+            // Until the row is laid out the whole name shows; the first frame with a width cuts it.
+            nameLabel.Text = playerName;
+            return;
+        }
+
+        if (MathF.Abs(width - nameFittedTo) < 0.5f)
+        {
+            return;
+        }
+
+        nameFittedTo = width;
+        NameFit.Shorten(nameLabel, playerName, width);
+    }
+
+    /// <summary>The line's width follows the screen, so a name is fitted again whenever it changes.</summary>
+    protected override void LateUpdate() => fitName();
 
     private void showNote(string text)
     {
