@@ -128,7 +128,7 @@ public sealed class RoomInfoPadTests
         if (focused.IsDescendantOf(panel.playersScroll.Content!))
         {
             var (box, view) = (ring!.Rect.WorldRect, panel.playersScroll.Viewport!.Rect.WorldRect);
-            Assert.True(view.Contains(box.Min) && view.Contains(box.Max), $"the list's edge cuts the ring: ring {box}, view {view}");
+            Assert.True(view.Contains(box.Min) && view.Contains(box.Max), $"the list's edge cuts the ring: ring {box}, view {view} focused {focused.Name} {focused.Rect.WorldRect} row {focused.Parent?.Parent?.Rect.WorldRect}");
         }
     }
 

@@ -81,11 +81,13 @@ public sealed class RoomInfoPlayersListElement : Component
         var face = new Node("Face").Sized(AvatarSize, AvatarSize).With(
             new Node("Glow") { row.avatarGlow }.Fill(-Spacing.XSmall),
             UiTheme.Icon("Avatar", null, out var avatar).Fill());
-        row.onlineContent = new Node("Online") { new HorizontalLayout { Spacing = Spacing.XSmall, ControlChildWidth = true, ControlChildHeight = true, ChildAlignment = Engine.Text.TextAlignment.MiddleLeft } }
+        row.onlineContent = new Node("Online") { new HorizontalLayout { Spacing = Spacing.XSmall, ForceExpandHeight = false, ChildAlignment = Engine.Text.TextAlignment.MiddleLeft } }
             .Sized(height: Spacing.Medium).With(
                 new Node("Lamp") { new Image { Sprite = SpritesManager.FindOptional(ThemeSprites.PageDot), Color = Palette.OfflineLamp, RaycastTarget = false }, row.onlineToggle }.Sized(Spacing.Small, Spacing.Small).With(new Node("Lit") { lamp }.Fill(2)),
                 UiTheme.Caption("State", string.Empty, out var state).Sized(width: Spacing.Step, flexibleWidth: 1),
                 row.loadingLastSeenContent = new Node("Loading").Sized(SpinnerSize, SpinnerSize).With(UiTheme.Icon("Spinner", SpritesManager.FindOptional(SpinnerSprite), out var spinner).Fill()));
+        // The online line keeps its height in a row with no note, and the lamp its own size in the line, so it stays round.
+        row.onlineContent.GetComponent<LayoutElement>()!.FlexibleHeight = 0;
         state.Alignment = Engine.Text.TextAlignment.MiddleLeft;
         state.Wrap = false;
         var words = new Node("Words") { new VerticalLayout { ControlChildWidth = true, ControlChildHeight = true, ChildAlignment = Engine.Text.TextAlignment.MiddleLeft } }
@@ -99,15 +101,17 @@ public sealed class RoomInfoPlayersListElement : Component
         var add = UiTheme.SecondaryButton("Add Friend", LanguageManager.GetLocalized(MessagesTexts.AddFriend), out var addButton, out _).Sized(Spacing.ButtonMinWidth);
         var remove = UiTheme.SecondaryButton("Remove Friend", LanguageManager.GetLocalized(MessagesTexts.RemoveFriend), out var removeButton, out _).Sized(Spacing.ButtonMinWidth);
         remove.SetActive(false);
+        // No padding above and below: the name, the online line and the note take the row's whole height, the player's own row all three.
         _ = new Node(nameof(RoomInfoPlayersListElement))
         {
             row,
-            new HorizontalLayout { Spacing = Spacing.Small, Padding = new(Spacing.XSmall), ControlChildWidth = true, ControlChildHeight = true, ChildAlignment = Engine.Text.TextAlignment.MiddleLeft },
+            new HorizontalLayout { Spacing = Spacing.Small, Padding = new(Spacing.XSmall, 0, Spacing.XSmall, 0), ControlChildWidth = true, ControlChildHeight = true, ChildAlignment = Engine.Text.TextAlignment.MiddleLeft },
         }.Sized(height: RowHeight).With(
             face,
             UiTheme.Icon("Computer", null, out var computer).Sized(Spacing.XLarge, Spacing.XLarge),
             words,
-            row.buttons = new Node("Buttons") { new HorizontalLayout { ChildAlignment = Engine.Text.TextAlignment.MiddleRight } }.Sized(Spacing.ButtonMinWidth).With(add, remove),
+            // The buttons keep their own height in the row, so their ring stays inside it.
+            row.buttons = new Node("Buttons") { new HorizontalLayout { ChildAlignment = Engine.Text.TextAlignment.MiddleRight, ForceExpandHeight = false } }.Sized(Spacing.ButtonMinWidth).With(add, remove),
             Underline("Underline", out var normal).Pin(NodeLayout.Bottom, new System.Numerics.Vector2(0, 2)),
             Underline("Short Underline", out var shortLine).Pin(NodeLayout.Bottom, new System.Numerics.Vector2(0, 2)));
         normal.Node.Rect.AnchorMin = NodeLayout.BottomLeft;
