@@ -27,7 +27,7 @@ public sealed class ConnectionTests
         Assert.Equal(ErrorCodes.Ok, back.Code);
         Assert.Equal(1, back.Room!.LocalActorNr);
         Assert.Equal(2, back.Room.MasterActorNr);
-        Assert.Equal(0, back.Room.Properties[RoomKeys.Of(RoomKeys.PlayerInGameID, 1)].AsInt32);
+        Assert.Equal(0, back.Room.Properties[RoomKeys.Of(RoomKeys.PlayerInGameIDKey, 1)].AsInt32);
         Assert.Equal(1, (await bruno.NextAsync<ActorJoinedEvent>(RoomClientMethods.ActorJoined, e => e.Actor.ActorNr == 1)).Actor.ActorNr);
 
         Assert.True((await alice.SetAsync(Saves.Save("alice is back", nextTurn: 2), raised: Saves.Move("back"))).Ok);
@@ -71,8 +71,8 @@ public sealed class ConnectionTests
         var rejoined = await alice.JoinAsync(table.RoomId, rejoinOnly: true);
         Assert.Equal(ErrorCodes.Ok, rejoined.Code);
         var room = rejoined.Room!;
-        Assert.Equal("move two", Saves.TextOf(room.Properties[RoomKeys.LogSave].AsBytes));
-        Assert.Equal(1, room.Properties[RoomKeys.ActorNumberTurn].AsInt32);
+        Assert.Equal("move two", Saves.TextOf(room.Properties[RoomKeys.logSaveKey].AsBytes));
+        Assert.Equal(1, room.Properties[RoomKeys.ActorNumberTurnKey].AsInt32);
         Assert.Equal([true, false], room.Actors.Select(a => a.IsActive).ToArray());
         Assert.Equal(1, room.MasterActorNr);
 
@@ -98,7 +98,7 @@ public sealed class ConnectionTests
         server.Clock.Advance(TimeSpan.FromSeconds(61));
         await server.Get<Velmoria.Server.Rooms.RoomSweeper>().SweepAsync();
         await bruno.NextAsync<LobbyRoom[]>(RoomClientMethods.LobbyList, l => l.Length == 0);
-        var open = await bruno.CallAsync(HandlerNames.GetOpenGameList);
+        var open = await bruno.CallAsync(HandlerNames.GetOpenGameListServerHandelrName);
         Assert.Equal([roomId], open.Parameters!.Keys.ToArray());
 
         var reloaded = (await bruno.JoinAsync(roomId)).Room!;
@@ -154,8 +154,8 @@ public sealed class DurabilityTests
         var again = TestServer.Remote(second.Address, folder);
         await table.Owner.ReconnectAsync(again);
         var room = (await table.Owner.JoinAsync(table.RoomId, rejoinOnly: true)).Room!;
-        Assert.Equal("move 9", Saves.TextOf(room.Properties[RoomKeys.LogSave].AsBytes));
-        Assert.Equal(1, room.Properties[RoomKeys.ActorNumberTurn].AsInt32);
+        Assert.Equal("move 9", Saves.TextOf(room.Properties[RoomKeys.logSaveKey].AsBytes));
+        Assert.Equal(1, room.Properties[RoomKeys.ActorNumberTurnKey].AsInt32);
         await table.Guest.ReconnectAsync(again);
         Assert.Equal(ErrorCodes.Ok, (await table.Guest.JoinAsync(table.RoomId, rejoinOnly: true)).Code);
         Assert.True((await table.Owner.SetAsync(Saves.Save("move 10", nextTurn: 2), raised: Saves.Move("10"))).Ok);

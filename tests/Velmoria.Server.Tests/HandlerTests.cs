@@ -17,21 +17,21 @@ public sealed class HandlerTests
         await using var carla = await TestPlayer.SignUpAsync(server, "carla");
         var waiting = (await carla.CreateAsync("waiting", maxPlayers: 3)).Room!.RoomId;
 
-        var saved = await table.Guest.CallAsync(HandlerNames.GetGameList);
+        var saved = await table.Guest.CallAsync(HandlerNames.GetGameListServerHandelrName);
         Assert.Equal(ErrorCodes.Ok, saved.Code);
         var entry = Assert.Single(saved.Parameters!).Value.Map!;
         Assert.Equal(2, entry[HandlerNames.ActorNr].AsInt32);
-        Assert.Equal(1, entry[RoomKeys.ActorNumberTurn].AsInt32);
-        Assert.Equal(1, entry[RoomKeys.HumanActorsInOrder].Map![RoomKeys.Of(RoomKeys.ActorNumberTurn, 0)].AsInt32);
+        Assert.Equal(1, entry[RoomKeys.ActorNumberTurnKey].AsInt32);
+        Assert.Equal(1, entry[RoomKeys.HumanActorsInOrder].Map![RoomKeys.Of(RoomKeys.ActorNumberTurnKey, 0)].AsInt32);
         Assert.Equal((2, 2), (entry["ac"].AsInt32, entry["mp"].AsInt32));
         Assert.False(entry[RoomKeys.ActorRequestedRestart].AsBool);
-        Assert.DoesNotContain(entry.Keys, k => k == RoomKeys.LogSave || RoomKey.Parse(k).Class == KeyClass.ChatRing);
+        Assert.DoesNotContain(entry.Keys, k => k == RoomKeys.logSaveKey || RoomKey.Parse(k).Class == KeyClass.ChatRing);
 
-        var open = await table.Guest.CallAsync(HandlerNames.GetOpenGameList);
+        var open = await table.Guest.CallAsync(HandlerNames.GetOpenGameListServerHandelrName);
         var openEntry = Assert.Single(open.Parameters!);
         Assert.Equal(waiting, openEntry.Key);
-        Assert.DoesNotContain(RoomKeys.ActorNumberTurn, openEntry.Value.Map!.Keys);
-        Assert.DoesNotContain(table.RoomId, (await carla.CallAsync(HandlerNames.GetGameList)).Parameters!.Keys);
+        Assert.DoesNotContain(RoomKeys.ActorNumberTurnKey, openEntry.Value.Map!.Keys);
+        Assert.DoesNotContain(table.RoomId, (await carla.CallAsync(HandlerNames.GetGameListServerHandelrName)).Parameters!.Keys);
     }
 
     [Fact]
@@ -44,20 +44,20 @@ public sealed class HandlerTests
         var roomId = (await alice.CreateAsync("invite", maxPlayers: 3, password: "secret")).Room!.RoomId;
         await carla.JoinAsync(roomId, "secret");
 
-        var byGuest = await carla.CallAsync(HandlerNames.InviteToRoom, new() { [HandlerNames.GameId] = roomId, [HandlerNames.InvitedPlayerId] = bruno.Id });
+        var byGuest = await carla.CallAsync(HandlerNames.InvitePlayerToRoomServerHandelrName, new() { [HandlerNames.GameIDRequestParameterName] = roomId, [HandlerNames.InvitedPlayerId] = bruno.Id });
         Assert.Equal(ErrorCodes.NotAllowed, byGuest.Code);
         Assert.False(byGuest.Parameters![bruno.Id].AsBool);
-        var invited = await alice.CallAsync(HandlerNames.InviteToRoom, new() { [HandlerNames.GameId] = roomId, [HandlerNames.InvitedPlayerId] = bruno.Id, [HandlerNames.InviterName] = "an impostor" });
+        var invited = await alice.CallAsync(HandlerNames.InvitePlayerToRoomServerHandelrName, new() { [HandlerNames.GameIDRequestParameterName] = roomId, [HandlerNames.InvitedPlayerId] = bruno.Id, [HandlerNames.InviterName] = "an impostor" });
         Assert.True(invited.Parameters![bruno.Id].AsBool);
 
-        var invitation = (await bruno.CallAsync(HandlerNames.GetInvitations)).Parameters![roomId].Map!;
+        var invitation = (await bruno.CallAsync(HandlerNames.GetPlayersInvitationsListServerHandelrName)).Parameters![roomId].Map!;
         Assert.Equal((alice.Id, "alice"), (invitation[HandlerNames.InviterId].AsString, invitation[HandlerNames.InviterName].AsString));
-        var notice = Assert.Single((await bruno.CallAsync(HandlerNames.GetNotifications)).Parameters!).Value.Map!;
+        var notice = Assert.Single((await bruno.CallAsync(HandlerNames.GetNotificationServerHandlerName)).Parameters!).Value.Map!;
         Assert.Equal((int)PushNotificationType.InviteToRoom, notice[NotificationKeys.TypeId].AsInt32);
         Assert.Equal("alice", notice[NotificationKeys.SenderName].AsString);
 
         Assert.Equal(ErrorCodes.Ok, (await bruno.JoinAsync(roomId)).Code);
-        Assert.Empty((await bruno.CallAsync(HandlerNames.GetInvitations)).Parameters!);
+        Assert.Empty((await bruno.CallAsync(HandlerNames.GetPlayersInvitationsListServerHandelrName)).Parameters!);
     }
 
     [Fact]
@@ -65,20 +65,20 @@ public sealed class HandlerTests
     {
         await using var server = await TestServer.StartAsync();
         var table = await Table.StartAsync(server);
-        Dictionary<string, string> Notice(int type) => new() { [HandlerNames.GameId] = table.RoomId, [HandlerNames.ActorNr] = "2", [HandlerNames.NotType] = type.ToString(System.Globalization.CultureInfo.InvariantCulture) };
+        Dictionary<string, string> Notice(int type) => new() { [HandlerNames.GameIDRequestParameterName] = table.RoomId, [HandlerNames.ActorNr] = "2", [HandlerNames.NotType] = type.ToString(System.Globalization.CultureInfo.InvariantCulture) };
 
-        Assert.Equal(ErrorCodes.Ok, (await table.Owner.CallAsync(HandlerNames.SendNotif, Notice(0))).Code);
-        var first = Assert.Single((await table.Guest.CallAsync(HandlerNames.GetNotifications)).Parameters!).Value.Map!;
-        Assert.True((await table.Guest.CallAsync(HandlerNames.SetReadNotifications, items: [$"{table.RoomId}_0"])).Code == ErrorCodes.Ok);
-        Assert.True(Assert.Single((await table.Guest.CallAsync(HandlerNames.GetNotifications)).Parameters!).Value.Map![NotificationKeys.Read].AsBool);
+        Assert.Equal(ErrorCodes.Ok, (await table.Owner.CallAsync(HandlerNames.SendNotificationServerHandelrName, Notice(0))).Code);
+        var first = Assert.Single((await table.Guest.CallAsync(HandlerNames.GetNotificationServerHandlerName)).Parameters!).Value.Map!;
+        Assert.True((await table.Guest.CallAsync(HandlerNames.SetReadNotificationsServerHandlerName, items: [$"{table.RoomId}_0"])).Code == ErrorCodes.Ok);
+        Assert.True(Assert.Single((await table.Guest.CallAsync(HandlerNames.GetNotificationServerHandlerName)).Parameters!).Value.Map![NotificationKeys.Read].AsBool);
 
-        await table.Owner.CallAsync(HandlerNames.SendNotif, Notice(0));
-        var renewed = Assert.Single((await table.Guest.CallAsync(HandlerNames.GetNotifications)).Parameters!).Value.Map!;
+        await table.Owner.CallAsync(HandlerNames.SendNotificationServerHandelrName, Notice(0));
+        var renewed = Assert.Single((await table.Guest.CallAsync(HandlerNames.GetNotificationServerHandlerName)).Parameters!).Value.Map!;
         Assert.False(renewed[NotificationKeys.Read].AsBool);
         Assert.True(renewed[NotificationKeys.OriginTime].AsInt64 > first[NotificationKeys.OriginTime].AsInt64);
 
-        Assert.Equal(ErrorCodes.InvalidRequest, (await table.Owner.CallAsync(HandlerNames.SendNotif, Notice(5))).Code);
-        Assert.Empty((await table.Owner.CallAsync(HandlerNames.GetNotifications)).Parameters!);
+        Assert.Equal(ErrorCodes.InvalidRequest, (await table.Owner.CallAsync(HandlerNames.SendNotificationServerHandelrName, Notice(5))).Code);
+        Assert.Empty((await table.Owner.CallAsync(HandlerNames.GetNotificationServerHandlerName)).Parameters!);
     }
 
     [Fact]
@@ -89,25 +89,25 @@ public sealed class HandlerTests
         Assert.True((await table.Owner.SetAsync(Saves.Save("bruno to move", nextTurn: 2), raised: Saves.Move("m"))).Ok);
         await table.Guest.CutAsync();
         var sweeper = server.Get<RoomSweeper>();
-        var kickedArgs = new Dictionary<string, string> { [HandlerNames.GameId] = table.RoomId };
+        var kickedArgs = new Dictionary<string, string> { [HandlerNames.GameIDRequestParameterName] = table.RoomId };
 
         server.Clock.Advance(TimeSpan.FromHours(47));
         await sweeper.SweepAsync();
-        Assert.Empty((await table.Owner.CallAsync(HandlerNames.GetKickedActorsInGame, kickedArgs)).Parameters!);
+        Assert.Empty((await table.Owner.CallAsync(HandlerNames.GetKickedActorsInGameServerHandelrName, kickedArgs)).Parameters!);
         server.Clock.Advance(TimeSpan.FromHours(1.5));
         await sweeper.SweepAsync();
-        var kicked = await table.Owner.CallAsync(HandlerNames.GetKickedActorsInGame, kickedArgs);
+        var kicked = await table.Owner.CallAsync(HandlerNames.GetKickedActorsInGameServerHandelrName, kickedArgs);
         Assert.Equal([2], kicked.Parameters!.Values.Select(v => v.AsInt32).ToArray());
 
         await table.Guest.ConnectRoomsAsync();
-        var notices = (await table.Guest.CallAsync(HandlerNames.GetNotifications)).Parameters!.Values.Select(v => v.Map![NotificationKeys.TypeId].AsInt32).ToArray();
+        var notices = (await table.Guest.CallAsync(HandlerNames.GetNotificationServerHandlerName)).Parameters!.Values.Select(v => v.Map![NotificationKeys.TypeId].AsInt32).ToArray();
         Assert.Equal([5, 4, 6], notices);
 
         var settled = await table.Owner.SetAsync(Saves.Save("bruno gave up", nextTurn: 1, ended: true), raised: new RaiseEventRequest(EventCodes.Surrender, TaggedValue.Of(1)));
         Assert.True(settled.Ok, settled.Message);
-        Assert.Empty((await table.Owner.CallAsync(HandlerNames.GetKickedActorsInGame, kickedArgs)).Parameters!);
+        Assert.Empty((await table.Owner.CallAsync(HandlerNames.GetKickedActorsInGameServerHandelrName, kickedArgs)).Parameters!);
         var outsider = await TestPlayer.SignUpAsync(server, "carla");
-        Assert.Equal(ErrorCodes.GameDoesNotExist, (await outsider.CallAsync(HandlerNames.GetKickedActorsInGame, kickedArgs)).Code);
+        Assert.Equal(ErrorCodes.GameDoesNotExist, (await outsider.CallAsync(HandlerNames.GetKickedActorsInGameServerHandelrName, kickedArgs)).Code);
         await outsider.DisposeAsync();
     }
 
@@ -120,10 +120,10 @@ public sealed class HandlerTests
         Assert.True((await alice.SetAsync(Saves.Save("the end", nextTurn: 1, ended: true), raised: Saves.Move("last"))).Ok);
         Assert.Equal(ErrorCodes.NotAllowed, (await alice.SetAsync(Saves.Save("after the end", nextTurn: 2), raised: Saves.Move("late"))).Code);
 
-        Assert.True((await bruno.SetAsync(new() { [RoomKeys.GameStarted] = TaggedValue.Of(false), [RoomKeys.RestartedGame] = TaggedValue.Of(true) })).Ok);
-        Assert.True((await bruno.SetAsync(new() { [RoomKeys.Of(RoomKeys.PlayerReady, 1)] = TaggedValue.Of(false), [RoomKeys.Of(RoomKeys.PlayerReady, 2)] = TaggedValue.Of(true) })).Ok);
-        Assert.True((await alice.SetAsync(new() { [RoomKeys.Of(RoomKeys.PlayerReady, 1)] = TaggedValue.Of(true) })).Ok);
-        var rematch = await bruno.SetAsync(Table.StartWrite().With(RoomKeys.RestartedGame, TaggedValue.Of(false)), raised: new RaiseEventRequest(EventCodes.GameStarts, null, true));
+        Assert.True((await bruno.SetAsync(new() { [RoomKeys.GameStartedKey] = TaggedValue.Of(false), [RoomKeys.RestartedGameKey] = TaggedValue.Of(true) })).Ok);
+        Assert.True((await bruno.SetAsync(new() { [RoomKeys.Of(RoomKeys.PlayerReadyKey, 1)] = TaggedValue.Of(false), [RoomKeys.Of(RoomKeys.PlayerReadyKey, 2)] = TaggedValue.Of(true) })).Ok);
+        Assert.True((await alice.SetAsync(new() { [RoomKeys.Of(RoomKeys.PlayerReadyKey, 1)] = TaggedValue.Of(true) })).Ok);
+        var rematch = await bruno.SetAsync(Table.StartWrite().With(RoomKeys.RestartedGameKey, TaggedValue.Of(false)), raised: new RaiseEventRequest(EventCodes.GameStarts, null, true));
         Assert.True(rematch.Ok, rematch.Message);
         Assert.True((await alice.SetAsync(Saves.Save("the end again", nextTurn: 1, ended: true), raised: Saves.Move("last"))).Ok);
 
@@ -144,7 +144,7 @@ public sealed class PresenceTests
         await using var alice = await TestPlayer.SignUpAsync(server, "alice");
         await using var bruno = await TestPlayer.SignUpAsync(server, "bruno");
 
-        var deleted = await bruno.CallAsync(HandlerNames.DeleteUserAccount, new() { [HandlerNames.UserBackendId] = alice.Id });
+        var deleted = await bruno.CallAsync(HandlerNames.DeleteUserAccountServerHandlerName, new() { [HandlerNames.UserBackendIDRequestParameterName] = alice.Id });
         Assert.Equal(ErrorCodes.Ok, deleted.Code);
 
         var accounts = await TestPlayer.ConnectAccountsAsync(server);
@@ -171,10 +171,10 @@ public sealed class PresenceTests
         Assert.Equal([new FriendStatus(bruno.Id, true, "")], await oscar.Rooms!.InvokeAsync<FriendStatus[]>(RoomHubMethods.FindFriends, new[] { bruno.Id }));
         Assert.Equal([new FriendStatus(bruno.Id, true, roomId)], await carla.Rooms!.InvokeAsync<FriendStatus[]>(RoomHubMethods.FindFriends, new[] { bruno.Id }));
 
-        await alice.CallAsync(HandlerNames.SaveUserToLastUsers);
+        await alice.CallAsync(HandlerNames.SaveUserToLastUsersServerHandelrName);
         server.Clock.Advance(TimeSpan.FromSeconds(5));
-        await bruno.CallAsync(HandlerNames.SaveUserToLastUsers);
-        var last = (await alice.CallAsync(HandlerNames.GetLastUsers)).Parameters!;
+        await bruno.CallAsync(HandlerNames.SaveUserToLastUsersServerHandelrName);
+        var last = (await alice.CallAsync(HandlerNames.GetLastActiveUsersServerHandlerName)).Parameters!;
         Assert.Equal([bruno.Id, alice.Id], last.OrderByDescending(e => e.Value.Map!["to"].AsInt64).Select(e => e.Key).ToArray());
         var payload = last[bruno.Id].Map!["ud"].Map!["InfoResultPayload"].Map!;
         Assert.Equal("bruno", payload["AccountInfo"].Map!["TitleInfo"].Map!["DisplayName"].AsString);

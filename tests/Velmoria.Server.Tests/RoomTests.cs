@@ -19,7 +19,7 @@ public sealed class RoomTests
         Assert.Equal(ErrorCodes.Ok, created.Code);
         Assert.Equal(1, created.Room!.LocalActorNr);
         var listed = await bruno.NextAsync<LobbyRoom[]>(RoomClientMethods.LobbyList, l => l.Length == 1);
-        Assert.Equal(RoomKeys.PasswordMarker, listed[0].Listed[RoomKeys.Password].AsString);
+        Assert.Equal(RoomKeys.PasswordMarker, listed[0].Listed[RoomKeys.RoomOptionsPasswordKey].AsString);
         Assert.Equal(RoomKeys.LobbyListed, listed[0].Listed.Keys.ToArray());
 
         Assert.Equal(ErrorCodes.PasswordNotMatch, (await bruno.JoinAsync(created.Room.RoomId)).Code);
@@ -46,7 +46,7 @@ public sealed class RoomTests
         await using var bruno = await TestPlayer.SignUpAsync(server, "bruno");
         var roomId = (await alice.CreateAsync("race", maxPlayers: 3)).Room!.RoomId;
         await bruno.JoinAsync(roomId);
-        var red = RoomKeys.Of(RoomKeys.PlayerColor, 0);
+        var red = RoomKeys.Of(RoomKeys.PlayerColorKey, 0);
 
         for (var round = 0; round < 5; round++)
         {
@@ -108,15 +108,15 @@ public sealed class RoomTests
         // The mover hears its own last save too; wait for it before reading what each one heard.
         foreach (var player in new[] { alice, bruno })
         {
-            await player.NextAsync<PropertiesChangedEvent>(RoomClientMethods.PropertiesChanged, e => e.Changed.TryGetValue(RoomKeys.LogSave, out var save)
+            await player.NextAsync<PropertiesChangedEvent>(RoomClientMethods.PropertiesChanged, e => e.Changed.TryGetValue(RoomKeys.logSaveKey, out var save)
                 && Saves.TextOf(save!.AsBytes) == "after move 5");
         }
 
         foreach (var (player, moves) in new[] { (bruno, new[] { 0, 2, 4 }), (alice, new[] { 1, 3, 5 }) })
         {
             var stream = player.Received.Select(r => r.Payload)
-                .Where(p => p is CustomEventMessage { Code: EventCodes.MoveCompleteTurn } || p is PropertiesChangedEvent e && e.Changed.ContainsKey(RoomKeys.LogSave))
-                .Select(p => p is CustomEventMessage m ? m.Data!.Text! : "save " + Saves.TextOf(((PropertiesChangedEvent)p).Changed[RoomKeys.LogSave]!.AsBytes))
+                .Where(p => p is CustomEventMessage { Code: EventCodes.MoveCompleteTurn } || p is PropertiesChangedEvent e && e.Changed.ContainsKey(RoomKeys.logSaveKey))
+                .Select(p => p is CustomEventMessage m ? m.Data!.Text! : "save " + Saves.TextOf(((PropertiesChangedEvent)p).Changed[RoomKeys.logSaveKey]!.AsBytes))
                 .SkipWhile(s => s == "save " + Table.FirstSave)
                 .ToList();
             var expected = Enumerable.Range(0, 6).SelectMany(m => moves.Contains(m) ? new[] { $"save after move {m}", $"turn {m}" } : [$"save after move {m}"]).ToList();
@@ -133,15 +133,15 @@ public sealed class RoomTests
         var (alice, bruno) = (table.Owner, table.Guest);
 
         var conversion = Saves.Save("bruno is a computer now", nextTurn: 1)
-            .With(RoomKeys.AIPlayersCount, TaggedValue.Of(1))
-            .With(RoomKeys.Of(RoomKeys.AIPlayersActorIDs, 0), TaggedValue.Of(1))
-            .With(RoomKeys.Of(RoomKeys.AIPlayerName, 1), TaggedValue.Of("bruno"))
+            .With(RoomKeys.AIPlayersCountKey, TaggedValue.Of(1))
+            .With(RoomKeys.Of(RoomKeys.AIPlayersActorIDsKey, 0), TaggedValue.Of(1))
+            .With(RoomKeys.Of(RoomKeys.AIPlayerNameKey, 1), TaggedValue.Of("bruno"))
             .With(RoomKeys.Of(RoomKeys.AIPlayerType, 1), TaggedValue.Of(3))
-            .With(RoomKeys.Of(RoomKeys.AIPlayerInGameID, 1), TaggedValue.Of(1))
+            .With(RoomKeys.Of(RoomKeys.AIPlayerInGameIDKey, 1), TaggedValue.Of(1))
             .With(RoomKeys.Of(RoomKeys.AIPlayerConvertionRound, 1), TaggedValue.Of(1))
-            .With(RoomKeys.Of(RoomKeys.PlayerInGameID, 2), TaggedValue.Of(-1))
-            .With(RoomKeys.Of(RoomKeys.PlayerColor, 1), TaggedValue.Of(1_000_001));
-        var expected = new Dictionary<string, TaggedValue?> { [RoomKeys.AIPlayersCount] = TaggedValue.Of(0), [RoomKeys.Of(RoomKeys.PlayerColor, 1)] = TaggedValue.Of(2) };
+            .With(RoomKeys.Of(RoomKeys.PlayerInGameIDKey, 2), TaggedValue.Of(-1))
+            .With(RoomKeys.Of(RoomKeys.PlayerColorKey, 1), TaggedValue.Of(1_000_001));
+        var expected = new Dictionary<string, TaggedValue?> { [RoomKeys.AIPlayersCountKey] = TaggedValue.Of(0), [RoomKeys.Of(RoomKeys.PlayerColorKey, 1)] = TaggedValue.Of(2) };
 
         var byOther = await alice.SetAsync(conversion, expected, new RaiseEventRequest(EventCodes.ConvertedToAI, TaggedValue.Of(1)));
         Assert.Equal(ErrorCodes.NotAllowed, byOther.Code);
@@ -177,7 +177,7 @@ public sealed class RoomTests
         Assert.Equal(sent.Select(m => m.Time).Order(), live.Select(m => m.Time).Order());
         Assert.Contains(live, m => m is { Text: "hello", Nick: "alice" } && m.UserId == table.Owner.Id);
 
-        var history = await table.Guest.CallAsync(HandlerNames.GetGlobalChatHistory);
+        var history = await table.Guest.CallAsync(HandlerNames.GetGlobalChatHistoryServerHandelrName);
         Assert.Equal(sent.Select(m => m.Time.ToString(System.Globalization.CultureInfo.InvariantCulture)).Order(), history.Parameters!.Keys.Order());
         Assert.Equal("hi", history.Parameters[sent[1].Time.ToString(System.Globalization.CultureInfo.InvariantCulture)].Map!["m"].AsString);
         await using var late = await ChatClient.ConnectAsync(server, table.Guest);

@@ -87,7 +87,7 @@ public sealed class SessionTests
                 await stranger.DisposeAsync();
                 break;
             case Ending.Deletion:
-                Assert.Equal(ErrorCodes.Ok, (await alice.CallAsync(HandlerNames.DeleteUserAccount)).Code);
+                Assert.Equal(ErrorCodes.Ok, (await alice.CallAsync(HandlerNames.DeleteUserAccountServerHandlerName)).Code);
                 break;
         }
     }

@@ -54,10 +54,10 @@ public sealed partial class AutoplayGame
 
                 break;
             case MonkeyTrick.Replay:
-                PressInGameMenu(buttons => buttons.Replay);
+                PressInGameMenu(buttons => buttons.replayButton);
                 break;
             case MonkeyTrick.QuitAndContinue:
-                PressInGameMenu(buttons => buttons.MainMenu);
+                PressInGameMenu(buttons => buttons.backToMainMenuButton);
                 break;
         }
 

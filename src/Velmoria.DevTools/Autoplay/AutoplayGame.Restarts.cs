@@ -11,7 +11,7 @@ public sealed partial class AutoplayGame
     /// <summary>Picks among the targets as weighed, leaving out Start again once it has been pressed in this game.</summary>
     private ScreenTarget PickStartingAgainOnce(List<ScreenTarget> targets)
     {
-        var startAgain = PopUpGameplayMenu.Instance?.Buttons.StartAgain.Node;
+        var startAgain = PopUpGameplayMenu.Instance?.Buttons.startAgainButton.Node;
         var offered = startAgainPressed && startAgain is not null && targets.Exists(target => target.Node != startAgain)
             ? [.. targets.Where(target => target.Node != startAgain)]
             : targets;

@@ -17,7 +17,7 @@ public sealed partial class DialogRoutes
         wantsReplay && screen.Controller?.Views.MenuButton is { } menu && node == menu.Node ? MenuLean : 1;
 
     private double leanToReplay(Node node) =>
-        wantsReplay && PopUpWindow.GetVisiblePopup() is PopUpGameplayMenu popUp && node.IsSelfOrDescendantOf(popUp.Buttons.Replay.Node)
+        wantsReplay && PopUpWindow.GetVisiblePopup() is PopUpGameplayMenu popUp && node.IsSelfOrDescendantOf(popUp.Buttons.replayButton.Node)
             ? Lean
             : 1;
 }

@@ -168,7 +168,7 @@ public sealed class ScreenReader(Stage stage)
 
             // A player seldom gives a game up; pressed as often as the menu's other buttons, Surrender ended most
             // games within their first rounds, before their places were ever seen.
-            var givesUp = !monkey && PopUpWindow.GetVisiblePopup() is PopUpGameplayMenu menu && node.IsSelfOrDescendantOf(menu.Buttons.Surrender.Node);
+            var givesUp = !monkey && PopUpWindow.GetVisiblePopup() is PopUpGameplayMenu menu && node.IsSelfOrDescendantOf(menu.Buttons.surrenderButton.Node);
             return (TargetKind.PopUpControl, givesUp ? SurrenderWeight : PopUpWeight);
         }
 

@@ -57,13 +57,13 @@ public sealed class HostileRun(int strangers, int writes, int signIns, Action<st
     {
         var created = await owner.CreateAsync(new CreateRoomRequest($"{owner.AccountId}_guarded", 5, new()
         {
-            [RoomKeys.DisplayName] = TaggedValue.Of("guarded"),
-            [RoomKeys.BoardSetupType] = TaggedValue.Of(0),
-            [RoomKeys.NeutralAssistants] = TaggedValue.Of(false),
-            [RoomKeys.SynchronousGame] = TaggedValue.Of(false),
-            [RoomKeys.ChangeSurrenderedToAI] = TaggedValue.Of(false),
-            [RoomKeys.PlatformRestriction] = TaggedValue.Of(1),
-            [RoomKeys.AIPlayersCount] = TaggedValue.Of(0),
+            [RoomKeys.RoomOptionsDisplayNameKey] = TaggedValue.Of("guarded"),
+            [RoomKeys.RoomOptionsBoardSetupTypeKey] = TaggedValue.Of(0),
+            [RoomKeys.RoomOptionsNeutralAssistantsKey] = TaggedValue.Of(false),
+            [RoomKeys.RoomOptionsSynchronousGame] = TaggedValue.Of(false),
+            [RoomKeys.RoomOptionsChangeSurrenderedToAI] = TaggedValue.Of(false),
+            [RoomKeys.RoomPlatformRestriction] = TaggedValue.Of(1),
+            [RoomKeys.AIPlayersCountKey] = TaggedValue.Of(0),
         }, RoomPassword));
         return created.Code == ErrorCodes.Ok ? created.Room!.RoomId : throw new InvalidOperationException($"the owner could not create a room: {created.Message}");
     }
@@ -75,7 +75,7 @@ public sealed class HostileRun(int strangers, int writes, int signIns, Action<st
         for (var i = 0; i < writes; i++)
         {
             var started = Stopwatch.GetTimestamp();
-            var reply = await owner.SetAsync(new() { [RoomKeys.Of(RoomKeys.PlayerReady, OwnerActor)] = TaggedValue.Of(i % 2 == 0) });
+            var reply = await owner.SetAsync(new() { [RoomKeys.Of(RoomKeys.PlayerReadyKey, OwnerActor)] = TaggedValue.Of(i % 2 == 0) });
             timings.Add(Stopwatch.GetElapsedTime(started));
             if (!reply.Ok)
                 throw new InvalidOperationException($"the owner's write was refused: {reply.Message}");

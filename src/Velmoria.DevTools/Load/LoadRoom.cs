@@ -38,13 +38,13 @@ public sealed class LoadRoom(int index, LoadSeat owner, LoadSeat guest, byte[] s
         await guest.ConnectRoomsAsync(address);
         var created = await owner.CreateAsync(new CreateRoomRequest($"{owner.AccountId}_load{index}", 2 + ComputerSeats, new()
         {
-            [RoomKeys.DisplayName] = TaggedValue.Of(owner.Name + "'s Room"),
-            [RoomKeys.BoardSetupType] = TaggedValue.Of(0),
-            [RoomKeys.NeutralAssistants] = TaggedValue.Of(false),
-            [RoomKeys.SynchronousGame] = TaggedValue.Of(false),
-            [RoomKeys.ChangeSurrenderedToAI] = TaggedValue.Of(false),
-            [RoomKeys.PlatformRestriction] = TaggedValue.Of(1),
-            [RoomKeys.AIPlayersCount] = TaggedValue.Of(0),
+            [RoomKeys.RoomOptionsDisplayNameKey] = TaggedValue.Of(owner.Name + "'s Room"),
+            [RoomKeys.RoomOptionsBoardSetupTypeKey] = TaggedValue.Of(0),
+            [RoomKeys.RoomOptionsNeutralAssistantsKey] = TaggedValue.Of(false),
+            [RoomKeys.RoomOptionsSynchronousGame] = TaggedValue.Of(false),
+            [RoomKeys.RoomOptionsChangeSurrenderedToAI] = TaggedValue.Of(false),
+            [RoomKeys.RoomPlatformRestriction] = TaggedValue.Of(1),
+            [RoomKeys.AIPlayersCountKey] = TaggedValue.Of(0),
         }));
         Expect(created.Code, created.Message, "create the room");
         var roomId = created.Room!.RoomId;
@@ -53,9 +53,9 @@ public sealed class LoadRoom(int index, LoadSeat owner, LoadSeat guest, byte[] s
         await TakeSeatAsync(owner, OwnerActor, colour: 0);
         await TakeSeatAsync(guest, GuestActor, colour: 1);
         var start = Save(nextTurn: OwnerActor);
-        start[RoomKeys.Of(RoomKeys.PlayerInGameID, OwnerActor)] = TaggedValue.Of(0);
-        start[RoomKeys.Of(RoomKeys.PlayerInGameID, GuestActor)] = TaggedValue.Of(1);
-        start[RoomKeys.AIPlayersCount] = TaggedValue.Of(ComputerSeats);
+        start[RoomKeys.Of(RoomKeys.PlayerInGameIDKey, OwnerActor)] = TaggedValue.Of(0);
+        start[RoomKeys.Of(RoomKeys.PlayerInGameIDKey, GuestActor)] = TaggedValue.Of(1);
+        start[RoomKeys.AIPlayersCountKey] = TaggedValue.Of(ComputerSeats);
         var started = await owner.SetAsync(start, raised: new RaiseEventRequest(EventCodes.GameStarts, null, ToAll: true));
         Expect(started.Code, started.Message, "start the game");
         owner.MoveHeard += (message, at) => Heard(message, at, OwnerActor);
@@ -121,23 +121,23 @@ public sealed class LoadRoom(int index, LoadSeat owner, LoadSeat guest, byte[] s
 
     private Dictionary<string, TaggedValue?> Save(int nextTurn) => new()
     {
-        [RoomKeys.LogSave] = TaggedValue.Of(save),
-        [RoomKeys.GameStarted] = TaggedValue.Of(true),
-        [RoomKeys.GameEnded] = TaggedValue.Of(false),
-        [RoomKeys.GameCurrentRoundNumber] = TaggedValue.Of(1),
-        [RoomKeys.GameLastMoveTimestamp] = TaggedValue.Of(DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()),
-        [RoomKeys.ActorNumberTurn] = TaggedValue.Of(nextTurn),
-        [RoomKeys.ActorNickTurn] = TaggedValue.Of(nextTurn == OwnerActor ? owner.Name : guest.Name),
-        [RoomKeys.Of(RoomKeys.ActorNumberTurn, 0)] = TaggedValue.Of(OwnerActor),
-        [RoomKeys.Of(RoomKeys.ActorNumberTurn, 1)] = TaggedValue.Of(GuestActor),
+        [RoomKeys.logSaveKey] = TaggedValue.Of(save),
+        [RoomKeys.GameStartedKey] = TaggedValue.Of(true),
+        [RoomKeys.GameEndedKey] = TaggedValue.Of(false),
+        [RoomKeys.GameCurrentRoundNumberKey] = TaggedValue.Of(1),
+        [RoomKeys.GameLastMoveTimestampKey] = TaggedValue.Of(DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()),
+        [RoomKeys.ActorNumberTurnKey] = TaggedValue.Of(nextTurn),
+        [RoomKeys.ActorNickTurnKey] = TaggedValue.Of(nextTurn == OwnerActor ? owner.Name : guest.Name),
+        [RoomKeys.Of(RoomKeys.ActorNumberTurnKey, 0)] = TaggedValue.Of(OwnerActor),
+        [RoomKeys.Of(RoomKeys.ActorNumberTurnKey, 1)] = TaggedValue.Of(GuestActor),
     };
 
     private static async Task TakeSeatAsync(LoadSeat seat, int actorNr, int colour)
     {
-        var key = RoomKeys.Of(RoomKeys.PlayerColor, colour);
+        var key = RoomKeys.Of(RoomKeys.PlayerColorKey, colour);
         var took = await seat.SetAsync(new() { [key] = TaggedValue.Of(actorNr) }, new() { [key] = TaggedValue.Of(RoomKeys.NoActor) });
         Expect(took.Code, took.Message, "take a colour");
-        var ready = await seat.SetAsync(new() { [RoomKeys.Of(RoomKeys.PlayerReady, actorNr)] = TaggedValue.Of(true) });
+        var ready = await seat.SetAsync(new() { [RoomKeys.Of(RoomKeys.PlayerReadyKey, actorNr)] = TaggedValue.Of(true) });
         Expect(ready.Code, ready.Message, "say ready");
     }
 

@@ -44,11 +44,11 @@ internal sealed class OnlineShotGuest : IDisposable
     /// <summary>Asks for a free colour, as the waiting room's colour buttons do.</summary>
     public bool TakeColour(int colour)
     {
-        var key = RoomKeys.Of(RoomKeys.PlayerColor, colour);
+        var key = RoomKeys.Of(RoomKeys.PlayerColorKey, colour);
         return client.SetRoomProperties(new() { [key] = TaggedValue.Of(Actor) }, new() { [key] = TaggedValue.Of(RoomKeys.NoActor) });
     }
 
-    public bool GetReady() => client.SetRoomProperties(new() { [RoomKeys.Of(RoomKeys.PlayerReady, Actor)] = TaggedValue.Of(true) });
+    public bool GetReady() => client.SetRoomProperties(new() { [RoomKeys.Of(RoomKeys.PlayerReadyKey, Actor)] = TaggedValue.Of(true) });
 
     /// <summary>Runs the answers that arrived; called by each step of the shot's waits.</summary>
     public void Pump()

@@ -78,9 +78,9 @@ internal static class OnlineShotServer
             client.OnInviteToRoomResponseRecived += Answered;
             foreach (var room in rooms)
             {
-                client.CallHandler(HandlerNames.InviteToRoom, new()
+                client.CallHandler(HandlerNames.InvitePlayerToRoomServerHandelrName, new()
                 {
-                    [HandlerNames.GameId] = room,
+                    [HandlerNames.GameIDRequestParameterName] = room,
                     [HandlerNames.InviterName] = "lanterns",
                     [HandlerNames.InvitedPlayerId] = accountId,
                 });
@@ -112,12 +112,12 @@ internal static class OnlineShotServer
         {
             var request = new CreateRoomRequest($"{backend.BackendID}_{i}", 2 + (i % 4), new Dictionary<string, TaggedValue>
             {
-                [RoomKeys.DisplayName] = TaggedValue.Of(i % 5 == 0 ? LongName : $"Market day {i + 1}"),
-                [RoomKeys.BoardSetupType] = TaggedValue.Of(i % 4),
-                [RoomKeys.NeutralAssistants] = TaggedValue.Of(i % 3 == 0),
-                [RoomKeys.SynchronousGame] = TaggedValue.Of(i % 2 == 0),
-                [RoomKeys.ChangeSurrenderedToAI] = TaggedValue.Of(true),
-                [RoomKeys.AIPlayersCount] = TaggedValue.Of(0),
+                [RoomKeys.RoomOptionsDisplayNameKey] = TaggedValue.Of(i % 5 == 0 ? LongName : $"Market day {i + 1}"),
+                [RoomKeys.RoomOptionsBoardSetupTypeKey] = TaggedValue.Of(i % 4),
+                [RoomKeys.RoomOptionsNeutralAssistantsKey] = TaggedValue.Of(i % 3 == 0),
+                [RoomKeys.RoomOptionsSynchronousGame] = TaggedValue.Of(i % 2 == 0),
+                [RoomKeys.RoomOptionsChangeSurrenderedToAI] = TaggedValue.Of(true),
+                [RoomKeys.AIPlayersCountKey] = TaggedValue.Of(0),
             }, i % 4 == 1 ? "oak" : null);
 
             // The client takes a new room only once it stands in the lobby again.
@@ -181,8 +181,8 @@ internal static class OnlineShotServer
         backend.RegisterEmailBackendAccount(account, $"{account}@example.test", "secret-" + account, NeighbourName(neighbour));
         Pump(inbox, client, () => client.InLobby, "a neighbour in the lobby");
         var saved = false;
-        client.OnHandlerReplied += (_, reply) => saved |= reply.Name == HandlerNames.SaveUserToLastUsers;
-        client.CallHandler(HandlerNames.SaveUserToLastUsers);
+        client.OnHandlerReplied += (_, reply) => saved |= reply.Name == HandlerNames.SaveUserToLastUsersServerHandelrName;
+        client.CallHandler(HandlerNames.SaveUserToLastUsersServerHandelrName);
         Pump(inbox, client, () => saved, "a neighbour seen");
         if (neighbour % 2 == 1)
         {

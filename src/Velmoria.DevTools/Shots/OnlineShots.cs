@@ -70,6 +70,8 @@ internal static class OnlineShots
         ("online_roominfo", Account.In, RoomInfo),
         ("online_users_pad", Account.In, UsersByPad),
         ("online_roominfo_pad", Account.In, RoomInfoByPad),
+        ("online_lobby_pad", Account.In, LobbyByPad),
+        ("online_room_pad", Account.In, RoomByPad),
     ];
 
     public static IReadOnlyList<IShot> All { get; } =
@@ -218,6 +220,27 @@ internal static class OnlineShots
         scene.Stage.Ui.Pointer.Select(lobby.userListPanel.GetAllUserListElements()[^1].Selectable);
     }
 
+    /// <summary>The lobby's filters folded out by the left stick's press, and the board's list opened by the pad on its current choice.</summary>
+    private static void LobbyByPad(Scene scene)
+    {
+        var lobby = scene.Open<MultiplayerOpenAndSavedRoomsWindow>();
+        scene.Until(() => lobby.openRoomsPanel.rooms.Count >= OnlineShotServer.OpenRooms, "the open rooms");
+        scene.WakePad();
+        scene.PressUntil(Velmoria.Engine.Hosting.GamepadButton.LeftStick, () => lobby.filterRoomsPanel.Node.ActiveInHierarchy, "the filters folded out");
+        scene.Stage.Ui.Pointer.Select(lobby.filterRoomsPanel.boardTypeDropdown.Node);
+        scene.PressUntil(Velmoria.Engine.Hosting.GamepadButton.South, lobby.filterRoomsPanel.AnyDropDownActive, "the board's list open");
+    }
+
+    /// <summary>The host's room of three computers with the pad's focus on the middle seat's delete button.</summary>
+    private static void RoomByPad(Scene scene)
+    {
+        scene.EnterRoom(computers: 3);
+        var room = scene.WaitFor<MultiplayerRoomWindow>();
+        scene.Until(() => room.players.Count == 3 && room.players.All(row => row.deleteButton.Node.ActiveInHierarchy), "the computers' rows");
+        scene.WakePad();
+        scene.Stage.Ui.Pointer.Select(room.players[1].deleteButtonSelectable.Node);
+    }
+
     /// <summary>The room's details with the pad awake: its focus on the guest's add button, the one row that offers a button.</summary>
     private static void RoomInfoByPad(Scene scene)
     {
@@ -277,7 +300,7 @@ internal static class OnlineShots
         game.SetThisInstanceAsCurrent();
         game.IsCurrentGameEnded = true;
         Assert(helper.SaveGameRemote(updateTimeMoveLimit: false), "the end stored");
-        scene.Until(() => helper.CurrentRoom?[Velmoria.Protocol.Rooms.RoomKeys.GameEnded] is { Flag: true }, "the end in the room");
+        scene.Until(() => helper.CurrentRoom?[Velmoria.Protocol.Rooms.RoomKeys.GameEndedKey] is { Flag: true }, "the end in the room");
         // The game screen stands in for the menu, as after a game's scene has loaded.
         scene.Menu.Node.SetActive(false);
         var screen = Velmoria.Game.Controller.Screen.GameplayScreen.Build(scene.Stage, session: new Velmoria.Game.Controller.Seams.RoomSession(helper)).WithoutTips();
@@ -285,7 +308,7 @@ internal static class OnlineShots
         var results = screen.Results.GetComponentInChildren<Velmoria.Game.Hud.Results.EndGamePanel>(includeInactive: true)!;
         results.PresentEndGamePanel(0);
         scene.Settle();
-        results.PlayAgainButton.Button.Click();
+        results.playAgainButton.Button.Click();
         var lobby = (Velmoria.Game.Hud.Results.PlayAgainPanel)results.playAgainPanel!;
         scene.Until(() => lobby.IsVisbile && helper.HasGameBeenRestarted() && lobby.playersViews.Count == 3, "the rematch lobby");
         if (options)
@@ -334,7 +357,7 @@ internal static class OnlineShots
         Assert(guest.Join(room), "the guest's join");
         scene.Until(() => guest.In(room) && helper.GetAmountOfPlayerInRoom() == 2, "the guest in the room");
         Assert(guest.TakeColour((int)PlayerColor.Yellow), "the guest's colour");
-        scene.Until(() => helper.CurrentRoom?[RoomKeys.Of(RoomKeys.PlayerColor, (int)PlayerColor.Yellow)]?.SameAs(TaggedValue.Of(guest.Actor)) == true, "the guest's colour taken");
+        scene.Until(() => helper.CurrentRoom?[RoomKeys.Of(RoomKeys.PlayerColorKey, (int)PlayerColor.Yellow)]?.SameAs(TaggedValue.Of(guest.Actor)) == true, "the guest's colour taken");
         foreach (var (type, name) in new[] { (PlayerType.AIHard, OnlineShotServer.LongPlayerName), (PlayerType.AIEasy, "Aldo"), (PlayerType.AIMedium, "Ottavio") })
         {
             var seats = helper.GetAmountOfPlayerInRoom();
@@ -412,6 +435,15 @@ internal static class OnlineShots
                 host.PressPadButton(Velmoria.Engine.Hosting.GamepadButton.Guide);
             }
         }
+
+        /// <summary>Presses a pad button until it has done what it is for; a window still taking the screen or a pop-up in front lets a press go by.</summary>
+        public void PressUntil(Velmoria.Engine.Hosting.GamepadButton button, Func<bool> done, string what) =>
+            Until(() =>
+            {
+                host.PressPadButton(button);
+                host.StepFrames(2);
+                return done();
+            }, what);
 
         /// <summary>Slides the side panel in on one of its pages, as the pad's buttons do.</summary>
         public MultiplayerMessagesPanel OpenMessages(bool notices)

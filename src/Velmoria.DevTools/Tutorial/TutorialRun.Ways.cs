@@ -143,7 +143,7 @@ public sealed partial class TutorialRun
         Press(FindMenuButton(), "the game menu");
         StepUntil(() => PopUpGameplayMenu.Instance is { IsVisbile: true }, StageSeconds, "the game menu");
         Settle(PopUpSettleSeconds);
-        Press(PopUpGameplayMenu.Instance!.Buttons.MainMenu.Node, "Main menu");
+        Press(PopUpGameplayMenu.Instance!.Buttons.backToMainMenuButton.Node, "Main menu");
         AnswerPopUps(confirm: true);
         StepUntil(() => InScene(PlatformSceneManagerBase.MainMenuScene) && menu.Navigator is { IsSwitching: false } && !SceneLoader.Get(host.Stage).loaderCanvasGroup.BlocksInput, SceneLoadSeconds, "the main menu after leaving");
         AnswerPopUps(confirm: false);

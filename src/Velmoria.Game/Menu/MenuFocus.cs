@@ -51,7 +51,10 @@ public static class MenuFocus
     public static bool IsCaretKey(InputState input, MoveDirection direction) =>
         (direction == MoveDirection.Left && input.GetKeyDown(Key.Left)) || (direction == MoveDirection.Right && input.GetKeyDown(Key.Right));
 
-    /// <summary>Presses the focused control: a button clicks, a toggle flips, a text field starts editing again; other controls take no press.</summary>
+    /// <summary>
+    /// Presses the focused control: a button clicks, a toggle flips, a text field starts editing again, a dropdown opens its
+    /// list or shuts it, and a choice of an open list is taken, the focus going back to its dropdown; other controls take no press.
+    /// </summary>
     public static void Press(Node? focused)
     {
         switch (focused?.GetComponent<Selectable>())
@@ -61,6 +64,14 @@ public static class MenuFocus
                 break;
             case Button { IsInteractable: true } button:
                 button.Click();
+                break;
+            case Dropdown { IsInteractable: true } dropdown:
+                ChoiceListFocus.Toggle(dropdown);
+                break;
+            case Toggle { IsInteractable: true } toggle when ChoiceListFocus.ListOf(toggle.Node) is { } list:
+                toggle.IsOn = !toggle.IsOn;
+                ChoiceListFocus.Close(list);
+                list.Select();
                 break;
             case Toggle { IsInteractable: true } toggle when !(toggle.IsOn && toggle.Group is { AllowSwitchOff: false }):
                 toggle.IsOn = !toggle.IsOn;
@@ -111,7 +122,8 @@ public static class MenuFocus
     /// <summary>The control a push in <paramref name="direction"/> focuses: the one the focused control links that way, else the nearest usable one that lies that way, the window's first when the focus is elsewhere, or null when none lies that way.</summary>
     public static Selectable? Target(Node window, Node? focused, MoveDirection direction)
     {
-        var controls = window.GetComponentsInChildren<Selectable>().Where(control => control.IsInteractable).ToList();
+        // While a dropdown's list is open the focus keeps to its choices, which stand over the window's other controls.
+        var controls = ChoiceListFocus.Scope(window, focused).GetComponentsInChildren<Selectable>().Where(control => control.IsInteractable).ToList();
         var from = focused?.GetComponent<Selectable>();
         if (from is null || !controls.Contains(from))
         {

@@ -27,6 +27,8 @@ public static class MenuTexts
     public const string FastForward = "Settings_FastForward";
     public const string Colorblind = "Settings_Colorblind";
     public const string Vibration = "Settings_Vibration";
+    public const string Account = "Settings_Account";
+    public const string ResetSettings = "Settings_Reset";
     public const string Resolution = "Settings_Resolution";
     public const string ResolutionTitle = "Resolution_Title";
     public const string WindowMode = "Resolution_Mode";

@@ -49,7 +49,7 @@ public sealed partial class MultiplayerHelper
 
     /// <summary>The server keeps the copy it stamped at publishing; this call only records that the sender saw it stored.</summary>
     private void ArchiveGlobalChatMessage(ChatMessage message) =>
-        realtimeGameClient.CallHandler(HandlerNames.ArchieveGlobalChatMessage, new()
+        realtimeGameClient.CallHandler(HandlerNames.ArchieveGlobalChatMessageServerHandelrName, new()
         {
             ["n"] = message.Nick,
             ["m"] = message.Text,
@@ -72,14 +72,14 @@ public sealed partial class MultiplayerHelper
 
     /// <summary>Marks now as when the player last looked at the room chat.</summary>
     public bool UpdateLastSeenRoomChatTimeLocalPlayer() =>
-        realtimeGameClient.SetLocalActorProperties(new() { [RoomKeys.ChatLastSeenTime] = TaggedValue.Of(DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()) });
+        realtimeGameClient.SetLocalActorProperties(new() { [RoomKeys.chatLastSeenTime] = TaggedValue.Of(DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()) });
 
-    public long GetLastSeenRoomChatTimeOfLocalPlayer() => LocalActorLong(RoomKeys.ChatLastSeenTime);
+    public long GetLastSeenRoomChatTimeOfLocalPlayer() => LocalActorLong(RoomKeys.chatLastSeenTime);
 
     public bool SetRoomChatLastSeenMessageByLocalPlayerTimestamp(long timestamp) =>
-        realtimeGameClient.SetLocalActorProperties(new() { [RoomKeys.ChatLastSeenMessage] = TaggedValue.Of(timestamp) });
+        realtimeGameClient.SetLocalActorProperties(new() { [RoomKeys.chatLastSeenMessageInRoomKey] = TaggedValue.Of(timestamp) });
 
-    public long GetRoomChatLastSeenMessageByLocalPlayerTimestamp() => LocalActorLong(RoomKeys.ChatLastSeenMessage);
+    public long GetRoomChatLastSeenMessageByLocalPlayerTimestamp() => LocalActorLong(RoomKeys.chatLastSeenMessageInRoomKey);
 
     /// <summary>With parental control on, no chat reaches the panels; messages are still sent and stored.</summary>
     private bool ChatShown => !WordCheck.For(this).IsParentalControlEnabled();

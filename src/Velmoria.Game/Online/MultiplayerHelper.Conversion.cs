@@ -35,10 +35,10 @@ public sealed partial class MultiplayerHelper
         var shortId = NextAIShortId();
         var computer = human with { ActorID = RoomKeys.AIPlayerBaseActorID + shortId, PlayerType = game.Players[playerInGameId].PlayerType, BackendID = string.Empty };
         var (set, expected) = AISeatWrite(computer, game.RoundNumber);
-        set[RoomKeys.Of(RoomKeys.PlayerInGameID, human.ActorID)] = TaggedValue.Of(-1);
+        set[RoomKeys.Of(RoomKeys.PlayerInGameIDKey, human.ActorID)] = TaggedValue.Of(-1);
         if (human.Colour >= 0)
         {
-            expected[RoomKeys.Of(RoomKeys.PlayerColor, human.Colour)] = TaggedValue.Of(human.ActorID);
+            expected[RoomKeys.Of(RoomKeys.PlayerColorKey, human.Colour)] = TaggedValue.Of(human.ActorID);
         }
 
         var withSeat = seats.Select(seat => seat.ActorID == human.ActorID ? seat with { PlayerInGameID = -1 } : seat).Append(computer).ToList();

@@ -6,56 +6,56 @@ namespace Velmoria.Game.Online;
 
 public sealed partial class MultiplayerHelper
 {
-    public event Action<object, bool, string>? OnUserLoginOperationResultRecived;
+    public event OnUserLoginOperationResultRecivedHandler? OnUserLoginOperationResultRecived;
 
-    public event Action<object, string>? OnUserLogInTimeOut;
+    public event OnUserLogInTimeOutHandler? OnUserLogInTimeOut;
 
-    public event Action<object, string>? OnSignUpNewUserFailed;
+    public event OnSignUpNewUserFailedHandler? OnSignUpNewUserFailed;
 
-    public event Action<object, bool, string>? OnSendAccountRecoveryEmailResultRecived;
+    public event OnSendAccountRecoveryEmailResultRecivedHandler? OnSendAccountRecoveryEmailResultRecived;
 
-    public event Action<object, bool, string>? OnSetupAccountDetailsResultRecived;
+    public event OnSetupAccountDetailsResultRecivedHandler? OnSetupAccountDetailsResultRecived;
 
-    public event Action<object, bool, string>? OnChangeDisplayName;
+    public event OnChangeDisplayNameHandler? OnChangeDisplayName;
 
     /// <summary>The realtime connection was lost; a sign-out raises nothing.</summary>
-    public event Action<object>? OnUserDisconnected;
+    public event OnUserDisconnectedHandler? OnUserDisconnected;
 
-    public event Action<object, List<RoomGameInfo>, List<RoomGameInfo>, List<InvitationToRoomInfo>>? OnGamesListRecived;
+    public event OnGamesListRecivedHanlder? OnGamesListRecived;
 
-    public event Action<object, string>? OnJoined;
+    public event OnJoinedHanlder? OnJoined;
 
     /// <summary><see cref="LeaveRoom"/> was called, whether or not a room was left.</summary>
-    public event Action? OnLeft;
+    public event OnLeftHanlder? OnLeft;
 
     public event Action<object, string, OnlineActor>? OnOtherPlayerJoined;
 
     public event Action<object, string, int>? OnOtherPlayerLeft;
 
-    public event Action<object, string>? OnCreateOrJoinToRoomFailed;
+    public event OnCreateOrJoinToRoomFailedHanlder? OnCreateOrJoinToRoomFailed;
 
-    public event Action<object>? OnGameStarted;
+    public event OnGameStartedHandler? OnGameStarted;
 
     /// <summary>A move of another seat: its in-game id and the turn message as it was sent.</summary>
-    public event Action<object, int, Velmoria.Model.Records.ComplexPlayerTurnInfo>? OnOtherPlayerHasMadeMove;
+    public event OnOtherPlayerHasMadeMoveHandler? OnOtherPlayerHasMadeMove;
 
-    public event Action<object, int>? OnOtherPlayerSurrender;
+    public event OnOtherPlayerSurrendertHandler? OnOtherPlayerSurrender;
 
-    public event Action<object, int, Velmoria.Model.Vocabulary.PlayerType>? OnOtherPlayerConvertedToAI;
+    public event OnOtherPlayerConvertedToAIHandler? OnOtherPlayerConvertedToAI;
 
-    public event Action<object, string, bool>? OnInviteToRoomResponseRecived;
+    public event OnInviteToRoomResponseRecivedHandler? OnInviteToRoomResponseRecived;
 
     /// <summary>The whole checked global history, oldest first, each time new messages have passed the check.</summary>
-    public event Action<object, ChatMessageInfo[]>? OnGlobalChatMessagesArrived;
+    public event OnGlobalChatMessagesArrivedHandler? OnGlobalChatMessagesArrived;
 
     /// <summary>The archive of the global chat arrived; the panel reads <see cref="GetGlobalChatHistory"/>.</summary>
-    public event Action<object>? OnGlobalChatHistoryArrived;
+    public event OnGlobalChatHistoryArrivedHandler? OnGlobalChatHistoryArrived;
 
-    public event Action<object, ChatMessageInfo>? OnRoomChatMessageArrived;
+    public event OnRoomChatMessageArrivedHandler? OnRoomChatMessageArrived;
 
-    public event Action<object, bool>? OnUserAccountDeleted;
+    public event OnUserAccountDeletedHandler? OnUserAccountDeleted;
 
-    public event Action<object>? OnTurnTimeLimitReached;
+    public event OnTurnTimeLimitReachedHandler? OnTurnTimeLimitReached;
 
     private void SubscribeToClients()
     {

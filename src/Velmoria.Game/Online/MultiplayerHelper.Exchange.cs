@@ -33,7 +33,7 @@ public sealed partial class MultiplayerHelper
         IsLocalPlayerTemporaryOrNormalMasterClient() && MarkPlayerAsSurrendered(playerInGameId, true);
 
     /// <summary>The formatted game stored in the room, or the empty string. Only the game is read, never other keys.</summary>
-    public string GetRemoteLog() => CurrentRoom?[RoomKeys.LogSave] is { Kind: ValueKind.Bytes } save ? StringZipper.Unzip(save.AsBytes) ?? string.Empty : string.Empty;
+    public string GetRemoteLog() => CurrentRoom?[RoomKeys.logSaveKey] is { Kind: ValueKind.Bytes } save ? StringZipper.Unzip(save.AsBytes) ?? string.Empty : string.Empty;
 
     private bool MarkPlayerAsSurrendered(int playerInGameId, bool updateTimeMoveLimit) =>
         playerInGameId >= 0 && IsGameStarted() && CurrentOnlineGame() is { } game
@@ -62,7 +62,7 @@ public sealed partial class MultiplayerHelper
     /// </summary>
     private void RepeatSurrenderOnRoomGame(int playerInGameId, bool updateTimeMoveLimit, int repeatsLeft)
     {
-        if (repeatsLeft <= 0 || !IsGameStarted() || Flag(RoomKeys.GameEnded) || GameDataManager.LoadGameFromFormatedString(GetRemoteLog()) is not { } roomGame
+        if (repeatsLeft <= 0 || !IsGameStarted() || Flag(RoomKeys.GameEndedKey) || GameDataManager.LoadGameFromFormatedString(GetRemoteLog()) is not { } roomGame
             || playerInGameId >= roomGame.NumberOfPlayers || roomGame.Players[playerInGameId].Surrendered)
         {
             return;
@@ -90,12 +90,12 @@ public sealed partial class MultiplayerHelper
         var lastMove = game.LastMoveTimeInMiliseconds;
         var set = new Dictionary<string, TaggedValue?>
         {
-            [RoomKeys.LogSave] = TaggedValue.Of(StringZipper.Zip(GameDataManager.SaveGameToFormatedString(game))),
-            [RoomKeys.GameEnded] = TaggedValue.Of(game.IsCurrentGameEnded),
-            [RoomKeys.GameCurrentRoundNumber] = TaggedValue.Of(game.RoundNumber),
-            [RoomKeys.GameLastMoveTimestamp] = TaggedValue.Of(lastMove),
-            [RoomKeys.GameStarted] = TaggedValue.Of(true),
-            [RoomKeys.PlatformRestriction] = TaggedValue.Of((int)Edition),
+            [RoomKeys.logSaveKey] = TaggedValue.Of(StringZipper.Zip(GameDataManager.SaveGameToFormatedString(game))),
+            [RoomKeys.GameEndedKey] = TaggedValue.Of(game.IsCurrentGameEnded),
+            [RoomKeys.GameCurrentRoundNumberKey] = TaggedValue.Of(game.RoundNumber),
+            [RoomKeys.GameLastMoveTimestampKey] = TaggedValue.Of(lastMove),
+            [RoomKeys.GameStartedKey] = TaggedValue.Of(true),
+            [RoomKeys.RoomPlatformRestriction] = TaggedValue.Of((int)Edition),
         };
         int ActorOf(int inGameId) => seats.LastOrDefault(seat => seat.PlayerInGameID == inGameId)?.ActorID ?? -1;
         if (game.CurrentPlayer is not { } current || ActorOf(current.ID) is not (>= 0 and var toMove) || toMove == GetCurrentActorID())
@@ -103,11 +103,11 @@ public sealed partial class MultiplayerHelper
             return set;
         }
 
-        set[RoomKeys.ActorNumberTurn] = TaggedValue.Of(toMove);
-        set[RoomKeys.ActorNickTurn] = TaggedValue.Of(current.Name);
+        set[RoomKeys.ActorNumberTurnKey] = TaggedValue.Of(toMove);
+        set[RoomKeys.ActorNickTurnKey] = TaggedValue.Of(current.Name);
         var nextHumans = game.GetNextHumanPlayersListInTurnOrder();
         var nextHuman = nextHumans.Count > 0 ? ActorOf(nextHumans[0].ID) : -1;
-        if (!updateTimeMoveLimit || nextHuman < 0 || nextHuman == (Int(RoomKeys.Of(RoomKeys.ActorNumberTurn, 0)) ?? -1))
+        if (!updateTimeMoveLimit || nextHuman < 0 || nextHuman == (Int(RoomKeys.Of(RoomKeys.ActorNumberTurnKey, 0)) ?? -1))
         {
             return set;
         }
@@ -115,8 +115,8 @@ public sealed partial class MultiplayerHelper
         set[RoomKeys.HumanActorsInOrder] = TaggedValue.Of(nextHumans.Count);
         for (var index = 0; index < nextHumans.Count; index++)
         {
-            set[RoomKeys.Of(RoomKeys.ActorNumberTurn, index)] = TaggedValue.Of(ActorOf(nextHumans[index].ID));
-            set[RoomKeys.Of(RoomKeys.ActorNickTurn, index)] = TaggedValue.Of(nextHumans[index].Name);
+            set[RoomKeys.Of(RoomKeys.ActorNumberTurnKey, index)] = TaggedValue.Of(ActorOf(nextHumans[index].ID));
+            set[RoomKeys.Of(RoomKeys.ActorNickTurnKey, index)] = TaggedValue.Of(nextHumans[index].Name);
             set[RoomKeys.Of(RoomKeys.HumanActorsInOrder, index)] = TaggedValue.Of(lastMove + ((index + 1) * TimeForMoveInMiliseconds));
         }
 

@@ -5,7 +5,7 @@ namespace Velmoria.Game.Online;
 /// <summary>Who is who in the current room: the ids of the game, of the room and of the accounts, and who is online.</summary>
 public sealed partial class MultiplayerHelper
 {
-    public bool IsSyncGame() => Flag(RoomKeys.SynchronousGame);
+    public bool IsSyncGame() => Flag(RoomKeys.RoomOptionsSynchronousGame);
 
     /// <summary>True when the seat is the local player's; an unknown local seat compares as -1.</summary>
     public bool IsPlayerWithGivenGameIdLocal(int inGameId) => inGameId == GetLocalPlayerInGameId();

@@ -18,12 +18,12 @@ public sealed partial class MultiplayerHelper
 
         var set = new Dictionary<string, TaggedValue?>
         {
-            [RoomKeys.GameStarted] = TaggedValue.Of(false),
-            [RoomKeys.RestartedGame] = TaggedValue.Of(true),
+            [RoomKeys.GameStartedKey] = TaggedValue.Of(false),
+            [RoomKeys.RestartedGameKey] = TaggedValue.Of(true),
         };
         foreach (var actor in room.Actors.Keys)
         {
-            set[RoomKeys.Of(RoomKeys.PlayerReady, actor)] = TaggedValue.Of(false);
+            set[RoomKeys.Of(RoomKeys.PlayerReadyKey, actor)] = TaggedValue.Of(false);
         }
 
         return realtimeGameClient.SetRoomProperties(set);

@@ -5,11 +5,11 @@ namespace Velmoria.Game.Online;
 
 public sealed partial class MultiplayerHelper
 {
-    public bool IsGameStarted() => Flag(RoomKeys.GameStarted);
+    public bool IsGameStarted() => Flag(RoomKeys.GameStartedKey);
 
-    public bool IsGameEnded() => Flag(RoomKeys.GameEnded);
+    public bool IsGameEnded() => Flag(RoomKeys.GameEndedKey);
 
-    public bool IsChangeSurrenderToAIOn() => Flag(RoomKeys.ChangeSurrenderedToAI);
+    public bool IsChangeSurrenderToAIOn() => Flag(RoomKeys.RoomOptionsChangeSurrenderedToAI);
 
     /// <summary>The owner is the lowest actor number, active or not; -1 outside a room.</summary>
     public int GetRoomOwnerActorID() => CurrentRoom?.Actors.Keys.DefaultIfEmpty(-1).First() ?? -1;
@@ -18,11 +18,11 @@ public sealed partial class MultiplayerHelper
 
     public bool IsLocalPlayerTemporaryOrNormalMasterClient() => CurrentRoom?.IsLocalMaster ?? false;
 
-    public int GetCurrentActorID() => Int(RoomKeys.ActorNumberTurn) ?? -1;
+    public int GetCurrentActorID() => Int(RoomKeys.ActorNumberTurnKey) ?? -1;
 
     public bool IsLocalPlayerTurn() => CurrentRoom is { } room && room.LocalActorNr == GetCurrentActorID();
 
-    public int GetLocalPlayerInGameId() => CurrentRoom is { } room ? Int(RoomKeys.Of(RoomKeys.PlayerInGameID, room.LocalActorNr)) ?? -1 : -1;
+    public int GetLocalPlayerInGameId() => CurrentRoom is { } room ? Int(RoomKeys.Of(RoomKeys.PlayerInGameIDKey, room.LocalActorNr)) ?? -1 : -1;
 
     /// <summary>The colour number the local actor holds, or -1.</summary>
     public int GetLocalPlayerColor()
@@ -30,7 +30,7 @@ public sealed partial class MultiplayerHelper
         var local = CurrentRoom?.LocalActorNr ?? -1;
         for (var colour = 0; colour < RoomKeys.ColorKeyCount; colour++)
         {
-            if (Int(RoomKeys.Of(RoomKeys.PlayerColor, colour)) == local)
+            if (Int(RoomKeys.Of(RoomKeys.PlayerColorKey, colour)) == local)
             {
                 return colour;
             }
@@ -50,12 +50,12 @@ public sealed partial class MultiplayerHelper
             return false;
         }
 
-        var taken = RoomKeys.Of(RoomKeys.PlayerColor, colour);
+        var taken = RoomKeys.Of(RoomKeys.PlayerColorKey, colour);
         var set = new Dictionary<string, TaggedValue?> { [taken] = TaggedValue.Of(room.LocalActorNr) };
         var expected = new Dictionary<string, TaggedValue?> { [taken] = TaggedValue.Of(RoomKeys.NoActor) };
         if (GetLocalPlayerColor() is >= 0 and var held && held != colour)
         {
-            var given = RoomKeys.Of(RoomKeys.PlayerColor, held);
+            var given = RoomKeys.Of(RoomKeys.PlayerColorKey, held);
             set[given] = TaggedValue.Of(RoomKeys.NoActor);
             expected[given] = TaggedValue.Of(room.LocalActorNr);
         }
@@ -65,17 +65,17 @@ public sealed partial class MultiplayerHelper
 
     public bool SetLocalPlayerNotReadyToPlay() => SetLocalReady(false);
 
-    public bool IsLocalPlayerReadyToPlay() => CurrentRoom is { } room && Flag(RoomKeys.Of(RoomKeys.PlayerReady, room.LocalActorNr));
+    public bool IsLocalPlayerReadyToPlay() => CurrentRoom is { } room && Flag(RoomKeys.Of(RoomKeys.PlayerReadyKey, room.LocalActorNr));
 
-    public List<bool> GetPlayersReadyList() => CurrentRoom is { } room ? [.. room.Actors.Keys.Select(actor => Flag(RoomKeys.Of(RoomKeys.PlayerReady, actor)))] : [];
+    public List<bool> GetPlayersReadyList() => CurrentRoom is { } room ? [.. room.Actors.Keys.Select(actor => Flag(RoomKeys.Of(RoomKeys.PlayerReadyKey, actor)))] : [];
 
     public bool AreAllPlayersReadyToPlay() => AreAllPlayersReady(alsoReady: null);
 
     /// <summary>Every human is ready, counting <paramref name="alsoReady"/> as ready whatever its flag says.</summary>
     private bool AreAllPlayersReady(int? alsoReady) =>
-        CurrentRoom is { Actors.Count: > 0 } room && room.Actors.Keys.All(actor => actor == alsoReady || Flag(RoomKeys.Of(RoomKeys.PlayerReady, actor)));
+        CurrentRoom is { Actors.Count: > 0 } room && room.Actors.Keys.All(actor => actor == alsoReady || Flag(RoomKeys.Of(RoomKeys.PlayerReadyKey, actor)));
 
-    public int GetAmountOfPlayerInRoom() => (CurrentRoom?.Actors.Count ?? 0) + (Int(RoomKeys.AIPlayersCount) ?? 0);
+    public int GetAmountOfPlayerInRoom() => (CurrentRoom?.Actors.Count ?? 0) + (Int(RoomKeys.AIPlayersCountKey) ?? 0);
 
     public bool CanGameBeStarted() => CanGameBeStarted(alsoReady: null);
 
@@ -83,7 +83,7 @@ public sealed partial class MultiplayerHelper
         CurrentRoom is not null && !IsGameStarted() && GetAmountOfPlayerInRoom() is >= MinPlayersInRoom and <= MaxPlayersInRoom && AreAllPlayersReady(alsoReady);
 
     private bool SetLocalReady(bool ready) =>
-        CurrentRoom is { } room && realtimeGameClient.SetRoomProperties(new() { [RoomKeys.Of(RoomKeys.PlayerReady, room.LocalActorNr)] = TaggedValue.Of(ready) });
+        CurrentRoom is { } room && realtimeGameClient.SetRoomProperties(new() { [RoomKeys.Of(RoomKeys.PlayerReadyKey, room.LocalActorNr)] = TaggedValue.Of(ready) });
 
     private bool Flag(string key) => CurrentRoom?[key] is { Kind: ValueKind.Bool } value && value.AsBool;
 

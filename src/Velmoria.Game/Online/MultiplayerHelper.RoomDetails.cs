@@ -11,14 +11,14 @@ public sealed partial class MultiplayerHelper
 
     /// <summary>The room's name once the word check has passed it: empty while it is pending, null with no name.</summary>
     public string? GetDisplayNameOfCurrentGame() =>
-        CurrentRoom?[RoomKeys.DisplayName] is { Kind: ValueKind.String } name ? nameProfanityCheckHelper.GetCheckedName(name.AsString, true) : null;
+        CurrentRoom?[RoomKeys.RoomOptionsDisplayNameKey] is { Kind: ValueKind.String } name ? nameProfanityCheckHelper.GetCheckedName(name.AsString, true) : null;
 
     /// <summary>The room's private marker; the password itself stays on the server.</summary>
-    public string GetPasswordOfCurrentGame() => CurrentRoom?[RoomKeys.Password] is { Kind: ValueKind.String } marker ? marker.AsString : string.Empty;
+    public string GetPasswordOfCurrentGame() => CurrentRoom?[RoomKeys.RoomOptionsPasswordKey] is { Kind: ValueKind.String } marker ? marker.AsString : string.Empty;
 
-    public BoardSetupType GetBoardSetupTypeOfCurrentGame() => (BoardSetupType)(Int(RoomKeys.BoardSetupType) ?? (int)BoardSetupType.ShortPaths);
+    public BoardSetupType GetBoardSetupTypeOfCurrentGame() => (BoardSetupType)(Int(RoomKeys.RoomOptionsBoardSetupTypeKey) ?? (int)BoardSetupType.ShortPaths);
 
-    public bool HasCurrentRoomNeutralAssistansOn() => Flag(RoomKeys.NeutralAssistants);
+    public bool HasCurrentRoomNeutralAssistansOn() => Flag(RoomKeys.RoomOptionsNeutralAssistantsKey);
 
     public MultiplayerPlayerInfo? GetMultiplayerPlayerInfoOfLocalPlayer() => GetMultiplayerPlayersInfoList().FirstOrDefault(player => player.IsLocal);
 

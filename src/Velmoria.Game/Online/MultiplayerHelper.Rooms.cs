@@ -31,12 +31,12 @@ public sealed partial class MultiplayerHelper
         var roomId = $"{backend.BackendID}_{DateTime.UtcNow.Ticks.ToString(CultureInfo.InvariantCulture)}";
         var properties = new Dictionary<string, TaggedValue>
         {
-            [RoomKeys.DisplayName] = TaggedValue.Of(settings.DisplayName),
-            [RoomKeys.BoardSetupType] = TaggedValue.Of(settings.BoardSetupType),
-            [RoomKeys.NeutralAssistants] = TaggedValue.Of(settings.NeutralAssistants),
-            [RoomKeys.SynchronousGame] = TaggedValue.Of(settings.Synchronous),
-            [RoomKeys.ChangeSurrenderedToAI] = TaggedValue.Of(settings.ChangeSurrenderedToAI),
-            [RoomKeys.AIPlayersCount] = TaggedValue.Of(0),
+            [RoomKeys.RoomOptionsDisplayNameKey] = TaggedValue.Of(settings.DisplayName),
+            [RoomKeys.RoomOptionsBoardSetupTypeKey] = TaggedValue.Of(settings.BoardSetupType),
+            [RoomKeys.RoomOptionsNeutralAssistantsKey] = TaggedValue.Of(settings.NeutralAssistants),
+            [RoomKeys.RoomOptionsSynchronousGame] = TaggedValue.Of(settings.Synchronous),
+            [RoomKeys.RoomOptionsChangeSurrenderedToAI] = TaggedValue.Of(settings.ChangeSurrenderedToAI),
+            [RoomKeys.AIPlayersCountKey] = TaggedValue.Of(0),
         };
         joiningRoomId = roomId;
         return realtimeGameClient.CreateRoom(new CreateRoomRequest(roomId, settings.MaxPlayers, properties, settings.Password.Length > 0 ? settings.Password : null));
@@ -62,25 +62,33 @@ public sealed partial class MultiplayerHelper
         OnLeft?.Invoke();
     }
 
+    /// <summary>Asks the server for the player's saved games; only in the lobby. Returns whether the request was sent.</summary>
+    public bool RefreshSavedRoomsList() =>
+        IsConnectedAndInLobby && realtimeGameClient.CallHandler(HandlerNames.GetGameListServerHandelrName);
+
+    /// <summary>Asks the server for the open saved games; returns whether the request was sent.</summary>
+    public bool RefreashOpenSavedRoomsList() =>
+        IsConnected && realtimeGameClient.CallHandler(HandlerNames.GetOpenGameListServerHandelrName);
+
+    /// <summary>Asks the server for the player's invitations; returns whether the request was sent.</summary>
+    public bool RefreshPlayersInvitationsList() =>
+        IsConnected && realtimeGameClient.CallHandler(HandlerNames.GetPlayersInvitationsListServerHandelrName);
+
     /// <summary>Asks again for the saved games, the open games and the invitations.</summary>
     public void RequestGamesLists()
     {
-        if (IsConnectedAndInLobby)
-        {
-            realtimeGameClient.CallHandler(HandlerNames.GetGameList);
-        }
-
-        realtimeGameClient.CallHandler(HandlerNames.GetOpenGameList);
-        realtimeGameClient.CallHandler(HandlerNames.GetInvitations);
+        RefreashOpenSavedRoomsList();
+        RefreshSavedRoomsList();
+        RefreshPlayersInvitationsList();
     }
 
     /// <summary>Invites a user to the room the local player owns; false for the room's own players and for one invited already.</summary>
     public bool InvitePlayerToCurrentRoom(string invitedBackendId) =>
         CurrentRoom is { } room && invitedBackendId.Length > 0 && IsLocalPlayerRoomOwner() && !IsGameStarted()
         && !WasPlayerInvitedToCurrentRoom(invitedBackendId) && !IsMultiplayerUserInRoom(invitedBackendId)
-        && realtimeGameClient.CallHandler(HandlerNames.InviteToRoom, new()
+        && realtimeGameClient.CallHandler(HandlerNames.InvitePlayerToRoomServerHandelrName, new()
         {
-            [HandlerNames.GameId] = room.RoomId,
+            [HandlerNames.GameIDRequestParameterName] = room.RoomId,
             [HandlerNames.InviterName] = backend.DisplayName,
             [HandlerNames.InvitedPlayerId] = invitedBackendId,
         });
@@ -93,8 +101,8 @@ public sealed partial class MultiplayerHelper
             return false;
         }
 
-        var count = Int(RoomKeys.InvitationsToRoomCount) ?? 0;
-        return Enumerable.Range(0, count).Any(index => Text(RoomKeys.Of(RoomKeys.InvatedPlayerId, index)) == backendID);
+        var count = Int(RoomKeys.InvitationsToRoomCountKey) ?? 0;
+        return Enumerable.Range(0, count).Any(index => Text(RoomKeys.Of(RoomKeys.InvatedPlayerIdKey, index)) == backendID);
     }
 
     /// <summary>Whether a human of the room, there now or away, has this account.</summary>
@@ -102,18 +110,18 @@ public sealed partial class MultiplayerHelper
         backendID.Length > 0 && CurrentRoom is { } room && room.Actors.Values.Any(actor => actor.UserId == backendID);
 
     public bool RejectInvitation(string roomId) =>
-        realtimeGameClient.CallHandler(HandlerNames.RejectInvitation, new() { [HandlerNames.GameId] = roomId });
+        realtimeGameClient.CallHandler(HandlerNames.RejectInvitationServerHandelrName, new() { [HandlerNames.GameIDRequestParameterName] = roomId });
 
     /// <summary>Only an invitation the server accepted is recorded in the room, so a refused one can be sent again.</summary>
     private void OnInviteToRoomResponseRecivedFromserver(string invitedPlayerId, bool success)
     {
         if (success && invitedPlayerId.Length > 0 && IsLocalPlayerRoomOwner() && !IsGameStarted())
         {
-            var count = Int(RoomKeys.InvitationsToRoomCount) ?? 0;
+            var count = Int(RoomKeys.InvitationsToRoomCountKey) ?? 0;
             realtimeGameClient.SetRoomProperties(new()
             {
-                [RoomKeys.InvitationsToRoomCount] = TaggedValue.Of(count + 1),
-                [RoomKeys.Of(RoomKeys.InvatedPlayerId, count)] = TaggedValue.Of(invitedPlayerId),
+                [RoomKeys.InvitationsToRoomCountKey] = TaggedValue.Of(count + 1),
+                [RoomKeys.Of(RoomKeys.InvatedPlayerIdKey, count)] = TaggedValue.Of(invitedPlayerId),
             });
         }
 
@@ -137,7 +145,7 @@ public sealed partial class MultiplayerHelper
         }
 
         // In a started game the kicked actors are settled first; the join waits for that list.
-        if (IsGameStarted() && realtimeGameClient.CallHandler(HandlerNames.GetKickedActorsInGame, new() { [HandlerNames.GameId] = room.RoomId }))
+        if (IsGameStarted() && realtimeGameClient.CallHandler(HandlerNames.GetKickedActorsInGameServerHandelrName, new() { [HandlerNames.GameIDRequestParameterName] = room.RoomId }))
         {
             joiningRoomId = room.RoomId;
             return;
@@ -159,7 +167,7 @@ public sealed partial class MultiplayerHelper
             return GetLocalPlayerInGameId() < 0 ? ErrorCodes.GameClosed : ErrorCodes.Ok;
         }
 
-        var seatsForHumans = room.MaxPlayers - (Int(RoomKeys.AIPlayersCount) ?? 0);
+        var seatsForHumans = room.MaxPlayers - (Int(RoomKeys.AIPlayersCountKey) ?? 0);
         return room.Actors.Keys.Skip(Math.Max(0, seatsForHumans)).Contains(room.LocalActorNr) ? ErrorCodes.GameFull : ErrorCodes.Ok;
     }
 
@@ -200,7 +208,7 @@ public sealed partial class MultiplayerHelper
 
     private bool SettleKickedActor(GameState game, int actor)
     {
-        var seat = Int(RoomKeys.Of(RoomKeys.PlayerInGameID, actor)) ?? -1;
+        var seat = Int(RoomKeys.Of(RoomKeys.PlayerInGameIDKey, actor)) ?? -1;
         if (seat < 0 || seat >= game.NumberOfPlayers || game.Players[seat] is { Surrendered: true } or { PlayerType: not PlayerType.Human })
         {
             return true;

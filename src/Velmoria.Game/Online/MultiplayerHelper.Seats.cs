@@ -23,8 +23,8 @@ public sealed partial class MultiplayerHelper
     public bool IsActorAI(int actorID) => actorID > RoomKeys.AIPlayerBaseActorID && GetActorIDsOfAIPlayers().Contains(actorID);
 
     public int GetPlayerInGameIdFromActorNumber(int actorID) =>
-        IsActorAI(actorID) ? Int(RoomKeys.Of(RoomKeys.AIPlayerInGameID, actorID - RoomKeys.AIPlayerBaseActorID)) ?? -1
-        : Int(RoomKeys.Of(RoomKeys.PlayerInGameID, actorID)) ?? -1;
+        IsActorAI(actorID) ? Int(RoomKeys.Of(RoomKeys.AIPlayerInGameIDKey, actorID - RoomKeys.AIPlayerBaseActorID)) ?? -1
+        : Int(RoomKeys.Of(RoomKeys.PlayerInGameIDKey, actorID)) ?? -1;
 
     public int GetActorNumberFromPlayerInGameId(int playerInGameId) =>
         GetMultiplayerPlayersInfoList().LastOrDefault(seat => seat.PlayerInGameID == playerInGameId)?.ActorID ?? -1;
@@ -51,16 +51,16 @@ public sealed partial class MultiplayerHelper
 
     private (Dictionary<string, TaggedValue?> Set, Dictionary<string, TaggedValue?> Expected) AISeatWrite(MultiplayerPlayerInfo seat, int conversionRound)
     {
-        var count = Int(RoomKeys.AIPlayersCount) ?? 0;
+        var count = Int(RoomKeys.AIPlayersCountKey) ?? 0;
         var set = new Dictionary<string, TaggedValue?>
         {
-            [RoomKeys.Of(RoomKeys.AIPlayerName, seat.ShortAIActorID)] = TaggedValue.Of(seat.Nickname),
+            [RoomKeys.Of(RoomKeys.AIPlayerNameKey, seat.ShortAIActorID)] = TaggedValue.Of(seat.Nickname),
             [RoomKeys.Of(RoomKeys.AIPlayerType, seat.ShortAIActorID)] = TaggedValue.Of((int)seat.PlayerType),
-            [RoomKeys.Of(RoomKeys.AIPlayerInGameID, seat.ShortAIActorID)] = TaggedValue.Of(seat.PlayerInGameID),
-            [RoomKeys.AIPlayersCount] = TaggedValue.Of(count + 1),
-            [RoomKeys.Of(RoomKeys.AIPlayersActorIDs, count)] = TaggedValue.Of(seat.ShortAIActorID),
+            [RoomKeys.Of(RoomKeys.AIPlayerInGameIDKey, seat.ShortAIActorID)] = TaggedValue.Of(seat.PlayerInGameID),
+            [RoomKeys.AIPlayersCountKey] = TaggedValue.Of(count + 1),
+            [RoomKeys.Of(RoomKeys.AIPlayersActorIDsKey, count)] = TaggedValue.Of(seat.ShortAIActorID),
         };
-        var expected = new Dictionary<string, TaggedValue?> { [RoomKeys.AIPlayersCount] = TaggedValue.Of(count) };
+        var expected = new Dictionary<string, TaggedValue?> { [RoomKeys.AIPlayersCountKey] = TaggedValue.Of(count) };
         if (conversionRound > 0)
         {
             set[RoomKeys.Of(RoomKeys.AIPlayerConvertionRound, seat.ShortAIActorID)] = TaggedValue.Of(conversionRound);
@@ -68,8 +68,8 @@ public sealed partial class MultiplayerHelper
 
         if (seat.Colour >= 0)
         {
-            set[RoomKeys.Of(RoomKeys.PlayerColor, seat.Colour)] = TaggedValue.Of(seat.ActorID);
-            expected[RoomKeys.Of(RoomKeys.PlayerColor, seat.Colour)] = TaggedValue.Of(RoomKeys.NoActor);
+            set[RoomKeys.Of(RoomKeys.PlayerColorKey, seat.Colour)] = TaggedValue.Of(seat.ActorID);
+            expected[RoomKeys.Of(RoomKeys.PlayerColorKey, seat.Colour)] = TaggedValue.Of(RoomKeys.NoActor);
         }
 
         return (set, expected);
@@ -77,10 +77,10 @@ public sealed partial class MultiplayerHelper
 
     private IEnumerable<int> AIShortIds()
     {
-        var count = Int(RoomKeys.AIPlayersCount) ?? 0;
+        var count = Int(RoomKeys.AIPlayersCountKey) ?? 0;
         for (var index = 0; index < count; index++)
         {
-            if (Int(RoomKeys.Of(RoomKeys.AIPlayersActorIDs, index)) is { } shortId)
+            if (Int(RoomKeys.Of(RoomKeys.AIPlayersActorIDsKey, index)) is { } shortId)
             {
                 yield return shortId;
             }
@@ -94,7 +94,7 @@ public sealed partial class MultiplayerHelper
     {
         for (var colour = 0; colour < RoomKeys.ColorKeyCount; colour++)
         {
-            if (Int(RoomKeys.Of(RoomKeys.PlayerColor, colour)) == actorId)
+            if (Int(RoomKeys.Of(RoomKeys.PlayerColorKey, colour)) == actorId)
             {
                 return colour;
             }

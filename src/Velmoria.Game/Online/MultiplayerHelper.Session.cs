@@ -100,7 +100,7 @@ public sealed partial class MultiplayerHelper
     {
         if (IsConnected)
         {
-            realtimeGameClient.CallHandler(HandlerNames.SetEmailNewsEnabled, new() { [HandlerNames.EmailNewsEnabled] = informAboutNews ? "True" : "False" });
+            realtimeGameClient.CallHandler(HandlerNames.SetEmailNewsEnabledServerHandelrName, new() { [HandlerNames.EmailNewsEnabled] = informAboutNews ? "True" : "False" });
         }
     }
 
@@ -127,7 +127,7 @@ public sealed partial class MultiplayerHelper
     }
 
     /// <summary>Asks the server to delete the signed-in account and its personal data; its seats in games stay as departed players.</summary>
-    public bool DeleteUserAccount() => IsConnected && realtimeGameClient.CallHandler(HandlerNames.DeleteUserAccount);
+    public bool DeleteUserAccount() => IsConnected && realtimeGameClient.CallHandler(HandlerNames.DeleteUserAccountServerHandlerName);
 
     public static List<string> GetPublicPlayerStatisticsNames() => [WonGamesStatisticName, FinishedGamesStatisticName, AbandonedGamesStatisticName];
 
@@ -225,7 +225,7 @@ public sealed partial class MultiplayerHelper
             case ClientState.JoinedLobby:
                 realtimeGameClient.NickName = backend.DisplayName;
                 RequestGamesLists();
-                realtimeGameClient.CallHandler(HandlerNames.SaveUserToLastUsers);
+                realtimeGameClient.CallHandler(HandlerNames.SaveUserToLastUsersServerHandelrName);
                 connected = true;
                 break;
             case ClientState.Disconnected:

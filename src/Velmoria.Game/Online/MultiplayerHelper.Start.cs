@@ -16,7 +16,7 @@ public sealed partial class MultiplayerHelper
 
     public bool CanGameBeStartedByLocalPlayer() => IsLocalPlayerRoomOwner() && CanGameBeStarted();
 
-    public bool HasGameBeenRestarted() => Flag(RoomKeys.RestartedGame);
+    public bool HasGameBeenRestarted() => Flag(RoomKeys.RestartedGameKey);
 
     /// <summary>Marks the local player ready; the last one to be ready in a full room or a rematch starts the game.</summary>
     /// <remarks>
@@ -66,12 +66,12 @@ public sealed partial class MultiplayerHelper
 
         if (HasGameBeenRestarted())
         {
-            set[RoomKeys.RestartedGame] = TaggedValue.Of(false);
+            set[RoomKeys.RestartedGameKey] = TaggedValue.Of(false);
         }
 
         if (alsoReady is { } actor)
         {
-            set[RoomKeys.Of(RoomKeys.PlayerReady, actor)] = TaggedValue.Of(true);
+            set[RoomKeys.Of(RoomKeys.PlayerReadyKey, actor)] = TaggedValue.Of(true);
         }
 
         // A start refused takes its ready flag back with it; the player stays ready all the same.
@@ -88,7 +88,7 @@ public sealed partial class MultiplayerHelper
         {
             var withColour = seat.Colour >= 0 ? seat : seat with { PlayerColor = (PlayerColor)FirstFreeColour([.. coloured, .. participants.Where(other => other.Colour >= 0)]) };
             coloured.Add(withColour);
-            set[RoomKeys.Of(RoomKeys.PlayerColor, withColour.Colour)] = TaggedValue.Of(withColour.ActorID);
+            set[RoomKeys.Of(RoomKeys.PlayerColorKey, withColour.Colour)] = TaggedValue.Of(withColour.ActorID);
             if (!withColour.IsAI)
             {
                 set[RoomKeys.Of(RoomKeys.ActorRequestedRestart, withColour.ActorID)] = TaggedValue.Of(false);
@@ -100,12 +100,12 @@ public sealed partial class MultiplayerHelper
             }
         }
 
-        var boardSetup = (BoardSetupType)(Int(RoomKeys.BoardSetupType) ?? (int)BoardSetupType.ShortPaths);
+        var boardSetup = (BoardSetupType)(Int(RoomKeys.RoomOptionsBoardSetupTypeKey) ?? (int)BoardSetupType.ShortPaths);
         var start = new NewGameData
         {
             MultiplayerGame = true,
             BoardSetup = boardSetup,
-            NeutralAssistants = Flag(RoomKeys.NeutralAssistants),
+            NeutralAssistants = Flag(RoomKeys.RoomOptionsNeutralAssistantsKey),
             CofeeDLCRandomised = boardSetup == BoardSetupType.CoffeeDLC,
             PlayersData = [.. coloured.Select(seat => new PlayerData(seat.Nickname, seat.PlayerColor, seat.PlayerType))],
         };
@@ -113,12 +113,12 @@ public sealed partial class MultiplayerHelper
         for (var position = 0; position < start.PlayersData!.Count; position++)
         {
             var seat = coloured.First(participant => participant.Colour == (int)start.PlayersData[position].PlayerColor);
-            set[seat.IsAI ? RoomKeys.Of(RoomKeys.AIPlayerInGameID, seat.ShortAIActorID) : RoomKeys.Of(RoomKeys.PlayerInGameID, seat.ActorID)] = TaggedValue.Of(position);
+            set[seat.IsAI ? RoomKeys.Of(RoomKeys.AIPlayerInGameIDKey, seat.ShortAIActorID) : RoomKeys.Of(RoomKeys.PlayerInGameIDKey, seat.ActorID)] = TaggedValue.Of(position);
         }
 
         return (set, start);
     }
 
     private static int InGameIdOf(Dictionary<string, TaggedValue?> set, MultiplayerPlayerInfo seat) =>
-        set.GetValueOrDefault(seat.IsAI ? RoomKeys.Of(RoomKeys.AIPlayerInGameID, seat.ShortAIActorID) : RoomKeys.Of(RoomKeys.PlayerInGameID, seat.ActorID)) is { Kind: ValueKind.Int32 } id ? id.AsInt32 : -1;
+        set.GetValueOrDefault(seat.IsAI ? RoomKeys.Of(RoomKeys.AIPlayerInGameIDKey, seat.ShortAIActorID) : RoomKeys.Of(RoomKeys.PlayerInGameIDKey, seat.ActorID)) is { Kind: ValueKind.Int32 } id ? id.AsInt32 : -1;
 }

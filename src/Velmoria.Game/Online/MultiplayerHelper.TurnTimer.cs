@@ -9,7 +9,7 @@ public sealed partial class MultiplayerHelper
     private bool isTurnTimerRunning;
     private float remainingTurnTime;
 
-    public event Action<object, float>? OnTimeElapsed;
+    public event OnTimeElapsedHandler? OnTimeElapsed;
 
     public bool IsTurnTimerRunning => isTurnTimerRunning;
 
@@ -42,7 +42,7 @@ public sealed partial class MultiplayerHelper
 
     private void StepTurnTimer(float seconds)
     {
-        if (!isTurnTimerRunning || !Flag(Protocol.Rooms.RoomKeys.SynchronousGame))
+        if (!isTurnTimerRunning || !Flag(Protocol.Rooms.RoomKeys.RoomOptionsSynchronousGame))
         {
             return;
         }
@@ -60,7 +60,7 @@ public sealed partial class MultiplayerHelper
     private void OnPropertiesUpdated(Protocol.Rooms.PropertiesChangedEvent changed)
     {
         // The timer belongs to one player's turn: any change of turn ends it.
-        if (changed.Changed.ContainsKey(Protocol.Rooms.RoomKeys.ActorNumberTurn))
+        if (changed.Changed.ContainsKey(Protocol.Rooms.RoomKeys.ActorNumberTurnKey))
         {
             Stage.Log.Info($"The turn moves to actor {GetCurrentActorID()}.");
             StopTurnTimer();
@@ -75,6 +75,6 @@ public sealed partial class MultiplayerHelper
     }
 
     private static bool IsReadyKey(string key) =>
-        key.Length > Protocol.Rooms.RoomKeys.PlayerReady.Length && key.StartsWith(Protocol.Rooms.RoomKeys.PlayerReady, StringComparison.Ordinal)
-        && key.AsSpan(Protocol.Rooms.RoomKeys.PlayerReady.Length).IndexOfAnyExceptInRange('0', '9') < 0;
+        key.Length > Protocol.Rooms.RoomKeys.PlayerReadyKey.Length && key.StartsWith(Protocol.Rooms.RoomKeys.PlayerReadyKey, StringComparison.Ordinal)
+        && key.AsSpan(Protocol.Rooms.RoomKeys.PlayerReadyKey.Length).IndexOfAnyExceptInRange('0', '9') < 0;
 }

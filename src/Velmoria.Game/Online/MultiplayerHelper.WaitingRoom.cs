@@ -19,9 +19,9 @@ public sealed partial class MultiplayerHelper
         var shortId = actorID - RoomKeys.AIPlayerBaseActorID;
         var list = AIShortIds().ToList();
         var position = list.IndexOf(shortId);
-        var expected = new Dictionary<string, TaggedValue?> { [RoomKeys.AIPlayersCount] = TaggedValue.Of(list.Count), [RoomKeys.Of(RoomKeys.AIPlayersActorIDs, position)] = TaggedValue.Of(shortId) };
-        var set = new Dictionary<string, TaggedValue?> { [RoomKeys.AIPlayersCount] = TaggedValue.Of(list.Count - 1), [RoomKeys.Of(RoomKeys.AIPlayersActorIDs, list.Count - 1)] = null };
-        foreach (var key in new[] { RoomKeys.AIPlayerName, RoomKeys.AIPlayerType, RoomKeys.AIPlayerInGameID, RoomKeys.AIPlayerConvertionRound }.Select(prefix => RoomKeys.Of(prefix, shortId)))
+        var expected = new Dictionary<string, TaggedValue?> { [RoomKeys.AIPlayersCountKey] = TaggedValue.Of(list.Count), [RoomKeys.Of(RoomKeys.AIPlayersActorIDsKey, position)] = TaggedValue.Of(shortId) };
+        var set = new Dictionary<string, TaggedValue?> { [RoomKeys.AIPlayersCountKey] = TaggedValue.Of(list.Count - 1), [RoomKeys.Of(RoomKeys.AIPlayersActorIDsKey, list.Count - 1)] = null };
+        foreach (var key in new[] { RoomKeys.AIPlayerNameKey, RoomKeys.AIPlayerType, RoomKeys.AIPlayerInGameIDKey, RoomKeys.AIPlayerConvertionRound }.Select(prefix => RoomKeys.Of(prefix, shortId)))
         {
             if (CurrentRoom[key] is { } value)
             {
@@ -32,13 +32,13 @@ public sealed partial class MultiplayerHelper
 
         if (ColourOf(actorID) is >= 0 and var colour)
         {
-            expected[RoomKeys.Of(RoomKeys.PlayerColor, colour)] = TaggedValue.Of(actorID);
-            set[RoomKeys.Of(RoomKeys.PlayerColor, colour)] = TaggedValue.Of(RoomKeys.NoActor);
+            expected[RoomKeys.Of(RoomKeys.PlayerColorKey, colour)] = TaggedValue.Of(actorID);
+            set[RoomKeys.Of(RoomKeys.PlayerColorKey, colour)] = TaggedValue.Of(RoomKeys.NoActor);
         }
 
         for (var index = position; index < list.Count - 1; index++)
         {
-            set[RoomKeys.Of(RoomKeys.AIPlayersActorIDs, index)] = TaggedValue.Of(list[index + 1]);
+            set[RoomKeys.Of(RoomKeys.AIPlayersActorIDsKey, index)] = TaggedValue.Of(list[index + 1]);
         }
 
         return realtimeGameClient.SetRoomProperties(set, expected);

@@ -82,7 +82,7 @@ public sealed record MultiplayerPlayerInfo
     {
         for (var colour = 0; roomProps is not null && colour < RoomKeys.ColorKeyCount; colour++)
         {
-            if (roomProps.GetValueOrDefault(RoomKeys.Of(RoomKeys.PlayerColor, colour)) is { Kind: ValueKind.Int32 } holder && holder.AsInt32 == actorID)
+            if (roomProps.GetValueOrDefault(RoomKeys.Of(RoomKeys.PlayerColorKey, colour)) is { Kind: ValueKind.Int32 } holder && holder.AsInt32 == actorID)
             {
                 return (PlayerColor)colour;
             }
@@ -99,8 +99,8 @@ public sealed record MultiplayerPlayerInfo
         PlayerType = PlayerType.Human;
         IsActive = player.IsActive;
         BackendID = player.UserId;
-        Ready = room[RoomKeys.Of(RoomKeys.PlayerReady, ActorID)] is { Kind: ValueKind.Bool } ready && ready.AsBool;
-        PlayerInGameID = IntOf(room, RoomKeys.Of(RoomKeys.PlayerInGameID, ActorID)) ?? -1;
+        Ready = room[RoomKeys.Of(RoomKeys.PlayerReadyKey, ActorID)] is { Kind: ValueKind.Bool } ready && ready.AsBool;
+        PlayerInGameID = IntOf(room, RoomKeys.Of(RoomKeys.PlayerInGameIDKey, ActorID)) ?? -1;
         PlayerColor = getPlayerColorFromRoomProperties(room.Properties, ActorID);
     }
 
@@ -108,10 +108,10 @@ public sealed record MultiplayerPlayerInfo
     {
         ActorID = aiActorID;
         var shortId = ShortAIActorID;
-        Nickname = room[RoomKeys.Of(RoomKeys.AIPlayerName, shortId)] is { Kind: ValueKind.String } name ? name.AsString : Nickname;
+        Nickname = room[RoomKeys.Of(RoomKeys.AIPlayerNameKey, shortId)] is { Kind: ValueKind.String } name ? name.AsString : Nickname;
         PlayerColor = getPlayerColorFromRoomProperties(room.Properties, aiActorID);
         PlayerType = IntOf(room, RoomKeys.Of(RoomKeys.AIPlayerType, shortId)) is { } type ? (PlayerType)type : PlayerType.AIEasy;
-        PlayerInGameID = IntOf(room, RoomKeys.Of(RoomKeys.AIPlayerInGameID, shortId)) ?? PlayerInGameID;
+        PlayerInGameID = IntOf(room, RoomKeys.Of(RoomKeys.AIPlayerInGameIDKey, shortId)) ?? PlayerInGameID;
         ConvertionRoundNumber = IntOf(room, RoomKeys.Of(RoomKeys.AIPlayerConvertionRound, shortId)) ?? ConvertionRoundNumber;
         IsActive = true;
         Ready = true;

@@ -16,26 +16,26 @@ public sealed partial class RealtimeGameClient
     private List<InvitationToRoomBasicInfo> invitations = [];
 
     /// <summary>The saved games, once the word check has passed their names.</summary>
-    public event Action<object, List<RoomGameInfo>>? OnSavedGamesListUpdate;
+    public event OnGameListUpdateHandler? OnSavedGamesListUpdate;
 
     /// <summary>The open games, once the word check has passed their names.</summary>
-    public event Action<object, List<RoomGameInfo>>? OnOpenSavedGamesListUpdate;
+    public event OnGameListUpdateHandler? OnOpenSavedGamesListUpdate;
 
-    public event Action<object, List<InvitationToRoomBasicInfo>>? OnInvitationsListUpdate;
+    public event OnInvitationsListUpdateHandler? OnInvitationsListUpdate;
 
     /// <summary>The actors past their deadline; null when the list could not be had, so a join never waits on it.</summary>
-    public event Action<object, List<int>?>? OnKickedActorsListRecived;
+    public event OnKickedActorsListRecivedHandler? OnKickedActorsListRecived;
 
-    public event Action<object, string, bool>? OnInviteToRoomResponseRecived;
+    public event OnInviteToRoomResponseRecivedHandler? OnInviteToRoomResponseRecived;
 
-    public event Action<object, Dictionary<string, TaggedValue>[]>? OnGlobalChatHistoryRecived;
+    public event OnGlobalChatHistoryRecivedHandler? OnGlobalChatHistoryRecived;
 
-    public event Action<object, bool>? OnDeleteUserAccountResultRecived;
+    public event OnDeleteUserAccountResultRecivedHandler? OnDeleteUserAccountResultRecived;
 
-    public event Action<object, FriendStatus[]>? OnFriendsInfoUpdated;
+    public event OnFriendsInfoUpdatedHandler? OnFriendsInfoUpdated;
 
     /// <summary>The player's notifications; raised only for a list that holds at least one.</summary>
-    public event Action<object, List<Dictionary<string, TaggedValue>>?>? OnNotificationsListRecived;
+    public event OnNotificationsListRecivedHandler? OnNotificationsListRecived;
 
     /// <summary>The users last active in the game, keyed by account id.</summary>
     public event Action<object, Dictionary<string, TaggedValue>>? OnLastUsersListRecived;
@@ -98,32 +98,32 @@ public sealed partial class RealtimeGameClient
         var parameters = reply.Parameters ?? [];
         switch (name)
         {
-            case HandlerNames.GetGameList:
+            case HandlerNames.GetGameListServerHandelrName:
                 CheckGames(ParseGames(parameters), savedRoomsProfanityHelper, OnSavedRoomsCheckFinished);
                 break;
-            case HandlerNames.GetOpenGameList:
+            case HandlerNames.GetOpenGameListServerHandelrName:
                 CheckGames(ParseGames(parameters), openedSavedRoomsProfanityHelper, OnOpendSavedRoomsCheckFinished);
                 break;
-            case HandlerNames.GetInvitations:
+            case HandlerNames.GetPlayersInvitationsListServerHandelrName:
                 invitations = [.. parameters.Select(entry => new InvitationToRoomBasicInfo(entry.Key, Text(entry.Value, HandlerNames.InviterName), Text(entry.Value, HandlerNames.InviterId)))];
                 OnInvitationsListUpdate?.Invoke(this, invitations);
                 break;
-            case HandlerNames.GetKickedActorsInGame:
+            case HandlerNames.GetKickedActorsInGameServerHandelrName:
                 OnKickedActorsListRecived?.Invoke(this, [.. parameters.Values.Where(value => value.Kind == ValueKind.Int32).Select(value => value.AsInt32)]);
                 break;
-            case HandlerNames.InviteToRoom:
+            case HandlerNames.InvitePlayerToRoomServerHandelrName:
                 RaiseInvitation(parameters);
                 break;
-            case HandlerNames.GetGlobalChatHistory when parameters.Count > 0:
+            case HandlerNames.GetGlobalChatHistoryServerHandelrName when parameters.Count > 0:
                 OnGlobalChatHistoryRecived?.Invoke(this, ParseChatHistory(parameters));
                 break;
-            case HandlerNames.GetNotifications when parameters.Count > 0:
+            case HandlerNames.GetNotificationServerHandlerName when parameters.Count > 0:
                 OnNotificationsListRecived?.Invoke(this, [.. parameters.Values.Where(value => value.Kind == ValueKind.Map).Select(value => value.Map!)]);
                 break;
-            case HandlerNames.GetLastUsers:
+            case HandlerNames.GetLastActiveUsersServerHandlerName:
                 OnLastUsersListRecived?.Invoke(this, parameters);
                 break;
-            case HandlerNames.DeleteUserAccount:
+            case HandlerNames.DeleteUserAccountServerHandlerName:
                 OnDeleteUserAccountResultRecived?.Invoke(this, true);
                 break;
         }
@@ -135,13 +135,13 @@ public sealed partial class RealtimeGameClient
     {
         switch (name)
         {
-            case HandlerNames.GetKickedActorsInGame:
+            case HandlerNames.GetKickedActorsInGameServerHandelrName:
                 OnKickedActorsListRecived?.Invoke(this, null);
                 break;
-            case HandlerNames.DeleteUserAccount:
+            case HandlerNames.DeleteUserAccountServerHandlerName:
                 OnDeleteUserAccountResultRecived?.Invoke(this, false);
                 break;
-            case HandlerNames.InviteToRoom when reply?.Parameters is { Count: > 0 } parameters:
+            case HandlerNames.InvitePlayerToRoomServerHandelrName when reply?.Parameters is { Count: > 0 } parameters:
                 RaiseInvitation(parameters);
                 break;
         }

@@ -6,20 +6,20 @@ namespace Velmoria.Game.Online;
 
 public sealed partial class RealtimeGameClient
 {
-    public event Action<object, ActorInfo>? OnJoinToRoom;
+    public event OnJoinToRoomHandler? OnJoinToRoom;
 
-    public event Action<object, ActorInfo>? OnOtherPlayerJoinToRoom;
+    public event OnOtherPlayerJoinToRoomHandler? OnOtherPlayerJoinToRoom;
 
     /// <summary>Another actor left and stays in the room as inactive.</summary>
-    public event Action<object, ActorLeftEvent>? OnOtherPlayerLeaveRoom;
+    public event OnOtherPlayerLeaveRoomHandler? OnOtherPlayerLeaveRoom;
 
     /// <summary>Another actor left for good.</summary>
-    public event Action<object, ActorLeftEvent>? OnOtherPlayerAbandonRoom;
+    public event OnOtherPlayerAbandonRoomHandler? OnOtherPlayerAbandonRoom;
 
-    public event Action<object, PropertiesChangedEvent>? OnPropertiesUpdated;
+    public event OnPropertiesUpdatedHandler? OnPropertiesUpdated;
 
     /// <summary>Any custom event of the room, with the sender the server vouches for.</summary>
-    public event Action<object, CustomEventMessage>? OnCustomEvent;
+    public event OnCustomEventHandler? OnCustomEvent;
 
     public event Action<object>? OnRoomListUpdate;
 
@@ -139,7 +139,7 @@ public sealed partial class RealtimeGameClient
     {
         foreach (var room in rooms)
         {
-            if (profanityCheckedUserNamesHelper is { } names && room.Listed.GetValueOrDefault(RoomKeys.DisplayName) is { Kind: ValueKind.String } name)
+            if (profanityCheckedUserNamesHelper is { } names && room.Listed.GetValueOrDefault(RoomKeys.RoomOptionsDisplayNameKey) is { Kind: ValueKind.String } name)
             {
                 names.AddToCheck(name.AsString);
             }

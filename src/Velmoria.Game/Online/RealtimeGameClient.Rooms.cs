@@ -6,7 +6,7 @@ namespace Velmoria.Game.Online;
 public sealed partial class RealtimeGameClient
 {
     /// <summary>A create or join was refused, by the server's code, or failed on the way (<see cref="ErrorCodes.ServerError"/>).</summary>
-    public event Action<object, int, string>? OnJoinToRoomFailed;
+    public event OnJoinToRoomFailedHandler? OnJoinToRoomFailed;
 
     /// <summary>A write or event was refused; the room copy is back as the server holds it.</summary>
     public event Action<object, int, string>? OnOperationRefused;

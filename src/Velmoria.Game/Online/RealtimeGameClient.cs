@@ -20,9 +20,9 @@ public sealed partial class RealtimeGameClient(IRoomTransport transport, Log log
     public event StateChangedHandler? OnStateChanged;
 
     /// <summary>The connection was lost by an error or taken over, not by <see cref="Disconnect"/>.</summary>
-    public event Action<object>? OnDisconnect;
+    public event OnDisconnectHandler? OnDisconnect;
 
-    public event Action<object>? OnErrorEstablishingRealtimeConnection;
+    public event OnErrorEstablishingRealtimeConnectionHandler? OnErrorEstablishingRealtimeConnection;
 
     public ClientState State { get; private set; } = ClientState.Disconnected;
 

@@ -71,7 +71,7 @@ public sealed class RoomGameInfo
 
     /// <summary>The room's humans plus its computer seats; 0 for no room.</summary>
     public static int GetAllPlayersCountForRealtimeRoom(LobbyRoom? roomInfo) =>
-        roomInfo is null ? 0 : roomInfo.PlayerCount + (roomInfo.Listed.GetValueOrDefault(RoomKeys.AIPlayersCount) is { Kind: ValueKind.Int32 } ai ? ai.AsInt32 : 0);
+        roomInfo is null ? 0 : roomInfo.PlayerCount + (roomInfo.Listed.GetValueOrDefault(RoomKeys.AIPlayersCountKey) is { Kind: ValueKind.Int32 } ai ? ai.AsInt32 : 0);
 
     /// <summary>Fills the record from a room of the lobby list; a key the room does not list leaves its field as it was.</summary>
     public void SetupFromRealtimeRoomInfo(LobbyRoom? roomInfo, bool isOnline)
@@ -88,13 +88,13 @@ public sealed class RoomGameInfo
         PlayersCount = GetAllPlayersCountForRealtimeRoom(roomInfo);
         MaxPlayers = roomInfo.MaxPlayers;
         var listed = roomInfo.Listed;
-        DisplayRoomName = listed.TryGetValue(RoomKeys.DisplayName, out var name) ? TextOf(name) : DisplayRoomName;
-        BoardSetupType = IntOf(listed, RoomKeys.BoardSetupType) is { } board ? (BoardSetupType)board : BoardSetupType;
-        NeutralAssistants = FlagOf(listed, RoomKeys.NeutralAssistants) ?? NeutralAssistants;
-        Password = listed.TryGetValue(RoomKeys.Password, out var password) ? TextOf(password) : Password;
-        SynchronousGame = FlagOf(listed, RoomKeys.SynchronousGame) ?? SynchronousGame;
-        ChangeSurrenderedToAI = FlagOf(listed, RoomKeys.ChangeSurrenderedToAI) ?? ChangeSurrenderedToAI;
-        TypeOfGame = IntOf(listed, RoomKeys.PlatformRestriction) ?? TypeOfGame;
+        DisplayRoomName = listed.TryGetValue(RoomKeys.RoomOptionsDisplayNameKey, out var name) ? TextOf(name) : DisplayRoomName;
+        BoardSetupType = IntOf(listed, RoomKeys.RoomOptionsBoardSetupTypeKey) is { } board ? (BoardSetupType)board : BoardSetupType;
+        NeutralAssistants = FlagOf(listed, RoomKeys.RoomOptionsNeutralAssistantsKey) ?? NeutralAssistants;
+        Password = listed.TryGetValue(RoomKeys.RoomOptionsPasswordKey, out var password) ? TextOf(password) : Password;
+        SynchronousGame = FlagOf(listed, RoomKeys.RoomOptionsSynchronousGame) ?? SynchronousGame;
+        ChangeSurrenderedToAI = FlagOf(listed, RoomKeys.RoomOptionsChangeSurrenderedToAI) ?? ChangeSurrenderedToAI;
+        TypeOfGame = IntOf(listed, RoomKeys.RoomPlatformRestriction) ?? TypeOfGame;
     }
 
     /// <summary>Fills the record from one entry of the saved-games or open-games list; keys the list does not know are ignored.</summary>
@@ -105,29 +105,29 @@ public sealed class RoomGameInfo
         ActorRequestedRestart = false;
         MyPlayerId = IntOf(value, HandlerNames.ActorNr) ?? MyPlayerId;
         ActorRequestedRestart = FlagOf(value, RoomKeys.ActorRequestedRestart) ?? ActorRequestedRestart;
-        DisplayRoomName = value.TryGetValue(RoomKeys.DisplayName, out var name) ? TextOf(name) : DisplayRoomName;
-        BoardSetupType = IntOf(value, RoomKeys.BoardSetupType) is { } board ? (BoardSetupType)board : BoardSetupType;
-        NeutralAssistants = FlagOf(value, RoomKeys.NeutralAssistants) ?? NeutralAssistants;
-        Password = value.TryGetValue(RoomKeys.Password, out var password) ? TextOf(password) : Password;
-        SynchronousGame = FlagOf(value, RoomKeys.SynchronousGame) ?? SynchronousGame;
-        ChangeSurrenderedToAI = FlagOf(value, RoomKeys.ChangeSurrenderedToAI) ?? ChangeSurrenderedToAI;
-        CurrentPlayerId = IntOf(value, RoomKeys.ActorNumberTurn) ?? CurrentPlayerId;
+        DisplayRoomName = value.TryGetValue(RoomKeys.RoomOptionsDisplayNameKey, out var name) ? TextOf(name) : DisplayRoomName;
+        BoardSetupType = IntOf(value, RoomKeys.RoomOptionsBoardSetupTypeKey) is { } board ? (BoardSetupType)board : BoardSetupType;
+        NeutralAssistants = FlagOf(value, RoomKeys.RoomOptionsNeutralAssistantsKey) ?? NeutralAssistants;
+        Password = value.TryGetValue(RoomKeys.RoomOptionsPasswordKey, out var password) ? TextOf(password) : Password;
+        SynchronousGame = FlagOf(value, RoomKeys.RoomOptionsSynchronousGame) ?? SynchronousGame;
+        ChangeSurrenderedToAI = FlagOf(value, RoomKeys.RoomOptionsChangeSurrenderedToAI) ?? ChangeSurrenderedToAI;
+        CurrentPlayerId = IntOf(value, RoomKeys.ActorNumberTurnKey) ?? CurrentPlayerId;
         if (value.GetValueOrDefault(RoomKeys.HumanActorsInOrder) is { Kind: ValueKind.Map, Map: { } humans } && IntOf(humans, NearestHumanKey) is { } nearest)
         {
             NearestHumanPlayerId = nearest;
         }
 
-        CurrentPlayerNick = value.TryGetValue(RoomKeys.ActorNickTurn, out var nick) ? TextOf(nick) : CurrentPlayerNick;
-        GameIsEnded = FlagOf(value, RoomKeys.GameEnded) ?? GameIsEnded;
+        CurrentPlayerNick = value.TryGetValue(RoomKeys.ActorNickTurnKey, out var nick) ? TextOf(nick) : CurrentPlayerNick;
+        GameIsEnded = FlagOf(value, RoomKeys.GameEndedKey) ?? GameIsEnded;
         if (IntOf(value, ActorCountKey) is { } humansInRoom)
         {
-            PlayersCount = humansInRoom + (IntOf(value, RoomKeys.AIPlayersCount) ?? 0);
+            PlayersCount = humansInRoom + (IntOf(value, RoomKeys.AIPlayersCountKey) ?? 0);
         }
 
         MaxPlayers = IntOf(value, MaxPlayersKey) ?? MaxPlayers;
-        CurrentRoundNumber = IntOf(value, RoomKeys.GameCurrentRoundNumber) ?? CurrentRoundNumber;
-        LastMoveTimestamp = value.GetValueOrDefault(RoomKeys.GameLastMoveTimestamp) is { Kind: ValueKind.Int64 } time ? time.AsInt64 : LastMoveTimestamp;
-        TypeOfGame = IntOf(value, RoomKeys.PlatformRestriction) ?? 0;
+        CurrentRoundNumber = IntOf(value, RoomKeys.GameCurrentRoundNumberKey) ?? CurrentRoundNumber;
+        LastMoveTimestamp = value.GetValueOrDefault(RoomKeys.GameLastMoveTimestampKey) is { Kind: ValueKind.Int64 } time ? time.AsInt64 : LastMoveTimestamp;
+        TypeOfGame = IntOf(value, RoomKeys.RoomPlatformRestriction) ?? 0;
     }
 
     public string ToStringFull() => string.Format(
@@ -138,7 +138,7 @@ public sealed class RoomGameInfo
     // Keys only the server's lists carry.
     private const string ActorCountKey = "ac";
     private const string MaxPlayersKey = "mp";
-    private static readonly string NearestHumanKey = RoomKeys.Of(RoomKeys.ActorNumberTurn, 0);
+    private static readonly string NearestHumanKey = RoomKeys.Of(RoomKeys.ActorNumberTurnKey, 0);
 
     // A text field whose value is no text becomes null, as the lists have always read it.
     private static string? TextOf(TaggedValue value) => value.Kind == ValueKind.String ? value.AsString : null;

@@ -25,14 +25,15 @@ public abstract partial class MultiplayerWindowWithUserList
         base.HandleFocus();
     }
 
-    /// <summary>Whether the push took the focus across between the content and the column.</summary>
+    /// <summary>Whether the push took the focus across between the content and the column; a choice of an open list keeps it in the list.</summary>
     private bool crossed(Node focused, MoveDirection direction)
     {
         if (userListPanel.RowOf(focused) is { } row)
         {
             userListPanel.OnSelectableDirectionSelected(direction, row.Selectable);
         }
-        else if (direction == MoveDirection.Right && focused.IsDescendantOf(contentPanel) && MenuFocus.Target(contentPanel, focused, direction) is null)
+        else if (direction == MoveDirection.Right && focused.IsDescendantOf(contentPanel) && ChoiceListFocus.ListOf(focused) is null
+            && MenuFocus.Target(contentPanel, focused, direction) is null)
         {
             OnListElementedRequestedSwitchRight(focused);
         }

@@ -29,6 +29,8 @@ public static class OnlineWindows
         (lobby.newRoomSetupWindow, lobby.roomWindow, lobby.accountDetailsPanel) = (newRoom, room, account);
         newRoom.roomWindow = room;
         room.openRoomsWindow = lobby;
+        var settings = navigator.Get<SettingsWindow>();
+        (settings.manageAccountSettingsWindow, settings.multiplayerLoginWindow) = (account, signIn);
         mainMenu.onlineGameOpener = () => OnOnlineGameButtonClicked(navigator, signIn, lobby);
         mainMenu.onlineMultiplayerIssueBadge = OnlineMultiplayerIssueBadge.Attach(mainMenu.onlineGameButton.Node, out var mark);
         mainMenu.onlineGameButtonBagdeCanvasGroup = mark;

@@ -12,7 +12,7 @@ namespace Velmoria.Game.OnlineUi;
 
 /// <summary>Signs in with a user name and password, remembers the choices for next time and signs in by itself when it may.</summary>
 /// <remarks>The window stays open without a connection: it is where a connection begins.</remarks>
-public partial class SignInWindow : MultiplayerWindowTemplate
+public partial class SignInWindow : MultiplayerWindowTemplate, ISignInWindow
 {
     public const string WindowName = "Sign In";
     public const string acceptPrivacyPolicyFirstKey = OnlineTexts.AcceptPrivacyPolicyFirst;

@@ -17,7 +17,7 @@ public sealed class StatisticsRecorder(IDbContextFactory<VelmoriaDb> dbFactory, 
         var counts = new List<(string AccountId, string Statistic)>();
         foreach (var actor in room.Actors.Values)
         {
-            var seat = room.Int(RoomKeys.Of(RoomKeys.PlayerInGameID, actor.ActorNr), -1);
+            var seat = room.Int(RoomKeys.Of(RoomKeys.PlayerInGameIDKey, actor.ActorNr), -1);
             // A human converted to a computer player has seat -1; one who gave up keeps its seat in the game.
             if (seat < 0 || surrendered.Contains(seat))
                 counts.Add((actor.AccountId, AccountKeys.Abandoned));
@@ -33,7 +33,7 @@ public sealed class StatisticsRecorder(IDbContextFactory<VelmoriaDb> dbFactory, 
 
     private GameResult? ReadResult(Room room)
     {
-        if (!room.Properties.TryGetValue(RoomKeys.LogSave, out var save))
+        if (!room.Properties.TryGetValue(RoomKeys.logSaveKey, out var save))
             return null;
         var text = SaveUnzipper.TryUnzip(save.AsBytes, settings.Limits.MaxUnzippedSaveBytes);
         return text is null ? null : reader.Read(text);

@@ -14,9 +14,9 @@ public sealed class GameLists(IDbContextFactory<VelmoriaDb> dbFactory, RoomStore
 
     private static readonly string[] CopiedKeys =
     [
-        RoomKeys.DisplayName, RoomKeys.BoardSetupType, RoomKeys.NeutralAssistants, RoomKeys.Password, RoomKeys.SynchronousGame,
-        RoomKeys.ChangeSurrenderedToAI, RoomKeys.GameEnded, RoomKeys.AIPlayersCount, RoomKeys.GameCurrentRoundNumber,
-        RoomKeys.GameLastMoveTimestamp, RoomKeys.PlatformRestriction,
+        RoomKeys.RoomOptionsDisplayNameKey, RoomKeys.RoomOptionsBoardSetupTypeKey, RoomKeys.RoomOptionsNeutralAssistantsKey, RoomKeys.RoomOptionsPasswordKey, RoomKeys.RoomOptionsSynchronousGame,
+        RoomKeys.RoomOptionsChangeSurrenderedToAI, RoomKeys.GameEndedKey, RoomKeys.AIPlayersCountKey, RoomKeys.GameCurrentRoundNumberKey,
+        RoomKeys.GameLastMoveTimestampKey, RoomKeys.RoomPlatformRestriction,
     ];
 
     /// <summary>The rooms the account is an actor of, keyed by room id.</summary>
@@ -78,10 +78,10 @@ public sealed class GameLists(IDbContextFactory<VelmoriaDb> dbFactory, RoomStore
 
     private static void AddTurn(Room room, Dictionary<string, TaggedValue> entry)
     {
-        foreach (var key in new[] { RoomKeys.ActorNumberTurn, RoomKeys.ActorNickTurn })
+        foreach (var key in new[] { RoomKeys.ActorNumberTurnKey, RoomKeys.ActorNickTurnKey })
             if (room.Properties.TryGetValue(key, out var value))
                 entry[key] = value;
-        var first = RoomKeys.Of(RoomKeys.ActorNumberTurn, 0);
+        var first = RoomKeys.Of(RoomKeys.ActorNumberTurnKey, 0);
         if (room.Properties.TryGetValue(first, out var nearest))
             entry[RoomKeys.HumanActorsInOrder] = TaggedValue.Of(new Dictionary<string, TaggedValue> { [first] = nearest });
     }

@@ -23,7 +23,7 @@ public sealed partial class HandlerDispatcher
     {
         var invitedId = Arg(args, HandlerNames.InvitedPlayerId);
         var answer = new Dictionary<string, TaggedValue> { [invitedId] = TaggedValue.Of(false) };
-        var gameId = Arg(args, HandlerNames.GameId);
+        var gameId = Arg(args, HandlerNames.GameIDRequestParameterName);
         var room = await gameLists.RoomForMemberAsync(gameId, session.AccountId);
         string? refusal = room switch
         {
@@ -38,21 +38,21 @@ public sealed partial class HandlerDispatcher
             refusal = "This room has sent all the invitations it may.";
         if (refusal is not null)
             return Fail(call, room is null ? ErrorCodes.GameDoesNotExist : ErrorCodes.NotAllowed, refusal, answer);
-        await notifications.PostAsync(invitedId, gameId, PushNotificationType.InviteToRoom, room!.Text(RoomKeys.DisplayName), session.DisplayName);
+        await notifications.PostAsync(invitedId, gameId, PushNotificationType.InviteToRoom, room!.Text(RoomKeys.RoomOptionsDisplayNameKey), session.DisplayName);
         answer[invitedId] = TaggedValue.Of(true);
         return Ok(call, answer);
     }
 
     private async Task<HandlerReply> RejectAsync(PlayerSession session, HandlerCall call, Dictionary<string, string> args)
     {
-        await invitations.DropAsync(Arg(args, HandlerNames.GameId), session.AccountId);
+        await invitations.DropAsync(Arg(args, HandlerNames.GameIDRequestParameterName), session.AccountId);
         return Ok(call, null);
     }
 
     /// <summary>A notice from one player of a room to another of the same room, of the kinds a client may send.</summary>
     private async Task<HandlerReply> SendNotificationAsync(PlayerSession session, HandlerCall call, Dictionary<string, string> args)
     {
-        var gameId = Arg(args, HandlerNames.GameId);
+        var gameId = Arg(args, HandlerNames.GameIDRequestParameterName);
         var room = await gameLists.RoomForMemberAsync(gameId, session.AccountId);
         var validActor = int.TryParse(Arg(args, HandlerNames.ActorNr), NumberStyles.Integer, CultureInfo.InvariantCulture, out var actorNr);
         var validType = int.TryParse(Arg(args, HandlerNames.NotType), NumberStyles.Integer, CultureInfo.InvariantCulture, out var type)
@@ -61,7 +61,7 @@ public sealed partial class HandlerDispatcher
             return Fail(call, ErrorCodes.GameDoesNotExist, NoGame);
         if (!validActor || !validType || room.Actors.GetValueOrDefault(actorNr) is not { } target)
             return Fail(call, ErrorCodes.InvalidRequest, "A notice names a player of this room and a kind from 0 to 3.");
-        await notifications.PostAsync(target.AccountId, gameId, (PushNotificationType)type, room.Text(RoomKeys.DisplayName));
+        await notifications.PostAsync(target.AccountId, gameId, (PushNotificationType)type, room.Text(RoomKeys.RoomOptionsDisplayNameKey));
         return Ok(call, new() { ["Result"] = TaggedValue.Of(new Dictionary<string, TaggedValue> { ["Stored"] = TaggedValue.Of(true) }) });
     }
 

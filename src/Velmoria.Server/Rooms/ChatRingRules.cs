@@ -24,14 +24,14 @@ public static class ChatRingRules
     }
 
     private static IEnumerable<int> TouchedLines(Dictionary<string, TaggedValue?> set) =>
-        set.Keys.Select(RoomKey.Parse).Where(k => k.Class == KeyClass.ChatRing && k.Prefix != RoomKeys.ChatMessageTime).Select(k => k.Number).Distinct();
+        set.Keys.Select(RoomKey.Parse).Where(k => k.Class == KeyClass.ChatRing && k.Prefix != RoomKeys.chatMessageTimeKey).Select(k => k.Number).Distinct();
 
     /// <summary>The line at an index, or null while any of its parts is missing (a line being cleared says nothing in anyone's name).</summary>
     private static ChatLine? LineAt(int index, Func<string, TaggedValue?> value) =>
-        value(RoomKeys.Of(RoomKeys.ChatMessageActor, index)) is { Kind: ValueKind.Int32 } actor
-        && value(RoomKeys.Of(RoomKeys.ChatMessageUserID, index)) is { Kind: ValueKind.String } user
-        && value(RoomKeys.Of(RoomKeys.ChatMessageNick, index)) is { Kind: ValueKind.String } nick
-        && value(RoomKeys.Of(RoomKeys.ChatMessage, index)) is { Kind: ValueKind.String } text
+        value(RoomKeys.Of(RoomKeys.chatMessageActorKey, index)) is { Kind: ValueKind.Int32 } actor
+        && value(RoomKeys.Of(RoomKeys.chatMessageUserIDKey, index)) is { Kind: ValueKind.String } user
+        && value(RoomKeys.Of(RoomKeys.chatMessageNickKey, index)) is { Kind: ValueKind.String } nick
+        && value(RoomKeys.Of(RoomKeys.chatMessageKey, index)) is { Kind: ValueKind.String } text
             ? new ChatLine((int)actor.Number, user.Text ?? "", nick.Text ?? "", text.Text ?? "")
             : null;
 }

@@ -32,7 +32,7 @@ public static class RequestRules
             return Refusal.Invalid($"Event {raised.Code} travels with its game save, in one request.");
         if (raised.Code is EventCodes.Surrender or EventCodes.ConvertedToAI && raised.Data is not { Kind: ValueKind.Int32 })
             return Refusal.Invalid($"Event {raised.Code} carries the player's in-game id as a 32-bit number.");
-        if (raised.Code == EventCodes.ConvertedToAI && !room.Flag(RoomKeys.ChangeSurrenderedToAI))
+        if (raised.Code == EventCodes.ConvertedToAI && !room.Flag(RoomKeys.RoomOptionsChangeSurrenderedToAI))
             return Refusal.NotAllowed("This room does not replace players by computer players.");
         if (raised.Code == EventCodes.ChatMsg && raised.Data is not { Kind: ValueKind.String })
             return Refusal.Invalid("A chat message is a text.");
@@ -44,20 +44,20 @@ public static class RequestRules
         var room = write.Room;
         if (room.IsStarted)
             return Refusal.NotAllowed("The game has started already.");
-        if (write.NewValue(RoomKeys.GameStarted) is not { Kind: ValueKind.Bool, Flag: true })
+        if (write.NewValue(RoomKeys.GameStartedKey) is not { Kind: ValueKind.Bool, Flag: true })
             return Refusal.Invalid("The start stores the first game save with \"gs\" set.");
         if (room.SeatCount is < MinSeats or > MaxSeats || room.SeatCount > room.MaxPlayers)
             return Refusal.NotAllowed($"A game needs {MinSeats} to {MaxSeats} players.");
         if (room.Actors.Keys.Any(a => !ReadyWith(write, a)))
             return Refusal.NotAllowed("Not every player is ready.");
-        var mayStart = write.IsOwner || room.SeatCount == room.MaxPlayers || room.Flag(RoomKeys.RestartedGame);
+        var mayStart = write.IsOwner || room.SeatCount == room.MaxPlayers || room.Flag(RoomKeys.RestartedGameKey);
         return mayStart ? null : Refusal.NotAllowed("Only the owner starts a room that is not full.");
     }
 
     /// <summary>The actor is ready, or its own ready flag comes with the start: the last player to be ready sends both at once.</summary>
     private static bool ReadyWith(WriteContext write, int actor)
     {
-        var key = RoomKeys.Of(RoomKeys.PlayerReady, actor);
+        var key = RoomKeys.Of(RoomKeys.PlayerReadyKey, actor);
         return write.Request.Set.TryGetValue(key, out var sent) ? sent is { Kind: ValueKind.Bool, Flag: true } : write.Room.Flag(key);
     }
 
@@ -89,7 +89,7 @@ public static class RequestRules
             return Refusal.NotAllowed("No player sits at that seat.");
         if (human.ActorNr == write.SenderNr || room.Kicked.Contains(human.ActorNr))
             return null;
-        var absentMover = write.IsMaster && room.Flag(RoomKeys.SynchronousGame) && room.TurnActor == human.ActorNr && !human.IsActive;
+        var absentMover = write.IsMaster && room.Flag(RoomKeys.RoomOptionsSynchronousGame) && room.TurnActor == human.ActorNr && !human.IsActive;
         return absentMover ? null : Refusal.NotAllowed("You may give up or hand over only your own seat.");
     }
 
@@ -99,8 +99,8 @@ public static class RequestRules
         var seatHoldsTurn = write.Room.HumanAtSeat(write.EventSeat)?.ActorNr == write.Room.TurnActor;
         if (IsTurnMover(write) || seatHoldsTurn)
             return null;
-        var movesTurn = write.NewValue(RoomKeys.ActorNumberTurn) is { } t && t.Number != write.Room.TurnActor;
-        var endsGame = write.NewValue(RoomKeys.GameEnded) is { Flag: true };
+        var movesTurn = write.NewValue(RoomKeys.ActorNumberTurnKey) is { } t && t.Number != write.Room.TurnActor;
+        var endsGame = write.NewValue(RoomKeys.GameEndedKey) is { Flag: true };
         return movesTurn && !endsGame ? Refusal.NotAllowed("The game moved on; reload it and try again.") : null;
     }
 }

@@ -55,11 +55,11 @@ public sealed class Room(string id)
 
     public bool HasActiveActor => Actors.Values.Any(a => a.IsActive);
 
-    public bool IsStarted => Flag(RoomKeys.GameStarted);
+    public bool IsStarted => Flag(RoomKeys.GameStartedKey);
 
-    public bool IsEnded => Flag(RoomKeys.GameEnded);
+    public bool IsEnded => Flag(RoomKeys.GameEndedKey);
 
-    public int AICount => Int(RoomKeys.AIPlayersCount);
+    public int AICount => Int(RoomKeys.AIPlayersCountKey);
 
     public int SeatCount => Actors.Count + AICount;
 
@@ -70,15 +70,15 @@ public sealed class Room(string id)
     public string Text(string key) => Properties.TryGetValue(key, out var v) && v.Kind == ValueKind.String ? v.Text ?? "" : "";
 
     /// <summary>The turn holder, -1 for nobody.</summary>
-    public int TurnActor => Int(RoomKeys.ActorNumberTurn, -1);
+    public int TurnActor => Int(RoomKeys.ActorNumberTurnKey, -1);
 
     public bool IsAISeat(int actorId) =>
         actorId > RoomKeys.AIPlayerBaseActorID
-        && Enumerable.Range(0, AICount).Any(k => Int(RoomKeys.Of(RoomKeys.AIPlayersActorIDs, k), -1) == actorId - RoomKeys.AIPlayerBaseActorID);
+        && Enumerable.Range(0, AICount).Any(k => Int(RoomKeys.Of(RoomKeys.AIPlayersActorIDsKey, k), -1) == actorId - RoomKeys.AIPlayerBaseActorID);
 
     /// <summary>The human actor seated at an in-game id, or null.</summary>
     public RoomActor? HumanAtSeat(int inGameId) =>
-        inGameId < 0 ? null : Actors.Values.LastOrDefault(a => Int(RoomKeys.Of(RoomKeys.PlayerInGameID, a.ActorNr), -1) == inGameId);
+        inGameId < 0 ? null : Actors.Values.LastOrDefault(a => Int(RoomKeys.Of(RoomKeys.PlayerInGameIDKey, a.ActorNr), -1) == inGameId);
 
     public RoomActor? ActorOf(string accountId) => Actors.Values.FirstOrDefault(a => a.AccountId == accountId);
 

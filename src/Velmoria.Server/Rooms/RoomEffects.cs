@@ -23,7 +23,7 @@ public sealed class RoomEffects(StatisticsRecorder statistics, InvitationStore i
         if ((write.IsSurrender || write.IsConversion) && room.HumanAtSeat(write.EventSeat) is { } settled)
             room.Kicked.Remove(settled.ActorNr);
         if (write.IsConversion)
-            room.Kicked.RemoveWhere(a => room.Int(RoomKeys.Of(RoomKeys.PlayerInGameID, a), -1) < 0);
+            room.Kicked.RemoveWhere(a => room.Int(RoomKeys.Of(RoomKeys.PlayerInGameIDKey, a), -1) < 0);
         if (room.IsEnded && !room.GameCounted)
         {
             room.GameCounted = true;
@@ -37,7 +37,7 @@ public sealed class RoomEffects(StatisticsRecorder statistics, InvitationStore i
     public Dictionary<string, TaggedValue?> Abandoned(Room room, RoomActor actor)
     {
         var changes = new Dictionary<string, TaggedValue?>();
-        if (room.IsStarted && room.Int(RoomKeys.Of(RoomKeys.PlayerInGameID, actor.ActorNr), -1) >= 0 && !room.IsEnded)
+        if (room.IsStarted && room.Int(RoomKeys.Of(RoomKeys.PlayerInGameIDKey, actor.ActorNr), -1) >= 0 && !room.IsEnded)
         {
             actor.IsActive = false;
             actor.ConnectionId = null;
@@ -46,13 +46,13 @@ public sealed class RoomEffects(StatisticsRecorder statistics, InvitationStore i
         }
         room.Actors.Remove(actor.ActorNr);
         room.MembersChanged = true;
-        foreach (var prefix in new[] { RoomKeys.PlayerReady, RoomKeys.ActorRequestedRestart, RoomKeys.PlayerHasSeenResults, RoomKeys.PlayerInGameID })
+        foreach (var prefix in new[] { RoomKeys.PlayerReadyKey, RoomKeys.ActorRequestedRestart, RoomKeys.PlayerHasSeenResults, RoomKeys.PlayerInGameIDKey })
             if (room.Properties.Remove(RoomKeys.Of(prefix, actor.ActorNr)))
                 changes[RoomKeys.Of(prefix, actor.ActorNr)] = null;
         if (!room.IsStarted)
             for (var colour = 0; colour < RoomKeys.ColorKeyCount; colour++)
-                if (room.Int(RoomKeys.Of(RoomKeys.PlayerColor, colour)) == actor.ActorNr)
-                    room.Properties[RoomKeys.Of(RoomKeys.PlayerColor, colour)] = changes[RoomKeys.Of(RoomKeys.PlayerColor, colour)] = TaggedValue.Of(RoomKeys.NoActor);
+                if (room.Int(RoomKeys.Of(RoomKeys.PlayerColorKey, colour)) == actor.ActorNr)
+                    room.Properties[RoomKeys.Of(RoomKeys.PlayerColorKey, colour)] = changes[RoomKeys.Of(RoomKeys.PlayerColorKey, colour)] = TaggedValue.Of(RoomKeys.NoActor);
         return changes;
     }
 

@@ -10,8 +10,8 @@ public sealed partial class RoomService
 
     private static readonly HashSet<string> CreationKeys =
     [
-        RoomKeys.DisplayName, RoomKeys.BoardSetupType, RoomKeys.NeutralAssistants, RoomKeys.SynchronousGame,
-        RoomKeys.ChangeSurrenderedToAI, RoomKeys.PlatformRestriction, RoomKeys.AIPlayersCount,
+        RoomKeys.RoomOptionsDisplayNameKey, RoomKeys.RoomOptionsBoardSetupTypeKey, RoomKeys.RoomOptionsNeutralAssistantsKey, RoomKeys.RoomOptionsSynchronousGame,
+        RoomKeys.RoomOptionsChangeSurrenderedToAI, RoomKeys.RoomPlatformRestriction, RoomKeys.AIPlayersCountKey,
     ];
 
     public async Task<RoomReply> CreateAsync(PlayerSession session, CreateRoomRequest request)
@@ -66,7 +66,7 @@ public sealed partial class RoomService
                 return Refusal.Invalid($"\"{key}\" cannot be set at creation.");
             if (values.CheckValue(key, value) is { } bad)
                 return bad;
-            if (parsed.Class == KeyClass.Colour && value.Number != RoomKeys.NoActor || key == RoomKeys.AIPlayersCount && value.Number != 0)
+            if (parsed.Class == KeyClass.Colour && value.Number != RoomKeys.NoActor || key == RoomKeys.AIPlayersCountKey && value.Number != 0)
                 return Refusal.Invalid("A new room has no colours taken and no computer players.");
         }
         return null;
@@ -82,7 +82,7 @@ public sealed partial class RoomService
         if (!string.IsNullOrEmpty(request.Password))
         {
             room.PasswordHash = HashPassword(request.Password);
-            room.Properties[RoomKeys.Password] = TaggedValue.Of(RoomKeys.PasswordMarker);
+            room.Properties[RoomKeys.RoomOptionsPasswordKey] = TaggedValue.Of(RoomKeys.PasswordMarker);
         }
         room.Listed = FixedListing(room);
         room.EmptySinceMs = clock.GetUtcNow().ToUnixTimeMilliseconds();

@@ -112,7 +112,7 @@ public sealed partial class RoomService
             var kind = key switch
             {
                 RoomKeys.ActorName => ValueKind.String,
-                RoomKeys.ChatLastSeenTime or RoomKeys.ChatLastSeenMessage => ValueKind.Int64,
+                RoomKeys.chatLastSeenTime or RoomKeys.chatLastSeenMessageInRoomKey => ValueKind.Int64,
                 _ => (ValueKind?)null,
             };
             if (kind is null)

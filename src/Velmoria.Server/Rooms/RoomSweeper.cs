@@ -81,6 +81,6 @@ public sealed class RoomSweeper(
         room.TurnNoticesSent.Add((int)notice);
         if (notice == PushNotificationType.TimeOver)
             room.Kicked.Add(holder.ActorNr);
-        await notifications.PostAsync(holder.AccountId, room.Id, notice, room.Text(RoomKeys.DisplayName));
+        await notifications.PostAsync(holder.AccountId, room.Id, notice, room.Text(RoomKeys.RoomOptionsDisplayNameKey));
     }
 }

@@ -15,7 +15,7 @@ public sealed class StoredGameRules(IGameResultReader reader, SaveReadWorker wor
 {
     public async Task<Refusal?> CheckAsync(WriteContext write)
     {
-        if (write.NewValue(RoomKeys.LogSave) is not { Kind: ValueKind.Bytes } save)
+        if (write.NewValue(RoomKeys.logSaveKey) is not { Kind: ValueKind.Bytes } save)
             return null;
         var seats = SeatsAfter(write);
         return await worker.RunAsync(() => Read(save.AsBytes, seats));
@@ -36,7 +36,7 @@ public sealed class StoredGameRules(IGameResultReader reader, SaveReadWorker wor
     {
         int Number(string key) =>
             (write.Request.Set.TryGetValue(key, out var written) ? written : write.OldValue(key)) is { Kind: ValueKind.Int32 } value ? (int)value.Number : -1;
-        var humans = write.Room.Actors.Keys.Count(actorNr => Number(RoomKeys.Of(RoomKeys.PlayerInGameID, actorNr)) >= 0);
-        return humans + Math.Max(0, Number(RoomKeys.AIPlayersCount));
+        var humans = write.Room.Actors.Keys.Count(actorNr => Number(RoomKeys.Of(RoomKeys.PlayerInGameIDKey, actorNr)) >= 0);
+        return humans + Math.Max(0, Number(RoomKeys.AIPlayersCountKey));
     }
 }

@@ -39,7 +39,7 @@ public sealed class ValueRules(LimitSettings limits)
             return Refusal.Invalid($"\"{key}\" holds a {parsed.Kind}, not a {value.Kind}.");
         if (value.Kind == ValueKind.String && (value.Text?.Length ?? 0) > limits.MaxTextLength)
             return Refusal.Invalid($"The text of \"{key}\" is too long.");
-        if (key == RoomKeys.LogSave)
+        if (key == RoomKeys.logSaveKey)
             return CheckSave(value.Bytes ?? []);
         return null;
     }

@@ -17,7 +17,7 @@ public sealed class WriteContext(Room room, RoomActor sender, SetPropertiesReque
     public bool IsStart => EventCode == EventCodes.GameStarts;
     public bool IsSurrender => EventCode == EventCodes.Surrender;
     public bool IsConversion => EventCode == EventCodes.ConvertedToAI;
-    public bool IsSave => Request.Set.ContainsKey(RoomKeys.LogSave);
+    public bool IsSave => Request.Set.ContainsKey(RoomKeys.logSaveKey);
 
     /// <summary>The in-game id an event 15 or 16 names, or -1.</summary>
     public int EventSeat => Request.Event?.Data is { Kind: ValueKind.Int32 } data ? (int)data.Number : -1;

@@ -36,7 +36,7 @@ public static class WriteRules
     private static Refusal? SaveKey(WriteContext write, RoomKey key, TaggedValue? value)
     {
         // Preparing a rematch turns "gs" off without a save, once the game has ended.
-        if (key.Key == RoomKeys.GameStarted && value is { Flag: false } && !write.IsSave)
+        if (key.Key == RoomKeys.GameStartedKey && value is { Flag: false } && !write.IsSave)
             return write.Room.IsEnded ? null : Refusal.NotAllowed("A game can be restarted only once it has ended.");
         return write.IsSave ? null : Refusal.NotAllowed($"\"{key.Key}\" is written with a game save only.");
     }

@@ -19,7 +19,7 @@ public sealed class GameMenuQuestionTests
         screen.StepUntil(() => PopUpWindowPlayerTurn.Instance is not { IsVisbile: true }, "the your-turn pop-up closing");
         screen.Click(screen.Controller.Views.MenuButton!.Node);
         var menu = PopUpGameplayMenu.Instance!.Buttons;
-        screen.Click((button == UiTexts.StartAgain ? menu.StartAgain : menu.Surrender).Node);
+        screen.Click((button == UiTexts.StartAgain ? menu.startAgainButton : menu.surrenderButton).Node);
 
         var question = PopUpWindowWithMessage.Instance;
         Assert.True(question.IsVisbile);

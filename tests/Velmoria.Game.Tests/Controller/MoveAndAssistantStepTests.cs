@@ -70,7 +70,7 @@ public sealed class MoveAndAssistantStepTests
             first.StepUntil(() => PopUpGameplayMenu.Instance is { IsVisbile: true }, "the in-game menu");
             first.Host.StepSeconds(PressPause);
             Assert.True(first.Screen.Board.AreMerchantsAnimating(), "the stack had landed before the game was left");
-            first.Host.ClickOn(PopUpGameplayMenu.Instance!.Buttons.MainMenu.Node);
+            first.Host.ClickOn(PopUpGameplayMenu.Instance!.Buttons.backToMainMenuButton.Node);
             first.Host.StepFrames(2);
             saved = GameDataManager.GetIfAutosaveGameDataExists(false, false)!;
         }

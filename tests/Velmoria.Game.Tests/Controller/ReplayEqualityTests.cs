@@ -47,7 +47,7 @@ public sealed class ReplayEqualityTests
                 Assert.Equal(played.Save, SavedGame.Of(screen.Game).Save);
             }
 
-            ChooseInMenu(screen, menu => menu.Buttons.MainMenu);
+            ChooseInMenu(screen, menu => menu.Buttons.backToMainMenuButton);
         }
 
         foreach (var skip in (bool[])[false, true])
@@ -106,7 +106,7 @@ public sealed class ReplayEqualityTests
     /// <summary>The game menu's replay, watched to its end or skipped.</summary>
     internal static void ReplayFromMenu(ScreenGame screen, bool skip)
     {
-        ChooseInMenu(screen, menu => menu.Buttons.Replay);
+        ChooseInMenu(screen, menu => menu.Buttons.replayButton);
         screen.StepUntil(() => screen.Controller.ProceedingReplay, "the replay");
         if (skip)
         {

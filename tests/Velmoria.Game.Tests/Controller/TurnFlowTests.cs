@@ -95,7 +95,7 @@ public sealed class TurnFlowTests
         screen.Host.StepSeconds(1);
         AssertNoPlaceMarkedForAMove(screen);
 
-        screen.Click(results.BackToGameButton.Node);
+        screen.Click(results.backToGameButton.Node);
         screen.Host.StepSeconds(2);
         AssertNoPlaceMarkedForAMove(screen);
     }
@@ -116,7 +116,7 @@ public sealed class TurnFlowTests
         screen.StepUntil(() => results.IsVisbile, "the results");
         screen.Host.StepSeconds(1);
 
-        screen.Click(results.PlayAgainButton.Node);
+        screen.Click(results.playAgainButton.Node);
 
         screen.StepUntil(() => !screen.Game.IsCurrentGameEnded, "the game started again");
     }
@@ -130,7 +130,7 @@ public sealed class TurnFlowTests
         screen.StepUntil(() => results.IsVisbile, "the results");
         screen.Host.StepSeconds(1);
 
-        screen.Click(results.BackToGameButton.Node);
+        screen.Click(results.backToGameButton.Node);
         Assert.False(results.IsVisbile);
         var seeResults = results.seeResultsPanel!;
         screen.Host.StepSeconds(1);
@@ -167,12 +167,12 @@ public sealed class TurnFlowTests
         }
 
         Assert.True(focused.Distinct().Count() == 3, $"Tab stepped through {string.Join(", ", focused)}");
-        for (var step = 0; step < focused.Count && screen.Host.Stage.Ui.Pointer.Selected != results.PlayAgainButton.Node; step++)
+        for (var step = 0; step < focused.Count && screen.Host.Stage.Ui.Pointer.Selected != results.playAgainButton.Node; step++)
         {
             screen.Host.PressKey(Key.Left);
         }
 
-        Assert.Same(results.PlayAgainButton.Node, screen.Host.Stage.Ui.Pointer.Selected);
+        Assert.Same(results.playAgainButton.Node, screen.Host.Stage.Ui.Pointer.Selected);
 
         screen.Host.PressKey(Key.Space);
         screen.StepUntil(() => !screen.Game.IsCurrentGameEnded, "the game started again by Space on Play again");
@@ -186,11 +186,11 @@ public sealed class TurnFlowTests
         var results = screen.Controller.Views.EndGamePanel!;
         screen.StepUntil(() => results.IsVisbile, "the results");
         screen.Host.StepSeconds(1);
-        screen.Click(results.BackToGameButton.Node);
+        screen.Click(results.backToGameButton.Node);
         var seeResults = results.seeResultsPanel!;
         screen.Host.StepSeconds(1);
 
-        ChooseInMenu(screen, menu => menu.Buttons.Replay);
+        ChooseInMenu(screen, menu => menu.Buttons.replayButton);
         Assert.False(seeResults.IsVisbile, "the button to the results stands over the replay");
 
         // The replay shows the giving up again and waits for its notice to be closed.
@@ -219,7 +219,7 @@ public sealed class TurnFlowTests
         var results = again.Controller.Views.EndGamePanel!;
         again.StepUntil(() => results.IsVisbile, "the results of the continued game");
         again.Host.StepSeconds(1);
-        again.Click(results.BackToGameButton.Node);
+        again.Click(results.backToGameButton.Node);
         again.Host.StepSeconds(2);
         AssertNoPlaceMarkedForAMove(again);
 
@@ -311,13 +311,13 @@ public sealed class TurnFlowTests
         screen.Click(screen.Screen.MenuButton);
         var menu = Game.Ui.PopUps.PopUpGameplayMenu.Instance!;
         screen.StepUntil(() => menu.IsVisbile, "the in-game menu");
-        Assert.False(menu.Buttons.Replay.Interactable);
+        Assert.False(menu.Buttons.replayButton.Interactable);
 
         screen.StepUntil(() => screen.Game.CurrentPlayer!.PlayerType == PlayerType.Human && screen.Controller.CurrentPlayerActivity == InGameActionType.CHOOSING_TILE_TO_MOVE_TO,
             "the human's next turn");
         screen.Host.StepSeconds(1);
         Assert.True(menu.IsVisbile);
-        Assert.True(menu.Buttons.Replay.Interactable);
+        Assert.True(menu.Buttons.replayButton.Interactable);
     }
 
     [Fact]
@@ -383,7 +383,7 @@ public sealed class TurnFlowTests
         {
             LeaveAssistantAtAWarehouse(first);
             before = GameDataManager.SaveGameToFormatedString(first.Game);
-            ChooseInMenu(first, menu => menu.Buttons.MainMenu);
+            ChooseInMenu(first, menu => menu.Buttons.backToMainMenuButton);
             saved = GameDataManager.GetIfAutosaveGameDataExists(false, false)!;
         }
 
@@ -415,7 +415,7 @@ public sealed class TurnFlowTests
     /// <summary>Gives the seat up through the game's menu and closes the notice; the computers wait until the player has seen it.</summary>
     internal static void GiveUpAndCloseTheNotice(ScreenGame screen)
     {
-        ChooseInMenu(screen, menu => menu.Buttons.Surrender);
+        ChooseInMenu(screen, menu => menu.Buttons.surrenderButton);
         ConfirmPopUp(screen);
         var notice = Game.Ui.PopUps.PopUpWindowPlayerSurrender.Instance!;
         screen.StepUntil(() => notice.IsVisbile, "the notice of the given-up seat");

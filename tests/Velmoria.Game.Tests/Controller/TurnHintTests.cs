@@ -77,7 +77,7 @@ public sealed class TurnHintTests
         LeaveAssistantAtAWarehouse(screen);
         var placeHint = LastHint;
 
-        TurnFlowTests.ChooseInMenu(screen, menu => menu.Buttons.Replay);
+        TurnFlowTests.ChooseInMenu(screen, menu => menu.Buttons.replayButton);
         var seen = new HashSet<HintType>();
         screen.StepUntil(() =>
         {

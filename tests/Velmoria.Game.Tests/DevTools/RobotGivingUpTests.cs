@@ -24,8 +24,8 @@ public sealed class RobotGivingUpTests
 
         var targets = new ScreenReader(screen.Host.Stage).Targets(monkey, false, 0, _ => false);
         double weight(Engine.Nodes.Node button) => targets.Single(t => t.Node == button || t.Node.IsDescendantOf(button)).Weight;
-        var surrender = weight(buttons.Surrender.Node);
-        var replay = weight(buttons.Replay.Node);
+        var surrender = weight(buttons.surrenderButton.Node);
+        var replay = weight(buttons.replayButton.Node);
         Assert.True(monkey ? surrender == replay : surrender * 10 <= replay, $"Surrender weighs {surrender} beside Replay's {replay}");
     }
 }

@@ -44,7 +44,7 @@ public sealed class ResultsTests : IDisposable
         results.PresentEndGamePanel(0);
         ui.Seconds(0.5);
 
-        Assert.Equal("It's a draw!", results.ScoreText);
+        Assert.Equal("It's a draw!", results.scoreLabel.Text);
         Assert.Equal(["I", "I", "I"], results.scoringElements.Select(r => r.PlaceText));
         Assert.Equal(3, results.GetPlaceContainer(0).Children.Count);
     }
@@ -60,7 +60,7 @@ public sealed class ResultsTests : IDisposable
 
         results.PresentEndGamePanel(0);
 
-        Assert.Contains(first.Name, results.ScoreText);
+        Assert.Contains(first.Name, results.scoreLabel.Text);
         var row = results.scoringElements[^1];
         Assert.Equal("III", row.PlaceText);
         Assert.Equal(ScoringPlayerPanel.surrenderedAlpha, row.Alpha);
@@ -115,7 +115,7 @@ public sealed class ResultsTests : IDisposable
         results.PresentEndGamePanel(0);
         ui.Seconds(0.5);
 
-        ui.Click(results.PlayAgainButton.Node);
+        ui.Click(results.playAgainButton.Node);
 
         Assert.Equal(restarts, asked);
     }
@@ -139,6 +139,6 @@ public sealed class ResultsTests : IDisposable
 
         Assert.True(results.IsVisbile);
         Assert.False(bar.IsVisbile);
-        Assert.Equal(results.PlayAgainButton.Node, pad.CurrentSelected);
+        Assert.Equal(results.playAgainButton.Node, pad.CurrentSelected);
     }
 }

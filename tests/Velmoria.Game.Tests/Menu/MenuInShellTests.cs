@@ -147,6 +147,40 @@ public sealed class MenuInShellTests : IDisposable
         Assert.Equal(music, GlobalPrefs.MusicVolume, 0.001f);
     }
 
+    [Fact]
+    public void The_settings_show_the_screen_size_and_lead_to_the_account_through_the_sign_in()
+    {
+        Click(Main.SettingsButton.Node);
+        var settings = Navigator.Get<SettingsWindow>();
+        var size = host.Stage.Platform.PixelSize;
+        Assert.Equal($"{size.Width}x{size.Height}", settings.resolutionLabel.Text);
+        Assert.Equal(new System.Numerics.Vector2(SettingsWindow.FrameWidth, SettingsWindow.ShortFrameHeight), settings.Node.FindChild("Panel")!.Rect.SizeDelta);
+        Assert.False(settings.resetSettingsButton.Node.ActiveInHierarchy);
+
+        Click(settings.manageAccountButton.Node);
+        host.StepSeconds(FadeSeconds);
+
+        var signIn = Assert.IsType<Velmoria.Game.OnlineUi.SignInWindow>(Navigator.currentlyOpenedWindow);
+        Assert.IsType<Velmoria.Game.OnlineUi.MultiplayerUserAccountWindow>(signIn.TargetWindowAfterLogin);
+        Assert.Same(settings, signIn.previousWindow);
+    }
+
+    [Fact]
+    public void A_switch_handler_given_a_control_that_is_not_one_of_the_settings_changes_nothing()
+    {
+        Click(Main.SettingsButton.Node);
+        var settings = Navigator.Get<SettingsWindow>();
+        var (fast, colour, music) = (GlobalPrefs.AIFastForwardEnabled, GlobalPrefs.ColorblindModeOn, GlobalPrefs.MusicVolume);
+        var stranger = new Velmoria.Engine.Ui.Widgets.Toggle { IsOn = !fast };
+        var strangeSlider = new Velmoria.Engine.Ui.Widgets.Slider();
+
+        settings.OnToggleCheckChange(stranger);
+        settings.OnSliderValueChange(strangeSlider);
+        settings.gameFastForwardToggle.IsOn = !fast;
+
+        Assert.Equal((!fast, colour, music), (GlobalPrefs.AIFastForwardEnabled, GlobalPrefs.ColorblindModeOn, GlobalPrefs.MusicVolume));
+    }
+
     // Return on a focused button of the settings did nothing: it only clicks a confirm, and the settings have none.
     [Fact]
     public void Return_presses_the_focused_control_of_a_window_with_no_confirm()
@@ -163,9 +197,11 @@ public sealed class MenuInShellTests : IDisposable
         host.PressKey(Key.Return);
         Assert.Equal(!fast, GlobalPrefs.AIFastForwardEnabled);
 
-        foreach (var key in new[] { Key.Down, Key.Down, Key.Right, Key.Right })
+        host.PressKey(Key.Down);
+        host.PressKey(Key.Down);
+        for (var step = 0; step < 4 && host.Stage.Ui.Pointer.Selected != settings.changeResolutionButton.Node; step++)
         {
-            host.PressKey(key);
+            host.PressKey(Key.Right);
         }
 
         Assert.Same(settings.changeResolutionButton.Node, host.Stage.Ui.Pointer.Selected);

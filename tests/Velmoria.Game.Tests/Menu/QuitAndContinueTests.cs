@@ -110,7 +110,7 @@ public sealed class QuitAndContinueTests : IDisposable
 
         StepUntil(shell, () => PopUpGameplayMenu.Instance is { IsVisbile: true }, $"the game menu at {moment}");
         shell.Host.StepSeconds(1);
-        shell.Click(PopUpGameplayMenu.Instance!.Buttons.MainMenu.Node);
+        shell.Click(PopUpGameplayMenu.Instance!.Buttons.backToMainMenuButton.Node);
         StepUntil(shell, () => shell.Host.Stage.ActiveScene.Name == PlatformSceneManagerBase.MainMenuScene, "the main menu scene");
         shell.ArriveAtMainMenu();
         shell.Host.StepSeconds(1);

@@ -88,20 +88,20 @@ public sealed class NotificationTests
         var roomId = $"{table.Peer.Backend.BackendID}_{room}";
         Assert.True(client.CreateRoom(new CreateRoomRequest(roomId, 2, new()
         {
-            [RoomKeys.DisplayName] = TaggedValue.Of($"bruno's {room}"),
-            [RoomKeys.BoardSetupType] = TaggedValue.Of(0),
-            [RoomKeys.NeutralAssistants] = TaggedValue.Of(false),
-            [RoomKeys.SynchronousGame] = TaggedValue.Of(false),
-            [RoomKeys.ChangeSurrenderedToAI] = TaggedValue.Of(false),
-            [RoomKeys.PlatformRestriction] = TaggedValue.Of(1),
-            [RoomKeys.AIPlayersCount] = TaggedValue.Of(0),
+            [RoomKeys.RoomOptionsDisplayNameKey] = TaggedValue.Of($"bruno's {room}"),
+            [RoomKeys.RoomOptionsBoardSetupTypeKey] = TaggedValue.Of(0),
+            [RoomKeys.RoomOptionsNeutralAssistantsKey] = TaggedValue.Of(false),
+            [RoomKeys.RoomOptionsSynchronousGame] = TaggedValue.Of(false),
+            [RoomKeys.RoomOptionsChangeSurrenderedToAI] = TaggedValue.Of(false),
+            [RoomKeys.RoomPlatformRestriction] = TaggedValue.Of(1),
+            [RoomKeys.AIPlayersCountKey] = TaggedValue.Of(0),
         })));
         table.Until(() => client.CurrentRoom?.RoomId == roomId, "the peer's room");
         var invited = false;
         client.OnInviteToRoomResponseRecived += (_, _, success) => invited = success;
-        Assert.True(client.CallHandler(HandlerNames.InviteToRoom, new()
+        Assert.True(client.CallHandler(HandlerNames.InvitePlayerToRoomServerHandelrName, new()
         {
-            [HandlerNames.GameId] = roomId,
+            [HandlerNames.GameIDRequestParameterName] = roomId,
             [HandlerNames.InvitedPlayerId] = table.Helper.Backend.BackendID,
         }));
         table.Until(() => invited, "the invitation");

@@ -74,12 +74,12 @@ public sealed class OnlineGameScreenTests
         screen.Controller!.OnMainMenuButtonClicked();
         table.Until(() => PopUpGameplayMenu.Instance is { IsVisbile: true }, "the in-game menu");
         table.Host.StepSeconds(1);
-        table.Host.ClickOn(PopUpGameplayMenu.Instance!.Buttons.Surrender.Node);
+        table.Host.ClickOn(PopUpGameplayMenu.Instance!.Buttons.surrenderButton.Node);
         ConfirmPopUp(table);
 
         table.Until(() => table.Peer.Events.Any(e => e.Code == EventCodes.ConvertedToAI), "the peer hearing the hand-over");
         Assert.Equal(PlayerType.AIHard, GameState.GameStateInstance!.Players[local].PlayerType);
-        Assert.Contains(table.Peer.Client.CurrentRoom!.Properties, pair => pair.Key.StartsWith(RoomKeys.AIPlayerInGameID, StringComparison.Ordinal) && pair.Value.AsInt32 == local);
+        Assert.Contains(table.Peer.Client.CurrentRoom!.Properties, pair => pair.Key.StartsWith(RoomKeys.AIPlayerInGameIDKey, StringComparison.Ordinal) && pair.Value.AsInt32 == local);
 
         table.Until(() => PopUpWindowPlayerSurrender.Instance is { IsVisbile: true }, "the notice of the handed-over seat");
         table.Host.StepSeconds(1);
@@ -98,15 +98,15 @@ public sealed class OnlineGameScreenTests
         GameState.GameStateInstance!.IsCurrentGameEnded = true;
         if (!helper.IsLocalPlayerTurn())
         {
-            StartedRoom.PeerWrites(table, new() { [RoomKeys.ActorNumberTurn] = TaggedValue.Of(StartedRoom.Owner), [RoomKeys.LogSave] = helper.CurrentRoom![RoomKeys.LogSave], [RoomKeys.GameStarted] = TaggedValue.Of(true) });
+            StartedRoom.PeerWrites(table, new() { [RoomKeys.ActorNumberTurnKey] = TaggedValue.Of(StartedRoom.Owner), [RoomKeys.logSaveKey] = helper.CurrentRoom![RoomKeys.logSaveKey], [RoomKeys.GameStartedKey] = TaggedValue.Of(true) });
         }
 
         Assert.True(helper.SaveGameRemote(updateTimeMoveLimit: false));
-        table.Until(() => table.Peer.Client.CurrentRoom![RoomKeys.GameEnded] is { Flag: true }, "the end stored");
+        table.Until(() => table.Peer.Client.CurrentRoom![RoomKeys.GameEndedKey] is { Flag: true }, "the end stored");
         var results = screen.Screen.Results.GetComponentInChildren<Game.Hud.Results.EndGamePanel>(includeInactive: true)!;
         results.PresentEndGamePanel(0);
         table.Host.StepSeconds(1);
-        table.Host.ClickOn(results.PlayAgainButton.Node);
+        table.Host.ClickOn(results.playAgainButton.Node);
         var lobby = (Game.Hud.Results.PlayAgainPanel)results.playAgainPanel!;
         table.Until(() => lobby.IsVisbile && helper.HasGameBeenRestarted(), "the rematch lobby, the room restarted");
         table.Host.StepSeconds(1);
@@ -119,14 +119,14 @@ public sealed class OnlineGameScreenTests
         table.Host.ClickOn(lobby.backButton.Node);
         table.Until(() => results.IsVisbile && !lobby.IsVisbile, "back at the results");
         table.Host.StepSeconds(1);
-        table.Host.ClickOn(results.PlayAgainButton.Node);
+        table.Host.ClickOn(results.playAgainButton.Node);
         table.Until(() => lobby.IsVisbile, "the lobby again, the room restarted only once");
         table.Host.StepSeconds(1);
 
         table.Host.ClickOn(lobby.readyButton.Node);
         table.Until(() => helper.IsLocalPlayerReadyToPlay() && !lobby.readyButton.IsInteractible, "the host ready");
         var before = table.Peer.Events.Count(e => e.Code == EventCodes.GameStarts);
-        Assert.True(table.Peer.Client.SetRoomProperties(new() { [RoomKeys.Of(RoomKeys.PlayerReady, StartedRoom.Guest)] = TaggedValue.Of(true) }));
+        Assert.True(table.Peer.Client.SetRoomProperties(new() { [RoomKeys.Of(RoomKeys.PlayerReadyKey, StartedRoom.Guest)] = TaggedValue.Of(true) }));
         table.Until(() => table.Peer.Events.Count(e => e.Code == EventCodes.GameStarts) == before + 1, "the rematch started");
         table.Host.StepSeconds(1);
         Assert.Equal(before + 1, table.Peer.Events.Count(e => e.Code == EventCodes.GameStarts));
@@ -154,7 +154,7 @@ public sealed class OnlineGameScreenTests
         screen.Controller!.OnMainMenuButtonClicked();
         table.Until(() => PopUpGameplayMenu.Instance is { IsVisbile: true }, "the in-game menu");
         table.Host.StepSeconds(1);
-        table.Host.ClickOn(PopUpGameplayMenu.Instance!.Buttons.Surrender.Node);
+        table.Host.ClickOn(PopUpGameplayMenu.Instance!.Buttons.surrenderButton.Node);
         ConfirmPopUp(table);
         table.Until(ShowsConnectionError, "the connection error for the give-up nobody can hear");
 
@@ -176,7 +176,7 @@ public sealed class OnlineGameScreenTests
         Assert.Equal(PlayerType.Human, seatInRoom.PlayerType);
         Assert.Equal(turnActor, table.Helper.GetCurrentActorID());
         Assert.Equal(local, table.Helper.GetLocalPlayerInGameId());
-        Assert.DoesNotContain(table.Helper.CurrentRoom!.Properties, pair => pair.Key.StartsWith(RoomKeys.AIPlayerInGameID, StringComparison.Ordinal) && pair.Value.AsInt32 == local);
+        Assert.DoesNotContain(table.Helper.CurrentRoom!.Properties, pair => pair.Key.StartsWith(RoomKeys.AIPlayerInGameIDKey, StringComparison.Ordinal) && pair.Value.AsInt32 == local);
         Assert.DoesNotContain(table.Peer.Events, e => e.Code is EventCodes.Surrender or EventCodes.ConvertedToAI);
     }
 
@@ -221,8 +221,8 @@ public sealed class OnlineGameScreenTests
 
     private static void PeerSends(OnlineTable table, byte code, TaggedValue data)
     {
-        var save = table.Helper.CurrentRoom![RoomKeys.LogSave]!;
-        Assert.True(table.Peer.Client.SetRoomProperties(new() { [RoomKeys.LogSave] = save, [RoomKeys.GameStarted] = TaggedValue.Of(true) }, raised: new RaiseEventRequest(code, data)));
+        var save = table.Helper.CurrentRoom![RoomKeys.logSaveKey]!;
+        Assert.True(table.Peer.Client.SetRoomProperties(new() { [RoomKeys.logSaveKey] = save, [RoomKeys.GameStartedKey] = TaggedValue.Of(true) }, raised: new RaiseEventRequest(code, data)));
     }
 
     private static string RoomGame(OnlineTable table) =>

@@ -16,14 +16,14 @@ public sealed class RematchReadyTests
         var starts = 0;
         helper.OnGameStarted += _ => starts++;
         Assert.True(helper.RequestStartAgainForLocalPlayer());
-        table.Until(() => table.Peer.Client.CurrentRoom![RoomKeys.RestartedGame] is { Flag: true }, "the rematch prepared");
+        table.Until(() => table.Peer.Client.CurrentRoom![RoomKeys.RestartedGameKey] is { Flag: true }, "the rematch prepared");
 
         // The host is ready while the guest is not, so it does not start; the guest's flag leaves before the host's reaches it,
         // so the guest, seeing the host not ready, would not start either.
         table.Until(() => helper.HasGameBeenRestarted() && !helper.IsGameStarted(), "the host's copy up to date");
         Assert.True(helper.SetLocalPlayerReadyToPlayIfGameWasRestarted());
         Assert.False(helper.CanGameBeStarted());
-        Assert.True(table.Peer.Client.SetRoomProperties(new() { [RoomKeys.Of(RoomKeys.PlayerReady, StartedRoom.Guest)] = TaggedValue.Of(true) }));
+        Assert.True(table.Peer.Client.SetRoomProperties(new() { [RoomKeys.Of(RoomKeys.PlayerReadyKey, StartedRoom.Guest)] = TaggedValue.Of(true) }));
 
         table.Until(() => starts == 1 && table.Peer.Events.Count(e => e.Code == EventCodes.GameStarts) == 2, "the rematch started on the crossed flags");
         table.Host.StepSeconds(1);
@@ -44,17 +44,17 @@ public sealed class RematchReadyTests
         table.Peer.Client.OnOperationRefused += (_, _, message) => refused.Add("guest: " + message);
         helper.RealtimeGameClient.OnOperationRefused += (_, _, message) => refused.Add("host: " + message);
         Assert.True(helper.RequestStartAgainForLocalPlayer());
-        table.Until(() => table.Peer.Client.CurrentRoom![RoomKeys.RestartedGame] is { Flag: true }, "the rematch prepared");
-        StartedRoom.PeerWrites(table, new() { [RoomKeys.Of(RoomKeys.PlayerReady, StartedRoom.Guest)] = TaggedValue.Of(true) });
-        var log = helper.CurrentRoom![RoomKeys.LogSave];
+        table.Until(() => table.Peer.Client.CurrentRoom![RoomKeys.RestartedGameKey] is { Flag: true }, "the rematch prepared");
+        StartedRoom.PeerWrites(table, new() { [RoomKeys.Of(RoomKeys.PlayerReadyKey, StartedRoom.Guest)] = TaggedValue.Of(true) });
+        var log = helper.CurrentRoom![RoomKeys.logSaveKey];
         var before = table.Peer.Events.Count;
 
         // The guest starts on its own copy as the host's ready flag, the last one, starts it too.
         Assert.True(table.Peer.Client.SetRoomProperties(new()
         {
-            [RoomKeys.LogSave] = log,
-            [RoomKeys.GameStarted] = TaggedValue.Of(true),
-            [RoomKeys.RestartedGame] = TaggedValue.Of(false),
+            [RoomKeys.logSaveKey] = log,
+            [RoomKeys.GameStartedKey] = TaggedValue.Of(true),
+            [RoomKeys.RestartedGameKey] = TaggedValue.Of(false),
         }, raised: new RaiseEventRequest(EventCodes.GameStarts, null, ToAll: true)));
         Assert.True(helper.SetLocalPlayerReadyToPlayIfGameWasRestarted());
 
@@ -76,11 +76,11 @@ public sealed class RematchReadyTests
         Velmoria.Model.Game.GameState.GameStateInstance!.IsCurrentGameEnded = true;
         if (!helper.IsLocalPlayerTurn())
         {
-            StartedRoom.PeerWrites(table, new() { [RoomKeys.ActorNumberTurn] = TaggedValue.Of(StartedRoom.Owner), [RoomKeys.LogSave] = helper.CurrentRoom![RoomKeys.LogSave], [RoomKeys.GameStarted] = TaggedValue.Of(true) });
+            StartedRoom.PeerWrites(table, new() { [RoomKeys.ActorNumberTurnKey] = TaggedValue.Of(StartedRoom.Owner), [RoomKeys.logSaveKey] = helper.CurrentRoom![RoomKeys.logSaveKey], [RoomKeys.GameStartedKey] = TaggedValue.Of(true) });
         }
 
         Assert.True(helper.SaveGameRemote(updateTimeMoveLimit: false));
-        table.Until(() => table.Peer.Client.CurrentRoom![RoomKeys.GameEnded] is { Flag: true }, "the end stored");
+        table.Until(() => table.Peer.Client.CurrentRoom![RoomKeys.GameEndedKey] is { Flag: true }, "the end stored");
         return table;
     }
 }

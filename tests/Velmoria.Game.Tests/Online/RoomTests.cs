@@ -18,7 +18,7 @@ public sealed class RoomTests
         var refusals = new List<int>();
         table.Helper.RealtimeGameClient.OnOperationRefused += (_, code, _) => refusals.Add(code);
         table.Peer.Client.OnOperationRefused += (_, code, _) => refusals.Add(code);
-        var red = RoomKeys.Of(RoomKeys.PlayerColor, 0);
+        var red = RoomKeys.Of(RoomKeys.PlayerColorKey, 0);
 
         Assert.True(table.Helper.TakePlayerColorForLocalPlayer(0));
         Assert.True(table.Peer.Client.SetRoomProperties(new() { [red] = TaggedValue.Of(StartedRoom.Guest) }, new() { [red] = TaggedValue.Of(RoomKeys.NoActor) }));
@@ -29,12 +29,12 @@ public sealed class RoomTests
         Assert.Equal(table.Helper.CurrentRoom![red]!.AsInt32, table.Peer.Client.CurrentRoom![red]!.AsInt32);
 
         // A plain write reads back at once; when the server refuses it, the copy is put back.
-        var name = table.Helper.CurrentRoom[RoomKeys.DisplayName];
-        Assert.True(table.Helper.RealtimeGameClient.SetRoomProperties(new() { [RoomKeys.DisplayName] = TaggedValue.Of("renamed") }));
-        Assert.Equal("renamed", table.Helper.CurrentRoom[RoomKeys.DisplayName]!.AsString);
+        var name = table.Helper.CurrentRoom[RoomKeys.RoomOptionsDisplayNameKey];
+        Assert.True(table.Helper.RealtimeGameClient.SetRoomProperties(new() { [RoomKeys.RoomOptionsDisplayNameKey] = TaggedValue.Of("renamed") }));
+        Assert.Equal("renamed", table.Helper.CurrentRoom[RoomKeys.RoomOptionsDisplayNameKey]!.AsString);
         table.Until(() => refusals.Count == 2, "the refusal of a key set at creation");
         Assert.Equal(ErrorCodes.NotAllowed, refusals[1]);
-        Assert.True(name!.SameAs(table.Helper.CurrentRoom[RoomKeys.DisplayName]));
+        Assert.True(name!.SameAs(table.Helper.CurrentRoom[RoomKeys.RoomOptionsDisplayNameKey]));
     }
 
     [Fact]
@@ -46,7 +46,7 @@ public sealed class RoomTests
         table.Helper.OnJoined += (_, room) => joined.Add(room);
         Assert.True(table.Helper.CreateRoom(new MultiplayerHelper.NewRoomSettings("alice's Room", MaxPlayers: 3, Password: "open sesame")));
         table.Until(() => joined.Count == 1, "the creator's join");
-        Assert.Equal(RoomKeys.PasswordMarker, table.Helper.CurrentRoom![RoomKeys.Password]!.AsString);
+        Assert.Equal(RoomKeys.PasswordMarker, table.Helper.CurrentRoom![RoomKeys.RoomOptionsPasswordKey]!.AsString);
         var failures = new List<(int Code, string Message)>();
         table.Peer.Client.OnJoinToRoomFailed += (_, code, message) => failures.Add((code, message));
 
@@ -86,8 +86,8 @@ public sealed class RoomTests
         }
 
         Assert.False(helper.SendPlayerTurnInfo(StartedRoom.Part(2)));
-        var save = helper.CurrentRoom![RoomKeys.LogSave]!;
-        var peerSave = new Dictionary<string, TaggedValue?> { [RoomKeys.LogSave] = save, [RoomKeys.GameStarted] = TaggedValue.Of(true) };
+        var save = helper.CurrentRoom![RoomKeys.logSaveKey]!;
+        var peerSave = new Dictionary<string, TaggedValue?> { [RoomKeys.logSaveKey] = save, [RoomKeys.GameStartedKey] = TaggedValue.Of(true) };
         PeerMoves(table, peerSave, StartedRoom.Message(StartedRoom.Owner, 3));
         PeerMoves(table, peerSave, "not a turn message at all");
         PeerMoves(table, peerSave, StartedRoom.Message(StartedRoom.Guest, 4));
@@ -132,7 +132,7 @@ public sealed class RoomTests
         // The archive holds the copy stamped at publishing, so merging it in shows nothing twice.
         var archived = 0;
         table.Helper.RealtimeGameClient.OnGlobalChatHistoryRecived += (_, tables) => archived = tables.Length;
-        Assert.True(table.Helper.RealtimeGameClient.CallHandler(HandlerNames.GetGlobalChatHistory));
+        Assert.True(table.Helper.RealtimeGameClient.CallHandler(HandlerNames.GetGlobalChatHistoryServerHandelrName));
         table.Until(() => archived == 1, "the archive");
         table.Host.StepFrames(2);
         List<ChatMessageInfo> global = [];
@@ -163,7 +163,7 @@ public sealed class RoomTests
         table.Until(() => table.Helper.CurrentRoom!.Actors[StartedRoom.Guest].IsActive && table.Peer.Client.CurrentRoom is not null, "the rejoin");
 
         Assert.Equal(StartedRoom.Guest, table.Peer.Client.CurrentRoom!.LocalActorNr);
-        Assert.True(table.Peer.Client.CurrentRoom[RoomKeys.LogSave]!.SameAs(table.Helper.CurrentRoom[RoomKeys.LogSave]));
+        Assert.True(table.Peer.Client.CurrentRoom[RoomKeys.logSaveKey]!.SameAs(table.Helper.CurrentRoom[RoomKeys.logSaveKey]));
     }
 
     [Fact]
@@ -185,14 +185,14 @@ public sealed class RoomTests
         Assert.True(helper.ConvertLocalPlayerToAI());
         table.Until(() => table.Peer.Events.Any(e => e.Code == EventCodes.ConvertedToAI), "the conversion");
         var peerRoom = table.Peer.Client.CurrentRoom!;
-        Assert.Equal(1, peerRoom[RoomKeys.AIPlayersCount]!.AsInt32);
-        Assert.Equal(localSeat, peerRoom[RoomKeys.Of(RoomKeys.AIPlayerInGameID, 1)]!.AsInt32);
-        Assert.Equal(-1, peerRoom[RoomKeys.Of(RoomKeys.PlayerInGameID, StartedRoom.Owner)]!.AsInt32);
-        Assert.Equal(RoomKeys.AIPlayerBaseActorID + 1, peerRoom[RoomKeys.Of(RoomKeys.PlayerColor, 0)]!.AsInt32);
+        Assert.Equal(1, peerRoom[RoomKeys.AIPlayersCountKey]!.AsInt32);
+        Assert.Equal(localSeat, peerRoom[RoomKeys.Of(RoomKeys.AIPlayerInGameIDKey, 1)]!.AsInt32);
+        Assert.Equal(-1, peerRoom[RoomKeys.Of(RoomKeys.PlayerInGameIDKey, StartedRoom.Owner)]!.AsInt32);
+        Assert.Equal(RoomKeys.AIPlayerBaseActorID + 1, peerRoom[RoomKeys.Of(RoomKeys.PlayerColorKey, 0)]!.AsInt32);
         table.Until(() => peerRoom.MasterActorNr == StartedRoom.Guest, "the master handed over");
         Assert.False(helper.ConvertLocalPlayerToAI());
 
-        StartedRoom.PeerWrites(table, new() { [RoomKeys.LogSave] = helper.CurrentRoom![RoomKeys.LogSave], [RoomKeys.GameStarted] = TaggedValue.Of(true) }, raised: new RaiseEventRequest(EventCodes.Surrender, TaggedValue.Of(guestSeat)));
+        StartedRoom.PeerWrites(table, new() { [RoomKeys.logSaveKey] = helper.CurrentRoom![RoomKeys.logSaveKey], [RoomKeys.GameStartedKey] = TaggedValue.Of(true) }, raised: new RaiseEventRequest(EventCodes.Surrender, TaggedValue.Of(guestSeat)));
         table.Until(() => surrendered.Count == 1, "the guest's surrender");
         Assert.Equal([guestSeat], surrendered);
     }
@@ -211,11 +211,11 @@ public sealed class RoomTests
         game.IsCurrentGameEnded = true;
         if (!helper.IsLocalPlayerTurn())
         {
-            StartedRoom.PeerWrites(table, new() { [RoomKeys.ActorNumberTurn] = TaggedValue.Of(StartedRoom.Owner), [RoomKeys.LogSave] = helper.CurrentRoom![RoomKeys.LogSave], [RoomKeys.GameStarted] = TaggedValue.Of(true) });
+            StartedRoom.PeerWrites(table, new() { [RoomKeys.ActorNumberTurnKey] = TaggedValue.Of(StartedRoom.Owner), [RoomKeys.logSaveKey] = helper.CurrentRoom![RoomKeys.logSaveKey], [RoomKeys.GameStartedKey] = TaggedValue.Of(true) });
         }
 
         Assert.True(helper.SaveGameRemote(updateTimeMoveLimit: false));
-        table.Until(() => table.Peer.Client.CurrentRoom![RoomKeys.GameEnded] is { Flag: true }, "the end stored");
+        table.Until(() => table.Peer.Client.CurrentRoom![RoomKeys.GameEndedKey] is { Flag: true }, "the end stored");
         Assert.True(helper.SetLocalPlayerHasSeenResults());
         Assert.True(helper.HasLocalPlayerSeenResultScreen());
         Assert.False(helper.SetLocalPlayerReadyToPlayIfGameWasRestarted());
@@ -224,11 +224,11 @@ public sealed class RoomTests
         Assert.True(helper.HasGameBeenRestarted());
         Assert.False(helper.IsGameStarted());
         Assert.False(helper.PrepareRoomToStartAgain());
-        table.Until(() => table.Peer.Client.CurrentRoom![RoomKeys.RestartedGame] is { Flag: true }, "the rematch prepared");
+        table.Until(() => table.Peer.Client.CurrentRoom![RoomKeys.RestartedGameKey] is { Flag: true }, "the rematch prepared");
         StartedRoom.PeerWrites(table, new()
         {
             [RoomKeys.Of(RoomKeys.ActorRequestedRestart, StartedRoom.Guest)] = TaggedValue.Of(true),
-            [RoomKeys.Of(RoomKeys.PlayerReady, StartedRoom.Guest)] = TaggedValue.Of(true),
+            [RoomKeys.Of(RoomKeys.PlayerReadyKey, StartedRoom.Guest)] = TaggedValue.Of(true),
         });
         Assert.True(helper.SetLocalPlayerReadyToPlayIfGameWasRestarted());
         table.Until(() => starts == 1 && table.Peer.Events.Count(e => e.Code == EventCodes.GameStarts) == 2, "the rematch start");
@@ -260,7 +260,7 @@ public sealed class RoomTests
         table.Until(() => helper.GetActorIDsOfAIPlayers().Count == 1, "the deletion");
         var seat = Assert.Single(helper.GetMultiplayerPlayersInfoList(), s => s.IsAI);
         Assert.Equal(("Brunhild", PlayerType.AIHard, RoomKeys.AIPlayerBaseActorID + 2, 2, true, ""), (seat.Nickname, seat.PlayerType, seat.ActorID, seat.ShortAIActorID, seat.IsLocal, seat.BackendID));
-        Assert.Null(helper.CurrentRoom![RoomKeys.Of(RoomKeys.AIPlayerName, 1)]);
+        Assert.Null(helper.CurrentRoom![RoomKeys.Of(RoomKeys.AIPlayerNameKey, 1)]);
 
         Assert.True(helper.SetLocalPlayerReadyToPlay());
         table.Until(() => helper.CanGameBeStarted(), "the owner ready");
@@ -289,13 +289,13 @@ public sealed class RoomTests
         table.Until(() => helper.GetPlayersReadyList() is [true, false], "the owner's ready flag");
         Assert.False(helper.IsGameStarted());
 
-        StartedRoom.PeerWrites(table, new() { [RoomKeys.Of(RoomKeys.PlayerColor, 1)] = TaggedValue.Of(StartedRoom.Guest) }, new() { [RoomKeys.Of(RoomKeys.PlayerColor, 1)] = TaggedValue.Of(RoomKeys.NoActor) });
-        StartedRoom.PeerWrites(table, new() { [RoomKeys.Of(RoomKeys.PlayerReady, StartedRoom.Guest)] = TaggedValue.Of(true) });
+        StartedRoom.PeerWrites(table, new() { [RoomKeys.Of(RoomKeys.PlayerColorKey, 1)] = TaggedValue.Of(StartedRoom.Guest) }, new() { [RoomKeys.Of(RoomKeys.PlayerColorKey, 1)] = TaggedValue.Of(RoomKeys.NoActor) });
+        StartedRoom.PeerWrites(table, new() { [RoomKeys.Of(RoomKeys.PlayerReadyKey, StartedRoom.Guest)] = TaggedValue.Of(true) });
         table.Until(() => starts == 1 && table.Peer.Events.Any(e => e.Code == EventCodes.GameStarts), "the start by the master");
         table.Host.StepFrames(10);
 
         Assert.Equal(1, starts);
-        Assert.True(table.Peer.Client.CurrentRoom![RoomKeys.GameStarted] is { Flag: true });
+        Assert.True(table.Peer.Client.CurrentRoom![RoomKeys.GameStartedKey] is { Flag: true });
     }
 
     [Fact]
@@ -306,10 +306,10 @@ public sealed class RoomTests
         StartedRoom.Create(table);
         var refused = new List<string>();
         table.Helper.RealtimeGameClient.OnOperationRefused += (_, _, message) => refused.Add(message);
-        var ownReady = RoomKeys.Of(RoomKeys.PlayerReady, StartedRoom.Owner);
+        var ownReady = RoomKeys.Of(RoomKeys.PlayerReadyKey, StartedRoom.Owner);
         var readyAlone = 0;
         table.Peer.Client.OnPropertiesUpdated += (_, changed) =>
-            readyAlone += changed.Changed.ContainsKey(ownReady) && !changed.Changed.ContainsKey(RoomKeys.GameStarted) ? 1 : 0;
+            readyAlone += changed.Changed.ContainsKey(ownReady) && !changed.Changed.ContainsKey(RoomKeys.GameStartedKey) ? 1 : 0;
 
         StartedRoom.Start(table);
         table.Host.StepFrames(10);
@@ -342,7 +342,7 @@ public sealed class RoomTests
         table.Until(() => table.Peer.Events.Any(e => e.Code == EventCodes.Surrender), "the surrender made again");
 
         var stored = GameDataManager.LoadGameFromFormatedString(helper.GetRemoteLog())!;
-        Assert.Equal(StartedRoom.Guest, table.Peer.Client.CurrentRoom![RoomKeys.ActorNumberTurn]!.AsInt32);
+        Assert.Equal(StartedRoom.Guest, table.Peer.Client.CurrentRoom![RoomKeys.ActorNumberTurnKey]!.AsInt32);
         using (Velmoria.Model.Game.GameState.UseCurrent(stored))
         {
             // A seat that has given up, or is marked to, cannot be marked again.

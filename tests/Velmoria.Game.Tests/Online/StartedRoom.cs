@@ -31,8 +31,8 @@ internal static class StartedRoom
         table.Helper.OnGameStarted += _ => started++;
         Assert.True(table.Helper.TakePlayerColorForLocalPlayer(0));
         table.Until(() => table.Helper.GetLocalPlayerColor() == 0, "the owner's colour");
-        PeerWrites(table, new() { [RoomKeys.Of(RoomKeys.PlayerColor, 1)] = TaggedValue.Of(Guest) }, new() { [RoomKeys.Of(RoomKeys.PlayerColor, 1)] = TaggedValue.Of(RoomKeys.NoActor) });
-        PeerWrites(table, new() { [RoomKeys.Of(RoomKeys.PlayerReady, Guest)] = TaggedValue.Of(true) });
+        PeerWrites(table, new() { [RoomKeys.Of(RoomKeys.PlayerColorKey, 1)] = TaggedValue.Of(Guest) }, new() { [RoomKeys.Of(RoomKeys.PlayerColorKey, 1)] = TaggedValue.Of(RoomKeys.NoActor) });
+        PeerWrites(table, new() { [RoomKeys.Of(RoomKeys.PlayerReadyKey, Guest)] = TaggedValue.Of(true) });
         table.Until(() => table.Helper.GetPlayersReadyList() is [false, true], "the guest's ready flag");
         Assert.True(table.Helper.SetLocalPlayerReadyToPlay());
         table.Until(() => started == 1 && table.Peer.Events.Any(e => e.Code == EventCodes.GameStarts), "the start");
@@ -51,11 +51,11 @@ internal static class StartedRoom
         var game = Velmoria.Model.Game.GameState.GameStateInstance!;
         Assert.True(table.Helper.RealtimeGameClient.SetRoomProperties(new()
         {
-            [RoomKeys.LogSave] = TaggedValue.Of(StringZipper.Zip(GameDataManager.SaveGameToFormatedString(game))),
-            [RoomKeys.GameStarted] = TaggedValue.Of(true),
-            [RoomKeys.ActorNumberTurn] = TaggedValue.Of(actor),
+            [RoomKeys.logSaveKey] = TaggedValue.Of(StringZipper.Zip(GameDataManager.SaveGameToFormatedString(game))),
+            [RoomKeys.GameStartedKey] = TaggedValue.Of(true),
+            [RoomKeys.ActorNumberTurnKey] = TaggedValue.Of(actor),
         }, raised: new RaiseEventRequest(EventCodes.MoveCompleteTurn, TaggedValue.Of(Message(Owner, 0)))));
-        table.Until(() => table.Peer.Client.CurrentRoom![RoomKeys.ActorNumberTurn]!.AsInt32 == actor, "the turn handed on");
+        table.Until(() => table.Peer.Client.CurrentRoom![RoomKeys.ActorNumberTurnKey]!.AsInt32 == actor, "the turn handed on");
     }
 
     /// <summary>A part of a turn told apart from others by <paramref name="tag"/>.</summary>

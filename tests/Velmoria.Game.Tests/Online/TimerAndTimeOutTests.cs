@@ -55,9 +55,9 @@ public sealed class TimerAndTimeOutTests
         Assert.True(helper.StartTurnTimer());
         Assert.True(table.Peer.Client.SetRoomProperties(new()
         {
-            [RoomKeys.LogSave] = helper.CurrentRoom![RoomKeys.LogSave],
-            [RoomKeys.GameStarted] = TaggedValue.Of(true),
-            [RoomKeys.ActorNumberTurn] = TaggedValue.Of(StartedRoom.Owner),
+            [RoomKeys.logSaveKey] = helper.CurrentRoom![RoomKeys.logSaveKey],
+            [RoomKeys.GameStartedKey] = TaggedValue.Of(true),
+            [RoomKeys.ActorNumberTurnKey] = TaggedValue.Of(StartedRoom.Owner),
         }, raised: new RaiseEventRequest(EventCodes.MoveCompleteTurn, TaggedValue.Of(StartedRoom.Message(StartedRoom.Guest, 5)))));
         table.Until(() => !helper.IsTurnTimerRunning, "the timer stopped by the turn");
 

@@ -87,9 +87,9 @@ public sealed class LobbyPadTests
     {
         bool? invited = null;
         menu.Peer.Client.OnInviteToRoomResponseRecived += (_, _, success) => invited = success;
-        Assert.True(menu.Peer.Client.CallHandler(HandlerNames.InviteToRoom, new()
+        Assert.True(menu.Peer.Client.CallHandler(HandlerNames.InvitePlayerToRoomServerHandelrName, new()
         {
-            [HandlerNames.GameId] = roomId,
+            [HandlerNames.GameIDRequestParameterName] = roomId,
             [HandlerNames.InviterName] = "bruno",
             [HandlerNames.InvitedPlayerId] = accountId,
         }));

@@ -105,9 +105,9 @@ public sealed class MessagesPanelTests
         var answered = false;
         void Answered(object sender, string id, bool success) => answered = success;
         menu.Peer.Client.OnInviteToRoomResponseRecived += Answered;
-        Assert.True(menu.Peer.Client.CallHandler(HandlerNames.InviteToRoom, new()
+        Assert.True(menu.Peer.Client.CallHandler(HandlerNames.InvitePlayerToRoomServerHandelrName, new()
         {
-            [HandlerNames.GameId] = roomId,
+            [HandlerNames.GameIDRequestParameterName] = roomId,
             [HandlerNames.InviterName] = "bruno",
             [HandlerNames.InvitedPlayerId] = menu.Helper.Backend.BackendID,
         }));

@@ -152,15 +152,15 @@ internal sealed class OnlineMenu : IAsyncDisposable
         Until(() => Peer.Client.InLobby && Peer.Client.CurrentRoom is null, "the peer in the lobby");
         Assert.True(Peer.Client.CreateRoom(new CreateRoomRequest(roomId, 2, new Dictionary<string, TaggedValue>
         {
-            [RoomKeys.DisplayName] = TaggedValue.Of(name),
-            [RoomKeys.BoardSetupType] = TaggedValue.Of(0),
-            [RoomKeys.NeutralAssistants] = TaggedValue.Of(false),
-            [RoomKeys.SynchronousGame] = TaggedValue.Of(false),
-            [RoomKeys.ChangeSurrenderedToAI] = TaggedValue.Of(true),
-            [RoomKeys.AIPlayersCount] = TaggedValue.Of(0),
+            [RoomKeys.RoomOptionsDisplayNameKey] = TaggedValue.Of(name),
+            [RoomKeys.RoomOptionsBoardSetupTypeKey] = TaggedValue.Of(0),
+            [RoomKeys.RoomOptionsNeutralAssistantsKey] = TaggedValue.Of(false),
+            [RoomKeys.RoomOptionsSynchronousGame] = TaggedValue.Of(false),
+            [RoomKeys.RoomOptionsChangeSurrenderedToAI] = TaggedValue.Of(true),
+            [RoomKeys.AIPlayersCountKey] = TaggedValue.Of(0),
         }, password)));
         Until(() => Peer.Client.CurrentRoom is not null, "the peer's room");
-        Assert.True(Peer.Client.SetRoomProperties(new() { [RoomKeys.Of(RoomKeys.PlayerColor, 2)] = TaggedValue.Of(1), [RoomKeys.Of(RoomKeys.PlayerReady, 1)] = TaggedValue.Of(true) }));
+        Assert.True(Peer.Client.SetRoomProperties(new() { [RoomKeys.Of(RoomKeys.PlayerColorKey, 2)] = TaggedValue.Of(1), [RoomKeys.Of(RoomKeys.PlayerReadyKey, 1)] = TaggedValue.Of(true) }));
         return roomId;
     }
 

@@ -42,7 +42,7 @@ public sealed class RoomInfoPadTests
         hands.Button(GamepadButton.Start);
         Until(table, carla, () => PopUpGameplayMenu.Instance is { IsVisbile: true }, "the game menu");
         host.StepSeconds(1);
-        Assert.True(hands.Press(PadDuel.Target(PopUpGameplayMenu.Instance!.Buttons.RoomInfo.Node)), "the pad found no way to the room button");
+        Assert.True(hands.Press(PadDuel.Target(PopUpGameplayMenu.Instance!.Buttons.roomInfoButton.Node)), "the pad found no way to the room button");
         var panel = ((OnlineRoomViews)screen.Controller!.RoomViews).RoomInfo;
         Until(table, carla, () => panel.IsVisbile && panel.playersList.Count == 3, "the room's details");
         host.StepSeconds(1);
@@ -161,10 +161,10 @@ public sealed class RoomInfoPadTests
         Until(table, carla, () => table.Helper.GetLocalPlayerColor() == 0, "the owner's colour");
         foreach (var (peer, actor) in new[] { (table.Peer, 2), (carla, 3) })
         {
-            var seat = new Dictionary<string, TaggedValue?> { [RoomKeys.Of(RoomKeys.PlayerColor, actor - 1)] = TaggedValue.Of(actor) };
-            Assert.True(peer.Client.SetRoomProperties(seat, new() { [RoomKeys.Of(RoomKeys.PlayerColor, actor - 1)] = TaggedValue.Of(RoomKeys.NoActor) }));
-            Until(table, carla, () => table.Helper.CurrentRoom![RoomKeys.Of(RoomKeys.PlayerColor, actor - 1)]?.SameAs(TaggedValue.Of(actor)) == true, "a peer's colour");
-            Assert.True(peer.Client.SetRoomProperties(new() { [RoomKeys.Of(RoomKeys.PlayerReady, actor)] = TaggedValue.Of(true) }));
+            var seat = new Dictionary<string, TaggedValue?> { [RoomKeys.Of(RoomKeys.PlayerColorKey, actor - 1)] = TaggedValue.Of(actor) };
+            Assert.True(peer.Client.SetRoomProperties(seat, new() { [RoomKeys.Of(RoomKeys.PlayerColorKey, actor - 1)] = TaggedValue.Of(RoomKeys.NoActor) }));
+            Until(table, carla, () => table.Helper.CurrentRoom![RoomKeys.Of(RoomKeys.PlayerColorKey, actor - 1)]?.SameAs(TaggedValue.Of(actor)) == true, "a peer's colour");
+            Assert.True(peer.Client.SetRoomProperties(new() { [RoomKeys.Of(RoomKeys.PlayerReadyKey, actor)] = TaggedValue.Of(true) }));
         }
 
         Until(table, carla, () => table.Helper.GetPlayersReadyList().Count(ready => ready) == 2, "both peers ready");

@@ -55,7 +55,7 @@ public sealed class RoomInfoPanelTests
         table.Host.ClickOn(screen.Screen.MenuButton.FindInTree("Menu")!);
         table.Until(() => PopUpGameplayMenu.Instance is { IsVisbile: true }, "the game menu");
         table.Host.StepSeconds(1);
-        var roomButton = PopUpGameplayMenu.Instance!.Buttons.RoomInfo.Node;
+        var roomButton = PopUpGameplayMenu.Instance!.Buttons.roomInfoButton.Node;
         Assert.True(roomButton.ActiveInHierarchy, "an online game's menu offers the room");
         table.Host.ClickOn(roomButton);
         var panel = ((OnlineRoomViews)screen.Controller!.RoomViews).RoomInfo;

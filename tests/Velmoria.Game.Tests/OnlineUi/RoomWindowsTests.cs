@@ -25,15 +25,15 @@ public sealed class RoomWindowsTests
         var roomId = menu.Peer.Backend.BackendID + "_1";
         Assert.True(menu.Peer.Client.CreateRoom(new CreateRoomRequest(roomId, 2, new Dictionary<string, TaggedValue>
         {
-            [RoomKeys.DisplayName] = TaggedValue.Of("bruno's Room"),
-            [RoomKeys.BoardSetupType] = TaggedValue.Of(0),
-            [RoomKeys.NeutralAssistants] = TaggedValue.Of(true),
-            [RoomKeys.SynchronousGame] = TaggedValue.Of(false),
-            [RoomKeys.ChangeSurrenderedToAI] = TaggedValue.Of(true),
-            [RoomKeys.AIPlayersCount] = TaggedValue.Of(0),
+            [RoomKeys.RoomOptionsDisplayNameKey] = TaggedValue.Of("bruno's Room"),
+            [RoomKeys.RoomOptionsBoardSetupTypeKey] = TaggedValue.Of(0),
+            [RoomKeys.RoomOptionsNeutralAssistantsKey] = TaggedValue.Of(true),
+            [RoomKeys.RoomOptionsSynchronousGame] = TaggedValue.Of(false),
+            [RoomKeys.RoomOptionsChangeSurrenderedToAI] = TaggedValue.Of(true),
+            [RoomKeys.AIPlayersCountKey] = TaggedValue.Of(0),
         }, "oak")));
         menu.Until(() => menu.Peer.Client.CurrentRoom is not null, "the peer's room");
-        Assert.True(menu.Peer.Client.SetRoomProperties(new() { [RoomKeys.Of(RoomKeys.PlayerColor, 2)] = TaggedValue.Of(1), [RoomKeys.Of(RoomKeys.PlayerReady, 1)] = TaggedValue.Of(true) }));
+        Assert.True(menu.Peer.Client.SetRoomProperties(new() { [RoomKeys.Of(RoomKeys.PlayerColorKey, 2)] = TaggedValue.Of(1), [RoomKeys.Of(RoomKeys.PlayerReadyKey, 1)] = TaggedValue.Of(true) }));
 
         menu.Until(() => lobby.openRoomsPanel.rooms.Count == 1, "the open room listed");
         var row = lobby.openRoomsPanel.rooms[0];

@@ -8,7 +8,7 @@ using Velmoria.Protocol.Rooms;
 
 namespace Velmoria.Game.Tests.OnlineUi;
 
-/// <summary>The user column by the pad's cross, beside the lobby on the real server: across into it, down every row, and back.</summary>
+/// <summary>The user column by the pad's cross, beside the lobby on the real server: across into it, down every row, a row's details and back.</summary>
 [Collection(OnlineStatics.Name)]
 public sealed class UserListPadTests
 {
@@ -62,6 +62,14 @@ public sealed class UserListPadTests
         var chosen = column.GetAllUserListElements().Single(row => row.Selectable == menu.Focused);
         menu.Shell.PadPress(GamepadButton.South);
         menu.Until(() => lobby.userDetailsPanel.IsVisbile && lobby.userDetailsPanel.userInfo?.BackendID == chosen.BackendId, "the pressed row's details");
+
+        // Back shuts the details alone and gives the focus back to the row they were opened from.
+        menu.Push(GamepadButton.East);
+        menu.Until(() => !lobby.userDetailsPanel.IsVisbile, "the details shut");
+        menu.Shell.Host.StepFrames(10);
+        Assert.Same(lobby, menu.Navigator.currentlyOpenedWindow);
+        Assert.False(menu.Navigator.IsSwitching, "Back on the details left the lobby");
+        Assert.Same(chosen.Selectable, menu.Focused);
         GC.KeepAlive(neighbours);
     }
 
@@ -142,8 +150,8 @@ public sealed class UserListPadTests
         peer.Backend.RegisterEmailBackendAccount(name, $"{name}@example.test", "secret-" + name, name);
         menu.Until(() => Pumped(peer) && peer.Client.InLobby, $"{name} in the lobby");
         var saved = false;
-        peer.Client.OnHandlerReplied += (_, reply) => saved |= reply.Name == HandlerNames.SaveUserToLastUsers;
-        Assert.True(peer.Client.CallHandler(HandlerNames.SaveUserToLastUsers));
+        peer.Client.OnHandlerReplied += (_, reply) => saved |= reply.Name == HandlerNames.SaveUserToLastUsersServerHandelrName;
+        Assert.True(peer.Client.CallHandler(HandlerNames.SaveUserToLastUsersServerHandelrName));
         menu.Until(() => Pumped(peer) && saved, $"{name} seen");
         return peer;
     }

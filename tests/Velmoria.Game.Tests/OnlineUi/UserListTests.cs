@@ -90,7 +90,7 @@ public sealed class UserListTests
 
         var invitations = new List<string>();
         menu.Peer.Client.OnInvitationsListUpdate += (_, list) => invitations.AddRange(list.Select(invitation => invitation.RoomID));
-        Assert.True(menu.Peer.Client.CallHandler(HandlerNames.GetInvitations));
+        Assert.True(menu.Peer.Client.CallHandler(HandlerNames.GetPlayersInvitationsListServerHandelrName));
         menu.Until(() => invitations.Count == 1, "the invitation in bruno's lobby");
         Assert.Equal(menu.Helper.CurrentRoom!.RoomId, invitations[0]);
 

@@ -27,12 +27,12 @@ public sealed class GameplayMenuTests
         using var ui = new UiHost();
         var menu = PopUpGameplayMenu.Create();
         menu.Show(multiplayerGame: true, replayAvailable: true, surrenderAvailable: true);
-        Assert.False(menu.Buttons.RoomInfo.Node.ActiveSelf, "a room details button nothing answers");
+        Assert.False(menu.Buttons.roomInfoButton.Node.ActiveSelf, "a room details button nothing answers");
         menu.OnRoomInfoClicked += _ => { };
         menu.Show(multiplayerGame: true, replayAvailable: true, surrenderAvailable: true);
-        Assert.False(menu.Buttons.StartAgain.Node.ActiveSelf);
-        Assert.True(menu.Buttons.RoomInfo.Node.ActiveSelf);
-        Assert.Equal("Lobby", menu.Buttons.MainMenuLabel.Text);
+        Assert.False(menu.Buttons.startAgainButton.Node.ActiveSelf);
+        Assert.True(menu.Buttons.roomInfoButton.Node.ActiveSelf);
+        Assert.Equal("Lobby", menu.Buttons.mainMenuLabelLocalize.Text);
     }
 
     [Theory]
@@ -47,10 +47,10 @@ public sealed class GameplayMenuTests
         var restarts = 0;
         menu.OnRestartGameClicked += _ => restarts++;
         menu.Show(multiplayerGame: false, replayAvailable: true, surrenderAvailable: true);
-        Assert.False(menu.Buttons.Surrender.Node.ActiveSelf);
-        Assert.False(menu.Buttons.Replay.Interactable);
+        Assert.False(menu.Buttons.surrenderButton.Node.ActiveSelf);
+        Assert.False(menu.Buttons.replayButton.Interactable);
         ui.Seconds(0.6);
-        ui.Click(menu.Buttons.StartAgain.Node);
+        ui.Click(menu.Buttons.startAgainButton.Node);
         Assert.Equal([load], tutorial.Loads);
         Assert.Equal(0, restarts);
     }
@@ -65,12 +65,12 @@ public sealed class GameplayMenuTests
         menu.OnSettingsClicked += _ => heard.Add("settings");
         menu.Show(false, true, true);
         ui.Seconds(0.6);
-        ui.Click(menu.Buttons.Help.Node);
+        ui.Click(menu.Buttons.helpButton.Node);
         ui.Host.StepFrames(2);
         Assert.Empty(heard);
         Assert.True(menu.IsVisbile);
 
-        ui.Click(menu.Buttons.Settings.Node);
+        ui.Click(menu.Buttons.settingsButton.Node);
         Assert.Equal(["closed", "settings"], heard);
     }
 

@@ -93,6 +93,44 @@ public sealed class PanelTests
         Assert.Equal(Width - 100, panel.Node.Rect.AnchoredPosition.X, 1);
     }
 
+    [Fact]
+    public void A_page_is_told_it_is_in_view_only_while_it_is_shown_in_the_open_panel_and_only_while_it_is_on()
+    {
+        using var ui = new UiHost();
+        var panel = Draggable(ui);
+        var (first, second) = (new ViewedPage(), new ViewedPage());
+        panel.Node.With(new Node("First") { first }.Fill(), new Node("Second") { second }.Fill());
+        ui.Host.StepFrames(2);
+
+        // Shown by a press on its tab while the panel is still shut, as a drag begins: not yet in view.
+        first.Show(animating: false);
+        panel.Show();
+        ui.Seconds(1);
+        second.Hide(animating: false);
+        second.Show(animating: false);
+        first.Hide(animating: false);
+        panel.Hide();
+        ui.Seconds(1);
+        Assert.Equal([false, true, false, false], first.Told);
+        Assert.Equal([false, false, true, false], second.Told);
+
+        // A page that is off hears nothing of its panel, and hears it again once it is back on.
+        second.Node.SetActive(false);
+        panel.Show();
+        panel.Hide();
+        second.Node.SetActive(true);
+        panel.Show();
+        Assert.Equal([false, false, true, false, true], second.Told);
+    }
+
+    /// <summary>A page that writes down what it is told of its view.</summary>
+    private sealed class ViewedPage : DraggableContentPanel
+    {
+        public List<bool> Told { get; } = [];
+
+        protected override void OnInViewChanged(bool inView) => Told.Add(inView);
+    }
+
     private static DraggablePanel Draggable(UiHost ui)
     {
         var panel = new DraggablePanel { pinedEdge = EdgePinedPanel.PinedEdge.Right };

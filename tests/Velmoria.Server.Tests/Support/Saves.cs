@@ -30,15 +30,15 @@ public static class Saves
     /// <summary>A game save that hands the turn to <paramref name="nextTurn"/>.</summary>
     public static Dictionary<string, TaggedValue?> Save(string text, int nextTurn, bool ended = false, int round = 1, int players = 2) => new()
     {
-        [RoomKeys.LogSave] = Game(text, players),
-        [RoomKeys.GameStarted] = TaggedValue.Of(true),
-        [RoomKeys.GameEnded] = TaggedValue.Of(ended),
-        [RoomKeys.GameCurrentRoundNumber] = TaggedValue.Of(round),
-        [RoomKeys.GameLastMoveTimestamp] = TaggedValue.Of(1_700_000_000_000L),
-        [RoomKeys.ActorNumberTurn] = TaggedValue.Of(nextTurn),
-        [RoomKeys.ActorNickTurn] = TaggedValue.Of($"player {nextTurn}"),
+        [RoomKeys.logSaveKey] = Game(text, players),
+        [RoomKeys.GameStartedKey] = TaggedValue.Of(true),
+        [RoomKeys.GameEndedKey] = TaggedValue.Of(ended),
+        [RoomKeys.GameCurrentRoundNumberKey] = TaggedValue.Of(round),
+        [RoomKeys.GameLastMoveTimestampKey] = TaggedValue.Of(1_700_000_000_000L),
+        [RoomKeys.ActorNumberTurnKey] = TaggedValue.Of(nextTurn),
+        [RoomKeys.ActorNickTurnKey] = TaggedValue.Of($"player {nextTurn}"),
         [RoomKeys.HumanActorsInOrder] = TaggedValue.Of(1),
-        [RoomKeys.Of(RoomKeys.ActorNumberTurn, 0)] = TaggedValue.Of(nextTurn),
+        [RoomKeys.Of(RoomKeys.ActorNumberTurnKey, 0)] = TaggedValue.Of(nextTurn),
         [RoomKeys.Of(RoomKeys.HumanActorsInOrder, 0)] = TaggedValue.Of(1_700_172_800_000L),
     };
 
@@ -47,11 +47,11 @@ public static class Saves
     /// <summary>One line of the room chat ring as the master writes it.</summary>
     public static Dictionary<string, TaggedValue?> RingLine(int index, int actorNr, string accountId, string nick, string text) => new()
     {
-        [RoomKeys.Of(RoomKeys.ChatMessageActor, index)] = TaggedValue.Of(actorNr),
-        [RoomKeys.Of(RoomKeys.ChatMessage, index)] = TaggedValue.Of(text),
-        [RoomKeys.Of(RoomKeys.ChatMessageNick, index)] = TaggedValue.Of(nick),
-        [RoomKeys.Of(RoomKeys.ChatMessageTime, index)] = TaggedValue.Of(1_700_000_000_000L),
-        [RoomKeys.Of(RoomKeys.ChatMessageUserID, index)] = TaggedValue.Of(accountId),
+        [RoomKeys.Of(RoomKeys.chatMessageActorKey, index)] = TaggedValue.Of(actorNr),
+        [RoomKeys.Of(RoomKeys.chatMessageKey, index)] = TaggedValue.Of(text),
+        [RoomKeys.Of(RoomKeys.chatMessageNickKey, index)] = TaggedValue.Of(nick),
+        [RoomKeys.Of(RoomKeys.chatMessageTimeKey, index)] = TaggedValue.Of(1_700_000_000_000L),
+        [RoomKeys.Of(RoomKeys.chatMessageUserIDKey, index)] = TaggedValue.Of(accountId),
     };
 
     public static Dictionary<string, TaggedValue?> With(this Dictionary<string, TaggedValue?> set, string key, TaggedValue? value)

@@ -26,18 +26,18 @@ public sealed record Table(TestPlayer Owner, TestPlayer Guest, string RoomId)
 
     public static async Task TakeColourAndReadyAsync(TestPlayer player, int actorNr, int colour)
     {
-        var pc = RoomKeys.Of(RoomKeys.PlayerColor, colour);
+        var pc = RoomKeys.Of(RoomKeys.PlayerColorKey, colour);
         var took = await player.SetAsync(new() { [pc] = TaggedValue.Of(actorNr) }, new() { [pc] = TaggedValue.Of(RoomKeys.NoActor) });
         Assert.True(took.Ok, took.Message);
-        var ready = await player.SetAsync(new() { [RoomKeys.Of(RoomKeys.PlayerReady, actorNr)] = TaggedValue.Of(true) });
+        var ready = await player.SetAsync(new() { [RoomKeys.Of(RoomKeys.PlayerReadyKey, actorNr)] = TaggedValue.Of(true) });
         Assert.True(ready.Ok, ready.Message);
     }
 
     /// <summary>The start as one request: seats, first save with the owner to move.</summary>
     public static Dictionary<string, TaggedValue?> StartWrite() =>
         Saves.Save(FirstSave, nextTurn: 1)
-            .With(RoomKeys.Of(RoomKeys.PlayerInGameID, 1), TaggedValue.Of(0))
-            .With(RoomKeys.Of(RoomKeys.PlayerInGameID, 2), TaggedValue.Of(1))
+            .With(RoomKeys.Of(RoomKeys.PlayerInGameIDKey, 1), TaggedValue.Of(0))
+            .With(RoomKeys.Of(RoomKeys.PlayerInGameIDKey, 2), TaggedValue.Of(1))
             .With(RoomKeys.Of(RoomKeys.ActorRequestedRestart, 1), TaggedValue.Of(false))
             .With(RoomKeys.Of(RoomKeys.ActorRequestedRestart, 2), TaggedValue.Of(false));
 }

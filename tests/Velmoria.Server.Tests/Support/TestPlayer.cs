@@ -128,13 +128,13 @@ public sealed class TestPlayer : IAsyncDisposable
     public Task<RoomReply> CreateAsync(string suffix, int maxPlayers = 2, string? password = null, bool changeToAI = false, bool synchronous = false) =>
         Rooms!.InvokeAsync<RoomReply>(RoomHubMethods.CreateRoom, new CreateRoomRequest($"{Id}_{suffix}", maxPlayers, new()
         {
-            [RoomKeys.DisplayName] = TaggedValue.Of(Name + "'s Room"),
-            [RoomKeys.BoardSetupType] = TaggedValue.Of(0),
-            [RoomKeys.NeutralAssistants] = TaggedValue.Of(false),
-            [RoomKeys.SynchronousGame] = TaggedValue.Of(synchronous),
-            [RoomKeys.ChangeSurrenderedToAI] = TaggedValue.Of(changeToAI),
-            [RoomKeys.PlatformRestriction] = TaggedValue.Of(1),
-            [RoomKeys.AIPlayersCount] = TaggedValue.Of(0),
+            [RoomKeys.RoomOptionsDisplayNameKey] = TaggedValue.Of(Name + "'s Room"),
+            [RoomKeys.RoomOptionsBoardSetupTypeKey] = TaggedValue.Of(0),
+            [RoomKeys.RoomOptionsNeutralAssistantsKey] = TaggedValue.Of(false),
+            [RoomKeys.RoomOptionsSynchronousGame] = TaggedValue.Of(synchronous),
+            [RoomKeys.RoomOptionsChangeSurrenderedToAI] = TaggedValue.Of(changeToAI),
+            [RoomKeys.RoomPlatformRestriction] = TaggedValue.Of(1),
+            [RoomKeys.AIPlayersCountKey] = TaggedValue.Of(0),
         }, password));
 
     public Task<RoomReply> JoinAsync(string roomId, string? password = null, bool rejoinOnly = false) =>

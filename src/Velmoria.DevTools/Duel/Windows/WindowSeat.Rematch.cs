@@ -18,7 +18,7 @@ internal sealed partial class WindowSeat
         PlayAgainPanel? lobby = null;
         var steps = WaitFor(() => results is { IsVisbile: true }, "the results")
             .Concat(Wait(PopUpFadeSeconds))
-            .Concat(Later(() => Click(results!.PlayAgainButton.Node)))
+            .Concat(Later(() => Click(results!.playAgainButton.Node)))
             .Concat(WaitFor(() => (lobby = results!.playAgainPanel as PlayAgainPanel) is { IsVisbile: true }, "the rematch lobby"))
             .Concat(Wait(PopUpFadeSeconds))
             .Concat(Later(() => Click(lobby!.readyButton.Node)))

@@ -17,26 +17,26 @@ public sealed class RoomSession(MultiplayerHelper helper, SessionManager? sessio
 
     public event Action<int, ComplexPlayerTurnInfo>? OnOtherPlayerHasMadeMove
     {
-        add => helper.OnOtherPlayerHasMadeMove += relay.Wrap<Action<int, ComplexPlayerTurnInfo>, Action<object, int, ComplexPlayerTurnInfo>>(value, handler => (_, seat, turn) => handler(seat, turn));
-        remove => helper.OnOtherPlayerHasMadeMove -= relay.Unwrap<Action<object, int, ComplexPlayerTurnInfo>>(value);
+        add => helper.OnOtherPlayerHasMadeMove += relay.Wrap<Action<int, ComplexPlayerTurnInfo>, MultiplayerHelper.OnOtherPlayerHasMadeMoveHandler>(value, handler => (_, seat, turn) => handler(seat, turn));
+        remove => helper.OnOtherPlayerHasMadeMove -= relay.Unwrap<MultiplayerHelper.OnOtherPlayerHasMadeMoveHandler>(value);
     }
 
     public event Action<int>? OnOtherPlayerSurrender
     {
-        add => helper.OnOtherPlayerSurrender += relay.Wrap<Action<int>, Action<object, int>>(value, handler => (_, seat) => handler(seat));
-        remove => helper.OnOtherPlayerSurrender -= relay.Unwrap<Action<object, int>>(value);
+        add => helper.OnOtherPlayerSurrender += relay.Wrap<Action<int>, MultiplayerHelper.OnOtherPlayerSurrendertHandler>(value, handler => (_, seat) => handler(seat));
+        remove => helper.OnOtherPlayerSurrender -= relay.Unwrap<MultiplayerHelper.OnOtherPlayerSurrendertHandler>(value);
     }
 
     public event Action<int, PlayerType>? OnOtherPlayerConvertedToAI
     {
-        add => helper.OnOtherPlayerConvertedToAI += relay.Wrap<Action<int, PlayerType>, Action<object, int, PlayerType>>(value, handler => (_, seat, type) => handler(seat, type));
-        remove => helper.OnOtherPlayerConvertedToAI -= relay.Unwrap<Action<object, int, PlayerType>>(value);
+        add => helper.OnOtherPlayerConvertedToAI += relay.Wrap<Action<int, PlayerType>, MultiplayerHelper.OnOtherPlayerConvertedToAIHandler>(value, handler => (_, seat, type) => handler(seat, type));
+        remove => helper.OnOtherPlayerConvertedToAI -= relay.Unwrap<MultiplayerHelper.OnOtherPlayerConvertedToAIHandler>(value);
     }
 
     public event Action? OnTurnTimeLimitReached
     {
-        add => helper.OnTurnTimeLimitReached += relay.Wrap<Action, Action<object>>(value, handler => _ => handler());
-        remove => helper.OnTurnTimeLimitReached -= relay.Unwrap<Action<object>>(value);
+        add => helper.OnTurnTimeLimitReached += relay.Wrap<Action, MultiplayerHelper.OnTurnTimeLimitReachedHandler>(value, handler => _ => handler());
+        remove => helper.OnTurnTimeLimitReached -= relay.Unwrap<MultiplayerHelper.OnTurnTimeLimitReachedHandler>(value);
     }
 
     public event Action<string>? OnOtherPlayerJoined
@@ -53,8 +53,8 @@ public sealed class RoomSession(MultiplayerHelper helper, SessionManager? sessio
 
     public event Action? OnUserDisconnected
     {
-        add => helper.OnUserDisconnected += relay.Wrap<Action, Action<object>>(value, handler => _ => handler());
-        remove => helper.OnUserDisconnected -= relay.Unwrap<Action<object>>(value);
+        add => helper.OnUserDisconnected += relay.Wrap<Action, MultiplayerHelper.OnUserDisconnectedHandler>(value, handler => _ => handler());
+        remove => helper.OnUserDisconnected -= relay.Unwrap<MultiplayerHelper.OnUserDisconnectedHandler>(value);
     }
 
     public event Action<bool, string>? OnRenewSessionResult

@@ -1,6 +1,7 @@
 using System.Collections;
 using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Routines;
+using Velmoria.Engine.Ui;
 using Velmoria.Game.Dialogs.Base;
 using Velmoria.Game.Ui.Controls;
 using Velmoria.Game.Ui.Seams;
@@ -69,15 +70,21 @@ public sealed partial class EndGamePanel : Overlay
 
     public Node playersContent => parts.Players;
 
-    public string ScoreText => parts.Score.Text;
+    /// <summary>The winner, or that the game is drawn.</summary>
+    public Label scoreLabel => parts.Score;
 
-    public string RoundsText => parts.Rounds.Text;
+    public Label roundsLabel => parts.Rounds;
 
-    public OverlayButton PlayAgainButton => parts.PlayAgain;
+    public OverlayButton playAgainButton => parts.PlayAgain;
 
-    public OverlayButton BackToGameButton => parts.BackToGame;
+    public OverlayButton backToGameButton => parts.BackToGame;
 
-    public OverlayButton PlayersListButton => parts.PlayersList;
+    public OverlayButton backToMenuButton => parts.BackToMenu;
+
+    /// <summary>Hidden: the results offer no chat of their own.</summary>
+    public OverlayButton chatButton => parts.Chat;
+
+    public OverlayButton playersListButton => parts.PlayersList;
 
     /// <summary>The row containers: places one to five, then the players who gave up.</summary>
     public Node GetPlaceContainer(int index) => parts.Places[index];

@@ -94,11 +94,11 @@ public sealed class RoomChatProfanityHelper(RealtimeGameClient client, Component
         var set = new Dictionary<string, TaggedValue?>();
         for (var i = 0; i < messages.Count; i++)
         {
-            set[RoomKeys.Of(RoomKeys.ChatMessageActor, i)] = TaggedValue.Of(actors[i]);
-            set[RoomKeys.Of(RoomKeys.ChatMessage, i)] = TaggedValue.Of(messages[i].Message);
-            set[RoomKeys.Of(RoomKeys.ChatMessageNick, i)] = TaggedValue.Of(messages[i].SenderName);
-            set[RoomKeys.Of(RoomKeys.ChatMessageTime, i)] = TaggedValue.Of(messages[i].Time);
-            set[RoomKeys.Of(RoomKeys.ChatMessageUserID, i)] = TaggedValue.Of(messages[i].UserID);
+            set[RoomKeys.Of(RoomKeys.chatMessageActorKey, i)] = TaggedValue.Of(actors[i]);
+            set[RoomKeys.Of(RoomKeys.chatMessageKey, i)] = TaggedValue.Of(messages[i].Message);
+            set[RoomKeys.Of(RoomKeys.chatMessageNickKey, i)] = TaggedValue.Of(messages[i].SenderName);
+            set[RoomKeys.Of(RoomKeys.chatMessageTimeKey, i)] = TaggedValue.Of(messages[i].Time);
+            set[RoomKeys.Of(RoomKeys.chatMessageUserIDKey, i)] = TaggedValue.Of(messages[i].UserID);
         }
 
         return client.SetRoomProperties(set);
@@ -108,16 +108,16 @@ public sealed class RoomChatProfanityHelper(RealtimeGameClient client, Component
     {
         List<ChatMessageInfo> messages = [];
         List<int> actors = [];
-        for (var i = 0; i < RoomKeys.ChatSizeHistory && client.CurrentRoom?[RoomKeys.Of(RoomKeys.ChatMessage, i)] is { } text; i++)
+        for (var i = 0; i < RoomKeys.ChatSizeHistory && client.CurrentRoom?[RoomKeys.Of(RoomKeys.chatMessageKey, i)] is { } text; i++)
         {
             var room = client.CurrentRoom;
-            actors.Add(room[RoomKeys.Of(RoomKeys.ChatMessageActor, i)] is { Kind: ValueKind.Int32 } actor ? actor.AsInt32 : 0);
+            actors.Add(room[RoomKeys.Of(RoomKeys.chatMessageActorKey, i)] is { Kind: ValueKind.Int32 } actor ? actor.AsInt32 : 0);
             messages.Add(new ChatMessageInfo
             {
                 Message = text.Kind == ValueKind.String ? text.AsString : string.Empty,
-                SenderName = room[RoomKeys.Of(RoomKeys.ChatMessageNick, i)] is { Kind: ValueKind.String } nick ? nick.AsString : string.Empty,
-                Time = room[RoomKeys.Of(RoomKeys.ChatMessageTime, i)] is { Kind: ValueKind.Int64 } time ? time.AsInt64 : 0,
-                UserID = room[RoomKeys.Of(RoomKeys.ChatMessageUserID, i)] is { Kind: ValueKind.String } user ? user.AsString : string.Empty,
+                SenderName = room[RoomKeys.Of(RoomKeys.chatMessageNickKey, i)] is { Kind: ValueKind.String } nick ? nick.AsString : string.Empty,
+                Time = room[RoomKeys.Of(RoomKeys.chatMessageTimeKey, i)] is { Kind: ValueKind.Int64 } time ? time.AsInt64 : 0,
+                UserID = room[RoomKeys.Of(RoomKeys.chatMessageUserIDKey, i)] is { Kind: ValueKind.String } user ? user.AsString : string.Empty,
             });
         }
 

@@ -190,7 +190,7 @@ public sealed partial class MultiplayerFriendsHelper : Component
 
         realtimeFindFriendsRequestSent = false;
         accounts.SendGetFriendsInfoRequest();
-        realtimeGameClient!.CallHandler(HandlerNames.GetLastUsers);
+        realtimeGameClient!.CallHandler(HandlerNames.GetLastActiveUsersServerHandlerName);
     }
 
     private void OnUserLoginOperationResultRecived(object sender, bool success, string message)

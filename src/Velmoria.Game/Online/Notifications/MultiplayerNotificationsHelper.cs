@@ -67,7 +67,7 @@ public sealed class MultiplayerNotificationsHelper : Component
         }
 
         string[] unread = [.. notificationsList.Where(notification => !notification.Read).Select(notification => notification.GetNotificationEntryID())];
-        return unread.Length > 0 && realtimeGameClient!.CallHandler(HandlerNames.SetReadNotifications, items: unread);
+        return unread.Length > 0 && realtimeGameClient!.CallHandler(HandlerNames.SetReadNotificationsServerHandlerName, items: unread);
     }
 
     protected override void OnStart()
@@ -108,7 +108,7 @@ public sealed class MultiplayerNotificationsHelper : Component
     {
         if (isRealtimeConectedAndReady)
         {
-            realtimeGameClient!.CallHandler(HandlerNames.GetNotifications);
+            realtimeGameClient!.CallHandler(HandlerNames.GetNotificationServerHandlerName);
         }
     }
 

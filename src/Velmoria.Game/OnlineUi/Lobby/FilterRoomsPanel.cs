@@ -94,10 +94,11 @@ public sealed class FilterRoomsPanel : Component
 
     public bool AnyDropDownActive() => boardTypeDropdown.IsOpen || maxPlayersDropdown.IsOpen;
 
+    /// <summary>Shuts the open lists; the focus on one of their choices goes back to its dropdown.</summary>
     public void CloseDropDowns()
     {
-        boardTypeDropdown.Hide();
-        maxPlayersDropdown.Hide();
+        ChoiceListFocus.Close(boardTypeDropdown);
+        ChoiceListFocus.Close(maxPlayersDropdown);
     }
 
     /// <summary>

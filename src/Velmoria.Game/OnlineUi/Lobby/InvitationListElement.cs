@@ -16,6 +16,11 @@ public sealed class InvitationListElement : RoomListElement
 
     public ButtonWithGraphicsContent rejectButton { get; private set; } = null!;
 
+    /// <summary>The decline button's place in the pad's chain of the lobby's rows.</summary>
+    public Engine.Ui.Widgets.Selectable rejectSelectable => rejectButton;
+
+    public Engine.Ui.Widgets.Selectable RejectSelectable => rejectSelectable;
+
     public static InvitationListElement Build()
     {
         var element = Build(new InvitationListElement());

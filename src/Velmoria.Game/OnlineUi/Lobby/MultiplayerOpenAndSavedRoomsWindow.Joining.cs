@@ -72,8 +72,7 @@ public sealed partial class MultiplayerOpenAndSavedRoomsWindow
             yield break;
         }
 
-        var sent = Multiplayer.IsConnectedAndInLobby;
-        Multiplayer.RequestGamesLists();
+        var sent = Multiplayer.RefreshSavedRoomsList();
         if (!windowWasVisited)
         {
             yield return Wait.While(() => LoadingPopUpWindow.Live is { IsVisbile: true });

@@ -1,10 +1,11 @@
 using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Ui.Widgets;
+using Velmoria.Game.Shell.Input;
 using Velmoria.Game.Ui.PopUps;
 
 namespace Velmoria.Game.OnlineUi.Lobby;
 
-/// <summary>The pad's chain through the lobby: the filters over the rows, every row between its neighbours, and the buttons under them.</summary>
+/// <summary>The pad's chain through the lobby: the filters over the rows, every row between its neighbours, and the buttons under them; and the pad's buttons of the filters.</summary>
 public sealed partial class MultiplayerOpenAndSavedRoomsWindow
 {
     private FocusInView? roomInView;
@@ -16,8 +17,8 @@ public sealed partial class MultiplayerOpenAndSavedRoomsWindow
     /// <summary>A row's second button, abandon or decline, while it is shown.</summary>
     private static Selectable? secondControl(RoomListElement row) => row switch
     {
-        SavedRoomListElement { AbandonEnabled: true } saved => saved.abandonButton,
-        InvitationListElement invitation => invitation.rejectButton,
+        SavedRoomListElement { AbandonEnabled: true } saved => saved.AbandonSelectable,
+        InvitationListElement invitation => invitation.RejectSelectable,
         _ => null,
     };
 
@@ -36,23 +37,23 @@ public sealed partial class MultiplayerOpenAndSavedRoomsWindow
         for (var i = 0; i < rows.Count; i++)
         {
             var (previous, next) = (i > 0 ? rows[i - 1] : null, i < rows.Count - 1 ? rows[i + 1] : null);
-            (rows[i].selectButton.Up, rows[i].selectButton.Down) = (previous?.selectButton ?? top, next?.selectButton ?? bottom);
+            (rows[i].selectSelectable.Up, rows[i].selectSelectable.Down) = (previous?.selectSelectable ?? top, next?.selectSelectable ?? bottom);
             if (secondControl(rows[i]) is { } second)
             {
-                (second.Up, second.Down) = (previous is null ? top : secondControl(previous) ?? previous.selectButton, next is null ? bottom : secondControl(next) ?? next.selectButton);
+                (second.Up, second.Down) = (previous is null ? top : secondControl(previous) ?? previous.selectSelectable, next is null ? bottom : secondControl(next) ?? next.selectSelectable);
             }
 
             // An invitation is answered in its own row: its decline button, the row's rightmost, links right to itself, so a push there stays put instead of crossing into the column.
             if (rows[i] is InvitationListElement invitation)
             {
-                invitation.rejectButton.Right = invitation.rejectButton;
+                invitation.RejectSelectable.Right = invitation.RejectSelectable;
             }
         }
 
-        var first = rows.Count > 0 ? rows[0].selectButton : null;
+        var first = rows.Count > 0 ? rows[0].selectSelectable : null;
         Selectable create = createRoomButtonContainer.ActiveSelf ? createRoomButton : confirmButton!;
         filterRoomsPanel.SetDownSelectable(first ?? create);
-        bottom.Up = rows.Count > 0 ? rows[^1].selectButton : null;
+        bottom.Up = rows.Count > 0 ? rows[^1].selectSelectable : null;
 
         userListPanel.findFriendButton.Up = first;
         defaultSelectableComponent = (first ?? create).Node;
@@ -64,7 +65,7 @@ public sealed partial class MultiplayerOpenAndSavedRoomsWindow
 
     /// <summary>Back from the user column: the select button of the room row nearest in height, walked in the chain's order.</summary>
     public override void OnUserSelectableDirectionSeletced(Node selectable) =>
-        SelectNearestInHeight(selectable, chainedRows().Select(row => row.selectButton.Node));
+        SelectNearestInHeight(selectable, chainedRows().Select(row => row.selectSelectable.Node));
 
     /// <summary>The links are laid anew before the focus comes back, so a row that has gone leaves the first row or the create button focused.</summary>
     protected override void selectLastSelectable()
@@ -75,4 +76,24 @@ public sealed partial class MultiplayerOpenAndSavedRoomsWindow
 
     /// <summary>A row the focus moves to is brought into the lists' view.</summary>
     protected override void LateUpdate() => (roomInView ??= new FocusInView(roomsList)).Follow(Stage.Ui.Pointer.Selected);
+
+    protected override bool AnyListOpen => filterRoomsPanel.AnyDropDownActive();
+
+    /// <summary>
+    /// While a filter's list is open only X and Back count, and shut the lists; otherwise the buttons of a window with the
+    /// user column, and then a press of the left stick folds the filters out or in, as the filter button does.
+    /// </summary>
+    protected override void onInputManagerButtonClicked(InputManager.ButtonKey button)
+    {
+        if (ShutListsByPad(button, filterRoomsPanel.CloseDropDowns))
+        {
+            return;
+        }
+
+        base.onInputManagerButtonClicked(button);
+        if (button == InputManager.ButtonKey.LeftStickDown)
+        {
+            forceToClickOnButton(searchPanelVisibleToggleButton);
+        }
+    }
 }

@@ -36,6 +36,9 @@ public class RoomListElement : Component
 
     public ButtonWithGraphicsContent selectButton { get; private set; } = null!;
 
+    /// <summary>The select button's place in the pad's chain of the lobby's rows.</summary>
+    public Engine.Ui.Widgets.Selectable selectSelectable => selectButton;
+
     public Image neutralAssistantsIcon { get; private set; } = null!;
 
     public Image privateRoomIcon { get; private set; } = null!;

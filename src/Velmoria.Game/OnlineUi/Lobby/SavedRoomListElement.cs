@@ -17,6 +17,11 @@ public sealed class SavedRoomListElement : RoomListElement
 
     public bool AbandonEnabled => abandonButton.Node.ActiveSelf;
 
+    /// <summary>The abandon button's place in the pad's chain of the lobby's rows.</summary>
+    public Engine.Ui.Widgets.Selectable abandonSelectable => abandonButton;
+
+    public Engine.Ui.Widgets.Selectable AbandonSelectable => abandonSelectable;
+
     public static SavedRoomListElement Build()
     {
         var element = Build(new SavedRoomListElement());

@@ -159,23 +159,10 @@ public sealed partial class ChatPanel
         {
             loadChatChannelHistory(chatChannel);
         }
-
-        PageScroll.Follow(selectableScroll, this, panelOut: true);
     }
 
-    private void OnMainPanelHidden() => PageScroll.Follow(selectableScroll, this, panelOut: false);
-
-    public override void Show(bool animating = true)
-    {
-        base.Show(animating);
-        PageScroll.Follow(selectableScroll, this, mainPanel.IsVisible);
-    }
-
-    public override void Hide(bool animating = true)
-    {
-        base.Hide(animating);
-        PageScroll.Follow(selectableScroll, this, mainPanel.IsVisible);
-    }
+    /// <summary>The right stick scrolls the lines only while the chat stands in view in the open panel.</summary>
+    protected override void OnInViewChanged(bool inView) => selectableScroll.Active = inView;
 
     private void switchToChatChannel(ChatChannelType channel)
     {

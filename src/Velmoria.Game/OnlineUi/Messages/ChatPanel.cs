@@ -150,7 +150,6 @@ public sealed partial class ChatPanel : DraggableContentPanel
         loadChatHistory();
         StartRoutine(refreshLoop(), nameof(refreshLoop));
         mainPanel.OnPanelShow += OnMainPanelShowed;
-        mainPanel.OnPanelHide += OnMainPanelHidden;
         UiServices.Input.ButtonClicked += onInputManagerButtonClicked;
     }
 
@@ -172,7 +171,6 @@ public sealed partial class ChatPanel : DraggableContentPanel
 
         subscribed = null;
         mainPanel.OnPanelShow -= OnMainPanelShowed;
-        mainPanel.OnPanelHide -= OnMainPanelHidden;
         UiServices.Input.ButtonClicked -= onInputManagerButtonClicked;
     }
 

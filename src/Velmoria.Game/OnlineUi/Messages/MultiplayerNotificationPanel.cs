@@ -52,9 +52,6 @@ public sealed class MultiplayerNotificationPanel : DraggableContentPanel
             subscribed.OnNewNotificationRecived += OnMultiplayerNotificationRecived;
             subscribed.OnNotificationListInitialized += OnNotificationListInitialized;
         }
-
-        mainPanel.OnPanelShow += OnMainPanelShowed;
-        mainPanel.OnPanelHide += OnMainPanelHidden;
     }
 
     protected override void OnDisable()
@@ -67,8 +64,6 @@ public sealed class MultiplayerNotificationPanel : DraggableContentPanel
         }
 
         subscribed = null;
-        mainPanel.OnPanelShow -= OnMainPanelShowed;
-        mainPanel.OnPanelHide -= OnMainPanelHidden;
     }
 
     /// <summary>Opening the page rebuilds the list and marks every notice read; a page already open keeps its rows.</summary>
@@ -81,18 +76,16 @@ public sealed class MultiplayerNotificationPanel : DraggableContentPanel
         }
 
         base.Show(animating);
-        PageScroll.Follow(selectableScroll, this, mainPanel.IsVisible);
     }
 
-    public override void Hide(bool animating = true)
+    /// <summary>The right stick scrolls the notices only while they stand in view in the open panel.</summary>
+    protected override void OnInViewChanged(bool inView)
     {
-        base.Hide(animating);
-        PageScroll.Follow(selectableScroll, this, mainPanel.IsVisible);
+        if (selectableScroll is not null)
+        {
+            selectableScroll.Active = inView;
+        }
     }
-
-    private void OnMainPanelShowed() => PageScroll.Follow(selectableScroll, this, panelOut: true);
-
-    private void OnMainPanelHidden() => PageScroll.Follow(selectableScroll, this, panelOut: false);
 
     private void OnNotificationListInitialized(object sender, List<MultiplayerNotification> list) => refresh();
 

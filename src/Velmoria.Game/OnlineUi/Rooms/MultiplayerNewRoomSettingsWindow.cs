@@ -19,7 +19,7 @@ namespace Velmoria.Game.OnlineUi.Rooms;
 
 /// <summary>The form that creates a room: name, password, board, pace, size, the two rules and the player's colour.</summary>
 /// <remarks>The form starts afresh at every opening; the colour chosen is kept as the player's own from the moment Confirm is pressed.</remarks>
-public sealed class MultiplayerNewRoomSettingsWindow : MultiplayerWindowWithUserList
+public sealed partial class MultiplayerNewRoomSettingsWindow : MultiplayerWindowWithUserList
 {
     public const string WindowName = "New Room";
     public const int MaxPlayersOption = 3;
@@ -99,20 +99,6 @@ public sealed class MultiplayerNewRoomSettingsWindow : MultiplayerWindowWithUser
     public bool IsSynchronousGameSelected() => syncGameDropdown.Value > 0;
 
     public int GetMaxPlayersNumber() => maxPlayersNumberDropdown.Value + MultiplayerHelper.MinPlayersInRoom;
-
-    /// <summary>Back from the user column: the control of the form nearest in height, walked from the room's name down to the create button.</summary>
-    public override void OnUserSelectableDirectionSeletced(Node selectable) =>
-        SelectNearestInHeight(selectable, [roomNameInput.Node, passwordCheckbox.Node, passwordInput.Node, maxPlayersNumberDropdown.Node,
-            changeSurednderedToAICheckbox.Node, neutralAssistantsCheckbox.Node, confirmButton?.Node]);
-
-    public bool AnyDropdownOpened() => boardLayoutDropdown.IsOpen || syncGameDropdown.IsOpen || maxPlayersNumberDropdown.IsOpen;
-
-    public void CloseAllDropDowns()
-    {
-        boardLayoutDropdown.Hide();
-        syncGameDropdown.Hide();
-        maxPlayersNumberDropdown.Hide();
-    }
 
     protected override void OnStart()
     {

@@ -45,6 +45,9 @@ public sealed class MultiplayerPlayerListElement : Component
 
     public ButtonWithGraphicsContent deleteButton { get; private set; } = null!;
 
+    /// <summary>The delete button's place in the pad's chain of the room's seats.</summary>
+    public Engine.Ui.Widgets.Selectable deleteButtonSelectable => deleteButton;
+
     public MultiplayerPlayerInfo? PlayerInfo { get; private set; }
 
     public PlayerColor PlayerColor { get; private set; } = PlayerColor.NoColor;

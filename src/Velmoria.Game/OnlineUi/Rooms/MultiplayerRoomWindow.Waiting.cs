@@ -157,6 +157,8 @@ public sealed partial class MultiplayerRoomWindow
             players[^1].Node.Destroy();
             players.RemoveAt(players.Count - 1);
         }
+
+        refreshPlayersListSelectables();
     }
 
     /// <summary>The host starts and adds seats; every other player takes a colour, and once ready may only leave.</summary>
@@ -179,8 +181,9 @@ public sealed partial class MultiplayerRoomWindow
             showInviteContent(inviting: false);
         }
 
-        defaultSelectableComponent = (playButton.Node.ActiveSelf ? playButton : joinButton.Node.ActiveSelf ? joinButton : abandonButton).Node;
-        if (Stage.Ui.Pointer.Selected is not { ActiveInHierarchy: true })
+        defaultSelectableComponent = firstShownOfPlayJoinAbandon()?.Node;
+        refreshPlayersListSelectables();
+        if (getDefaultSelectableComponent() is not null)
         {
             selectDefaultSelectable();
         }

@@ -84,15 +84,6 @@ public sealed partial class MultiplayerRoomWindow : MultiplayerWindowWithUserLis
         return window;
     }
 
-    /// <summary>Back from the user column: the seats' delete buttons, the invite button, then the rightmost of abandon, join and play, whichever is nearest in height.</summary>
-    public override void OnUserSelectableDirectionSeletced(Node selectable)
-    {
-        var lastInRow = new[] { abandonButton, joinButton, playButton }
-            .Where(button => button.Node.ActiveInHierarchy && MenuFocus.Target(contentPanel, button.Node, Engine.Ui.MoveDirection.Right) is null)
-            .Select(button => button.Node);
-        SelectNearestInHeight(selectable, [.. players.Select(seat => seat.deleteButton.Node), inviteOrAddAIButton.Node, .. lastInRow]);
-    }
-
     private static Node Column(string name, float spacing) =>
         new(name) { new VerticalLayout { Spacing = spacing, ControlChildWidth = true, ControlChildHeight = true } };
 

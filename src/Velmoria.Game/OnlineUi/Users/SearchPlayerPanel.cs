@@ -28,6 +28,11 @@ public sealed class SearchPlayerPanel : MultiplayerUserInfoPanelTemplate
 
     public ButtonWithGraphicsContent findButton { get; private set; } = null!;
 
+    /// <summary>The field's and the find button's places in the pad's focus.</summary>
+    public Engine.Ui.Widgets.Selectable inputFieldSelectable => inputField.Field;
+
+    public Engine.Ui.Widgets.Selectable buttonSelectable => findButton;
+
     public Image loadingIcon { get; private set; } = null!;
 
     public UserDetailsPanel userDetailsPanel { get; private set; } = null!;
@@ -74,7 +79,7 @@ public sealed class SearchPlayerPanel : MultiplayerUserInfoPanelTemplate
         Node.SetActive(true);
         lastSelected = Stage.Ui.Pointer.Selected;
         inputField.text = string.Empty;
-        Stage.Ui.Pointer.Select(inputField.Node);
+        Stage.Ui.Pointer.Select(inputFieldSelectable.Node);
         proceedShow();
     }
 

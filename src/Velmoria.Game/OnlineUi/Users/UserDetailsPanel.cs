@@ -47,6 +47,14 @@ public sealed partial class UserDetailsPanel : MultiplayerUserInfoPanelTemplate
 
     public ButtonWithGraphicsContent addFriendButton { get; private set; } = null!;
 
+    /// <summary>The two friend buttons' places in the pad's focus.</summary>
+    public Engine.Ui.Widgets.Selectable deleteSelectable => deleteFriendButton;
+
+    public Engine.Ui.Widgets.Selectable addSelectable => addFriendButton;
+
+    /// <summary>The control that had the focus when the panel opened; it takes the focus back when the panel closes.</summary>
+    public Node? lastSelected { get; private set; }
+
     public Label thatsYouLabel { get; private set; } = null!;
 
     public ButtonWithGraphicsContent closeButton { get; private set; } = null!;
@@ -170,6 +178,11 @@ public sealed partial class UserDetailsPanel : MultiplayerUserInfoPanelTemplate
     public override void Close()
     {
         targetTrasnform = null;
+        if (lastSelected.IsAlive() && lastSelected.ActiveInHierarchy)
+        {
+            Stage.Ui.Pointer.Select(lastSelected);
+        }
+
         base.Close();
     }
 
@@ -188,6 +201,12 @@ public sealed partial class UserDetailsPanel : MultiplayerUserInfoPanelTemplate
 
     private void setup(MultiplayerUserInfo info)
     {
+        // Opened again from its own button, the panel keeps the control it first came from.
+        if (Stage.Ui.Pointer.Selected is var focused && focused != addSelectable.Node && focused != deleteSelectable.Node)
+        {
+            lastSelected = focused;
+        }
+
         userInfo = info;
         nameLabel.Text = info.DisplayName;
         var friends = MultiplayerHelper.Instance?.FriendsHelper;
@@ -205,7 +224,7 @@ public sealed partial class UserDetailsPanel : MultiplayerUserInfoPanelTemplate
         wonGamesCount.Text = Count(info, WonStatistic);
         lostGamesCount.Text = Count(info, FinishedStatistic);
         abandonedGamesCount.Text = Count(info, AbandonedStatistic);
-        var focus = addFriendButton.Node.ActiveSelf ? addFriendButton.Node : deleteFriendButton.Node.ActiveSelf ? deleteFriendButton.Node : null;
+        var focus = addFriendButton.Node.ActiveSelf ? addSelectable.Node : deleteFriendButton.Node.ActiveSelf ? deleteSelectable.Node : null;
         if (focus is not null)
         {
             Stage.Ui.Pointer.Select(focus);

@@ -76,6 +76,15 @@ public sealed class FxSingleton : Singleton<FxSingleton>
         audioSource = null;
     }
 
+    /// <summary>Switches the effects' source on or off; a source switched off plays nothing until switched on again.</summary>
+    public void SetSourceEnabled(bool enabled)
+    {
+        if (audioSource is not null)
+        {
+            audioSource.Mute = !enabled;
+        }
+    }
+
     private void OnVolumeChanged(float volume)
     {
         if (audioSource is not null)

@@ -24,27 +24,28 @@ public sealed partial class PopUpGameplayMenu
                 UiTheme.SecondaryButton("Help", LanguageManager.GetLocalized(UiTexts.Help), out var help, out _),
                 UiTheme.SecondaryButton("Settings", LanguageManager.GetLocalized(UiTexts.Settings), out var settings, out _),
                 UiTheme.SecondaryButton("Room Info", LanguageManager.GetLocalized(UiTexts.RoomInfo), out var roomInfo, out _));
-            (MainMenu, MainMenuLabel, StartAgain, Surrender, Replay, Help, Settings, RoomInfo) =
+            (backToMainMenuButton, mainMenuLabelLocalize, startAgainButton, surrenderButton, replayButton, helpButton, settingsButton, roomInfoButton) =
                 (mainMenu, mainMenuLabel, startAgain, surrender, replay, help, settings, roomInfo);
         }
 
-        public Button MainMenu { get; }
+        /// <summary>Back to the main menu, or to the lobby in an online game.</summary>
+        public Button backToMainMenuButton { get; }
 
-        public Label MainMenuLabel { get; }
+        public Label mainMenuLabelLocalize { get; }
 
-        public Button StartAgain { get; }
+        public Button startAgainButton { get; }
 
-        public Button Surrender { get; }
+        public Button surrenderButton { get; }
 
-        public Button Replay { get; }
+        public Button replayButton { get; }
 
-        public Button Help { get; }
+        public Button helpButton { get; }
 
-        public Button Settings { get; }
+        public Button settingsButton { get; }
 
-        public Button RoomInfo { get; }
+        public Button roomInfoButton { get; }
 
-        public IEnumerable<Button> All => [MainMenu, StartAgain, Surrender, Replay, Help, Settings, RoomInfo];
+        public IEnumerable<Button> All => [backToMainMenuButton, startAgainButton, surrenderButton, replayButton, helpButton, settingsButton, roomInfoButton];
 
         internal void Wire(Action<Button> onClick)
         {

@@ -67,14 +67,14 @@ public sealed partial class PopUpGameplayMenu : PopUpKind<PopUpGameplayMenu>
     public void Show(bool multiplayerGame, bool replayAvailable, bool surrenderAvailable)
     {
         var tutorial = UiServices.Game?.IsTutorialGame == true;
-        buttons.StartAgain.Node.SetActive(!multiplayerGame);
-        buttons.Surrender.Node.SetActive(!tutorial);
+        buttons.startAgainButton.Node.SetActive(!multiplayerGame);
+        buttons.surrenderButton.Node.SetActive(!tutorial);
         SetReplayAvailable(replayAvailable);
-        buttons.Surrender.Interactable = surrenderAvailable && !tutorial;
+        buttons.surrenderButton.Interactable = surrenderAvailable && !tutorial;
         // The room details and the rules buttons show only where something answers them.
-        buttons.RoomInfo.Node.SetActive(multiplayerGame && OnRoomInfoClicked is not null);
-        buttons.Help.Node.SetActive(OnHelpClicked is not null);
-        buttons.MainMenuLabel.Text = LanguageManager.GetLocalized(multiplayerGame ? UiTexts.Lobby : UiTexts.MainMenu);
+        buttons.roomInfoButton.Node.SetActive(multiplayerGame && OnRoomInfoClicked is not null);
+        buttons.helpButton.Node.SetActive(OnHelpClicked is not null);
+        buttons.mainMenuLabelLocalize.Text = LanguageManager.GetLocalized(multiplayerGame ? UiTexts.Lobby : UiTexts.MainMenu);
         Node.SetActive(true);
         showWindow();
     }
@@ -83,9 +83,9 @@ public sealed partial class PopUpGameplayMenu : PopUpKind<PopUpGameplayMenu>
     public void SetReplayAvailable(bool available)
     {
         var usable = available && UiServices.Game?.IsTutorialGame != true;
-        if (buttons.Replay.Interactable != usable)
+        if (buttons.replayButton.Interactable != usable)
         {
-            buttons.Replay.Interactable = usable;
+            buttons.replayButton.Interactable = usable;
         }
     }
 
@@ -111,9 +111,9 @@ public sealed partial class PopUpGameplayMenu : PopUpKind<PopUpGameplayMenu>
     /// <summary>The main-menu button takes the focus at once.</summary>
     protected override void selectDefaultComponent()
     {
-        if (buttons.MainMenu.Node.ActiveInHierarchy)
+        if (buttons.backToMainMenuButton.Node.ActiveInHierarchy)
         {
-            UiServices.Input.Enter(buttons.MainMenu.Node);
+            UiServices.Input.Enter(buttons.backToMainMenuButton.Node);
             return;
         }
 
@@ -135,12 +135,12 @@ public sealed partial class PopUpGameplayMenu : PopUpKind<PopUpGameplayMenu>
     /// <summary>The button's own steps, then the event to raise; null when nothing listens or the button is not the menu's.</summary>
     private OnGameplayMenuButtonClickedHandler? Steps(Button clicked)
     {
-        if (clicked == buttons.MainMenu)
+        if (clicked == buttons.backToMainMenuButton)
         {
             return OnBackToMenuClicked;
         }
 
-        if (clicked == buttons.StartAgain)
+        if (clicked == buttons.startAgainButton)
         {
             if (UiServices.Game is { IsTutorialGame: true } game)
             {
@@ -161,22 +161,22 @@ public sealed partial class PopUpGameplayMenu : PopUpKind<PopUpGameplayMenu>
             return OnRestartGameClicked;
         }
 
-        if (clicked == buttons.Surrender)
+        if (clicked == buttons.surrenderButton)
         {
             ClearPreviousSelectable();
             return OnSurrenderClicked;
         }
 
-        if (clicked == buttons.Help)
+        if (clicked == buttons.helpButton)
         {
             selectLastSelectableComponentOnClose();
             ClearPreviousSelectable();
             return OnHelpClicked;
         }
 
-        return clicked == buttons.Replay ? OnReplayClicked
-            : clicked == buttons.Settings ? OnSettingsClicked
-            : clicked == buttons.RoomInfo ? OnRoomInfoClicked
+        return clicked == buttons.replayButton ? OnReplayClicked
+            : clicked == buttons.settingsButton ? OnSettingsClicked
+            : clicked == buttons.roomInfoButton ? OnRoomInfoClicked
             : null;
     }
 }

@@ -108,6 +108,11 @@ public static partial class UiTheme
         return new Node(name) { scroll, viewport };
     }
 
+    /// <summary>An open list is as tall as this many choices with the gaps and the frame's inset between them, so five choices show whole.</summary>
+    private const int ListChoicesShown = 5;
+
+    private const float ListItemGap = Spacing.Step / 2;
+
     /// <summary>The list a drop-down clones when it opens: one item template of a toggle and a label.</summary>
     private static Node DropdownList()
     {
@@ -120,7 +125,7 @@ public static partial class UiTheme
         }.Sized(height: Spacing.ListRowHeight);
         var content = new Node("Content")
         {
-            new VerticalLayout { Padding = new(Spacing.XSmall), Spacing = Spacing.Step / 2 },
+            new VerticalLayout { Padding = new(Spacing.XSmall), Spacing = ListItemGap },
             new ContentSizeFitter { Vertical = FitMode.PreferredSize },
         };
         content.Rect.AnchorMin = new Vector2(0, 1);
@@ -133,7 +138,7 @@ public static partial class UiTheme
         list.Rect.AnchorMin = Vector2.Zero;
         list.Rect.AnchorMax = new Vector2(1, 0);
         list.Rect.Pivot = new Vector2(0.5f, 1);
-        list.Rect.SizeDelta = new Vector2(0, 5 * Spacing.ListRowHeight);
+        list.Rect.SizeDelta = new Vector2(0, ListChoicesShown * Spacing.ListRowHeight + (ListChoicesShown - 1) * ListItemGap + 2 * Spacing.XSmall);
         list.Add(viewport);
         list.SetActive(false);
         return list;
