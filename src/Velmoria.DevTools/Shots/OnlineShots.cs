@@ -244,7 +244,7 @@ internal static class OnlineShots
     /// <summary>The room's details with the pad awake: its focus on the guest's add button, the one row that offers a button.</summary>
     private static void RoomInfoByPad(Scene scene)
     {
-        RoomInfo(scene);
+        RoomInfo(scene, withGuest: true);
         scene.WakePad();
     }
 
@@ -341,24 +341,32 @@ internal static class OnlineShots
     }
 
     /// <summary>
-    /// The details of a started room of five opened over its game: the player, a guest who is not a friend, so its row offers
-    /// the add button, and three computers; the guest and one computer have names as long as the server takes, the guest's too wide for its line.
+    /// The details of a started room of five opened over its game: the player and four computers, or with a guest who is not a
+    /// friend, so its row offers the add button, in place of one computer. One computer's name is as long as the server takes,
+    /// and the guest's too wide for its line.
     /// </summary>
-    private static void RoomInfo(Scene scene)
+    private static void RoomInfo(Scene scene) => RoomInfo(scene, withGuest: false);
+
+    private static void RoomInfo(Scene scene, bool withGuest)
     {
         var helper = scene.Helper;
-        var guest = scene.Guest();
+        var guest = withGuest ? scene.Guest() : null;
         scene.Until(() => helper.CreateRoom(new MultiplayerHelper.NewRoomSettings(OnlineShotServer.LongName, RoomInfoSeats, Synchronous: true, NeutralAssistants: true)), "a room made");
         scene.Until(() => helper.IsConnectedAndInRoom, "the player's own room");
         var room = helper.CurrentRoom!.RoomId;
         scene.Until(() => helper.TakePlayerColorForLocalPlayer((int)PlayerColor.Blue), "a colour asked for");
         scene.Until(() => helper.GetLocalPlayerColor() == (int)PlayerColor.Blue, "the player's colour");
-        scene.Until(() => guest.InLobby, "the guest in the lobby");
-        Assert(guest.Join(room), "the guest's join");
-        scene.Until(() => guest.In(room) && helper.GetAmountOfPlayerInRoom() == 2, "the guest in the room");
-        Assert(guest.TakeColour((int)PlayerColor.Yellow), "the guest's colour");
-        scene.Until(() => helper.CurrentRoom?[RoomKeys.Of(RoomKeys.PlayerColorKey, (int)PlayerColor.Yellow)]?.SameAs(TaggedValue.Of(guest.Actor)) == true, "the guest's colour taken");
-        foreach (var (type, name) in new[] { (PlayerType.AIHard, OnlineShotServer.LongPlayerName), (PlayerType.AIEasy, "Aldo"), (PlayerType.AIMedium, "Ottavio") })
+        if (guest is not null)
+        {
+            scene.Until(() => guest.InLobby, "the guest in the lobby");
+            Assert(guest.Join(room), "the guest's join");
+            scene.Until(() => guest.In(room) && helper.GetAmountOfPlayerInRoom() == 2, "the guest in the room");
+            Assert(guest.TakeColour((int)PlayerColor.Yellow), "the guest's colour");
+            scene.Until(() => helper.CurrentRoom?[RoomKeys.Of(RoomKeys.PlayerColorKey, (int)PlayerColor.Yellow)]?.SameAs(TaggedValue.Of(guest.Actor)) == true, "the guest's colour taken");
+        }
+
+        (PlayerType, string)[] computers = [(PlayerType.AIHard, OnlineShotServer.LongPlayerName), (PlayerType.AIEasy, "Aldo"), (PlayerType.AIMedium, "Ottavio"), (PlayerType.AIEasy, "Bruna")];
+        foreach (var (type, name) in computers.Take(RoomInfoSeats - (guest is null ? 1 : 2)))
         {
             var seats = helper.GetAmountOfPlayerInRoom();
             Assert(helper.AddAIPlayerToRoom(type, name), "a computer seat");
@@ -366,8 +374,12 @@ internal static class OnlineShots
         }
 
         // The guest has no stage to send the start with, so the player is the last to be ready, whose ready flag starts the full room.
-        Assert(guest.GetReady(), "the guest ready");
-        scene.Until(() => helper.GetPlayersReadyList().Count(ready => ready) == 1, "the guest's ready flag");
+        if (guest is not null)
+        {
+            Assert(guest.GetReady(), "the guest ready");
+            scene.Until(() => helper.GetPlayersReadyList().Count(ready => ready) == 1, "the guest's ready flag");
+        }
+
         Assert(helper.SetLocalPlayerReadyToPlay(), "the player ready");
         scene.Until(helper.IsGameStarted, "the game started");
         scene.Until(() => helper.GetRemoteLog().Length > 0, "the room's game");

@@ -20,7 +20,7 @@ public sealed class RoomInfoFitTests
     [InlineData(2560, 1440)]
     public void The_details_of_five_players_stand_above_the_hint_line_and_left_of_the_tabs(int width, int height)
     {
-        var shot = ShotRegistry.All.Single(s => s.Name == "online_roominfo");
+        var shot = ShotRegistry.All.Single(s => s.Name == "online_roominfo_pad");
         try
         {
             using var host = new HeadlessHost(new StageApp(shot.Build, new Log()), width, height);
