@@ -17,6 +17,7 @@ using Velmoria.Game.Ui.PopUps;
 using Velmoria.Model.Configuration;
 using Velmoria.Model.Game;
 using Velmoria.Model.Localization;
+using Velmoria.Model.Queries;
 using Velmoria.Model.Saves;
 using Velmoria.Model.Settings;
 using Velmoria.Model.Setup;
@@ -388,6 +389,13 @@ internal static class OnlineShots
         scene.HideMenu();
         var screen = GameplayScreen.Build(scene.Stage, session: new RoomSession(helper)).WithoutTips();
         var views = OnlineRoomViews.Mount(screen);
+        if (guest is null)
+        {
+            // The computers think on workers, so the turn reaches the player at a time of the clock, not of the frames, and
+            // four of them may pause between moves with the bar slid away. The picture is the one of the player's own turn.
+            scene.Until(() => screen.Controller is { Loaded: true, ProceedingAIOrNotLocalPlayerTurn: false } && GameplayHelper.IsCurrentPlayerHumanAndLocal(), "the player's turn");
+        }
+
         scene.Settle();
         views.ShowRoomInfo();
         scene.Until(() => views.RoomInfo.roomName.Text.Length > 0 && views.RoomInfo.playersList.Count == RoomInfoSeats, "the room's details");
