@@ -29,6 +29,11 @@ internal static class OnlineShotServer
 
     private static int longNames;
 
+    /// <summary>A name as long as the server takes, in capitals and wide letters, so it runs past a row's line and ends with an ellipsis; new for each shot.</summary>
+    public static string NextWideName() => $"WOOL-MERCHANT WILHELM {Interlocked.Increment(ref wideNames):D3}";
+
+    private static int wideNames;
+
     /// <summary>A new account name for each shot, so every shot starts with a lobby of its own.</summary>
     public static string NextAccount() => $"merchant{Interlocked.Increment(ref accounts)}";
 
@@ -186,7 +191,7 @@ internal static class OnlineShotServer
     }
 
     /// <summary>A player without a stage: the accounts and the room client, which goes to the lobby once signed in.</summary>
-    private static (OnlineInbox Inbox, BackendIntegration Backend, RealtimeGameClient Client) NewPlayer(SignalROnlineTransports transports)
+    internal static (OnlineInbox Inbox, BackendIntegration Backend, RealtimeGameClient Client) NewPlayer(SignalROnlineTransports transports)
     {
         var inbox = new OnlineInbox();
         var log = new Log();

@@ -17,10 +17,13 @@ using Velmoria.Game.Ui.PopUps;
 using Velmoria.Model.Configuration;
 using Velmoria.Model.Game;
 using Velmoria.Model.Localization;
+using Velmoria.Model.Queries;
 using Velmoria.Model.Saves;
 using Velmoria.Model.Settings;
 using Velmoria.Model.Setup;
 using Velmoria.Model.Vocabulary;
+using Velmoria.Protocol.Rooms;
+using Velmoria.Protocol.Values;
 
 namespace Velmoria.DevTools.Shots;
 
@@ -239,10 +242,10 @@ internal static class OnlineShots
         scene.Stage.Ui.Pointer.Select(room.players[1].deleteButtonSelectable.Node);
     }
 
-    /// <summary>The room's details with the pad awake: its focus on the back button, as no computer's row has a button.</summary>
+    /// <summary>The room's details with the pad awake: its focus on the guest's add button, the one row that offers a button.</summary>
     private static void RoomInfoByPad(Scene scene)
     {
-        RoomInfo(scene);
+        RoomInfo(scene, withGuest: true);
         scene.WakePad();
     }
 
@@ -338,29 +341,47 @@ internal static class OnlineShots
         }
     }
 
-    /// <summary>The details of a started room of three, the player and two computers, opened over its game.</summary>
-    private static void RoomInfo(Scene scene)
+    /// <summary>
+    /// The details of a started room of five opened over its game: the player and four computers, or with a guest who is not a
+    /// friend, so its row offers the add button, in place of one computer. One computer's name is as long as the server takes,
+    /// and the guest's too wide for its line.
+    /// </summary>
+    private static void RoomInfo(Scene scene) => RoomInfo(scene, withGuest: false);
+
+    private static void RoomInfo(Scene scene, bool withGuest)
     {
         var helper = scene.Helper;
-        scene.Until(() => helper.CreateRoom(new MultiplayerHelper.NewRoomSettings(OnlineShotServer.LongName, 3, Synchronous: true, NeutralAssistants: true)), "a room made");
+        var guest = withGuest ? scene.Guest() : null;
+        scene.Until(() => helper.CreateRoom(new MultiplayerHelper.NewRoomSettings(OnlineShotServer.LongName, RoomInfoSeats, Synchronous: true, NeutralAssistants: true)), "a room made");
         scene.Until(() => helper.IsConnectedAndInRoom, "the player's own room");
+        var room = helper.CurrentRoom!.RoomId;
         scene.Until(() => helper.TakePlayerColorForLocalPlayer((int)PlayerColor.Blue), "a colour asked for");
         scene.Until(() => helper.GetLocalPlayerColor() == (int)PlayerColor.Blue, "the player's colour");
-        foreach (var (type, name) in new[] { (PlayerType.AIHard, OnlineShotServer.LongPlayerName), (PlayerType.AIEasy, "Aldo") })
+        if (guest is not null)
+        {
+            scene.Until(() => guest.InLobby, "the guest in the lobby");
+            Assert(guest.Join(room), "the guest's join");
+            scene.Until(() => guest.In(room) && helper.GetAmountOfPlayerInRoom() == 2, "the guest in the room");
+            Assert(guest.TakeColour((int)PlayerColor.Yellow), "the guest's colour");
+            scene.Until(() => helper.CurrentRoom?[RoomKeys.Of(RoomKeys.PlayerColorKey, (int)PlayerColor.Yellow)]?.SameAs(TaggedValue.Of(guest.Actor)) == true, "the guest's colour taken");
+        }
+
+        (PlayerType, string)[] computers = [(PlayerType.AIHard, OnlineShotServer.LongPlayerName), (PlayerType.AIEasy, "Aldo"), (PlayerType.AIMedium, "Ottavio"), (PlayerType.AIEasy, "Bruna")];
+        foreach (var (type, name) in computers.Take(RoomInfoSeats - (guest is null ? 1 : 2)))
         {
             var seats = helper.GetAmountOfPlayerInRoom();
-            helper.AddAIPlayerToRoom(type, name);
+            Assert(helper.AddAIPlayerToRoom(type, name), "a computer seat");
             scene.Until(() => helper.GetAmountOfPlayerInRoom() > seats, "a computer seat");
         }
 
-        // The last seat of a full room to be ready starts the game; the host's start covers a room that did not.
-        helper.SetLocalPlayerReadyToPlay();
-        scene.Until(() => helper.IsGameStarted() || helper.CanGameBeStartedByLocalPlayer(), "the room ready");
-        if (!helper.IsGameStarted())
+        // The guest has no stage to send the start with, so the player is the last to be ready, whose ready flag starts the full room.
+        if (guest is not null)
         {
-            helper.StartGame();
+            Assert(guest.GetReady(), "the guest ready");
+            scene.Until(() => helper.GetPlayersReadyList().Count(ready => ready) == 1, "the guest's ready flag");
         }
 
+        Assert(helper.SetLocalPlayerReadyToPlay(), "the player ready");
         scene.Until(helper.IsGameStarted, "the game started");
         scene.Until(() => helper.GetRemoteLog().Length > 0, "the room's game");
         scene.Keep(GameState.UseCurrent(null));
@@ -368,14 +389,25 @@ internal static class OnlineShots
         scene.HideMenu();
         var screen = GameplayScreen.Build(scene.Stage, session: new RoomSession(helper)).WithoutTips();
         var views = OnlineRoomViews.Mount(screen);
+        if (guest is null)
+        {
+            // The computers think on workers, so the turn reaches the player at a time of the clock, not of the frames, and
+            // four of them may pause between moves with the bar slid away. The picture is the one of the player's own turn.
+            scene.Until(() => screen.Controller is { Loaded: true, ProceedingAIOrNotLocalPlayerTurn: false } && GameplayHelper.IsCurrentPlayerHumanAndLocal(), "the player's turn");
+        }
+
         scene.Settle();
         views.ShowRoomInfo();
-        scene.Until(() => views.RoomInfo.roomName.Text.Length > 0 && views.RoomInfo.playersList.Count == 3, "the room's details");
+        scene.Until(() => views.RoomInfo.roomName.Text.Length > 0 && views.RoomInfo.playersList.Count == RoomInfoSeats, "the room's details");
     }
+
+    private const int RoomInfoSeats = 5;
 
     /// <summary>The menu of one shot, and the waits of a scene whose answers come over real sockets.</summary>
     private sealed class Scene(MainMenuNavigator navigator, HeadlessHost host, List<IDisposable> scopes)
     {
+        private readonly List<OnlineShotGuest> guests = [];
+
         public Stage Stage => host.Stage;
 
         /// <summary>Undone once the shot is taken.</summary>
@@ -403,6 +435,15 @@ internal static class OnlineShots
         }
 
         public void Settle() => host.StepFrames(SettleFrames / 3);
+
+        /// <summary>A second human signed up for this shot under a name wider than a row's line, pumped by every wait and gone when the shot is taken.</summary>
+        public OnlineShotGuest Guest()
+        {
+            var guest = OnlineShotGuest.SignUp(OnlineShotServer.NextAccount(), OnlineShotServer.NextWideName());
+            guests.Add(guest);
+            Keep(guest);
+            return guest;
+        }
 
         /// <summary>A pad plugged in and pressed, so the game shows the pad's focus as it does for a player holding one.</summary>
         public void WakePad()
@@ -453,6 +494,7 @@ internal static class OnlineShots
                 }
 
                 host.Step();
+                guests.ForEach(guest => guest.Pump());
                 Thread.Sleep(2);
             }
         }

@@ -192,7 +192,8 @@ public sealed partial class GameplayController
     /// <summary>Gives the gamepad focus to the board where the phase lets the player pick a tile, else to a neutral target.</summary>
     private void refreshSelectable(bool forceSelectTile)
     {
-        if (PopUpWindow.AnyPopUpVisible() || gameState is null)
+        // The room's details are no pop-up, yet they stand over the board: a turn that moves on under them leaves their focus alone.
+        if (PopUpWindow.AnyPopUpVisible() || RoomViews.HoldsFocus || gameState is null)
         {
             return;
         }
@@ -259,7 +260,7 @@ public sealed partial class GameplayController
 
     private void selectTile(bool forceSelectionWhereMerchantStands)
     {
-        if (gameState?.CurrentPlayer is not { } player || board.FindPlaceTileAtCoordinates(player.MerchantStackCoordinates)?.Selectable is not { } target)
+        if (RoomViews.HoldsFocus || gameState?.CurrentPlayer is not { } player || board.FindPlaceTileAtCoordinates(player.MerchantStackCoordinates)?.Selectable is not { } target)
         {
             return;
         }

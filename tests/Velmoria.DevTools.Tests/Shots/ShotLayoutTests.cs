@@ -36,6 +36,7 @@ public sealed class ShotLayoutTests
     {
         ["widget-gallery"] = "a gallery of every widget state side by side, sized for the picture rather than for a screen",
         ["theme_gallery"] = "a gallery of the theme's swatches and type steps, not a screen of the game",
+        ["online_roominfo_pad"] = "the room's details of online_roominfo with a guest who never plays: the game may stop at the guest's turn, the bar slid away under the screen",
     };
 
     public static TheoryData<string, int, int> Cases() => InShare(CheckedLanguages(), Screens);
@@ -142,7 +143,7 @@ public sealed class ShotLayoutTests
         ShotTexts.Language = language;
         try
         {
-            foreach (var shot in ShotRegistry.All.Where(s => IsOnline(s) && !s.Name.EndsWith("_pl", StringComparison.Ordinal)))
+            foreach (var shot in ShotRegistry.All.Where(s => IsOnline(s) && !s.Name.EndsWith("_pl", StringComparison.Ordinal) && !Excluded.ContainsKey(s.Name)))
             {
                 findings.AddRange(Check(shot, width, height).Select(f => $"{shot.Name}: {f}"));
             }

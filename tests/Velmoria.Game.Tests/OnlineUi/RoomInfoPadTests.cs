@@ -10,6 +10,7 @@ using Velmoria.Game.Tests.Online;
 using Velmoria.Game.Ui;
 using Velmoria.Game.Ui.PopUps;
 using Velmoria.Game.Ui.Seams;
+using Velmoria.Game.Ui.Theme;
 using Velmoria.Model.Localization;
 using Velmoria.Protocol.Rooms;
 using Velmoria.Protocol.Values;
@@ -55,11 +56,36 @@ public sealed class RoomInfoPadTests
             (NavigationDirection.Down, second), (NavigationDirection.Down, back), (NavigationDirection.Up, second),
             (NavigationDirection.Left, back), (NavigationDirection.Right, second), (NavigationDirection.Up, first),
         ];
+        Assert.True(panel.playersScroll.Content!.Rect.Size.Y > panel.playersScroll.Viewport!.Rect.Size.Y, "the rows stand taller than their view here, so the walk scrolls");
+        RingShownWhole(panel);
+
+        // The wheel takes the list to its end, so the walk's way back up must bring the first row into view again.
+        host.MovePointer(panel.playersScroll.Viewport.Rect.WorldRect.Center);
+        for (var notch = 0; notch < 10; notch++)
+        {
+            host.Input.Wheel = new System.Numerics.Vector2(0, -1);
+            host.StepFrames(1);
+        }
+
+        host.Input.Wheel = System.Numerics.Vector2.Zero;
+        host.StepFrames(2);
+        Assert.True(panel.playersScroll.Content.Rect.AnchoredPosition.Y > 0, "the wheel scrolled the rows");
+
+        // Back on the pad, whose first press wakes its mode again.
+        hands.Button(GamepadButton.North);
+        Assert.Same(first, Focused());
         foreach (var (push, lands) in walk)
         {
             hands.Push(push);
             Assert.True(Focused() == lands, $"a push {push} landed on {Focused()?.Name} of {Focused()?.Parent?.Parent?.Parent?.Name}");
+            RingShownWhole(panel);
         }
+
+        // A turn that moves on under the details, as the computers' do, asks the game for its focus: it stays in the panel.
+        UiServices.Input.RequestSelectingDefaultComponent();
+        host.StepFrames(2);
+        Assert.Same(first, Focused());
+        RingShownWhole(panel);
 
         hands.Push(NavigationDirection.Down);
         Assert.Same(second, Focused());
@@ -92,6 +118,19 @@ public sealed class RoomInfoPadTests
     }
 
     private static Node? Focused() => InputManager.Instance?.CurrentSelected?.Node;
+
+    /// <summary>The focused control shows its ring, and the ring of a row's button stands whole inside the list's view.</summary>
+    private static void RingShownWhole(RoomInfoPanel panel)
+    {
+        var focused = Focused()!;
+        var ring = focused.FindInTree(UiTheme.FocusName)?.Children.FirstOrDefault();
+        Assert.True(ring is { ActiveInHierarchy: true }, $"no ring shows on {focused.Name} (input {InputManager.Instance?.GetControllsState})");
+        if (focused.IsDescendantOf(panel.playersScroll.Content!))
+        {
+            var (box, view) = (ring!.Rect.WorldRect, panel.playersScroll.Viewport!.Rect.WorldRect);
+            Assert.True(view.Contains(box.Min) && view.Contains(box.Max), $"the list's edge cuts the ring: ring {box}, view {view} focused {focused.Name} {focused.Rect.WorldRect} row {focused.Parent?.Parent?.Rect.WorldRect}");
+        }
+    }
 
     /// <summary>Steps the table until the condition holds, pumping the second peer too.</summary>
     private static void Until(OnlineTable table, OnlinePeer second, Func<bool> condition, string what) =>

@@ -7,6 +7,9 @@ public interface IRoomViews
     /// <summary>Opens the details of the room, as the game menu's room button asks.</summary>
     void ShowRoomInfo();
 
+    /// <summary>The room's details stand open over the game: the pad's focus is theirs, and the game's turns leave it there.</summary>
+    bool HoldsFocus { get; }
+
     /// <summary>A toast that another player came to the room or left it.</summary>
     void AddUserJoinedOrLeftNotification(string userName, bool left);
 
@@ -26,6 +29,8 @@ public sealed class NoRoomViews : IRoomViews
     public void ShowRoomInfo()
     {
     }
+
+    public bool HoldsFocus => false;
 
     public void AddUserJoinedOrLeftNotification(string userName, bool left)
     {

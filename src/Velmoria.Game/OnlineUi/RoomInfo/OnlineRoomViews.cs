@@ -37,6 +37,8 @@ public sealed class OnlineRoomViews : IRoomViews
 
     public void ShowRoomInfo() => RoomInfo.Show();
 
+    public bool HoldsFocus => RoomInfo.IsVisbile;
+
     public void AddUserJoinedOrLeftNotification(string userName, bool left) => Toasts.AddUserJoinedOrLeftNotification(userName, left);
 
     public void FadeMessagesPanel(bool visible)

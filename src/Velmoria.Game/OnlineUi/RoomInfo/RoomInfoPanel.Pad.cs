@@ -7,6 +7,17 @@ namespace Velmoria.Game.OnlineUi.RoomInfo;
 /// <summary>The pad's way through the room's details: down the rows that offer a friend, then to the back button and up again.</summary>
 public sealed partial class RoomInfoPanel
 {
+    private FocusInView? rowInView;
+
+    /// <summary>A row the pad moves to below or above the list's view scrolls into it.</summary>
+    /// <remarks>The whole row comes into view, not its button alone: the ring stands out around the button, and the list's edge would cut it.</remarks>
+    protected override void LateUpdate()
+    {
+        var focused = Stage.Ui.Pointer.Selected;
+        var row = focused is null ? null : playersList.Find(each => focused.IsSelfOrDescendantOf(each.Node))?.Node;
+        (rowInView ??= new FocusInView(playersScroll)).Follow(row ?? focused);
+    }
+
     /// <summary>The pad's stops of the rows, top to bottom; a row with no button to press has none.</summary>
     private List<SelectableComponent> rowStops() =>
         [.. playersList.Select(row => row.GetSelectableComponent()).OfType<Node>().Select(FocusScope.FocusNodeOf).OfType<SelectableComponent>()];

@@ -4,6 +4,7 @@ using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Routines;
 using Velmoria.Engine.Ui;
 using Velmoria.Engine.Ui.Layout;
+using Velmoria.Engine.Ui.Widgets;
 using Velmoria.Game.Dialogs.Base;
 using Velmoria.Game.Online;
 using Velmoria.Game.Online.Friends;
@@ -53,10 +54,16 @@ public sealed partial class RoomInfoPanel : Overlay
 
     public List<RoomInfoPlayersListElement> playersList { get; } = [];
 
+    /// <summary>The view the rows scroll in, where they stand taller than the room left for them.</summary>
+    public ScrollRect playersScroll { get; private init; } = null!;
+
     /// <summary>The panel, built hidden, centred over the board.</summary>
     public static RoomInfoPanel Build()
     {
-        var rows = new Node("Players") { new VerticalLayout { ControlChildWidth = true, ControlChildHeight = true } };
+        // The rows scroll where the window would otherwise reach under the hint line; the underlines part them, so no gap.
+        var list = UiTheme.ScrollList("Players", out var scroll, out var rows).Sized(height: RoomInfoPlayersListElement.RowHeight);
+        var column = rows.GetComponent<VerticalLayout>()!;
+        (column.ControlChildWidth, column.Spacing) = (true, 0);
         var window = UiTheme.Panel("Window").Pin(NodeLayout.Center, new Vector2(Width, 0));
         window.With(
             UiTheme.Title("Room Name", string.Empty, out var name).Sized(height: Spacing.XLarge),
@@ -64,14 +71,15 @@ public sealed partial class RoomInfoPanel : Overlay
             Line("Neutral Assistants", out var neutral),
             Line("Game Mode", out var mode),
             Line("Layout", out var layout),
-            rows,
+            list,
             new Node("Buttons") { UiTheme.CentredRow() }.Sized(height: Spacing.ButtonHeight).With(
                 UiTheme.SecondaryButton("Back", LanguageManager.GetLocalized(OnlineTexts.Ok), out var back, out _).Sized(Spacing.ButtonMinWidth, Spacing.ButtonHeight)));
         window.Add(new VerticalLayout { Spacing = Spacing.XSmall, Padding = Spacing.PanelPadding, ControlChildWidth = true, ControlChildHeight = true });
         window.Add(new ContentSizeFitter { Vertical = FitMode.PreferredSize });
+        window.Add(new RoomInfoFit(list, rows, Width, RoomInfoPlayersListElement.RowHeight));
         name.Markup = false;
         var root = new Node(nameof(RoomInfoPanel)) { new Image { Color = Palette.Shade } }.Fill().With(window);
-        return new RoomInfoPanel(root, name, count, neutral, mode, layout, rows, back);
+        return new RoomInfoPanel(root, name, count, neutral, mode, layout, rows, back) { playersScroll = scroll };
     }
 
     private static Node Line(string name, out Label label)
@@ -153,6 +161,9 @@ public sealed partial class RoomInfoPanel : Overlay
             playersList[i].SetShortUnderline(i == playersList.Count - 1);
         }
 
+        // A new room's rows start from the first, whatever the last room's list was scrolled to.
+        playersScroll.StopMovement();
+        playersListContainer.Rect.AnchoredPosition = Vector2.Zero;
         refreshSelectables();
     }
 

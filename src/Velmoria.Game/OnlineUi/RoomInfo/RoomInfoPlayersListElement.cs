@@ -3,6 +3,7 @@ using Velmoria.Engine.Tweens;
 using Velmoria.Engine.Ui;
 using Velmoria.Engine.Ui.Layout;
 using Velmoria.Engine.Ui.Widgets;
+using Velmoria.Game.Hud.Players;
 using Velmoria.Game.Online;
 using Velmoria.Game.Online.Friends;
 using Velmoria.Game.OnlineUi.Messages;
@@ -31,6 +32,9 @@ public sealed class RoomInfoPlayersListElement : Component
     private Tween? loadingTween;
     private bool requesting;
     private string? lastSeenOf;
+    private string playerName = string.Empty;
+    private float nameFittedTo = -1;
+    private Node buttons = null!;
 
     public delegate void OnAddToFriendsButtonClickedEventHandler(RoomInfoPlayersListElement sender);
 
@@ -77,11 +81,13 @@ public sealed class RoomInfoPlayersListElement : Component
         var face = new Node("Face").Sized(AvatarSize, AvatarSize).With(
             new Node("Glow") { row.avatarGlow }.Fill(-Spacing.XSmall),
             UiTheme.Icon("Avatar", null, out var avatar).Fill());
-        row.onlineContent = new Node("Online") { new HorizontalLayout { Spacing = Spacing.XSmall, ControlChildWidth = true, ControlChildHeight = true, ChildAlignment = Engine.Text.TextAlignment.MiddleLeft } }
+        row.onlineContent = new Node("Online") { new HorizontalLayout { Spacing = Spacing.XSmall, ForceExpandHeight = false, ChildAlignment = Engine.Text.TextAlignment.MiddleLeft } }
             .Sized(height: Spacing.Medium).With(
                 new Node("Lamp") { new Image { Sprite = SpritesManager.FindOptional(ThemeSprites.PageDot), Color = Palette.OfflineLamp, RaycastTarget = false }, row.onlineToggle }.Sized(Spacing.Small, Spacing.Small).With(new Node("Lit") { lamp }.Fill(2)),
                 UiTheme.Caption("State", string.Empty, out var state).Sized(width: Spacing.Step, flexibleWidth: 1),
                 row.loadingLastSeenContent = new Node("Loading").Sized(SpinnerSize, SpinnerSize).With(UiTheme.Icon("Spinner", SpritesManager.FindOptional(SpinnerSprite), out var spinner).Fill()));
+        // The online line keeps its height in a row with no note, and the lamp its own size in the line, so it stays round.
+        row.onlineContent.GetComponent<LayoutElement>()!.FlexibleHeight = 0;
         state.Alignment = Engine.Text.TextAlignment.MiddleLeft;
         state.Wrap = false;
         var words = new Node("Words") { new VerticalLayout { ControlChildWidth = true, ControlChildHeight = true, ChildAlignment = Engine.Text.TextAlignment.MiddleLeft } }
@@ -89,26 +95,23 @@ public sealed class RoomInfoPlayersListElement : Component
                 UiTheme.Body("Name", string.Empty, out var name, Engine.Text.TextAlignment.MiddleLeft).Sized(height: Spacing.Large),
                 row.onlineContent,
                 UiTheme.Caption("Note", string.Empty, out var note).Sized(height: Spacing.Medium));
-        name.Bold = true;
-        name.Wrap = false;
-        name.Markup = false;
-
-        // A name as long as the server takes is cut at the edge of its line.
-        name.Node.AddComponent(new RectMask());
+        (name.Bold, name.Wrap, name.Markup, name.BestFit, name.MinSize) = (true, false, false, true, TypeScale.MinimumFit);
         note.Alignment = Engine.Text.TextAlignment.MiddleLeft;
         note.Wrap = false;
         var add = UiTheme.SecondaryButton("Add Friend", LanguageManager.GetLocalized(MessagesTexts.AddFriend), out var addButton, out _).Sized(Spacing.ButtonMinWidth);
         var remove = UiTheme.SecondaryButton("Remove Friend", LanguageManager.GetLocalized(MessagesTexts.RemoveFriend), out var removeButton, out _).Sized(Spacing.ButtonMinWidth);
         remove.SetActive(false);
+        // No padding above and below: the name, the online line and the note take the row's whole height, the player's own row all three.
         _ = new Node(nameof(RoomInfoPlayersListElement))
         {
             row,
-            new HorizontalLayout { Spacing = Spacing.Small, Padding = new(Spacing.XSmall), ControlChildWidth = true, ControlChildHeight = true, ChildAlignment = Engine.Text.TextAlignment.MiddleLeft },
+            new HorizontalLayout { Spacing = Spacing.Small, Padding = new(Spacing.XSmall, 0, Spacing.XSmall, 0), ControlChildWidth = true, ControlChildHeight = true, ChildAlignment = Engine.Text.TextAlignment.MiddleLeft },
         }.Sized(height: RowHeight).With(
             face,
             UiTheme.Icon("Computer", null, out var computer).Sized(Spacing.XLarge, Spacing.XLarge),
             words,
-            new Node("Buttons") { new HorizontalLayout { ChildAlignment = Engine.Text.TextAlignment.MiddleRight } }.Sized(Spacing.ButtonMinWidth).With(add, remove),
+            // The buttons keep their own height in the row, so their ring stays inside it.
+            row.buttons = new Node("Buttons") { new HorizontalLayout { ChildAlignment = Engine.Text.TextAlignment.MiddleRight, ForceExpandHeight = false } }.Sized(Spacing.ButtonMinWidth).With(add, remove),
             Underline("Underline", out var normal).Pin(NodeLayout.Bottom, new System.Numerics.Vector2(0, 2)),
             Underline("Short Underline", out var shortLine).Pin(NodeLayout.Bottom, new System.Numerics.Vector2(0, 2)));
         normal.Node.Rect.AnchorMin = NodeLayout.BottomLeft;
@@ -128,10 +131,19 @@ public sealed class RoomInfoPlayersListElement : Component
         return new Node(name) { line, new LayoutElement { IgnoreLayout = true } };
     }
 
+    /// <summary>Shows the player; the row's layout is rebuilt at once, its name getting the buttons' room where no button shows.</summary>
     public void Setup(PlayerInfo playerInfo)
     {
+        fill(playerInfo);
+        buttons.SetActive(addToFriendsButton.Node.ActiveSelf || removeFriendButton.Node.ActiveSelf);
+        LayoutRebuilder.Rebuild(Node);
+        fitName();
+    }
+
+    private void fill(PlayerInfo playerInfo)
+    {
         var helper = MultiplayerHelper.Instance;
-        nameLabel.Text = GameplayHelper.GetPlayerNameProfantiyCheckedForPlayerId(playerInfo.ID);
+        showName(GameplayHelper.GetPlayerNameProfantiyCheckedForPlayerId(playerInfo.ID));
         avatarIcon.ShowSprite(SpritesManager.GetPlayerAvatarFromPlayerColor(playerInfo.PlayerColor));
         BackendId = helper?.GetBackendIDFromPlayerInGameId(playerInfo.ID) ?? string.Empty;
         if (playerInfo.PlayerType != PlayerType.Human)
@@ -172,6 +184,36 @@ public sealed class RoomInfoPlayersListElement : Component
             thatsYouLabel.Node.SetActive(false);
         }
     }
+
+    /// <summary>A name too long for its line ends with an ellipsis, as the players' panels cut theirs.</summary>
+    private void showName(string name)
+    {
+        playerName = name;
+        nameFittedTo = -1;
+        fitName();
+    }
+
+    private void fitName()
+    {
+        var width = nameLabel.Node.Rect.Size.X;
+        if (width <= 0)
+        {
+            // Until the row is laid out the whole name shows; the first frame with a width cuts it.
+            nameLabel.Text = playerName;
+            return;
+        }
+
+        if (MathF.Abs(width - nameFittedTo) < 0.5f)
+        {
+            return;
+        }
+
+        nameFittedTo = width;
+        NameFit.Shorten(nameLabel, playerName, width);
+    }
+
+    /// <summary>The line's width follows the screen, so a name is fitted again whenever it changes.</summary>
+    protected override void LateUpdate() => fitName();
 
     private void showNote(string text)
     {
