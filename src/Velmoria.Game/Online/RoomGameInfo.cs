@@ -87,14 +87,8 @@ public sealed class RoomGameInfo
         ActorRequestedRestart = false;
         PlayersCount = GetAllPlayersCountForRealtimeRoom(roomInfo);
         MaxPlayers = roomInfo.MaxPlayers;
-        var listed = roomInfo.Listed;
-        DisplayRoomName = listed.TryGetValue(RoomKeys.RoomOptionsDisplayNameKey, out var name) ? TextOf(name) : DisplayRoomName;
-        BoardSetupType = IntOf(listed, RoomKeys.RoomOptionsBoardSetupTypeKey) is { } board ? (BoardSetupType)board : BoardSetupType;
-        NeutralAssistants = FlagOf(listed, RoomKeys.RoomOptionsNeutralAssistantsKey) ?? NeutralAssistants;
-        Password = listed.TryGetValue(RoomKeys.RoomOptionsPasswordKey, out var password) ? TextOf(password) : Password;
-        SynchronousGame = FlagOf(listed, RoomKeys.RoomOptionsSynchronousGame) ?? SynchronousGame;
-        ChangeSurrenderedToAI = FlagOf(listed, RoomKeys.RoomOptionsChangeSurrenderedToAI) ?? ChangeSurrenderedToAI;
-        TypeOfGame = IntOf(listed, RoomKeys.RoomPlatformRestriction) ?? TypeOfGame;
+        SetupRoomOptions(roomInfo.Listed);
+        TypeOfGame = IntOf(roomInfo.Listed, RoomKeys.RoomPlatformRestriction) ?? TypeOfGame;
     }
 
     /// <summary>Fills the record from one entry of the saved-games or open-games list; keys the list does not know are ignored.</summary>
@@ -105,12 +99,7 @@ public sealed class RoomGameInfo
         ActorRequestedRestart = false;
         MyPlayerId = IntOf(value, HandlerNames.ActorNr) ?? MyPlayerId;
         ActorRequestedRestart = FlagOf(value, RoomKeys.ActorRequestedRestart) ?? ActorRequestedRestart;
-        DisplayRoomName = value.TryGetValue(RoomKeys.RoomOptionsDisplayNameKey, out var name) ? TextOf(name) : DisplayRoomName;
-        BoardSetupType = IntOf(value, RoomKeys.RoomOptionsBoardSetupTypeKey) is { } board ? (BoardSetupType)board : BoardSetupType;
-        NeutralAssistants = FlagOf(value, RoomKeys.RoomOptionsNeutralAssistantsKey) ?? NeutralAssistants;
-        Password = value.TryGetValue(RoomKeys.RoomOptionsPasswordKey, out var password) ? TextOf(password) : Password;
-        SynchronousGame = FlagOf(value, RoomKeys.RoomOptionsSynchronousGame) ?? SynchronousGame;
-        ChangeSurrenderedToAI = FlagOf(value, RoomKeys.RoomOptionsChangeSurrenderedToAI) ?? ChangeSurrenderedToAI;
+        SetupRoomOptions(value);
         CurrentPlayerId = IntOf(value, RoomKeys.ActorNumberTurnKey) ?? CurrentPlayerId;
         if (value.GetValueOrDefault(RoomKeys.HumanActorsInOrder) is { Kind: ValueKind.Map, Map: { } humans } && IntOf(humans, NearestHumanKey) is { } nearest)
         {
@@ -141,6 +130,17 @@ public sealed class RoomGameInfo
     private static readonly string NearestHumanKey = RoomKeys.Of(RoomKeys.ActorNumberTurnKey, 0);
 
     // A text field whose value is no text becomes null, as the lists have always read it.
+    /// <summary>Takes the options a room was created with; an option the table does not carry leaves its field as it was.</summary>
+    private void SetupRoomOptions(IReadOnlyDictionary<string, TaggedValue> options)
+    {
+        DisplayRoomName = options.TryGetValue(RoomKeys.RoomOptionsDisplayNameKey, out var name) ? TextOf(name) : DisplayRoomName;
+        BoardSetupType = IntOf(options, RoomKeys.RoomOptionsBoardSetupTypeKey) is { } board ? (BoardSetupType)board : BoardSetupType;
+        NeutralAssistants = FlagOf(options, RoomKeys.RoomOptionsNeutralAssistantsKey) ?? NeutralAssistants;
+        Password = options.TryGetValue(RoomKeys.RoomOptionsPasswordKey, out var password) ? TextOf(password) : Password;
+        SynchronousGame = FlagOf(options, RoomKeys.RoomOptionsSynchronousGame) ?? SynchronousGame;
+        ChangeSurrenderedToAI = FlagOf(options, RoomKeys.RoomOptionsChangeSurrenderedToAI) ?? ChangeSurrenderedToAI;
+    }
+
     private static string? TextOf(TaggedValue value) => value.Kind == ValueKind.String ? value.AsString : null;
 
     private static int? IntOf(IReadOnlyDictionary<string, TaggedValue> values, string key) =>
