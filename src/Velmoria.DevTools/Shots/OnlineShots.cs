@@ -389,6 +389,8 @@ internal static class OnlineShots
         scene.HideMenu();
         var screen = GameplayScreen.Build(scene.Stage, session: new RoomSession(helper)).WithoutTips();
         var views = OnlineRoomViews.Mount(screen);
+        // The game loads once every name has been through the word check; before that the rows would show no names.
+        scene.Until(() => screen.Controller is { Loaded: true }, "the game loaded");
         if (guest is null)
         {
             // The computers think on workers, so the turn reaches the player at a time of the clock, not of the frames, and
