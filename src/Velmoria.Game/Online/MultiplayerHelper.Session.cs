@@ -118,7 +118,7 @@ public sealed partial class MultiplayerHelper
         connected = false;
         EndSignIn();
         realtimeGameClient.Disconnect();
-        realtimeChatClient?.Disconnect();
+        realtimeChatClient?.DisconnectChat();
         realtimeChatClient = null;
         backend.SignOut();
         notificationsHelper.Clear();
@@ -251,7 +251,7 @@ public sealed partial class MultiplayerHelper
         StopTurnTimer();
         if (realtimeChatClient is { IsConnected: true } chat)
         {
-            chat.Disconnect();
+            chat.DisconnectChat();
         }
 
         OnUserDisconnected?.Invoke(this);

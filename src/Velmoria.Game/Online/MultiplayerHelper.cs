@@ -125,7 +125,7 @@ public sealed partial class MultiplayerHelper : Singleton<MultiplayerHelper>
     {
         connected = false;
         realtimeGameClient.Disconnect();
-        realtimeChatClient?.Disconnect();
+        realtimeChatClient?.DisconnectChat();
         realtimeChatClient = null;
         backend.Close();
     }

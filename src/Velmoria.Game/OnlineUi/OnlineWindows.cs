@@ -34,17 +34,18 @@ public static class OnlineWindows
         mainMenu.onlineGameOpener = () => OnOnlineGameButtonClicked(navigator, signIn, lobby);
         mainMenu.onlineMultiplayerIssueBadge = OnlineMultiplayerIssueBadge.Attach(mainMenu.onlineGameButton.Node, out var mark);
         mainMenu.onlineGameButtonBagdeCanvasGroup = mark;
-        MountPanels(navigator, windows.Parent!);
+        lobby.multiplayerMessagesPanel = MountPanels(navigator, windows.Parent!);
     }
 
     /// <summary>The side panel of chat and notices and the toasts, over the windows; the badge's explanation needs the screen's tooltip.</summary>
-    private static void MountPanels(MainMenuNavigator navigator, Node canvas)
+    private static Messages.MultiplayerMessagesPanel MountPanels(MainMenuNavigator navigator, Node canvas)
     {
         var messages = Messages.MultiplayerMessagesPanel.Mount(canvas);
         navigator.onlineMessagesPanel = messages;
         Toasts.NotificationPanel.Mount(canvas).chatPanel = messages.chatPanel;
         var tooltip = new Hud.Tooltip.Tooltip();
         canvas.Add(tooltip.Root);
+        return messages;
     }
 
     /// <summary>The next game is an online one: the lobby when connected, else the sign-in window, which goes on to the lobby.</summary>
