@@ -42,7 +42,7 @@ public sealed partial class MultiplayerHelper
         }
 
         var withSeat = seats.Select(seat => seat.ActorID == human.ActorID ? seat with { PlayerInGameID = -1 } : seat).Append(computer).ToList();
-        if (!saveGameAndSendMessageToOtherPlayersAboutMove(EventCodes.ConvertedToAI, TaggedValue.Of(playerInGameId), updateTimeMoveLimit: false, set, expected, withSeat))
+        if (!saveGameAndSendMessageToOtherPlayersAboutMove(CustomGameEventCode.ConvertedToAI, TaggedValue.Of(playerInGameId), updateTimeMoveLimit: false, set, expected, withSeat))
         {
             return false;
         }

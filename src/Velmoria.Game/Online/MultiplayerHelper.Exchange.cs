@@ -19,7 +19,7 @@ public sealed partial class MultiplayerHelper
         }
 
         var message = GameDataManager.ConvertSerializableObjectToFormatedString(new MultiplayerPlayerTurnInfo(playerTurnInfo, GetCurrentActorID()));
-        return saveGameAndSendMessageToOtherPlayersAboutMove(EventCodes.MoveCompleteTurn, TaggedValue.Of(message), updateTimeMoveLimit: true);
+        return saveGameAndSendMessageToOtherPlayersAboutMove(CustomGameEventCode.MoveCompleteTurn, TaggedValue.Of(message), updateTimeMoveLimit: true);
     }
 
     /// <summary>Stores the current game as it is; false outside a room or without an online game.</summary>
@@ -37,7 +37,7 @@ public sealed partial class MultiplayerHelper
 
     private bool markPlayerAsSurrendered(int playerInGameId, bool updateTimeMoveLimit) =>
         playerInGameId >= 0 && IsGameStarted() && CurrentOnlineGame() is { } game
-        && saveGameAndSendMessageToOtherPlayersAboutMove(game, EventCodes.Surrender, TaggedValue.Of(playerInGameId), updateTimeMoveLimit, onRefused: () => RepeatSurrenderOnRoomGame(playerInGameId, updateTimeMoveLimit, SurrenderRepeats));
+        && saveGameAndSendMessageToOtherPlayersAboutMove(game, CustomGameEventCode.Surrender, TaggedValue.Of(playerInGameId), updateTimeMoveLimit, onRefused: () => RepeatSurrenderOnRoomGame(playerInGameId, updateTimeMoveLimit, SurrenderRepeats));
 
     private bool saveGameAndSendMessageToOtherPlayersAboutMove(byte moveEventCode, TaggedValue dataToSend, bool updateTimeMoveLimit, Dictionary<string, TaggedValue?>? extra = null, Dictionary<string, TaggedValue?>? expected = null, List<MultiplayerPlayerInfo>? seats = null) =>
         CurrentOnlineGame() is { } game && saveGameAndSendMessageToOtherPlayersAboutMove(game, moveEventCode, dataToSend, updateTimeMoveLimit, extra, expected, seats);
@@ -77,7 +77,7 @@ public sealed partial class MultiplayerHelper
         }
 
         Stage.Log.Info($"The surrender of seat {playerInGameId} is sent again on the room's game.");
-        saveGameAndSendMessageToOtherPlayersAboutMove(roomGame, EventCodes.Surrender, TaggedValue.Of(playerInGameId), updateTimeMoveLimit,
+        saveGameAndSendMessageToOtherPlayersAboutMove(roomGame, CustomGameEventCode.Surrender, TaggedValue.Of(playerInGameId), updateTimeMoveLimit,
             onRefused: () => RepeatSurrenderOnRoomGame(playerInGameId, updateTimeMoveLimit, repeatsLeft - 1));
     }
 
@@ -132,7 +132,7 @@ public sealed partial class MultiplayerHelper
 
         switch (custom.Code)
         {
-            case EventCodes.GameStarts:
+            case CustomGameEventCode.GameStarts:
                 Stage.Log.Info("Multiplayer Game has started!");
                 if (OnGameStarted is { } started)
                 {
@@ -141,21 +141,21 @@ public sealed partial class MultiplayerHelper
                 }
 
                 break;
-            case EventCodes.MoveCompleteTurn when custom.SenderActorNr != room.LocalActorNr:
+            case CustomGameEventCode.MoveCompleteTurn when custom.SenderActorNr != room.LocalActorNr:
                 OtherPlayerMoved(custom);
                 break;
-            case EventCodes.Surrender when custom.Data is { Kind: ValueKind.Int32 } seat && custom.SenderActorNr != room.LocalActorNr:
+            case CustomGameEventCode.Surrender when custom.Data is { Kind: ValueKind.Int32 } seat && custom.SenderActorNr != room.LocalActorNr:
                 OnOtherPlayerSurrender?.Invoke(this, seat.AsInt32);
                 break;
-            case EventCodes.ConvertedToAI when custom.Data is { Kind: ValueKind.Int32 } seat && custom.SenderActorNr != room.LocalActorNr:
+            case CustomGameEventCode.ConvertedToAI when custom.Data is { Kind: ValueKind.Int32 } seat && custom.SenderActorNr != room.LocalActorNr:
                 if (GetMultiplayerPlayersInfoList().LastOrDefault(participant => participant.PlayerInGameID == seat.AsInt32) is { } converted)
                 {
                     OnOtherPlayerConvertedToAI?.Invoke(this, seat.AsInt32, converted.PlayerType);
                 }
 
                 break;
-            case EventCodes.ChatMsg:
-                roomChatHelper.RoomChatMessageArrived(custom);
+            case CustomGameEventCode.ChatMsg:
+                roomChatHelper.roomChatMessageArrived(custom);
                 break;
         }
     }

@@ -75,7 +75,7 @@ public sealed partial class MultiplayerHelper
         }
 
         // A start refused takes its ready flag back with it; the player stays ready all the same.
-        return realtimeGameClient.SetRoomProperties(set, raised: new RaiseEventRequest(EventCodes.GameStarts, null, ToAll: true),
+        return realtimeGameClient.SetRoomProperties(set, raised: new RaiseEventRequest(CustomGameEventCode.GameStarts, null, ToAll: true),
             onRefused: alsoReady is null ? null : () => SetLocalReady(true));
     }
 
