@@ -99,8 +99,38 @@ public sealed partial class BackendIntegration(IAccountsTransport transport, Onl
             OnChangeDisplayNameResultRecived?.Invoke(this, reply.Ok, getErrorMessageForError(reply.Error));
         });
 
-    public void SetEmailNotifications(bool notificationsOn) =>
-        Call<bool>(AccountsHubMethods.UpdateUserData, [new Dictionary<string, string?> { [AccountKeys.EmailNotification] = notificationsOn.ToString() }], _ => { });
+    /// <summary>Stores the choice in the account's user data, which is then read back, so the account window shows what the server keeps.</summary>
+    public void SetEmailNotifications(bool notificationsOn)
+    {
+        if (notificationsOn == EmailNotifications)
+        {
+            return;
+        }
+
+        Call<bool>(AccountsHubMethods.UpdateUserData, [new Dictionary<string, string?> { [AccountKeys.emailNotificationsKey] = notificationsOn.ToString() }], reply =>
+        {
+            if (reply.Ok)
+            {
+                getUserData();
+            }
+            else
+            {
+                log.Warning($"The e-mail notice choice was not stored: {getErrorMessageForError(reply.Error)}");
+            }
+        });
+    }
+
+    private void getUserData()
+    {
+        var generation = sessionGeneration;
+        Call<Dictionary<string, string>>(AccountsHubMethods.GetUserData, [], reply =>
+        {
+            if (generation == sessionGeneration && reply is { Ok: true, Result: { } userData } && Session is { } session)
+            {
+                Session = session with { UserData = userData };
+            }
+        });
+    }
 
     /// <summary>There is no push on the desktop: the request is accepted and changes nothing.</summary>
     public void SetPushNotifications(bool notificationsOn) => log.Info($"Push notifications {(notificationsOn ? "on" : "off")}: not offered here.");

@@ -102,6 +102,20 @@ public sealed class SessionTests
         Assert.Equal("carla the baker", table.Helper.Backend.DisplayName);
     }
 
+    [Fact]
+    public async Task The_e_mail_notice_choice_is_read_back_from_the_server_so_the_account_shows_it_next_time()
+    {
+        await using var table = await OnlineTable.StartAsync();
+        table.SignUpBoth();
+        var backend = table.Helper.Backend;
+        var wanted = !backend.EmailNotifications;
+
+        Assert.True(table.Helper.SendSetEmailNotificationsRequest(wanted));
+        table.Until(() => backend.EmailNotifications == wanted, "the choice read back");
+        Assert.True(table.Helper.SendSetEmailNotificationsRequest(!wanted));
+        table.Until(() => backend.EmailNotifications == !wanted, "the choice undone");
+    }
+
     /// <summary>A platform whose word check refuses every name holding one word.</summary>
     private sealed class RefusingPlatform(string word) : PlatformHelperBase
     {
