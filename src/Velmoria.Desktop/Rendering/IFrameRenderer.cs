@@ -30,8 +30,8 @@ internal interface IFrameRenderer : IDisposable
     {
     }
 
-    /// <summary>How long the last <see cref="EndFrame"/> spent handing the drawing to the driver, and then putting it on screen.</summary>
-    (TimeSpan Flush, TimeSpan Swap) LastPresent { get; }
+    /// <summary>How long the last <see cref="EndFrame"/> spent handing the drawing to the driver, waiting for it, and putting it on screen.</summary>
+    PresentTimes LastPresent { get; }
 
     /// <summary>The share of the window the last frame put on screen anew; for measuring.</summary>
     float LastShownShare => 1;
