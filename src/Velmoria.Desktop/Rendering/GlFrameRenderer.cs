@@ -141,6 +141,9 @@ internal sealed unsafe class GlFrameRenderer : IFrameRenderer
 
     public bool KeepsLastFrame => copier is not null && !fresh;
 
+    // A frame copied out of the back buffer waits for no refresh, whatever the swap interval says.
+    public bool PresentsBySwap => copier is null;
+
     public void EndFrame(IReadOnlyList<SKRectI>? damage)
     {
         var started = System.Diagnostics.Stopwatch.GetTimestamp();

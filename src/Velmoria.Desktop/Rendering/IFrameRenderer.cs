@@ -42,6 +42,9 @@ internal interface IFrameRenderer : IDisposable
     /// <summary>Lets go of everything the drawing keeps for reuse, the glyph atlases too.</summary>
     void PurgeAll();
 
+    /// <summary>Whether each frame reaches the screen by a swap, which waits for the refresh as <see cref="TrySetSwapInterval"/> asked.</summary>
+    bool PresentsBySwap => true;
+
     /// <summary>Waits for 0 (none), 1 or 2 display refreshes per frame; false when the display cannot.</summary>
     bool TrySetSwapInterval(int interval);
 }

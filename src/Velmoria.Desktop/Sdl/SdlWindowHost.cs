@@ -149,7 +149,7 @@ internal sealed unsafe partial class SdlWindowHost : IHostInfo, IDisposable
                 break;
             }
 
-            pacer.WaitForNextFrame(platform.TargetFrameRate);
+            pacer.WaitForNextFrame(platform.PacedFrameRate);
         }
 
         Stop(app);
