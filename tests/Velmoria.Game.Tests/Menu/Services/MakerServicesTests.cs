@@ -233,6 +233,28 @@ public sealed class MakerServicesTests : IAsyncLifetime
         Assert.Equal(1, collection.maineContent.Alpha);
     }
 
+    [Fact]
+    public void A_display_that_offers_no_sizes_is_reported_once_each_time_the_sizes_are_listed()
+    {
+        shell.Host.Platform.DisplayModes = [];
+        var resolution = shell.Navigator.Get<ResolutionSettingsWindow>();
+        shell.Navigator.SwitchFromMainMenuToWindow(resolution);
+        Pump(() => ReportCount() == 1, "the report of the empty list");
+
+        var report = ReadReport(LastReportId());
+        Assert.Equal((ResolutionSettingsWindow.ResolutionsMissingError, (long)FeedbackType.BugReport), (report.Message, report.Type));
+        Assert.Equal([ResolutionSettingsWindow.getResolutionString(1920, 1080)], resolution.resolutionDropdown.Options);
+    }
+
+    private long ReportCount()
+    {
+        using var connection = new SqliteConnection($"Data Source={server.DatabasePath};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT COUNT(*) FROM Feedback";
+        return (long)command.ExecuteScalar()!;
+    }
+
     private long LastReportId()
     {
         using var connection = new SqliteConnection($"Data Source={server.DatabasePath};Pooling=False");
