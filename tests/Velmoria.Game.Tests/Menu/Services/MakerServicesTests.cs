@@ -246,21 +246,16 @@ public sealed class MakerServicesTests : IAsyncLifetime
         Assert.Equal([ResolutionSettingsWindow.getResolutionString(1920, 1080)], resolution.resolutionDropdown.Options);
     }
 
-    private long ReportCount()
-    {
-        using var connection = new SqliteConnection($"Data Source={server.DatabasePath};Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT COUNT(*) FROM Feedback";
-        return (long)command.ExecuteScalar()!;
-    }
+    private long ReportCount() => Scalar("SELECT COUNT(*) FROM Feedback");
 
-    private long LastReportId()
+    private long LastReportId() => Scalar("SELECT MAX(Id) FROM Feedback");
+
+    private long Scalar(string query)
     {
         using var connection = new SqliteConnection($"Data Source={server.DatabasePath};Pooling=False");
         connection.Open();
         using var command = connection.CreateCommand();
-        command.CommandText = "SELECT MAX(Id) FROM Feedback";
+        command.CommandText = query;
         return (long)command.ExecuteScalar()!;
     }
 
