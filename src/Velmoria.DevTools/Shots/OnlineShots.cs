@@ -398,6 +398,13 @@ internal static class OnlineShots
             scene.Until(() => screen.Controller is { Loaded: true, ProceedingAIOrNotLocalPlayerTurn: false } && GameplayHelper.IsCurrentPlayerHumanAndLocal(), "the player's turn");
         }
 
+        // The notice of the player's turn comes a few frames into the turn and closes by itself; the details are opened once it has, as a player would.
+        if (guest is null)
+        {
+            scene.Awhile(() => Velmoria.Game.Ui.PopUps.PopUpWindowPlayerTurn.Instance is { IsVisbile: true }, TimeSpan.FromSeconds(3));
+        }
+
+        scene.Until(() => !Velmoria.Game.Ui.PopUps.PopUpWindow.AnyPopUpVisible(), "the turn's notice gone");
         scene.Settle();
         views.ShowRoomInfo();
         scene.Until(() => views.RoomInfo.roomName.Text.Length > 0 && views.RoomInfo.playersList.Count == RoomInfoSeats, "the room's details");
@@ -483,6 +490,25 @@ internal static class OnlineShots
 
             Until(() => panel.IsVisible && !panel.IsAnimating, "the side panel open");
             return panel;
+        }
+
+        /// <summary>Waits until <paramref name="condition"/> holds or <paramref name="longest"/> has gone by; whether it came.</summary>
+        public bool Awhile(Func<bool> condition, TimeSpan longest)
+        {
+            var until = DateTime.UtcNow + longest;
+            while (!condition())
+            {
+                if (DateTime.UtcNow > until)
+                {
+                    return false;
+                }
+
+                host.Step();
+                guests.ForEach(guest => guest.Pump());
+                Thread.Sleep(2);
+            }
+
+            return true;
         }
 
         public void Until(Func<bool> condition, string what)
