@@ -9,6 +9,7 @@ using Velmoria.Game.Controller;
 using Velmoria.Game.Controller.Flow;
 using Velmoria.Game.Dialogs.Places;
 using Velmoria.Game.Hud.ActionBar;
+using Velmoria.Game.Tutorial;
 using Velmoria.Game.Ui.Seams;
 using Velmoria.Model.Game;
 
@@ -215,6 +216,13 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
             yield return step;
         }
 
+        // The bench plays as a player who has met the one-time tips in an earlier game, so no tip fades in over
+        // a dialog being timed; one that still comes is clicked away as a player would.
+        foreach (var tip in Enum.GetValues<SimpleTutorialWindowType>())
+        {
+            Velmoria.Model.Settings.GlobalPrefs.SetTutorialMessageAsShowed((int)tip);
+        }
+
         // A resumed game first replays the turns since the player's last; the player's own turn starts after it.
         var ownTurn = WaitFor(() => Controller is { ProceedingReplay: false, CurrentGamePhase: GamePhase.MOVEMENT, IsAnyPopUpActive: false }, "the player's turn after the replay");
         foreach (var step in Open(playing).Concat(ownTurn).Concat(Wait(SettleSeconds)).Concat(Hold(FramePhase.Idle, _ => { })).Concat(Hold(FramePhase.PanZoom, PanAndZoom)))
@@ -336,6 +344,13 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
             throw new InvalidOperationException($"tapping a place opened no move dialog (phase {c.CurrentGamePhase}, selected {c.CurrentSelectedTile?.Model?.PlaceTileType}, camera {Camera.State}, pop-up {c.IsAnyPopUpActive}, at {input.PointerPosition}, active {c.CurrentActiveOverlay?.GetType().Name})");
         }
 
+        // The first tap on a place in a player's first game brings a one-time tip over the board, whose veil takes
+        // the next click; a player clicks it away before pressing the move dialog's button.
+        foreach (var step in ClickTipsAway())
+        {
+            yield return step;
+        }
+
         using var compiled = Meter is null ? null : new CompiledMethods();
         compiled?.Start();
         foreach (var step in Click(ScreenToWindow(move.GetLeaveButtonTransform().Rect.WorldRect.Center)).Concat(Timed(FramePhase.DialogOpens, OpeningPictured(move, Wait(DialogSettleSeconds)))))
@@ -348,11 +363,49 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
             progress("  while it opened, " + compiled.Stop(largest: 40));
         }
 
-        // The leave button of a player with no assistant to leave only says so on the hint line.
+        // The leave button of a player with no assistant to leave only says so on the hint line; figures of that press would be of no dialog.
         if (!placeDialogShown)
         {
             var c = Controller!;
-            progress($"  the press opened no place's dialog (phase {c.CurrentGamePhase}, active {c.CurrentActiveOverlay?.GetType().Name}, only the move offered {move.OnlyMovePhase}): the opening's figures are of the press and what the board does meanwhile");
+            Failure = $"the press on the move dialog opened no place's dialog (phase {c.CurrentGamePhase}, active {c.CurrentActiveOverlay?.GetType().Name}, only the move offered {move.OnlyMovePhase})";
+            yield return false;
+            yield break;
+        }
+
+        progress($"  the dialog of {Controller!.CurrentActiveOverlay?.GetType().Name} opened");
+
+        // A tip the dialog brings would take the press on Back; it is clicked away before the dialog is timed open.
+        foreach (var step in ClickTipsAway())
+        {
+            yield return step;
+        }
+    }
+
+    /// <summary>Clicks each one-time tip that stands over the screen, in the middle of its window, and waits for it to go.</summary>
+    private IEnumerable<bool> ClickTipsAway()
+    {
+        var clock = Stopwatch.StartNew();
+        while (stage.FindComponents<SimpleTutorialWindow>().FirstOrDefault(t => t.Node.ActiveInHierarchy && t.Window.canvasGroup.BlocksInput) is { } tip)
+        {
+            if (clock.Elapsed > Patience)
+            {
+                Failure = $"the tip {tip.Type} did not go within {Patience.TotalSeconds} s";
+                yield return false;
+                yield break;
+            }
+
+            // A tip still fading in takes no click yet.
+            if (!tip.IsVisible)
+            {
+                yield return true;
+                continue;
+            }
+
+            progress($"clicking away the tip {tip.Type}");
+            foreach (var step in Click(ScreenToWindow(tip.Window.mainWindowTransform.Rect.WorldRect.Center)).Concat(WaitFor(() => !tip.Window.canvasGroup.BlocksInput, $"the tip {tip.Type} to go")))
+            {
+                yield return step;
+            }
         }
     }
 

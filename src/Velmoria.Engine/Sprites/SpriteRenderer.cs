@@ -37,6 +37,9 @@ public sealed class SpriteRenderer : WorldRenderer
         }
     }
 
+    /// <summary>Nothing while it draws nothing, faded out or without a picture: so it hides nothing under it, and its changes redraw nothing.</summary>
+    protected internal override RectF? PaintBounds => Sprite is { IsValid: true } && Color.A > 0 ? Bounds : default(RectF);
+
     public override void Draw(DrawContext context)
     {
         if (Sprite is not { IsValid: true } sprite || Color.A <= 0)

@@ -94,9 +94,13 @@ public sealed partial class WorldSystem
                 continue;
             }
 
-            items.Add(new KeptItem(look, renderer.PaintBounds is { } painted ? OnScreen(camera, painted).Intersect(screen) : null));
+            items.Add(new KeptItem(look, renderer.PaintBounds is { } painted ? Painted(camera, painted, screen) : null));
         }
     }
+
+    /// <summary>Where a renderer's pixels lie on the screen; nowhere for one that paints none, which grown by the edge pixels would be a dot at the world's origin.</summary>
+    private static RectF Painted(Camera camera, RectF painted, RectF screen) =>
+        painted.Width > 0 && painted.Height > 0 ? OnScreen(camera, painted).Intersect(screen) : default;
 
     /// <summary>Clears the frame to the camera's background, as its first drawing does.</summary>
     internal static void DrawBackground(Camera camera, SKCanvas canvas)

@@ -13,6 +13,12 @@ public sealed partial class WorldSystem
     /// <summary>The pickable world node under the pointer, or null while the pointer is over the user interface.</summary>
     public Node? Hovered { get; private set; }
 
+    /// <summary>
+    /// While set, the hovered node stays the one it was, wherever the pointer goes, so a board dragged under it
+    /// lights nothing it crosses; once cleared, the node then under the pointer is hovered. Presses still reach the node under it.
+    /// </summary>
+    public bool HoverHeld { get; set; }
+
     /// <summary>The topmost pickable node at a screen point (y up), through the main camera.</summary>
     public Node? Pick(Vector2 screen)
     {
@@ -54,7 +60,7 @@ public sealed partial class WorldSystem
     {
         var input = stage.Input;
         var hit = overUi || !input.PointerInside ? null : Pick(input.PointerPosition);
-        if (hit != Hovered)
+        if (hit != Hovered && !HoverHeld)
         {
             if (Hovered.IsAlive())
             {

@@ -92,6 +92,47 @@ public sealed class KeptWorldTests
         }
     }
 
+    // Every place's outline, drawn over the places and reaching into its neighbours, counted as drawing while faded out:
+    // lighting one place left out all the outlines over it, and theirs over their neighbours, in a chain across the board.
+    [Fact]
+    public void Lighting_one_tile_under_faded_out_outlines_draws_only_its_light_over_the_kept_picture()
+    {
+        using var host = HeadlessHost.ForStage(width: Width, height: Height);
+        var lights = OutlinedWorld(host.Stage);
+        for (var i = 0; i < FramesToSettle; i++)
+        {
+            host.Capture().Dispose();
+        }
+
+        lights[5].Color = new Color(1, 1, 1, 0.3f);
+        using var shown = host.Capture();
+        Assert.Equal(1, host.Stage.World.LastFrameDrawnOver.DrawnOver);
+
+        using var fresh = HeadlessHost.ForStage(width: Width, height: Height);
+        OutlinedWorld(fresh.Stage)[5].Color = lights[5].Color;
+        using var drawn = fresh.Capture();
+        Assert.True(SamePixels(drawn, shown), "the lit tile differs from a fresh drawing");
+    }
+
+    /// <summary>A grid of tiles, each with a faded-out light over it and then a faded-out outline that overlaps its neighbours, as the board's places have.</summary>
+    private static List<SpriteRenderer> OutlinedWorld(Stage stage)
+    {
+        stage.Add(new Node("camera") { new Camera { OrthographicSize = 3 } }).LocalPosition = new Vector3(0, 0, -25);
+        var (tile, light, outline) = (TestWorld.Solid("tile", "#D9B77E"), TestWorld.Solid("light", "#FFFFFF"), TestWorld.Solid("outline", "#E8C872", round: true));
+        var lights = new List<SpriteRenderer>();
+        for (var i = 0; i < 12; i++)
+        {
+            var at = new Vector3(((i % 4) - 1.5f) * 1.4f, ((i / 4) - 1) * 1.4f, 0);
+            stage.Add(new Node($"tile {i}") { new SpriteRenderer { Sprite = tile, Size = new Vector2(1.3f, 1.3f) } }).LocalPosition = at;
+            var lit = new SpriteRenderer { Sprite = light, Size = new Vector2(1.3f, 1.3f), OrderInLayer = 1, Color = Color.Clear };
+            stage.Add(new Node($"light {i}") { lit }).LocalPosition = at;
+            lights.Add(lit);
+            stage.Add(new Node($"outline {i}") { new SpriteRenderer { Sprite = outline, Size = new Vector2(1.6f, 1.6f), OrderInLayer = 2, Color = Color.Clear } }).LocalPosition = at;
+        }
+
+        return lights;
+    }
+
     /// <summary>Small glows down the left and right edges in turn, as pieces on the board's rim, and a block of tiles in the middle in front of them.</summary>
     private static List<SpriteRenderer> EdgesWorld(Stage stage, int count)
     {
@@ -237,6 +278,8 @@ public sealed class KeptWorldTests
         CameraZooms,
         ParticlesBurst,
         TileAdded,
+        FadedTileShown,
+        TileFadedOut,
     }
 
     /// <summary>Rows of overlapping translucent tiles with a piece in front, seen by one camera.</summary>
@@ -259,9 +302,13 @@ public sealed class KeptWorldTests
             }
 
             Piece = Add("piece", round, new Vector3(0.3f, 0.2f, -1), Color.White);
+            Faded = Add("faded", round, new Vector3(-0.6f, -0.4f, -2), Color.Clear);
         }
 
         public SpriteRenderer Piece { get; }
+
+        /// <summary>A piece in front of all, faded out.</summary>
+        public SpriteRenderer Faded { get; }
 
         public void Apply(Change change)
         {
@@ -281,6 +328,8 @@ public sealed class KeptWorldTests
                     dust.Burst(5);
                     break;
                 case Change.TileAdded: tiles.Add(Add("late tile", round, new Vector3(-1, 0.5f, 0), Color.White)); break;
+                case Change.FadedTileShown: Faded.Color = Color.White; break;
+                case Change.TileFadedOut: tiles[4].Color = Color.Clear; break;
             }
         }
 

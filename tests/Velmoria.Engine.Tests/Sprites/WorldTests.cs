@@ -71,6 +71,32 @@ public sealed class WorldTests : IDisposable
     }
 
     [Fact]
+    public void A_held_hover_stays_on_its_node_while_presses_go_on_and_moves_to_the_node_under_the_pointer_once_let_go()
+    {
+        var (first, second) = (new List<string>(), new List<string>());
+        var left = host.Stage.Add(new Node("left") { new PickArea { Size = new Vector2(2, 2) }, new Picker(first) });
+        var right = host.Stage.Add(new Node("right") { new PickArea { Size = new Vector2(2, 2) }, new Picker(second) });
+        (left.LocalPosition, right.LocalPosition) = (new Vector3(9, 5, 0), new Vector3(11, 5, 0));
+        host.MovePointer(new Vector2(300, 300));
+        Assert.Same(left, host.Stage.World.Hovered);
+
+        host.Stage.World.HoverHeld = true;
+        host.MovePointer(new Vector2(500, 300));
+        host.Click(new Vector2(500, 300));
+        host.MovePointer(new Vector2(700, 300));
+        host.MovePointer(new Vector2(500, 300));
+        Assert.Same(left, host.Stage.World.Hovered);
+        Assert.Equal(["enter"], first);
+        Assert.Equal(["down 0", "up 0"], second);
+
+        host.Stage.World.HoverHeld = false;
+        host.Step();
+        Assert.Same(right, host.Stage.World.Hovered);
+        Assert.Equal(["enter", "exit"], first);
+        Assert.Equal(["down 0", "up 0", "enter"], second);
+    }
+
+    [Fact]
     public void A_burst_of_particles_moves_and_dies_after_its_lifetime()
     {
         var emitter = host.Stage.Add(new Node("dust")).AddComponent(new ParticleEmitter { Lifetime = 0.5f, Gravity = new Vector2(0, -9) });

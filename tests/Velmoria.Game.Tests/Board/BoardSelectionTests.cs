@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmoria.Game.Board;
+using Velmoria.Game.Board.Camera;
 using Velmoria.Game.Board.Tiles;
 using Velmoria.Model.Tiles;
 using Velmoria.Model.Vocabulary;
@@ -121,6 +122,39 @@ public sealed class BoardSelectionTests
         board.Host.StepFrames(1);
         Assert.Equal((false, false), (lit.IsHovered, dark.IsHovered));
         Assert.Equal(Engine.Color.Clear, lit.HoverLight.Color);
+    }
+
+    // A drag lit every tile it crossed, each a redraw of much of the board; now the light stays put until the drag ends.
+    [Fact]
+    public void A_drag_lights_none_of_the_tiles_it_crosses_and_the_tile_under_the_pointer_lights_when_it_ends()
+    {
+        using var board = new BoardHost();
+        var camera = board.Board.CameraScroll!;
+
+        // Zoomed out this far the board's height fits on the screen, so an upward drag leaves the board standing while the pointer crosses tiles.
+        camera.SetCameraPostion(camera.Position, CameraScroll.maxCameraSize);
+        board.Host.StepFrames(1);
+        var (start, crossed, end) = (board.Tile(new PlaceTileCoordinates(1, 2)), board.Tile(new PlaceTileCoordinates(1, 1)), board.Tile(new PlaceTileCoordinates(1, 0)));
+        var from = ScreenOf(board, start);
+        board.Host.MovePointer(from);
+        Assert.True(start.IsHovered);
+
+        board.Host.Input.PointerDown(0);
+        board.Host.StepFrames(1);
+        var to = ScreenOf(board, end);
+        for (var i = 1; i <= 10; i++)
+        {
+            board.Host.MovePointer(Vector2.Lerp(from, to, i / 10f));
+            Assert.Equal((true, false, false), (start.IsHovered, crossed.IsHovered, end.IsHovered));
+        }
+
+        Assert.True(camera.HoldsHover);
+        Assert.Equal(from.Y, ScreenOf(board, start).Y, 1);
+
+        board.Host.Input.PointerUp(0);
+        board.Host.StepFrames(2);
+        Assert.False(camera.HoldsHover);
+        Assert.Equal((false, false, true), (start.IsHovered, crossed.IsHovered, end.IsHovered));
     }
 
     private static Vector2 ScreenOf(BoardHost board, PlaceTileView tile)

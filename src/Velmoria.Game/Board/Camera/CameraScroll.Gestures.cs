@@ -24,6 +24,19 @@ public sealed partial class CameraScroll
 
     protected override void Update()
     {
+        StepFrame();
+
+        // The tiles a drag or its glide carries under the pointer light nothing on the way; the one under it lights once the board stands.
+        Stage.World.HoverHeld = HoldsHover;
+    }
+
+    /// <summary>A drag past the threshold, or the glide after it, is moving the board under the pointer.</summary>
+    public bool HoldsHover => (State == CameraState.draging && WasDragged) || State == CameraState.inertiaDrag;
+
+    protected override void OnDisable() => Stage.World.HoverHeld = false;
+
+    private void StepFrame()
+    {
         FollowFreeArea();
         OnCameraPositionChanged?.Invoke(Node.WorldPosition);
         if (Host is not { CanScrollTutorialWise: true } || Board is null)
