@@ -10,6 +10,9 @@ internal sealed unsafe class GlFrameRenderer : IFrameRenderer
 {
     public const int StencilBits = 8;
 
+    /// <summary>Follows the count in the line that says how many programs the warm-up before the first frame compiled.</summary>
+    public const string WarmedUpMessage = " shader programs compiled before the first frame, in ";
+
     private const uint DefaultFramebuffer = 0;
     private const uint GlRgba8 = 0x8058;
     private const int NoMultisampling = 0;
@@ -46,6 +49,8 @@ internal sealed unsafe class GlFrameRenderer : IFrameRenderer
     // The first swap gives the buffer its new size, the second shows a frame drawn whole into it.
     private int swapsOwed;
     private const int SwapsAfterResize = 2;
+
+    private bool warmedUp;
 
     private GlFrameRenderer(SDL_Window* window, SDL_GLContextState* context, GRGlInterface glInterface, GRContext gpu, SubBufferCopy? copier)
     {
@@ -129,6 +134,11 @@ internal sealed unsafe class GlFrameRenderer : IFrameRenderer
             CreateSurface(width, height);
             fresh = true;
             swapsOwed = SwapsAfterResize;
+        }
+
+        if (!warmedUp)
+        {
+            WarmUp();
         }
 
         if (!KeepsLastFrame)
@@ -245,6 +255,26 @@ internal sealed unsafe class GlFrameRenderer : IFrameRenderer
     // Under GLX, handing Skia the EGL entry points makes it take the wrong path; it must not see them.
     private static IntPtr LoadProcedure(string name) =>
         name.StartsWith("egl", StringComparison.Ordinal) ? IntPtr.Zero : GlProgramCount.Wrap(name, SDL_GL_GetProcAddress(name));
+
+    /// <summary>Before the first frame, has the driver compile the shaders of every kind of drawing, into the window's own pixels; the frame clears them.</summary>
+    private void WarmUp()
+    {
+        warmedUp = true;
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        var linked = GlProgramCount.Linked;
+        using var face = TextFace();
+        ShaderWarmUp.Run(surface!.Canvas, gpu, face);
+        ProgramsWarmedUp = GlProgramCount.Linked - linked;
+        HostLog.Info($"{ProgramsWarmedUp}{WarmedUpMessage}{System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms.");
+    }
+
+    /// <summary>The programs the warm-up before the first frame linked.</summary>
+    public long ProgramsWarmedUp { get; private set; }
+
+    private static SKTypeface? TextFace() =>
+        Engine.Assets.AssetLocator.Root is { } root && Path.Combine(root, "fonts", Engine.Text.FontLibrary.TextFile) is var path && File.Exists(path)
+            ? SKTypeface.FromFile(path)
+            : null;
 
     private void CreateSurface(int width, int height)
     {

@@ -13,6 +13,9 @@ internal interface IFrameRenderer : IDisposable
     /// <summary>The shader programs linked since the start; a fixed set once all of the game has been drawn, zero when drawing on the CPU.</summary>
     long ProgramsLinked { get; }
 
+    /// <summary>The shader programs linked by the warm-up before the first frame; zero when drawing on the CPU.</summary>
+    long ProgramsWarmedUp => 0;
+
     /// <summary>What the drawing library's caches hold now.</summary>
     DrawingCaches Caches { get; }
 

@@ -14,6 +14,9 @@ internal sealed unsafe partial class SdlWindowHost : IHostInfo, IDisposable
 {
     private const string Title = "Velmoria";
 
+    /// <summary>Ends the line, logged as the window closes, that counts the shader programs linked after the warm-up before the first frame.</summary>
+    public const string ProgramsLinkedLateMessage = " shader programs linked after the warm-up.";
+
     /// <summary>Logged once the window shows its first frame; start-up is measured against it.</summary>
     public const string FirstFrameMessage = "First frame on screen.";
 
@@ -153,6 +156,13 @@ internal sealed unsafe partial class SdlWindowHost : IHostInfo, IDisposable
         }
 
         Stop(app);
+
+        // Each program linked after the warm-up held up the frame that first drew with it; the line tells which run drew a kind the warm-up lacks.
+        if (renderer.ProgramsLinked > 0)
+        {
+            HostLog.Info($"{renderer.ProgramsLinked - renderer.ProgramsWarmedUp}{ProgramsLinkedLateMessage}");
+        }
+
         return Program.ExitOk;
     }
 

@@ -13,9 +13,12 @@ public sealed class FontLibrary : IDisposable
     public const string TextFamily = "Lato";
     public const string TitleFamily = "Vollkorn";
 
+    /// <summary>The file of the text family's regular face, in the fonts folder.</summary>
+    public const string TextFile = "Lato-Regular.ttf";
+
     private static readonly (string Family, bool Bold, string File)[] Bundled =
     [
-        (TextFamily, false, "Lato-Regular.ttf"),
+        (TextFamily, false, TextFile),
         (TextFamily, true, "Lato-Bold.ttf"),
         (TitleFamily, false, "Vollkorn-Regular.ttf"),
         (TitleFamily, true, "Vollkorn-Bold.ttf"),
