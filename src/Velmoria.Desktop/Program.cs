@@ -26,6 +26,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        NativeHeap.StartOverWithFewHeaps();
         HostOptions options;
         try
         {
