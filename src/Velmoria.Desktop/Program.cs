@@ -26,7 +26,6 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        NativeHeap.StartOverWithFewHeaps();
         HostOptions options;
         try
         {

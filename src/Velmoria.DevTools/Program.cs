@@ -25,12 +25,6 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        // The bench measures the game with its C heaps as the program has them, from the first thread on.
-        if (args is ["bench", ..])
-        {
-            Desktop.NativeHeap.StartOverWithFewHeaps();
-        }
-
         if (args.Length == 0 || args[0] is "--help" or "-h" or "help")
         {
             PrintUsage();
