@@ -14,6 +14,9 @@ internal sealed class FramePacer
 
     private const int SpinIterations = 64;
 
+    // Where the display's refresh paces each swap, the pacer's own beat runs this much faster than the refresh.
+    private const double GuardSpeedUp = 1.25;
+
     private long nextFrame;
 
     public void WaitForNextFrame(int framesPerSecond)
@@ -37,6 +40,19 @@ internal sealed class FramePacer
         {
             Thread.SpinWait(SpinIterations);
         }
+    }
+
+    /// <summary>The rate to pace at when every swap already waits for <paramref name="interval"/> refreshes of a display of <paramref name="refreshHz"/> (0 where not known, then the <paramref name="target"/> stands for it).</summary>
+    /// <remarks>
+    /// Paced at the display's own rate, the loop waited twice: the swap for the refresh, then the pacer for its
+    /// beat, which drifts against the refresh, so in turn each frame's time to draw shrank to nothing and frames
+    /// that would have fitted missed their refresh. A beat a little faster than the display's is always behind it
+    /// and never waits; it only holds back a driver that says it waits for the refresh and does not.
+    /// </remarks>
+    public static int GuardRate(float refreshHz, int interval, int target)
+    {
+        var paced = refreshHz > 0 ? refreshHz / Math.Max(1, interval) : target;
+        return (int)Math.Ceiling(paced * GuardSpeedUp);
     }
 
     /// <summary>When the next frame starts: a period after the last start, on the same beat; a frame that ran late costs only its own slot, and the next starts at once.</summary>

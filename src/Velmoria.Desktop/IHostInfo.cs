@@ -15,8 +15,8 @@ public interface IHostInfo
     /// <summary>The shader programs the graphics driver has linked for the drawing since the start; zero when drawing on the CPU.</summary>
     long ProgramsLinked { get; }
 
-    /// <summary>How long the last frame took handing its drawing to the driver and then showing it; for measuring.</summary>
-    (TimeSpan Flush, TimeSpan Swap) LastPresent { get; }
+    /// <summary>How long the last frame took handing its drawing to the driver, waiting for it and showing it; for measuring.</summary>
+    PresentTimes LastPresent { get; }
 
     /// <summary>The share of the window the last frame put on screen anew, 1 where each frame is shown whole; for measuring.</summary>
     float LastShownShare => 1;

@@ -31,4 +31,38 @@ public sealed class FramePacerTests
 
         Assert.Equal([11_000, 12_000, 13_000, 14_000], starts);
     }
+    [Theory]
+    [InlineData(60f, 1, 60, 75)] // a beat a little faster than the refresh
+    [InlineData(59.94f, 1, 60, 75)]
+    [InlineData(144f, 1, 60, 180)] // the display's rate, not the game's, where the refresh paces
+    [InlineData(60f, 2, 30, 38)] // every second refresh
+    [InlineData(0f, 1, 60, 75)] // the display's rate unknown: the game's stands for it
+    public void Where_the_refresh_paces_the_swaps_the_pacer_only_guards_above_it(float refreshHz, int interval, int target, int expected) =>
+        Assert.Equal(expected, FramePacer.GuardRate(refreshHz, interval, target));
+
+    [Theory]
+    [InlineData(60.2f)]
+    [InlineData(59.94f)]
+    [InlineData(144f)]
+    public void Frames_that_fit_in_a_refresh_are_each_shown_at_the_next_one(float refreshHz)
+    {
+        // A display whose swap waits for the next refresh after the frame's work, which always fits in one. Paced at
+        // the game's 60 a second, a beat that drifts ahead of a display a little faster than that shortened the time
+        // left to draw in, frame by frame, until frames missed their refresh. The pacer's first frame starts a
+        // period late, as its beat begins, so the frames are counted from the second on.
+        const long TicksPerSecond = 6_000_000;
+        var refresh = (long)(TicksPerSecond / refreshHz);
+        var period = TicksPerSecond / FramePacer.GuardRate(refreshHz, 1, 60);
+        var random = new Random(7);
+        long start = 0, beat = 0, lastShown = 0;
+        for (var frame = 0; frame < 2_000; frame++)
+        {
+            var workDone = start + (long)(refresh * (0.1 + (0.7 * random.NextDouble())));
+            var shown = ((workDone / refresh) + 1) * refresh;
+            Assert.True(frame < 2 || shown - lastShown == refresh, $"frame {frame} came {shown - lastShown} ticks after the one before, not at the next refresh");
+            lastShown = shown;
+            beat = FramePacer.NextStart(beat, shown, period);
+            start = Math.Max(shown, beat);
+        }
+    }
 }

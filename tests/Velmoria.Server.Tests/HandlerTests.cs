@@ -103,7 +103,7 @@ public sealed class HandlerTests
         var notices = (await table.Guest.CallAsync(HandlerNames.GetNotificationServerHandlerName)).Parameters!.Values.Select(v => v.Map![NotificationKeys.TypeId].AsInt32).ToArray();
         Assert.Equal([5, 4, 6], notices);
 
-        var settled = await table.Owner.SetAsync(Saves.Save("bruno gave up", nextTurn: 1, ended: true), raised: new RaiseEventRequest(EventCodes.Surrender, TaggedValue.Of(1)));
+        var settled = await table.Owner.SetAsync(Saves.Save("bruno gave up", nextTurn: 1, ended: true), raised: new RaiseEventRequest(CustomGameEventCode.Surrender, TaggedValue.Of(1)));
         Assert.True(settled.Ok, settled.Message);
         Assert.Empty((await table.Owner.CallAsync(HandlerNames.GetKickedActorsInGameServerHandelrName, kickedArgs)).Parameters!);
         var outsider = await TestPlayer.SignUpAsync(server, "carla");
@@ -123,7 +123,7 @@ public sealed class HandlerTests
         Assert.True((await bruno.SetAsync(new() { [RoomKeys.GameStartedKey] = TaggedValue.Of(false), [RoomKeys.RestartedGameKey] = TaggedValue.Of(true) })).Ok);
         Assert.True((await bruno.SetAsync(new() { [RoomKeys.Of(RoomKeys.PlayerReadyKey, 1)] = TaggedValue.Of(false), [RoomKeys.Of(RoomKeys.PlayerReadyKey, 2)] = TaggedValue.Of(true) })).Ok);
         Assert.True((await alice.SetAsync(new() { [RoomKeys.Of(RoomKeys.PlayerReadyKey, 1)] = TaggedValue.Of(true) })).Ok);
-        var rematch = await bruno.SetAsync(Table.StartWrite().With(RoomKeys.RestartedGameKey, TaggedValue.Of(false)), raised: new RaiseEventRequest(EventCodes.GameStarts, null, true));
+        var rematch = await bruno.SetAsync(Table.StartWrite().With(RoomKeys.RestartedGameKey, TaggedValue.Of(false)), raised: new RaiseEventRequest(CustomGameEventCode.GameStarts, null, true));
         Assert.True(rematch.Ok, rematch.Message);
         Assert.True((await alice.SetAsync(Saves.Save("the end again", nextTurn: 1, ended: true), raised: Saves.Move("last"))).Ok);
 

@@ -21,10 +21,10 @@ public sealed class HostileRequestTests
     {
         { "a move out of turn", ErrorCodes.NotAllowed, (t, _) => Write(t.Guest, Saves.Save("bruno cheats", 2), Saves.Move("x")) },
         { "a save without its move", ErrorCodes.NotAllowed, (t, _) => Write(t.Guest, Saves.Save("bruno cheats", 2)) },
-        { "a move event without its save", ErrorCodes.InvalidRequest, (t, _) => Raise(t.Owner, EventCodes.MoveCompleteTurn, TaggedValue.Of("turn")) },
-        { "a surrender of another's seat", ErrorCodes.NotAllowed, (t, _) => Write(t.Guest, Saves.Save("alice gave up", 2), new(EventCodes.Surrender, TaggedValue.Of(0))) },
-        { "an out-of-turn surrender that moves the turn", ErrorCodes.NotAllowed, (t, _) => Write(t.Guest, Saves.Save("bruno gave up late", 2), new(EventCodes.Surrender, TaggedValue.Of(1))) },
-        { "a conversion where the room forbids it", ErrorCodes.NotAllowed, (t, _) => Write(t.Owner, Saves.Save("alice is a computer", 1), new(EventCodes.ConvertedToAI, TaggedValue.Of(0))) },
+        { "a move event without its save", ErrorCodes.InvalidRequest, (t, _) => Raise(t.Owner, CustomGameEventCode.MoveCompleteTurn, TaggedValue.Of("turn")) },
+        { "a surrender of another's seat", ErrorCodes.NotAllowed, (t, _) => Write(t.Guest, Saves.Save("alice gave up", 2), new(CustomGameEventCode.Surrender, TaggedValue.Of(0))) },
+        { "an out-of-turn surrender that moves the turn", ErrorCodes.NotAllowed, (t, _) => Write(t.Guest, Saves.Save("bruno gave up late", 2), new(CustomGameEventCode.Surrender, TaggedValue.Of(1))) },
+        { "a conversion where the room forbids it", ErrorCodes.NotAllowed, (t, _) => Write(t.Owner, Saves.Save("alice is a computer", 1), new(CustomGameEventCode.ConvertedToAI, TaggedValue.Of(0))) },
         { "another player's ready flag", ErrorCodes.NotAllowed, (t, _) => Write(t.Guest, new() { [RoomKeys.Of(RoomKeys.PlayerReadyKey, 1)] = TaggedValue.Of(true) }) },
         { "a key fixed at creation", ErrorCodes.NotAllowed, (t, _) => Write(t.Owner, new() { [RoomKeys.RoomOptionsSynchronousGame] = TaggedValue.Of(true) }) },
         { "the chat ring by a player that is not master", ErrorCodes.NotAllowed, (t, _) => Write(t.Guest, new() { [RoomKeys.Of(RoomKeys.chatMessageKey, 0)] = TaggedValue.Of("hi") }) },
@@ -32,15 +32,15 @@ public sealed class HostileRequestTests
         { "a key that only looks known", ErrorCodes.InvalidRequest, (t, _) => Write(t.Owner, new() { ["r01"] = TaggedValue.Of(true) }) },
         { "a value of the wrong type", ErrorCodes.InvalidRequest, (t, _) => Write(t.Owner, Saves.Save("typed", 2).With(RoomKeys.GameEndedKey, TaggedValue.Of(1)), Saves.Move("m")) },
         { "an oversized text", ErrorCodes.InvalidRequest, (t, _) => Write(t.Owner, Saves.Save("long name", 2).With(RoomKeys.ActorNickTurnKey, TaggedValue.Of(Huge)), Saves.Move("m")) },
-        { "an oversized chat message", ErrorCodes.InvalidRequest, (t, _) => Raise(t.Guest, EventCodes.ChatMsg, TaggedValue.Of(Huge)) },
+        { "an oversized chat message", ErrorCodes.InvalidRequest, (t, _) => Raise(t.Guest, CustomGameEventCode.ChatMsg, TaggedValue.Of(Huge)) },
         { "a stored game that is no gzip", ErrorCodes.InvalidRequest, (t, _) => Write(t.Owner, Saves.Save("x", 2).With(RoomKeys.logSaveKey, TaggedValue.Of(new byte[] { 1, 2, 3 })), Saves.Move("m")) },
         { "a stored game that is no game", ErrorCodes.InvalidRequest, (t, _) => Write(t.Owner, Saves.Save("x", 2).With(RoomKeys.logSaveKey, TaggedValue.Of(SaveUnzipper.Zip("any text at all"))), Saves.Move("m")) },
         { "a stored game of other seats", ErrorCodes.InvalidRequest, (t, _) => Write(t.Owner, Saves.Save("x", 2).With(RoomKeys.logSaveKey, Saves.Game("three", players: 3)), Saves.Move("m")) },
         { "a stored game of another number of players", ErrorCodes.InvalidRequest, (t, _) => Write(t.Owner, Saves.Save("three players", 2, players: 3), Saves.Move("m")) },
         { "a stored game that unpacks too large", ErrorCodes.InvalidRequest, (t, _) => Write(t.Owner, Saves.Save(new string('0', 9 * 1024 * 1024), 2), Saves.Move("m")) },
-        { "a room chat line with a control character", ErrorCodes.InvalidRequest, (t, _) => Raise(t.Guest, EventCodes.ChatMsg, TaggedValue.Of("look\u0007")) },
+        { "a room chat line with a control character", ErrorCodes.InvalidRequest, (t, _) => Raise(t.Guest, CustomGameEventCode.ChatMsg, TaggedValue.Of("look\u0007")) },
         { "a chat ring line its author never said", ErrorCodes.NotAllowed, (t, _) => Write(t.Owner, Saves.RingLine(0, 2, t.Guest.Id, t.Guest.Name, "I give up")) },
-        { "a chat ring line said by one player in another's name", ErrorCodes.NotAllowed, async (t, _) => (await t.Guest.RaiseAsync(EventCodes.ChatMsg, TaggedValue.Of("hello"))).Ok ? await Write(t.Owner, Saves.RingLine(0, 1, t.Owner.Id, t.Owner.Name, "hello")) : 0 },
+        { "a chat ring line said by one player in another's name", ErrorCodes.NotAllowed, async (t, _) => (await t.Guest.RaiseAsync(CustomGameEventCode.ChatMsg, TaggedValue.Of("hello"))).Ok ? await Write(t.Owner, Saves.RingLine(0, 1, t.Owner.Id, t.Owner.Name, "hello")) : 0 },
         { "an event code of the server", ErrorCodes.InvalidRequest, (t, _) => Raise(t.Owner, 201, TaggedValue.Of(1)) },
         { "clearing another player's ready flag while the game runs", ErrorCodes.NotAllowed, (t, _) => Write(t.Guest, new() { [RoomKeys.Of(RoomKeys.PlayerReadyKey, 1)] = null }) },
         { "a colour changed after the start", ErrorCodes.NotAllowed, (t, _) => Write(t.Owner, new() { [RoomKeys.Of(RoomKeys.PlayerColorKey, 3)] = TaggedValue.Of(1) }) },
@@ -48,7 +48,7 @@ public sealed class HostileRequestTests
         { "an invitation recorded after the start", ErrorCodes.NotAllowed, (t, _) => Write(t.Owner, new() { [RoomKeys.InvitationsToRoomCountKey] = TaggedValue.Of(1) }) },
         { "a seat handed out after the start", ErrorCodes.NotAllowed, (t, _) => Write(t.Guest, new() { [RoomKeys.Of(RoomKeys.PlayerInGameIDKey, 2)] = TaggedValue.Of(0) }) },
         { "a running game marked for a restart", ErrorCodes.NotAllowed, (t, _) => Write(t.Owner, new() { [RoomKeys.GameStartedKey] = TaggedValue.Of(false) }) },
-        { "a second start", ErrorCodes.NotAllowed, (t, _) => Write(t.Owner, Table.StartWrite(), new(EventCodes.GameStarts, null, true)) },
+        { "a second start", ErrorCodes.NotAllowed, (t, _) => Write(t.Owner, Table.StartWrite(), new(CustomGameEventCode.GameStarts, null, true)) },
         { "a master hand-over by a player that is not master", ErrorCodes.NotAllowed, async (t, _) => (await t.Guest.Rooms!.InvokeCoreAsync<OperationReply>(RoomHubMethods.SetMaster, [2])).Code },
         { "a master hand-over to nobody in the room", ErrorCodes.NotAllowed, async (t, _) => (await t.Owner.Rooms!.InvokeCoreAsync<OperationReply>(RoomHubMethods.SetMaster, [9])).Code },
         { "reopening a started room", ErrorCodes.NotAllowed, async (t, _) => (await t.Owner.Rooms!.InvokeCoreAsync<OperationReply>(RoomHubMethods.SetRoomFlags, [new SetRoomFlagsRequest(IsOpen: true)])).Code },
@@ -69,7 +69,7 @@ public sealed class HostileRequestTests
         { "a computer player added by a guest", ErrorCodes.NotAllowed, (t, _) => t.Guest.SetAsync(new() { [RoomKeys.AIPlayersCountKey] = TaggedValue.Of(1), [RoomKeys.Of(RoomKeys.AIPlayerNameKey, 1)] = TaggedValue.Of("Bot") }, new() { [RoomKeys.AIPlayersCountKey] = TaggedValue.Of(0) }).ContinueWith(r => r.Result.Code) },
         { "an invitation recorded by a guest", ErrorCodes.NotAllowed, (t, _) => Write(t.Guest, new() { [RoomKeys.InvitationsToRoomCountKey] = TaggedValue.Of(1), [RoomKeys.Of(RoomKeys.InvatedPlayerIdKey, 0)] = TaggedValue.Of("someone") }) },
         { "the room closed by a guest", ErrorCodes.NotAllowed, async (t, _) => (await t.Guest.Rooms!.InvokeCoreAsync<OperationReply>(RoomHubMethods.SetRoomFlags, [new SetRoomFlagsRequest(IsOpen: false)])).Code },
-        { "a guest starting a room that is not full", ErrorCodes.NotAllowed, (t, _) => Write(t.Guest, Table.StartWrite(), new(EventCodes.GameStarts, null, true)) },
+        { "a guest starting a room that is not full", ErrorCodes.NotAllowed, (t, _) => Write(t.Guest, Table.StartWrite(), new(CustomGameEventCode.GameStarts, null, true)) },
         { "a colour taken from its holder", ErrorCodes.NotAllowed, (t, _) => Write(t.Guest, new() { [RoomKeys.Of(RoomKeys.PlayerColorKey, 0)] = TaggedValue.Of(2) }) },
         { "a free colour taken for another player", ErrorCodes.NotAllowed, (t, _) => Write(t.Guest, new() { [RoomKeys.Of(RoomKeys.PlayerColorKey, 3)] = TaggedValue.Of(1) }) },
         { "a move before the start", ErrorCodes.NotAllowed, (t, _) => Write(t.Owner, Saves.Save("too early", 2), Saves.Move("m")) },
@@ -131,7 +131,7 @@ public sealed class HostileRequestTests
         Assert.True(code == await send(table, outsider), request);
 
         Assert.Equal(before, await FingerprintAsync(server, table));
-        var barrier = await table.Owner.RaiseAsync(EventCodes.ChatMsg, TaggedValue.Of("barrier"), toAll: true);
+        var barrier = await table.Owner.RaiseAsync(CustomGameEventCode.ChatMsg, TaggedValue.Of("barrier"), toAll: true);
         Assert.True(barrier.Ok);
         await table.Guest.NextAsync<CustomEventMessage>(RoomClientMethods.CustomEvent, e => e.Data?.Text == "barrier");
         Assert.Equal(guestHeard + 1, table.Guest.Received.Count);

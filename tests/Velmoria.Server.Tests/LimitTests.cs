@@ -84,10 +84,10 @@ public sealed class LimitTests
         await chat.PublishAsync("three");
         await Assert.ThrowsAsync<HubException>(() => chat.PublishAsync("four"));
 
-        Assert.Equal(ErrorCodes.InvalidRequest, (await table.Guest.RaiseAsync(EventCodes.ChatMsg, TaggedValue.Of("line\nbreak"))).Code);
+        Assert.Equal(ErrorCodes.InvalidRequest, (await table.Guest.RaiseAsync(CustomGameEventCode.ChatMsg, TaggedValue.Of("line\nbreak"))).Code);
         foreach (var line in new[] { "a", "b", "c" })
-            Assert.True((await table.Guest.RaiseAsync(EventCodes.ChatMsg, TaggedValue.Of(line))).Ok);
-        Assert.Equal(ErrorCodes.TooManyRequests, (await table.Guest.RaiseAsync(EventCodes.ChatMsg, TaggedValue.Of("d"))).Code);
+            Assert.True((await table.Guest.RaiseAsync(CustomGameEventCode.ChatMsg, TaggedValue.Of(line))).Ok);
+        Assert.Equal(ErrorCodes.TooManyRequests, (await table.Guest.RaiseAsync(CustomGameEventCode.ChatMsg, TaggedValue.Of("d"))).Code);
     }
 
     [Fact]

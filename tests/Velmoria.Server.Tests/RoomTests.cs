@@ -74,19 +74,19 @@ public sealed class RoomTests
         await bruno.JoinAsync(roomId);
         await Table.TakeColourAndReadyAsync(alice, 1, colour: 0);
 
-        var early = await bruno.SetAsync(Table.StartWrite(), raised: new RaiseEventRequest(EventCodes.GameStarts, null, true));
+        var early = await bruno.SetAsync(Table.StartWrite(), raised: new RaiseEventRequest(CustomGameEventCode.GameStarts, null, true));
         Assert.Equal(ErrorCodes.NotAllowed, early.Code);
         await Table.TakeColourAndReadyAsync(bruno, 2, colour: 1);
 
         var starts = await Task.WhenAll(
-            alice.SetAsync(Table.StartWrite(), raised: new RaiseEventRequest(EventCodes.GameStarts, null, true)),
-            bruno.SetAsync(Table.StartWrite(), raised: new RaiseEventRequest(EventCodes.GameStarts, null, true)));
+            alice.SetAsync(Table.StartWrite(), raised: new RaiseEventRequest(CustomGameEventCode.GameStarts, null, true)),
+            bruno.SetAsync(Table.StartWrite(), raised: new RaiseEventRequest(CustomGameEventCode.GameStarts, null, true)));
         Assert.Single(starts, s => s.Ok);
-        await alice.NextAsync<CustomEventMessage>(RoomClientMethods.CustomEvent, e => e.Code == EventCodes.GameStarts);
+        await alice.NextAsync<CustomEventMessage>(RoomClientMethods.CustomEvent, e => e.Code == CustomGameEventCode.GameStarts);
         var flags = await bruno.NextAsync<RoomFlagsEvent>(RoomClientMethods.RoomFlagsChanged);
         Assert.Equal(new RoomFlagsEvent(false, false), flags);
         await alice.NextAsync<RoomFlagsEvent>(RoomClientMethods.RoomFlagsChanged);
-        Assert.Single(bruno.Received, r => r.Payload is CustomEventMessage { Code: EventCodes.GameStarts });
+        Assert.Single(bruno.Received, r => r.Payload is CustomEventMessage { Code: CustomGameEventCode.GameStarts });
     }
 
     [Fact]
@@ -115,14 +115,14 @@ public sealed class RoomTests
         foreach (var (player, moves) in new[] { (bruno, new[] { 0, 2, 4 }), (alice, new[] { 1, 3, 5 }) })
         {
             var stream = player.Received.Select(r => r.Payload)
-                .Where(p => p is CustomEventMessage { Code: EventCodes.MoveCompleteTurn } || p is PropertiesChangedEvent e && e.Changed.ContainsKey(RoomKeys.logSaveKey))
+                .Where(p => p is CustomEventMessage { Code: CustomGameEventCode.MoveCompleteTurn } || p is PropertiesChangedEvent e && e.Changed.ContainsKey(RoomKeys.logSaveKey))
                 .Select(p => p is CustomEventMessage m ? m.Data!.Text! : "save " + Saves.TextOf(((PropertiesChangedEvent)p).Changed[RoomKeys.logSaveKey]!.AsBytes))
                 .SkipWhile(s => s == "save " + Table.FirstSave)
                 .ToList();
             var expected = Enumerable.Range(0, 6).SelectMany(m => moves.Contains(m) ? new[] { $"save after move {m}", $"turn {m}" } : [$"save after move {m}"]).ToList();
             Assert.Equal(expected, stream);
         }
-        Assert.DoesNotContain(alice.Received, r => r.Payload is CustomEventMessage { Code: EventCodes.MoveCompleteTurn, SenderActorNr: 1 });
+        Assert.DoesNotContain(alice.Received, r => r.Payload is CustomEventMessage { Code: CustomGameEventCode.MoveCompleteTurn, SenderActorNr: 1 });
     }
 
     [Fact]
@@ -143,18 +143,18 @@ public sealed class RoomTests
             .With(RoomKeys.Of(RoomKeys.PlayerColorKey, 1), TaggedValue.Of(1_000_001));
         var expected = new Dictionary<string, TaggedValue?> { [RoomKeys.AIPlayersCountKey] = TaggedValue.Of(0), [RoomKeys.Of(RoomKeys.PlayerColorKey, 1)] = TaggedValue.Of(2) };
 
-        var byOther = await alice.SetAsync(conversion, expected, new RaiseEventRequest(EventCodes.ConvertedToAI, TaggedValue.Of(1)));
+        var byOther = await alice.SetAsync(conversion, expected, new RaiseEventRequest(CustomGameEventCode.ConvertedToAI, TaggedValue.Of(1)));
         Assert.Equal(ErrorCodes.NotAllowed, byOther.Code);
-        var own = await bruno.SetAsync(conversion, expected, new RaiseEventRequest(EventCodes.ConvertedToAI, TaggedValue.Of(1)));
+        var own = await bruno.SetAsync(conversion, expected, new RaiseEventRequest(CustomGameEventCode.ConvertedToAI, TaggedValue.Of(1)));
         Assert.True(own.Ok, own.Message);
-        var heard = await alice.NextAsync<CustomEventMessage>(RoomClientMethods.CustomEvent, e => e.Code == EventCodes.ConvertedToAI);
+        var heard = await alice.NextAsync<CustomEventMessage>(RoomClientMethods.CustomEvent, e => e.Code == CustomGameEventCode.ConvertedToAI);
         Assert.Equal(2, heard.SenderActorNr);
 
         Assert.True((await alice.SetAsync(Saves.Save("alice moved", nextTurn: 1_000_001), raised: Saves.Move("a"))).Ok);
         Assert.Equal(ErrorCodes.NotAllowed, (await bruno.SetAsync(Saves.Save("not bruno's", nextTurn: 1), raised: Saves.Move("b"))).Code);
         Assert.True((await alice.SetAsync(Saves.Save("the master played the computer", nextTurn: 1), raised: Saves.Move("ai"))).Ok);
 
-        var surrender = await alice.SetAsync(Saves.Save("alice gave up", nextTurn: 1, ended: true), raised: new RaiseEventRequest(EventCodes.Surrender, TaggedValue.Of(0)));
+        var surrender = await alice.SetAsync(Saves.Save("alice gave up", nextTurn: 1, ended: true), raised: new RaiseEventRequest(CustomGameEventCode.Surrender, TaggedValue.Of(0)));
         Assert.True(surrender.Ok, surrender.Message);
     }
 
@@ -163,9 +163,9 @@ public sealed class RoomTests
     {
         await using var server = await TestServer.StartAsync();
         var table = await Table.StartAsync(server);
-        Assert.True((await table.Guest.RaiseAsync(EventCodes.ChatMsg, TaggedValue.Of("good luck"), toAll: true)).Ok);
+        Assert.True((await table.Guest.RaiseAsync(CustomGameEventCode.ChatMsg, TaggedValue.Of("good luck"), toAll: true)).Ok);
         foreach (var player in new[] { table.Owner, table.Guest })
-            Assert.Equal(2, (await player.NextAsync<CustomEventMessage>(RoomClientMethods.CustomEvent, e => e.Code == EventCodes.ChatMsg)).SenderActorNr);
+            Assert.Equal(2, (await player.NextAsync<CustomEventMessage>(RoomClientMethods.CustomEvent, e => e.Code == CustomGameEventCode.ChatMsg)).SenderActorNr);
 
         await using var aliceChat = await ChatClient.ConnectAsync(server, table.Owner);
         await using var brunoChat = await ChatClient.ConnectAsync(server, table.Guest);
@@ -189,12 +189,12 @@ public sealed class RoomTests
     {
         await using var server = await TestServer.StartAsync();
         var table = await Table.StartAsync(server);
-        Assert.True((await table.Guest.RaiseAsync(EventCodes.ChatMsg, TaggedValue.Of("good luck"), toAll: true)).Ok);
+        Assert.True((await table.Guest.RaiseAsync(CustomGameEventCode.ChatMsg, TaggedValue.Of("good luck"), toAll: true)).Ok);
         var (guest, guestId) = (2, table.Guest.Id);
 
         // The ring moves up by one as the master adds a line; a line it holds already may move.
         Assert.True((await table.Owner.SetAsync(Saves.RingLine(0, guest, guestId, "bruno", "good luck"))).Ok);
-        Assert.True((await table.Owner.RaiseAsync(EventCodes.ChatMsg, TaggedValue.Of("thanks"))).Ok);
+        Assert.True((await table.Owner.RaiseAsync(CustomGameEventCode.ChatMsg, TaggedValue.Of("thanks"))).Ok);
         var moved = Saves.RingLine(0, guest, guestId, "bruno", "good luck");
         foreach (var (key, value) in Saves.RingLine(1, 1, table.Owner.Id, "alice", "thanks"))
             moved[key] = value;
@@ -221,7 +221,7 @@ public sealed class RoomTests
         await table.Owner.CutAsync();
         Assert.Equal(2, (await table.Guest.NextAsync<ActorLeftEvent>(RoomClientMethods.ActorLeft)).MasterActorNr);
 
-        var surrender = await table.Guest.SetAsync(Saves.Save("alice timed out", nextTurn: 2), raised: new RaiseEventRequest(EventCodes.Surrender, TaggedValue.Of(0)));
+        var surrender = await table.Guest.SetAsync(Saves.Save("alice timed out", nextTurn: 2), raised: new RaiseEventRequest(CustomGameEventCode.Surrender, TaggedValue.Of(0)));
         Assert.Equal(expected, surrender.Code);
         var bruno = await table.Guest.SetAsync(Saves.Save("bruno plays on", nextTurn: 1), raised: Saves.Move("on"));
         Assert.Equal(expected, bruno.Code);
@@ -232,8 +232,8 @@ public sealed class RoomTests
     {
         await using var server = await TestServer.StartAsync();
         var table = await Table.StartAsync(server);
-        var surrender = await table.Guest.SetAsync(Saves.Save("bruno gave up", nextTurn: 1), raised: new RaiseEventRequest(EventCodes.Surrender, TaggedValue.Of(1)));
+        var surrender = await table.Guest.SetAsync(Saves.Save("bruno gave up", nextTurn: 1), raised: new RaiseEventRequest(CustomGameEventCode.Surrender, TaggedValue.Of(1)));
         Assert.True(surrender.Ok, surrender.Message);
-        Assert.Equal(1, (await table.Owner.NextAsync<CustomEventMessage>(RoomClientMethods.CustomEvent, e => e.Code == EventCodes.Surrender)).Data!.AsInt32);
+        Assert.Equal(1, (await table.Owner.NextAsync<CustomEventMessage>(RoomClientMethods.CustomEvent, e => e.Code == CustomGameEventCode.Surrender)).Data!.AsInt32);
     }
 }

@@ -141,11 +141,16 @@ internal sealed unsafe class GlFrameRenderer : IFrameRenderer
 
     public bool KeepsLastFrame => copier is not null && !fresh;
 
+    // A frame copied out of the back buffer waits for no refresh, whatever the swap interval says.
+    public bool PresentsBySwap => copier is null;
+
     public void EndFrame(IReadOnlyList<SKRectI>? damage)
     {
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
         gpu.Flush();
         var flushed = System.Diagnostics.Stopwatch.GetTimestamp();
+        copier?.Finish();
+        var finished = System.Diagnostics.Stopwatch.GetTimestamp();
         if (copier is null)
         {
             SDL_GL_SwapWindow(window);
@@ -159,13 +164,14 @@ internal sealed unsafe class GlFrameRenderer : IFrameRenderer
             Copy(copier, fresh ? null : damage);
         }
 
-        LastPresent = (System.Diagnostics.Stopwatch.GetElapsedTime(started, flushed), System.Diagnostics.Stopwatch.GetElapsedTime(flushed));
+        LastPresent = new(System.Diagnostics.Stopwatch.GetElapsedTime(started, flushed), System.Diagnostics.Stopwatch.GetElapsedTime(flushed, finished),
+            System.Diagnostics.Stopwatch.GetElapsedTime(finished));
         gpu.PurgeUnusedResources(UnusedTextureMilliseconds);
     }
 
     public void ForgetLastFrame() => fresh = true;
 
-    public (TimeSpan Flush, TimeSpan Swap) LastPresent { get; private set; }
+    public PresentTimes LastPresent { get; private set; }
 
     public float LastShownShare { get; private set; } = 1;
 

@@ -30,8 +30,8 @@ internal interface IFrameRenderer : IDisposable
     {
     }
 
-    /// <summary>How long the last <see cref="EndFrame"/> spent handing the drawing to the driver, and then putting it on screen.</summary>
-    (TimeSpan Flush, TimeSpan Swap) LastPresent { get; }
+    /// <summary>How long the last <see cref="EndFrame"/> spent handing the drawing to the driver, waiting for it, and putting it on screen.</summary>
+    PresentTimes LastPresent { get; }
 
     /// <summary>The share of the window the last frame put on screen anew; for measuring.</summary>
     float LastShownShare => 1;
@@ -41,6 +41,9 @@ internal interface IFrameRenderer : IDisposable
 
     /// <summary>Lets go of everything the drawing keeps for reuse, the glyph atlases too.</summary>
     void PurgeAll();
+
+    /// <summary>Whether each frame reaches the screen by a swap, which waits for the refresh as <see cref="TrySetSwapInterval"/> asked.</summary>
+    bool PresentsBySwap => true;
 
     /// <summary>Waits for 0 (none), 1 or 2 display refreshes per frame; false when the display cannot.</summary>
     bool TrySetSwapInterval(int interval);

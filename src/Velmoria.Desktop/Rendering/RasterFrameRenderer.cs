@@ -72,10 +72,10 @@ internal sealed unsafe class RasterFrameRenderer : IFrameRenderer
         SDL_UpdateTexture(texture, null, (IntPtr)pixels, width * BytesPerPixel);
         SDL_RenderTexture(renderer, texture, null, null);
         SDL_RenderPresent(renderer);
-        LastPresent = (System.Diagnostics.Stopwatch.GetElapsedTime(started, flushed), System.Diagnostics.Stopwatch.GetElapsedTime(flushed));
+        LastPresent = new(System.Diagnostics.Stopwatch.GetElapsedTime(started, flushed), TimeSpan.Zero, System.Diagnostics.Stopwatch.GetElapsedTime(flushed));
     }
 
-    public (TimeSpan Flush, TimeSpan Swap) LastPresent { get; private set; }
+    public PresentTimes LastPresent { get; private set; }
 
     public bool TrySetSwapInterval(int interval) => SDL_SetRenderVSync(renderer, interval);
 

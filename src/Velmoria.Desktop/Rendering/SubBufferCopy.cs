@@ -24,12 +24,14 @@ internal sealed unsafe class SubBufferCopy
     private readonly IntPtr display;
     private readonly nuint drawable;
     private readonly delegate* unmanaged<IntPtr, nuint, int, int, int, int, void> copy;
+    private readonly delegate* unmanaged<void> finish;
 
-    private SubBufferCopy(IntPtr display, nuint drawable, delegate* unmanaged<IntPtr, nuint, int, int, int, int, void> copy)
+    private SubBufferCopy(IntPtr display, nuint drawable, delegate* unmanaged<IntPtr, nuint, int, int, int, int, void> copy, delegate* unmanaged<void> finish)
     {
         this.display = display;
         this.drawable = drawable;
         this.copy = copy;
+        this.finish = finish;
     }
 
     /// <summary>The copier for the window whose OpenGL context is current; null, with the reason, where frames are better swapped.</summary>
@@ -63,15 +65,19 @@ internal sealed unsafe class SubBufferCopy
             || !NativeLibrary.TryGetExport(gl, "glXQueryExtensionsString", out var query)
             || Marshal.PtrToStringUTF8(((delegate* unmanaged<IntPtr, int, IntPtr>)query)(display, screen)) is not { } extensions
             || !extensions.Split(' ').Contains(Extension)
-            || SDL_GL_GetProcAddress("glXCopySubBufferMESA") is var copy && copy == IntPtr.Zero)
+            || SDL_GL_GetProcAddress("glXCopySubBufferMESA") is var copy && copy == IntPtr.Zero
+            || SDL_GL_GetProcAddress("glFinish") is var finish && finish == IntPtr.Zero)
         {
             reason = $"GLX does not offer {Extension}";
             return null;
         }
 
         reason = renderer;
-        return new SubBufferCopy(display, drawable, (delegate* unmanaged<IntPtr, nuint, int, int, int, int, void>)copy);
+        return new SubBufferCopy(display, drawable, (delegate* unmanaged<IntPtr, nuint, int, int, int, int, void>)copy, (delegate* unmanaged<void>)finish);
     }
+
+    /// <summary>Waits until the driver has drawn everything it was handed; the copy would wait for it all the same, so only the time is told apart.</summary>
+    public void Finish() => finish();
 
     /// <summary>Copies a rectangle of the back buffer, in pixels with y down, to the same place in the window of <paramref name="height"/> pixels.</summary>
     public void Copy(SKRectI rect, int height) => copy(display, drawable, rect.Left, height - rect.Bottom, rect.Width, rect.Height);

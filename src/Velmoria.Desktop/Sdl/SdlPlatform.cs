@@ -14,6 +14,9 @@ internal sealed unsafe class SdlPlatform(SDL_Window* window, IFrameRenderer rend
     private WindowMode windowMode = WindowMode.Windowed;
     private int vSyncCount;
 
+    // Whether each present waits for the refresh as often as the game asked, so the display paces the frames.
+    private bool refreshPaces;
+
     // Whether full screen is a borderless window laid over the display by the program itself, where no window
     // manager took the request (a bare X server has none, and the window would stay its old size in a corner).
     private bool coveredByHand;
@@ -68,6 +71,7 @@ internal sealed unsafe class SdlPlatform(SDL_Window* window, IFrameRenderer rend
             vSyncCount = renderer.TrySetSwapInterval(wanted) ? wanted
                 : wanted > 1 && renderer.TrySetSwapInterval(1) ? 1
                 : 0;
+            refreshPaces = vSyncCount == wanted && wanted > 0 && renderer.PresentsBySwap;
             HostLog.Info(vSyncCount == wanted
                 ? $"Vertical sync: {vSyncCount}."
                 : $"Vertical sync {wanted} is not available here, {vSyncCount} instead; the frame-rate cap paces the frames.");
@@ -76,7 +80,16 @@ internal sealed unsafe class SdlPlatform(SDL_Window* window, IFrameRenderer rend
 
     public int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>The rate the loop's pacer holds to: the game's own where it paces the frames, and only a guard above the display's where the refresh does.</summary>
+    public int PacedFrameRate => refreshPaces ? FramePacer.GuardRate(RefreshRate(), vSyncCount, TargetFrameRate) : TargetFrameRate;
+
     public bool QuitAsked { get; private set; }
+
+    private float RefreshRate()
+    {
+        var mode = SDL_GetCurrentDisplayMode(SDL_GetDisplayForWindow(window));
+        return mode == null ? 0 : mode->refresh_rate;
+    }
 
     public IReadOnlyList<DisplayMode> DisplayModes
     {

@@ -46,7 +46,7 @@ internal sealed unsafe partial class SdlWindowHost : IHostInfo, IDisposable
 
     public long ProgramsLinked => renderer.ProgramsLinked;
 
-    public (TimeSpan Flush, TimeSpan Swap) LastPresent => renderer.LastPresent;
+    public PresentTimes LastPresent => renderer.LastPresent;
 
     public float LastShownShare => renderer.LastShownShare;
 
@@ -149,7 +149,7 @@ internal sealed unsafe partial class SdlWindowHost : IHostInfo, IDisposable
                 break;
             }
 
-            pacer.WaitForNextFrame(platform.TargetFrameRate);
+            pacer.WaitForNextFrame(platform.PacedFrameRate);
         }
 
         Stop(app);

@@ -26,7 +26,7 @@ public sealed partial class AutoplayGame
         DeclineTutorial(() => Navigator.currentlyOpenedWindow is PlayersListWindow);
 
         ChooseSeats(Navigator.Get<PlayersListWindow>());
-        PressInMenu(Navigator.Get<PlayersListWindow>().NextButton.Node, () => Navigator.currentlyOpenedWindow is ChooseGameModeWindow, "the board window");
+        PressInMenu(Navigator.Get<PlayersListWindow>().nextButtonSelectable, () => Navigator.currentlyOpenedWindow is ChooseGameModeWindow, "the board window");
         ChooseBoard(Navigator.Get<ChooseGameModeWindow>());
         if (hands is PadHands pad)
         {

@@ -142,12 +142,13 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
                 }
             }
 
-            var (flush, swap) = Host?.LastPresent ?? default;
+            var present = Host?.LastPresent ?? default;
             var (drawnOver, changedFirst) = stage.World.LastFrameDrawnOver;
             var frame = new PhaseDrawing.Frame(work.TotalMilliseconds, sections.Update.TotalMilliseconds, sections.Draw.TotalMilliseconds,
-                flush.TotalMilliseconds, swap.TotalMilliseconds, Host?.LastShownShare ?? 1, drawnOver, rebuildsSeen != rebuildsBefore, patchesSeen != patchesBefore, collectionsSeen - collectionsBefore,
+                present.Flush.TotalMilliseconds, present.Show.TotalMilliseconds, Host?.LastShownShare ?? 1, drawnOver, rebuildsSeen != rebuildsBefore, patchesSeen != patchesBefore, collectionsSeen - collectionsBefore,
                 (pausedSeen - pausedBefore).TotalMilliseconds, moved, zoomed, arrivalsSeen - arrivalsBefore)
             {
+                Finish = present.Finish.TotalMilliseconds,
                 BoardMoved = picturesSeen.Moves != picturesBefore.Moves,
                 InterfaceAnew = picturesSeen.InterfaceRebuilds != picturesBefore.InterfaceRebuilds,
             };

@@ -35,7 +35,8 @@ public sealed class BenchCommand : IDevCommand
                    that closes the dialog, to compare the look; --budget-mb as for memory;
                    --allocations names what allocates most in each phase's frames, and what in the
                    board changed first; each phase also gives its longest frames split into update,
-                   drawing, the driver's flush and the swap, and the pictures the interface fills;
+                   drawing, the driver's flush, the wait for it to finish drawing, and the swap
+                   (or the copy of what changed), and the pictures the interface fills;
                    --frame-log writes every timed frame's split and what happened in it, one a line
           memory:  [--games N] [--window] [--budget-mb N] [--purge]
                    resident memory after each of several whole games of computer seats in a row

@@ -56,7 +56,7 @@ public sealed class LoadRoom(int index, LoadSeat owner, LoadSeat guest, byte[] s
         start[RoomKeys.Of(RoomKeys.PlayerInGameIDKey, OwnerActor)] = TaggedValue.Of(0);
         start[RoomKeys.Of(RoomKeys.PlayerInGameIDKey, GuestActor)] = TaggedValue.Of(1);
         start[RoomKeys.AIPlayersCountKey] = TaggedValue.Of(ComputerSeats);
-        var started = await owner.SetAsync(start, raised: new RaiseEventRequest(EventCodes.GameStarts, null, ToAll: true));
+        var started = await owner.SetAsync(start, raised: new RaiseEventRequest(CustomGameEventCode.GameStarts, null, ToAll: true));
         Expect(started.Code, started.Message, "start the game");
         owner.MoveHeard += (message, at) => Heard(message, at, OwnerActor);
         guest.MoveHeard += (message, at) => Heard(message, at, GuestActor);
@@ -69,7 +69,7 @@ public sealed class LoadRoom(int index, LoadSeat owner, LoadSeat guest, byte[] s
         var text = string.Create(CultureInfo.InvariantCulture, $"{move}:{Stopwatch.GetTimestamp()}");
         try
         {
-            var reply = await mover.SetAsync(Save(next), raised: new RaiseEventRequest(EventCodes.MoveCompleteTurn, TaggedValue.Of(text)));
+            var reply = await mover.SetAsync(Save(next), raised: new RaiseEventRequest(CustomGameEventCode.MoveCompleteTurn, TaggedValue.Of(text)));
             if (reply.Ok)
             {
                 lock (gate)

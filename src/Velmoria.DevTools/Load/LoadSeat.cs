@@ -45,7 +45,7 @@ public sealed class LoadSeat(string name, HubConnection accounts) : IAsyncDispos
         rooms = Build($"{address}{HubPaths.Rooms.TrimStart('/')}?{HubPaths.VersionParameter}={HubPaths.AppVersion}", granted.Token);
         rooms.On<CustomEventMessage>(RoomClientMethods.CustomEvent, message =>
         {
-            if (message.Code == EventCodes.MoveCompleteTurn)
+            if (message.Code == CustomGameEventCode.MoveCompleteTurn)
             {
                 MoveHeard?.Invoke(message, System.Diagnostics.Stopwatch.GetTimestamp());
             }

@@ -139,7 +139,7 @@ public sealed partial class WindowPlayScript
             .Concat(DeclineTutorial(() => navigator.currentlyOpenedWindow == players && !navigator.IsSwitching))
             .Concat(AnswerMenuPopUps())
             .Concat(ChooseSeats(players, seats))
-            .Concat(PressUntil(players.NextButton.Node, () => navigator.currentlyOpenedWindow == board && !navigator.IsSwitching, "the board window"))
+            .Concat(PressUntil(players.nextButtonSelectable, () => navigator.currentlyOpenedWindow == board && !navigator.IsSwitching, "the board window"))
             .Concat(ChooseBoard(board, BoardSetupType.CoffeeDLC))
             .Concat(PressUntil(board.StartButton.Node, () => InScene(PlatformSceneManagerBase.GameplayScene), "the game scene"))
             .Concat(WaitFor(() => Controller is { Loaded: true }, "the new game"));

@@ -21,7 +21,9 @@ public sealed class AchievementsTabButton : Component
 
     public Button Button { get; }
 
-    public bool TabButtonEnabled { get; private set; }
+    private bool tabButtonEnabled;
+
+    public bool TabButtonEnabled => tabButtonEnabled;
 
     public string Text => label.Text;
 
@@ -38,7 +40,7 @@ public sealed class AchievementsTabButton : Component
 
     public void SetEnabled(bool enabled)
     {
-        TabButtonEnabled = enabled;
+        tabButtonEnabled = enabled;
         plate.Color = enabled ? Palette.Teal : Palette.Sand;
         label.Color = enabled ? Palette.Parchment : Palette.Ink;
         label.Bold = enabled;

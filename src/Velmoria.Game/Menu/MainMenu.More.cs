@@ -82,7 +82,7 @@ public sealed partial class MainMenu
     private void wireMoreButtons()
     {
         helpButton.OnClick.AddListener(() => Rulebook.HelpWindow.Instance.Show(Dialogs.Info.HelpManager.HelpHeader.INTRODUCTION));
-        achievementsButton.OnClick.AddListener(() => mainMenuNavigator.SwitchFromMainMenuToWindow(mainMenuNavigator.Get<Achievements.AchievementsWindow>()));
+        achievementsButton.OnClick.AddListener(OnAchievementsButtonClicked);
         myCollectionButton.OnClick.AddListener(OnMyCollectionButtonClicked);
         creditsButton.OnClick.AddListener(OnCreditsButtonClicked);
         otherAppsButton.OnClick.AddListener(OnOtherAppsButtonClicked);
@@ -105,11 +105,22 @@ public sealed partial class MainMenu
         return true;
     }
 
-    public void OnMyCollectionButtonClicked() => mainMenuNavigator.SwitchFromMainMenuToWindow(mainMenuNavigator.Get<MyCollectionWindow>());
+    private MainMenuWindowTemplate achievementsWindow => mainMenuNavigator.Get<Achievements.AchievementsWindow>();
 
-    public void OnCreditsButtonClicked() => mainMenuNavigator.SwitchFromMainMenuToWindow(mainMenuNavigator.Get<CreditsWindow>());
+    private MainMenuWindowTemplate myCollectionWindow => mainMenuNavigator.Get<MyCollectionWindow>();
 
-    public void OnOtherAppsButtonClicked() => mainMenuNavigator.SwitchFromMainMenuToWindow(mainMenuNavigator.Get<PromotionWindowNew>());
+    private MainMenuWindowTemplate creditsWindow => mainMenuNavigator.Get<CreditsWindow>();
+
+    /// <summary>The maker's other games.</summary>
+    private MainMenuWindowTemplate promotionWindow => mainMenuNavigator.Get<PromotionWindowNew>();
+
+    public void OnAchievementsButtonClicked() => mainMenuNavigator.SwitchFromMainMenuToWindow(achievementsWindow);
+
+    public void OnMyCollectionButtonClicked() => mainMenuNavigator.SwitchFromMainMenuToWindow(myCollectionWindow);
+
+    public void OnCreditsButtonClicked() => mainMenuNavigator.SwitchFromMainMenuToWindow(creditsWindow);
+
+    public void OnOtherAppsButtonClicked() => mainMenuNavigator.SwitchFromMainMenuToWindow(promotionWindow);
 
     private void refreshMoreButtons()
     {

@@ -54,8 +54,11 @@ public sealed partial class MainMenu : MainMenuWindowTemplate
     /// <summary>Leads to online play; shown once the online windows are there to open.</summary>
     public ButtonWithGraphicsContent onlineGameButton { get; private set; } = null!;
 
-    /// <summary>Opens online play from the main menu; set by whoever builds the online windows.</summary>
-    public Action? onlineGameOpener { get; set; }
+    /// <summary>The online lobby, where online play starts; set by whoever builds the online windows.</summary>
+    public MainMenuWindowTemplate? multiplayerSavedRoomsWindow { get; set; }
+
+    /// <summary>The sign-in window, opened first when online play is chosen while not connected.</summary>
+    public MainMenuWindowTemplate? multiplayerLoginWindow { get; set; }
 
     public ButtonWithGraphicsContent SettingsButton => settingsButton!;
 
@@ -123,7 +126,7 @@ public sealed partial class MainMenu : MainMenuWindowTemplate
         continueButtonLocalize.Text = MenuFrame.Text(key ?? continueLocalizationKey);
         newGameFirst.Node.SetActive(!continueShown);
         newGameUnderContinue.Node.SetActive(continueShown);
-        onlineGameButton.Node.SetActive(onlineGameOpener is not null);
+        onlineGameButton.Node.SetActive(multiplayerSavedRoomsWindow is not null);
         // A player with no game saved is offered the tutorial, but New game keeps the focus.
         defaultSelectableComponent = continueGameButton.Node.ActiveSelf && !noGameSaved ? continueGameButton.Node : newGameButton.Node;
         base.Activate();
@@ -178,7 +181,24 @@ public sealed partial class MainMenu : MainMenuWindowTemplate
         wireMoreButtons();
     }
 
-    public void OnOnlineGameButtonClicked() => onlineGameOpener?.Invoke();
+    /// <summary>The next game is an online one: the lobby when connected, else the sign-in window, which goes on to the lobby.</summary>
+    public void OnOnlineGameButtonClicked()
+    {
+        if (multiplayerSavedRoomsWindow is null)
+        {
+            return;
+        }
+
+        NewGameData.Instance.MultiplayerGame = true;
+        if (Online.MultiplayerHelper.Instance is { IsConnected: true } || multiplayerLoginWindow is not ISignInWindow signIn)
+        {
+            mainMenuNavigator.SwitchFromMainMenuToWindow(multiplayerSavedRoomsWindow);
+            return;
+        }
+
+        signIn.TargetWindowAfterLogin = multiplayerSavedRoomsWindow;
+        mainMenuNavigator.SwitchFromMainMenuToWindow(multiplayerLoginWindow);
+    }
 
     /// <summary>A player who has never saved a game is asked first whether to learn the game in the tutorial.</summary>
     public void OnNewGameButtonClicked()
@@ -210,8 +230,10 @@ public sealed partial class MainMenu : MainMenuWindowTemplate
     private void proceedOnNewGameClicked()
     {
         NewGameData.Instance = new NewGameData { MultiplayerGame = false };
-        mainMenuNavigator.SwitchFromMainMenuToWindow(mainMenuNavigator.newGameWindow);
+        mainMenuNavigator.SwitchFromMainMenuToWindow(newGameWindow);
     }
+
+    private MainMenuWindowTemplate? newGameWindow => mainMenuNavigator.newGameWindow;
 
     /// <summary>The saved game, or the tutorial for a player who has none.</summary>
     public void OnContinueButtonClicked()

@@ -16,6 +16,9 @@ public sealed class PublisherParagraph : Component
 
     public ButtonWithGraphicsContent urlButton { get; private set; } = null!;
 
+    /// <summary>The link's words as the entry gives them, not translated.</summary>
+    public Label urlLabel { get; private set; } = null!;
+
     public string url { get; private set; } = string.Empty;
 
     public static PublisherParagraph Build(Node parent, string publisherNameKey, string descriptionKey, string url, string linkVisualDescription)
@@ -24,14 +27,14 @@ public sealed class PublisherParagraph : Component
         var name = UiTheme.Title("Name", MenuFrame.Text(publisherNameKey), out var nameLabel).Sized(height: Spacing.FieldHeight).Rigid();
         nameLabel.FontSize = TypeScale.Heading;
         var description = UiTheme.Body("Description", MenuFrame.Text(descriptionKey), out var descriptionLabel).Sized(height: 2 * Spacing.FieldHeight).Rigid();
-        var link = UiTheme.SecondaryButton("Link", linkVisualDescription, out var button, out _).Sized(height: Spacing.ButtonHeight).Rigid();
+        var link = UiTheme.SecondaryButton("Link", linkVisualDescription, out var button, out var linkLabel).Sized(height: Spacing.ButtonHeight).Rigid();
         link.SetActive(PlatformHelper.WebReferersOn && url.Length > 0);
         var node = new Node(publisherNameKey)
         {
             paragraph,
             new VerticalLayout { Spacing = Spacing.XSmall, ControlChildWidth = true, ControlChildHeight = true },
         }.Sized(height: 3 * Spacing.FieldHeight + Spacing.ButtonHeight + 2 * Spacing.XSmall).Rigid().With(name, description, link);
-        (paragraph.publisherNameLabel, paragraph.descriptionLabel, paragraph.urlButton) = (nameLabel, descriptionLabel, button);
+        (paragraph.publisherNameLabel, paragraph.descriptionLabel, paragraph.urlButton, paragraph.urlLabel) = (nameLabel, descriptionLabel, button, linkLabel);
         parent.With(node);
         return paragraph;
     }

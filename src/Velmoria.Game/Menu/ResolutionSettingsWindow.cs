@@ -1,6 +1,7 @@
 using Velmoria.Engine.Hosting;
 using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Ui.Widgets;
+using Velmoria.Game.Menu.Services;
 using Velmoria.Game.Shell.Platform;
 using Velmoria.Game.Ui.Controls;
 using Velmoria.Game.Ui.Theme;
@@ -15,7 +16,7 @@ public sealed class ResolutionSettingsWindow : MainMenuWindowTemplate
     public const float DefaultDPI = 120;
     public static readonly DisplayMode DefaultResolution = new(1920, 1080, 60);
 
-    private const string ResolutionsMissingError = "Lista rozdzielczości ekranu jest pusta.";
+    public const string ResolutionsMissingError = "Lista rozdzielczości ekranu jest pusta.";
     private const string DefaultResolutionMissingError = "Nie znaleziono domyślnej rozdzielczości.";
 
     private readonly List<string> entries = [];
@@ -32,6 +33,9 @@ public sealed class ResolutionSettingsWindow : MainMenuWindowTemplate
 
     public ButtonWithGraphicsContent BackButton => backButton!;
 
+    /// <summary>Reports a display that offers no sizes at all, so the fault reaches the maker.</summary>
+    public LogsSender? logsSender => Node.GetComponent<LogsSender>();
+
     /// <summary>The mode last applied or found at activation.</summary>
     public WindowMode currentMode { get; private set; } = WindowMode.Windowed;
 
@@ -43,6 +47,7 @@ public sealed class ResolutionSettingsWindow : MainMenuWindowTemplate
         var window = new ResolutionSettingsWindow();
         var node = MenuFrame.Window(WindowName, MenuTexts.ResolutionTitle, out var content, out var buttons);
         node.AddComponent(window);
+        node.AddComponent(new LogsSender());
         content.With(
             MenuFrame.Row("Resolution", MenuTexts.Resolution, UiTheme.Dropdown("Dropdown", [], out var dropdown)),
             UiTheme.Toggle("Windowed", MenuFrame.Text(MenuTexts.Windowed), out var windowed).Rigid());
@@ -200,6 +205,7 @@ public sealed class ResolutionSettingsWindow : MainMenuWindowTemplate
         var modes = Stage.Platform.DisplayModes;
         if (modes.Count == 0)
         {
+            logsSender?.SendLogToServer(ResolutionsMissingError, false, string.Empty, FeedbackType.BugReport, true, false);
             Stage.Log.Error(ResolutionsMissingError);
         }
 

@@ -11,7 +11,7 @@ public sealed partial class BackendIntegration
 
     /// <summary>Whether the server mails the player when a move is due, as the account's user data last said.</summary>
     public bool EmailNotifications =>
-        Session?.UserData.GetValueOrDefault(AccountKeys.EmailNotification) is { } value && bool.TryParse(value, out var on) && on;
+        Session?.UserData.GetValueOrDefault(AccountKeys.emailNotificationsKey) is { } value && bool.TryParse(value, out var on) && on;
 
     /// <summary>There is no push on the desktop.</summary>
     public bool PushNotifications => false;

@@ -46,7 +46,7 @@ public sealed partial class BackendIntegration
                 }
                 else
                 {
-                    log.Warning($"Friends list: {ErrorText(reply.Error)}");
+                    log.Warning($"Friends list: {getErrorMessageForError(reply.Error)}");
                 }
             });
         }
@@ -62,7 +62,7 @@ public sealed partial class BackendIntegration
         }
 
         Call<bool>(AccountsHubMethods.AddFriend, [Lookup(email, backendID, displayName, username)], reply =>
-            OnBackendAddFirendResultRecived?.Invoke(this, reply.Ok && reply.Result, reply.Ok ? string.Empty : ErrorText(reply.Error)));
+            OnBackendAddFirendResultRecived?.Invoke(this, reply.Ok && reply.Result, reply.Ok ? string.Empty : getErrorMessageForError(reply.Error)));
         return true;
     }
 
@@ -74,7 +74,7 @@ public sealed partial class BackendIntegration
         }
 
         Call<bool>(AccountsHubMethods.RemoveFriend, [backendID], reply =>
-            OnBackendRemoveFirendResultRecived?.Invoke(this, reply.Ok, reply.Ok ? string.Empty : ErrorText(reply.Error)));
+            OnBackendRemoveFirendResultRecived?.Invoke(this, reply.Ok, reply.Ok ? string.Empty : getErrorMessageForError(reply.Error)));
         return true;
     }
 
@@ -104,10 +104,10 @@ public sealed partial class BackendIntegration
             getAccountInfoOfOtherPlayerRequestSent = false;
             if (!reply.Ok)
             {
-                log.Warning($"Account lookup: {ErrorText(reply.Error)}");
+                log.Warning($"Account lookup: {getErrorMessageForError(reply.Error)}");
             }
 
-            handlers?.Invoke(this, reply.Ok, reply.Ok ? string.Empty : ErrorText(reply.Error), reply.Result, lastAccountInfoOfOtherPlayerRequestData ?? request);
+            handlers?.Invoke(this, reply.Ok, reply.Ok ? string.Empty : getErrorMessageForError(reply.Error), reply.Result, lastAccountInfoOfOtherPlayerRequestData ?? request);
         });
         return true;
     }
@@ -137,7 +137,7 @@ public sealed partial class BackendIntegration
         {
             if (!reply.Ok)
             {
-                log.Warning($"Profile lookup: {ErrorText(reply.Error)}");
+                log.Warning($"Profile lookup: {getErrorMessageForError(reply.Error)}");
             }
 
             if (combinedInfoRequests.Remove(backendID, out var handlers))

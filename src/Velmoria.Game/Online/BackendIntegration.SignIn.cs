@@ -17,14 +17,24 @@ public sealed partial class BackendIntegration
 
             if (reply is not { Ok: true, Result: { } result })
             {
-                failed?.Invoke(this, ErrorText(reply.Error));
+                failed?.Invoke(this, getErrorMessageForError(reply.Error));
                 return;
             }
 
-            Session = result;
-            RequestTokens(generation, result);
+            OnLoginSuccess(generation, result);
         }, error => failed?.Invoke(this, FailureText(error))), error => failed?.Invoke(this, FailureText(error)));
     }
+
+    /// <summary>A sign-in or a sign-up went through: the session is kept and the other two services' tokens are asked for.</summary>
+    private void OnLoginSuccess(int generation, LoginResult result)
+    {
+        Session = result;
+        RequestTokens(generation, result);
+    }
+
+    private void OnBackendLoginError(string errorMessage) => OnBackendLoginProcessFailed?.Invoke(this, errorMessage);
+
+    private void OnBackendChatLoginError(string errorMessage) => OnBackendChatLoginProcessFailed?.Invoke(this, errorMessage);
 
     private void RequestTokens(int generation, LoginResult result)
     {
@@ -41,9 +51,9 @@ public sealed partial class BackendIntegration
             }
             else
             {
-                OnBackendLoginProcessFailed?.Invoke(this, ErrorText(reply.Error));
+                OnBackendLoginError(getErrorMessageForError(reply.Error));
             }
-        }, error => OnBackendLoginProcessFailed?.Invoke(this, FailureText(error)));
+        }, error => OnBackendLoginError(FailureText(error)));
         RequestChatToken(generation, result);
     }
 
@@ -70,9 +80,9 @@ public sealed partial class BackendIntegration
             }
             else
             {
-                OnBackendChatLoginProcessFailed?.Invoke(this, ErrorText(reply.Error));
+                OnBackendChatLoginError(getErrorMessageForError(reply.Error));
             }
-        }, error => OnBackendChatLoginProcessFailed?.Invoke(this, error.Message));
+        }, error => OnBackendChatLoginError(error.Message));
     }
 
     private void Call<T>(string method, object?[] arguments, Action<BackendReply<T>> answered) =>

@@ -16,7 +16,8 @@ public sealed partial class BackendIntegration(IAccountsTransport transport, Onl
 
     private int sessionGeneration;
 
-    public static BackendIntegration? Instance { get; internal set; }
+    /// <summary>The backend of the running facade, or null before the first one starts.</summary>
+    public static BackendIntegration? BackendIntegrationInstance { get; internal set; }
 
     public delegate void TokenHandler(object sender, string nickName, string userID, string token);
 
@@ -48,8 +49,8 @@ public sealed partial class BackendIntegration(IAccountsTransport transport, Onl
     public void LoginToBackend(string username, string password) =>
         SignIn(AccountsHubMethods.Login, new LoginRequest(username, password), OnBackendLoginProcessFailed);
 
-    public void RegisterEmailBackendAccount(string username, string email, string password, string displayName) =>
-        SignIn(AccountsHubMethods.Register, new RegisterRequest(username, email, password, displayName), OnBackendRegisterAccountFailed);
+    public void RegisterEmailBackendAccount(string r_username, string r_email, string r_password, string r_displayName) =>
+        SignIn(AccountsHubMethods.Register, new RegisterRequest(r_username, r_email, r_password, r_displayName), OnBackendRegisterAccountFailed);
 
     /// <summary>Social sign-in is not offered by this server; the answer says so.</summary>
     public void LoginViaApple(string idToken) => SignIn(AccountsHubMethods.LoginViaApple, idToken, OnBackendLoginProcessFailed);
@@ -82,10 +83,10 @@ public sealed partial class BackendIntegration(IAccountsTransport transport, Onl
     }
 
     public void SendAccountRecoveryEmail(string email) =>
-        Call<bool>(AccountsHubMethods.SendAccountRecoveryEmail, [email], reply => OnBackendSendAccountRecoveryEmailResultRecived?.Invoke(this, reply.Ok, ErrorText(reply.Error)));
+        Call<bool>(AccountsHubMethods.SendAccountRecoveryEmail, [email], reply => OnBackendSendAccountRecoveryEmailResultRecived?.Invoke(this, reply.Ok, getErrorMessageForError(reply.Error)));
 
     public void SetupAccountDetails(string username, string email, string password) =>
-        Call<string>(AccountsHubMethods.SetupAccountDetails, [new SetupAccountRequest(username, email, password)], reply => OnBackendSetupAccountDetailsResultRecived?.Invoke(this, reply.Ok, ErrorText(reply.Error)));
+        Call<string>(AccountsHubMethods.SetupAccountDetails, [new SetupAccountRequest(username, email, password)], reply => OnBackendSetupAccountDetailsResultRecived?.Invoke(this, reply.Ok, getErrorMessageForError(reply.Error)));
 
     public void SendChangeDisplayNameRequest(string displayName) =>
         Call<string>(AccountsHubMethods.ChangeDisplayName, [displayName], reply =>
@@ -95,11 +96,41 @@ public sealed partial class BackendIntegration(IAccountsTransport transport, Onl
                 Session = session with { Account = session.Account with { DisplayName = reply.Result ?? displayName } };
             }
 
-            OnChangeDisplayNameResultRecived?.Invoke(this, reply.Ok, ErrorText(reply.Error));
+            OnChangeDisplayNameResultRecived?.Invoke(this, reply.Ok, getErrorMessageForError(reply.Error));
         });
 
-    public void SetEmailNotifications(bool notificationsOn) =>
-        Call<bool>(AccountsHubMethods.UpdateUserData, [new Dictionary<string, string?> { [AccountKeys.EmailNotification] = notificationsOn.ToString() }], _ => { });
+    /// <summary>Stores the choice in the account's user data, which is then read back, so the account window shows what the server keeps.</summary>
+    public void SetEmailNotifications(bool notificationsOn)
+    {
+        if (notificationsOn == EmailNotifications)
+        {
+            return;
+        }
+
+        Call<bool>(AccountsHubMethods.UpdateUserData, [new Dictionary<string, string?> { [AccountKeys.emailNotificationsKey] = notificationsOn.ToString() }], reply =>
+        {
+            if (reply.Ok)
+            {
+                getUserData();
+            }
+            else
+            {
+                log.Warning($"The e-mail notice choice was not stored: {getErrorMessageForError(reply.Error)}");
+            }
+        });
+    }
+
+    private void getUserData()
+    {
+        var generation = sessionGeneration;
+        Call<Dictionary<string, string>>(AccountsHubMethods.GetUserData, [], reply =>
+        {
+            if (generation == sessionGeneration && reply is { Ok: true, Result: { } userData } && Session is { } session)
+            {
+                Session = session with { UserData = userData };
+            }
+        });
+    }
 
     /// <summary>There is no push on the desktop: the request is accepted and changes nothing.</summary>
     public void SetPushNotifications(bool notificationsOn) => log.Info($"Push notifications {(notificationsOn ? "on" : "off")}: not offered here.");
@@ -114,7 +145,7 @@ public sealed partial class BackendIntegration(IAccountsTransport transport, Onl
         : error.Message;
 
     /// <summary>The readable text of an error; the field errors of a refused sign-up name their message keys.</summary>
-    public static string ErrorText(BackendError? error) => error switch
+    public static string getErrorMessageForError(BackendError? error) => error switch
     {
         null => string.Empty,
         { Details: { Count: > 0 } details } => string.Join('\n', details.SelectMany(field => field.Value)),

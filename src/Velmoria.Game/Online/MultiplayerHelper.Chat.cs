@@ -20,7 +20,7 @@ public sealed partial class MultiplayerHelper
         }
 
         // To all, the sender too: its own line comes back like everyone's, and a master stores its own lines in the ring.
-        return realtimeGameClient.RaiseEvent(new RaiseEventRequest(EventCodes.ChatMsg, TaggedValue.Of(line[..Math.Min(line.Length, MaxChatMessageLength)]), ToAll: true));
+        return realtimeGameClient.RaiseEvent(new RaiseEventRequest(CustomGameEventCode.ChatMsg, TaggedValue.Of(line[..Math.Min(line.Length, MaxChatMessageLength)]), ToAll: true));
     }
 
     /// <summary>Publishes to the global channel; the server stamps and archives it, and it comes back to all. False without a chat client.</summary>
@@ -84,7 +84,7 @@ public sealed partial class MultiplayerHelper
     /// <summary>With parental control on, no chat reaches the panels; messages are still sent and stored.</summary>
     private bool ChatShown => !WordCheck.For(this).IsParentalControlEnabled();
 
-    private void OnNewRoomChatMessageArrived(object sender, ChatMessageInfo chatMessageInfo, int actorNumber)
+    private void onNewRoomChatMessageArrived(object sender, ChatMessageInfo chatMessageInfo, int actorNumber)
     {
         if (OnRoomChatMessageArrived is not null && ChatShown)
         {

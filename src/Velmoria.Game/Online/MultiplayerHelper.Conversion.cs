@@ -7,17 +7,17 @@ namespace Velmoria.Game.Online;
 
 public sealed partial class MultiplayerHelper
 {
-    public bool ConvertLocalPlayerToAI() => IsChangeSurrenderToAIOn() && ConvertToAI(GetLocalPlayerInGameId());
+    public bool ConvertLocalPlayerToAI() => IsChangeSurrenderToAIOn() && convertPlayerToAI(GetLocalPlayerInGameId());
 
     /// <summary>The master hands an away player's seat to the computer.</summary>
     public bool ConvertPlayerToAI(int playerInGameId) =>
-        IsLocalPlayerTemporaryOrNormalMasterClient() && IsChangeSurrenderToAIOn() && ConvertToAI(playerInGameId);
+        IsLocalPlayerTemporaryOrNormalMasterClient() && IsChangeSurrenderToAIOn() && convertPlayerToAI(playerInGameId);
 
     /// <summary>
     /// The new computer seat, the save computed with it and the event go in one compare-and-set: a refusal (someone
     /// converted first) leaves the room as it was and announces nothing.
     /// </summary>
-    private bool ConvertToAI(int playerInGameId)
+    private bool convertPlayerToAI(int playerInGameId)
     {
         if (CurrentRoom is not { } room || !IsGameStarted() || GameState.GameStateInstance is not { MultiplayerGame: true } game
             || playerInGameId < 0 || playerInGameId >= game.NumberOfPlayers)
@@ -34,7 +34,7 @@ public sealed partial class MultiplayerHelper
 
         var shortId = NextAIShortId();
         var computer = human with { ActorID = RoomKeys.AIPlayerBaseActorID + shortId, PlayerType = game.Players[playerInGameId].PlayerType, BackendID = string.Empty };
-        var (set, expected) = AISeatWrite(computer, game.RoundNumber);
+        var (set, expected) = getRoomPropertiesForAddingNewAIPlayer(computer, game.RoundNumber);
         set[RoomKeys.Of(RoomKeys.PlayerInGameIDKey, human.ActorID)] = TaggedValue.Of(-1);
         if (human.Colour >= 0)
         {
@@ -42,7 +42,7 @@ public sealed partial class MultiplayerHelper
         }
 
         var withSeat = seats.Select(seat => seat.ActorID == human.ActorID ? seat with { PlayerInGameID = -1 } : seat).Append(computer).ToList();
-        if (!SaveWithEvent(EventCodes.ConvertedToAI, TaggedValue.Of(playerInGameId), updateTimeMoveLimit: false, set, expected, withSeat))
+        if (!saveGameAndSendMessageToOtherPlayersAboutMove(CustomGameEventCode.ConvertedToAI, TaggedValue.Of(playerInGameId), updateTimeMoveLimit: false, set, expected, withSeat))
         {
             return false;
         }

@@ -19,30 +19,30 @@ public sealed partial class MultiplayerHelper
         }
 
         var message = GameDataManager.ConvertSerializableObjectToFormatedString(new MultiplayerPlayerTurnInfo(playerTurnInfo, GetCurrentActorID()));
-        return SaveWithEvent(EventCodes.MoveCompleteTurn, TaggedValue.Of(message), updateTimeMoveLimit: true);
+        return saveGameAndSendMessageToOtherPlayersAboutMove(CustomGameEventCode.MoveCompleteTurn, TaggedValue.Of(message), updateTimeMoveLimit: true);
     }
 
     /// <summary>Stores the current game as it is; false outside a room or without an online game.</summary>
     public bool SaveGameRemote(bool updateTimeMoveLimit) =>
         CurrentOnlineGame() is { } game && realtimeGameClient.SetRoomProperties(SaveKeys(game, updateTimeMoveLimit, GetMultiplayerPlayersInfoList()));
 
-    public bool MarkLocalPlayerAsSurrendered() => CurrentRoom is not null && MarkPlayerAsSurrendered(GetLocalPlayerInGameId(), true);
+    public bool MarkLocalPlayerAsSurrendered() => CurrentRoom is not null && markPlayerAsSurrendered(GetLocalPlayerInGameId(), true);
 
     /// <summary>The master gives up for a player who is away; the game already holds the surrender.</summary>
     public bool MarkPlayerAsSurrendered(int playerInGameId) =>
-        IsLocalPlayerTemporaryOrNormalMasterClient() && MarkPlayerAsSurrendered(playerInGameId, true);
+        IsLocalPlayerTemporaryOrNormalMasterClient() && markPlayerAsSurrendered(playerInGameId, true);
 
     /// <summary>The formatted game stored in the room, or the empty string. Only the game is read, never other keys.</summary>
     public string GetRemoteLog() => CurrentRoom?[RoomKeys.logSaveKey] is { Kind: ValueKind.Bytes } save ? StringZipper.Unzip(save.AsBytes) ?? string.Empty : string.Empty;
 
-    private bool MarkPlayerAsSurrendered(int playerInGameId, bool updateTimeMoveLimit) =>
+    private bool markPlayerAsSurrendered(int playerInGameId, bool updateTimeMoveLimit) =>
         playerInGameId >= 0 && IsGameStarted() && CurrentOnlineGame() is { } game
-        && SaveWithEvent(game, EventCodes.Surrender, TaggedValue.Of(playerInGameId), updateTimeMoveLimit, onRefused: () => RepeatSurrenderOnRoomGame(playerInGameId, updateTimeMoveLimit, SurrenderRepeats));
+        && saveGameAndSendMessageToOtherPlayersAboutMove(game, CustomGameEventCode.Surrender, TaggedValue.Of(playerInGameId), updateTimeMoveLimit, onRefused: () => RepeatSurrenderOnRoomGame(playerInGameId, updateTimeMoveLimit, SurrenderRepeats));
 
-    private bool SaveWithEvent(byte code, TaggedValue data, bool updateTimeMoveLimit, Dictionary<string, TaggedValue?>? extra = null, Dictionary<string, TaggedValue?>? expected = null, List<MultiplayerPlayerInfo>? seats = null) =>
-        CurrentOnlineGame() is { } game && SaveWithEvent(game, code, data, updateTimeMoveLimit, extra, expected, seats);
+    private bool saveGameAndSendMessageToOtherPlayersAboutMove(byte moveEventCode, TaggedValue dataToSend, bool updateTimeMoveLimit, Dictionary<string, TaggedValue?>? extra = null, Dictionary<string, TaggedValue?>? expected = null, List<MultiplayerPlayerInfo>? seats = null) =>
+        CurrentOnlineGame() is { } game && saveGameAndSendMessageToOtherPlayersAboutMove(game, moveEventCode, dataToSend, updateTimeMoveLimit, extra, expected, seats);
 
-    private bool SaveWithEvent(GameState game, byte code, TaggedValue data, bool updateTimeMoveLimit, Dictionary<string, TaggedValue?>? extra = null, Dictionary<string, TaggedValue?>? expected = null, List<MultiplayerPlayerInfo>? seats = null, Action? onRefused = null)
+    private bool saveGameAndSendMessageToOtherPlayersAboutMove(GameState game, byte moveEventCode, TaggedValue dataToSend, bool updateTimeMoveLimit, Dictionary<string, TaggedValue?>? extra = null, Dictionary<string, TaggedValue?>? expected = null, List<MultiplayerPlayerInfo>? seats = null, Action? onRefused = null)
     {
         var set = SaveKeys(game, updateTimeMoveLimit, seats ?? GetMultiplayerPlayersInfoList());
         foreach (var (key, value) in extra ?? [])
@@ -50,7 +50,7 @@ public sealed partial class MultiplayerHelper
             set[key] = value;
         }
 
-        return realtimeGameClient.SetRoomProperties(set, expected, new RaiseEventRequest(code, data), readBackAtOnce: true, onRefused);
+        return realtimeGameClient.SetRoomProperties(set, expected, new RaiseEventRequest(moveEventCode, dataToSend), readBackAtOnce: true, onRefused);
     }
 
     // A surrender refused because the room's game moved on is made again on the room's game, a few times at most.
@@ -77,7 +77,7 @@ public sealed partial class MultiplayerHelper
         }
 
         Stage.Log.Info($"The surrender of seat {playerInGameId} is sent again on the room's game.");
-        SaveWithEvent(roomGame, EventCodes.Surrender, TaggedValue.Of(playerInGameId), updateTimeMoveLimit,
+        saveGameAndSendMessageToOtherPlayersAboutMove(roomGame, CustomGameEventCode.Surrender, TaggedValue.Of(playerInGameId), updateTimeMoveLimit,
             onRefused: () => RepeatSurrenderOnRoomGame(playerInGameId, updateTimeMoveLimit, repeatsLeft - 1));
     }
 
@@ -106,8 +106,8 @@ public sealed partial class MultiplayerHelper
         set[RoomKeys.ActorNumberTurnKey] = TaggedValue.Of(toMove);
         set[RoomKeys.ActorNickTurnKey] = TaggedValue.Of(current.Name);
         var nextHumans = game.GetNextHumanPlayersListInTurnOrder();
-        var nextHuman = nextHumans.Count > 0 ? ActorOf(nextHumans[0].ID) : -1;
-        if (!updateTimeMoveLimit || nextHuman < 0 || nextHuman == (Int(RoomKeys.Of(RoomKeys.ActorNumberTurnKey, 0)) ?? -1))
+        var nextHumanActorNumber = nextHumans.Count > 0 ? ActorOf(nextHumans[0].ID) : -1;
+        if (!updateTimeMoveLimit || nextHumanActorNumber < 0 || nextHumanActorNumber == (Int(RoomKeys.Of(RoomKeys.ActorNumberTurnKey, 0)) ?? -1))
         {
             return set;
         }
@@ -132,7 +132,7 @@ public sealed partial class MultiplayerHelper
 
         switch (custom.Code)
         {
-            case EventCodes.GameStarts:
+            case CustomGameEventCode.GameStarts:
                 Stage.Log.Info("Multiplayer Game has started!");
                 if (OnGameStarted is { } started)
                 {
@@ -141,21 +141,21 @@ public sealed partial class MultiplayerHelper
                 }
 
                 break;
-            case EventCodes.MoveCompleteTurn when custom.SenderActorNr != room.LocalActorNr:
+            case CustomGameEventCode.MoveCompleteTurn when custom.SenderActorNr != room.LocalActorNr:
                 OtherPlayerMoved(custom);
                 break;
-            case EventCodes.Surrender when custom.Data is { Kind: ValueKind.Int32 } seat && custom.SenderActorNr != room.LocalActorNr:
+            case CustomGameEventCode.Surrender when custom.Data is { Kind: ValueKind.Int32 } seat && custom.SenderActorNr != room.LocalActorNr:
                 OnOtherPlayerSurrender?.Invoke(this, seat.AsInt32);
                 break;
-            case EventCodes.ConvertedToAI when custom.Data is { Kind: ValueKind.Int32 } seat && custom.SenderActorNr != room.LocalActorNr:
+            case CustomGameEventCode.ConvertedToAI when custom.Data is { Kind: ValueKind.Int32 } seat && custom.SenderActorNr != room.LocalActorNr:
                 if (GetMultiplayerPlayersInfoList().LastOrDefault(participant => participant.PlayerInGameID == seat.AsInt32) is { } converted)
                 {
                     OnOtherPlayerConvertedToAI?.Invoke(this, seat.AsInt32, converted.PlayerType);
                 }
 
                 break;
-            case EventCodes.ChatMsg:
-                roomChatHelper.RoomChatMessageArrived(custom);
+            case CustomGameEventCode.ChatMsg:
+                roomChatHelper.roomChatMessageArrived(custom);
                 break;
         }
     }

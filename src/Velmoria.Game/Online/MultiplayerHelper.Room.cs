@@ -43,17 +43,17 @@ public sealed partial class MultiplayerHelper
     /// Claims a free colour with a compare-and-set and gives back the one held before; the room copy shows the
     /// colour only once the server took it, so two players racing for it never both see it as theirs.
     /// </summary>
-    public bool TakePlayerColorForLocalPlayer(int colour)
+    public bool TakePlayerColorForLocalPlayer(int pawnColor)
     {
-        if (CurrentRoom is not { } room || IsGameStarted() || colour is < 0 or >= RoomKeys.ColorKeyCount)
+        if (CurrentRoom is not { } room || IsGameStarted() || pawnColor is < 0 or >= RoomKeys.ColorKeyCount)
         {
             return false;
         }
 
-        var taken = RoomKeys.Of(RoomKeys.PlayerColorKey, colour);
+        var taken = RoomKeys.Of(RoomKeys.PlayerColorKey, pawnColor);
         var set = new Dictionary<string, TaggedValue?> { [taken] = TaggedValue.Of(room.LocalActorNr) };
         var expected = new Dictionary<string, TaggedValue?> { [taken] = TaggedValue.Of(RoomKeys.NoActor) };
-        if (GetLocalPlayerColor() is >= 0 and var held && held != colour)
+        if (GetLocalPlayerColor() is >= 0 and var held && held != pawnColor)
         {
             var given = RoomKeys.Of(RoomKeys.PlayerColorKey, held);
             set[given] = TaggedValue.Of(RoomKeys.NoActor);

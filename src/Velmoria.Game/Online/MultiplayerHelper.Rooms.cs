@@ -216,10 +216,10 @@ public sealed partial class MultiplayerHelper
 
         if (IsChangeSurrenderToAIOn())
         {
-            return game.ConvertPlayerToAI(seat, PlayerType.AIHard) == ActionStatus.OK && ConvertToAI(seat);
+            return game.ConvertPlayerToAI(seat, PlayerType.AIHard) == ActionStatus.OK && convertPlayerToAI(seat);
         }
 
-        return game.MarkPlayerAsSurrendered(seat) && MarkPlayerAsSurrendered(seat, updateTimeMoveLimit: false);
+        return game.MarkPlayerAsSurrendered(seat) && markPlayerAsSurrendered(seat, updateTimeMoveLimit: false);
     }
 
     private void FailStartedJoin(string reason)

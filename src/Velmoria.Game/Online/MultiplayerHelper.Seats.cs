@@ -43,24 +43,33 @@ public sealed partial class MultiplayerHelper
 
         var seat = MultiplayerPlayerInfo.GetDefaultAI(playerName, aiType, NextAIShortId() + RoomKeys.AIPlayerBaseActorID) with
         {
-            PlayerColor = (PlayerColor)FirstFreeColour(GetMultiplayerPlayersInfoList()),
+            PlayerColor = getFirstUntakenPawnColor(GetMultiplayerPlayersInfoList()),
         };
-        var (set, expected) = AISeatWrite(seat, conversionRound: 0);
+        var (set, expected) = getRoomPropertiesForAddingNewAIPlayer(seat, conversionRound: 0);
         return realtimeGameClient.SetRoomProperties(set, expected);
     }
 
-    private (Dictionary<string, TaggedValue?> Set, Dictionary<string, TaggedValue?> Expected) AISeatWrite(MultiplayerPlayerInfo seat, int conversionRound)
+    /// <summary>The seat's own keys, then the seat counted in: a compare-and-set on the count, so two writers cannot both add.</summary>
+    private (Dictionary<string, TaggedValue?> Set, Dictionary<string, TaggedValue?> Expected) getRoomPropertiesForAddingNewAIPlayer(MultiplayerPlayerInfo seat, int conversionRound)
     {
         var count = Int(RoomKeys.AIPlayersCountKey) ?? 0;
+        var (set, expected) = getRoomPropertiesHashtableFromAIPlayerInfo(seat, conversionRound);
+        set[RoomKeys.AIPlayersCountKey] = TaggedValue.Of(count + 1);
+        set[RoomKeys.Of(RoomKeys.AIPlayersActorIDsKey, count)] = TaggedValue.Of(seat.ShortAIActorID);
+        expected[RoomKeys.AIPlayersCountKey] = TaggedValue.Of(count);
+        return (set, expected);
+    }
+
+    /// <summary>A computer seat's name, type, place in the game, round of conversion and colour; a colour is claimed only while free.</summary>
+    private static (Dictionary<string, TaggedValue?> Set, Dictionary<string, TaggedValue?> Expected) getRoomPropertiesHashtableFromAIPlayerInfo(MultiplayerPlayerInfo seat, int conversionRound)
+    {
         var set = new Dictionary<string, TaggedValue?>
         {
             [RoomKeys.Of(RoomKeys.AIPlayerNameKey, seat.ShortAIActorID)] = TaggedValue.Of(seat.Nickname),
             [RoomKeys.Of(RoomKeys.AIPlayerType, seat.ShortAIActorID)] = TaggedValue.Of((int)seat.PlayerType),
             [RoomKeys.Of(RoomKeys.AIPlayerInGameIDKey, seat.ShortAIActorID)] = TaggedValue.Of(seat.PlayerInGameID),
-            [RoomKeys.AIPlayersCountKey] = TaggedValue.Of(count + 1),
-            [RoomKeys.Of(RoomKeys.AIPlayersActorIDsKey, count)] = TaggedValue.Of(seat.ShortAIActorID),
         };
-        var expected = new Dictionary<string, TaggedValue?> { [RoomKeys.AIPlayersCountKey] = TaggedValue.Of(count) };
+        var expected = new Dictionary<string, TaggedValue?>();
         if (conversionRound > 0)
         {
             set[RoomKeys.Of(RoomKeys.AIPlayerConvertionRound, seat.ShortAIActorID)] = TaggedValue.Of(conversionRound);
@@ -103,11 +112,11 @@ public sealed partial class MultiplayerHelper
         return -1;
     }
 
-    /// <summary>The first of the five player colours that none of <paramref name="seats"/> holds, or -1.</summary>
-    private static int FirstFreeColour(IEnumerable<MultiplayerPlayerInfo> seats)
+    /// <summary>The first of the five player colours that none of <paramref name="seats"/> holds, or none.</summary>
+    private static PlayerColor getFirstUntakenPawnColor(IEnumerable<MultiplayerPlayerInfo> seats)
     {
         var held = seats.Select(seat => seat.Colour).ToHashSet();
-        return Enumerable.Range(0, PlayerColours).FirstOrDefault(colour => !held.Contains(colour), -1);
+        return (PlayerColor)Enumerable.Range(0, PlayerColours).FirstOrDefault(colour => !held.Contains(colour), (int)PlayerColor.NoColor);
     }
 
     // The neutral colour has a key of its own but is never a player's.

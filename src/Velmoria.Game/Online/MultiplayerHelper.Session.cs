@@ -47,9 +47,27 @@ public sealed partial class MultiplayerHelper
 
         var attempt = ++loginAttempt;
         pendingSignIn = PendingSignIn.SignUp;
-        backend.RegisterEmailBackendAccount(username, email, password, displayName);
+        Filtering.WordCheck.For(this).IsWordLegalProfanityWise(displayName, onSignUpNameCheckResultReceived, this, new NewUserData(username, displayName, email, password, attempt));
         StartRoutine(SignUpTimeOut(attempt), nameof(SignUpTimeOut));
         return true;
+    }
+
+    /// <summary>The name others will see passed the word check: the account is registered; otherwise nothing is sent and the player is told why.</summary>
+    private void onSignUpNameCheckResultReceived(bool operationSuccess, string wordToCheck, bool isWordLegal, object? data)
+    {
+        if (data is not NewUserData user || user.Attempt != loginAttempt || pendingSignIn != PendingSignIn.SignUp)
+        {
+            return;
+        }
+
+        if (operationSuccess && isWordLegal)
+        {
+            backend.RegisterEmailBackendAccount(user.UserName, user.Email, user.Password, user.DisplayName);
+            return;
+        }
+
+        EndSignIn();
+        OnSignUpNewUserFailed?.Invoke(this, Model.Localization.LanguageManager.GetLocalized(nameNotLegalKey));
     }
 
     public bool SendAccountRecoveryEmail(string email)
@@ -70,8 +88,22 @@ public sealed partial class MultiplayerHelper
             return false;
         }
 
-        backend.SendChangeDisplayNameRequest(newDisplayName);
+        Filtering.WordCheck.For(this).IsWordLegalProfanityWise(newDisplayName, onChangeDisplayNameCheckResultReveiced, this, null);
         return true;
+    }
+
+    /// <summary>A new name goes to the server only once the word check passed it; a refused one is answered here, as the server would.</summary>
+    private void onChangeDisplayNameCheckResultReveiced(bool operationSuccess, string wordToCheck, bool isWordLegal, object? data)
+    {
+        Stage.Log.Info($"Display name checked: success {operationSuccess}, legal {isWordLegal}");
+        if (!isWordLegal)
+        {
+            OnChangeDisplayName?.Invoke(this, false, Model.Localization.LanguageManager.GetLocalized(nameNotLegalKey));
+        }
+        else if (operationSuccess)
+        {
+            backend.SendChangeDisplayNameRequest(wordToCheck);
+        }
     }
 
     public bool SetupAccountDetails(string username, string email, string password)
@@ -118,7 +150,7 @@ public sealed partial class MultiplayerHelper
         connected = false;
         EndSignIn();
         realtimeGameClient.Disconnect();
-        realtimeChatClient?.Disconnect();
+        realtimeChatClient?.DisconnectChat();
         realtimeChatClient = null;
         backend.SignOut();
         notificationsHelper.Clear();
@@ -251,7 +283,7 @@ public sealed partial class MultiplayerHelper
         StopTurnTimer();
         if (realtimeChatClient is { IsConnected: true } chat)
         {
-            chat.Disconnect();
+            chat.DisconnectChat();
         }
 
         OnUserDisconnected?.Invoke(this);

@@ -12,7 +12,7 @@ public sealed partial class MultiplayerHelper
     public static VersionOfTheGame Edition { get; set; } = VersionOfTheGame.Basic;
 
     /// <summary>The owner's play button: starts when every human is ready.</summary>
-    public bool StartGame() => IsLocalPlayerRoomOwner() && StarGameInCurrentRoom();
+    public bool StartGame() => IsLocalPlayerRoomOwner() && starGameInCurrentRoom();
 
     public bool CanGameBeStartedByLocalPlayer() => IsLocalPlayerRoomOwner() && CanGameBeStarted();
 
@@ -31,21 +31,21 @@ public sealed partial class MultiplayerHelper
         }
 
         var lastToBeReady = CanGameBeStarted(alsoReady: room.LocalActorNr) && (HasGameBeenRestarted() || GetAmountOfPlayerInRoom() == room.MaxPlayers);
-        return (lastToBeReady && StarGameInCurrentRoom(alsoReady: room.LocalActorNr)) || SetLocalReady(true);
+        return (lastToBeReady && starGameInCurrentRoom(alsoReady: room.LocalActorNr)) || SetLocalReady(true);
     }
 
     /// <summary>
     /// Seats, colours and the first save go with the start event in one request, so the server stores all of it
     /// or none, and takes one start only. <paramref name="alsoReady"/> is an actor whose ready flag goes with it.
     /// </summary>
-    private bool StarGameInCurrentRoom(int? alsoReady = null)
+    private bool starGameInCurrentRoom(int? alsoReady = null)
     {
         if (!CanGameBeStarted(alsoReady))
         {
             return false;
         }
 
-        var (set, start) = SeatKeys(GetMultiplayerPlayersInfoList());
+        var (set, start) = getRoomPropertiesAndGameDataForStartingNewGameInRoom(GetMultiplayerPlayersInfoList());
         NewGameData.Instance = start;
         GameState game;
         try
@@ -75,18 +75,18 @@ public sealed partial class MultiplayerHelper
         }
 
         // A start refused takes its ready flag back with it; the player stays ready all the same.
-        return realtimeGameClient.SetRoomProperties(set, raised: new RaiseEventRequest(EventCodes.GameStarts, null, ToAll: true),
+        return realtimeGameClient.SetRoomProperties(set, raised: new RaiseEventRequest(CustomGameEventCode.GameStarts, null, ToAll: true),
             onRefused: alsoReady is null ? null : () => SetLocalReady(true));
     }
 
     /// <summary>Gives every participant a colour and, after the shuffle that sets the seat order, its in-game id.</summary>
-    private (Dictionary<string, TaggedValue?> Set, NewGameData Start) SeatKeys(List<MultiplayerPlayerInfo> participants)
+    private (Dictionary<string, TaggedValue?> Set, NewGameData Start) getRoomPropertiesAndGameDataForStartingNewGameInRoom(List<MultiplayerPlayerInfo> participants)
     {
         var set = new Dictionary<string, TaggedValue?>();
         List<MultiplayerPlayerInfo> coloured = [];
         foreach (var seat in participants)
         {
-            var withColour = seat.Colour >= 0 ? seat : seat with { PlayerColor = (PlayerColor)FirstFreeColour([.. coloured, .. participants.Where(other => other.Colour >= 0)]) };
+            var withColour = seat.Colour >= 0 ? seat : seat with { PlayerColor = getFirstUntakenPawnColor([.. coloured, .. participants.Where(other => other.Colour >= 0)]) };
             coloured.Add(withColour);
             set[RoomKeys.Of(RoomKeys.PlayerColorKey, withColour.Colour)] = TaggedValue.Of(withColour.ActorID);
             if (!withColour.IsAI)

@@ -70,7 +70,7 @@ public sealed partial class MultiplayerHelper
         if (changed.Changed.Keys.Any(IsReadyKey) && IsLocalPlayerTemporaryOrNormalMasterClient() && IsLocalPlayerReadyToPlay()
             && CanGameBeStarted() && CurrentRoom is { } room && (HasGameBeenRestarted() || GetAmountOfPlayerInRoom() == room.MaxPlayers))
         {
-            StarGameInCurrentRoom();
+            starGameInCurrentRoom();
         }
     }
 

@@ -125,7 +125,7 @@ public sealed partial class MultiplayerHelper : Singleton<MultiplayerHelper>
     {
         connected = false;
         realtimeGameClient.Disconnect();
-        realtimeChatClient?.Disconnect();
+        realtimeChatClient?.DisconnectChat();
         realtimeChatClient = null;
         backend.Close();
     }
@@ -134,14 +134,14 @@ public sealed partial class MultiplayerHelper : Singleton<MultiplayerHelper>
     {
         inbox = new OnlineInbox();
         backend = new BackendIntegration(transports.Endpoint.IsEnabled ? transports.CreateAccounts() : new OfflineTransports.Accounts(), inbox, Stage.Log);
-        BackendIntegration.Instance = backend;
+        BackendIntegration.BackendIntegrationInstance = backend;
         realtimeGameClient = new RealtimeGameClient(transports.Endpoint.IsEnabled ? transports.CreateRooms() : new OfflineTransports.Rooms(), Stage.Log);
         nameProfanityCheckHelper = new ProfanityCheckedUserNamesHelper(this);
         realtimeGameClient.Init(nameProfanityCheckHelper, this);
         SubscribeToClients();
         realtimeServicer = RealtimeServicer.CreateRealtimeServicer(Node, GameClientService);
         roomChatHelper = new RoomChatProfanityHelper(realtimeGameClient, this, ColourOf);
-        roomChatHelper.OnNewRoomChatMessageArrived += OnNewRoomChatMessageArrived;
+        roomChatHelper.OnNewRoomChatMessageArrived += onNewRoomChatMessageArrived;
         notificationsHelper = Node.AddComponent<MultiplayerNotificationsHelper>();
         notificationsHelper.Setup(realtimeGameClient);
         friendsHelper = Node.AddComponent<MultiplayerFriendsHelper>();

@@ -33,7 +33,7 @@ public sealed class RealtimeChatClient
         this.inbox = inbox;
         this.log = log;
         chatProfanityHelper = new ChatProfanityHelper(requester);
-        chatProfanityHelper.OnProfanityCheckFinished += OnProfanityCheckFinished;
+        chatProfanityHelper.OnProfanityCheckFinished += onProfanityCheckFinished;
     }
 
     /// <summary>The whole checked history, oldest first, each time the check has passed new messages.</summary>
@@ -46,7 +46,10 @@ public sealed class RealtimeChatClient
 
     public bool IsConnected { get; private set; }
 
-    public bool IsSubscribed { get; private set; }
+    /// <summary>The server has confirmed the subscription to the global channel.</summary>
+    public bool IsSubscribed => globalChatSubscribed;
+
+    private bool globalChatSubscribed;
 
     public void Connect(string token)
     {
@@ -54,10 +57,10 @@ public sealed class RealtimeChatClient
         transport.MessagesArrived += Queue;
         transport.Lost -= QueueLoss;
         transport.Lost += QueueLoss;
-        inbox.Follow(transport.ConnectAsync(token), Subscribe, error => log.Warning($"The global chat did not connect: {error.Message}"));
+        inbox.Follow(transport.ConnectAsync(token), OnConnected, error => log.Warning($"The global chat did not connect: {error.Message}"));
     }
 
-    public void Disconnect()
+    public void DisconnectChat()
     {
         if (!IsConnected)
         {
@@ -65,7 +68,7 @@ public sealed class RealtimeChatClient
         }
 
         IsConnected = false;
-        IsSubscribed = false;
+        globalChatSubscribed = false;
         globalChatHistory = [];
         _ = transport.DisconnectAsync();
     }
@@ -73,7 +76,7 @@ public sealed class RealtimeChatClient
     /// <summary>Sends a message; false when the chat is not subscribed. The message comes back like any other.</summary>
     public bool SendMessageToGlobalChat(string text)
     {
-        if (!IsSubscribed || string.IsNullOrWhiteSpace(text))
+        if (!globalChatSubscribed || string.IsNullOrWhiteSpace(text))
         {
             return false;
         }
@@ -116,7 +119,7 @@ public sealed class RealtimeChatClient
         }
     }
 
-    private void OnProfanityCheckFinished(List<Dictionary<string, TaggedValue>> messages)
+    private void onProfanityCheckFinished(List<Dictionary<string, TaggedValue>> messages)
     {
         if (!IsConnected)
         {
@@ -139,14 +142,17 @@ public sealed class RealtimeChatClient
         }
     }
 
-    private void Subscribe()
+    /// <summary>Connected: the global channel is asked for at once, and its history comes with the answer.</summary>
+    private void OnConnected()
     {
         IsConnected = true;
-        inbox.Follow(transport.SubscribeAsync(), history =>
-        {
-            IsSubscribed = true;
-            Add(history);
-        }, error => log.Warning($"The global chat did not subscribe: {error.Message}"));
+        inbox.Follow(transport.SubscribeAsync(), OnSubscribed, error => log.Warning($"The global chat did not subscribe: {error.Message}"));
+    }
+
+    private void OnSubscribed(ChatMessage[] history)
+    {
+        globalChatSubscribed = true;
+        Add(history);
     }
 
     private void Queue(ChatMessage[] arrived) => inbox.Post(() =>
@@ -165,7 +171,7 @@ public sealed class RealtimeChatClient
         }
 
         IsConnected = false;
-        IsSubscribed = false;
+        globalChatSubscribed = false;
         globalChatHistory = [];
         OnDisconnected?.Invoke(this);
     });

@@ -10,7 +10,7 @@ public sealed partial class RealtimeGameClient
 {
     private List<RoomGameInfo> savedGames = [];
     private List<RoomGameInfo> openSavedGames = [];
-    private ProfanityCheckedUserNamesHelper? profanityCheckedUserNamesHelper;
+    private ProfanityCheckedUserNamesHelper? userNamesProfanityHelper;
     private RoomGameInfoProfanityHelper? savedRoomsProfanityHelper;
     private RoomGameInfoProfanityHelper? openedSavedRoomsProfanityHelper;
     private List<InvitationToRoomBasicInfo> invitations = [];
@@ -52,11 +52,11 @@ public sealed partial class RealtimeGameClient
     /// <summary>Shares the name cache and runs the word check of the two game lists on <paramref name="requester"/>; without it the lists are shown as they came.</summary>
     public void Init(ProfanityCheckedUserNamesHelper names, Component requester)
     {
-        profanityCheckedUserNamesHelper = names;
+        userNamesProfanityHelper = names;
         savedRoomsProfanityHelper = new RoomGameInfoProfanityHelper(requester);
-        savedRoomsProfanityHelper.OnRoomGameInfoCheckFinished += rooms => OnSavedRoomsCheckFinished(rooms);
+        savedRoomsProfanityHelper.OnRoomGameInfoCheckFinished += rooms => onSavedRoomsCheckFinished(rooms);
         openedSavedRoomsProfanityHelper = new RoomGameInfoProfanityHelper(requester);
-        openedSavedRoomsProfanityHelper.OnRoomGameInfoCheckFinished += rooms => OnOpendSavedRoomsCheckFinished(rooms);
+        openedSavedRoomsProfanityHelper.OnRoomGameInfoCheckFinished += rooms => onOpendSavedRoomsCheckFinished(rooms);
     }
 
     /// <summary>Calls a named handler with text arguments; false when it was not sent.</summary>
@@ -67,7 +67,7 @@ public sealed partial class RealtimeGameClient
             return false;
         }
 
-        inbox.Follow(transport.CallHandlerAsync(new HandlerCall(name, arguments, items)), reply => HandlerReplied(name, reply), error =>
+        inbox.Follow(transport.CallHandlerAsync(new HandlerCall(name, arguments, items)), reply => OnWebRpcResponse(name, reply), error =>
         {
             CallFailed(name, error);
             HandlerFailed(name, null);
@@ -86,7 +86,7 @@ public sealed partial class RealtimeGameClient
         return true;
     }
 
-    private void HandlerReplied(string name, HandlerReply reply)
+    private void OnWebRpcResponse(string name, HandlerReply reply)
     {
         if (reply.Code != ErrorCodes.Ok)
         {
@@ -99,10 +99,10 @@ public sealed partial class RealtimeGameClient
         switch (name)
         {
             case HandlerNames.GetGameListServerHandelrName:
-                CheckGames(ParseGames(parameters), savedRoomsProfanityHelper, OnSavedRoomsCheckFinished);
+                CheckGames(ParseGames(parameters), savedRoomsProfanityHelper, onSavedRoomsCheckFinished);
                 break;
             case HandlerNames.GetOpenGameListServerHandelrName:
-                CheckGames(ParseGames(parameters), openedSavedRoomsProfanityHelper, OnOpendSavedRoomsCheckFinished);
+                CheckGames(ParseGames(parameters), openedSavedRoomsProfanityHelper, onOpendSavedRoomsCheckFinished);
                 break;
             case HandlerNames.GetPlayersInvitationsListServerHandelrName:
                 invitations = [.. parameters.Select(entry => new InvitationToRoomBasicInfo(entry.Key, Text(entry.Value, HandlerNames.InviterName), Text(entry.Value, HandlerNames.InviterId)))];
@@ -166,7 +166,7 @@ public sealed partial class RealtimeGameClient
     /// <summary>Names the cache knows are masked at once; the rest wait for the word check before the list is shown.</summary>
     private void CheckGames(List<RoomGameInfo> rooms, RoomGameInfoProfanityHelper? helper, Action<List<RoomGameInfo>> finished)
     {
-        if (profanityCheckedUserNamesHelper is { } names)
+        if (userNamesProfanityHelper is { } names)
         {
             foreach (var room in rooms)
             {
@@ -200,14 +200,14 @@ public sealed partial class RealtimeGameClient
         }
     }
 
-    private void OnSavedRoomsCheckFinished(List<RoomGameInfo> rooms)
+    private void onSavedRoomsCheckFinished(List<RoomGameInfo> rooms)
     {
         savedGames = rooms;
         RememberCheckedNames(rooms);
         OnSavedGamesListUpdate?.Invoke(this, savedGames);
     }
 
-    private void OnOpendSavedRoomsCheckFinished(List<RoomGameInfo> rooms)
+    private void onOpendSavedRoomsCheckFinished(List<RoomGameInfo> rooms)
     {
         openSavedGames = rooms;
         RememberCheckedNames(rooms);
@@ -218,8 +218,8 @@ public sealed partial class RealtimeGameClient
     {
         foreach (var room in rooms)
         {
-            profanityCheckedUserNamesHelper?.AddCheckedDisplayName(room.OriginalDisplayName, room.DisplayRoomName);
-            profanityCheckedUserNamesHelper?.AddCheckedDisplayName(room.OriginalCurrentPlayerNick, room.CurrentPlayerNick);
+            userNamesProfanityHelper?.AddCheckedDisplayName(room.OriginalDisplayName, room.DisplayRoomName);
+            userNamesProfanityHelper?.AddCheckedDisplayName(room.OriginalCurrentPlayerNick, room.CurrentPlayerNick);
         }
     }
 

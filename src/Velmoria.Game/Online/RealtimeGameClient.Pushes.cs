@@ -41,7 +41,7 @@ public sealed partial class RealtimeGameClient
                 OnRoomListUpdate?.Invoke(this);
                 break;
             case RoomSnapshot snapshot:
-                EnterRoom(snapshot);
+                OnJoinedRoom(snapshot);
                 break;
             case ActorJoinedEvent joined when CurrentRoom is { } room:
                 room.Actors[joined.Actor.ActorNr] = OnlineActor.From(joined.Actor);
@@ -70,7 +70,7 @@ public sealed partial class RealtimeGameClient
             case MasterPush master when CurrentRoom is { } room:
                 room.MasterActorNr = master.ActorNr;
                 break;
-            case CustomEventMessage custom when CurrentRoom is not null && custom.Code < EventCodes.FirstReserved:
+            case CustomEventMessage custom when CurrentRoom is not null && custom.Code < CustomGameEventCode.FirstReserved:
                 OnCustomEvent?.Invoke(this, custom);
                 break;
             case ReplacedPush replaced:
@@ -79,7 +79,7 @@ public sealed partial class RealtimeGameClient
         }
     }
 
-    private void EnterRoom(RoomSnapshot snapshot)
+    private void OnJoinedRoom(RoomSnapshot snapshot)
     {
         if (CurrentRoom?.RoomId == snapshot.RoomId && State == ClientState.Joined)
         {
@@ -139,7 +139,7 @@ public sealed partial class RealtimeGameClient
     {
         foreach (var room in rooms)
         {
-            if (profanityCheckedUserNamesHelper is { } names && room.Listed.GetValueOrDefault(RoomKeys.RoomOptionsDisplayNameKey) is { Kind: ValueKind.String } name)
+            if (userNamesProfanityHelper is { } names && room.Listed.GetValueOrDefault(RoomKeys.RoomOptionsDisplayNameKey) is { Kind: ValueKind.String } name)
             {
                 names.AddToCheck(name.AsString);
             }

@@ -104,7 +104,7 @@ public sealed partial class RealtimeGameClient
             if (reply.Code == ErrorCodes.Ok && reply.Room is { } snapshot)
             {
                 log.Info($"Join or Create success. Room Id: {snapshot.RoomId}");
-                EnterRoom(snapshot);
+                OnJoinedRoom(snapshot);
                 return;
             }
 

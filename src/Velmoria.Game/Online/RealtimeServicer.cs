@@ -14,8 +14,12 @@ public sealed class RealtimeServicer : Component
 
     private static float serviceTimeInterval = ServiceInterval;
 
-    private Action<bool>? target;
+    private ServiceMethod? serviceTargetMethod;
+    private bool serviceRunning;
     private float sinceLastService;
+
+    /// <summary>The serviced method; a background call would only keep the connection alive, a main-thread call dispatches too.</summary>
+    public delegate void ServiceMethod(bool backgroundCall);
 
     /// <summary>Seconds between two services, shared by every pump; never below <see cref="minServiceTimeInterval"/>.</summary>
     public static float ServiceTimeInterval
@@ -26,10 +30,11 @@ public sealed class RealtimeServicer : Component
 
     public bool IsBackgroundService { get; private set; }
 
-    public static RealtimeServicer CreateRealtimeServicer(Node owner, Action<bool> target)
+    public static RealtimeServicer CreateRealtimeServicer(Node owner, ServiceMethod serviceTargetMethod)
     {
         var servicer = owner.AddComponent<RealtimeServicer>();
-        servicer.target = target;
+        servicer.serviceTargetMethod = serviceTargetMethod;
+        servicer.startService();
         return servicer;
     }
 
@@ -41,21 +46,34 @@ public sealed class RealtimeServicer : Component
             return;
         }
 
-        servicer.target = null;
+        servicer.serviceRunning = false;
+        servicer.serviceTargetMethod = null;
         servicer.Destroy();
     }
 
-    public void SetBackgroundService(bool backgroundService) => IsBackgroundService = target is not null && backgroundService;
+    public void SetBackgroundService(bool backgroundService) => IsBackgroundService = serviceRunning && backgroundService;
+
+    /// <summary>The first service comes one interval after the start; a pump is never started twice.</summary>
+    private void startService()
+    {
+        if (serviceRunning)
+        {
+            return;
+        }
+
+        serviceRunning = true;
+        sinceLastService = 0;
+    }
 
     protected override void Update()
     {
         sinceLastService += Stage.Time.UnscaledDelta;
-        if (target is null || sinceLastService < serviceTimeInterval)
+        if (!serviceRunning || serviceTargetMethod is not { } service || sinceLastService < serviceTimeInterval)
         {
             return;
         }
 
         sinceLastService = 0;
-        target(IsBackgroundService);
+        service(IsBackgroundService);
     }
 }

@@ -3,7 +3,6 @@ using Velmoria.Game.Menu;
 using Velmoria.Game.OnlineUi.Lobby;
 using Velmoria.Game.OnlineUi.Rooms;
 using Velmoria.Game.Shell.Scenes;
-using Velmoria.Model.Setup;
 
 namespace Velmoria.Game.OnlineUi;
 
@@ -31,33 +30,20 @@ public static class OnlineWindows
         room.openRoomsWindow = lobby;
         var settings = navigator.Get<SettingsWindow>();
         (settings.manageAccountSettingsWindow, settings.multiplayerLoginWindow) = (account, signIn);
-        mainMenu.onlineGameOpener = () => OnOnlineGameButtonClicked(navigator, signIn, lobby);
+        (mainMenu.multiplayerSavedRoomsWindow, mainMenu.multiplayerLoginWindow) = (lobby, signIn);
         mainMenu.onlineMultiplayerIssueBadge = OnlineMultiplayerIssueBadge.Attach(mainMenu.onlineGameButton.Node, out var mark);
         mainMenu.onlineGameButtonBagdeCanvasGroup = mark;
-        MountPanels(navigator, windows.Parent!);
+        lobby.multiplayerMessagesPanel = MountPanels(navigator, windows.Parent!);
     }
 
     /// <summary>The side panel of chat and notices and the toasts, over the windows; the badge's explanation needs the screen's tooltip.</summary>
-    private static void MountPanels(MainMenuNavigator navigator, Node canvas)
+    private static Messages.MultiplayerMessagesPanel MountPanels(MainMenuNavigator navigator, Node canvas)
     {
         var messages = Messages.MultiplayerMessagesPanel.Mount(canvas);
         navigator.onlineMessagesPanel = messages;
         Toasts.NotificationPanel.Mount(canvas).chatPanel = messages.chatPanel;
         var tooltip = new Hud.Tooltip.Tooltip();
         canvas.Add(tooltip.Root);
-    }
-
-    /// <summary>The next game is an online one: the lobby when connected, else the sign-in window, which goes on to the lobby.</summary>
-    private static void OnOnlineGameButtonClicked(MainMenuNavigator navigator, SignInWindow signIn, MainMenuWindowTemplate lobby)
-    {
-        NewGameData.Instance.MultiplayerGame = true;
-        if (Online.MultiplayerHelper.Instance is { IsConnected: true })
-        {
-            navigator.SwitchFromMainMenuToWindow(lobby);
-            return;
-        }
-
-        signIn.TargetWindowAfterLogin = lobby;
-        navigator.SwitchFromMainMenuToWindow(signIn);
+        return messages;
     }
 }

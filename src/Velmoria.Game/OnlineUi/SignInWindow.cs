@@ -1,3 +1,4 @@
+using Velmoria.Engine;
 using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Ui.Widgets;
 using Velmoria.Game.Menu;
@@ -172,9 +173,26 @@ public partial class SignInWindow : MultiplayerWindowTemplate, ISignInWindow
             return;
         }
 
-        button.Colors = interactable ? UiTheme.ControlColors : UiTheme.LookedDisabledColors;
+        // Only the resting, hover and pressed colours change: the button stays clickable either way.
+        button.Colors = interactable
+            ? button.Colors with { Normal = normalColor, Highlighted = normalHighlighted, Pressed = normalPressed }
+            : button.Colors with { Normal = disabledColor, Highlighted = disabledHighlighted, Pressed = disabledPressed };
         button.Retint();
     }
+
+    /// <summary>The look of a sign-in button once the privacy policy is accepted.</summary>
+    public static Color normalColor => UiTheme.ControlColors.Normal;
+
+    public static Color normalHighlighted => UiTheme.ControlColors.Highlighted;
+
+    public static Color normalPressed => UiTheme.ControlColors.Pressed;
+
+    /// <summary>The look of a sign-in button before the privacy policy is accepted.</summary>
+    public static Color disabledColor => UiTheme.LookedDisabledColors.Normal;
+
+    public static Color disabledHighlighted => UiTheme.LookedDisabledColors.Highlighted;
+
+    public static Color disabledPressed => UiTheme.LookedDisabledColors.Pressed;
 
     public override void OnConfirmButtonClicked()
     {

@@ -39,7 +39,7 @@ public sealed class PopUpWindowWithChapterSelection : Component
         }
 
         Node.SetActive(true);
-        UiServices.Input.LinkForPad(Node);
+        refreshButtonsSelectableReferences();
         if (buttons.Count > 0)
         {
             UiServices.Input.Enter(buttons[0].Button.Node);
@@ -69,6 +69,9 @@ public sealed class PopUpWindowWithChapterSelection : Component
 
         buttons.Clear();
     }
+
+    /// <summary>Chains the links for the pad in the order they stand, chapters first.</summary>
+    private void refreshButtonsSelectableReferences() => UiServices.Input.LinkForPad(Node);
 
     private HelpReadMoreButton createButtonObject()
     {

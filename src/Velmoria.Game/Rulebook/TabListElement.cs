@@ -83,7 +83,10 @@ public sealed class TabListElement : Component
         toggle.OnValueChanged.AddListener(OnToggleValueChanged);
     }
 
-    protected override void OnEnable() => label.Text = HelpManager.Instance.GetLocalizedParagraph(HelpParagraph);
+    /// <summary>The paragraph's name; the same words are drawn bold while the row is on.</summary>
+    private Label paragraphLabel => label;
+
+    protected override void OnEnable() => paragraphLabel.Text = HelpManager.Instance.GetLocalizedParagraph(HelpParagraph);
 
     private void OnToggleValueChanged(bool isOn)
     {

@@ -7,7 +7,7 @@ public static class CharactersSetter
 {
     private static readonly AmbientSlot<IReadOnlyList<CharacterInfo>> Slot = new([]);
 
-    public static IReadOnlyList<CharacterInfo> Presets
+    public static IReadOnlyList<CharacterInfo> ListOfPlayers
     {
         get => Slot.Value;
         set => Slot.Value = value ?? [];
@@ -16,5 +16,5 @@ public static class CharactersSetter
     /// <summary>Uses <paramref name="presets"/> in the calling flow until the scope is disposed.</summary>
     public static IDisposable Use(IReadOnlyList<CharacterInfo> presets) => Slot.BeginScope(presets);
 
-    public static List<CharacterInfo> GetListOfPlayers() => [.. Presets];
+    public static List<CharacterInfo> GetListOfPlayers() => [.. ListOfPlayers];
 }

@@ -77,12 +77,12 @@ public static class AccountsHubMethods
 /// <summary>The user-data keys the client writes, and the public statistic names the server keeps.</summary>
 public static class AccountKeys
 {
-    public const string Email = "Email";
-    public const string Language = "Language";
-    public const string GameStore = "GameStore";
-    public const string Initialized = "Initialized";
-    public const string EmailNotification = "EmailNotification";
-    public const string PushNotification = "PushNotification";
+    public const string emailKey = "Email";
+    public const string languageKey = "Language";
+    public const string gameStoresKey = "GameStore";
+    public const string InitializedKey = "Initialized";
+    public const string emailNotificationsKey = "EmailNotification";
+    public const string pushNotificationsKey = "PushNotification";
 
     public const string Won = "Won";
     public const string Finished = "Finished";

@@ -23,18 +23,18 @@ public static class RequestRules
     /// <summary>Checks an event on its own or with a write: codes of the server, and the events that need their save.</summary>
     public static Refusal? EventRefusal(Room room, RaiseEventRequest raised, bool withSave)
     {
-        if (raised.Code >= EventCodes.FirstReserved)
-            return Refusal.Invalid($"Event codes from {EventCodes.FirstReserved} up belong to the server.");
+        if (raised.Code >= CustomGameEventCode.FirstReserved)
+            return Refusal.Invalid($"Event codes from {CustomGameEventCode.FirstReserved} up belong to the server.");
         if (raised.Data is { IsStorable: false })
             return Refusal.Invalid("Event data must be a number, flag, text or bytes.");
-        var needsSave = raised.Code is EventCodes.GameStarts or EventCodes.MoveCompleteTurn or EventCodes.Surrender or EventCodes.ConvertedToAI;
+        var needsSave = raised.Code is CustomGameEventCode.GameStarts or CustomGameEventCode.MoveCompleteTurn or CustomGameEventCode.Surrender or CustomGameEventCode.ConvertedToAI;
         if (needsSave && !withSave)
             return Refusal.Invalid($"Event {raised.Code} travels with its game save, in one request.");
-        if (raised.Code is EventCodes.Surrender or EventCodes.ConvertedToAI && raised.Data is not { Kind: ValueKind.Int32 })
+        if (raised.Code is CustomGameEventCode.Surrender or CustomGameEventCode.ConvertedToAI && raised.Data is not { Kind: ValueKind.Int32 })
             return Refusal.Invalid($"Event {raised.Code} carries the player's in-game id as a 32-bit number.");
-        if (raised.Code == EventCodes.ConvertedToAI && !room.Flag(RoomKeys.RoomOptionsChangeSurrenderedToAI))
+        if (raised.Code == CustomGameEventCode.ConvertedToAI && !room.Flag(RoomKeys.RoomOptionsChangeSurrenderedToAI))
             return Refusal.NotAllowed("This room does not replace players by computer players.");
-        if (raised.Code == EventCodes.ChatMsg && raised.Data is not { Kind: ValueKind.String })
+        if (raised.Code == CustomGameEventCode.ChatMsg && raised.Data is not { Kind: ValueKind.String })
             return Refusal.Invalid("A chat message is a text.");
         return null;
     }

@@ -87,7 +87,7 @@ public sealed partial class RoomService
                 return refusal.ToReply();
             if (request.Data is { } data && data.StoredSize > settings.Limits.MaxSaveBytes)
                 return Refusal.Invalid("The event data is too large.").ToReply();
-            if (request.Code == EventCodes.ChatMsg)
+            if (request.Code == CustomGameEventCode.ChatMsg)
             {
                 if (ChatText.Problem(request.Data?.Text, settings.Limits.MaxChatLength) is { } problem)
                     return Refusal.Invalid(problem).ToReply();

@@ -14,9 +14,9 @@ public sealed class WriteContext(Room room, RoomActor sender, SetPropertiesReque
     public bool IsOwner => Room.OwnerActorNr == SenderNr;
     public bool IsMaster => Room.MasterActorNr == SenderNr;
     public byte? EventCode => Request.Event?.Code;
-    public bool IsStart => EventCode == EventCodes.GameStarts;
-    public bool IsSurrender => EventCode == EventCodes.Surrender;
-    public bool IsConversion => EventCode == EventCodes.ConvertedToAI;
+    public bool IsStart => EventCode == CustomGameEventCode.GameStarts;
+    public bool IsSurrender => EventCode == CustomGameEventCode.Surrender;
+    public bool IsConversion => EventCode == CustomGameEventCode.ConvertedToAI;
     public bool IsSave => Request.Set.ContainsKey(RoomKeys.logSaveKey);
 
     /// <summary>The in-game id an event 15 or 16 names, or -1.</summary>

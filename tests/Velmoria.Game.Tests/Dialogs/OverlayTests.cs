@@ -117,6 +117,24 @@ public sealed class OverlayTests : IDisposable
         Assert.Equal(DialogLooks.Enabled.Normal, dialog.Confirm.Button.Colors.Normal);
     }
 
+    /// <summary>A dialog's own button that takes no input keeps the look the model gives it; a plain button shows the disabled colour there either way.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_disabled_slot_of_a_dialog_button_follows_its_look_and_that_of_a_plain_button_is_always_faded(bool interactible)
+    {
+        var dialog = Mount(new ProbeOverlay());
+        dialog.Confirm.SetButtonInteractible(interactible);
+        var own = dialog.Confirm.Button.Colors;
+        Assert.Equal(
+            (interactible ? OverlayButton.normalButtonColor : OverlayButton.disabledButtonColor, interactible ? OverlayButton.normalHighlightedButtonColor : OverlayButton.disabledHighlightedButtonColor, interactible ? OverlayButton.normalPressedButtonColor : OverlayButton.disabledPressedButtonColor),
+            (own.Normal, own.Highlighted, own.Pressed));
+        Assert.Equal(interactible ? OverlayButton.normalButtonColor : OverlayButton.disabledButtonColor, own.Disabled);
+
+        Overlay.SetButtonInteractible(dialog.Confirm.Button, interactible);
+        Assert.Equal(Overlay.disabledButtonColor, dialog.Confirm.Button.Colors.Disabled);
+    }
+
     [Fact]
     public void The_table_is_copied_and_a_cast_needs_the_exact_type()
     {

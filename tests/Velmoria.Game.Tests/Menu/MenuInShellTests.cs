@@ -46,7 +46,7 @@ public sealed class MenuInShellTests : IDisposable
         Assert.Equal("Ada", players.Rows[0].PlayerName);
         Click(players.addPlayerButton.Node);
         Click(players.Rows[3].playerTypeIncreaseButton.Node);
-        Click(players.NextButton.Node);
+        Click(players.nextButtonSelectable);
 
         var board = Navigator.Get<ChooseGameModeWindow>();
         Assert.Contains(BoardSetupType.CoffeeDLC, board.OfferedSetups);

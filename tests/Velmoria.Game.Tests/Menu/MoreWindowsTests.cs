@@ -57,7 +57,7 @@ public sealed class MoreWindowsTests : IDisposable
         var players = Navigator.Get<PlayersListWindow>();
         Assert.Same(players, Navigator.currentlyOpenedWindow);
         Assert.Equal(BoardSetupType.CoffeeDLC, GlobalPrefs.BoardSetupPreferred);
-        shell.Click(players.BackButton.Node);
+        shell.Click(players.backButtonSelectable);
         Assert.Same(collection, Navigator.currentlyOpenedWindow);
         shell.Click(collection.BackButton.Node);
         Assert.Same(Main, Navigator.currentlyOpenedWindow);

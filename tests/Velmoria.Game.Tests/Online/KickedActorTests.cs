@@ -32,11 +32,11 @@ public sealed class KickedActorTests
         var joined = new List<string>();
         table.Helper.OnJoined += (_, room) => joined.Add(room);
         Assert.True(table.Helper.JoinToRoom(roomId));
-        table.Until(() => joined.Count == 1 && table.Peer.Events.Any(e => e.Code == EventCodes.Surrender), "the rebuilt join");
+        table.Until(() => joined.Count == 1 && table.Peer.Events.Any(e => e.Code == CustomGameEventCode.Surrender), "the rebuilt join");
 
         Assert.Equal([StartedRoom.Guest], table.Helper.KickedActors);
         Assert.True(GameState.GameStateInstance!.Players[guestSeat].Surrendered);
-        Assert.Equal(guestSeat, table.Peer.Events.Single(e => e.Code == EventCodes.Surrender).Data!.AsInt32);
+        Assert.Equal(guestSeat, table.Peer.Events.Single(e => e.Code == CustomGameEventCode.Surrender).Data!.AsInt32);
     }
 
     /// <summary>A seed whose seat shuffle puts the guest's colour first, so the guest is to move.</summary>

@@ -29,7 +29,7 @@ public sealed class OnlineGameScreenTests
         // A move onto the merchant's own place is never legal.
         var own = before!.Players[peerSeat].MerchantStackCoordinates;
         var move = new MoveMerchantStackPlayerAction(peerSeat) { SourceCoordinates = own, TargetCoordinates = own };
-        PeerSends(table, EventCodes.MoveCompleteTurn, TaggedValue.Of(GameDataManager.ConvertSerializableObjectToFormatedString(
+        PeerSends(table, CustomGameEventCode.MoveCompleteTurn, TaggedValue.Of(GameDataManager.ConvertSerializableObjectToFormatedString(
             new MultiplayerPlayerTurnInfo(new ComplexPlayerTurnInfo([new MoveInfo(move, new PlayerActionResult())], true), StartedRoom.Guest))));
 
         table.Until(() => !ReferenceEquals(GameState.GameStateInstance, before) && screen.Controller!.Loaded, "the reload from the room");
@@ -46,7 +46,7 @@ public sealed class OnlineGameScreenTests
         var peerSeat = table.Helper.GetPlayerInGameIdFromActorNumber(StartedRoom.Guest);
         var local = table.Helper.GetLocalPlayerInGameId();
 
-        PeerSends(table, EventCodes.Surrender, TaggedValue.Of(peerSeat));
+        PeerSends(table, CustomGameEventCode.Surrender, TaggedValue.Of(peerSeat));
         table.Until(() => GameState.GameStateInstance!.Players[peerSeat].Surrendered, "the peer's seat given up");
         table.Until(() =>
         {
@@ -77,7 +77,7 @@ public sealed class OnlineGameScreenTests
         table.Host.ClickOn(PopUpGameplayMenu.Instance!.Buttons.surrenderButton.Node);
         ConfirmPopUp(table);
 
-        table.Until(() => table.Peer.Events.Any(e => e.Code == EventCodes.ConvertedToAI), "the peer hearing the hand-over");
+        table.Until(() => table.Peer.Events.Any(e => e.Code == CustomGameEventCode.ConvertedToAI), "the peer hearing the hand-over");
         Assert.Equal(PlayerType.AIHard, GameState.GameStateInstance!.Players[local].PlayerType);
         Assert.Contains(table.Peer.Client.CurrentRoom!.Properties, pair => pair.Key.StartsWith(RoomKeys.AIPlayerInGameIDKey, StringComparison.Ordinal) && pair.Value.AsInt32 == local);
 
@@ -125,11 +125,11 @@ public sealed class OnlineGameScreenTests
 
         table.Host.ClickOn(lobby.readyButton.Node);
         table.Until(() => helper.IsLocalPlayerReadyToPlay() && !lobby.readyButton.IsInteractible, "the host ready");
-        var before = table.Peer.Events.Count(e => e.Code == EventCodes.GameStarts);
+        var before = table.Peer.Events.Count(e => e.Code == CustomGameEventCode.GameStarts);
         Assert.True(table.Peer.Client.SetRoomProperties(new() { [RoomKeys.Of(RoomKeys.PlayerReadyKey, StartedRoom.Guest)] = TaggedValue.Of(true) }));
-        table.Until(() => table.Peer.Events.Count(e => e.Code == EventCodes.GameStarts) == before + 1, "the rematch started");
+        table.Until(() => table.Peer.Events.Count(e => e.Code == CustomGameEventCode.GameStarts) == before + 1, "the rematch started");
         table.Host.StepSeconds(1);
-        Assert.Equal(before + 1, table.Peer.Events.Count(e => e.Code == EventCodes.GameStarts));
+        Assert.Equal(before + 1, table.Peer.Events.Count(e => e.Code == CustomGameEventCode.GameStarts));
         Assert.True(helper.IsGameStarted());
     }
 
@@ -177,7 +177,7 @@ public sealed class OnlineGameScreenTests
         Assert.Equal(turnActor, table.Helper.GetCurrentActorID());
         Assert.Equal(local, table.Helper.GetLocalPlayerInGameId());
         Assert.DoesNotContain(table.Helper.CurrentRoom!.Properties, pair => pair.Key.StartsWith(RoomKeys.AIPlayerInGameIDKey, StringComparison.Ordinal) && pair.Value.AsInt32 == local);
-        Assert.DoesNotContain(table.Peer.Events, e => e.Code is EventCodes.Surrender or EventCodes.ConvertedToAI);
+        Assert.DoesNotContain(table.Peer.Events, e => e.Code is CustomGameEventCode.Surrender or CustomGameEventCode.ConvertedToAI);
     }
 
     private static bool ShowsConnectionError() =>

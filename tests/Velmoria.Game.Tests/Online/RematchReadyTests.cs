@@ -25,10 +25,10 @@ public sealed class RematchReadyTests
         Assert.False(helper.CanGameBeStarted());
         Assert.True(table.Peer.Client.SetRoomProperties(new() { [RoomKeys.Of(RoomKeys.PlayerReadyKey, StartedRoom.Guest)] = TaggedValue.Of(true) }));
 
-        table.Until(() => starts == 1 && table.Peer.Events.Count(e => e.Code == EventCodes.GameStarts) == 2, "the rematch started on the crossed flags");
+        table.Until(() => starts == 1 && table.Peer.Events.Count(e => e.Code == CustomGameEventCode.GameStarts) == 2, "the rematch started on the crossed flags");
         table.Host.StepSeconds(1);
         Assert.Equal(1, starts);
-        Assert.Equal(2, table.Peer.Events.Count(e => e.Code == EventCodes.GameStarts));
+        Assert.Equal(2, table.Peer.Events.Count(e => e.Code == CustomGameEventCode.GameStarts));
         Assert.True(helper.IsGameStarted());
         Assert.False(helper.HasGameBeenRestarted());
     }
@@ -55,12 +55,12 @@ public sealed class RematchReadyTests
             [RoomKeys.logSaveKey] = log,
             [RoomKeys.GameStartedKey] = TaggedValue.Of(true),
             [RoomKeys.RestartedGameKey] = TaggedValue.Of(false),
-        }, raised: new RaiseEventRequest(EventCodes.GameStarts, null, ToAll: true)));
+        }, raised: new RaiseEventRequest(CustomGameEventCode.GameStarts, null, ToAll: true)));
         Assert.True(helper.SetLocalPlayerReadyToPlayIfGameWasRestarted());
 
-        table.Until(() => refused.Count == 1 && starts == 1 && table.Peer.Events.Skip(before).Any(e => e.Code == EventCodes.GameStarts), "one start taken, the other refused");
+        table.Until(() => refused.Count == 1 && starts == 1 && table.Peer.Events.Skip(before).Any(e => e.Code == CustomGameEventCode.GameStarts), "one start taken, the other refused");
         table.Host.StepSeconds(1);
-        var seen = table.Peer.Events.Skip(before).Where(e => e.Code == EventCodes.GameStarts).Select(e => e.SenderActorNr).ToList();
+        var seen = table.Peer.Events.Skip(before).Where(e => e.Code == CustomGameEventCode.GameStarts).Select(e => e.SenderActorNr).ToList();
         Assert.True(seen.Count == 1 && refused.Count == 1 && starts == 1, $"starts seen from {string.Join(",", seen)}, refused: {string.Join("; ", refused)}, host starts {starts}");
         Assert.True(helper.IsGameStarted());
     }

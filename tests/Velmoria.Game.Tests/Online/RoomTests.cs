@@ -81,7 +81,7 @@ public sealed class RoomTests
         if (helper.IsLocalPlayerTurn())
         {
             Assert.True(helper.SendPlayerTurnInfo(StartedRoom.Part(1)));
-            table.Until(() => table.Peer.Events.Any(e => e.Code == EventCodes.MoveCompleteTurn), "the owner's move");
+            table.Until(() => table.Peer.Events.Any(e => e.Code == CustomGameEventCode.MoveCompleteTurn), "the owner's move");
             StartedRoom.HandTurnTo(table, StartedRoom.Guest);
         }
 
@@ -110,7 +110,7 @@ public sealed class RoomTests
         table.Helper.OnGlobalChatMessagesArrived += (_, messages) => globalLines = [.. messages.Select(m => m.Message)];
         table.Until(() => table.Helper.RealtimeChatClient is { IsSubscribed: true }, "the global chat");
 
-        Assert.True(table.Peer.Client.RaiseEvent(new RaiseEventRequest(EventCodes.ChatMsg, TaggedValue.Of("hello <b>all</b>"))));
+        Assert.True(table.Peer.Client.RaiseEvent(new RaiseEventRequest(CustomGameEventCode.ChatMsg, TaggedValue.Of("hello <b>all</b>"))));
         Assert.True(table.Helper.SendMessageToGlobalChat("market opens at dawn"));
         Assert.False(table.Helper.SendRoomChatMessage("   "));
         table.Until(() => roomLines.Count == 1 && globalLines.Count == 1, "both messages");
@@ -183,7 +183,7 @@ public sealed class RoomTests
         var game = Velmoria.Model.Game.GameState.GameStateInstance!;
         Assert.Equal(ActionStatus.OK, game.ConvertPlayerToAI(localSeat, PlayerType.AIHard));
         Assert.True(helper.ConvertLocalPlayerToAI());
-        table.Until(() => table.Peer.Events.Any(e => e.Code == EventCodes.ConvertedToAI), "the conversion");
+        table.Until(() => table.Peer.Events.Any(e => e.Code == CustomGameEventCode.ConvertedToAI), "the conversion");
         var peerRoom = table.Peer.Client.CurrentRoom!;
         Assert.Equal(1, peerRoom[RoomKeys.AIPlayersCountKey]!.AsInt32);
         Assert.Equal(localSeat, peerRoom[RoomKeys.Of(RoomKeys.AIPlayerInGameIDKey, 1)]!.AsInt32);
@@ -192,7 +192,7 @@ public sealed class RoomTests
         table.Until(() => peerRoom.MasterActorNr == StartedRoom.Guest, "the master handed over");
         Assert.False(helper.ConvertLocalPlayerToAI());
 
-        StartedRoom.PeerWrites(table, new() { [RoomKeys.logSaveKey] = helper.CurrentRoom![RoomKeys.logSaveKey], [RoomKeys.GameStartedKey] = TaggedValue.Of(true) }, raised: new RaiseEventRequest(EventCodes.Surrender, TaggedValue.Of(guestSeat)));
+        StartedRoom.PeerWrites(table, new() { [RoomKeys.logSaveKey] = helper.CurrentRoom![RoomKeys.logSaveKey], [RoomKeys.GameStartedKey] = TaggedValue.Of(true) }, raised: new RaiseEventRequest(CustomGameEventCode.Surrender, TaggedValue.Of(guestSeat)));
         table.Until(() => surrendered.Count == 1, "the guest's surrender");
         Assert.Equal([guestSeat], surrendered);
     }
@@ -231,7 +231,7 @@ public sealed class RoomTests
             [RoomKeys.Of(RoomKeys.PlayerReadyKey, StartedRoom.Guest)] = TaggedValue.Of(true),
         });
         Assert.True(helper.SetLocalPlayerReadyToPlayIfGameWasRestarted());
-        table.Until(() => starts == 1 && table.Peer.Events.Count(e => e.Code == EventCodes.GameStarts) == 2, "the rematch start");
+        table.Until(() => starts == 1 && table.Peer.Events.Count(e => e.Code == CustomGameEventCode.GameStarts) == 2, "the rematch start");
 
         Assert.True(helper.IsGameStarted());
         Assert.False(helper.HasGameBeenRestarted());
@@ -291,7 +291,7 @@ public sealed class RoomTests
 
         StartedRoom.PeerWrites(table, new() { [RoomKeys.Of(RoomKeys.PlayerColorKey, 1)] = TaggedValue.Of(StartedRoom.Guest) }, new() { [RoomKeys.Of(RoomKeys.PlayerColorKey, 1)] = TaggedValue.Of(RoomKeys.NoActor) });
         StartedRoom.PeerWrites(table, new() { [RoomKeys.Of(RoomKeys.PlayerReadyKey, StartedRoom.Guest)] = TaggedValue.Of(true) });
-        table.Until(() => starts == 1 && table.Peer.Events.Any(e => e.Code == EventCodes.GameStarts), "the start by the master");
+        table.Until(() => starts == 1 && table.Peer.Events.Any(e => e.Code == CustomGameEventCode.GameStarts), "the start by the master");
         table.Host.StepFrames(10);
 
         Assert.Equal(1, starts);
@@ -317,7 +317,7 @@ public sealed class RoomTests
         // A ready flag seen alone would show the master a full room of ready players and make it start a second time.
         Assert.Equal(0, readyAlone);
         Assert.Empty(refused);
-        Assert.Single(table.Peer.Events, e => e.Code == EventCodes.GameStarts);
+        Assert.Single(table.Peer.Events, e => e.Code == CustomGameEventCode.GameStarts);
     }
 
     [Fact]
@@ -339,7 +339,7 @@ public sealed class RoomTests
 
         Assert.Equal(ownerSeat, game.CurrentPlayer!.ID);
         Assert.True(helper.MarkLocalPlayerAsSurrendered());
-        table.Until(() => table.Peer.Events.Any(e => e.Code == EventCodes.Surrender), "the surrender made again");
+        table.Until(() => table.Peer.Events.Any(e => e.Code == CustomGameEventCode.Surrender), "the surrender made again");
 
         var stored = GameDataManager.LoadGameFromFormatedString(helper.GetRemoteLog())!;
         Assert.Equal(StartedRoom.Guest, table.Peer.Client.CurrentRoom![RoomKeys.ActorNumberTurnKey]!.AsInt32);
@@ -352,6 +352,6 @@ public sealed class RoomTests
 
     private static void PeerMoves(OnlineTable table, Dictionary<string, TaggedValue?> save, string message)
     {
-        Assert.True(table.Peer.Client.SetRoomProperties(save, raised: new RaiseEventRequest(EventCodes.MoveCompleteTurn, TaggedValue.Of(message))));
+        Assert.True(table.Peer.Client.SetRoomProperties(save, raised: new RaiseEventRequest(CustomGameEventCode.MoveCompleteTurn, TaggedValue.Of(message))));
     }
 }

@@ -4,6 +4,9 @@ using Velmoria.Engine.Hosting;
 using Velmoria.Engine.Hosting.Headless;
 using Velmoria.Game.Online;
 using Velmoria.Game.Online.Transport;
+using Velmoria.Game.Shell.Platform;
+using Velmoria.Model.Localization;
+using Velmoria.Model.Vocabulary;
 using Velmoria.Protocol.Accounts;
 
 namespace Velmoria.Game.Tests.Online;
@@ -68,6 +71,67 @@ public sealed class SessionTests
         table.Until(() => failures.Count == 1, "the refusal");
         Assert.NotEqual(MultiplayerHelper.TimeOutMessage, failures[0]);
         Assert.False(string.IsNullOrWhiteSpace(failures[0]));
+    }
+
+    [Fact]
+    public async Task A_sign_up_or_a_new_display_name_that_fails_the_word_check_sends_nothing_and_says_why()
+    {
+        await using var table = await OnlineTable.StartAsync();
+        Game.Online.Filtering.WordCheck.Use(table.Host.Stage, new RefusingPlatform("rat"));
+        var failures = new List<string>();
+        table.Helper.OnSignUpNewUserFailed += (_, message) => failures.Add(message);
+
+        Assert.True(table.Helper.SignUpNewUser("carla", "carla@example.test", "secret-carla", "rat queen"));
+        table.Until(() => failures.Count == 1, "the refusal");
+        Assert.Equal(LanguageManager.GetLocalized(MultiplayerHelper.nameNotLegalKey), failures[0]);
+
+        // Nothing was registered: the same user name signs up at once with a name that passes.
+        Assert.True(table.Helper.SignUpNewUser("carla", "carla@example.test", "secret-carla", "carla"));
+        table.Until(() => table.Helper.IsConnected, "the sign-up");
+        Assert.Single(failures);
+
+        // A new display name meets the same check, and a refused one never reaches the server.
+        var renames = new List<(bool Success, string Message)>();
+        table.Helper.OnChangeDisplayName += (_, success, message) => renames.Add((success, message));
+        Assert.True(table.Helper.SendChangeDisplayNameRequest("rat baron"));
+        table.Until(() => renames.Count == 1, "the refused name");
+        Assert.Equal((false, LanguageManager.GetLocalized(MultiplayerHelper.nameNotLegalKey)), renames[0]);
+        Assert.True(table.Helper.SendChangeDisplayNameRequest("carla the baker"));
+        table.Until(() => renames.Count == 2, "the new name");
+        Assert.True(renames[1].Success);
+        Assert.Equal("carla the baker", table.Helper.Backend.DisplayName);
+    }
+
+    [Fact]
+    public async Task The_e_mail_notice_choice_is_read_back_from_the_server_so_the_account_shows_it_next_time()
+    {
+        await using var table = await OnlineTable.StartAsync();
+        table.SignUpBoth();
+        var backend = table.Helper.Backend;
+        var wanted = !backend.EmailNotifications;
+
+        Assert.True(table.Helper.SendSetEmailNotificationsRequest(wanted));
+        table.Until(() => backend.EmailNotifications == wanted, "the choice read back");
+        Assert.True(table.Helper.SendSetEmailNotificationsRequest(!wanted));
+        table.Until(() => backend.EmailNotifications == !wanted, "the choice undone");
+    }
+
+    /// <summary>A platform whose word check refuses every name holding one word.</summary>
+    private sealed class RefusingPlatform(string word) : PlatformHelperBase
+    {
+        public override bool IsParentalControlEnabled() => false;
+
+        protected override bool isWordLegalProfanityWise(out bool isWordLegal, string wordToCheck, Language currentLanguage)
+        {
+            isWordLegal = !wordToCheck.Contains(word, StringComparison.Ordinal);
+            return true;
+        }
+
+        protected override bool replaceProfanity(out string result, out int maskedWordsCount, string textToCheck, Language currentLanguage)
+        {
+            (result, maskedWordsCount) = (textToCheck, 0);
+            return true;
+        }
     }
 
     [Fact]

@@ -35,7 +35,7 @@ internal static class StartedRoom
         PeerWrites(table, new() { [RoomKeys.Of(RoomKeys.PlayerReadyKey, Guest)] = TaggedValue.Of(true) });
         table.Until(() => table.Helper.GetPlayersReadyList() is [false, true], "the guest's ready flag");
         Assert.True(table.Helper.SetLocalPlayerReadyToPlay());
-        table.Until(() => started == 1 && table.Peer.Events.Any(e => e.Code == EventCodes.GameStarts), "the start");
+        table.Until(() => started == 1 && table.Peer.Events.Any(e => e.Code == CustomGameEventCode.GameStarts), "the start");
     }
 
     /// <summary>A write of the peer, waited for until the facade's copy shows it.</summary>
@@ -54,7 +54,7 @@ internal static class StartedRoom
             [RoomKeys.logSaveKey] = TaggedValue.Of(StringZipper.Zip(GameDataManager.SaveGameToFormatedString(game))),
             [RoomKeys.GameStartedKey] = TaggedValue.Of(true),
             [RoomKeys.ActorNumberTurnKey] = TaggedValue.Of(actor),
-        }, raised: new RaiseEventRequest(EventCodes.MoveCompleteTurn, TaggedValue.Of(Message(Owner, 0)))));
+        }, raised: new RaiseEventRequest(CustomGameEventCode.MoveCompleteTurn, TaggedValue.Of(Message(Owner, 0)))));
         table.Until(() => table.Peer.Client.CurrentRoom![RoomKeys.ActorNumberTurnKey]!.AsInt32 == actor, "the turn handed on");
     }
 

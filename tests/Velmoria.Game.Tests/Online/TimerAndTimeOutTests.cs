@@ -58,7 +58,7 @@ public sealed class TimerAndTimeOutTests
             [RoomKeys.logSaveKey] = helper.CurrentRoom![RoomKeys.logSaveKey],
             [RoomKeys.GameStartedKey] = TaggedValue.Of(true),
             [RoomKeys.ActorNumberTurnKey] = TaggedValue.Of(StartedRoom.Owner),
-        }, raised: new RaiseEventRequest(EventCodes.MoveCompleteTurn, TaggedValue.Of(StartedRoom.Message(StartedRoom.Guest, 5)))));
+        }, raised: new RaiseEventRequest(CustomGameEventCode.MoveCompleteTurn, TaggedValue.Of(StartedRoom.Message(StartedRoom.Guest, 5)))));
         table.Until(() => !helper.IsTurnTimerRunning, "the timer stopped by the turn");
 
         Assert.True(helper.StartTurnTimer());

@@ -17,12 +17,12 @@ public sealed class ChoiceListPadTests
         await using var menu = await OnlineMenu.StartAsync();
         var lobby = menu.SignUp("alice");
         var filters = lobby.filterRoomsPanel;
-        var listsTop = lobby.roomsList.Node.Rect.WorldRect.Top;
+        var listsTop = lobby.roomsListScrollRectTransform.WorldRect.Top;
 
         // The stick's press folds the filters out above the lists, which move down by the filters' height.
         menu.Push(GamepadButton.LeftStick);
         Assert.True(filters.Node.ActiveInHierarchy);
-        Assert.True(lobby.roomsList.Node.Rect.WorldRect.Top < listsTop - FilterRoomsPanel.PanelHeight / 2, "the lists stayed where they were");
+        Assert.True(lobby.roomsListScrollRectTransform.WorldRect.Top < listsTop - lobby.filterPanelRectTransform.Size.Y / 2, "the lists stayed where they were");
 
         var board = filters.boardTypeDropdown;
         menu.Shell.Host.Stage.Ui.Pointer.Select(board.Node);
@@ -60,7 +60,7 @@ public sealed class ChoiceListPadTests
         Assert.False(filters.Node.ActiveInHierarchy);
         Assert.False(filters.IsAnyFilterOn);
         menu.Shell.Host.StepFrames(2);
-        Assert.Equal(listsTop, lobby.roomsList.Node.Rect.WorldRect.Top, 1);
+        Assert.Equal(listsTop, lobby.roomsListScrollRectTransform.WorldRect.Top, 1);
     }
 
     [Fact]

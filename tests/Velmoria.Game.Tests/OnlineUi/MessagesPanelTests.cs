@@ -37,7 +37,7 @@ public sealed class MessagesPanelTests
         Assert.True(chat.roomChannelTabButton.Interactable);
         Assert.Equal(ChatChannelType.Room, chat.chatChannel);
 
-        Assert.True(menu.Peer.Client.RaiseEvent(new RaiseEventRequest(EventCodes.ChatMsg, TaggedValue.Of("ready when you are"), ToAll: true)));
+        Assert.True(menu.Peer.Client.RaiseEvent(new RaiseEventRequest(CustomGameEventCode.ChatMsg, TaggedValue.Of("ready when you are"), ToAll: true)));
         menu.Until(() => chat.unreadMessagesNotificationCanvasGroup.Alpha == 1, "the unread mark");
         menu.Until(() => NotificationPanel.Instance!.Slots.Any(toast => toast?.MessageContent == "ready when you are"), "the line's toast");
 

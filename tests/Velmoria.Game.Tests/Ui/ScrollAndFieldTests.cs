@@ -50,8 +50,51 @@ public sealed class ScrollAndFieldTests
         var items = list.Find(Engine.Ui.Widgets.Dropdown.ContentPath)!;
 
         Assert.Equal(shrinks, list.Rect.Size.Y < dropdown.Template!.Rect.Size.Y);
+
+        // The choices stand within the list's frame on both sides.
+        var frame = list.Rect.WorldRect;
+        Assert.All(items.Children.Where(item => item.ActiveSelf), item => Assert.True(item.Rect.WorldRect.X > frame.X && item.Rect.WorldRect.Right < frame.Right, $"{item.Rect.WorldRect} runs over {frame}"));
         Assert.True(list.Rect.Size.Y >= MathF.Min(items.Rect.Size.Y, dropdown.Template.Rect.Size.Y) - 0.5f);
         Assert.True(items.Children[^1].Rect.WorldRect.Height > 0);
+    }
+
+    /// <summary>A list longer than its box scrolls by the wheel, and the choice the focus moves to, by the pad or on opening, comes into view.</summary>
+    [Fact]
+    public void A_long_drop_down_list_scrolls_by_the_wheel_and_brings_the_focused_choice_into_view()
+    {
+        using var ui = new UiHost();
+        ui.Canvas.With(UiTheme.Dropdown("Choice", [.. Enumerable.Range(1, 12).Select(i => $"Option {i}")], out var dropdown).Centered(new Vector2(300, 56)));
+        ui.Host.StepFrames(1);
+        dropdown.SetValueWithoutNotify(9);
+        Velmoria.Game.Menu.ChoiceListFocus.Toggle(dropdown);
+        ui.Host.StepFrames(1);
+        var list = dropdown.Node.FindChild(Engine.Ui.Widgets.Dropdown.ListName)!;
+        var view = list.Find("Viewport")!.Rect.WorldRect;
+        var items = list.Find(Engine.Ui.Widgets.Dropdown.ContentPath)!.Children.Where(item => item.ActiveSelf).ToList();
+        bool shown(int index) => items[index].Rect.WorldRect.Y >= view.Y - 0.5f && items[index].Rect.WorldRect.Top <= view.Top + 0.5f;
+
+        Assert.True(shown(9), "the current choice opened out of view");
+        Assert.Same(items[9], ui.Stage.Ui.Pointer.Selected);
+
+        // Up to the first choice one step at a time, as the pad moves: each stays in view.
+        for (var index = 8; index >= 0; index--)
+        {
+            ui.Stage.Ui.Pointer.Select(items[index]);
+            ui.Host.StepFrames(1);
+            Assert.True(shown(index), $"choice {index} was left out of view");
+        }
+
+        // The wheel over the list brings the last choices into view.
+        ui.Host.MovePointer(view.Center);
+        for (var turn = 0; turn < 20 && !shown(11); turn++)
+        {
+            ui.Host.Input.Wheel = new Vector2(0, -1);
+            ui.Host.StepFrames(1);
+        }
+
+        ui.Host.Input.Wheel = Vector2.Zero;
+        Assert.True(shown(11), "the wheel does not scroll the list");
+        Assert.True(dropdown.IsOpen);
     }
 
     [Theory]

@@ -42,7 +42,7 @@ public static class Saves
         [RoomKeys.Of(RoomKeys.HumanActorsInOrder, 0)] = TaggedValue.Of(1_700_172_800_000L),
     };
 
-    public static RaiseEventRequest Move(string turn) => new(EventCodes.MoveCompleteTurn, TaggedValue.Of(turn));
+    public static RaiseEventRequest Move(string turn) => new(CustomGameEventCode.MoveCompleteTurn, TaggedValue.Of(turn));
 
     /// <summary>One line of the room chat ring as the master writes it.</summary>
     public static Dictionary<string, TaggedValue?> RingLine(int index, int actorNr, string accountId, string nick, string text) => new()

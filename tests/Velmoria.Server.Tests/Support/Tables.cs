@@ -18,9 +18,9 @@ public sealed record Table(TestPlayer Owner, TestPlayer Guest, string RoomId)
         Assert.Equal(ErrorCodes.Ok, (await b.JoinAsync(roomId)).Code);
         await TakeColourAndReadyAsync(a, 1, colour: 0);
         await TakeColourAndReadyAsync(b, 2, colour: 1);
-        var start = await a.SetAsync(StartWrite(), raised: new RaiseEventRequest(EventCodes.GameStarts, null, ToAll: true));
+        var start = await a.SetAsync(StartWrite(), raised: new RaiseEventRequest(CustomGameEventCode.GameStarts, null, ToAll: true));
         Assert.True(start.Ok, start.Message);
-        await b.NextAsync<CustomEventMessage>(RoomClientMethods.CustomEvent, e => e.Code == EventCodes.GameStarts);
+        await b.NextAsync<CustomEventMessage>(RoomClientMethods.CustomEvent, e => e.Code == CustomGameEventCode.GameStarts);
         return new Table(a, b, roomId);
     }
 

@@ -148,7 +148,7 @@ internal sealed partial class WindowSeat
     /// <summary>The lobby's list is scrolled until the row's button stands inside it.</summary>
     private IEnumerable<bool> ScrollTo(MultiplayerOpenAndSavedRoomsWindow lobby, Node button)
     {
-        var view = lobby.roomsList.Node.Rect.WorldRect;
+        var view = lobby.roomsListScrollRectTransform.WorldRect;
         for (var tries = 0; tries < 40 && !view.Contains(button.Rect.WorldRect.Center); tries++)
         {
             input.PointerPosition = new(view.Center.X, stage.Platform.PixelSize.Height - view.Center.Y);

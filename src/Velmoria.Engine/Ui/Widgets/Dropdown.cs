@@ -9,7 +9,8 @@ namespace Velmoria.Engine.Ui.Widgets;
 /// dropdown; its items live under "Dropdown List/Viewport/Content", whose first child is the
 /// inactive item template, followed by one copy per option. An item carries a
 /// <see cref="Toggle"/> and a label named "Item Label". A full-screen blocker behind the list
-/// closes it when clicked.
+/// closes it when clicked. A list with a <see cref="ScrollRect"/> scrolls, and the choice the keys or the pad move to
+/// comes into its view.
 /// </remarks>
 public sealed class Dropdown : Selectable, IPointerClickHandler
 {
@@ -20,6 +21,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
     private int value;
     private Node? list;
     private Node? blocker;
+    private FocusInView? choiceInView;
 
     public List<string> Options { get; } = [];
 
@@ -81,6 +83,8 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
             FillItems(content, content.Children[0]);
             FitListToItems(list, content);
         }
+
+        choiceInView = list.GetComponent<ScrollRect>() is { } scroll ? new FocusInView(scroll) : null;
     }
 
     public void Hide()
@@ -89,6 +93,16 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         blocker?.Destroy();
         list = null;
         blocker = null;
+        choiceInView = null;
+    }
+
+    protected internal override void LateUpdate()
+    {
+        base.LateUpdate();
+        if (IsOpen && Node.Stage is { } stage)
+        {
+            choiceInView?.Follow(stage.Ui.Pointer.Selected);
+        }
     }
 
     protected internal override void OnEnable()

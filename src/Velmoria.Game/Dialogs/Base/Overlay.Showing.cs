@@ -128,7 +128,7 @@ public abstract partial class Overlay
 
     private IEnumerator FadeIn()
     {
-        yield return TweenUI.FadeInCanvasGroup(canvas, DialogLooks.FadeSeconds, this);
+        yield return TweenUI.FadeInCanvasGroup(canvas, animationDuration, this);
         canvas.Alpha = 1;
         fade = null;
         onShow();
@@ -136,7 +136,7 @@ public abstract partial class Overlay
 
     private IEnumerator FadeOut()
     {
-        yield return TweenUI.FadeOutCanvasGroup(canvas, DialogLooks.FadeSeconds, this);
+        yield return TweenUI.FadeOutCanvasGroup(canvas, animationDuration, this);
         fade = null;
         hideAtOnce();
     }

@@ -1,3 +1,4 @@
+using Velmoria.Engine;
 using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Tweens;
 using Velmoria.Engine.Ui;
@@ -14,6 +15,13 @@ public sealed class OverlayButton
     /// <summary>The mark of a step that cannot be taken back.</summary>
     public const string CannotUndoIconName = "ic_CantUndo";
     public const string CannotUndoNodeName = "CannotUndo";
+
+    public static readonly Color normalButtonColor = Overlay.normalButtonColor;
+    public static readonly Color normalPressedButtonColor = Overlay.normalPressedButtonColor;
+    public static readonly Color normalHighlightedButtonColor = Overlay.normalHighlightedButtonColor;
+    public static readonly Color disabledButtonColor = Overlay.disabledButtonColor;
+    public static readonly Color disabledPressedButtonColor = Overlay.disabledPressedButtonColor;
+    public static readonly Color disabledHighlightedButtonColor = Overlay.disabledHighlightedButtonColor;
 
     private Image? cannotUndoIcon;
 
@@ -47,7 +55,9 @@ public sealed class OverlayButton
     public void SetButtonInteractible(bool interactible)
     {
         IsInteractible = interactible;
-        Overlay.SetButtonInteractible(Button, interactible);
+
+        // Unlike a plain dialog button, a dialog's own button that takes no input (another player's turn) keeps the look the model gives it.
+        Button.Colors = Overlay.ButtonColors(interactible, Button.Colors, disabledSlot: interactible ? normalButtonColor : disabledButtonColor);
         (Button as Game.Ui.Controls.ButtonWithGraphicsContent)?.Retint();
     }
 
@@ -84,7 +94,7 @@ public sealed class OverlayButton
         Node.StopTweens();
         if (animate && Node.Stage is not null)
         {
-            Button.StartRoutine(TweenUI.FadeCanvasGroupToAlpha(group, active ? 1 : 0, DialogLooks.FadeSeconds, Button));
+            Button.StartRoutine(TweenUI.FadeCanvasGroupToAlpha(group, active ? 1 : 0, Overlay.animationDuration, Button));
         }
         else
         {

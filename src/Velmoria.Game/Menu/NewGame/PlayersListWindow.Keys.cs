@@ -14,8 +14,8 @@ public sealed partial class PlayersListWindow
             case InputManager.ButtonKey.RightStickDown:
                 OnRandomButtonClicked();
                 break;
-            case InputManager.ButtonKey.XButton when focused is not null:
-                focused.RaiseRemove();
+            case InputManager.ButtonKey.XButton:
+                removeSelectedPlayer();
                 break;
             case InputManager.ButtonKey.YButton when focused is not null:
                 focused.StepPlayerType(1);
@@ -23,6 +23,15 @@ public sealed partial class PlayersListWindow
             case InputManager.ButtonKey.LeftStickDown when focused is not null:
                 focused.playerNameInput.Select();
                 break;
+        }
+    }
+
+    /// <summary>Removes the focused card, as its own remove button would.</summary>
+    private void removeSelectedPlayer()
+    {
+        if (FocusedRow() is { } focused)
+        {
+            removePlayer(players.IndexOf(focused));
         }
     }
 

@@ -60,6 +60,9 @@ public sealed partial class PlayersListWindow
         updateButtonsStatus();
     }
 
+    /// <summary>Removes the card at <paramref name="index"/> through its own remove path, so the list hears of it and the card goes.</summary>
+    private void removePlayer(int index) => players[index].RaiseRemove();
+
     /// <summary>Steps a seat to the next free colour after its own, round from red; a computer seat takes the new colour's name.</summary>
     private void OnSelectPlayer(PlayerListElement row)
     {
@@ -94,7 +97,7 @@ public sealed partial class PlayersListWindow
         var focused = players.FindIndex(row => Stage.Ui.Pointer.Selected is { } node && node.IsDescendantOf(row.Node));
         for (var i = players.Count - 1; i >= 0; i--)
         {
-            players[i].RaiseRemove();
+            removePlayer(i);
         }
 
         var count = GameRandom.Shared.Range(MinPlayers, MaxPlayers + 1);
@@ -121,7 +124,7 @@ public sealed partial class PlayersListWindow
     {
         while (players.Count > seats.Count)
         {
-            players[^1].RaiseRemove();
+            removePlayer(players.Count - 1);
         }
 
         for (var i = 0; i < seats.Count; i++)

@@ -34,6 +34,18 @@ public sealed partial class PlayersListWindow : MainMenuWindowTemplate
 
     public ButtonWithGraphicsContent BackButton => backButton!;
 
+    /// <summary>The focusable nodes of the confirm, back, random and settings buttons, which the pad moves between.</summary>
+    public Node nextButtonSelectable => confirmButton!.Node;
+
+    public Node backButtonSelectable => backButton!.Node;
+
+    public Node randomButtonSelectable => randomButton.Node;
+
+    public Node? settingsButtonSelectable => settingsButton?.Node;
+
+    /// <summary>The board window, where the game is set up and started.</summary>
+    public MainMenuWindowTemplate chooseSetupWindow => mainMenuNavigator.Get<ChooseGameModeWindow>();
+
     public bool isCurrentPlayersListLegalForStartGame => players.Count is >= MinPlayers and <= MaxPlayers && isAnyHumanOnPlayerList;
 
     public bool isAnyHumanOnPlayerList => players.Exists(row => row.PlayerType == PlayerType.Human);
@@ -69,7 +81,7 @@ public sealed partial class PlayersListWindow : MainMenuWindowTemplate
         }
 
         NewGameData.Instance.PlayersData = getCurrentPlayerDataList();
-        switchToWindow(mainMenuNavigator.Get<ChooseGameModeWindow>());
+        switchToWindow(chooseSetupWindow);
     }
 
     public void OnAddPlayerButtonClicked()

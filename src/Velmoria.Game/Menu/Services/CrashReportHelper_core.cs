@@ -23,6 +23,12 @@ public static class CrashReportHelper_core
             return;
         }
 
+        StartMonitoring();
+    }
+
+    /// <summary>Every crash of the run is written down, with nothing held back.</summary>
+    private static void StartMonitoring()
+    {
         monitoring = true;
         AppDomain.CurrentDomain.UnhandledException += (_, crash) => WriteReport(crash.ExceptionObject as Exception);
     }

@@ -24,7 +24,7 @@ public sealed partial class LogsSender
             UserTitle = title;
             UserMessage = message;
             UserEmail = email;
-            if (BackendIntegration.Instance?.Session is { } session)
+            if (BackendIntegration.BackendIntegrationInstance?.Session is { } session)
             {
                 UserID = session.AccountId;
                 if (UserEmail.Length == 0 && session.Account.Email is { Length: > 0 } accountEmail)

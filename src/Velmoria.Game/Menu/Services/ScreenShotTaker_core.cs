@@ -1,6 +1,8 @@
 using System.Globalization;
 using Velmoria.Engine.Hosting;
 using Velmoria.Engine.Nodes;
+using Velmoria.Game.Shell.Input;
+using Velmoria.Model.Configuration;
 using Velmoria.Model.Saves;
 using Velmoria.Model.Settings;
 using Velmoria.Model.Vocabulary;
@@ -19,6 +21,31 @@ public sealed class ScreenShotTaker_core : Component
     public int superSize { get; set; } = 1;
 
     public string screenshotName { get; set; } = string.Empty;
+
+    /// <summary>Keeps the pad's glyphs up for the shots, whatever is used to play; handed to the input manager.</summary>
+    public bool gamepadIconsAlwaysVisible
+    {
+        get => iconsAlwaysVisible;
+        set
+        {
+            iconsAlwaysVisible = value;
+            handInputSettings();
+        }
+    }
+
+    /// <summary>The platform whose glyphs the shots ask for; handed to the input manager.</summary>
+    public PlatformVerifier.PlatformType forcedPlatformTypeForGamepadIcons
+    {
+        get => iconsPlatform;
+        set
+        {
+            iconsPlatform = value;
+            handInputSettings();
+        }
+    }
+
+    private bool iconsAlwaysVisible;
+    private PlatformVerifier.PlatformType iconsPlatform;
 
     public int id { get; private set; }
 
@@ -44,10 +71,20 @@ public sealed class ScreenShotTaker_core : Component
         if (slot.Claim(this))
         {
             id = new Random((int)Stage.Time.FrameCount).Next(IdRange);
+            handInputSettings();
         }
     }
 
     protected override void OnDestroy() => slot.Release(this);
+
+    private void handInputSettings()
+    {
+        if (slot.On(Stage) == this && InputManager.IsInputManagerInstanceActive && InputManager.Instance is { } input)
+        {
+            input.SetGamepadIconsAlwaysVisible(iconsAlwaysVisible);
+            input.SetForcedPlatformTypeForGamepadIcons(iconsPlatform);
+        }
+    }
 
     protected override void Update()
     {

@@ -24,37 +24,21 @@ public sealed class ChatMessageProfanityChecker
         }
 
         Running = true;
-        requester.StartRoutine(ProceedCheck(messageInfo, actorNumber, requester, onCheckFinished));
+        requester.StartRoutine(proceedCheck(messageInfo, actorNumber, requester, onCheckFinished));
     }
 
-    private IEnumerator ProceedCheck(ChatMessageInfo message, int actorNumber, Component requester, ChatMessageProfanityCheckerEventHandler? onCheckFinished)
+    private IEnumerator proceedCheck(ChatMessageInfo message, int actorNumber, Component requester, ChatMessageProfanityCheckerEventHandler? onCheckFinished)
     {
         var platform = WordCheck.For(requester);
         nicknameChecked = false;
-        platform.ReplaceProfanity(message.SenderName, (success, _, result, _, _) =>
-        {
-            if (success)
-            {
-                message.SenderName = result;
-            }
-
-            nicknameChecked = true;
-        }, requester, message);
+        platform.ReplaceProfanity(message.SenderName, onNicknameChecked, requester, message);
         while (!nicknameChecked)
         {
             yield return Wait.NextFrame;
         }
 
         messageTextChecked = false;
-        platform.ReplaceProfanity(message.Message, (success, _, result, _, _) =>
-        {
-            if (success)
-            {
-                message.Message = result;
-            }
-
-            messageTextChecked = true;
-        }, requester, message);
+        platform.ReplaceProfanity(message.Message, onMessageTextChecked, requester, message);
         while (!messageTextChecked)
         {
             yield return Wait.NextFrame;
@@ -63,5 +47,25 @@ public sealed class ChatMessageProfanityChecker
         message.Checked = true;
         onCheckFinished?.Invoke(message, actorNumber);
         Running = false;
+    }
+
+    private void onNicknameChecked(bool operationSuccess, string textToCheck, string result, int maskedWordsCount, object? data)
+    {
+        if (operationSuccess && data is ChatMessageInfo message)
+        {
+            message.SenderName = result;
+        }
+
+        nicknameChecked = true;
+    }
+
+    private void onMessageTextChecked(bool operationSuccess, string textToCheck, string result, int maskedWordsCount, object? data)
+    {
+        if (operationSuccess && data is ChatMessageInfo message)
+        {
+            message.Message = result;
+        }
+
+        messageTextChecked = true;
     }
 }

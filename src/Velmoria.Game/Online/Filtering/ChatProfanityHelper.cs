@@ -31,10 +31,10 @@ public sealed class ChatProfanityHelper(Component requester)
     public void Check(IEnumerable<Dictionary<string, TaggedValue>> messages)
     {
         messagesQueue.Enqueue([.. messages]);
-        CheckNextMessagesList();
+        checkNextMessagesList();
     }
 
-    private void CheckNextMessagesList()
+    private void checkNextMessagesList()
     {
         if (checkEnumeratorRunning || messagesQueue.Count == 0 || !requester.IsAlive())
         {
@@ -42,10 +42,10 @@ public sealed class ChatProfanityHelper(Component requester)
         }
 
         checkEnumeratorRunning = true;
-        requester.StartRoutine(CheckMessagesProfanityWise(messagesQueue.Dequeue()));
+        requester.StartRoutine(checkMessagesProfanityWise(messagesQueue.Dequeue()));
     }
 
-    private IEnumerator CheckMessagesProfanityWise(List<Dictionary<string, TaggedValue>> messages)
+    private IEnumerator checkMessagesProfanityWise(List<Dictionary<string, TaggedValue>> messages)
     {
         var platform = WordCheck.For(requester);
         foreach (var message in messages)
@@ -59,7 +59,7 @@ public sealed class ChatProfanityHelper(Component requester)
             if (name.Length > 0)
             {
                 nicknameChecked = false;
-                platform.ReplaceProfanity(name, OnNicknameReplacement, requester, message);
+                platform.ReplaceProfanity(name, onNicknameReplacement, requester, message);
                 while (!nicknameChecked)
                 {
                     yield return Wait.NextFrame;
@@ -70,7 +70,7 @@ public sealed class ChatProfanityHelper(Component requester)
             if (text.Length > 0)
             {
                 messageTextChecked = false;
-                platform.ReplaceProfanity(text, OnMessageTextReplacement, requester, message);
+                platform.ReplaceProfanity(text, onMessageTextReplacement, requester, message);
                 while (!messageTextChecked)
                 {
                     yield return Wait.NextFrame;
@@ -82,10 +82,10 @@ public sealed class ChatProfanityHelper(Component requester)
 
         OnProfanityCheckFinished?.Invoke(messages);
         checkEnumeratorRunning = false;
-        CheckNextMessagesList();
+        checkNextMessagesList();
     }
 
-    private void OnNicknameReplacement(bool operationSuccess, string textToCheck, string result, int maskedWordsCount, object? data)
+    private void onNicknameReplacement(bool operationSuccess, string textToCheck, string result, int maskedWordsCount, object? data)
     {
         if (operationSuccess && data is Dictionary<string, TaggedValue> message)
         {
@@ -95,7 +95,7 @@ public sealed class ChatProfanityHelper(Component requester)
         nicknameChecked = true;
     }
 
-    private void OnMessageTextReplacement(bool operationSuccess, string textToCheck, string result, int maskedWordsCount, object? data)
+    private void onMessageTextReplacement(bool operationSuccess, string textToCheck, string result, int maskedWordsCount, object? data)
     {
         if (operationSuccess && data is Dictionary<string, TaggedValue> message)
         {

@@ -24,10 +24,10 @@ public sealed class MultiplayerFriendsProfanityHelper(Component requester)
     public void Check(List<MultiplayerUserInfo> users)
     {
         usersQueue.Enqueue([.. users]);
-        CheckNextUsersList();
+        checkNextUsersList();
     }
 
-    private void CheckNextUsersList()
+    private void checkNextUsersList()
     {
         if (checkEnumeratorRunning || usersQueue.Count == 0 || !requester.IsAlive())
         {
@@ -35,10 +35,10 @@ public sealed class MultiplayerFriendsProfanityHelper(Component requester)
         }
 
         checkEnumeratorRunning = true;
-        requester.StartRoutine(CheckUsersProfanityWise(usersQueue.Dequeue()));
+        requester.StartRoutine(checkUsersProfanityWise(usersQueue.Dequeue()));
     }
 
-    private IEnumerator CheckUsersProfanityWise(List<MultiplayerUserInfo> users)
+    private IEnumerator checkUsersProfanityWise(List<MultiplayerUserInfo> users)
     {
         var count = 0;
         var platform = WordCheck.For(requester);
@@ -51,7 +51,7 @@ public sealed class MultiplayerFriendsProfanityHelper(Component requester)
             }
 
             userChecked = false;
-            platform.ReplaceProfanity(user.DisplayName, OnNameResultRecived, requester, user);
+            platform.ReplaceProfanity(user.DisplayName, onNameResultRecived, requester, user);
             while (!userChecked)
             {
                 yield return Wait.NextFrame;
@@ -68,10 +68,10 @@ public sealed class MultiplayerFriendsProfanityHelper(Component requester)
 
         OnProfanityCheckFinished?.Invoke(users);
         checkEnumeratorRunning = false;
-        CheckNextUsersList();
+        checkNextUsersList();
     }
 
-    private void OnNameResultRecived(bool operationSuccess, string textToCheck, string result, int maskedWordsCount, object? data)
+    private void onNameResultRecived(bool operationSuccess, string textToCheck, string result, int maskedWordsCount, object? data)
     {
         if (operationSuccess && data is MultiplayerUserInfo user)
         {

@@ -62,7 +62,7 @@ public sealed class ProfanityCheckedUserNamesHelper(Component requester)
 
         var entry = new DisplayName { Original = original };
         displayNames.Add(entry);
-        Platform().ReplaceProfanity(original, OnDisplayNameReplaced, requester, entry);
+        Platform().ReplaceProfanity(original, onDisplayNameReplaced, requester, entry);
         TrimOldest();
         return entry;
     }
@@ -108,7 +108,7 @@ public sealed class ProfanityCheckedUserNamesHelper(Component requester)
         }
     }
 
-    private void OnDisplayNameReplaced(bool operationSuccess, string textToCheck, string result, int maskedWordsCount, object? data)
+    private void onDisplayNameReplaced(bool operationSuccess, string textToCheck, string result, int maskedWordsCount, object? data)
     {
         if (data is not DisplayName entry)
         {

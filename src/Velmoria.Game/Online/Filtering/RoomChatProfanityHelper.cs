@@ -20,7 +20,7 @@ public sealed class RoomChatProfanityHelper(RealtimeGameClient client, Component
     public event OnNewRoomChatMessageArrivedHandler? OnNewRoomChatMessageArrived;
 
     /// <summary>A room message: dropped when its sender left the room; stored by the master as typed; raised once checked.</summary>
-    public void RoomChatMessageArrived(CustomEventMessage custom)
+    public void roomChatMessageArrived(CustomEventMessage custom)
     {
         if (client.CurrentRoom is not { } room || !room.Actors.TryGetValue(custom.SenderActorNr, out var writer) || custom.Data is not { Kind: ValueKind.String } text)
         {
@@ -38,10 +38,10 @@ public sealed class RoomChatProfanityHelper(RealtimeGameClient client, Component
         };
         if (room.IsLocalMaster)
         {
-            AddNewMessageToRoomChatHistory(writer.ActorNr, message.GetCopy());
+            addNewMessageToRoomChatHistory(writer.ActorNr, message.GetCopy());
         }
 
-        new ChatMessageProfanityChecker().Check(message, writer.ActorNr, requester, OnNewMessageChecked);
+        new ChatMessageProfanityChecker().Check(message, writer.ActorNr, requester, onNewMessageChecked);
     }
 
     /// <summary>Refreshes the checked copy of the stored history, unless a pass is already running.</summary>
@@ -53,8 +53,8 @@ public sealed class RoomChatProfanityHelper(RealtimeGameClient client, Component
         }
 
         listCheckRunning = true;
-        var (messages, actors) = GetRoomChatHistoryFromRealtimeGameClient();
-        requester.StartRoutine(ProceedCaching(messages, actors));
+        var (messages, actors) = getRoomChatHistoryFromRealtimeGameClient();
+        requester.StartRoutine(proceedChaching(messages, actors));
     }
 
     /// <summary>Copies of the checked stored messages, with their senders' actor numbers at the same index.</summary>
@@ -72,7 +72,7 @@ public sealed class RoomChatProfanityHelper(RealtimeGameClient client, Component
         return ([.. indices.Select(i => cachedActorsNumbers[i])], [.. indices.Select(i => cachedMessages[i].GetCopy())]);
     }
 
-    private void OnNewMessageChecked(ChatMessageInfo message, int actorNumber)
+    private void onNewMessageChecked(ChatMessageInfo message, int actorNumber)
     {
         cachedActorsNumbers.Add(actorNumber);
         cachedMessages.Add(message);
@@ -80,9 +80,9 @@ public sealed class RoomChatProfanityHelper(RealtimeGameClient client, Component
     }
 
     /// <summary>Appends to the ring of the room's last eight lines, rewriting it whole so every client reads one order.</summary>
-    private bool AddNewMessageToRoomChatHistory(int actorNr, ChatMessageInfo message)
+    private bool addNewMessageToRoomChatHistory(int actorNr, ChatMessageInfo message)
     {
-        var (messages, actors) = GetRoomChatHistoryFromRealtimeGameClient();
+        var (messages, actors) = getRoomChatHistoryFromRealtimeGameClient();
         while (messages.Count >= RoomKeys.ChatSizeHistory)
         {
             messages.RemoveAt(0);
@@ -104,7 +104,7 @@ public sealed class RoomChatProfanityHelper(RealtimeGameClient client, Component
         return client.SetRoomProperties(set);
     }
 
-    private (List<ChatMessageInfo> Messages, List<int> Actors) GetRoomChatHistoryFromRealtimeGameClient()
+    private (List<ChatMessageInfo> Messages, List<int> Actors) getRoomChatHistoryFromRealtimeGameClient()
     {
         List<ChatMessageInfo> messages = [];
         List<int> actors = [];
@@ -124,7 +124,18 @@ public sealed class RoomChatProfanityHelper(RealtimeGameClient client, Component
         return (messages, actors);
     }
 
-    private IEnumerator ProceedCaching(List<ChatMessageInfo> messages, List<int> actors)
+    /// <summary>The pass's result replaces the cache whole, so a line that arrived during the pass comes back with the next one.</summary>
+    private IEnumerator proceedChaching(List<ChatMessageInfo> messages, List<int> actors)
+    {
+        yield return checkList(messages);
+        listCheckRunning = false;
+        cachedMessages = messages;
+        cachedActorsNumbers = actors;
+        requester.Stage.Log.Info($"Caching completed. Messages count: {messages.Count}");
+    }
+
+    /// <summary>One checker for the whole pass, so the stored lines are checked one after the other.</summary>
+    private IEnumerator checkList(List<ChatMessageInfo> messages)
     {
         var checker = new ChatMessageProfanityChecker();
         foreach (var message in messages)
@@ -137,10 +148,5 @@ public sealed class RoomChatProfanityHelper(RealtimeGameClient client, Component
 
             message.Checked = true;
         }
-
-        listCheckRunning = false;
-        cachedMessages = messages;
-        cachedActorsNumbers = actors;
-        requester.Stage.Log.Info($"Caching completed. Messages count: {messages.Count}");
     }
 }

@@ -21,10 +21,10 @@ public sealed class RoomGameInfoProfanityHelper(Component requester)
     public void Check(List<RoomGameInfo> rooms)
     {
         roomsQueue.Enqueue(rooms);
-        CheckNextRoomList();
+        checkNextRoomList();
     }
 
-    private void CheckNextRoomList()
+    private void checkNextRoomList()
     {
         if (checkRunning || roomsQueue.Count == 0 || !requester.IsAlive())
         {
@@ -32,10 +32,10 @@ public sealed class RoomGameInfoProfanityHelper(Component requester)
         }
 
         checkRunning = true;
-        requester.StartRoutine(ProceedCheck(roomsQueue.Dequeue()));
+        requester.StartRoutine(proceedCheck(roomsQueue.Dequeue()));
     }
 
-    private IEnumerator ProceedCheck(List<RoomGameInfo> rooms)
+    private IEnumerator proceedCheck(List<RoomGameInfo> rooms)
     {
         var platform = WordCheck.For(requester);
         for (var i = 0; i < rooms.Count; i++)
@@ -44,7 +44,7 @@ public sealed class RoomGameInfoProfanityHelper(Component requester)
             if (!room.UserNameChecked && !string.IsNullOrEmpty(room.CurrentPlayerNick))
             {
                 usernameChecked = false;
-                platform.ReplaceProfanity(room.CurrentPlayerNick, OnNickCheckFinished, requester, room);
+                platform.ReplaceProfanity(room.CurrentPlayerNick, onNickCheckFinished, requester, room);
                 while (!usernameChecked)
                 {
                     yield return Wait.NextFrame;
@@ -56,7 +56,7 @@ public sealed class RoomGameInfoProfanityHelper(Component requester)
             if (!room.DisplayRoomNameChecked && !string.IsNullOrEmpty(room.DisplayRoomName))
             {
                 roomNameChecked = false;
-                platform.ReplaceProfanity(room.DisplayRoomName, OnRoomNameCheckFinished, requester, room);
+                platform.ReplaceProfanity(room.DisplayRoomName, onRoomNameCheckFinished, requester, room);
                 while (!roomNameChecked)
                 {
                     yield return Wait.NextFrame;
@@ -68,10 +68,10 @@ public sealed class RoomGameInfoProfanityHelper(Component requester)
 
         OnRoomGameInfoCheckFinished?.Invoke(rooms);
         checkRunning = false;
-        CheckNextRoomList();
+        checkNextRoomList();
     }
 
-    private void OnNickCheckFinished(bool operationSuccess, string textToCheck, string result, int maskedWordsCount, object? data)
+    private void onNickCheckFinished(bool operationSuccess, string textToCheck, string result, int maskedWordsCount, object? data)
     {
         if (operationSuccess && data is RoomGameInfo room)
         {
@@ -82,7 +82,7 @@ public sealed class RoomGameInfoProfanityHelper(Component requester)
         usernameChecked = true;
     }
 
-    private void OnRoomNameCheckFinished(bool operationSuccess, string textToCheck, string result, int maskedWordsCount, object? data)
+    private void onRoomNameCheckFinished(bool operationSuccess, string textToCheck, string result, int maskedWordsCount, object? data)
     {
         if (operationSuccess && data is RoomGameInfo room)
         {

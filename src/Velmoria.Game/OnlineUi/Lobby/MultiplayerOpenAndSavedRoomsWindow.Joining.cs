@@ -30,6 +30,17 @@ public sealed partial class MultiplayerOpenAndSavedRoomsWindow
         subscribeToLobby();
         SetPreviousWindow(null);
         StartRoutine(firstLoad(), nameof(firstLoad));
+        foldAwayMessagesPanel();
+    }
+
+    /// <summary>A chat left open over a game or another window would cover the lists, so the lobby opens with it folded at once.</summary>
+    private void foldAwayMessagesPanel()
+    {
+        if (multiplayerMessagesPanel is { Node.ActiveInHierarchy: true, IsVisible: true } panel)
+        {
+            panel.StopAllRoutines();
+            panel.Hide(animating: false);
+        }
     }
 
     protected override void OnDisable()

@@ -55,7 +55,7 @@ public sealed partial class MultiplayerOpenAndSavedRoomsWindow
         filterRoomsPanel.SetDownSelectable(first ?? create);
         bottom.Up = rows.Count > 0 ? rows[^1].selectSelectable : null;
 
-        userListPanel.findFriendButton.Up = first;
+        userListPanel.findPlayerSelectable.Up = first;
         defaultSelectableComponent = (first ?? create).Node;
         if (Stage.Ui.Pointer.Selected is not { ActiveInHierarchy: true } && Node.ActiveInHierarchy && !PopUpWindow.AnyPopUpVisible())
         {

@@ -1,4 +1,5 @@
 using Velmoria.Engine.Nodes;
+using Velmoria.Engine.Ui;
 using Velmoria.Engine.Ui.Widgets;
 using Velmoria.Game.Menu;
 using Velmoria.Game.Online;
@@ -33,6 +34,21 @@ public sealed partial class MultiplayerOpenAndSavedRoomsWindow : MultiplayerWind
     public MultiplayerRoomsListPanel invitationRoomsPanel { get; private set; } = null!;
 
     public ScrollRect roomsList { get; private set; } = null!;
+
+    /// <summary>The scroll area of the three lists, which the filters push down when shown.</summary>
+    public RectTransform roomsListScrollRectTransform => roomsList.Node.Rect;
+
+    public RectTransform filterPanelRectTransform => filterRoomsPanel.Node.Rect;
+
+    /// <summary>The three counts stand in the lists' headings.</summary>
+    public Label amountOfSavedGamesLabel => savedGamesPanel.amountOfRoomsLabel;
+
+    public Label amountOfOpenRoomsLabel => openRoomsPanel.amountOfRoomsLabel;
+
+    public Label amountOfInvitationsLabel => invitationRoomsPanel.amountOfRoomsLabel;
+
+    /// <summary>The menu's side panel of chat and notices, folded away when the lobby opens.</summary>
+    public Messages.MultiplayerMessagesPanel? multiplayerMessagesPanel { get; set; }
 
     public ButtonWithGraphicsContent showAllRoomsButton { get; private set; } = null!;
 

@@ -29,6 +29,9 @@ public class RoomListElement : Component
 
     public Label playersAmountLabel { get; private set; } = null!;
 
+    /// <summary>Before the start the room's size follows the seats taken on the same line.</summary>
+    public Label playersMaxAmountLabel => playersAmountLabel;
+
     /// <summary>The pace and, in a saved game, its state.</summary>
     public Label syncStateLocalization { get; private set; } = null!;
 

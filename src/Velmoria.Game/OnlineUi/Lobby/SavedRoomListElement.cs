@@ -15,6 +15,16 @@ public sealed class SavedRoomListElement : RoomListElement
 
     public ButtonWithGraphicsContent abandonButton { get; private set; } = null!;
 
+    /// <summary>Whose move it is, and when the last one was made, follow the pace on its line.</summary>
+    public Engine.Ui.Label turnNotificationLabel => syncStateLocalization;
+
+    public Engine.Ui.Label lastMoveTimeLabel => syncStateLocalization;
+
+    /// <summary>The row's one background carries the highlight of a game that wants the player.</summary>
+    public Engine.Ui.Image contentBackgroundImage => background;
+
+    public static Engine.Color contentBackgroundColorHighlight => Palette.SandLight;
+
     public bool AbandonEnabled => abandonButton.Node.ActiveSelf;
 
     /// <summary>The abandon button's place in the pad's chain of the lobby's rows.</summary>
@@ -53,7 +63,7 @@ public sealed class SavedRoomListElement : RoomListElement
         syncStateLocalization.Bold = bold;
         setSelectCaption(caption);
         abandonButton.Node.SetActive(abandon);
-        background.Color = highlight ? Palette.SandLight : Palette.Parchment;
+        contentBackgroundImage.Color = highlight ? contentBackgroundColorHighlight : Palette.Parchment;
     }
 
     public const string PlayerTurnKey = "PlayerTurnTxt";

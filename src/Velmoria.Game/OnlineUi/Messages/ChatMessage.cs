@@ -37,7 +37,10 @@ public sealed class ChatMessage : Component
 
     public string SenderName { get; private set; } = string.Empty;
 
-    public PlayerColor SenderColor { get; private set; } = PlayerColor.NoColor;
+    private PlayerColor senderColor = PlayerColor.NoColor;
+
+    /// <summary>The sender's colour in the room's game, by which the line finds whether the sender is online.</summary>
+    public PlayerColor SenderColor => senderColor;
 
     public ChatChannelType ChatChannelType { get; set; }
 
@@ -109,7 +112,7 @@ public sealed class ChatMessage : Component
         sentTime = messageInfo.Time;
         sentTimeLabel.Node.SetActive(sentTime > 0);
         RefreshTimeLabel();
-        (SenderName, SenderColor) = (messageInfo.SenderName, colour);
+        (SenderName, senderColor) = (messageInfo.SenderName, colour);
     }
 
     public void RefreshOnlineIcon()

@@ -44,7 +44,7 @@ public sealed partial class ChatPanel
         clear(globalChatMessages);
     }
 
-    public void resetScrollPosition() => mainScrollRect.Content!.Rect.AnchoredPosition = mainScrollRect.Content.Rect.AnchoredPosition with { Y = 0 };
+    public void resetScrollPosition() => scrollViewContentContainerRectTransform.AnchoredPosition = scrollViewContentContainerRectTransform.AnchoredPosition with { Y = 0 };
 
     private void loadChatHistory()
     {

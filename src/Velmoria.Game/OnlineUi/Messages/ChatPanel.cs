@@ -47,6 +47,9 @@ public sealed partial class ChatPanel : DraggableContentPanel
 
     public ScrollRect mainScrollRect { get; private set; } = null!;
 
+    /// <summary>The lines of both channels, moved as the list scrolls.</summary>
+    public RectTransform scrollViewContentContainerRectTransform => mainScrollRect.Content!.Rect;
+
     /// <summary>The right stick scrolls the lines, only while this page stands open in the side panel.</summary>
     public SelectableScroll selectableScroll { get; private set; } = null!;
 

@@ -1,4 +1,5 @@
 using Velmoria.Engine.Nodes;
+using Velmoria.Engine.Ui.Widgets;
 using Velmoria.Game.Shell.Input;
 using static Velmoria.Game.Shell.Input.AnalogStickInputManager;
 

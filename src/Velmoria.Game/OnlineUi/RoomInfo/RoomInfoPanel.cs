@@ -138,14 +138,7 @@ public sealed partial class RoomInfoPanel : Overlay
 
     private void setupPlayers(IReadOnlyList<PlayerInfo> players)
     {
-        foreach (var row in playersList)
-        {
-            row.OnAddToFriendButtonClicked -= OnAddToFriendsButtonClicked;
-            row.OnRemoveFriendButtonClicked -= OnRemoveFriendButtonClicked;
-            row.Node.Destroy();
-        }
-
-        playersList.Clear();
+        clearPlayers();
         foreach (var player in players)
         {
             var row = RoomInfoPlayersListElement.Build();
@@ -165,6 +158,18 @@ public sealed partial class RoomInfoPanel : Overlay
         playersScroll.StopMovement();
         playersListContainer.Rect.AnchoredPosition = Vector2.Zero;
         refreshSelectables();
+    }
+
+    private void clearPlayers()
+    {
+        foreach (var row in playersList)
+        {
+            row.OnAddToFriendButtonClicked -= OnAddToFriendsButtonClicked;
+            row.OnRemoveFriendButtonClicked -= OnRemoveFriendButtonClicked;
+            row.Node.Destroy();
+        }
+
+        playersList.Clear();
     }
 
     /// <summary>Refreshes each row from the game's player of the same place.</summary>

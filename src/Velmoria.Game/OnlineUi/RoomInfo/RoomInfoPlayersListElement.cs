@@ -70,6 +70,15 @@ public sealed class RoomInfoPlayersListElement : Component
 
     public Image aiIcon { get; private set; } = null!;
 
+    public Engine.Ui.Widgets.Selectable removeFriendSelectable => removeFriendButton;
+
+    public Engine.Ui.Widgets.Selectable addFriendSelectable => addToFriendsButton;
+
+    /// <summary>The colours of the online text: lit while the player is here, dark with the time last seen.</summary>
+    public static Engine.Color onlineColor => Palette.OnlineText;
+
+    public static Engine.Color offlineColor => Palette.OfflineLamp;
+
     public string BackendId { get; private set; } = string.Empty;
 
     public static RoomInfoPlayersListElement Build()
@@ -229,12 +238,12 @@ public sealed class RoomInfoPlayersListElement : Component
 
     /// <summary>The pad's stop in this row: the remove button when shown, else the add button; none for a row with neither.</summary>
     public Node? GetSelectableComponent() =>
-        removeFriendButton.Node.ActiveInHierarchy ? removeFriendButton.Node : addToFriendsButton.Node.ActiveInHierarchy ? addToFriendsButton.Node : null;
+        removeFriendSelectable.Node.ActiveInHierarchy ? removeFriendSelectable.Node : addFriendSelectable.Node.ActiveInHierarchy ? addFriendSelectable.Node : null;
 
     private void setOnlineStatus(bool online)
     {
         onlineToggle.SetIsOnWithoutNotify(online);
-        onlineAndLastSeenLabel.Color = online ? Palette.OnlineText : Palette.OfflineLamp;
+        onlineAndLastSeenLabel.Color = online ? onlineColor : offlineColor;
         if (online)
         {
             lastSeenOf = null;

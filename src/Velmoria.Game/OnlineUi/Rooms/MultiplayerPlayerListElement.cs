@@ -1,4 +1,5 @@
 using Velmoria.Engine.Nodes;
+using Velmoria.Engine.Tweens;
 using Velmoria.Engine.Ui;
 using Velmoria.Engine.Ui.Layout;
 using Velmoria.Game.Menu;
@@ -43,6 +44,18 @@ public sealed class MultiplayerPlayerListElement : Component
 
     public Image playerReadyStatusIcon { get; private set; } = null!;
 
+    /// <summary>Turns while the player has not yet taken a colour.</summary>
+    public Image playerConsideringStatusIcon { get; private set; } = null!;
+
+    /// <summary>Started the first time the row shows a player still choosing, and left running while the mark is away.</summary>
+    public Tween? consideringTween { get; private set; }
+
+    /// <summary>Ready and computer rows.</summary>
+    public static Engine.Color normalBackgroundColor => Palette.Parchment;
+
+    /// <summary>Rows of a player still choosing a colour.</summary>
+    public static Engine.Color inactiveBackgroundColor => Palette.ParchmentDeep;
+
     public ButtonWithGraphicsContent deleteButton { get; private set; } = null!;
 
     /// <summary>The delete button's place in the pad's chain of the room's seats.</summary>
@@ -62,7 +75,7 @@ public sealed class MultiplayerPlayerListElement : Component
         var node = new Node("Player")
         {
             element,
-            new Image { Color = Palette.Parchment },
+            new Image { Color = normalBackgroundColor },
             new HorizontalLayout { Spacing = Spacing.Small, Padding = new(Spacing.Small, Spacing.XSmall, Spacing.Small, Spacing.XSmall), ControlChildWidth = true, ControlChildHeight = true },
         }.Sized(height: RowHeight).Rigid();
         var icon = Spacing.ButtonHeight - Spacing.Small;
@@ -71,12 +84,14 @@ public sealed class MultiplayerPlayerListElement : Component
             UiTheme.Icon("Computer", null, out var computer).Sized(icon, icon),
             UiTheme.Body("Name", string.Empty, out var name, Engine.Text.TextAlignment.MiddleLeft).Sized(flexibleWidth: 1),
             UiTheme.Icon("Ready", SpritesManager.FindOptional(ThemeSprites.CheckMark), out var ready).Sized(Spacing.Large, icon),
+            UiTheme.Icon("Considering", SpritesManager.FindOptional(Users.UserListElement.SpinnerSprite), out var considering).Sized(Spacing.Large, icon),
             UiTheme.Caption("Status", string.Empty, out var status).Sized(Spacing.ButtonMinWidth),
             MenuFrame.Button(OnlineTexts.RemoveSeat, main: false, out var delete));
         name.Wrap = false;
         element.backgroundImage = node.GetComponent<Image>()!;
         (element.playerIcon, element.playerAIIcon, element.playerNameLabel) = (avatar, computer, name);
         (element.playerReadyStatusIcon, element.playerStatusLabelLocalization, element.deleteButton) = (ready, status, delete);
+        element.playerConsideringStatusIcon = considering;
         delete.OnClick.AddListener(() => element.OnDeleteButtonClicked?.Invoke(element));
         return element;
     }
@@ -112,6 +127,19 @@ public sealed class MultiplayerPlayerListElement : Component
         playerNameLabel.Text = PlayerInfo?.Nickname ?? string.Empty;
         playerIcon.ShowSprite(SpritesManager.GetPlayerAvatarFromPlayerColor(PlayerColor));
         playerReadyStatusIcon.Node.SetActive(CurrentState == ListElementState.PlayerReady);
-        backgroundImage.Color = CurrentState == ListElementState.PlayerConsidering ? Palette.ParchmentDeep : Palette.Parchment;
+        showConsidering(CurrentState == ListElementState.PlayerConsidering);
+        backgroundImage.Color = CurrentState == ListElementState.PlayerConsidering ? inactiveBackgroundColor : normalBackgroundColor;
+    }
+
+    private void showConsidering(bool considering)
+    {
+        playerConsideringStatusIcon.Node.SetActive(considering);
+        if (considering)
+        {
+            if (consideringTween is not { IsDone: false })
+            {
+                consideringTween = playerConsideringStatusIcon.Node.RotateForever(UserListLooks.SpinnerSecondsPerTurn);
+            }
+        }
     }
 }

@@ -112,7 +112,7 @@ public sealed partial class MultiplayerRoomWindow
     private void refreshRoomDetailsControls()
     {
         roomNameLabel.Text = Multiplayer.GetDisplayNameOfCurrentGame() ?? string.Empty;
-        syncStateLabelLocalization.Text = Text(Multiplayer.IsSyncGame() ? OnlineTexts.Synchronous : OnlineTexts.Asynchronous)
+        neutralAssistantsStateLabelLocalization.Text = Text(Multiplayer.IsSyncGame() ? OnlineTexts.Synchronous : OnlineTexts.Asynchronous)
             + "  ·  " + Text(Lobby.FilterRoomsPanel.NeutralAssistantsKey) + ": " + Text(Multiplayer.HasCurrentRoomNeutralAssistansOn() ? OnlineTexts.Yes : NoKey);
         passwordIndicator.Node.SetActive(Multiplayer.GetPasswordOfCurrentGame().Length > 0);
     }
@@ -123,7 +123,7 @@ public sealed partial class MultiplayerRoomWindow
     private void refreshPlayerRelatedControls()
     {
         var list = Multiplayer.GetMultiplayerPlayersInfoList();
-        boardSetupTypeNameLabel.Text = $"{ShellLanguageManager.GetBoardSetupName(Multiplayer.GetBoardSetupTypeOfCurrentGame())}  ·  "
+        playersMaxAmountLabel.Text = $"{ShellLanguageManager.GetBoardSetupName(Multiplayer.GetBoardSetupTypeOfCurrentGame())}  ·  "
             + $"{Text(OnlineTexts.FilterPlayers)}: {list.Count}/{Multiplayer.GetMaxAmountOfPlayersInRoom()}";
         if (Multiplayer.GetRoomOwnerInfo() is { } owner)
         {

@@ -29,7 +29,13 @@ public sealed partial class MultiplayerRoomWindow : MultiplayerWindowWithUserLis
 
     public Label playersAmountLabel { get; private set; } = null!;
 
+    /// <summary>The room's size follows the seats taken, on the line of the board.</summary>
+    public Label playersMaxAmountLabel => playersAmountLabel;
+
     public Label syncStateLabelLocalization { get; private set; } = null!;
+
+    /// <summary>Whether neutral assistants play follows the pace, on one line of the room's options.</summary>
+    public Label neutralAssistantsStateLabelLocalization => syncStateLabelLocalization;
 
     public Image passwordIndicator { get; private set; } = null!;
 

@@ -46,6 +46,22 @@ public abstract class MultiplayerUserInfoPanelTemplate : Component
             return;
         }
 
+        if (Node.ActiveInHierarchy)
+        {
+            proceedHide();
+            return;
+        }
+
+        // Nothing of a panel out of the scene is seen, so it takes its hidden state at once.
+        fade?.Stop();
+        IsVisbile = false;
+        (group.Alpha, group.BlocksInput, group.Interactable) = (0, false, false);
+        Node.SetActive(false);
+    }
+
+    /// <summary>Takes no more taps from the first frame of the fade, so nothing is pressed on a panel going away.</summary>
+    protected void proceedHide()
+    {
         IsVisbile = false;
         (group.BlocksInput, group.Interactable) = (false, false);
         fade?.Stop();

@@ -43,6 +43,18 @@ public sealed partial class UserDetailsPanel : MultiplayerUserInfoPanelTemplate
 
     public Label abandonedGamesCount { get; private set; } = null!;
 
+    /// <summary>The headings of the three counts, written once as the panel is made.</summary>
+    public Label wonGamesLabel { get; private set; } = null!;
+
+    public Label finishedGamesLabel { get; private set; } = null!;
+
+    public Label abandonedGamesLabel { get; private set; } = null!;
+
+    /// <summary>The colours of the online line: teal while the player is here, ruby while away.</summary>
+    public static Engine.Color onlineColor => UserListLooks.OnlineState;
+
+    public static Engine.Color offlineColor => UserListLooks.OfflineState;
+
     public ButtonWithGraphicsContent deleteFriendButton { get; private set; } = null!;
 
     public ButtonWithGraphicsContent addFriendButton { get; private set; } = null!;
@@ -83,9 +95,9 @@ public sealed partial class UserDetailsPanel : MultiplayerUserInfoPanelTemplate
             UiTheme.Title("Name", string.Empty, out var name).Sized(height: Spacing.XLarge).Rigid(),
             UiTheme.Body("Online", string.Empty, out var online).Sized(height: Spacing.Large).Rigid(),
             UiTheme.Caption("LastSeen", string.Empty, out var lastSeen).Sized(height: Spacing.Large).Rigid(),
-            Statistic("Won", OnlineTexts.WonGames, out var won),
-            Statistic("Finished", OnlineTexts.FinishedGames, out var finished),
-            Statistic("Abandoned", OnlineTexts.AbandonedGames, out var abandoned),
+            Statistic("Won", OnlineTexts.WonGames, out var wonHeading, out var won),
+            Statistic("Finished", OnlineTexts.FinishedGames, out var finishedHeading, out var finished),
+            Statistic("Abandoned", OnlineTexts.AbandonedGames, out var abandonedHeading, out var abandoned),
             MenuFrame.Button(OnlineTexts.AddFriend, main: true, out var add).Sized(height: Spacing.ButtonHeight).Rigid(),
             MenuFrame.Button(OnlineTexts.RemoveFriend, main: false, out var remove).Sized(height: Spacing.ButtonHeight).Rigid(),
             UiTheme.Body("ThatsYou", MenuFrame.Text(OnlineTexts.ThatsYou), out var thatsYou).Sized(height: Spacing.ButtonHeight).Rigid());
@@ -100,20 +112,21 @@ public sealed partial class UserDetailsPanel : MultiplayerUserInfoPanelTemplate
         window.With(area);
         (panel.mainWindowTransform, panel.arrow, panel.nameLabel, panel.onlineLabel, panel.lastSeenLabel) = (body, pointer, name, online, lastSeen);
         (panel.wonGamesCount, panel.lostGamesCount, panel.abandonedGamesCount) = (won, finished, abandoned);
+        (panel.wonGamesLabel, panel.finishedGamesLabel, panel.abandonedGamesLabel) = (wonHeading, finishedHeading, abandonedHeading);
         (panel.addFriendButton, panel.deleteFriendButton, panel.thatsYouLabel, panel.closeButton) = (add, remove, thatsYou, closeButton);
         panel.Adopt(area, outside);
         return panel;
     }
 
     /// <summary>A heading and its count side by side; the headings' texts take an empty argument.</summary>
-    private static Node Statistic(string name, string key, out Label count)
+    private static Node Statistic(string name, string key, out Label headingLabel, out Label count)
     {
         var heading = string.Format(CultureInfo.CurrentCulture, LanguageManager.GetLocalized(key), string.Empty);
         return new Node(name)
         {
             new HorizontalLayout { Spacing = Spacing.Small, ControlChildWidth = true, ControlChildHeight = true },
         }.Sized(height: Spacing.Large).Rigid().With(
-            UiTheme.Body("Heading", heading, out _, Engine.Text.TextAlignment.MiddleLeft).Sized(flexibleWidth: 1),
+            UiTheme.Body("Heading", heading, out headingLabel, Engine.Text.TextAlignment.MiddleLeft).Sized(flexibleWidth: 1),
             UiTheme.Body("Count", "0", out count, Engine.Text.TextAlignment.MiddleRight).Sized(Spacing.XLarge));
     }
 
@@ -212,7 +225,7 @@ public sealed partial class UserDetailsPanel : MultiplayerUserInfoPanelTemplate
         var friends = MultiplayerHelper.Instance?.FriendsHelper;
         var online = friends?.IsUserOnline(info.BackendID) == true;
         onlineLabel.Text = LanguageManager.GetLocalized(online ? OnlineTexts.Online : OnlineTexts.Offline);
-        onlineLabel.Color = online ? UserListLooks.OnlineState : UserListLooks.OfflineState;
+        onlineLabel.Color = online ? onlineColor : offlineColor;
 
         // A user never signed in shows no time at all rather than the last user's.
         lastSeenLabel.Text = info.LastLogin is { } login ? string.Format(CultureInfo.CurrentCulture, LanguageManager.GetLocalized(OnlineTexts.LastSeen), LastSeenText(login, DateTime.Now)) : string.Empty;

@@ -62,7 +62,15 @@ public sealed class UserListElement : Component
 
     public Node Selectable => userButton.Node;
 
-    public Node AddPlayerSelectable => addPlayerButton.Node;
+    /// <summary>The invite button's place in the pad's links, beside the row's own.</summary>
+    public Engine.Ui.Widgets.Selectable addPlayerSelectable => addPlayerButton;
+
+    public Node AddPlayerSelectable => addPlayerSelectable.Node;
+
+    /// <summary>Shared by every row: a name in full ink while its player is online, softer while away.</summary>
+    public static Engine.Color onlineNameColor => UserListLooks.OnlineName;
+
+    public static Engine.Color offlineNameColor => UserListLooks.OfflineName;
 
     public ButtonWithGraphicsContent Button => userButton;
 
@@ -186,7 +194,7 @@ public sealed class UserListElement : Component
         nameLabel.Text = userInfo.DisplayName;
         var online = isOnline(userInfo.BackendID);
         tooltipTrigger.SetLocalizationKey(online ? OnlineKey : OfflineKey);
-        nameLabel.Color = online ? UserListLooks.OnlineName : UserListLooks.OfflineName;
+        nameLabel.Color = online ? onlineNameColor : offlineNameColor;
         (BackendId, PlayerName, PlayerType) = (userInfo.BackendID, userInfo.DisplayName, PlayerType.Human);
     }
 

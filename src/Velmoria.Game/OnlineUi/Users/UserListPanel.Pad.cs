@@ -36,14 +36,14 @@ public sealed partial class UserListPanel
         {
             var (previous, next) = (i > 0 ? rows[i - 1] : null, i < rows.Count - 1 ? rows[i + 1] : null);
             link(rows[i].Button, previous?.Button, next?.Button);
-            link(rows[i].addPlayerButton, previous?.addPlayerButton, next?.addPlayerButton);
+            link(rows[i].addPlayerSelectable, previous?.addPlayerSelectable, next?.addPlayerSelectable);
         }
 
-        findFriendButton.Down = rows.Count > 0 ? rows[0].Button : null;
+        findPlayerSelectable.Down = rows.Count > 0 ? rows[0].Button : null;
         if (rows.Count > 0)
         {
-            rows[0].Button.Up = findFriendButton;
-            rows[0].addPlayerButton.Up = findFriendButton;
+            rows[0].Button.Up = findPlayerSelectable;
+            rows[0].addPlayerSelectable.Up = findPlayerSelectable;
         }
     }
 

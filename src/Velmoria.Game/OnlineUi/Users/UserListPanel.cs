@@ -69,7 +69,10 @@ public sealed partial class UserListPanel : Component
 
     public ScrollRect scroll { get; private set; } = null!;
 
-    public Node FindPlayerSelectable => findFriendButton.Node;
+    /// <summary>The find button's place in the pad's links, which the lobby ties to its first room.</summary>
+    public Selectable findPlayerSelectable => findFriendButton;
+
+    public Node FindPlayerSelectable => findPlayerSelectable.Node;
 
     public IReadOnlyList<UserListElement> FriendsRows => friendsList;
 

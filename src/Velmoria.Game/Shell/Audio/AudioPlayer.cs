@@ -23,8 +23,10 @@ public sealed class AudioPlayer : Component
     private bool audioStarted;
     private int request;
 
+    public delegate void OnAudioClipSotppedPlayingEventHandler();
+
     /// <summary>Raised in the frame after a started clip stopped sounding, for whatever reason.</summary>
-    public event Action? OnAudioStoppedPlaying;
+    public event OnAudioClipSotppedPlayingEventHandler? OnAudioStoppedPlaying;
 
     public bool IsPlaying => audioSource?.IsPlaying ?? false;
 

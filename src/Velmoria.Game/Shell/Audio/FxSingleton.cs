@@ -6,7 +6,7 @@ using Velmoria.Model.Settings;
 namespace Velmoria.Game.Shell.Audio;
 
 /// <summary>Plays the game's one-shot effects over one another at the effects volume.</summary>
-public sealed class FxSingleton : Singleton<FxSingleton>
+public sealed partial class FxSingleton : Singleton<FxSingleton>
 {
     public const string ObjectName = "SoundFx";
 
@@ -28,7 +28,7 @@ public sealed class FxSingleton : Singleton<FxSingleton>
     /// <summary>Plays the effect once; the ruby and turn effects also shake the pads.</summary>
     public void PlayFx(SoundType type)
     {
-        var clip = GameAudio.Instance?.Library.Effect(type);
+        var clip = ClipOf(type);
         switch (type)
         {
             case SoundType.RubyGained or SoundType.LastRubyGained:
@@ -44,6 +44,9 @@ public sealed class FxSingleton : Singleton<FxSingleton>
             audioSource?.PlayOneShot(clip);
         }
     }
+
+    /// <summary>The click of a control, the sound the buttons make.</summary>
+    public void PlayClick() => PlayFx(SoundType.Click);
 
     /// <summary>A uniformly chosen clip of the list; none for an empty list.</summary>
     public static AudioClip? getRandomClipFromList(IReadOnlyList<AudioClip>? clips, Random random) =>

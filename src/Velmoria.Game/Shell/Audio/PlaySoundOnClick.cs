@@ -13,7 +13,13 @@ public sealed class PlaySoundOnClick : Component
 
     public SoundType soundType { get; set; } = SoundType.Click;
 
-    public bool SilentButton { get; set; }
+    private bool silentButton;
+
+    public bool SilentButton
+    {
+        get => silentButton;
+        set => silentButton = value;
+    }
 
     public void OnClick(Node clicked)
     {

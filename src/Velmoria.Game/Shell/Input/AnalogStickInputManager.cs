@@ -29,16 +29,19 @@ public sealed class AnalogStickInputManager(float inputThreshold = 0.1f, float d
     public NavigationDirection CurrentDirection => realNavigationDirection;
 
     /// <summary>The direction the stick points to now, fired or not.</summary>
-    public NavigationDirection HeldDirection { get; private set; }
+    public NavigationDirection currentNavigationDirection { get; private set; }
 
-    public Vector2 StickValue { get; private set; }
+    private Vector2 stickValue;
+
+    /// <summary>The last vector given.</summary>
+    public Vector2 StickValue => stickValue;
 
     /// <summary>Feeds this frame's vector; <paramref name="deltaTime"/> is the frame's length in seconds.</summary>
     public void CalculateCurrentNavigationDirection(float x, float y, float deltaTime)
     {
-        StickValue = new Vector2(x, y);
+        stickValue = new Vector2(x, y);
         var direction = DirectionOf(x, y);
-        HeldDirection = direction;
+        currentNavigationDirection = direction;
         if (direction != NavigationDirection.NoType && direction == previousNavigationDirection)
         {
             realNavigationDirection = NavigationDirection.NoType;

@@ -9,31 +9,11 @@ using static Velmoria.Game.Shell.Input.InputManager;
 namespace Velmoria.Game.Shell.Input;
 
 /// <summary>The gamepad in the input manager's words: its buttons, sticks with auto-repeat, triggers and rumble.</summary>
-public sealed class GamepadControllerWrapper : ControllerWraper
+public sealed partial class GamepadControllerWrapper : ControllerWraper
 {
     public const float RubyGainedSeconds = 0.15f;
     public const float YourTurnSeconds = 0.35f;
     private const float FullTrigger = 1;
-
-    private static readonly (ButtonKey Key, GamepadButton? Button)[] Buttons =
-    [
-        (ButtonKey.Confirm, GamepadButton.South),
-        (ButtonKey.Settings, GamepadButton.Start),
-        (ButtonKey.XButton, GamepadButton.West),
-        (ButtonKey.YButton, GamepadButton.North),
-        (ButtonKey.LeftStickDown, GamepadButton.LeftStick),
-        (ButtonKey.Back, GamepadButton.East),
-        (ButtonKey.RightStickDown, GamepadButton.RightStick),
-        (ButtonKey.RightTrigger, null),
-        (ButtonKey.LeftTrigger, null),
-        (ButtonKey.RightBumper, GamepadButton.RightShoulder),
-        (ButtonKey.LeftBumper, GamepadButton.LeftShoulder),
-        (ButtonKey.Settings2, GamepadButton.Back),
-        (ButtonKey.UP, GamepadButton.DpadUp),
-        (ButtonKey.DOWN, GamepadButton.DpadDown),
-        (ButtonKey.LEFT, GamepadButton.DpadLeft),
-        (ButtonKey.RIGHT, GamepadButton.DpadRight),
-    ];
 
     /// <summary>A trigger counts as a button once it is pulled this far.</summary>
     private const float TriggerPressed = 0.5f;
@@ -103,8 +83,10 @@ public sealed class GamepadControllerWrapper : ControllerWraper
         Array.Clear(DownButtons);
         leftStickValue = Vector2.Zero;
         var pad = PlayerPad(stage) is { } index ? stage.Input.Gamepad(index) : null;
-        ReadTriggers(pad);
-        ReadButtons(pad);
+        previousPadState = currentPadState;
+        currentPadState = GetGamePadState(pad);
+        (leftTriggerValue, rightTriggerValue) = (currentPadState.LeftTriggerValue, currentPadState.RightTriggerValue);
+        ReadButtons();
         ReadDirections(pad, deltaTime);
         Rumble(stage, pad);
     }
@@ -128,39 +110,24 @@ public sealed class GamepadControllerWrapper : ControllerWraper
         }
     }
 
-    private void ReadTriggers(GamepadState? pad)
+    /// <summary>Buttons in the order of their keys: a press is clicked and then down, a release is up.</summary>
+    private void ReadButtons()
     {
-        leftTriggerValue = Math.Clamp(pad?.Axis(GamepadAxis.LeftTrigger) ?? 0, 0, FullTrigger);
-        rightTriggerValue = Math.Clamp(pad?.Axis(GamepadAxis.RightTrigger) ?? 0, 0, FullTrigger);
-    }
-
-    private void ReadButtons(GamepadState? pad)
-    {
-        foreach (var (key, button) in Buttons)
+        for (var key = ButtonKey.Confirm; key <= ButtonKey.RIGHT; key++)
         {
-            var (down, up) = button is { } b
-                ? (pad?.GetDown(b) ?? false, pad?.GetUp(b) ?? false)
-                : TriggerEdge(key == ButtonKey.LeftTrigger ? 0 : 1, key == ButtonKey.LeftTrigger ? leftTriggerValue : rightTriggerValue);
-            if (down)
+            switch (GetStateForInputManagerButton(key))
             {
-                PressedButtons[(int)key] = DownButtons[(int)key] = true;
-                onButtonClicked(key);
-                onButtonDown(key);
-            }
-            else if (up)
-            {
-                onButtonUp(key);
+                case ButtonState.ButtonDown:
+                    PressedButtons[(int)key] = DownButtons[(int)key] = true;
+                    onButtonClicked(key);
+                    onButtonDown(key);
+                    break;
+                case ButtonState.ButtonUp:
+                    PressedButtons[(int)key] = DownButtons[(int)key] = false;
+                    onButtonUp(key);
+                    break;
             }
         }
-    }
-
-    /// <summary>Triggers are axes: they go down when pulled past the half and up when let go below it.</summary>
-    private (bool Down, bool Up) TriggerEdge(int trigger, float value)
-    {
-        var held = value >= TriggerPressed;
-        var edge = held != triggerHeld[trigger];
-        triggerHeld[trigger] = held;
-        return (edge && held, edge && !held);
     }
 
     private void ReadDirections(GamepadState? pad, float deltaTime)

@@ -80,18 +80,18 @@ public sealed partial class InputManager
         };
     }
 
-    private void updateControllerState(ControllsState state)
+    private void updateControllerState(ControllsState newControllState)
     {
-        if (controllsState == state)
+        if (controllsState == newControllState)
         {
             return;
         }
 
-        controllsState = state;
-        OnControllsStateChanged?.Invoke(state);
+        controllsState = newControllState;
+        OnControllsStateChanged?.Invoke(newControllState);
         if (CurrentSelected is { } current)
         {
-            if (state == ControllsState.Gamepad)
+            if (newControllState == ControllsState.Gamepad)
             {
                 current.Enter(true, NavigationDirection.Down);
             }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velmoria.Engine.Nodes;
 using Velmoria.Game.Shell.Platform;
+using Velmoria.Model.Configuration;
 using static Velmoria.Game.Shell.Input.AnalogStickInputManager;
 
 namespace Velmoria.Game.Shell.Input;
@@ -56,6 +57,9 @@ public sealed partial class InputManager : Singleton<InputManager>
 
     /// <summary>While set, the state never switches to Keyboard, so glyphs stay up for screenshots.</summary>
     public bool GamepadIconsAlwaysVisible { get; private set; }
+
+    /// <summary>The platform whose glyphs a screenshot asks for; kept for the shot's set-up, the glyphs do not read it.</summary>
+    public PlatformVerifier.PlatformType ForcedPlatformTypeForGamepadIcons { get; private set; }
 
     /// <summary>The input manager on <paramref name="stage"/>, made and kept across scenes when there is none.</summary>
     public static InputManager Get(Stage stage)
@@ -134,6 +138,8 @@ public sealed partial class InputManager : Singleton<InputManager>
     public void Vibrate(VibrationFileType type) => controlles.ForEach(c => c.Vibrate(type, this));
 
     public void SetGamepadIconsAlwaysVisible(bool visible) => GamepadIconsAlwaysVisible = visible;
+
+    public void SetForcedPlatformTypeForGamepadIcons(PlatformVerifier.PlatformType platform) => ForcedPlatformTypeForGamepadIcons = platform;
 
     protected override void OnCreate()
     {

@@ -19,7 +19,7 @@ public static class ShellTextKeys
     public static IReadOnlyList<string> All { get; } =
     [
         Loading, TutorialOpponent, PrivacyUpdateTitle, PrivacyUpdateMessage, ShowPrivacyPolicy, Ok, Cancel,
-        OnlineGameUnreadable, NewGameNotStarted, LocalizationVersion.LocalizationVersionKey,
+        OnlineGameUnreadable, NewGameNotStarted, LocalizationVersion.localizationVersionKey,
         "ShortPaths", "LongPaths", "InOrder", "Random", "Quivelle",
         "HumanName", "AIEasy", "AIMedium", "AIHard", "AITest", "AITutorial",
     ];

@@ -7,7 +7,9 @@ public sealed class PlatformHelper : Singleton<PlatformHelper>
 {
     public const string ObjectName = "Platform Helper";
 
-    public PlatformHelperBase CurrentPlatform { get; private set; } = null!;
+    private PlatformHelperBase? currentPlatform;
+
+    public PlatformHelperBase CurrentPlatform => currentPlatform!;
 
     /// <summary>The menus, credits and publisher text show their web links.</summary>
     public static bool WebReferersOn => true;
@@ -33,7 +35,7 @@ public sealed class PlatformHelper : Singleton<PlatformHelper>
         return node.AddComponent<PlatformHelper>();
     }
 
-    public bool IsCurrentPlatformHelperIntilialized() => CurrentPlatform is not null;
+    public bool IsCurrentPlatformHelperIntilialized() => currentPlatform is not null;
 
     protected override void OnCreate()
     {
@@ -41,7 +43,7 @@ public sealed class PlatformHelper : Singleton<PlatformHelper>
         if (!IsDestroyed)
         {
             Stage.Log.Warning("PlatformHelperInit");
-            CurrentPlatform = Consoles.PlatformVariant.IsConsole ? new Consoles.SwitchHelper(Stage.Log) : new DefaultPlatformHelper(Stage.Log);
+            currentPlatform = Consoles.PlatformVariant.IsConsole ? new Consoles.SwitchHelper(Stage.Log) : new DefaultPlatformHelper(Stage.Log);
         }
     }
 }

@@ -87,9 +87,7 @@ public abstract class PlatformHelperBase(Log? log = null)
     {
         if (requester.IsAlive())
         {
-            requester!.StartRoutine(RunFiltered(
-                language => (isWordLegalProfanityWise(out var legal, wordToCheck, language), legal),
-                result => onResultRecived?.Invoke(result.Success, wordToCheck, result.Value, data)));
+            requester!.StartRoutine(proceedIsWordLegalProfanityWise(wordToCheck, onResultRecived, data));
         }
     }
 
@@ -98,9 +96,7 @@ public abstract class PlatformHelperBase(Log? log = null)
     {
         if (requester.IsAlive())
         {
-            requester!.StartRoutine(RunFiltered(
-                language => (replaceProfanity(out var masked, out var count, text, language), (masked, count)),
-                result => onResultRecived?.Invoke(result.Success, text, result.Value.masked ?? text, result.Value.count, data)));
+            requester!.StartRoutine(proceedRepleceProfanity(text, onResultRecived, data));
         }
     }
 
@@ -111,6 +107,18 @@ public abstract class PlatformHelperBase(Log? log = null)
     protected abstract bool isWordLegalProfanityWise(out bool isWordLegal, string wordToCheck, Language currentLanguage);
 
     protected abstract bool replaceProfanity(out string result, out int maskedWordsCount, string textToCheck, Language currentLanguage);
+
+    /// <summary>The name check as a routine: the worker's answer is handed back on the main thread.</summary>
+    protected virtual IEnumerator proceedIsWordLegalProfanityWise(string wordToCheck, IsWordLegalProfanityWiseResultRecivedEventHandler? onResultRecived, object? data) =>
+        RunFiltered(
+            language => (isWordLegalProfanityWise(out var legal, wordToCheck, language), legal),
+            result => onResultRecived?.Invoke(result.Success, wordToCheck, result.Value, data));
+
+    /// <summary>The masking as a routine; a failed masking hands back the text as it was.</summary>
+    protected virtual IEnumerator proceedRepleceProfanity(string textToCheck, ReplaceProfanityResultRecivedEventHandler? onResultRecived, object? sender) =>
+        RunFiltered(
+            language => (replaceProfanity(out var masked, out var count, textToCheck, language), (masked, count)),
+            result => onResultRecived?.Invoke(result.Success, textToCheck, result.Value.masked ?? textToCheck, result.Value.count, sender));
 
     protected virtual IEnumerator tryToReconnect()
     {

@@ -22,7 +22,14 @@ public sealed class ShellUiSounds : IUiSounds
     {
         if (UiServices.Stage is { } stage)
         {
-            FxSingleton.Get(stage).PlayFx(TypeOf(sound));
+            var fx = FxSingleton.Get(stage);
+            if (sound == UiSound.Click)
+            {
+                fx.PlayClick();
+                return;
+            }
+
+            fx.PlayFx(TypeOf(sound));
         }
     }
 }

@@ -26,12 +26,4 @@ public static class DialogLooks
         Pressed: new Color(150f / 255, 150f / 255, 150f / 255, Faded),
         Selected: Color.White,
         Disabled: new Color(200f / 255, 200f / 255, 200f / 255, Faded));
-
-    /// <summary>The block for one look, keeping the multiplier and fade of the button's own block.</summary>
-    /// <remarks>A focused button the model would refuse keeps the faded look under its focus ring, so the pad player sees it too.</remarks>
-    public static ColorBlock For(bool interactible, ColorBlock current)
-    {
-        var look = interactible ? Enabled : Disabled;
-        return look with { Selected = interactible ? Enabled.Selected : Disabled.Normal, Multiplier = current.Multiplier, FadeDuration = current.FadeDuration };
-    }
 }

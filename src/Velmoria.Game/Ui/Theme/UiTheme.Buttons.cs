@@ -73,17 +73,17 @@ public static partial class UiTheme
     }
 
     /// <summary>The brass ring shown around a control while it has the focus, and the warm one while the pointer is on it.</summary>
-    internal static Node FocusFrame(Selectable control, float corner)
+    internal static Node FocusFrame(Selectable control, float corner, float outset = Spacing.FocusOutset)
     {
         var ring = new Node("Ring")
         {
             new ThemedShape { Color = Palette.Focus, OutlineOnly = true, Corner = corner, FrameWidth = Spacing.FrameWidth, RaycastTarget = false },
-        }.Fill(-Spacing.FocusOutset);
+        }.Fill(-outset);
         ring.SetActive(false);
         var hoverRing = new Node("Ring")
         {
-            new ThemedShape { Color = Palette.Hover, OutlineOnly = true, Corner = corner - Spacing.FocusOutset / 2, FrameWidth = Spacing.FrameWidth, RaycastTarget = false },
-        }.Fill(-Spacing.FocusOutset / 2);
+            new ThemedShape { Color = Palette.Hover, OutlineOnly = true, Corner = corner - outset / 2, FrameWidth = Spacing.FrameWidth, RaycastTarget = false },
+        }.Fill(-outset / 2);
         hoverRing.SetActive(false);
         var hover = new Node(HoverName) { new FocusRing(control, forPointer: true) }.Fill();
         hover.Add(hoverRing);

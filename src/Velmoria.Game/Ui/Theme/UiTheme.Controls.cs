@@ -116,12 +116,16 @@ public static partial class UiTheme
     /// <summary>The list a drop-down clones when it opens: one item template of a toggle and a label.</summary>
     private static Node DropdownList()
     {
+        var choice = new Engine.Ui.Widgets.Toggle { Colors = ControlColors };
+
+        // The ring keeps to the choice's own edge: outside it, the list's mask and the next choice would cut it.
         var item = new Node("Item")
         {
             new Image { Color = Palette.Parchment },
-            new Engine.Ui.Widgets.Toggle { Colors = ControlColors },
+            choice,
             new Node(Engine.Ui.Widgets.Dropdown.ItemLabelName) { BodyLabel(string.Empty, TypeScale.Body, Palette.Ink, Engine.Text.TextAlignment.MiddleLeft) }
                 .Fill().WithLeftInset(Spacing.Small),
+            FocusFrame(choice, corner: 0, outset: 0),
         }.Sized(height: Spacing.ListRowHeight);
         var content = new Node("Content")
         {
@@ -132,9 +136,16 @@ public static partial class UiTheme
         content.Rect.AnchorMax = new Vector2(1, 1);
         content.Rect.Pivot = new Vector2(0, 1);
         content.Add(item);
+
+        // As wide as the viewport, as in a scroll list: the default width would run the choices over the list's right frame.
+        content.Rect.SizeDelta = Vector2.Zero;
         var viewport = new Node("Viewport") { new RectMask() }.Fill();
         viewport.Add(content);
-        var list = new Node("Template") { new ThemedShape { Color = Palette.Parchment, Frame = Palette.Brass } };
+        var list = new Node("Template")
+        {
+            new ThemedShape { Color = Palette.Parchment, Frame = Palette.Brass },
+            new ScrollRect { Content = content, Viewport = viewport, Horizontal = false },
+        };
         list.Rect.AnchorMin = Vector2.Zero;
         list.Rect.AnchorMax = new Vector2(1, 0);
         list.Rect.Pivot = new Vector2(0.5f, 1);

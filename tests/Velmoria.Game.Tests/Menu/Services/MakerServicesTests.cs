@@ -233,12 +233,29 @@ public sealed class MakerServicesTests : IAsyncLifetime
         Assert.Equal(1, collection.maineContent.Alpha);
     }
 
-    private long LastReportId()
+    [Fact]
+    public void A_display_that_offers_no_sizes_is_reported_once_each_time_the_sizes_are_listed()
+    {
+        shell.Host.Platform.DisplayModes = [];
+        var resolution = shell.Navigator.Get<ResolutionSettingsWindow>();
+        shell.Navigator.SwitchFromMainMenuToWindow(resolution);
+        Pump(() => ReportCount() == 1, "the report of the empty list");
+
+        var report = ReadReport(LastReportId());
+        Assert.Equal((ResolutionSettingsWindow.ResolutionsMissingError, (long)FeedbackType.BugReport), (report.Message, report.Type));
+        Assert.Equal([ResolutionSettingsWindow.getResolutionString(1920, 1080)], resolution.resolutionDropdown.Options);
+    }
+
+    private long ReportCount() => Scalar("SELECT COUNT(*) FROM Feedback");
+
+    private long LastReportId() => Scalar("SELECT MAX(Id) FROM Feedback");
+
+    private long Scalar(string query)
     {
         using var connection = new SqliteConnection($"Data Source={server.DatabasePath};Pooling=False");
         connection.Open();
         using var command = connection.CreateCommand();
-        command.CommandText = "SELECT MAX(Id) FROM Feedback";
+        command.CommandText = query;
         return (long)command.ExecuteScalar()!;
     }
 

@@ -18,13 +18,16 @@ public sealed class StartGamePanel : EdgePinedPanel
     public const float PanelHeight = 74 * Spacing.Step;
 
     // The set-up names of this panel are written as they stand.
-    public const string BoardSetupText = "Board Setup";
+    public const string boardSetUpKey = "Board Setup";
+    public const string shortPathsKey = "Short Paths";
+    public const string longPathsKey = "Long Paths";
+    public const string byNumberKey = "By Number";
+    public const string randomKey = "Random";
     public const string LabelFormat = "{0}: {1}";
     private static readonly (BoardSetupType Setup, string Text)[] Setups =
-        [(BoardSetupType.ShortPaths, "Short Paths"), (BoardSetupType.LongPaths, "Long Paths"), (BoardSetupType.InOrder, "By Number"), (BoardSetupType.RandomLayout, "Random")];
+        [(BoardSetupType.ShortPaths, shortPathsKey), (BoardSetupType.LongPaths, longPathsKey), (BoardSetupType.InOrder, byNumberKey), (BoardSetupType.RandomLayout, randomKey)];
 
     private readonly List<Toggle> setupToggles = [];
-    private readonly bool[] setupFlags = [true, false, false, false];
 
     public delegate void OnChangeBoardSetupClickedHandler(BoardSetupType setup);
 
@@ -48,9 +51,30 @@ public sealed class StartGamePanel : EdgePinedPanel
 
     public Label pathLabel { get; private set; } = null!;
 
+    /// <summary>The set-up toggles in the order of their set-ups, ShortPaths first.</summary>
     public IReadOnlyList<Toggle> SetupToggles => setupToggles;
 
+    public Toggle shortPathToggle => setupToggles[(int)BoardSetupType.ShortPaths];
+
+    public Toggle longPathToggle => setupToggles[(int)BoardSetupType.LongPaths];
+
+    public Toggle byNumberToggle => setupToggles[(int)BoardSetupType.InOrder];
+
+    public Toggle randomToggle => setupToggles[(int)BoardSetupType.RandomLayout];
+
+    /// <summary>The randomize button's object, shown only with the random set-up.</summary>
+    public Node randomButton => randomizeButton.Node;
+
     public bool isNeutralAssistantOn { get; private set; }
+
+    /// <summary>Whether each set-up's toggle is on as last heard, so a toggle switched on again is told apart from one already on.</summary>
+    public bool isShortPathsOn { get; private set; } = true;
+
+    public bool isLongPathsOn { get; private set; }
+
+    public bool isInOrderOn { get; private set; }
+
+    public bool isRandomOn { get; private set; }
 
     public static Node Build(out StartGamePanel panel)
     {
@@ -116,23 +140,37 @@ public sealed class StartGamePanel : EdgePinedPanel
             ShowRandomControls(on);
         }
 
-        if (!on)
-        {
-            setupFlags[index] = false;
-            return;
-        }
-
-        if (setupFlags[index])
+        var wasOn = IsSetupOn(Setups[index].Setup);
+        SetSetupOn(Setups[index].Setup, on);
+        if (!on || wasOn)
         {
             return;
         }
 
-        setupFlags[index] = true;
         ShowLabel(Setups[index].Setup);
         OnChangeBoardSetupClicked?.Invoke(Setups[index].Setup);
     }
 
-    private void ShowLabel(BoardSetupType setup) => pathLabel.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, LabelFormat, BoardSetupText, Setups[(int)setup].Text);
+    private bool IsSetupOn(BoardSetupType setup) => setup switch
+    {
+        BoardSetupType.ShortPaths => isShortPathsOn,
+        BoardSetupType.LongPaths => isLongPathsOn,
+        BoardSetupType.InOrder => isInOrderOn,
+        _ => isRandomOn,
+    };
 
-    private void ShowRandomControls(bool shown) => randomizeButton.Node.SetActive(shown);
+    private void SetSetupOn(BoardSetupType setup, bool on)
+    {
+        switch (setup)
+        {
+            case BoardSetupType.ShortPaths: isShortPathsOn = on; break;
+            case BoardSetupType.LongPaths: isLongPathsOn = on; break;
+            case BoardSetupType.InOrder: isInOrderOn = on; break;
+            default: isRandomOn = on; break;
+        }
+    }
+
+    private void ShowLabel(BoardSetupType setup) => pathLabel.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, LabelFormat, boardSetUpKey, Setups[(int)setup].Text);
+
+    private void ShowRandomControls(bool shown) => randomButton.SetActive(shown);
 }

@@ -1,7 +1,7 @@
 namespace Velmoria.Protocol.Rooms;
 
 /// <summary>The custom event codes of a room; codes from <see cref="FirstReserved"/> up belong to the server.</summary>
-public static class EventCodes
+public static class CustomGameEventCode
 {
     public const byte GameStarts = 10;
     public const byte MoveCompleteTurn = 14;

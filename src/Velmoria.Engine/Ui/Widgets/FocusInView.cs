@@ -1,9 +1,7 @@
 using System.Numerics;
-using Velmoria.Engine;
 using Velmoria.Engine.Nodes;
-using Velmoria.Engine.Ui.Widgets;
 
-namespace Velmoria.Game.OnlineUi;
+namespace Velmoria.Engine.Ui.Widgets;
 
 /// <summary>Brings the control the keys or the pad moved to into its scroll area's view, by as little as needed.</summary>
 /// <remarks>It acts once per change of focus, so the wheel and a drag still scroll the list freely while the focus stays put.</remarks>
