@@ -22,11 +22,16 @@ public sealed partial class DefaultSceneManager(Component requester, CanvasGroup
         }
 
         refreshLocalizationFile();
-        Hooks.DrawMainMenuAhead(Stage);
+        var leaving = Stage.ActiveScene;
         yield return requester.StartRoutine(showLoadingScreen());
         CoveredPictures.Defer(Stage);
         var load = Stage.Scenes.LoadAsync(MainMenuScene);
         requester.StartRoutine(fillProgresBar(load));
+
+        // Drawn beside a game's board, the menu's picture would add its own pixels, twice while it is handed to the
+        // driver, to all the board holds: it is drawn once the screen it replaces has gone with its pictures.
+        yield return Wait.Until(() => !leaving.IsActive || load.IsDone);
+        Hooks.DrawMainMenuAhead(Stage);
         yield return load;
         if (load.Scene is { } menu)
         {

@@ -16,7 +16,7 @@ public interface ISceneHooks
     /// <summary>Opens a window of a menu kept loaded beside the game, which may still show the window it was left on.</summary>
     void SwitchMainMenuWindow(Scene mainMenu, WindowToLoad window) => OpenMainMenuWindow(mainMenu, window);
 
-    /// <summary>Starts reading and drawing on workers what the main menu is slowest to draw, at the window's size: at start-up and as each load of the menu begins.</summary>
+    /// <summary>Starts reading and drawing on workers what the main menu is slowest to draw, at the window's size: at start-up, and on each load of the menu once the screen it replaces is gone.</summary>
     void DrawMainMenuAhead(Stage stage)
     {
     }

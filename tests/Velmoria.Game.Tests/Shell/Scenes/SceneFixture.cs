@@ -53,6 +53,11 @@ internal sealed class SceneFixture : IDisposable, ISceneHooks, IGameSaves
 
     public void OpenMainMenuWindow(Scene mainMenu, WindowToLoad window) => Calls.Add($"open {window}");
 
+    /// <summary>For each time the menu's picture was asked to be drawn ahead, whether a game's scene was loaded then.</summary>
+    public List<bool> MenuDrawnAheadBesideGame { get; } = [];
+
+    public void DrawMainMenuAhead(Stage stage) => MenuDrawnAheadBesideGame.Add(stage.LoadedScenes.Any(scene => scene.Name == PlatformSceneManagerBase.GameplayScene));
+
     public void SetBackgroundService(bool on) => Calls.Add($"keep-alive {on}");
 
     public string? GetRemoteLog() => RoomGame;

@@ -110,6 +110,20 @@ public sealed class SceneLoadingTests : IDisposable
         Assert.Equal(lit + Pictures, stage.Ui.Sprites.Rasters.Misses);
     }
 
+    [Fact]
+    public void Back_from_a_game_the_menus_picture_is_drawn_ahead_only_once_the_games_scene_is_gone()
+    {
+        scenes.Autosave = new GameState(SceneFixture.TwoSeats(), makeCurrent: false);
+        scenes.Loader.LoadAutosavedGame(false);
+        scenes.Settle();
+        Assert.Equal(PlatformSceneManagerBase.GameplayScene, scenes.ActiveScene);
+
+        scenes.Loader.LoadMainMenu(WindowToLoad.MainMenu);
+        scenes.Settle();
+        Assert.Equal(PlatformSceneManagerBase.MainMenuScene, scenes.ActiveScene);
+        Assert.Equal([false], scenes.MenuDrawnAheadBesideGame);
+    }
+
     [Theory]
     [InlineData(799, false)]
     [InlineData(800, true)]
