@@ -30,6 +30,8 @@ public sealed class Image : Graphic, ILayoutSource
     private SKColorFilter? tintFilter;
     private Sprite? sprite;
     private SKColor tintFilterColor;
+    private float tintFilterGray;
+    private float grayStrength;
     private (int Width, int Height)? lastPixels;
 
     public Sprite? Sprite
@@ -43,6 +45,17 @@ public sealed class Image : Graphic, ILayoutSource
     }
 
     public ImageKind Kind { get; set; }
+
+    /// <summary>How far the picture is drawn in greys, by its brightness: 0 shows its own colours, 1 none of them.</summary>
+    public float GrayStrength
+    {
+        get => grayStrength;
+        set
+        {
+            grayStrength = Math.Clamp(value, 0, 1);
+            Changed();
+        }
+    }
 
     /// <summary>The share shown when <see cref="Kind"/> is <see cref="ImageKind.Filled"/>, from 0 to 1.</summary>
     public float FillAmount { get; set; } = 1;
@@ -136,6 +149,7 @@ public sealed class Image : Graphic, ILayoutSource
         look.Add(Border);
         look.Add(BorderScale);
         look.Add(ChangesSize);
+        look.Add(GrayStrength);
         return true;
     }
 
@@ -267,18 +281,36 @@ public sealed class Image : Graphic, ILayoutSource
 
     private SKColorFilter? TintFilter(SKColor color)
     {
-        if (color == SKColors.White)
+        if (color == SKColors.White && grayStrength <= 0)
         {
             return null;
         }
 
-        if (tintFilter is null || tintFilterColor != color)
+        if (tintFilter is null || tintFilterColor != color || tintFilterGray != grayStrength)
         {
             tintFilter?.Dispose();
-            tintFilter = SKColorFilter.CreateBlendMode(color, SKBlendMode.Modulate);
-            tintFilterColor = color;
+            tintFilter = grayStrength <= 0 ? Tint(color)
+                : color == SKColors.White ? Greys(grayStrength)
+                : SKColorFilter.CreateCompose(Tint(color), Greys(grayStrength));
+            (tintFilterColor, tintFilterGray) = (color, grayStrength);
         }
 
         return tintFilter;
+    }
+
+    private static SKColorFilter Tint(SKColor color) => SKColorFilter.CreateBlendMode(color, SKBlendMode.Modulate);
+
+    /// <summary>Each colour moved toward its brightness by <paramref name="strength"/>; see-through stays as it was.</summary>
+    private static SKColorFilter Greys(float strength)
+    {
+        const float red = 0.2126f, green = 0.7152f, blue = 0.0722f;
+        var keep = 1 - strength;
+        return SKColorFilter.CreateColorMatrix(
+        [
+            keep + (strength * red), strength * green, strength * blue, 0, 0,
+            strength * red, keep + (strength * green), strength * blue, 0, 0,
+            strength * red, strength * green, keep + (strength * blue), 0, 0,
+            0, 0, 0, 1, 0,
+        ]);
     }
 }

@@ -91,7 +91,9 @@ public sealed class AchievementListElement : Component
     public void RefreshIsUnlocked(bool unlocked, long time)
     {
         ShowsUnlocked = unlocked;
-        achievementIcon.ShowSprite(unlocked ? ComplexAchievementData.IconSprite : ComplexAchievementData.IconLockedSprite ?? ComplexAchievementData.IconSprite);
+        // A locked achievement shows its own picture greyed, not the separate locked picture, so the two always match.
+        achievementIcon.ShowSprite(ComplexAchievementData.IconSprite);
+        achievementIcon.GrayStrength = unlocked ? 0 : 1;
         unlockDate.Node.SetActive(unlocked);
         if (unlocked)
         {

@@ -56,6 +56,11 @@ public sealed class AchievementsWindowTests
         Assert.Same(window.unlockedAchievementsListContainer, window.unlockedAchievementsList[^1].Node.Parent);
         Assert.True(window.allAchievementsList.Single(entry => entry.ComplexAchievementData.ID == "A_075").ShowsUnlocked);
         Assert.Equal("2 / 75", window.CountText);
+
+        // A locked entry shows its own picture greyed, never the separate locked picture; an unlocked one in its colours.
+        Assert.All(window.allAchievementsList, entry => Assert.Equal(
+            (entry.ComplexAchievementData.IconSprite, entry.ShowsUnlocked ? 0f : 1f),
+            (entry.Icon.Sprite, entry.Icon.GrayStrength)));
         Game.Shell.Seams.AchievementUnlocks.Reset();
     }
 }
