@@ -513,17 +513,9 @@ internal static class OnlineShots
 
         public void Until(Func<bool> condition, string what)
         {
-            var until = DateTime.UtcNow + Patience;
-            while (!condition())
+            if (!Awhile(condition, Patience))
             {
-                if (DateTime.UtcNow > until)
-                {
-                    throw new TimeoutException($"the online shot waited in vain for {what}");
-                }
-
-                host.Step();
-                guests.ForEach(guest => guest.Pump());
-                Thread.Sleep(2);
+                throw new TimeoutException($"the online shot waited in vain for {what}");
             }
         }
     }
