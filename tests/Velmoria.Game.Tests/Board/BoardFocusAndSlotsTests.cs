@@ -58,7 +58,7 @@ public sealed class BoardFocusAndSlotsTests
         Assert.True(tile.RemoveMerchantStack(first));
         Assert.Contains(second, tile.MerchantStacks);
         Assert.Equal(secondPlace, tile.GetStackPosition(second));
-        Assert.Equal(1, Enumerable.Range(0, TokenPlacement.playersCount).Count(c => tile.Tokens.Occupant(TokenPlacement.merchantStackIndex, c) == PlayerColor.Neutral));
+        Assert.Equal(1, Enumerable.Range(0, TokenPlacement.playersCount).Count(c => tile.tokenPlacementScript.Occupant(TokenPlacement.merchantStackIndex, c) == PlayerColor.Neutral));
     }
 
     private static bool[] Directions(Velmoria.Game.Shell.Input.SelectableComponent s) =>

@@ -36,7 +36,7 @@ public partial class PlaceTileView
             if (NeedsRebuild(wanted))
             {
                 RemoveAllAssistants();
-                Tokens.FreeAllAssistantPositions();
+                tokenPlacementScript.FreeAllAssistantPositions();
                 foreach (var color in wanted)
                 {
                     AddAssistant(color);
@@ -65,9 +65,9 @@ public partial class PlaceTileView
     /// <summary>Marks a kind's layout animation as running for a while, so input waits for it.</summary>
     protected IEnumerator WaitForSimpleAnimation(float animationDiuration)
     {
-        Animating = true;
+        isAnimationGoing = true;
         yield return Wait.Seconds(animationDiuration);
-        Animating = false;
+        isAnimationGoing = false;
     }
 
     private bool NeedsRebuild(List<PlayerColor> wanted)
