@@ -29,6 +29,7 @@ public sealed partial class Board : Component
     private Vector3[,]? placeTilePositions;
     private List<BarierView>? barierSlots;
     private BarierView? actualBarierView;
+    private BoardSetupType boardType;
     private Vector3 offsetOfTilePosition;
     private Vector2 firstTileSize = BoardGeometry.TileSize;
 
@@ -61,7 +62,8 @@ public sealed partial class Board : Component
     /// <summary>Parent of the tiles and pieces; the grid is centred on it.</summary>
     public Node Grid { get; private set; } = null!;
 
-    public Node BarierContainer { get; private set; } = null!;
+    /// <summary>Parent of all barrier slots.</summary>
+    public Node barierContainer { get; private set; } = null!;
 
     public IReadOnlyList<MerchantStackView> Merchants => merchants;
 
@@ -77,7 +79,7 @@ public sealed partial class Board : Component
 
     public NPCView? CoffeeTrader { get; private set; }
 
-    public BoardSetupType BoardType { get; private set; }
+    public BoardSetupType BoardType => boardType;
 
     public BarierView? ActualBarierView => actualBarierView;
 
@@ -181,7 +183,7 @@ public sealed partial class Board : Component
         var node = stage.Add(new Node(ObjectName));
         var board = node.AddComponent(new Board(cameraScroll, musicAndSoundManager));
         board.Grid = new Node("Grid", node);
-        board.BarierContainer = new Node("Barriers", node);
+        board.barierContainer = new Node("Barriers", node);
         if (cameraScroll is not null)
         {
             cameraScroll.Board = board;

@@ -48,7 +48,7 @@ public sealed class AbilityPile(Component owner, Node parent)
     {
         while (modelTiles.Count < views.Count)
         {
-            RemoveLast();
+            RemoveLastAbility();
         }
 
         for (var index = modelTiles.Count - views.Count - 1; index >= 0; index--)
@@ -58,7 +58,7 @@ public sealed class AbilityPile(Component owner, Node parent)
     }
 
     /// <summary>Fades the top view out and destroys it; false when the pile is empty.</summary>
-    public bool RemoveLast()
+    public bool RemoveLastAbility()
     {
         if (views.Count == 0)
         {
