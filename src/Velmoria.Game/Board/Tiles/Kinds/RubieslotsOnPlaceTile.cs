@@ -171,6 +171,11 @@ public sealed class RubySlotOnPlaceTile : Component
     private const float ArrowAt = (RubieslotsOnPlaceTile.CellSize / 2) + 0.01f;
     private const float BottomArrowTurn = -90;
 
+    // Where the arrow stands: after the cell along the upper row, under it at the turn, before it along the lower row.
+    private static readonly Vector3 arrowDefaultPosition = new(ArrowAt, 0, 0);
+    private static readonly Vector3 arrowBottomPosition = new(0, -ArrowAt, 0);
+    private static readonly Vector3 arrowLeftPosition = new(-ArrowAt, 0, 0);
+
     public SpriteRenderer ruby { get; private set; } = null!;
 
     public SpriteRenderer coin { get; private set; } = null!;
@@ -212,9 +217,9 @@ public sealed class RubySlotOnPlaceTile : Component
         arrow.SetActive(!isLast);
         (arrow.LocalPosition, arrow.LocalRotation, arrow.LocalScale) = index switch
         {
-            < RubieslotsOnPlaceTile.maxInUpperRow - 1 => (new Vector3(ArrowAt, 0, 0), 0f, Vector3.One),
-            RubieslotsOnPlaceTile.maxInUpperRow - 1 => (new Vector3(0, -ArrowAt, 0), BottomArrowTurn, Vector3.One),
-            _ => (new Vector3(-ArrowAt, 0, 0), 0f, new Vector3(-1, 1, 1)),
+            < RubieslotsOnPlaceTile.maxInUpperRow - 1 => (arrowDefaultPosition, 0f, Vector3.One),
+            RubieslotsOnPlaceTile.maxInUpperRow - 1 => (arrowBottomPosition, BottomArrowTurn, Vector3.One),
+            _ => (arrowLeftPosition, 0f, new Vector3(-1, 1, 1)),
         };
     }
 
