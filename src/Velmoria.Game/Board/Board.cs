@@ -125,7 +125,7 @@ public sealed partial class Board : Component
         AllTiles().Select(t => (t, d: Vector2.DistanceSquared(new(t.Node.WorldPosition.X, t.Node.WorldPosition.Y), new(position.X, position.Y))))
             .Aggregate(((PlaceTileView?)null, float.MaxValue), (best, next) => next.d < best.Item2 ? (next.t, next.d) : best).Item1;
 
-    public MerchantStackView? GetMerchantStackView(PlayerColor color) => merchants.Find(m => m.PlayerColor == color);
+    public MerchantStackView? GetMerchantStackView(PlayerColor color) => findMerchant(color);
 
     public FamilyMemberView? GetFamilyMemberViewOfColor(PlayerColor color) => familyMembers.Find(f => f.PlayerColor == color);
 
@@ -191,6 +191,9 @@ public sealed partial class Board : Component
 
         return board;
     }
+
+    /// <summary>The first stack of the colour; for Neutral the first neutral merchant.</summary>
+    private MerchantStackView? findMerchant(PlayerColor color) => merchants.Find(m => m.PlayerColor == color);
 
     private Vector3 ToScreen(Node? node) =>
         node is not null && Stage.World.Main is { } camera ? camera.WorldToScreenPoint(node.WorldPosition) : Vector3.Zero;

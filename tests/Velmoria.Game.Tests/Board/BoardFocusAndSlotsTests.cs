@@ -40,7 +40,7 @@ public sealed class BoardFocusAndSlotsTests
         frame.Hide(true);
         board.Host.StepSeconds(1);
         Assert.Equal(SelectablePlaceTileView.State.NOT_VISIBLE, frame.CurrentState);
-        Assert.False(frame.SpriteRenderer!.Node.ActiveSelf);
+        Assert.False(frame.spriteRenderer!.Node.ActiveSelf);
     }
 
     [Fact]
