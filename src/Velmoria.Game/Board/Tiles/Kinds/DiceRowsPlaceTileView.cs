@@ -148,6 +148,9 @@ public sealed class BlackmarketPlaceTileView : DiceRowsPlaceTileView
     /// <summary>The four ring-reward rows by dice result, unfolded in detail.</summary>
     public MultipleFoldingRows detailedRingGain => detailedRows;
 
+    /// <summary>One place per ring-reward row, from the best roll down.</summary>
+    public IReadOnlyList<Node> ringPositions => [.. detailedRingGain.foldingRows.Select(r => r.Node)];
+
     /// <summary>The ring shown at a glance.</summary>
     public Node simpleViewRing => simpleViewContent;
 
@@ -163,7 +166,7 @@ public sealed class BlackmarketPlaceTileView : DiceRowsPlaceTileView
     };
 
     public Vector3 GetRingGlobalScreenPostion(int diceRollResult) =>
-        ScreenPoint(detailedRingGain.GetGlobalPositionOfIndex(RowOfRoll(diceRollResult)));
+        ScreenPoint(ringPositions[RowOfRoll(diceRollResult)].WorldPosition);
 
     protected override IReadOnlyList<(string Dice, string Sprite, int Count, string? Amount)> Rows => RingRows;
 

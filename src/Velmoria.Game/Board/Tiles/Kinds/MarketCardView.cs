@@ -55,7 +55,7 @@ public sealed class MarketCardView : Component
             for (var r = 0; r < goods[good] && slot + r < goodToggles.Count; r++)
             {
                 var toggle = goodToggles[slot + r];
-                TileWidgets.SetPicture(toggle.image, TileWidgets.GoodSprite((GoodType)good), GoodHeight);
+                TileWidgets.SetPicture(toggle.image, PlaceTileView.GetGoodSpriteName((GoodType)good), GoodHeight);
                 toggle.IsVisible = true;
                 toggle.IsOn = playerGoods is null || r < playerGoods[good];
             }

@@ -54,8 +54,7 @@ public sealed class MarketPlaceTileView : PlaceTileView
         base.Setup(placeTileModel);
         market = placeTileModel as PlaceTileMarket;
         marketCard.SetBackground(placeTileModel.PlaceTileType);
-        WriteLadderLabels();
-        detailedCostRows.Hide(true, detailedCostRows.centralRow, animate: false);
+        setDetailedCostVisible(false, false);
         Refresh(true);
     }
 
@@ -76,8 +75,7 @@ public sealed class MarketPlaceTileView : PlaceTileView
             marketCard.SetGoodSprites(market.CurrentlyRequiredGoods, ViewerGoods());
             TileWidgets.Move(cardPlace, new Vector3(detailedViewCardsPlacePosition, 0), QuickAnimationDuration, Ease.InOutQuint);
             TileWidgets.FadeGroup(coin.Node, 0, QuickAnimationDuration);
-            WriteLadderLabels();
-            detailedCostRows.Show(true);
+            setDetailedCostVisible(true, true);
             detailedCostRows.Select(marketCard.GetOnCount());
         }
 
@@ -91,8 +89,7 @@ public sealed class MarketPlaceTileView : PlaceTileView
             marketCard.SetGoodSprites(market.CurrentlyRequiredGoods, null);
             TileWidgets.Move(cardPlace, new Vector3(simpleViewCardsPlacePosition, 0), QuickAnimationDuration, Ease.InOutQuint);
             TileWidgets.FadeGroup(coin.Node, 1, QuickAnimationDuration);
-            WriteLadderLabels();
-            detailedCostRows.Hide(true, detailedCostRows.centralRow, true);
+            setDetailedCostVisible(false, true);
             TileWidgets.FadeGroup(arrow, 0, ShortMoveDuration);
         }
 
@@ -127,16 +124,24 @@ public sealed class MarketPlaceTileView : PlaceTileView
         TileWidgets.SetGroupAlpha(detailedCostRows.arrow, 0);
     }
 
-    private void WriteLadderLabels()
+    /// <summary>Writes the ladder's money, then spreads the ladder out or folds it away faded.</summary>
+    private void setDetailedCostVisible(bool visible, bool animate)
     {
-        if (market is null)
+        if (market is not null)
         {
-            return;
+            for (var n = 1; n < detailedCostRows.Count; n++)
+            {
+                detailedCostRows.SetLabel(n, market.GetMoneyGainForSoldGoodsNumber(n).ToString(CultureInfo.InvariantCulture));
+            }
         }
 
-        for (var n = 1; n < detailedCostRows.Count; n++)
+        if (visible)
         {
-            detailedCostRows.SetLabel(n, market.GetMoneyGainForSoldGoodsNumber(n).ToString(CultureInfo.InvariantCulture));
+            detailedCostRows.Show(animate);
+        }
+        else
+        {
+            detailedCostRows.Hide(true, detailedCostRows.centralRow, animate);
         }
     }
 

@@ -93,7 +93,7 @@ public abstract class RubyPricePlaceTileView : PlaceTileView
             rubies.Hide();
         }
 
-        PriceLabel.Text = rubies.GetCostToDisplay(Math.Max(left, 1)).ToString(CultureInfo.InvariantCulture);
+        PriceLabel.Text = rubies.getCostToDisplay(Math.Max(left, 1)).ToString(CultureInfo.InvariantCulture);
         TileWidgets.Move(mainContent, new Vector3(detailed ? mainContentDetailedViewPosition : mainContentSimpleViewPosition, 0), QuickAnimationDuration, Ease.InOutQuint);
         // Gathered, the track would only repeat the price beside it, so it leaves once it has gathered.
         StopRoutines(TrackKind);

@@ -127,13 +127,13 @@ public sealed class SultanPalacePlaceTileView : PlaceTileView
     {
         if (good is >= GoodType.Blue and <= GoodType.Yellow)
         {
-            return TileWidgets.Icon(parent, name, TileWidgets.GoodSprite(good), IconHeight).Node;
+            return TileWidgets.Icon(parent, name, PlaceTileView.GetGoodSpriteName(good), IconHeight).Node;
         }
 
         var any = TileWidgets.Block(parent, name, Vector2.Zero);
         for (var g = 0; g < 4; g++)
         {
-            TileWidgets.Icon(any, "Any " + g, TileWidgets.GoodSprite((GoodType)g), AnyHeight, new Vector2(((g % 2) - 0.5f) * AnyHeight, (0.5f - (g / 2)) * AnyHeight));
+            TileWidgets.Icon(any, "Any " + g, PlaceTileView.GetGoodSpriteName((GoodType)g), AnyHeight, new Vector2(((g % 2) - 0.5f) * AnyHeight, (0.5f - (g / 2)) * AnyHeight));
         }
 
         return any;
