@@ -19,24 +19,10 @@ public sealed class TogglePairOnTile(ITileToggle upperToggle, ITileToggle lowerT
     public Position position { get; private set; }
 
     /// <summary>The pair goes up: the lower toggle, lit, takes the middle.</summary>
-    public void SwitchToUpperPosition()
-    {
-        position = Position.UPPER;
-        Move(upperToggle, upperPostion);
-        Move(lowerToggle, middlePosition);
-        lowerToggle.IsOn = true;
-        upperToggle.IsOn = false;
-    }
+    public void SwitchToUpperPosition() => Stand(Position.UPPER, upperPostion, middlePosition, upperOn: false);
 
     /// <summary>The pair goes down: the upper toggle, lit, takes the middle.</summary>
-    public void SwitchToLowerPosition()
-    {
-        position = Position.LOWER;
-        Move(upperToggle, middlePosition);
-        Move(lowerToggle, lowerPosition);
-        upperToggle.IsOn = true;
-        lowerToggle.IsOn = false;
-    }
+    public void SwitchToLowerPosition() => Stand(Position.LOWER, middlePosition, lowerPosition, upperOn: true);
 
     /// <summary>Both toggles lit on the middle place, the one named drawn on top.</summary>
     public void SwitchToMiddlePosition(bool upperOnTop)
@@ -46,6 +32,15 @@ public sealed class TogglePairOnTile(ITileToggle upperToggle, ITileToggle lowerT
         (upperToggle.SortingOrder, lowerToggle.SortingOrder) = upperOnTop ? (2, 1) : (1, 2);
         Move(upperToggle, middlePosition);
         Move(lowerToggle, middlePosition);
+    }
+
+    private void Stand(Position at, Vector3 upperAt, Vector3 lowerAt, bool upperOn)
+    {
+        position = at;
+        Move(upperToggle, upperAt);
+        Move(lowerToggle, lowerAt);
+        upperToggle.IsOn = upperOn;
+        lowerToggle.IsOn = !upperOn;
     }
 
     private static void Move(ITileToggle toggle, Vector3 to) => TileWidgets.Move(toggle.Node, to, PlaceTileView.ShortMoveDuration, Ease.InOutQuad);
