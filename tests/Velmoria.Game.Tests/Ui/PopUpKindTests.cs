@@ -119,7 +119,7 @@ public sealed class PopUpKindTests
         var input = InputPopUpWindow.Instance;
         input.Show(ContentType.Password, "Password", (ok, text) => answers.Add((ok, text)));
         Assert.False(input.Parts.TitleContainer!.ActiveSelf);
-        Assert.Equal(LanguageManager.GetLocalized("EnterPasswordToJoin"), input.Parts.Title!.Text);
+        Assert.Equal(LanguageManager.GetLocalized("EnterPasswordToJoin"), input.Parts.TitleLabel!.Text);
         ui.Seconds(0.6);
         input.InputField.text = "sesame";
         ui.Click(input.Node.FindInTree("Confirm")!);
@@ -153,11 +153,11 @@ public sealed class PopUpKindTests
         mosque.Show(AbilityType.ExtraMovment);
         ui.Seconds(0.6);
         mosque.Show(AbilityType.Red);
-        Assert.Equal(LanguageManager.GetLocalized("Rulebook_QV_TavernTilesMovementTitle"), mosque.Parts.Title!.Text);
+        Assert.Equal(LanguageManager.GetLocalized("Rulebook_QV_TavernTilesMovementTitle"), mosque.Parts.TitleLabel!.Text);
         mosque.Close();
         ui.Seconds(1.5);
         Assert.True(mosque.IsVisbile);
-        Assert.Equal(LanguageManager.GetLocalized("Rulebook_09_02"), mosque.Parts.Title!.Text);
+        Assert.Equal(LanguageManager.GetLocalized("Rulebook_09_02"), mosque.Parts.TitleLabel!.Text);
         var shown = mosque.Node.FindInTree("Pictures")!.Children.Where(c => c.ActiveSelf).Select(c => c.Name);
         Assert.Equal(["Red"], shown);
     }

@@ -11,9 +11,9 @@ public sealed class ObjectToAnimate : Component
 
     public Label? label { get; set; }
 
-    public Image? RedGlow { get; set; }
+    public Image? redGlow { get; set; }
 
-    public Image? WhiteGlow { get; set; }
+    public Image? whiteGlow { get; set; }
 
     public bool Animating { get; set; }
 

@@ -60,7 +60,7 @@ public sealed class PopUpWindowPlayerTurn : PopUpKind<PopUpWindowPlayerTurn>
     {
         playerIconImage.Sprite = SpritesManager.GetBigPlayerAvatarFromPlayerColor(playerInfo.PlayerColor);
         playerIconImage.Color = Engine.Color.White;
-        Parts.Title!.Text = UiText.Format(LanguageManager.GetLocalized(UiTexts.PlayerTurn), UiServices.DisplayName(playerInfo));
+        Parts.TitleLabel!.Text = UiText.Format(LanguageManager.GetLocalized(UiTexts.PlayerTurn), UiServices.DisplayName(playerInfo));
         if (handler is not null)
         {
             OnCloseWindowWithConfirmOption += handler;
