@@ -32,6 +32,22 @@ public sealed class PopUpKindTests
     }
 
     [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_turn_pop_up_waiting_for_a_click_shows_the_pads_confirm_button_beside_its_hint(bool autoClose, bool glyphShown)
+    {
+        using var ui = new UiHost();
+        ui.Host.Input.Gamepads[0].Connected = true;
+        ui.Host.PressPadButton(GamepadButton.South);
+        var turn = PopUpWindowPlayerTurn.Create();
+        turn.Show(Aldona, autoClose);
+        ui.Seconds(0.6);
+        var glyph = turn.Node.FindInTree("GamepadControllerIcon")!.GetComponent<Game.Shell.Input.GamepadControllIcon>()!;
+        Assert.Equal(glyphShown, glyph.Node.ActiveInHierarchy && glyph.visible);
+        Assert.Equal(Game.Shell.Input.InputManager.ButtonKey.Confirm, glyph.Button);
+    }
+
+    [Theory]
     [InlineData("turn", false)]
     [InlineData("surrender", true)]
     public void A_pop_up_with_no_choice_to_make_takes_Return_as_its_click(string kind, bool answer)
