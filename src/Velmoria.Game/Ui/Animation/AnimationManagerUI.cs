@@ -207,8 +207,8 @@ public sealed class AnimationManagerUI : Component
             yield return Wait.Seconds(delay);
         }
 
-        Flare(copy.whiteGlow, 1, 0.1f, Ease.Linear);
-        if (copy.redGlow is { } red)
+        Flare(copy.WhiteGlow, 1, 0.1f, Ease.Linear);
+        if (copy.RedGlow is { } red)
         {
             red.StartRoutine(TweenUI.FadeImageToAlpha(red, 0.7f, 0.35f, Ease.InOutQuint, 0.05f));
         }
@@ -219,8 +219,8 @@ public sealed class AnimationManagerUI : Component
             image.StartRoutine(TweenUI.FadeImageToAlpha(image, 0, 0.4f));
         }
 
-        Flare(copy.whiteGlow, 0, 0.5f, Ease.Linear);
-        Flare(copy.redGlow, 0, 0.35f, Ease.Linear);
+        Flare(copy.WhiteGlow, 0, 0.5f, Ease.Linear);
+        Flare(copy.RedGlow, 0, 0.35f, Ease.Linear);
         if (copy.Image is { } shrinking)
         {
             yield return shrinking.StartRoutine(TweenUI.ChangeImageScale(shrinking, Vector3.One, 0.4f));
