@@ -94,28 +94,70 @@ public sealed class KeptWorldTests
 
     // Every place's outline, drawn over the places and reaching into its neighbours, counted as drawing while faded out:
     // lighting one place left out all the outlines over it, and theirs over their neighbours, in a chain across the board.
-    [Fact]
-    public void Lighting_one_tile_under_faded_out_outlines_draws_only_its_light_over_the_kept_picture()
+    // Shown outlines make the same chain; a light that comes on once is taken into the picture, so nothing over it leaves.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Lighting_one_tile_once_mends_the_kept_picture_within_that_tile_alone(bool outlinesShown)
     {
         using var host = HeadlessHost.ForStage(width: Width, height: Height);
-        var lights = OutlinedWorld(host.Stage);
+        var lights = OutlinedWorld(host.Stage, outlinesShown);
         for (var i = 0; i < FramesToSettle; i++)
         {
             host.Capture().Dispose();
         }
 
+        var patchesBefore = host.Stage.World.KeptPicturePatches;
         lights[5].Color = new Color(1, 1, 1, 0.3f);
-        using var shown = host.Capture();
-        Assert.Equal(1, host.Stage.World.LastFrameDrawnOver.DrawnOver);
-
         using var fresh = HeadlessHost.ForStage(width: Width, height: Height);
-        OutlinedWorld(fresh.Stage)[5].Color = lights[5].Color;
+        OutlinedWorld(fresh.Stage, outlinesShown)[5].Color = lights[5].Color;
         using var drawn = fresh.Capture();
-        Assert.True(SamePixels(drawn, shown), "the lit tile differs from a fresh drawing");
+        for (var frame = 0; frame < FramesToSettle; frame++)
+        {
+            using var shown = host.Capture();
+            Assert.True(SamePixels(drawn, shown), $"frame {frame} after the light came on differs from a fresh drawing");
+            Assert.Equal(0, host.Stage.World.LastFrameDrawnOver.DrawnOver);
+            if (frame == 0)
+            {
+                Assert.InRange(host.Stage.World.LastFrameMended.Share, 0.001f, OneTileShare);
+            }
+        }
+
+        Assert.Equal(1, host.Stage.World.KeptPicturePatches - patchesBefore);
     }
 
-    /// <summary>A grid of tiles, each with a faded-out light over it and then a faded-out outline that overlaps its neighbours, as the board's places have.</summary>
-    private static List<SpriteRenderer> OutlinedWorld(Stage stage)
+    // A light that keeps changing is left out after its first frame, with what lies over it, and the picture is not mended every frame.
+    [Fact]
+    public void A_light_that_keeps_changing_is_drawn_over_the_kept_picture_and_leaves_it_unmended()
+    {
+        using var host = HeadlessHost.ForStage(width: Width, height: Height);
+        var lights = OutlinedWorld(host.Stage, outlinesShown: true);
+        for (var i = 0; i < FramesToSettle; i++)
+        {
+            host.Capture().Dispose();
+        }
+
+        var patches = new List<int>();
+        for (var frame = 0; frame < 2 * FramesToSettle; frame++)
+        {
+            lights[5].Color = new Color(1, 1, 1, 0.2f + (0.1f * frame));
+            using var shown = host.Capture();
+            using var fresh = HeadlessHost.ForStage(width: Width, height: Height);
+            OutlinedWorld(fresh.Stage, outlinesShown: true)[5].Color = lights[5].Color;
+            using var drawn = fresh.Capture();
+            Assert.True(SamePixels(drawn, shown), $"frame {frame} of the changing light differs from a fresh drawing");
+            patches.Add(host.Stage.World.KeptPicturePatches);
+        }
+
+        Assert.True(host.Stage.World.LastFrameDrawnOver.DrawnOver >= 1, "the changing light should be drawn over the picture");
+        Assert.Equal(patches[2], patches[^1]);
+    }
+
+    // A tile with its outline, at the test world's scale, as a share of the screen, with a pixel's rounding round it.
+    private const float OneTileShare = 0.07f;
+
+    /// <summary>A grid of tiles, each with a faded-out light over it and then an outline, faded out or shown, that overlaps its neighbours, as the board's places have.</summary>
+    private static List<SpriteRenderer> OutlinedWorld(Stage stage, bool outlinesShown = false)
     {
         stage.Add(new Node("camera") { new Camera { OrthographicSize = 3 } }).LocalPosition = new Vector3(0, 0, -25);
         var (tile, light, outline) = (TestWorld.Solid("tile", "#D9B77E"), TestWorld.Solid("light", "#FFFFFF"), TestWorld.Solid("outline", "#E8C872", round: true));
@@ -127,7 +169,7 @@ public sealed class KeptWorldTests
             var lit = new SpriteRenderer { Sprite = light, Size = new Vector2(1.3f, 1.3f), OrderInLayer = 1, Color = Color.Clear };
             stage.Add(new Node($"light {i}") { lit }).LocalPosition = at;
             lights.Add(lit);
-            stage.Add(new Node($"outline {i}") { new SpriteRenderer { Sprite = outline, Size = new Vector2(1.6f, 1.6f), OrderInLayer = 2, Color = Color.Clear } }).LocalPosition = at;
+            stage.Add(new Node($"outline {i}") { new SpriteRenderer { Sprite = outline, Size = new Vector2(1.6f, 1.6f), OrderInLayer = 2, Color = outlinesShown ? new Color(1, 1, 1, 0.6f) : Color.Clear } }).LocalPosition = at;
         }
 
         return lights;
