@@ -126,6 +126,34 @@ public sealed class KeptWorldTests
         Assert.Equal(1, host.Stage.World.KeptPicturePatches - patchesBefore);
     }
 
+    // A large picture that changes in steps, as a living backdrop may, stays out of the picture as it changes: taken in, all of it would be mended at every step.
+    [Fact]
+    public void A_large_plate_recoloured_once_is_drawn_over_the_kept_picture()
+    {
+        using var host = HeadlessHost.ForStage(width: Width, height: Height);
+        OutlinedWorld(host.Stage);
+        var plate = LargePlate(host.Stage);
+        for (var i = 0; i < FramesToSettle; i++)
+        {
+            host.Capture().Dispose();
+        }
+
+        plate.Color = new Color(1, 0.6f, 0.6f, 0.9f);
+        using var shown = host.Capture();
+        Assert.True(host.Stage.World.LastFrameDrawnOver.DrawnOver >= 1, "the recoloured plate should be drawn over the picture");
+
+        using var fresh = HeadlessHost.ForStage(width: Width, height: Height);
+        OutlinedWorld(fresh.Stage);
+        LargePlate(fresh.Stage).Color = plate.Color;
+        using var drawn = fresh.Capture();
+        Assert.True(SamePixels(drawn, shown), "the recoloured plate differs from a fresh drawing");
+
+        static SpriteRenderer LargePlate(Stage stage) => stage.Add(new Node("plate")
+        {
+            new SpriteRenderer { Sprite = TestWorld.Solid("plate", "#F3E4C2"), Size = new Vector2(4, 3), OrderInLayer = 3, Color = new Color(1, 1, 1, 0.9f) },
+        }).GetComponent<SpriteRenderer>()!;
+    }
+
     // A light that keeps changing is left out after its first frame, with what lies over it, and the picture is not mended every frame.
     [Fact]
     public void A_light_that_keeps_changing_is_drawn_over_the_kept_picture_and_leaves_it_unmended()
