@@ -7,7 +7,8 @@ namespace Velmoria.Engine.Drawing;
 /// rectangle alone. Left out, it would leave out every item over it, and those over them in turn, in a chain
 /// across overlapping neighbours, and the picture would be mended twice over all of them: as they leave it,
 /// and as they join it again a frame later. Only a few such items are taken in a frame; when many change at
-/// once, as when a panel fades in, they are left out as before.
+/// once, as when a panel fades in, they are left out as before. In the frame after a change of scene, such as a
+/// zoom, every item counted as changed for the scene's sake; one that changes then is taken for one that settled.
 /// </remarks>
 internal sealed partial class KeptLayer
 {
@@ -24,6 +25,9 @@ internal sealed partial class KeptLayer
     // Whether each item this frame changed after standing still in the last one, and is taken into the picture at once.
     private readonly List<bool> takenAtOnce = [];
 
+    // Whether the scene changed in the last frame, as in a zoom: every item then counted as changed, which says nothing of its own.
+    private bool lastSceneChanged;
+
     /// <summary>Finds the items that changed this frame after standing still in the last, and takes them in at once if they are few.</summary>
     /// <remarks>
     /// A changed item's look is new, so it is known only by its place: between two neighbours found again at
@@ -38,7 +42,7 @@ internal sealed partial class KeptLayer
         for (var i = 0; i < items.Count; i++)
         {
             var settled = !sceneChanged && changed[i] && items[i] is { Look: not null, Bounds: { } bounds } && bounds.Width * bounds.Height <= most
-                && WasAt(i, items.Count) is var j && j >= 0 && !lastChanged[j];
+                && WasAt(i, items.Count) is var j && j >= 0 && (lastSceneChanged || !lastChanged[j]);
             takenAtOnce.Add(settled);
             count += settled ? 1 : 0;
         }
@@ -48,6 +52,8 @@ internal sealed partial class KeptLayer
             takenAtOnce.Clear();
             takenAtOnce.AddRange(Enumerable.Repeat(false, items.Count));
         }
+
+        lastSceneChanged = sceneChanged;
     }
 
     /// <summary>Where a changed item stood in the last frame, told by its neighbours; -1 where they do not tell.</summary>

@@ -126,6 +126,38 @@ public sealed class KeptWorldTests
         Assert.Equal(1, host.Stage.World.KeptPicturePatches - patchesBefore);
     }
 
+    // After a zoom every item counted as changed; the light that comes on in the next frame joins the picture drawn anew then.
+    [Fact]
+    public void A_tile_lit_in_the_frame_after_a_zoom_is_drawn_into_the_new_picture_and_needs_no_mend()
+    {
+        using var host = HeadlessHost.ForStage(width: Width, height: Height);
+        var lights = OutlinedWorld(host.Stage, outlinesShown: true);
+        for (var i = 0; i < FramesToSettle; i++)
+        {
+            host.Capture().Dispose();
+        }
+
+        host.Stage.World.Main!.OrthographicSize = 2.5f;
+        host.Capture().Dispose();
+        lights[5].Color = new Color(1, 1, 1, 0.3f);
+        using var fresh = HeadlessHost.ForStage(width: Width, height: Height);
+        OutlinedWorld(fresh.Stage, outlinesShown: true)[5].Color = lights[5].Color;
+        fresh.Stage.World.Main!.OrthographicSize = 2.5f;
+        using var drawn = fresh.Capture();
+        var redrawn = 0;
+        for (var frame = 0; frame < FramesToSettle; frame++)
+        {
+            using var shown = host.Capture();
+            Assert.True(SamePixels(drawn, shown), $"frame {frame} after the light came on differs from a fresh drawing");
+            redrawn = frame == 0 ? Redrawn(host) : redrawn;
+        }
+
+        Assert.Equal(0, host.Stage.World.LastFrameDrawnOver.DrawnOver);
+        Assert.Equal(redrawn, Redrawn(host));
+
+        static int Redrawn(HeadlessHost host) => host.Stage.World.KeptPicturePatches + host.Stage.World.KeptPictureRebuilds;
+    }
+
     // A large picture that changes in steps, as a living backdrop may, stays out of the picture as it changes: taken in, all of it would be mended at every step.
     [Fact]
     public void A_large_plate_recoloured_once_is_drawn_over_the_kept_picture()
