@@ -102,10 +102,7 @@ public sealed class KeptWorldTests
     {
         using var host = HeadlessHost.ForStage(width: Width, height: Height);
         var lights = OutlinedWorld(host.Stage, outlinesShown);
-        for (var i = 0; i < FramesToSettle; i++)
-        {
-            host.Capture().Dispose();
-        }
+        Settle(host);
 
         var patchesBefore = host.Stage.World.KeptPicturePatches;
         lights[5].Color = new Color(1, 1, 1, 0.3f);
@@ -132,10 +129,7 @@ public sealed class KeptWorldTests
     {
         using var host = HeadlessHost.ForStage(width: Width, height: Height);
         var lights = OutlinedWorld(host.Stage, outlinesShown: true);
-        for (var i = 0; i < FramesToSettle; i++)
-        {
-            host.Capture().Dispose();
-        }
+        Settle(host);
 
         host.Stage.World.Main!.OrthographicSize = 2.5f;
         host.Capture().Dispose();
@@ -165,10 +159,7 @@ public sealed class KeptWorldTests
         using var host = HeadlessHost.ForStage(width: Width, height: Height);
         OutlinedWorld(host.Stage);
         var plate = LargePlate(host.Stage);
-        for (var i = 0; i < FramesToSettle; i++)
-        {
-            host.Capture().Dispose();
-        }
+        Settle(host);
 
         plate.Color = new Color(1, 0.6f, 0.6f, 0.9f);
         using var shown = host.Capture();
@@ -192,10 +183,7 @@ public sealed class KeptWorldTests
     {
         using var host = HeadlessHost.ForStage(width: Width, height: Height);
         var lights = OutlinedWorld(host.Stage, outlinesShown: true);
-        for (var i = 0; i < FramesToSettle; i++)
-        {
-            host.Capture().Dispose();
-        }
+        Settle(host);
 
         var patches = new List<int>();
         for (var frame = 0; frame < 2 * FramesToSettle; frame++)
@@ -211,6 +199,15 @@ public sealed class KeptWorldTests
 
         Assert.True(host.Stage.World.LastFrameDrawnOver.DrawnOver >= 1, "the changing light should be drawn over the picture");
         Assert.Equal(patches[2], patches[^1]);
+    }
+
+    /// <summary>Draws a few frames, after which a still world shows from its kept picture.</summary>
+    private static void Settle(HeadlessHost host)
+    {
+        for (var i = 0; i < FramesToSettle; i++)
+        {
+            host.Capture().Dispose();
+        }
     }
 
     // A tile with its outline, at the test world's scale, as a share of the screen, with a pixel's rounding round it.
