@@ -89,6 +89,7 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
         var screen = new RectF(0, 0, size.Width, size.Height);
         var sceneChanged = scene != lastScene;
         firstChanged = Remember(scene, items);
+        FindSettled(sceneChanged, items, screen);
         FindChanges(sceneChanged, offset, items, screen);
         lastMendShare = 0;
         mended.Clear();
@@ -214,6 +215,7 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
         surface?.Dispose();
         surface = null;
         lastLooks.Clear();
+        changed.Clear();
         leftOut.SetEmpty();
         ForgetChanges();
     }
@@ -222,6 +224,7 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
     private int Remember(int scene, IReadOnlyList<KeptItem> items)
     {
         var first = -1;
+        RememberChanged();
         changed.Clear();
         if (!MatchLast(scene, items))
         {
@@ -297,7 +300,7 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
         {
             var bounds = items[i].Bounds ?? screen;
             drawing += Draws(bounds) ? 1 : 0;
-            if (changed[i] || UnderLeftOut(bounds))
+            if (LeftOutNow(i, bounds))
             {
                 LeaveOut(bounds);
                 into.Add(null);
