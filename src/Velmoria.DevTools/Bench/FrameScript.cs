@@ -375,7 +375,7 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
 
         using var compiled = Meter is null ? null : new CompiledMethods();
         compiled?.Start();
-        foreach (var step in Click(ScreenToWindow(move.GetLeaveButtonTransform().Rect.WorldRect.Center)).Concat(Timed(FramePhase.DialogOpens, OpeningPictured(move, Wait(DialogSettleSeconds)))))
+        foreach (var step in Click(ScreenToWindow(move.GetLeaveButtonTransform().Rect.WorldRect.Center)).Concat(Timed(FramePhase.DialogOpens, OpeningPictured(move, UntilDialogSettled()))))
         {
             yield return step;
         }
@@ -682,6 +682,25 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed.TotalSeconds < seconds)
         {
+            yield return true;
+        }
+    }
+
+    /// <summary>
+    /// The frames of a dialog's opening: as long as the dialog takes to settle, counted from the frame it first
+    /// shows; on a machine so busy that the camera's glide takes longer than that, its opening is still timed whole.
+    /// </summary>
+    private IEnumerable<bool> UntilDialogSettled()
+    {
+        var clock = Stopwatch.StartNew();
+        TimeSpan? shownAt = null;
+        while (clock.Elapsed.TotalSeconds < DialogSettleSeconds || (shownAt is null ? clock.Elapsed < Patience : (clock.Elapsed - shownAt.Value).TotalSeconds < DialogSettleSeconds / 2))
+        {
+            if (shownAt is null && placeDialogShown)
+            {
+                shownAt = clock.Elapsed;
+            }
+
             yield return true;
         }
     }
