@@ -9,7 +9,8 @@ internal sealed class FramePacer
     private static readonly long SpinTicks = Stopwatch.Frequency / 500;
 
     // Behind by more than this many frames, the loop was held up (a loading frame, a dragged window) rather than
-    // slow, and the pace starts afresh instead of racing to catch up.
+    // slow, and the pace starts afresh from the frame after the hold-up, which starts at once: waiting a period
+    // first added a whole frame to the stall the screen already showed.
     private const long StallFrames = 4;
 
     private const int SpinIterations = 64;
@@ -55,7 +56,7 @@ internal sealed class FramePacer
         return (int)Math.Ceiling(paced * GuardSpeedUp);
     }
 
-    /// <summary>When the next frame starts: a period after the last start, on the same beat; a frame that ran late costs only its own slot, and the next starts at once.</summary>
+    /// <summary>When the next frame starts: a period after the last start, on the same beat; a frame that ran late costs only its own slot, and the next starts at once, as does the first after a stall.</summary>
     /// <remarks>
     /// Started a full period after a late frame, the next frame came a whole frame late too, so one frame of 17 ms
     /// showed as a gap of 34. The beat is kept instead: the slots that went by while the late frame ran are passed
@@ -65,7 +66,7 @@ internal sealed class FramePacer
     {
         if (lastStart == 0 || now - lastStart > StallFrames * period)
         {
-            return now + period;
+            return now;
         }
 
         var next = lastStart + period;

@@ -10,8 +10,8 @@ public sealed class FramePacerTests
     [InlineData(10_000, 11_000, 11_000)] // done just as the slot begins: at once, on the beat
     [InlineData(10_000, 11_020, 11_000)] // a little late: at once, and the beat goes on from the slot begun
     [InlineData(10_000, 12_500, 12_000)] // two slots gone by: the one begun, still on the beat
-    [InlineData(10_000, 15_000, 16_000)] // held up for longer than a few frames: afresh, a period from now
-    [InlineData(0, 7_300, 8_300)] // the first frame
+    [InlineData(10_000, 15_000, 15_000)] // held up for longer than a few frames: at once, the beat afresh from now
+    [InlineData(0, 7_300, 7_300)] // the first frame: at once
     public void The_next_frame_starts_on_the_beat_unless_the_loop_stalled(long lastStart, long now, long expected) =>
         Assert.Equal(expected, FramePacer.NextStart(lastStart, now, Period));
 
