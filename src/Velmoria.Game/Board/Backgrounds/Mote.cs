@@ -24,7 +24,14 @@ internal sealed class Mote(float x, float start, float radius, float rise, float
         return true;
     }
 
-    protected override RectF? PaintBounds => new RectF(Now().Centre.X - radius, Now().Centre.Y - radius, 2 * radius, 2 * radius);
+    protected override RectF? PaintBounds
+    {
+        get
+        {
+            var centre = Now().Centre;
+            return new RectF(centre.X - radius, centre.Y - radius, 2 * radius, 2 * radius);
+        }
+    }
 
     public override void Draw(DrawContext context)
     {
