@@ -10,8 +10,8 @@ namespace Velmoria.Game.Board.Backgrounds;
 /// <summary>Dust motes floating up through a place's picture in the light, for the places that have them, faded with the picture.</summary>
 /// <remarks>
 /// Each mote's path is fixed by its index, so the field looks the same in every showing and every shot. The field
-/// holds the motes' colour and fade and hands them on; each mote is a graphic of its own, so a frame draws and shows anew only the
-/// small squares the motes moved through, not the whole picture under them.
+/// holds the motes' colour and fade and hands them on; each mote is a graphic of its own, so a frame draws and
+/// shows anew only the small squares the motes moved through, not the whole picture under them.
 /// </remarks>
 public sealed class MoteField : Graphic
 {
