@@ -27,12 +27,13 @@ public static class InterfaceCover
         return $"the interface fills the screen {total:0.00} times over with {drawn.Count} pictures; the largest: {string.Join(", ", largest)}";
     }
 
-    /// <summary>The part of a graphic's rectangle it fills: a picture fills only its drawn part.</summary>
+    /// <summary>The part of a graphic's rectangle it fills: a picture fills only its drawn part, another graphic only where it says it paints.</summary>
     private static RectF Filled(RectF rect, Graphic graphic)
     {
         if (graphic is not Image image)
         {
-            return rect;
+            // A dust mote stands in a rectangle as large as its field, and paints a few pixels of it.
+            return graphic.PaintedArea is { } painted ? RectF.Around(painted, graphic.Node.WorldMatrix) : rect;
         }
 
         // The share runs down from the top, the world's rectangle up from the bottom.

@@ -74,6 +74,13 @@ public sealed partial class Sprite
         return Within(key);
     }
 
+    /// <summary>
+    /// The part of the drawing that paints anything, in shares of its width and height from the top left, as
+    /// its trimmed rasters hold it; null while the drawing is not read yet, or when its part could not be found.
+    /// </summary>
+    /// <remarks>Never reads the drawing: asked every frame where a picture paints, it must not wait for the reading.</remarks>
+    public SKRect? PaintedShare => picture is null ? null : ContentShare;
+
     /// <summary>The raster of a trimmed key; a drawing painted to every edge shares the whole raster of its size.</summary>
     private Raster? Trimmed(RasterKey key, bool mayWait, RasterKey? settles = null) => Find(TrimmedKey(key), mayWait, settles);
 

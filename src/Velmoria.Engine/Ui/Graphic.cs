@@ -49,6 +49,9 @@ public abstract class Graphic : Component, IAlphaTarget, IColorTarget
     /// <summary>The rectangle in the node's local plane (y up) that every pixel the graphic draws lies in; null when it cannot say.</summary>
     protected internal virtual RectF? PaintBounds => null;
 
+    /// <summary>The <see cref="PaintBounds"/> as the graphic gives them now, for measuring what a frame fills.</summary>
+    public RectF? PaintedArea => PaintBounds;
+
     /// <summary>Whether a point in the node's local plane hits the graphic; the whole rectangle by default.</summary>
     public virtual bool HitsLocal(Vector2 local) => Rect.LocalRect.Contains(local);
 

@@ -153,8 +153,31 @@ public sealed class Image : Graphic, ILayoutSource
         return true;
     }
 
-    /// <summary>A picture stays inside its rectangle however it is fitted, sliced or filled.</summary>
-    protected internal override RectF? PaintBounds => Rect.LocalRect;
+    /// <summary>
+    /// A picture stays inside its rectangle however it is fitted, sliced or filled, and one not sliced within
+    /// the part of it its drawing paints: a moving part of a scene, drawn on a canvas as large as the whole
+    /// scene, changes the screen only where it stands.
+    /// </summary>
+    protected internal override RectF? PaintBounds
+    {
+        get
+        {
+            var rect = Rect.LocalRect;
+            if (Kind == ImageKind.Sliced || Sprite is not { PaintedShare: { } share } sprite)
+            {
+                return rect;
+            }
+
+            if (PreserveAspect)
+            {
+                var fitted = FitAspect(DrawContext.ToCanvas(rect), sprite.Size);
+                rect = new RectF(fitted.Left, -fitted.Bottom, fitted.Width, fitted.Height);
+            }
+
+            // The share counts down from the drawing's top; the rectangle's y grows upwards.
+            return new RectF(rect.X + (share.Left * rect.Width), rect.Top - (share.Bottom * rect.Height), share.Width * rect.Width, share.Height * rect.Height);
+        }
+    }
 
     protected internal override void OnDestroy() => tintFilter?.Dispose();
 

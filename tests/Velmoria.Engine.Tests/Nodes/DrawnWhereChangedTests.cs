@@ -32,6 +32,8 @@ public sealed class DrawnWhereChangedTests
         PanelRecolouredOnce,
         BackdropRecolouredOnce,
         ButtonGlowsOverLivingBackdrop,
+        PartOfWholeSceneSways,
+        FittedPartOfWholeSceneSways,
         DialogOpensAndCloses,
         WorldHiddenAndShown,
         Resized,
@@ -43,6 +45,7 @@ public sealed class DrawnWhereChangedTests
     [
         Sequence.BadgeMoves, Sequence.BadgeTurns, Sequence.PlateFades, Sequence.BadgeAppears, Sequence.BadgeDisappears,
         Sequence.PieceSlides, Sequence.PanelRecolouredOnce, Sequence.ButtonGlowsOverLivingBackdrop,
+        Sequence.PartOfWholeSceneSways, Sequence.FittedPartOfWholeSceneSways,
     ];
 
     private const float SmallShare = 0.25f;
@@ -58,6 +61,8 @@ public sealed class DrawnWhereChangedTests
     [InlineData(Sequence.PanelRecolouredOnce)]
     [InlineData(Sequence.BackdropRecolouredOnce)]
     [InlineData(Sequence.ButtonGlowsOverLivingBackdrop)]
+    [InlineData(Sequence.PartOfWholeSceneSways)]
+    [InlineData(Sequence.FittedPartOfWholeSceneSways)]
     [InlineData(Sequence.DialogOpensAndCloses)]
     [InlineData(Sequence.WorldHiddenAndShown)]
     [InlineData(Sequence.Resized)]
@@ -139,7 +144,7 @@ public sealed class DrawnWhereChangedTests
     /// <summary>The changes of a sequence, one step a frame, on a screen built on the stage.</summary>
     private static Action<int> Play(Sequence sequence, Stage stage)
     {
-        var screen = new Screen(stage, living: sequence is Sequence.ButtonGlowsOverLivingBackdrop or Sequence.DialogOpensAndCloses);
+        var screen = new Screen(stage, living: sequence is Sequence.ButtonGlowsOverLivingBackdrop or Sequence.DialogOpensAndCloses or Sequence.PartOfWholeSceneSways or Sequence.FittedPartOfWholeSceneSways);
         return frame =>
         {
             var at = frame == ChangeAt;
@@ -158,6 +163,9 @@ public sealed class DrawnWhereChangedTests
                     screen.Motes!.Rect.AnchoredPosition = new Vector2(20 + (2.3f * frame), 100);
                     screen.Button.TintMultiplier = new Color(0.6f + (0.05f * frame), 0.7f, 0.7f);
                     break;
+                // A part drawn on a canvas as large as the scene: only the small shape in it may count as changed.
+                case Sequence.PartOfWholeSceneSways: Screen.Sway(screen.Part!, frame); break;
+                case Sequence.FittedPartOfWholeSceneSways: Screen.Sway(screen.FittedPart!, frame); break;
                 case Sequence.DialogOpensAndCloses: screen.ShowDialog(frame is >= 2 and < 5); break;
                 case Sequence.WorldHiddenAndShown: screen.Cover.SetActive(frame is >= 2 and < 5); break;
                 case Sequence.Resized when at: ((HeadlessPlatform)stage.Platform).PixelSize = (Width + 64, Height + 48); break;
@@ -269,6 +277,12 @@ public sealed class DrawnWhereChangedTests
                 this.living.AddComponent(new LivingBackdrop());
                 UiFixture.Box("picture", 0, 0, Width, Height, this.living).AddComponent(new Image { Sprite = Whole("picture", "#8FB8C0"), Opaque = true });
                 Motes = UiFixture.Box("motes", 20, 100, 60, 40, this.living).AddComponent(new Image { Color = new Color(1, 1, 1, 0.3f) }).Node;
+                var part = WholeScene("part");
+                Part = Pivoted(UiFixture.Box("part", 0, 0, Width, Height, this.living));
+                Part.AddComponent(new Image { Sprite = part, ChangesSize = true });
+                // Fitted into a rectangle of other proportions, the scene stands in a band across it.
+                FittedPart = Pivoted(UiFixture.Box("fitted part", 0, 0, Width, Height, this.living));
+                FittedPart.AddComponent(new Image { Sprite = part, ChangesSize = true, PreserveAspect = true });
                 dim = UiFixture.Box("dim", 0, 0, Width, Height, canvas);
                 dim.AddComponent(new Image { Color = new Color(0, 0, 0, 0.3f) });
             }
@@ -294,6 +308,10 @@ public sealed class DrawnWhereChangedTests
 
         public Node? Motes { get; }
 
+        public Node? Part { get; }
+
+        public Node? FittedPart { get; }
+
         public Image Panel { get; }
 
         public Image Plate { get; }
@@ -304,6 +322,22 @@ public sealed class DrawnWhereChangedTests
 
         public Node Cover { get; }
 
+        /// <summary>Turns a part about its pivot and moves it, by fractions of a degree and a pixel, as a flag waves.</summary>
+        /// <remarks>At one size: a stage that drew it at other sizes before may take its pixels from a raster a pixel apart.</remarks>
+        public static void Sway(Node part, int frame)
+        {
+            part.LocalRotation = 1.37f * frame;
+            part.Rect.AnchoredPosition = (part.Rect.Pivot * new Vector2(Width, Height)) + new Vector2(1.31f * frame, -0.47f * frame);
+        }
+
+        /// <summary>Covers the whole screen at rest, and turns about a point beside the flag drawn in it.</summary>
+        private static Node Pivoted(Node part)
+        {
+            part.Rect.Pivot = new Vector2(0.56f, 0.4f);
+            part.Rect.AnchoredPosition = part.Rect.Pivot * new Vector2(Width, Height);
+            return part;
+        }
+
         public void ShowDialog(bool shown)
         {
             living!.SetActive(shown);
@@ -312,6 +346,10 @@ public sealed class DrawnWhereChangedTests
 
         private static Sprite Solid(string name, string fill) => new("Test", name, () =>
             $"<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"20\" height=\"14\"><rect x=\"1\" y=\"1\" width=\"18\" height=\"12\" rx=\"3\" fill=\"{fill}\"/></svg>");
+
+        /// <summary>A small flag, soft at its edge, on a clear canvas of another shape than the screen.</summary>
+        private static Sprite WholeScene(string name) => new("Test", name, () =>
+            "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"400\" height=\"200\"><path d=\"M230 60 L262 66 L258 84 L232 80 Z\" fill=\"#C2183A\" stroke=\"#3B2B1A\" stroke-width=\"1.5\" opacity=\"0.8\"/></svg>");
 
         private static Sprite Whole(string name, string fill) => new("Test", name, () =>
             $"<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"20\" height=\"14\"><rect width=\"20\" height=\"14\" fill=\"{fill}\"/></svg>");

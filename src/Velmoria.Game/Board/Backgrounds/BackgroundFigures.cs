@@ -8,7 +8,7 @@ namespace Velmoria.Game.Board.Backgrounds;
 /// <summary>Builds each place's two animated planes from its drawings: the still picture that settles, and the moving parts.</summary>
 /// <remarks>
 /// Every figure is in the background canvas's pixels with the origin at its centre. Both planes hold
-/// an intro (clip 0) and a loop (clip 1): plane 1 settles from a slight zoom and then breathes, plane 2
+/// an intro (clip 0) and a loop (clip 1): plane 1 settles from a slight zoom and then stands still, plane 2
 /// fades its parts in and then plays each part's motion.
 /// </remarks>
 public sealed class BackgroundFigures(BackgroundParts parts, Func<string, Sprite?> findSprite)
@@ -20,7 +20,6 @@ public sealed class BackgroundFigures(BackgroundParts parts, Func<string, Sprite
 
     private const string PivotSuffix = " pivot";
     private const float IntroZoom = 1.04f;
-    private const float BreathZoom = 1.012f;
 
     /// <summary>The figure of one plane, or null when the place has no drawing for it.</summary>
     public CutoutData? Build(int mainId, int plane) => plane switch
@@ -46,8 +45,10 @@ public sealed class BackgroundFigures(BackgroundParts parts, Func<string, Sprite
 
         var intro = new CutoutClip("intro", IntroLength);
         intro.For(PictureLayer).Scale.Add(0, new Vector2(IntroZoom)).Add(IntroLength, Vector2.One);
+
+        // The loop keys nothing, so the settled picture stands still and the screen under the moving parts is drawn
+        // once; it must be there all the same, for a figure with nothing after its intro plays the intro in a loop.
         var loop = new CutoutClip("loop", PartMotions.LoopLength);
-        loop.For(PictureLayer).Scale.Add(0, Vector2.One).Add(PartMotions.LoopLength / 2, new Vector2(BreathZoom)).Add(PartMotions.LoopLength, Vector2.One);
         return new CutoutData(name + "_1", [new CutoutLayer(PictureLayer, sprite, BackgroundParts.CanvasSize, Pose.Identity, Opaque: true)], [intro, loop]);
     }
 

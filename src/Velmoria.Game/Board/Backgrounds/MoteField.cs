@@ -1,5 +1,5 @@
-using SkiaSharp;
 using Velmoria.Engine;
+using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Tweens;
 using Velmoria.Engine.Ui;
 using Velmoria.Game.Ui.Theme;
@@ -8,7 +8,11 @@ using Velmoria.Model.Vocabulary;
 namespace Velmoria.Game.Board.Backgrounds;
 
 /// <summary>Dust motes floating up through a place's picture in the light, for the places that have them, faded with the picture.</summary>
-/// <remarks>Each mote's path is fixed by its index, so the field looks the same in every showing and every shot.</remarks>
+/// <remarks>
+/// Each mote's path is fixed by its index, so the field looks the same in every showing and every shot. The field
+/// holds the motes' colour and fade and hands them on; each mote is a graphic of its own, so a frame draws and
+/// shows anew only the small squares the motes moved through, not the whole picture under them.
+/// </remarks>
 public sealed class MoteField : Graphic
 {
     public const int MoteCount = 28;
@@ -19,13 +23,8 @@ public sealed class MoteField : Graphic
     private const float MaxRadius = 7;
     private const float MinRise = 12;
     private const float MaxRise = 30;
-    private const float Sway = 14;
-    private const float SwaySeconds = 5;
 
-    /// <summary>The motes rise from the foot of the picture and are gone by this share of its height.</summary>
-    private const float TopShare = 0.85f;
-
-    private readonly (float X, float Start, float Radius, float Rise, float Phase)[] motes = Make();
+    private readonly List<Mote> motes = [];
 
     public MoteField()
     {
@@ -40,30 +39,39 @@ public sealed class MoteField : Graphic
 
     public override bool HitsLocal(System.Numerics.Vector2 local) => false;
 
-    /// <summary>The motes move with time, so the field cannot say how it looks, but they stay within their sway and size of its rectangle.</summary>
-    protected override RectF? PaintBounds => Rect.LocalRect.Inflate(Sway + MaxRadius);
-
+    /// <summary>The field itself draws nothing; its motes do.</summary>
     public override void Draw(DrawContext context)
     {
-        var alpha = DrawColor.A * context.Alpha;
-        if (alpha <= 0 || Node.Stage is not { } stage)
+    }
+
+    protected override bool TryAddLook(ref HashCode look) => true;
+
+    protected override RectF? PaintBounds => default(RectF);
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        var random = new Random(Seed);
+        for (var i = 0; i < MoteCount; i++)
         {
-            return;
+            var mote = new Mote(random.NextSingle(), random.NextSingle(), MinRadius + (random.NextSingle() * (MaxRadius - MinRadius)), MinRise + (random.NextSingle() * (MaxRise - MinRise)), random.NextSingle() * MathF.Tau) { RaycastTarget = false };
+            var node = new Node("Mote " + (i + 1), Node) { mote };
+            node.Rect.Stretch();
+            motes.Add(mote);
         }
 
-        var rect = DrawContext.ToCanvas(Rect.LocalRect);
-        var time = (float)stage.Time.Time;
-        var paint = context.Paint;
-        paint.IsAntialias = true;
-        foreach (var (x, start, radius, rise, phase) in motes)
+        LateUpdate();
+    }
+
+    /// <summary>After this frame's fade step, each mote takes the field's colour, so a faded-out field counts as drawing nothing at all.</summary>
+    protected override void LateUpdate()
+    {
+        foreach (var mote in motes)
         {
-            var climbed = (start + (time * rise / rect.Height)) % 1;
-            var cx = rect.Left + (x * rect.Width) + (Sway * MathF.Sin((time / SwaySeconds * MathF.Tau) + phase));
-            var cy = rect.Bottom - (climbed * TopShare * rect.Height);
-            // Brightest halfway up, so a mote neither pops in at the foot nor out at the top.
-            var glow = MathF.Sin(climbed * MathF.PI);
-            paint.Color = DrawColor.WithAlpha(alpha * glow).ToSk();
-            context.Canvas.DrawCircle(cx, cy, radius, paint);
+            if (mote.Color != DrawColor)
+            {
+                mote.Color = DrawColor;
+            }
         }
     }
 
@@ -76,16 +84,5 @@ public sealed class MoteField : Graphic
 
         stage.Tweens.StopAllOf(this);
         this.FadeTo(stage, alpha, FadeSeconds).SetEase(Ease.Linear);
-    }
-
-    private static (float, float, float, float, float)[] Make()
-    {
-        var random = new Random(Seed);
-        return [.. Enumerable.Range(0, MoteCount).Select(_ => (
-            random.NextSingle(),
-            random.NextSingle(),
-            MinRadius + (random.NextSingle() * (MaxRadius - MinRadius)),
-            MinRise + (random.NextSingle() * (MaxRise - MinRise)),
-            random.NextSingle() * MathF.Tau))];
     }
 }
