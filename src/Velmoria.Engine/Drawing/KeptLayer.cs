@@ -54,6 +54,8 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
     private int firstChanged = -1;
     private RectF preparedScreen;
     private bool shownNow = true;
+    private bool sceneStoodBefore;
+    private bool steppedOnce;
 
     // The look of each item the kept picture holds, by its index, null for one left out of it.
     private int?[] keptLooks = [];
@@ -82,12 +84,20 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
     /// camera's size and the screen; <paramref name="background"/> paints what lies under every item;
     /// <paramref name="drawItem"/> draws one item by its index. <paramref name="offset"/> is where the scene's
     /// pixels stand on the canvas, y down, such as a camera's position in whole pixels: when only it changes,
-    /// every item's pixels moved by the difference, and the kept picture is moved with them.
+    /// every item's pixels moved by the difference, and the kept picture is moved with them. A scene that
+    /// <paramref name="settles"/> is not expected to change again in the next frame, as a camera that stepped to
+    /// a new size and stops there.
     /// </summary>
-    public void Prepare(GRRecordingContext? gpu, (int Width, int Height) size, int scene, IReadOnlyList<KeptItem> items, Action<SKCanvas> background, Action<SKCanvas, int> drawItem, (int X, int Y) offset = default)
+    public void Prepare(GRRecordingContext? gpu, (int Width, int Height) size, int scene, IReadOnlyList<KeptItem> items, Action<SKCanvas> background, Action<SKCanvas, int> drawItem, (int X, int Y) offset = default, bool settles = false)
     {
         var screen = new RectF(0, 0, size.Width, size.Height);
         var sceneChanged = scene != lastScene;
+
+        // A scene that changes once, after standing, such as a turn of the wheel, is drawn straight into a new
+        // picture: drawn whole onto the frame, it would be drawn a second time into the picture in the next.
+        // One that goes on changing, as in a glide, is drawn whole in each frame without a picture.
+        steppedOnce = sceneChanged && settles && sceneStoodBefore && kept is not null;
+        sceneStoodBefore = !sceneChanged;
         firstChanged = Remember(scene, items);
         FindChanges(sceneChanged, offset, items, screen);
         lastMendShare = 0;
@@ -297,7 +307,7 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
         {
             var bounds = items[i].Bounds ?? screen;
             drawing += Draws(bounds) ? 1 : 0;
-            if (changed[i] || UnderLeftOut(bounds))
+            if ((steppedOnce ? items[i].Look is null : changed[i]) || UnderLeftOut(bounds))
             {
                 LeaveOut(bounds);
                 into.Add(null);

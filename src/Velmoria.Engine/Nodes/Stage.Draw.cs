@@ -9,20 +9,26 @@ public sealed partial class Stage
     private readonly List<KeptItem> keptItems = [];
     private readonly List<KeptItem> keptUnder = [];
     private readonly List<KeptItem> keptOver = [];
+    private readonly List<KeptItem> keptAbove = [];
 
     // What the kept pictures' callbacks draw through in the frame being drawn; the callbacks are made once.
     private Camera? keptCamera;
     private int keptFromWorld;
     private int keptSplit;
+    private int keptAboveFade;
     private Action<SKCanvas>? drawKeptBackground;
     private Action<SKCanvas, int>? drawKeptItem;
     private Action<SKCanvas, int>? drawKeptItemOver;
+    private Action<SKCanvas, int>? drawKeptItemAbove;
 
     /// <summary>The kept picture of what lies under the interface: the world seen through one camera, with a living backdrop over it if one shows; without either, of the whole screen.</summary>
     internal KeptLayer KeptFrame { get; } = new();
 
     /// <summary>The kept picture of the interface's still part over the board or a living backdrop, kept apart from what moves under it.</summary>
     internal KeptLayer KeptInterface { get; } = new(transparent: true);
+
+    /// <summary>The kept picture of the interface over a window fading whole, kept apart from the fade that changes under it in every frame.</summary>
+    internal KeptLayer KeptAboveFade { get; } = new(transparent: true);
 
     /// <summary>Draws the world through its cameras, then the UI canvases in their order.</summary>
     public void Draw(SKCanvas canvas) => Draw(canvas, Platform.ShowsFramesLive, overLast: false);
@@ -128,14 +134,20 @@ public sealed partial class Stage
         var fromWorld = keptItems.Count;
         Ui.AddKeptItems(keptItems);
         var split = camera is not null || Ui.UnderInterface > 0 ? fromWorld + Ui.UnderInterface : keptItems.Count;
+
+        // A window fading whole changes in every frame of its fade, and what lies over it, such as the rules panel,
+        // the player column and the bar, would be left out of the interface's picture with it: the fade ends the
+        // interface's picture, and what lies over it has a picture of its own.
+        var aboveFade = split < keptItems.Count && Ui.LargestFade >= 0 ? fromWorld + Ui.LargestFade + 1 : keptItems.Count;
         var under = keptItems;
         if (split < keptItems.Count)
         {
             keptUnder.Clear();
             keptOver.Clear();
+            keptAbove.Clear();
             for (var i = 0; i < keptItems.Count; i++)
             {
-                (i < split ? keptUnder : keptOver).Add(keptItems[i]);
+                (i < split ? keptUnder : i < aboveFade ? keptOver : keptAbove).Add(keptItems[i]);
             }
 
             under = keptUnder;
@@ -147,16 +159,27 @@ public sealed partial class Stage
         var offset = camera is null ? default : WorldSystem.PixelOffset(camera);
         var boardAlone = camera is not null && Ui.UnderInterface == 0;
         var scene = HashCode.Combine(Platform.PixelSize, camera is null ? 0 : WorldSystem.LookOfScene(camera), boardAlone ? default : offset);
-        (keptCamera, keptFromWorld, keptSplit) = (camera, fromWorld, split);
+        (keptCamera, keptFromWorld, keptSplit, keptAboveFade) = (camera, fromWorld, split, aboveFade);
         var apart = split < keptItems.Count;
-        KeptFrame.Prepare(canvas.Context, Platform.PixelSize, scene, under, drawKeptBackground ??= DrawKeptBackground, drawKeptItem ??= DrawKeptItem, boardAlone ? offset : default);
+        var above = aboveFade < keptItems.Count;
+        KeptFrame.Prepare(canvas.Context, Platform.PixelSize, scene, under, drawKeptBackground ??= DrawKeptBackground, drawKeptItem ??= DrawKeptItem, boardAlone ? offset : default, settles: camera?.SettledPixelsPerUnit is null);
         if (apart)
         {
             KeptInterface.Prepare(canvas.Context, Platform.PixelSize, Platform.PixelSize.GetHashCode(), keptOver, drawKeptBackground, drawKeptItemOver ??= DrawKeptItemOver);
         }
 
-        var damage = FindDamage(overLast, apart);
-        LayKept(canvas, under, apart, damage);
+        if (above)
+        {
+            KeptAboveFade.Prepare(canvas.Context, Platform.PixelSize, Platform.PixelSize.GetHashCode(), keptAbove, drawKeptBackground, drawKeptItemAbove ??= DrawKeptItemAbove);
+        }
+        else
+        {
+            // A whole screen's worth of memory, let go once no window fades.
+            KeptAboveFade.Clear();
+        }
+
+        var damage = FindDamage(overLast, apart, above);
+        LayKept(canvas, under, apart, above, damage);
         var (drawnOver, first) = KeptFrame.LastFrame;
         if (apart)
         {
@@ -168,6 +191,13 @@ public sealed partial class Stage
         {
             // Its picture is a whole screen's worth of memory, let go while one picture holds the whole screen.
             KeptInterface.Clear();
+        }
+
+        if (above)
+        {
+            var over = KeptAboveFade.LastFrame;
+            drawnOver += over.DrawnOver;
+            first = first >= 0 || over.FirstChanged < 0 ? first : aboveFade + over.FirstChanged;
         }
 
         keptCamera = null;
@@ -201,4 +231,7 @@ public sealed partial class Stage
 
     /// <summary>An item of the interface's own kept picture, by its index among the items over what lies under it.</summary>
     private void DrawKeptItemOver(SKCanvas target, int index) => DrawKeptItem(target, keptSplit + index);
+
+    /// <summary>An item of the picture over a fading window, by its index among the items over the fade.</summary>
+    private void DrawKeptItemAbove(SKCanvas target, int index) => DrawKeptItem(target, keptAboveFade + index);
 }

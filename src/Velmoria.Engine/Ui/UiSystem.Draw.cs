@@ -30,6 +30,7 @@ public sealed partial class UiSystem
         fades.Clear();
         clips.Clear();
         UnderInterface = 0;
+        LargestFade = -1;
         var height = stage.Platform.PixelSize.Height;
         var flip = new SKMatrix(1, 0, 0, 0, -1, height, 0, 0, 1);
         foreach (var ui in canvases)
@@ -61,6 +62,8 @@ public sealed partial class UiSystem
         {
             items.Add(piece.Fade < 0 ? LookOf(entries[piece.Entry], screen) : LookOf(fades[piece.Fade], screen));
         }
+
+        FindLargestFade();
     }
 
     /// <summary>A graphic as the kept picture sees it.</summary>

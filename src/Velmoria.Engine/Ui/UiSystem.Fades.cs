@@ -29,6 +29,12 @@ public sealed partial class UiSystem
     /// <summary>How many fading groups' pictures are kept now; for tests and measuring.</summary>
     public int FadePicturesKept => fadePictures.Count;
 
+    /// <summary>
+    /// The place in this frame's order of the group fading whole that covers the most of the screen, over the last
+    /// living backdrop if one shows; -1 when none fades. Known once the kept pictures have looked at the frame.
+    /// </summary>
+    internal int LargestFade { get; private set; } = -1;
+
     private int BeginFade(CanvasGroup group, float alpha)
     {
         fades.Add(new FadeBlock(group, entries.Count, alpha));
@@ -62,6 +68,19 @@ public sealed partial class UiSystem
         fade.Area = KeptLayer.ToDevice(drawn, screen);
         fade.Looked = true;
         return new KeptItem(fade.Look is { } inside ? HashCode.Combine(inside, fade.Alpha) : null, drawn);
+    }
+
+    private void FindLargestFade()
+    {
+        LargestFade = -1;
+        var largest = 0L;
+        for (var i = UnderInterface; i < pieces.Count; i++)
+        {
+            if (pieces[i].Fade >= 0 && fades[pieces[i].Fade].Area is var area && (long)area.Width * area.Height > largest)
+            {
+                (LargestFade, largest) = (i, (long)area.Width * area.Height);
+            }
+        }
     }
 
     /// <summary>Lays a fading group: from its picture where one shows it, otherwise its graphics drawn together and laid at once.</summary>
