@@ -16,6 +16,7 @@ public sealed partial class Stage
     private int keptFromWorld;
     private int keptSplit;
     private int keptAboveFade;
+    private bool glidingBefore;
     private Action<SKCanvas>? drawKeptBackground;
     private Action<SKCanvas, int>? drawKeptItem;
     private Action<SKCanvas, int>? drawKeptItemOver;
@@ -162,7 +163,7 @@ public sealed partial class Stage
         (keptCamera, keptFromWorld, keptSplit, keptAboveFade) = (camera, fromWorld, split, aboveFade);
         var apart = split < keptItems.Count;
         var above = aboveFade < keptItems.Count;
-        KeptFrame.Prepare(canvas.Context, Platform.PixelSize, scene, under, drawKeptBackground ??= DrawKeptBackground, drawKeptItem ??= DrawKeptItem, boardAlone ? offset : default, settles: camera?.SettledPixelsPerUnit is null);
+        KeptFrame.Prepare(canvas.Context, Platform.PixelSize, scene, under, drawKeptBackground ??= DrawKeptBackground, drawKeptItem ??= DrawKeptItem, boardAlone ? offset : default, PaceOf(camera));
         if (apart)
         {
             KeptInterface.Prepare(canvas.Context, Platform.PixelSize, Platform.PixelSize.GetHashCode(), keptOver, drawKeptBackground, drawKeptItemOver ??= DrawKeptItemOver);
@@ -205,6 +206,15 @@ public sealed partial class Stage
         var (share, mended) = KeptFrame.LastMend;
         World.LastFrameMended = (share, Meter is null ? [] : [.. mended.Select(i => i < fromWorld ? World.NameOf(i) : Ui.NameOf(i - fromWorld))]);
         return damage;
+    }
+
+    /// <summary>Whether the camera's size may go on changing after this frame, as in a glide, or has stepped or come to rest.</summary>
+    private ScenePace PaceOf(Camera? camera)
+    {
+        var gliding = camera?.SettledPixelsPerUnit is not null;
+        var pace = gliding ? ScenePace.Going : glidingBefore ? ScenePace.Arrives : ScenePace.Steps;
+        glidingBefore = gliding;
+        return pace;
     }
 
     private void DrawKeptBackground(SKCanvas target)

@@ -92,11 +92,11 @@ public sealed class KeptWorldTests
         }
     }
 
-    // A turn of the wheel steps the camera to a new size and stops there: the board was drawn whole onto that frame
-    // and then a second time into the picture in the next. In a glide the size changes every frame, and a picture
-    // drawn in each would only add a copy of the screen to every frame.
+    // A turn of the wheel steps the camera to a new size and stops there, as a glide does in its last frame: the board
+    // was drawn whole onto that frame and then a second time into the picture in the next. In a glide the size changes
+    // every frame, and a picture drawn in each would only add a copy of the screen to every frame.
     [Fact]
-    public void A_single_zoom_step_is_drawn_once_into_the_picture_and_a_glide_draws_none()
+    public void A_single_zoom_step_and_a_glides_end_are_drawn_once_into_the_picture_and_the_glide_between_draws_none()
     {
         using var host = HeadlessHost.ForStage(width: Width, height: Height);
         var world = new TestWorld(host.Stage);
@@ -121,6 +121,17 @@ public sealed class KeptWorldTests
         }
 
         Assert.Equal(rebuilds + 1, host.Stage.World.KeptPictureRebuilds);
+
+        // The glide's last frame stands at its end size and is drawn straight into the picture, as a fresh frame shows it.
+        world.Camera.OrthographicSize = 1.5f;
+        using var arrived = host.Capture();
+        Assert.Equal((rebuilds + 2, 0), (host.Stage.World.KeptPictureRebuilds, host.Stage.World.LastFrameDrawnOver.DrawnOver));
+        using var fresh = HeadlessHost.ForStage(width: Width, height: Height);
+        new TestWorld(fresh.Stage).Camera.OrthographicSize = 1.5f;
+        using var expected = fresh.Capture();
+        Assert.True(SamePixels(expected, arrived), "the glide's last frame differs from a fresh drawing");
+        host.Capture().Dispose();
+        Assert.Equal(rebuilds + 2, host.Stage.World.KeptPictureRebuilds);
     }
 
     // Every place's outline, drawn over the places and reaching into its neighbours, counted as drawing while faded out:
