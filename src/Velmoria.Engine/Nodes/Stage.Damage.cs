@@ -34,9 +34,12 @@ public sealed partial class Stage
         }
 
         damage.Clear();
-        foreach (var rect in under.Concat(over).Concat(overFade))
+        foreach (var changes in (ReadOnlySpan<IReadOnlyList<RectF>>)[under, over, overFade])
         {
-            KeptLayer.Merge(damage, rect, DamageRectangles);
+            for (var i = 0; i < changes.Count; i++)
+            {
+                KeptLayer.Merge(damage, changes[i], DamageRectangles);
+            }
         }
 
         var (width, height) = Platform.PixelSize;

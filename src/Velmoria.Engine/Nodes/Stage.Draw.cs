@@ -137,9 +137,10 @@ public sealed partial class Stage
         var split = camera is not null || Ui.UnderInterface > 0 ? fromWorld + Ui.UnderInterface : keptItems.Count;
 
         // A window fading whole changes in every frame of its fade, and what lies over it, such as the rules panel,
-        // the player column and the bar, would be left out of the interface's picture with it: the fade ends the
-        // interface's picture, and what lies over it has a picture of its own.
-        var aboveFade = split < keptItems.Count && Ui.LargestFade >= 0 ? fromWorld + Ui.LargestFade + 1 : keptItems.Count;
+        // the player column and the bar, would be left out of the interface's picture with it: the window ends the
+        // interface's picture, and what lies over it has a picture of its own. It is parted so while the window
+        // stands as well, so neither picture is drawn anew as its fade begins.
+        var aboveFade = split < keptItems.Count && Ui.WindowEnd >= 0 ? fromWorld + Ui.WindowEnd : keptItems.Count;
         var under = keptItems;
         if (split < keptItems.Count)
         {

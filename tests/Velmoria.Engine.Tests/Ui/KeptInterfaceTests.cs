@@ -255,7 +255,8 @@ public sealed class KeptInterfaceTests
     }
 
     // A window fading whole changes in every frame of its fade; the rules panel, the column and the bar over it
-    // were left out of the interface's picture with it and drawn in every frame of the fade.
+    // were left out of the interface's picture with it and drawn in every frame of the fade, and all of the
+    // interface in the frame the fade began.
     [Fact]
     public void What_lies_over_a_window_fading_whole_stays_kept_while_it_fades()
     {
@@ -270,11 +271,18 @@ public sealed class KeptInterfaceTests
             var column = UiFixture.Box("column", 0, 0, 72, Height, screen.Canvas);
             column.AddComponent(new Image { Color = new Color(0.17f, 0.34f, 0.36f, 0.9f) });
             UiFixture.Box("name", 4, 120, 64, 24, column).AddComponent(new Label { Text = "Ruby", Color = new Color(0.95f, 0.89f, 0.76f) });
-            return frame => fade.Alpha = 1 - (0.08f * (frame + 1));
-        });
-
-        // Only the fading window is laid anew; the column over it comes from its own picture.
-        Assert.Equal(1, host.Stage.World.LastFrameDrawnOver.DrawnOver);
+            // It stands for a few frames, then fades out.
+            return frame => fade.Alpha = Math.Min(1, 1 - (0.08f * (frame - FramesToSettle)));
+        },
+        check: frame =>
+        {
+            // From the fade's first frame on only the fading window is laid anew; the column over it comes from its own picture.
+            if (frame > FramesToSettle)
+            {
+                Assert.Equal(1, host.Stage.World.LastFrameDrawnOver.DrawnOver);
+            }
+        },
+        frames: 3 * FramesToSettle);
     }
 
     [Fact]
