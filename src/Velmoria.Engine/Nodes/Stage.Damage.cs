@@ -28,13 +28,13 @@ public sealed partial class Stage
         var known = overLast && lastLaidOverLast && apart == lastLaidApart && above == lastLaidAbove;
         (lastLaidOverLast, lastLaidApart, lastLaidAbove) = (overLast, apart, above);
         if (!known || KeptFrame.Changes is not { } under || (apart ? KeptInterface.Changes : []) is not { } over
-            || (above ? KeptAboveFade.Changes : []) is not { } overFade)
+            || (above ? KeptAboveWindow.Changes : []) is not { } overWindow)
         {
             return null;
         }
 
         damage.Clear();
-        foreach (var changes in (ReadOnlySpan<IReadOnlyList<RectF>>)[under, over, overFade])
+        foreach (var changes in (ReadOnlySpan<IReadOnlyList<RectF>>)[under, over, overWindow])
         {
             for (var i = 0; i < changes.Count; i++)
             {
@@ -90,7 +90,7 @@ public sealed partial class Stage
 
         if (above)
         {
-            KeptAboveFade.Lay(canvas, keptAbove, drawKeptBackground!, drawKeptItemAbove!, within);
+            KeptAboveWindow.Lay(canvas, keptAbove, drawKeptBackground!, drawKeptItemAbove!, within);
         }
     }
 

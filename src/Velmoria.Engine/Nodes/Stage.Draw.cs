@@ -15,7 +15,7 @@ public sealed partial class Stage
     private Camera? keptCamera;
     private int keptFromWorld;
     private int keptSplit;
-    private int keptAboveFade;
+    private int keptAboveWindow;
     private bool glidingBefore;
     private Action<SKCanvas>? drawKeptBackground;
     private Action<SKCanvas, int>? drawKeptItem;
@@ -28,8 +28,8 @@ public sealed partial class Stage
     /// <summary>The kept picture of the interface's still part over the board or a living backdrop, kept apart from what moves under it.</summary>
     internal KeptLayer KeptInterface { get; } = new(transparent: true);
 
-    /// <summary>The kept picture of the interface over a window fading whole, kept apart from the fade that changes under it in every frame.</summary>
-    internal KeptLayer KeptAboveFade { get; } = new(transparent: true);
+    /// <summary>The kept picture of the interface over a window that fades whole, kept apart from the window, which changes in every frame of its fade.</summary>
+    internal KeptLayer KeptAboveWindow { get; } = new(transparent: true);
 
     /// <summary>Draws the world through its cameras, then the UI canvases in their order.</summary>
     public void Draw(SKCanvas canvas) => Draw(canvas, Platform.ShowsFramesLive, overLast: false);
@@ -140,7 +140,7 @@ public sealed partial class Stage
         // the player column and the bar, would be left out of the interface's picture with it: the window ends the
         // interface's picture, and what lies over it has a picture of its own. It is parted so while the window
         // stands as well, so neither picture is drawn anew as its fade begins.
-        var aboveFade = split < keptItems.Count && Ui.WindowEnd >= 0 ? fromWorld + Ui.WindowEnd : keptItems.Count;
+        var aboveWindow = split < keptItems.Count && Ui.WindowEnd >= 0 ? fromWorld + Ui.WindowEnd : keptItems.Count;
         var under = keptItems;
         if (split < keptItems.Count)
         {
@@ -149,7 +149,7 @@ public sealed partial class Stage
             keptAbove.Clear();
             for (var i = 0; i < keptItems.Count; i++)
             {
-                (i < split ? keptUnder : i < aboveFade ? keptOver : keptAbove).Add(keptItems[i]);
+                (i < split ? keptUnder : i < aboveWindow ? keptOver : keptAbove).Add(keptItems[i]);
             }
 
             under = keptUnder;
@@ -161,9 +161,9 @@ public sealed partial class Stage
         var offset = camera is null ? default : WorldSystem.PixelOffset(camera);
         var boardAlone = camera is not null && Ui.UnderInterface == 0;
         var scene = HashCode.Combine(Platform.PixelSize, camera is null ? 0 : WorldSystem.LookOfScene(camera), boardAlone ? default : offset);
-        (keptCamera, keptFromWorld, keptSplit, keptAboveFade) = (camera, fromWorld, split, aboveFade);
+        (keptCamera, keptFromWorld, keptSplit, keptAboveWindow) = (camera, fromWorld, split, aboveWindow);
         var apart = split < keptItems.Count;
-        var above = aboveFade < keptItems.Count;
+        var above = aboveWindow < keptItems.Count;
         KeptFrame.Prepare(canvas.Context, Platform.PixelSize, scene, under, drawKeptBackground ??= DrawKeptBackground, drawKeptItem ??= DrawKeptItem, boardAlone ? offset : default, PaceOf(camera));
         if (apart)
         {
@@ -172,12 +172,12 @@ public sealed partial class Stage
 
         if (above)
         {
-            KeptAboveFade.Prepare(canvas.Context, Platform.PixelSize, Platform.PixelSize.GetHashCode(), keptAbove, drawKeptBackground, drawKeptItemAbove ??= DrawKeptItemAbove);
+            KeptAboveWindow.Prepare(canvas.Context, Platform.PixelSize, Platform.PixelSize.GetHashCode(), keptAbove, drawKeptBackground, drawKeptItemAbove ??= DrawKeptItemAbove);
         }
         else
         {
-            // A whole screen's worth of memory, let go once no window fades.
-            KeptAboveFade.Clear();
+            // A whole screen's worth of memory, let go once no such window shows.
+            KeptAboveWindow.Clear();
         }
 
         var damage = FindDamage(overLast, apart, above);
@@ -197,9 +197,9 @@ public sealed partial class Stage
 
         if (above)
         {
-            var over = KeptAboveFade.LastFrame;
+            var over = KeptAboveWindow.LastFrame;
             drawnOver += over.DrawnOver;
-            first = first >= 0 || over.FirstChanged < 0 ? first : aboveFade + over.FirstChanged;
+            first = first >= 0 || over.FirstChanged < 0 ? first : aboveWindow + over.FirstChanged;
         }
 
         keptCamera = null;
@@ -243,6 +243,6 @@ public sealed partial class Stage
     /// <summary>An item of the interface's own kept picture, by its index among the items over what lies under it.</summary>
     private void DrawKeptItemOver(SKCanvas target, int index) => DrawKeptItem(target, keptSplit + index);
 
-    /// <summary>An item of the picture over a fading window, by its index among the items over the fade.</summary>
-    private void DrawKeptItemAbove(SKCanvas target, int index) => DrawKeptItem(target, keptAboveFade + index);
+    /// <summary>An item of the picture over a window that fades whole, by its index among the items over the window.</summary>
+    private void DrawKeptItemAbove(SKCanvas target, int index) => DrawKeptItem(target, keptAboveWindow + index);
 }
