@@ -6,6 +6,9 @@ namespace Velmoria.Engine.Nodes;
 
 public sealed partial class Stage
 {
+    // How long the interface over a window that has gone stays in a picture of its own: past a glide back to the board.
+    private const int PartedAfterWindowFrames = 120;
+
     private readonly List<KeptItem> keptItems = [];
     private readonly List<KeptItem> keptUnder = [];
     private readonly List<KeptItem> keptOver = [];
@@ -17,6 +20,8 @@ public sealed partial class Stage
     private int keptSplit;
     private int keptAboveWindow;
     private bool glidingBefore;
+    private int itemsOverWindow;
+    private int framesWithoutWindow;
     private Action<SKCanvas>? drawKeptBackground;
     private Action<SKCanvas, int>? drawKeptItem;
     private Action<SKCanvas, int>? drawKeptItemOver;
@@ -140,7 +145,7 @@ public sealed partial class Stage
         // the player column and the bar, would be left out of the interface's picture with it: the window ends the
         // interface's picture, and what lies over it has a picture of its own. It is parted so while the window
         // stands as well, so neither picture is drawn anew as its fade begins.
-        var aboveWindow = split < keptItems.Count && Ui.WindowEnd >= 0 ? fromWorld + Ui.WindowEnd : keptItems.Count;
+        var aboveWindow = PartAboveWindow(split, fromWorld);
         var under = keptItems;
         if (split < keptItems.Count)
         {
@@ -207,6 +212,29 @@ public sealed partial class Stage
         var (share, mended) = KeptFrame.LastMend;
         World.LastFrameMended = (share, Meter is null ? [] : [.. mended.Select(i => i < fromWorld ? World.NameOf(i) : Ui.NameOf(i - fromWorld))]);
         return damage;
+    }
+
+    /// <summary>
+    /// Where the interface over a window that fades whole begins in this frame's items. Once the window has gone,
+    /// the same number of items at the end stays parted for a while: joined again at once, every item over it would
+    /// change pictures in the frame the fade ends, in the middle of the board's glide back.
+    /// </summary>
+    private int PartAboveWindow(int split, int fromWorld)
+    {
+        var count = keptItems.Count;
+        if (split < count && Ui.WindowEnd >= 0)
+        {
+            (itemsOverWindow, framesWithoutWindow) = (count - (fromWorld + Ui.WindowEnd), 0);
+            return count - itemsOverWindow;
+        }
+
+        if (itemsOverWindow > 0 && count - itemsOverWindow >= split && ++framesWithoutWindow <= PartedAfterWindowFrames)
+        {
+            return count - itemsOverWindow;
+        }
+
+        itemsOverWindow = 0;
+        return count;
     }
 
     /// <summary>Whether the camera's size may go on changing after this frame, as in a glide, or has stepped or come to rest.</summary>

@@ -256,10 +256,12 @@ public sealed class KeptInterfaceTests
 
     // A window fading whole changes in every frame of its fade; the rules panel, the column and the bar over it
     // were left out of the interface's picture with it and drawn in every frame of the fade, and all of the
-    // interface in the frame the fade began.
+    // interface in the frames the fade began and ended. Parted into two pictures, the interface may round a
+    // translucent pixel by a step otherwise than in one.
     [Fact]
     public void What_lies_over_a_window_fading_whole_stays_kept_while_it_fades()
     {
+        const int FadedOut = FramesToSettle + 5;
         using var host = HeadlessHost.ForStage(width: Width, height: Height);
         EachFrameAsFresh(host, stage =>
         {
@@ -271,18 +273,19 @@ public sealed class KeptInterfaceTests
             var column = UiFixture.Box("column", 0, 0, 72, Height, screen.Canvas);
             column.AddComponent(new Image { Color = new Color(0.17f, 0.34f, 0.36f, 0.9f) });
             UiFixture.Box("name", 4, 120, 64, 24, column).AddComponent(new Label { Text = "Ruby", Color = new Color(0.95f, 0.89f, 0.76f) });
-            // It stands for a few frames, then fades out.
-            return frame => fade.Alpha = Math.Min(1, 1 - (0.08f * (frame - FramesToSettle)));
+            // It stands for a few frames, then fades out and is gone.
+            return frame => fade.Alpha = Math.Clamp(1 - (0.2f * (frame - FramesToSettle)), 0, 1);
         },
         check: frame =>
         {
-            // From the fade's first frame on only the fading window is laid anew; the column over it comes from its own picture.
+            // From the fade's first frame on only the fading window is laid anew, and nothing once it has gone; the column over it comes from its own picture.
             if (frame > FramesToSettle)
             {
-                Assert.Equal(1, host.Stage.World.LastFrameDrawnOver.DrawnOver);
+                Assert.Equal(frame < FadedOut ? 1 : 0, host.Stage.World.LastFrameDrawnOver.DrawnOver);
             }
         },
-        frames: 3 * FramesToSettle);
+        frames: FadedOut + FramesToSettle,
+        same: AlmostSamePixels);
     }
 
     [Fact]
