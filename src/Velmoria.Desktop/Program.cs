@@ -5,6 +5,7 @@ using Velmoria.Desktop.Sdl;
 using Velmoria.Engine.Assets;
 using Velmoria.Engine.Hosting;
 using Velmoria.Engine.Storage;
+using Velmoria.Engine.Text;
 using Velmoria.Game.Configuration;
 using Velmoria.Game.Menu;
 using Velmoria.Game.Online;
@@ -51,11 +52,12 @@ public static class Program
         }
 
         WarmUpFonts();
+        var textAhead = options.HostCheck ? null : LayTextOutAhead();
         WarmUpSettingsWriter();
         // A line about the menu is written once the frame it speaks of has been put on the window, not when the
         // update that made the frame ran: start-up is measured against these lines.
         var shownLines = new List<string>();
-        return SdlWindowHost.Run(options, host => CreateApp(options, host, shownLines), _ => WriteShown(shownLines));
+        return SdlWindowHost.Run(options, host => CreateApp(options, host, shownLines, textAhead), _ => WriteShown(shownLines));
     }
 
     private static void OpenSituationOnceMenuIsUp(Engine.Nodes.Stage stage, string name)
@@ -87,6 +89,29 @@ public static class Program
     /// <summary>Skia's font manager reads the system's font list on first use, which takes a fifth of a second or so; it happens while the window opens.</summary>
     private static void WarmUpFonts() => ThreadPool.QueueUserWorkItem(static _ => _ = SKFontManager.Default);
 
+    /// <summary>
+    /// The first frame of the loading screen would stand still while its line's typeface is opened and measured for the
+    /// first time: the text the loading screen and the menu draw first is laid out on a worker while the window opens.
+    /// </summary>
+    private static Task<TextShaper>? LayTextOutAhead() =>
+        AssetLocator.Root is { } root ? TextShaper.ReadyInBackground(Path.Combine(root, FontLibrary.Folder), TextAhead.Samples) : null;
+
+    /// <summary>The stage draws with the shaper readied on the worker; where that failed, it makes its own as it would without one.</summary>
+    private static void TakeTextAhead(Engine.Nodes.Stage stage, Task<TextShaper>? textAhead)
+    {
+        try
+        {
+            if (textAhead?.GetAwaiter().GetResult() is { } shaper)
+            {
+                stage.Ui.Text = shaper;
+            }
+        }
+        catch (Exception e) when (e is IOException or InvalidOperationException or ArgumentException)
+        {
+            HostLog.Warning($"The text could not be readied ahead ({e.Message}); it is readied as it is first drawn.");
+        }
+    }
+
     /// <summary>A first launch writes a setting in a frame the loading screen shows; the writer is made ready while the window opens.</summary>
     private static void WarmUpSettingsWriter() => ThreadPool.QueueUserWorkItem(static _ => Preferences.PrepareWriting());
 
@@ -101,7 +126,7 @@ public static class Program
         lines.Clear();
     }
 
-    private static IHostedApp CreateApp(HostOptions options, IHostInfo host, List<string> shownLines)
+    private static IHostedApp CreateApp(HostOptions options, IHostInfo host, List<string> shownLines, Task<TextShaper>? textAhead)
     {
         if (options.HostCheck)
         {
@@ -118,6 +143,7 @@ public static class Program
         {
             // The catalogue the menu's picture is being read in, so that the stage draws it from there.
             stage.Ui.Sprites = SpritesManager.Catalogue;
+            TakeTextAhead(stage, textAhead);
             var configuration = GameConfiguration.Build(assets);
             ShellBoot.Start(stage, app!.Audio!, new ShellBoot.Options(assets, configuration) { Scenes = menu, Hooks = menu, RestoreScreen = !options.ScreenGiven });
             OnlineSetup.Configure(configuration);

@@ -6,6 +6,9 @@ public enum FramePhase
     Idle,
     PanZoom,
 
+    /// <summary>Of the frames of <see cref="PanZoom"/>, those in which the pointer drags the board and the camera moves without zooming.</summary>
+    Dragging,
+
     /// <summary>From the press that opens a place's dialog until it has settled: its first showing.</summary>
     DialogOpens,
     Dialog,

@@ -65,6 +65,9 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
     private bool lastShowedAnything;
     private (Vector3 At, float Size)? cameraSeen;
 
+    // The camera of the pan phase, held for it so telling a drag frame costs no search of the scene.
+    private CameraScroll? panCamera;
+
     // The steps of each phase's longest frame, when what allocates is counted too; steps shorter than this are left unnamed.
     private const double StepWorthNaming = 0.5;
     private readonly Dictionary<FramePhase, (TimeSpan Work, List<(string Name, TimeSpan Time)> Steps)> longestSteps = [];
@@ -134,12 +137,18 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
 
         if (phase is { } timed)
         {
-            if (previous != 0)
+            // A drag frame counts among the pan's frames and among the drag's own as well.
+            var dragged = timed == FramePhase.PanZoom && moved && !zoomed && panCamera is { State: CameraState.draging, WasDragged: true };
+            var gap = previous == 0 ? (TimeSpan?)null : Stopwatch.GetElapsedTime(previous, presented);
+            foreach (var into in dragged ? (ReadOnlySpan<FramePhase>)[timed, FramePhase.Dragging] : [timed])
             {
-                frames[timed].Add(Stopwatch.GetElapsedTime(previous, presented), work, sections.Update, sections.Draw, sections.Allocated);
-                if (showedBoth)
+                if (gap is { } since)
                 {
-                    frames[timed].Cover(previous, presented);
+                    frames[into].Add(since, work, sections.Update, sections.Draw, sections.Allocated);
+                    if (showedBoth)
+                    {
+                        frames[into].Cover(previous, presented);
+                    }
                 }
             }
 
@@ -155,7 +164,7 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
             };
             drawing[timed].Add(frame, changedFirst);
             var (mendShare, mended) = stage.World.LastFrameMended;
-            FrameLog?.Invoke($"{timed} {framesSeen} {work.TotalMilliseconds:0.0} ms: {frame}{(changedFirst is null ? "" : $", first to change {changedFirst}")}"
+            FrameLog?.Invoke($"{timed} {framesSeen} {work.TotalMilliseconds:0.0} ms{(gap is { } g ? $" ({g.TotalMilliseconds:0.0} ms after the last){(dragged ? ", dragged" : "")}" : "")}: {frame}{(changedFirst is null ? "" : $", first to change {changedFirst}")}"
                 + (mendShare > 0 ? $", mended in {mendShare:0.000} of the screen{(mended.Count > 0 ? " for " + string.Join(", ", mended) : "")}" : "")
                 + RasterWorkLogged()
                 + (programsSeen > programsBefore && programsBefore > 0 ? $", {programsSeen - programsBefore} shader programs linked" : "")
@@ -282,6 +291,19 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
         }
 
         Report(timed);
+        if (timed == FramePhase.PanZoom)
+        {
+            ReportDragging();
+        }
+    }
+
+    /// <summary>Says how the frames of the pan phase in which the board was dragged went; the processor time is the whole phase's.</summary>
+    private void ReportDragging()
+    {
+        var (times, whole) = (frames[FramePhase.Dragging], frames[FramePhase.Dragging].Whole);
+        cores[FramePhase.Dragging] = cores[FramePhase.PanZoom];
+        progress($"{FramePhase.Dragging}, the frames of it in which the board was dragged: {whole.Count} frames; between presents {times.GapFigures}");
+        progress($"  a frame's own work: p50 {whole.Percentile(50):0.0} ms, p99 {whole.Percentile(99):0.0} ms, longest {whole.Max:0.0} ms");
     }
 
     /// <summary>Drags the board one way and another from the middle of the screen, with a wheel turn in, then out, between drags.</summary>
@@ -353,7 +375,7 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
 
         using var compiled = Meter is null ? null : new CompiledMethods();
         compiled?.Start();
-        foreach (var step in Click(ScreenToWindow(move.GetLeaveButtonTransform().Rect.WorldRect.Center)).Concat(Timed(FramePhase.DialogOpens, OpeningPictured(move, Wait(DialogSettleSeconds)))))
+        foreach (var step in Click(ScreenToWindow(move.GetLeaveButtonTransform().Rect.WorldRect.Center)).Concat(Timed(FramePhase.DialogOpens, OpeningPictured(move, UntilDialogSettled()))))
         {
             yield return step;
         }
@@ -535,6 +557,7 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
     private void Begin(FramePhase timed)
     {
         phase = timed;
+        panCamera = timed == FramePhase.PanZoom ? Camera : null;
         StartCounting();
     }
 
@@ -659,6 +682,25 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed.TotalSeconds < seconds)
         {
+            yield return true;
+        }
+    }
+
+    /// <summary>
+    /// The frames of a dialog's opening: as long as the dialog takes to settle, counted from the frame it first
+    /// shows; on a machine so busy that the camera's glide takes longer than that, its opening is still timed whole.
+    /// </summary>
+    private IEnumerable<bool> UntilDialogSettled()
+    {
+        var clock = Stopwatch.StartNew();
+        TimeSpan? shownAt = null;
+        while (clock.Elapsed.TotalSeconds < DialogSettleSeconds || (shownAt is null ? clock.Elapsed < Patience : (clock.Elapsed - shownAt.Value).TotalSeconds < DialogSettleSeconds / 2))
+        {
+            if (shownAt is null && placeDialogShown)
+            {
+                shownAt = clock.Elapsed;
+            }
+
             yield return true;
         }
     }

@@ -139,6 +139,7 @@ public sealed class BenchCommand : IDevCommand
             var name = phase switch
             {
                 FramePhase.PanZoom => "pan",
+                FramePhase.Dragging => "drag",
                 FramePhase.DialogOpens => "opening",
                 FramePhase.Dialog => "dialog",
                 FramePhase.DialogCloses => "closing",

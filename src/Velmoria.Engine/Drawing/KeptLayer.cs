@@ -98,6 +98,7 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
         steppedOnce = sceneChanged && (pace == ScenePace.Arrives || (pace == ScenePace.Steps && sceneStoodBefore && kept is not null));
         sceneStoodBefore = !sceneChanged;
         firstChanged = Remember(scene, items);
+        FindSettled(sceneChanged, items, screen);
         FindChanges(sceneChanged, offset, items, screen);
         lastMendShare = 0;
         mended.Clear();
@@ -223,6 +224,7 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
         surface?.Dispose();
         surface = null;
         lastLooks.Clear();
+        changed.Clear();
         leftOut.SetEmpty();
         ForgetChanges();
     }
@@ -231,6 +233,7 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
     private int Remember(int scene, IReadOnlyList<KeptItem> items)
     {
         var first = -1;
+        RememberChanged();
         changed.Clear();
         if (!MatchLast(scene, items))
         {
@@ -306,7 +309,7 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
         {
             var bounds = items[i].Bounds ?? screen;
             drawing += Draws(bounds) ? 1 : 0;
-            if ((steppedOnce ? items[i].Look is null : changed[i]) || UnderLeftOut(bounds))
+            if (steppedOnce ? items[i].Look is null || UnderLeftOut(bounds) : LeftOutNow(i, bounds))
             {
                 LeaveOut(bounds);
                 into.Add(null);

@@ -13,6 +13,9 @@ public sealed class FontLibrary : IDisposable
     public const string TextFamily = "Lato";
     public const string TitleFamily = "Vollkorn";
 
+    /// <summary>The folder of the assets that holds the fonts.</summary>
+    public const string Folder = "fonts";
+
     /// <summary>The file of the text family's regular face, in the fonts folder.</summary>
     public const string TextFile = "Lato-Regular.ttf";
 

@@ -87,14 +87,24 @@ public static class ShellBoot
     }
 
     /// <summary>The menu, built in slices so that the loading screen goes on moving over it, and then the services it shows.</summary>
+    /// <remarks>
+    /// The message pop-up is made in a slice of its own after the menu's first, where the last scene is surely gone:
+    /// made in the last slice, it lengthened the frame in which the menu comes alive.
+    /// </remarks>
     private static IEnumerable<float> BuildMainMenu(Scene scene, IGameScenes scenes, ShellSettings links)
     {
+        PopUpWindowWithMessage? popUp = null;
         foreach (var share in scenes.BuildMainMenu(scene))
         {
             yield return share;
+            if (popUp is null)
+            {
+                popUp = PopUpWindowWithMessage.Instance;
+                yield return share;
+            }
         }
 
-        ScreenKeeper.Get(scene.Stage).PopUp = PopUpWindowWithMessage.Instance;
+        ScreenKeeper.Get(scene.Stage).PopUp = popUp ?? PopUpWindowWithMessage.Instance;
         AddPrivacyNotice(scene.Stage, links);
     }
 

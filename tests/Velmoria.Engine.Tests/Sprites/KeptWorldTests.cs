@@ -136,28 +136,127 @@ public sealed class KeptWorldTests
 
     // Every place's outline, drawn over the places and reaching into its neighbours, counted as drawing while faded out:
     // lighting one place left out all the outlines over it, and theirs over their neighbours, in a chain across the board.
-    [Fact]
-    public void Lighting_one_tile_under_faded_out_outlines_draws_only_its_light_over_the_kept_picture()
+    // Shown outlines make the same chain; a light that comes on once is taken into the picture, so nothing over it leaves.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Lighting_one_tile_once_mends_the_kept_picture_within_that_tile_alone(bool outlinesShown)
     {
         using var host = HeadlessHost.ForStage(width: Width, height: Height);
-        var lights = OutlinedWorld(host.Stage);
+        var lights = OutlinedWorld(host.Stage, outlinesShown);
+        Settle(host);
+
+        var patchesBefore = host.Stage.World.KeptPicturePatches;
+        lights[5].Color = new Color(1, 1, 1, 0.3f);
+        using var fresh = HeadlessHost.ForStage(width: Width, height: Height);
+        OutlinedWorld(fresh.Stage, outlinesShown)[5].Color = lights[5].Color;
+        using var drawn = fresh.Capture();
+        for (var frame = 0; frame < FramesToSettle; frame++)
+        {
+            using var shown = host.Capture();
+            Assert.True(SamePixels(drawn, shown), $"frame {frame} after the light came on differs from a fresh drawing");
+            Assert.Equal(0, host.Stage.World.LastFrameDrawnOver.DrawnOver);
+            if (frame == 0)
+            {
+                Assert.InRange(host.Stage.World.LastFrameMended.Share, 0.001f, OneTileShare);
+            }
+        }
+
+        Assert.Equal(1, host.Stage.World.KeptPicturePatches - patchesBefore);
+    }
+
+    // After a zoom every item counted as changed; the light that comes on in the next frame joins the picture drawn anew then.
+    [Fact]
+    public void A_tile_lit_in_the_frame_after_a_zoom_is_drawn_into_the_new_picture_and_needs_no_mend()
+    {
+        using var host = HeadlessHost.ForStage(width: Width, height: Height);
+        var lights = OutlinedWorld(host.Stage, outlinesShown: true);
+        Settle(host);
+
+        host.Stage.World.Main!.OrthographicSize = 2.5f;
+        host.Capture().Dispose();
+        lights[5].Color = new Color(1, 1, 1, 0.3f);
+        using var fresh = HeadlessHost.ForStage(width: Width, height: Height);
+        OutlinedWorld(fresh.Stage, outlinesShown: true)[5].Color = lights[5].Color;
+        fresh.Stage.World.Main!.OrthographicSize = 2.5f;
+        using var drawn = fresh.Capture();
+        var redrawn = 0;
+        for (var frame = 0; frame < FramesToSettle; frame++)
+        {
+            using var shown = host.Capture();
+            Assert.True(SamePixels(drawn, shown), $"frame {frame} after the light came on differs from a fresh drawing");
+            redrawn = frame == 0 ? Redrawn(host) : redrawn;
+        }
+
+        Assert.Equal(0, host.Stage.World.LastFrameDrawnOver.DrawnOver);
+        Assert.Equal(redrawn, Redrawn(host));
+
+        static int Redrawn(HeadlessHost host) => host.Stage.World.KeptPicturePatches + host.Stage.World.KeptPictureRebuilds;
+    }
+
+    // A large picture that changes in steps, as a living backdrop may, stays out of the picture as it changes: taken in, all of it would be mended at every step.
+    [Fact]
+    public void A_large_plate_recoloured_once_is_drawn_over_the_kept_picture()
+    {
+        using var host = HeadlessHost.ForStage(width: Width, height: Height);
+        OutlinedWorld(host.Stage);
+        var plate = LargePlate(host.Stage);
+        Settle(host);
+
+        plate.Color = new Color(1, 0.6f, 0.6f, 0.9f);
+        using var shown = host.Capture();
+        Assert.True(host.Stage.World.LastFrameDrawnOver.DrawnOver >= 1, "the recoloured plate should be drawn over the picture");
+
+        using var fresh = HeadlessHost.ForStage(width: Width, height: Height);
+        OutlinedWorld(fresh.Stage);
+        LargePlate(fresh.Stage).Color = plate.Color;
+        using var drawn = fresh.Capture();
+        Assert.True(SamePixels(drawn, shown), "the recoloured plate differs from a fresh drawing");
+
+        static SpriteRenderer LargePlate(Stage stage) => stage.Add(new Node("plate")
+        {
+            new SpriteRenderer { Sprite = TestWorld.Solid("plate", "#F3E4C2"), Size = new Vector2(4, 3), OrderInLayer = 3, Color = new Color(1, 1, 1, 0.9f) },
+        }).GetComponent<SpriteRenderer>()!;
+    }
+
+    // A light that keeps changing is left out after its first frame, with what lies over it, and the picture is not mended every frame.
+    [Fact]
+    public void A_light_that_keeps_changing_is_drawn_over_the_kept_picture_and_leaves_it_unmended()
+    {
+        using var host = HeadlessHost.ForStage(width: Width, height: Height);
+        var lights = OutlinedWorld(host.Stage, outlinesShown: true);
+        Settle(host);
+
+        var patches = new List<int>();
+        for (var frame = 0; frame < 2 * FramesToSettle; frame++)
+        {
+            lights[5].Color = new Color(1, 1, 1, 0.2f + (0.1f * frame));
+            using var shown = host.Capture();
+            using var fresh = HeadlessHost.ForStage(width: Width, height: Height);
+            OutlinedWorld(fresh.Stage, outlinesShown: true)[5].Color = lights[5].Color;
+            using var drawn = fresh.Capture();
+            Assert.True(SamePixels(drawn, shown), $"frame {frame} of the changing light differs from a fresh drawing");
+            patches.Add(host.Stage.World.KeptPicturePatches);
+        }
+
+        Assert.True(host.Stage.World.LastFrameDrawnOver.DrawnOver >= 1, "the changing light should be drawn over the picture");
+        Assert.Equal(patches[2], patches[^1]);
+    }
+
+    /// <summary>Draws a few frames, after which a still world shows from its kept picture.</summary>
+    private static void Settle(HeadlessHost host)
+    {
         for (var i = 0; i < FramesToSettle; i++)
         {
             host.Capture().Dispose();
         }
-
-        lights[5].Color = new Color(1, 1, 1, 0.3f);
-        using var shown = host.Capture();
-        Assert.Equal(1, host.Stage.World.LastFrameDrawnOver.DrawnOver);
-
-        using var fresh = HeadlessHost.ForStage(width: Width, height: Height);
-        OutlinedWorld(fresh.Stage)[5].Color = lights[5].Color;
-        using var drawn = fresh.Capture();
-        Assert.True(SamePixels(drawn, shown), "the lit tile differs from a fresh drawing");
     }
 
-    /// <summary>A grid of tiles, each with a faded-out light over it and then a faded-out outline that overlaps its neighbours, as the board's places have.</summary>
-    private static List<SpriteRenderer> OutlinedWorld(Stage stage)
+    // A tile with its outline, at the test world's scale, as a share of the screen, with a pixel's rounding round it.
+    private const float OneTileShare = 0.07f;
+
+    /// <summary>A grid of tiles, each with a faded-out light over it and then an outline, faded out or shown, that overlaps its neighbours, as the board's places have.</summary>
+    private static List<SpriteRenderer> OutlinedWorld(Stage stage, bool outlinesShown = false)
     {
         stage.Add(new Node("camera") { new Camera { OrthographicSize = 3 } }).LocalPosition = new Vector3(0, 0, -25);
         var (tile, light, outline) = (TestWorld.Solid("tile", "#D9B77E"), TestWorld.Solid("light", "#FFFFFF"), TestWorld.Solid("outline", "#E8C872", round: true));
@@ -169,7 +268,7 @@ public sealed class KeptWorldTests
             var lit = new SpriteRenderer { Sprite = light, Size = new Vector2(1.3f, 1.3f), OrderInLayer = 1, Color = Color.Clear };
             stage.Add(new Node($"light {i}") { lit }).LocalPosition = at;
             lights.Add(lit);
-            stage.Add(new Node($"outline {i}") { new SpriteRenderer { Sprite = outline, Size = new Vector2(1.6f, 1.6f), OrderInLayer = 2, Color = Color.Clear } }).LocalPosition = at;
+            stage.Add(new Node($"outline {i}") { new SpriteRenderer { Sprite = outline, Size = new Vector2(1.6f, 1.6f), OrderInLayer = 2, Color = outlinesShown ? new Color(1, 1, 1, 0.6f) : Color.Clear } }).LocalPosition = at;
         }
 
         return lights;

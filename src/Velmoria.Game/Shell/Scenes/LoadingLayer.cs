@@ -33,6 +33,9 @@ public static class LoadingLayer
     public static Task ReadAhead(SpriteCatalogue sprites) =>
         sprites.Contains(RubyAtlas, RubySprite) ? sprites.Get(RubyAtlas, RubySprite)!.ParseInBackground() : Task.CompletedTask;
 
+    /// <summary>How the layer's line is laid out; its typeface and size are the first text the program draws.</summary>
+    public static TextSettings LabelText => new(TypeScale.TextFamily, TypeScale.Title);
+
     /// <summary>Builds the layer; it starts hidden and lets input through.</summary>
     public static Node Build(Stage stage)
     {
@@ -43,7 +46,7 @@ public static class LoadingLayer
         Place(row, RowLift, RowHeight);
         var label = new Node("Loading")
         {
-            new Label { Text = ShellTextKeys.Loading, FontSize = TypeScale.Title, Color = Palette.Parchment, Alignment = TextAlignment.MiddleCenter },
+            new Label { Text = ShellTextKeys.Loading, Family = LabelText.Family, FontSize = LabelText.Size, Color = Palette.Parchment, Alignment = TextAlignment.MiddleCenter },
         };
         Place(label, RowLift + RowHeight + LabelGap, LabelHeight);
         var view = new LoadingSceneView { rubiesContainer = row, RubyTemplate = parent => Ruby(stage, parent) };
