@@ -54,6 +54,8 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
     private int firstChanged = -1;
     private RectF preparedScreen;
     private bool shownNow = true;
+    private bool sceneStoodBefore;
+    private bool steppedOnce;
 
     // The look of each item the kept picture holds, by its index, null for one left out of it.
     private int?[] keptLooks = [];
@@ -82,12 +84,19 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
     /// camera's size and the screen; <paramref name="background"/> paints what lies under every item;
     /// <paramref name="drawItem"/> draws one item by its index. <paramref name="offset"/> is where the scene's
     /// pixels stand on the canvas, y down, such as a camera's position in whole pixels: when only it changes,
-    /// every item's pixels moved by the difference, and the kept picture is moved with them.
+    /// every item's pixels moved by the difference, and the kept picture is moved with them. <paramref name="pace"/>
+    /// says whether the scene is expected to change again after this frame.
     /// </summary>
-    public void Prepare(GRRecordingContext? gpu, (int Width, int Height) size, int scene, IReadOnlyList<KeptItem> items, Action<SKCanvas> background, Action<SKCanvas, int> drawItem, (int X, int Y) offset = default)
+    public void Prepare(GRRecordingContext? gpu, (int Width, int Height) size, int scene, IReadOnlyList<KeptItem> items, Action<SKCanvas> background, Action<SKCanvas, int> drawItem, (int X, int Y) offset = default, ScenePace pace = ScenePace.Going)
     {
         var screen = new RectF(0, 0, size.Width, size.Height);
         var sceneChanged = scene != lastScene;
+
+        // A scene that changes once and then stands, such as a turn of the wheel or a glide's last frame, is drawn
+        // straight into a new picture: drawn whole onto the frame, it would be drawn a second time into the picture
+        // in the next. One that goes on changing is drawn whole in each frame without a picture.
+        steppedOnce = sceneChanged && (pace == ScenePace.Arrives || (pace == ScenePace.Steps && sceneStoodBefore && kept is not null));
+        sceneStoodBefore = !sceneChanged;
         firstChanged = Remember(scene, items);
         FindSettled(sceneChanged, items, screen);
         FindChanges(sceneChanged, offset, items, screen);
@@ -300,7 +309,7 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
         {
             var bounds = items[i].Bounds ?? screen;
             drawing += Draws(bounds) ? 1 : 0;
-            if (LeftOutNow(i, bounds))
+            if (steppedOnce ? items[i].Look is null || UnderLeftOut(bounds) : LeftOutNow(i, bounds))
             {
                 LeaveOut(bounds);
                 into.Add(null);

@@ -20,21 +20,26 @@ public sealed partial class Stage
     // Whether the last frame was laid through the kept pictures, and with the interface's own picture, onto a canvas that keeps it.
     private bool lastLaidOverLast;
     private bool lastLaidApart;
+    private bool lastLaidAbove;
 
     /// <summary>The pixels, y down, where this frame can differ from the last one drawn onto the same canvas; null where that may be anywhere.</summary>
-    private List<SKRectI>? FindDamage(bool overLast, bool apart)
+    private List<SKRectI>? FindDamage(bool overLast, bool apart, bool above)
     {
-        var known = overLast && lastLaidOverLast && apart == lastLaidApart;
-        (lastLaidOverLast, lastLaidApart) = (overLast, apart);
-        if (!known || KeptFrame.Changes is not { } under || (apart ? KeptInterface.Changes : []) is not { } over)
+        var known = overLast && lastLaidOverLast && apart == lastLaidApart && above == lastLaidAbove;
+        (lastLaidOverLast, lastLaidApart, lastLaidAbove) = (overLast, apart, above);
+        if (!known || KeptFrame.Changes is not { } under || (apart ? KeptInterface.Changes : []) is not { } over
+            || (above ? KeptAboveWindow.Changes : []) is not { } overWindow)
         {
             return null;
         }
 
         damage.Clear();
-        foreach (var rect in under.Concat(over))
+        foreach (var changes in (ReadOnlySpan<IReadOnlyList<RectF>>)[under, over, overWindow])
         {
-            KeptLayer.Merge(damage, rect, DamageRectangles);
+            for (var i = 0; i < changes.Count; i++)
+            {
+                KeptLayer.Merge(damage, changes[i], DamageRectangles);
+            }
         }
 
         var (width, height) = Platform.PixelSize;
@@ -56,12 +61,12 @@ public sealed partial class Stage
     /// rectangle, a software rasteriser fills only the pixels inside it; clipped to several at once, it would
     /// test every pixel of each item against a mask of them all.
     /// </summary>
-    private void LayKept(SKCanvas canvas, IReadOnlyList<KeptItem> under, bool apart, List<SKRectI>? damage)
+    private void LayKept(SKCanvas canvas, IReadOnlyList<KeptItem> under, bool apart, bool above, List<SKRectI>? damage)
     {
         var (width, height) = Platform.PixelSize;
         if (damage is null)
         {
-            LayKeptWithin(canvas, under, apart, new SKRectI(0, 0, width, height));
+            LayKeptWithin(canvas, under, apart, above, new SKRectI(0, 0, width, height));
             return;
         }
 
@@ -70,17 +75,22 @@ public sealed partial class Stage
         {
             var saved = canvas.Save();
             canvas.ClipRect(rect);
-            LayKeptWithin(canvas, under, apart, rect);
+            LayKeptWithin(canvas, under, apart, above, rect);
             canvas.RestoreToCount(saved);
         }
     }
 
-    private void LayKeptWithin(SKCanvas canvas, IReadOnlyList<KeptItem> under, bool apart, SKRectI within)
+    private void LayKeptWithin(SKCanvas canvas, IReadOnlyList<KeptItem> under, bool apart, bool above, SKRectI within)
     {
         KeptFrame.Lay(canvas, under, drawKeptBackground!, drawKeptItem!, within);
         if (apart)
         {
             KeptInterface.Lay(canvas, keptOver, drawKeptBackground!, drawKeptItemOver!, within);
+        }
+
+        if (above)
+        {
+            KeptAboveWindow.Lay(canvas, keptAbove, drawKeptBackground!, drawKeptItemAbove!, within);
         }
     }
 

@@ -6,23 +6,35 @@ namespace Velmoria.Engine.Nodes;
 
 public sealed partial class Stage
 {
+    // How long the interface over a window that has gone stays in a picture of its own: past a glide back to the board.
+    private const int PartedAfterWindowFrames = 120;
+
     private readonly List<KeptItem> keptItems = [];
     private readonly List<KeptItem> keptUnder = [];
     private readonly List<KeptItem> keptOver = [];
+    private readonly List<KeptItem> keptAbove = [];
 
     // What the kept pictures' callbacks draw through in the frame being drawn; the callbacks are made once.
     private Camera? keptCamera;
     private int keptFromWorld;
     private int keptSplit;
+    private int keptAboveWindow;
+    private bool glidingBefore;
+    private int itemsOverWindow;
+    private int framesWithoutWindow;
     private Action<SKCanvas>? drawKeptBackground;
     private Action<SKCanvas, int>? drawKeptItem;
     private Action<SKCanvas, int>? drawKeptItemOver;
+    private Action<SKCanvas, int>? drawKeptItemAbove;
 
     /// <summary>The kept picture of what lies under the interface: the world seen through one camera, with a living backdrop over it if one shows; without either, of the whole screen.</summary>
     internal KeptLayer KeptFrame { get; } = new();
 
     /// <summary>The kept picture of the interface's still part over the board or a living backdrop, kept apart from what moves under it.</summary>
     internal KeptLayer KeptInterface { get; } = new(transparent: true);
+
+    /// <summary>The kept picture of the interface over a window that fades whole, kept apart from the window, which changes in every frame of its fade.</summary>
+    internal KeptLayer KeptAboveWindow { get; } = new(transparent: true);
 
     /// <summary>Draws the world through its cameras, then the UI canvases in their order.</summary>
     public void Draw(SKCanvas canvas) => Draw(canvas, Platform.ShowsFramesLive, overLast: false);
@@ -128,14 +140,21 @@ public sealed partial class Stage
         var fromWorld = keptItems.Count;
         Ui.AddKeptItems(keptItems);
         var split = camera is not null || Ui.UnderInterface > 0 ? fromWorld + Ui.UnderInterface : keptItems.Count;
+
+        // A window fading whole changes in every frame of its fade, and what lies over it, such as the rules panel,
+        // the player column and the bar, would be left out of the interface's picture with it: the window ends the
+        // interface's picture, and what lies over it has a picture of its own. It is parted so while the window
+        // stands as well, so neither picture is drawn anew as its fade begins.
+        var aboveWindow = PartAboveWindow(split, fromWorld);
         var under = keptItems;
         if (split < keptItems.Count)
         {
             keptUnder.Clear();
             keptOver.Clear();
+            keptAbove.Clear();
             for (var i = 0; i < keptItems.Count; i++)
             {
-                (i < split ? keptUnder : keptOver).Add(keptItems[i]);
+                (i < split ? keptUnder : i < aboveWindow ? keptOver : keptAbove).Add(keptItems[i]);
             }
 
             under = keptUnder;
@@ -147,16 +166,27 @@ public sealed partial class Stage
         var offset = camera is null ? default : WorldSystem.PixelOffset(camera);
         var boardAlone = camera is not null && Ui.UnderInterface == 0;
         var scene = HashCode.Combine(Platform.PixelSize, camera is null ? 0 : WorldSystem.LookOfScene(camera), boardAlone ? default : offset);
-        (keptCamera, keptFromWorld, keptSplit) = (camera, fromWorld, split);
+        (keptCamera, keptFromWorld, keptSplit, keptAboveWindow) = (camera, fromWorld, split, aboveWindow);
         var apart = split < keptItems.Count;
-        KeptFrame.Prepare(canvas.Context, Platform.PixelSize, scene, under, drawKeptBackground ??= DrawKeptBackground, drawKeptItem ??= DrawKeptItem, boardAlone ? offset : default);
+        var above = aboveWindow < keptItems.Count;
+        KeptFrame.Prepare(canvas.Context, Platform.PixelSize, scene, under, drawKeptBackground ??= DrawKeptBackground, drawKeptItem ??= DrawKeptItem, boardAlone ? offset : default, PaceOf(camera));
         if (apart)
         {
             KeptInterface.Prepare(canvas.Context, Platform.PixelSize, Platform.PixelSize.GetHashCode(), keptOver, drawKeptBackground, drawKeptItemOver ??= DrawKeptItemOver);
         }
 
-        var damage = FindDamage(overLast, apart);
-        LayKept(canvas, under, apart, damage);
+        if (above)
+        {
+            KeptAboveWindow.Prepare(canvas.Context, Platform.PixelSize, Platform.PixelSize.GetHashCode(), keptAbove, drawKeptBackground, drawKeptItemAbove ??= DrawKeptItemAbove);
+        }
+        else
+        {
+            // A whole screen's worth of memory, let go once no such window shows.
+            KeptAboveWindow.Clear();
+        }
+
+        var damage = FindDamage(overLast, apart, above);
+        LayKept(canvas, under, apart, above, damage);
         var (drawnOver, first) = KeptFrame.LastFrame;
         if (apart)
         {
@@ -170,11 +200,50 @@ public sealed partial class Stage
             KeptInterface.Clear();
         }
 
+        if (above)
+        {
+            var over = KeptAboveWindow.LastFrame;
+            drawnOver += over.DrawnOver;
+            first = first >= 0 || over.FirstChanged < 0 ? first : aboveWindow + over.FirstChanged;
+        }
+
         keptCamera = null;
         World.LastFrameDrawnOver = (drawnOver, first < 0 || Meter is null ? null : first < fromWorld ? World.NameOf(first) : Ui.NameOf(first - fromWorld));
         var (share, mended) = KeptFrame.LastMend;
         World.LastFrameMended = (share, Meter is null ? [] : [.. mended.Select(i => i < fromWorld ? World.NameOf(i) : Ui.NameOf(i - fromWorld))]);
         return damage;
+    }
+
+    /// <summary>
+    /// Where the interface over a window that fades whole begins in this frame's items. Once the window has gone,
+    /// the same number of items at the end stays parted for a while: joined again at once, every item over it would
+    /// change pictures in the frame the fade ends, in the middle of the board's glide back.
+    /// </summary>
+    private int PartAboveWindow(int split, int fromWorld)
+    {
+        var count = keptItems.Count;
+        if (split < count && Ui.WindowEnd >= 0)
+        {
+            (itemsOverWindow, framesWithoutWindow) = (count - (fromWorld + Ui.WindowEnd), 0);
+            return count - itemsOverWindow;
+        }
+
+        if (itemsOverWindow > 0 && count - itemsOverWindow >= split && ++framesWithoutWindow <= PartedAfterWindowFrames)
+        {
+            return count - itemsOverWindow;
+        }
+
+        itemsOverWindow = 0;
+        return count;
+    }
+
+    /// <summary>Whether the camera's size may go on changing after this frame, as in a glide, or has stepped or come to rest.</summary>
+    private ScenePace PaceOf(Camera? camera)
+    {
+        var gliding = camera?.SettledPixelsPerUnit is not null;
+        var pace = gliding ? ScenePace.Going : glidingBefore ? ScenePace.Arrives : ScenePace.Steps;
+        glidingBefore = gliding;
+        return pace;
     }
 
     private void DrawKeptBackground(SKCanvas target)
@@ -201,4 +270,7 @@ public sealed partial class Stage
 
     /// <summary>An item of the interface's own kept picture, by its index among the items over what lies under it.</summary>
     private void DrawKeptItemOver(SKCanvas target, int index) => DrawKeptItem(target, keptSplit + index);
+
+    /// <summary>An item of the picture over a window that fades whole, by its index among the items over the window.</summary>
+    private void DrawKeptItemAbove(SKCanvas target, int index) => DrawKeptItem(target, keptAboveWindow + index);
 }

@@ -145,6 +145,7 @@ public sealed partial class Stage
         // The kept picture of the screen may live on the window's GPU, which the host closes next.
         KeptFrame.Dispose();
         KeptInterface.Dispose();
+        KeptAboveWindow.Dispose();
         Platform.Quit();
     }
 

@@ -36,19 +36,19 @@ public sealed partial class WorldSystem
     public int FramesHidden { get; internal set; }
 
     /// <summary>How many frames showed a kept picture of the still part of the screen.</summary>
-    internal int KeptFramesShown => Math.Max(stage.KeptFrame.KeptFramesShown, stage.KeptInterface.KeptFramesShown);
+    internal int KeptFramesShown => Math.Max(stage.KeptFrame.KeptFramesShown, Math.Max(stage.KeptInterface.KeptFramesShown, stage.KeptAboveWindow.KeptFramesShown));
 
     /// <summary>How often a kept picture of the screen's still part was drawn anew; for measuring.</summary>
-    public int KeptPictureRebuilds => stage.KeptFrame.Rebuilds + stage.KeptInterface.Rebuilds;
+    public int KeptPictureRebuilds => stage.KeptFrame.Rebuilds + InterfacePictureRebuilds;
 
     /// <summary>How often the interface's own kept picture was drawn anew, of <see cref="KeptPictureRebuilds"/>; for measuring.</summary>
-    public int InterfacePictureRebuilds => stage.KeptInterface.Rebuilds;
+    public int InterfacePictureRebuilds => stage.KeptInterface.Rebuilds + stage.KeptAboveWindow.Rebuilds;
 
     /// <summary>How often the board's kept picture was moved with its camera and drawn anew only where the move uncovered it; for measuring.</summary>
     public int KeptPictureMoves => stage.KeptFrame.Moves;
 
     /// <summary>How often a kept picture was drawn anew only where items left or joined it; for measuring.</summary>
-    public int KeptPicturePatches => stage.KeptFrame.Patches + stage.KeptInterface.Patches;
+    public int KeptPicturePatches => stage.KeptFrame.Patches + stage.KeptInterface.Patches + stage.KeptAboveWindow.Patches;
 
     /// <summary>In the last frame drawn, the items of the world and interface drawn over the kept picture, and the first of them that changed; for measuring.</summary>
     public (int DrawnOver, string? FirstChanged) LastFrameDrawnOver { get; internal set; }

@@ -30,6 +30,7 @@ public sealed partial class UiSystem
         fades.Clear();
         clips.Clear();
         UnderInterface = 0;
+        (WindowEnd, windowArea) = (-1, 0);
         var height = stage.Platform.PixelSize.Height;
         var flip = new SKMatrix(1, 0, 0, 0, -1, height, 0, 0, 1);
         foreach (var ui in canvases)
@@ -41,6 +42,7 @@ public sealed partial class UiSystem
         }
 
         ForgetFadesEnded();
+        ForgetWindowUnderBackdrop();
     }
 
     /// <summary>Draws every graphic gathered this frame, with nothing kept.</summary>
@@ -164,6 +166,7 @@ public sealed partial class UiSystem
 
         var world = node.LocalMatrix * parentWorld;
         var fadeBegun = false;
+        var window = -1;
         if (node.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true } group)
         {
             alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
@@ -171,6 +174,8 @@ public sealed partial class UiSystem
             {
                 return;
             }
+
+            window = fade < 0 && group.FadesWhole ? pieces.Count : -1;
 
             // Its graphics are drawn at their strength within the group, the group's own laid over them all at once.
             if (fade < 0 && group.FadesWhole && alpha < 1)
@@ -217,6 +222,11 @@ public sealed partial class UiSystem
         if (fadeBegun)
         {
             fades[fade].End = entries.Count;
+        }
+
+        if (window >= 0)
+        {
+            NoteWindow(window, RectF.Around(node.Rect.LocalRect, world));
         }
 
         if (fade < 0 && node.GetComponent<LivingBackdrop>() is { IsActiveAndEnabled: true } && ShowsAny(first))

@@ -16,6 +16,8 @@ public sealed partial class UiSystem
     private readonly List<FadeBlock> fades = [];
     private readonly Dictionary<CanvasGroup, FadePicture> fadePictures = [];
     private readonly SKPaint fadePaint = new();
+    private int windowFirst;
+    private float windowArea;
 
     /// <summary>How many times a fading group was drawn into its picture; for tests and measuring.</summary>
     public int FadePicturesTaken { get; private set; }
@@ -29,11 +31,36 @@ public sealed partial class UiSystem
     /// <summary>How many fading groups' pictures are kept now; for tests and measuring.</summary>
     public int FadePicturesKept => fadePictures.Count;
 
+    /// <summary>
+    /// Where in this frame's order the largest window that fades whole ends, fading or standing, over the last living
+    /// backdrop if one shows: the place after its last piece, or -1 when none shows.
+    /// </summary>
+    internal int WindowEnd { get; private set; } = -1;
+
     private int BeginFade(CanvasGroup group, float alpha)
     {
         fades.Add(new FadeBlock(group, entries.Count, alpha));
         pieces.Add(new Piece(NoFade, fades.Count - 1));
         return fades.Count - 1;
+    }
+
+    /// <summary>Notes a window that fades whole, gathered from the piece <paramref name="first"/> on, if it is the largest yet.</summary>
+    private void NoteWindow(int first, RectF screen)
+    {
+        var area = screen.Width * screen.Height;
+        if (pieces.Count > first && area > windowArea)
+        {
+            (windowFirst, WindowEnd, windowArea) = (first, pieces.Count, area);
+        }
+    }
+
+    /// <summary>A window under the last living backdrop is part of what lies under the interface, not of the interface.</summary>
+    private void ForgetWindowUnderBackdrop()
+    {
+        if (windowFirst < UnderInterface)
+        {
+            WindowEnd = -1;
+        }
     }
 
     /// <summary>A fading group as the kept picture sees it: its graphics' looks and their bounds together, with the group's strength.</summary>

@@ -92,6 +92,48 @@ public sealed class KeptWorldTests
         }
     }
 
+    // A turn of the wheel steps the camera to a new size and stops there, as a glide does in its last frame: the board
+    // was drawn whole onto that frame and then a second time into the picture in the next. In a glide the size changes
+    // every frame, and a picture drawn in each would only add a copy of the screen to every frame.
+    [Fact]
+    public void A_single_zoom_step_and_a_glides_end_are_drawn_once_into_the_picture_and_the_glide_between_draws_none()
+    {
+        using var host = HeadlessHost.ForStage(width: Width, height: Height);
+        var world = new TestWorld(host.Stage);
+        for (var i = 0; i < FramesToSettle; i++)
+        {
+            host.Capture().Dispose();
+        }
+
+        var rebuilds = host.Stage.World.KeptPictureRebuilds;
+        world.Apply(Change.CameraZooms);
+        host.Capture().Dispose();
+        Assert.Equal(rebuilds + 1, host.Stage.World.KeptPictureRebuilds);
+        Assert.Equal(0, host.Stage.World.LastFrameDrawnOver.DrawnOver);
+        host.Capture().Dispose();
+        Assert.Equal(rebuilds + 1, host.Stage.World.KeptPictureRebuilds);
+
+        for (var frame = 1; frame <= FramesToSettle; frame++)
+        {
+            world.Camera.ZoomsTowards(1.5f);
+            world.Camera.OrthographicSize = 2.5f - (0.25f * frame);
+            host.Capture().Dispose();
+        }
+
+        Assert.Equal(rebuilds + 1, host.Stage.World.KeptPictureRebuilds);
+
+        // The glide's last frame stands at its end size and is drawn straight into the picture, as a fresh frame shows it.
+        world.Camera.OrthographicSize = 1.5f;
+        using var arrived = host.Capture();
+        Assert.Equal((rebuilds + 2, 0), (host.Stage.World.KeptPictureRebuilds, host.Stage.World.LastFrameDrawnOver.DrawnOver));
+        using var fresh = HeadlessHost.ForStage(width: Width, height: Height);
+        new TestWorld(fresh.Stage).Camera.OrthographicSize = 1.5f;
+        using var expected = fresh.Capture();
+        Assert.True(SamePixels(expected, arrived), "the glide's last frame differs from a fresh drawing");
+        host.Capture().Dispose();
+        Assert.Equal(rebuilds + 2, host.Stage.World.KeptPictureRebuilds);
+    }
+
     // Every place's outline, drawn over the places and reaching into its neighbours, counted as drawing while faded out:
     // lighting one place left out all the outlines over it, and theirs over their neighbours, in a chain across the board.
     // Shown outlines make the same chain; a light that comes on once is taken into the picture, so nothing over it leaves.
@@ -405,6 +447,8 @@ public sealed class KeptWorldTests
         }
 
         public SpriteRenderer Piece { get; }
+
+        public Camera Camera => camera;
 
         /// <summary>A piece in front of all, faded out.</summary>
         public SpriteRenderer Faded { get; }

@@ -4,10 +4,13 @@ using Velmoria.Engine.Drawing;
 using Velmoria.Engine.Hosting.Headless;
 using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Sprites;
+using Velmoria.Engine.Tests.Text;
 
 namespace Velmoria.Engine.Tests.Sprites;
 
 /// <summary>While the camera zooms towards a size it has said, the world's pictures and labels are drawn anew only at the sizes they end at, and the frames after it are as fresh ones.</summary>
+// Counts the text layouts kept, which a change of the shared text locale in another test would clear.
+[Collection(RegionalFaceTests.SharedLocale)]
 public sealed class ZoomRasterTests : IDisposable
 {
     private const int Width = 320;

@@ -4,8 +4,12 @@ using Velmoria.Engine.Text;
 namespace Velmoria.Engine.Tests.Text;
 
 /// <summary>A Chinese character falls back to the face of the screen's language, and a new language lays its texts out anew.</summary>
+[Collection(SharedLocale)]
 public sealed class RegionalFaceTests : IDisposable
 {
+    /// <summary>The tests that set the text locale, which every text shaper shares, or count what it clears; they run one at a time.</summary>
+    public const string SharedLocale = "the shared text locale";
+
     private readonly TextShaper shaper = new(new FontLibrary(Path.Combine(AssetLocator.RequireRoot(), "fonts")));
 
     public void Dispose()

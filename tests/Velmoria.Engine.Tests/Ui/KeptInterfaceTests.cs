@@ -254,6 +254,40 @@ public sealed class KeptInterfaceTests
         Assert.Equal(0, host.Stage.World.LastFrameDrawnOver.DrawnOver);
     }
 
+    // A window fading whole changes in every frame of its fade; the rules panel, the column and the bar over it
+    // were left out of the interface's picture with it and drawn in every frame of the fade, and all of the
+    // interface in the frames the fade began and ended. Parted into two pictures, the interface may round a
+    // translucent pixel by a step otherwise than in one.
+    [Fact]
+    public void What_lies_over_a_window_fading_whole_stays_kept_while_it_fades()
+    {
+        const int FadedOut = FramesToSettle + 5;
+        using var host = HeadlessHost.ForStage(width: Width, height: Height);
+        EachFrameAsFresh(host, stage =>
+        {
+            var screen = new TestScreen(stage);
+            var window = UiFixture.Box("window", 40, 40, 200, 150, screen.Canvas);
+            var fade = window.AddComponent(new CanvasGroup { FadesWhole = true });
+            UiFixture.Box("plate", 0, 0, 200, 150, window).AddComponent(new Image { Color = new Color(0.95f, 0.89f, 0.76f) });
+            UiFixture.Box("title", 16, 90, 120, 40, window).AddComponent(new Label { Text = "Caravansary", Color = new Color(0.23f, 0.17f, 0.1f) });
+            var column = UiFixture.Box("column", 0, 0, 72, Height, screen.Canvas);
+            column.AddComponent(new Image { Color = new Color(0.17f, 0.34f, 0.36f, 0.9f) });
+            UiFixture.Box("name", 4, 120, 64, 24, column).AddComponent(new Label { Text = "Ruby", Color = new Color(0.95f, 0.89f, 0.76f) });
+            // It stands for a few frames, then fades out and is gone.
+            return frame => fade.Alpha = Math.Clamp(1 - (0.2f * (frame - FramesToSettle)), 0, 1);
+        },
+        check: frame =>
+        {
+            // From the fade's first frame on only the fading window is laid anew, and nothing once it has gone; the column over it comes from its own picture.
+            if (frame > FramesToSettle)
+            {
+                Assert.Equal(frame < FadedOut ? 1 : 0, host.Stage.World.LastFrameDrawnOver.DrawnOver);
+            }
+        },
+        frames: FadedOut + FramesToSettle,
+        same: AlmostSamePixels);
+    }
+
     [Fact]
     public void A_resized_screen_over_a_living_backdrop_is_drawn_at_its_new_size_as_a_fresh_one_would_be()
     {
