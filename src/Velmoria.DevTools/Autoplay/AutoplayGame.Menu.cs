@@ -132,14 +132,14 @@ public sealed partial class AutoplayGame
     {
         for (var attempt = 0; attempt < MostMenuPresses && PopUpWindow.GetVisiblePopup() is { } popUp; attempt++)
         {
-            if (popUp is not InputPopUpWindow && popUp.Parts.Message is { } message)
+            if (popUp is not InputPopUpWindow && popUp.Parts.MessageLabel is { } message)
             {
                 Remember($"notice in the menu: {message.Text}");
                 RefuseDamagedAutosave(message.Text);
             }
 
             // A question of the menu, such as whether to leave the program, is declined; a notice has only its Ok.
-            var answer = popUp is not InputPopUpWindow && popUp.Parts.Cancel is { Node.ActiveInHierarchy: true } cancel
+            var answer = popUp is not InputPopUpWindow && popUp.Parts.CancelButton is { Node.ActiveInHierarchy: true } cancel
                 ? cancel.Node
                 : popUp.Node.FindInTree("Confirm");
             var target = answer is null ? null : new ScreenTarget(TargetKind.PopUpControl, answer, answer.Rect.WorldRect.Center, 1, null);

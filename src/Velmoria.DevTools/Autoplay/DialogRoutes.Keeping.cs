@@ -17,7 +17,7 @@ public sealed partial class DialogRoutes
             return 1;
         }
 
-        return popUp.Parts.Cancel is { } cancel && node.IsSelfOrDescendantOf(cancel.Node) ? Lean : Keep;
+        return popUp.Parts.CancelButton is { } cancel && node.IsSelfOrDescendantOf(cancel.Node) ? Lean : Keep;
     }
 
     private static bool asks(PopUpWindow popUp, string key) =>

@@ -96,7 +96,7 @@ public sealed class ScreenReader(Stage stage)
 
     /// <summary>A point just inside the screen's corner, on the pop-up's backdrop beside its window, where a click closes it; null for a pop-up without a backdrop.</summary>
     public static Vector2? PointBeside(PopUpWindow popUp) =>
-        popUp.Parts.Background?.Node.Rect.WorldRect is { } backdrop ? new Vector2(backdrop.X + BesidePopUpInset, backdrop.Y + BesidePopUpInset) : null;
+        popUp.Parts.bakcgroundClickDetector?.Node.Rect.WorldRect is { } backdrop ? new Vector2(backdrop.X + BesidePopUpInset, backdrop.Y + BesidePopUpInset) : null;
 
     /// <summary>Whether the pointer at <paramref name="screen"/> would reach <paramref name="node"/> or something inside it.</summary>
     public bool Reaches(Node node, Vector2 screen) =>

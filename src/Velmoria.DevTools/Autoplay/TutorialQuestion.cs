@@ -14,7 +14,7 @@ public static class TutorialQuestion
     /// <summary>The No button of the offer on the screen; none while neither is asked.</summary>
     public static Node? NoButton =>
         PopUpWindow.GetVisiblePopup() is { } popUp && (shows(popUp, MainMenu.wouldYouLikeToPlayTurorialKey) || shows(popUp, MainMenu.quivelleTutorialOfferKey))
-            ? popUp.Parts.Cancel?.Node
+            ? popUp.Parts.CancelButton?.Node
             : null;
 
     private static bool shows(PopUpWindow popUp, string key)

@@ -82,7 +82,7 @@ internal static class MenuShots
     {
         if (InputPopUpWindow.Instance is { IsVisbile: true } prompt)
         {
-            prompt.Parts.Cancel?.Click();
+            prompt.Parts.CancelButton?.Click();
         }
 
         var players = navigator.Get<PlayersListWindow>();

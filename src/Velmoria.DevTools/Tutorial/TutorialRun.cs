@@ -202,7 +202,7 @@ public sealed partial class TutorialRun : RobotRun
             }
 
             var yes = confirm && !offer;
-            var answer = yes || popUp.Parts.Cancel is not { Node.ActiveInHierarchy: true } cancel ? popUp.Node.FindInTree("Confirm") : cancel.Node;
+            var answer = yes || popUp.Parts.CancelButton is not { Node.ActiveInHierarchy: true } cancel ? popUp.Node.FindInTree("Confirm") : cancel.Node;
             if (answer is null)
             {
                 return;
@@ -217,7 +217,7 @@ public sealed partial class TutorialRun : RobotRun
     }
 
     private static bool IsQuivelleOffer(PopUpWindow popUp) =>
-        popUp.Parts.Message?.Text == LanguageManager.GetLocalized(MainMenu.quivelleTutorialOfferKey);
+        popUp.Parts.MessageLabel?.Text == LanguageManager.GetLocalized(MainMenu.quivelleTutorialOfferKey);
 
     private void Press(Node node, string what)
     {

@@ -127,7 +127,7 @@ public sealed partial class WindowPlayScript(WindowPlayScript.Options options, A
         {
             if (popUp is not InputPopUpWindow)
             {
-                Failure = $"the main menu showed a notice: {popUp.Parts.Message?.Text}";
+                Failure = $"the main menu showed a notice: {popUp.Parts.MessageLabel?.Text}";
                 yield return false;
                 yield break;
             }

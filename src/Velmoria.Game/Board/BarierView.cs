@@ -19,6 +19,7 @@ public sealed class BarierView : Component, IWorldPointerHandler
 
     private readonly List<PlaceTileCoordinates> adjacentTiles = [];
     private bool mousePressed;
+    private bool barierSpriteVisable;
 
     public delegate void OnBarierClickedHandler(BarierView sender);
 
@@ -35,29 +36,30 @@ public sealed class BarierView : Component, IWorldPointerHandler
         Vertical = 2,
     }
 
-    public Node SpriteContainer { get; private set; } = null!;
+    public Node spriteContainer { get; private set; } = null!;
 
-    public SpriteRenderer BarierSprite { get; private set; } = null!;
+    public SpriteRenderer barierSprite { get; private set; } = null!;
 
-    public SpriteRenderer EmptyBarierSprite { get; private set; } = null!;
+    public SpriteRenderer emptyBarierSprite { get; private set; } = null!;
 
     public BarierViewPosition Position { get; private set; }
 
     /// <summary>The slot's gamepad focus.</summary>
     public SelectableBarierSlot Selectable { get; private set; } = null!;
 
-    public bool BarierVisibility { get; private set; }
+    /// <summary>The slot holds the barrier.</summary>
+    public bool BarierVisibility => barierSpriteVisable;
 
     /// <summary>A hidden, empty slot under a parent.</summary>
     public static BarierView Create(Node parent)
     {
         var node = new Node("Barrier Slot", parent);
         var view = node.AddComponent(new BarierView());
-        view.SpriteContainer = new Node("Sprites", node);
+        view.spriteContainer = new Node("Sprites", node);
         var size = new Vector2(SlotLength, SlotThickness);
-        view.BarierSprite = PieceArt.SpriteSized(view.SpriteContainer, "Barrier", SpritesManager.GetSpriteFromGameplayAtlas("barrier"), size, BoardGeometry.PiecesLayer, SlotOrder);
-        view.EmptyBarierSprite = PieceArt.SpriteSized(view.SpriteContainer, "Empty", SpritesManager.GetSpriteFromGameplayAtlas("barrier_slot_empty"), size, BoardGeometry.PiecesLayer, SlotOrder);
-        view.BarierSprite.Node.SetActive(false);
+        view.barierSprite = PieceArt.SpriteSized(view.spriteContainer, "Barrier", SpritesManager.GetSpriteFromGameplayAtlas("barrier"), size, BoardGeometry.PiecesLayer, SlotOrder);
+        view.emptyBarierSprite = PieceArt.SpriteSized(view.spriteContainer, "Empty", SpritesManager.GetSpriteFromGameplayAtlas("barrier_slot_empty"), size, BoardGeometry.PiecesLayer, SlotOrder);
+        view.barierSprite.Node.SetActive(false);
         node.AddComponent(new PickArea { Size = size });
         view.Selectable = node.AddComponent(new SelectableBarierSlot { Enabled = false });
         node.SetActive(false);
@@ -71,7 +73,7 @@ public sealed class BarierView : Component, IWorldPointerHandler
         adjacentTiles.AddRange(tiles);
         if (barierPosition == BarierViewPosition.Vertical)
         {
-            SpriteContainer.LocalRotation = Quarter;
+            spriteContainer.LocalRotation = Quarter;
             Node.GetComponent<PickArea>()!.Size = new Vector2(SlotThickness, SlotLength);
         }
     }
@@ -80,7 +82,7 @@ public sealed class BarierView : Component, IWorldPointerHandler
 
     public void RemoveBarierFromSlot() => Show(false);
 
-    public bool IsBarierInCurrentSlot() => BarierVisibility;
+    public bool IsBarierInCurrentSlot() => barierSpriteVisable;
 
     /// <summary>Empties and hides the slot, for a new game or the undo of everything.</summary>
     public void Reset()
@@ -116,8 +118,8 @@ public sealed class BarierView : Component, IWorldPointerHandler
 
     private void Show(bool barrier)
     {
-        BarierSprite.Node.SetActive(barrier);
-        EmptyBarierSprite.Node.SetActive(!barrier);
-        BarierVisibility = barrier;
+        barierSprite.Node.SetActive(barrier);
+        emptyBarierSprite.Node.SetActive(!barrier);
+        barierSpriteVisable = barrier;
     }
 }

@@ -81,7 +81,7 @@ public sealed partial class Board
     private void BuildGrid(GameState gameState, bool withInput)
     {
         var (width, height) = (gameState.BoardWidth, gameState.BoardHeight);
-        BoardType = gameState.BoardSetupType;
+        boardType = gameState.BoardSetupType;
         placeTiles = new PlaceTileView?[width, height];
         placeTilePositions = new Vector3[width, height];
         for (var y = 0; y < height; y++)
@@ -89,7 +89,7 @@ public sealed partial class Board
             for (var x = 0; x < width; x++)
             {
                 if (gameState.GetPlaceTileOnCoordinates(new PlaceTileCoordinates(x, y)) is not { } place
-                    || PlaceTileKinds.Create(place.PlaceTileType, Grid, Stage.Log) is not { } tile)
+                    || PlaceTileKinds.getProperTileType(place.PlaceTileType, Grid, Stage.Log) is not { } tile)
                 {
                     continue;
                 }
@@ -168,7 +168,7 @@ public sealed partial class Board
 
     private void AddSlot(BarierView.BarierViewPosition position, GameState game, (int X, int Y) a, (int X, int Y) b, Vector3 at)
     {
-        var slot = BarierView.Create(BarierContainer);
+        var slot = BarierView.Create(barierContainer);
         PlaceTileCoordinates Place((int X, int Y) c) => game.GetPlaceTileOnCoordinates(new(c.X, c.Y))?.Coordinates ?? new(c.X, c.Y);
         slot.Setup(position, [Place(a), Place(b)]);
         barierSlots!.Add(slot);

@@ -108,23 +108,23 @@ public sealed partial class Board
 
     private bool WithStack(PlayerColor color, PlaceTileCoordinates to, PlaceTileCoordinates from, Action<MerchantStackView, PlaceTileView, PlaceTileView> move)
     {
-        if (GetMerchantStackView(color) is not { } stack || FindPlaceTileAtCoordinates(to) is not { } toTile || FindPlaceTileAtCoordinates(from) is not { } fromTile)
+        if (findMerchant(color) is not { } stack || FindPlaceTileAtCoordinates(to) is not { } tileToCoords || FindPlaceTileAtCoordinates(from) is not { } tileFromCoords)
         {
             return false;
         }
 
-        move(stack, toTile, fromTile);
+        move(stack, tileToCoords, tileFromCoords);
         return true;
     }
 
     private bool MoveFigure(NPCView? figure, PlaceTileCoordinates to, PlaceTileCoordinates from)
     {
-        if (figure is null || FindPlaceTileAtCoordinates(to) is not { } toTile || FindPlaceTileAtCoordinates(from) is not { } fromTile)
+        if (figure is null || FindPlaceTileAtCoordinates(to) is not { } tileToCoords || FindPlaceTileAtCoordinates(from) is not { } tileFromCoords)
         {
             return false;
         }
 
-        figure.Move(toTile, fromTile);
+        figure.Move(tileToCoords, tileFromCoords);
         return true;
     }
 }

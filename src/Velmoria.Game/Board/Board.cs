@@ -29,6 +29,7 @@ public sealed partial class Board : Component
     private Vector3[,]? placeTilePositions;
     private List<BarierView>? barierSlots;
     private BarierView? actualBarierView;
+    private BoardSetupType boardType;
     private Vector3 offsetOfTilePosition;
     private Vector2 firstTileSize = BoardGeometry.TileSize;
 
@@ -61,7 +62,8 @@ public sealed partial class Board : Component
     /// <summary>Parent of the tiles and pieces; the grid is centred on it.</summary>
     public Node Grid { get; private set; } = null!;
 
-    public Node BarierContainer { get; private set; } = null!;
+    /// <summary>Parent of all barrier slots.</summary>
+    public Node barierContainer { get; private set; } = null!;
 
     public IReadOnlyList<MerchantStackView> Merchants => merchants;
 
@@ -77,7 +79,7 @@ public sealed partial class Board : Component
 
     public NPCView? CoffeeTrader { get; private set; }
 
-    public BoardSetupType BoardType { get; private set; }
+    public BoardSetupType BoardType => boardType;
 
     public BarierView? ActualBarierView => actualBarierView;
 
@@ -123,7 +125,7 @@ public sealed partial class Board : Component
         AllTiles().Select(t => (t, d: Vector2.DistanceSquared(new(t.Node.WorldPosition.X, t.Node.WorldPosition.Y), new(position.X, position.Y))))
             .Aggregate(((PlaceTileView?)null, float.MaxValue), (best, next) => next.d < best.Item2 ? (next.t, next.d) : best).Item1;
 
-    public MerchantStackView? GetMerchantStackView(PlayerColor color) => merchants.Find(m => m.PlayerColor == color);
+    public MerchantStackView? GetMerchantStackView(PlayerColor color) => findMerchant(color);
 
     public FamilyMemberView? GetFamilyMemberViewOfColor(PlayerColor color) => familyMembers.Find(f => f.PlayerColor == color);
 
@@ -181,7 +183,7 @@ public sealed partial class Board : Component
         var node = stage.Add(new Node(ObjectName));
         var board = node.AddComponent(new Board(cameraScroll, musicAndSoundManager));
         board.Grid = new Node("Grid", node);
-        board.BarierContainer = new Node("Barriers", node);
+        board.barierContainer = new Node("Barriers", node);
         if (cameraScroll is not null)
         {
             cameraScroll.Board = board;
@@ -189,6 +191,9 @@ public sealed partial class Board : Component
 
         return board;
     }
+
+    /// <summary>The first stack of the colour; for Neutral the first neutral merchant.</summary>
+    private MerchantStackView? findMerchant(PlayerColor color) => merchants.Find(m => m.PlayerColor == color);
 
     private Vector3 ToScreen(Node? node) =>
         node is not null && Stage.World.Main is { } camera ? camera.WorldToScreenPoint(node.WorldPosition) : Vector3.Zero;

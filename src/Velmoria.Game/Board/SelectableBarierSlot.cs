@@ -79,7 +79,7 @@ public sealed class SelectableBarierSlot : SelectableComponent
 
     private void scaleSprites(float scale)
     {
-        if (Node.GetComponent<BarierView>() is { SpriteContainer: { } sprites })
+        if (Node.GetComponent<BarierView>() is { spriteContainer: { } sprites })
         {
             sprites.LocalScale = new Vector3(scale, scale, 1);
         }

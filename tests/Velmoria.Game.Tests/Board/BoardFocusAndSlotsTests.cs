@@ -40,7 +40,7 @@ public sealed class BoardFocusAndSlotsTests
         frame.Hide(true);
         board.Host.StepSeconds(1);
         Assert.Equal(SelectablePlaceTileView.State.NOT_VISIBLE, frame.CurrentState);
-        Assert.False(frame.SpriteRenderer!.Node.ActiveSelf);
+        Assert.False(frame.spriteRenderer!.Node.ActiveSelf);
     }
 
     [Fact]
@@ -58,7 +58,7 @@ public sealed class BoardFocusAndSlotsTests
         Assert.True(tile.RemoveMerchantStack(first));
         Assert.Contains(second, tile.MerchantStacks);
         Assert.Equal(secondPlace, tile.GetStackPosition(second));
-        Assert.Equal(1, Enumerable.Range(0, TokenPlacement.playersCount).Count(c => tile.Tokens.Occupant(TokenPlacement.merchantStackIndex, c) == PlayerColor.Neutral));
+        Assert.Equal(1, Enumerable.Range(0, TokenPlacement.playersCount).Count(c => tile.tokenPlacementScript.Occupant(TokenPlacement.merchantStackIndex, c) == PlayerColor.Neutral));
     }
 
     private static bool[] Directions(Velmoria.Game.Shell.Input.SelectableComponent s) =>

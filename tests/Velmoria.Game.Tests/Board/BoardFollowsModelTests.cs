@@ -141,7 +141,7 @@ public sealed class BoardFollowsModelTests
         // Every stack slot left behind is free again: the Fountain holds only the stacks still standing there.
         var fountain = board.Tile(board.Fountain);
         var standing = board.Game.Players.Count(p => p.MerchantStackCoordinates == board.Fountain);
-        var claimed = Enumerable.Range(0, 5).Count(c => fountain.Tokens.Occupant(0, c) != PlayerColor.NoColor);
+        var claimed = Enumerable.Range(0, 5).Count(c => fountain.tokenPlacementScript.Occupant(0, c) != PlayerColor.NoColor);
         Assert.Equal(standing, claimed);
     }
 

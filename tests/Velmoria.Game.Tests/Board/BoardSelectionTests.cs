@@ -63,9 +63,9 @@ public sealed class BoardSelectionTests
         tile.SetViewState(PlaceTileViewState.Selectable);
         tile.SetViewState(state);
         Assert.Equal(state, tile.ViewState);
-        Assert.Equal(darkened, tile.Background.Color != Engine.Color.White);
-        Assert.Equal(glows, tile.SelectionMarker!.Color.A > 0);
-        Assert.Equal(stroked, tile.Stroke!.Color.A > 0);
+        Assert.Equal(darkened, tile.backgroundSpriteRenderer.Color != Engine.Color.White);
+        Assert.Equal(glows, tile.selectionMarker!.Color.A > 0);
+        Assert.Equal(stroked, tile.stroke!.Color.A > 0);
     }
 
     [Fact]

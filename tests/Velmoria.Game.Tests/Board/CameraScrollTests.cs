@@ -126,6 +126,6 @@ public sealed class CameraScrollTests
         using var board = new BoardHost();
         var warehouse = board.Board.FindPlaceTileOfType(Model.Vocabulary.PlaceTileType.FabricWarehouse)!;
         warehouse.OnCameraResize(size);
-        Assert.All(warehouse.ScaledContent.Children, c => Assert.Equal(scale, c.LocalScale.X, 3));
+        Assert.All(warehouse.scaledContentContainer.Children, c => Assert.Equal(scale, c.LocalScale.X, 3));
     }
 }

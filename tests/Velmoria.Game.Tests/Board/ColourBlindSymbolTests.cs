@@ -30,7 +30,7 @@ public sealed class ColourBlindSymbolTests
                 screenSize: (1280, 720));
             screen.Host.StepFrames(3);
             var camera = screen.Screen.Camera.Camera;
-            var symbols = colours.Select(c => screen.Screen.Board.GetMerchantStackView(c)!.ColorBlindIcon!).ToList();
+            var symbols = colours.Select(c => screen.Screen.Board.GetMerchantStackView(c)!.colorBlindIcon!).ToList();
 
             Assert.All(symbols, s => Assert.True(s.Node.ActiveInHierarchy, "a merchant shows no symbol"));
             Assert.Equal(colours.Length, symbols.Select(s => s.Sprite?.Name).Distinct().Count());

@@ -24,7 +24,7 @@ public sealed class StackLookTests
 
         // The lowest fifth of the figure holds its foot; the disc is measured whole.
         var foot = WidestOpaqueRow(stack.MerchantSprite, fromRow: 0.8f);
-        var disc = WidestOpaqueRow(assistant.MainSprite, fromRow: 0);
+        var disc = WidestOpaqueRow(assistant.mainSprite, fromRow: 0);
         Assert.True(foot < disc * 0.95f, $"the merchant's foot is {foot:0.000} units wide, an assistant's disc {disc:0.000}");
     }
 

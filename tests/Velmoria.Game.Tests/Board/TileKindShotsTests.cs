@@ -31,9 +31,9 @@ public sealed class TileKindShotsTests
     private static int ChangedPixels(BoardHost board, PlaceTileView tile)
     {
         using var with = board.Host.Capture();
-        tile.ScaledContent.SetActive(false);
+        tile.scaledContentContainer.SetActive(false);
         using var without = board.Host.Capture();
-        tile.ScaledContent.SetActive(true);
+        tile.scaledContentContainer.SetActive(true);
         var changed = 0;
         for (var y = 0; y < with.Height; y += 2)
         {

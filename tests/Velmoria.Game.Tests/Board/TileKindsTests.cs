@@ -244,7 +244,7 @@ public sealed class TileKindsTests
         var counts = new int[4];
         foreach (var toggle in view.GoodToggles.Where(t => t.IsVisible))
         {
-            var good = Enumerable.Range(0, 4).First(g => TileWidgets.GoodSprite((GoodType)g) == toggle.image.Sprite?.Name);
+            var good = Enumerable.Range(0, 4).First(g => PlaceTileView.GetGoodSpriteName((GoodType)g) == toggle.image.Sprite?.Name);
             counts[good]++;
         }
 

@@ -40,7 +40,7 @@ public sealed class BarrierOnBoardTests
     {
         var types = screen.Game.GetPlaceTileIfInGame<PlaceTileTavern>(PlaceTileType.Tavern)!.Barier.GetAdjacentTiles();
         PlaceTileCoordinates[] between = [.. types.Select(screen.Game.GetPlaceTileCoordinates)];
-        var shown = screen.Screen.Board.BarierViews!.Where(s => s.Node.ActiveInHierarchy && s.BarierSprite.Node.ActiveInHierarchy).ToList();
+        var shown = screen.Screen.Board.BarierViews!.Where(s => s.Node.ActiveInHierarchy && s.barierSprite.Node.ActiveInHierarchy).ToList();
         var slot = Assert.Single(shown);
         Assert.True(slot.ChceckIfBarierIsAdjectingWithTiles(between), "the barrier is drawn between other places than the game's");
     }

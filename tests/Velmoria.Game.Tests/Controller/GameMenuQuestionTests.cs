@@ -24,6 +24,6 @@ public sealed class GameMenuQuestionTests
         var question = PopUpWindowWithMessage.Instance;
         Assert.True(question.IsVisbile);
         Assert.True(question.Parts.TitleContainer!.ActiveInHierarchy, "the question has no title");
-        Assert.Equal(LanguageManager.GetLocalized(button), question.Parts.Title!.Text);
+        Assert.Equal(LanguageManager.GetLocalized(button), question.Parts.TitleLabel!.Text);
     }
 }

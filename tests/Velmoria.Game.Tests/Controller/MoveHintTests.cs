@@ -80,7 +80,7 @@ public sealed class MoveHintTests
         var popUp = PopUpWindowWithMessage.Instance;
         var move = screen.Controller.Overlays.Get<MoveOverlay>(DialogSlot.moveOverlay)!;
         screen.Click(move.GetLeaveButtonTransform());
-        said = popUp.IsVisbile ? popUp.Parts.Message!.Text.Trim() : HintManager.Instance!.hintPanel!.currentText;
+        said = popUp.IsVisbile ? popUp.Parts.MessageLabel!.Text.Trim() : HintManager.Instance!.hintPanel!.currentText;
         if (popUp.IsVisbile)
         {
             screen.Click(popUp.Node.FindInTree("Confirm")!);

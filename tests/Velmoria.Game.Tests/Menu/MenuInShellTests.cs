@@ -271,7 +271,7 @@ public sealed class MenuInShellTests : IDisposable
         Assert.Equal("Anuluj", CancelText(InputPopUpWindow.Instance));
     }
 
-    private static string CancelText(PopUpWindow window) => window.Parts.Cancel!.Node.GetComponentInChildren<Engine.Ui.Label>(includeInactive: true)!.Text;
+    private static string CancelText(PopUpWindow window) => window.Parts.CancelButton!.Node.GetComponentInChildren<Engine.Ui.Label>(includeInactive: true)!.Text;
 
     [Fact]
     public void Escape_on_the_main_menu_asks_before_quitting_and_a_second_escape_closes_the_question()

@@ -123,7 +123,7 @@ public sealed class NewGameFlowTests : IDisposable
     {
         Click(navigator.mainMenu.newGameButton.Node);
         MenuShell.DeclineTutorialQuestion(host);
-        Click(InputPopUpWindow.Instance.Parts.Confirm!.Node);
+        Click(InputPopUpWindow.Instance.Parts.ConfirmButton!.Node);
 
         Assert.Equal(MenuFrame.Text(MenuTexts.Player), List.Rows[0].PlayerName);
     }

@@ -40,7 +40,7 @@ public sealed class QuitAndContinueTests : IDisposable
             Reach(shell, moment);
             QuitThroughGameMenu(shell, moment);
 
-            Assert.False(PopUpWindow.AnyPopUpVisible(), $"a notice at the main menu after leaving at {moment}: {PopUpWindowWithMessage.Instance.Parts.Message?.Text}");
+            Assert.False(PopUpWindow.AnyPopUpVisible(), $"a notice at the main menu after leaving at {moment}: {PopUpWindowWithMessage.Instance.Parts.MessageLabel?.Text}");
             Assert.True(shell.Main.continueGameButton.Node.ActiveSelf, $"no Continue after leaving at {moment}");
             Assert.False(File.Exists(GameDataManager.GetPathForAutoSaveFile(false, false, false, false) + GameDataManager.DamagedSuffix));
 

@@ -28,7 +28,7 @@ public sealed class TutorialQuestionTests : IDisposable
         var question = PopUpWindow.GetVisiblePopup();
         Assert.NotNull(question);
         Assert.True(MenuShell.Shows(question, LanguageManager.GetLocalized(MainMenu.wouldYouLikeToPlayTurorialKey)));
-        shell.Click((yes ? question.Parts.Confirm : question.Parts.Cancel)!.Node);
+        shell.Click((yes ? question.Parts.ConfirmButton : question.Parts.CancelButton)!.Node);
 
         if (yes)
         {
@@ -55,7 +55,7 @@ public sealed class TutorialQuestionTests : IDisposable
         var offer = PopUpWindow.GetVisiblePopup();
         Assert.NotNull(offer);
         Assert.True(MenuShell.Shows(offer, LanguageManager.GetLocalized(MainMenu.quivelleTutorialOfferKey)));
-        shell.Click(offer.Parts.Confirm!.Node);
+        shell.Click(offer.Parts.ConfirmButton!.Node);
 
         shell.ArriveAtGame();
         shell.Host.StepUntil(() => GameState.GameStateInstance is { TutorialGame: true }, maxSeconds: 10);

@@ -69,7 +69,7 @@ public sealed class NoServerTests
             Assert.True(PopUpWindowWithMessage.Live is { IsVisbile: true }, "a notice came");
             Assert.False(LoadingPopUpWindow.Live is { IsVisbile: true });
             // Plainly the connection problem: not the network's own words, and no "the server says" before it.
-            Assert.Equal(LanguageManager.GetLocalized(OnlineTexts.CouldNotConnect), PopUpWindowWithMessage.Live!.Parts.Message!.Text.TrimEnd());
+            Assert.Equal(LanguageManager.GetLocalized(OnlineTexts.CouldNotConnect), PopUpWindowWithMessage.Live!.Parts.MessageLabel!.Text.TrimEnd());
             Assert.False(MultiplayerHelper.Instance!.IsConnected);
         }
         finally

@@ -32,6 +32,22 @@ public sealed class PopUpKindTests
     }
 
     [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_turn_pop_up_waiting_for_a_click_shows_the_pads_confirm_button_beside_its_hint(bool autoClose, bool glyphShown)
+    {
+        using var ui = new UiHost();
+        ui.Host.Input.Gamepads[0].Connected = true;
+        ui.Host.PressPadButton(GamepadButton.South);
+        var turn = PopUpWindowPlayerTurn.Create();
+        turn.Show(Aldona, autoClose);
+        ui.Seconds(0.6);
+        var glyph = turn.Node.FindInTree("GamepadControllerIcon")!.GetComponent<Game.Shell.Input.GamepadControllIcon>()!;
+        Assert.Equal(glyphShown, glyph.Node.ActiveInHierarchy && glyph.visible);
+        Assert.Equal(Game.Shell.Input.InputManager.ButtonKey.Confirm, glyph.Button);
+    }
+
+    [Theory]
     [InlineData("turn", false)]
     [InlineData("surrender", true)]
     public void A_pop_up_with_no_choice_to_make_takes_Return_as_its_click(string kind, bool answer)
@@ -119,7 +135,7 @@ public sealed class PopUpKindTests
         var input = InputPopUpWindow.Instance;
         input.Show(ContentType.Password, "Password", (ok, text) => answers.Add((ok, text)));
         Assert.False(input.Parts.TitleContainer!.ActiveSelf);
-        Assert.Equal(LanguageManager.GetLocalized("EnterPasswordToJoin"), input.Parts.Title!.Text);
+        Assert.Equal(LanguageManager.GetLocalized("EnterPasswordToJoin"), input.Parts.TitleLabel!.Text);
         ui.Seconds(0.6);
         input.InputField.text = "sesame";
         ui.Click(input.Node.FindInTree("Confirm")!);
@@ -153,11 +169,11 @@ public sealed class PopUpKindTests
         mosque.Show(AbilityType.ExtraMovment);
         ui.Seconds(0.6);
         mosque.Show(AbilityType.Red);
-        Assert.Equal(LanguageManager.GetLocalized("Rulebook_QV_TavernTilesMovementTitle"), mosque.Parts.Title!.Text);
+        Assert.Equal(LanguageManager.GetLocalized("Rulebook_QV_TavernTilesMovementTitle"), mosque.Parts.TitleLabel!.Text);
         mosque.Close();
         ui.Seconds(1.5);
         Assert.True(mosque.IsVisbile);
-        Assert.Equal(LanguageManager.GetLocalized("Rulebook_09_02"), mosque.Parts.Title!.Text);
+        Assert.Equal(LanguageManager.GetLocalized("Rulebook_09_02"), mosque.Parts.TitleLabel!.Text);
         var shown = mosque.Node.FindInTree("Pictures")!.Children.Where(c => c.ActiveSelf).Select(c => c.Name);
         Assert.Equal(["Red"], shown);
     }

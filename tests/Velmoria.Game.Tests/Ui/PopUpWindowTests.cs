@@ -113,14 +113,14 @@ public sealed class PopUpWindowTests
         ui.Seconds(0.6);
         popUp.Show("Second", null, second.Add);
         ui.Host.StepFrames(2);
-        Assert.Equal("First", popUp.Parts.Message!.Text.Trim());
+        Assert.Equal("First", popUp.Parts.MessageLabel!.Text.Trim());
 
         ui.Click(Find(popUp, "Confirm"));
         ui.Seconds(1.5);
         Assert.Equal([true], first);
         Assert.Empty(second);
         Assert.True(popUp.IsVisbile);
-        Assert.Equal("Second", popUp.Parts.Message!.Text.Trim());
+        Assert.Equal("Second", popUp.Parts.MessageLabel!.Text.Trim());
 
         ui.Click(Find(popUp, "Cancel"));
         ui.Seconds(1);

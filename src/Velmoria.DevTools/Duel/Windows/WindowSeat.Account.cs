@@ -58,7 +58,7 @@ internal sealed partial class WindowSeat
     /// <summary>Waits for the lobby, failing at once on a notice that says why it will not come.</summary>
     private IEnumerable<bool> WaitForLobby(string what) =>
         WaitFor(() => WindowOpen<MultiplayerOpenAndSavedRoomsWindow>() && LoadingPopUpWindow.Instance is not { IsVisbile: true }
-            || (PopUpWindowWithMessage.Instance is { IsVisbile: true } notice ? throw new InvalidOperationException($"{name} was told: {notice.Parts.Message?.Text}") : false), what);
+            || (PopUpWindowWithMessage.Instance is { IsVisbile: true } notice ? throw new InvalidOperationException($"{name} was told: {notice.Parts.MessageLabel?.Text}") : false), what);
 
     /// <summary>From the main menu back into the lobby: Online, and the sign-in when the game does not do it by itself.</summary>
     /// <remarks>A notice on the way, such as that the server cannot be reached, is read out and closed, and Online is pressed again.</remarks>
@@ -91,7 +91,7 @@ internal sealed partial class WindowSeat
     {
         if (PopUpWindow.GetVisiblePopup() is { } popUp and not LoadingPopUpWindow)
         {
-            report($"notice \"{popUp.Parts.Message?.Text}\"");
+            report($"notice \"{popUp.Parts.MessageLabel?.Text}\"");
             return ConfirmPopUp(popUp);
         }
 
@@ -114,7 +114,7 @@ internal sealed partial class WindowSeat
 
     /// <summary>Presses a pop-up's confirm button once the pop-up has faded in and takes presses.</summary>
     private IEnumerable<bool> ConfirmPopUp(PopUpWindow popUp) =>
-        Wait(PopUpFadeSeconds).Concat(Later(() => popUp.Parts.Confirm is { Node.ActiveInHierarchy: true } ok ? Click(ok.Node) : Wait(0.1)));
+        Wait(PopUpFadeSeconds).Concat(Later(() => popUp.Parts.ConfirmButton is { Node.ActiveInHierarchy: true } ok ? Click(ok.Node) : Wait(0.1)));
 
     /// <summary>Every request shows the loading pop-up until its answer; it must go within the patience.</summary>
     private IEnumerable<bool> WaitWhileLoading() =>

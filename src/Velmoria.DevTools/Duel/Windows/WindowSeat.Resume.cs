@@ -41,7 +41,7 @@ internal sealed partial class WindowSeat
         }
 
         var notice = PopUpWindow.GetVisiblePopup()!;
-        report($"server_down notice=\"{notice.Parts.Message?.Text}\"");
+        report($"server_down notice=\"{notice.Parts.MessageLabel?.Text}\"");
         foreach (var step in ConfirmPopUp(notice))
         {
             yield return step;

@@ -175,7 +175,7 @@ internal sealed partial class WindowSeat
     private IEnumerable<bool> ReadNotice(string what) => Later(() =>
     {
         var notice = PopUpWindowWithMessage.Instance;
-        report($"{what} notice=\"{notice.Parts.Message?.Text}\"");
+        report($"{what} notice=\"{notice.Parts.MessageLabel?.Text}\"");
         return ConfirmPopUp(notice).Concat(WaitFor(() => PopUpWindow.GetVisiblePopup() is null, "the notice to close"));
     });
 

@@ -22,7 +22,7 @@ public sealed class AssistantView : MerchantElement
 
     private const int FigureOrder = 0;
 
-    public SpriteRenderer MainSprite { get; private set; } = null!;
+    public SpriteRenderer mainSprite { get; private set; } = null!;
 
     public bool Animating { get; private set; }
 
@@ -33,17 +33,17 @@ public sealed class AssistantView : MerchantElement
         var view = node.AddComponent(new AssistantView());
         view.SetOrderInLayer(0);
         view.Shadow = PieceParts.Shadow(node, 0.7f);
-        view.MainSprite = PieceArt.SpriteByHeight(node, "Disc", null, DiscHeight, BoardGeometry.PiecesLayer, FigureOrder, new Vector2(0, DiscHeight / 2));
+        view.mainSprite = PieceArt.SpriteByHeight(node, "Disc", null, DiscHeight, BoardGeometry.PiecesLayer, FigureOrder, new Vector2(0, DiscHeight / 2));
         view.Glow = PieceParts.Glow(node, new Vector2(0.8f, 0.7f), DiscHeight / 2);
-        view.ColorBlindIcon = PieceParts.Symbol(node, DiscHeight * 0.55f);
+        view.colorBlindIcon = PieceParts.Symbol(node, DiscHeight * 0.55f);
         return view;
     }
 
     public override void SetUp(PlayerColor playerColor)
     {
         PlayerColor = playerColor;
-        MainSprite.Sprite = SpritesManager.GetPlayerAssistantSpriteFromPlayerColor(playerColor);
-        MainSprite.Size = PieceArt.SizeByHeight(MainSprite.Sprite, DiscHeight);
+        mainSprite.Sprite = SpritesManager.GetPlayerAssistantSpriteFromPlayerColor(playerColor);
+        mainSprite.Size = PieceArt.SizeByHeight(mainSprite.Sprite, DiscHeight);
     }
 
     /// <summary>Shows the symbol of the merchant the assistant works for.</summary>
@@ -56,13 +56,15 @@ public sealed class AssistantView : MerchantElement
     public void MoveTo(Vector3 position)
     {
         Animating = true;
-        Node.MoveLocal(position, MoveDuration).SetEase(Ease.InOutQuart).OnComplete(() => Animating = false);
+        Node.MoveLocal(position, MoveDuration).SetEase(Ease.InOutQuart).OnComplete(OnMoveAssistantComplete);
     }
 
     /// <summary>Fades the disc in, for an assistant that newly joins a stack.</summary>
     public IEnumerator FadeShow()
     {
-        MainSprite.Alpha = 0;
-        yield return MainSprite.FadeTo(1, FadeShowDuration).SetEase(Ease.Linear);
+        mainSprite.Alpha = 0;
+        yield return mainSprite.FadeTo(1, FadeShowDuration).SetEase(Ease.Linear);
     }
+
+    private void OnMoveAssistantComplete() => Animating = false;
 }

@@ -19,7 +19,7 @@ public sealed class FamilyMemberView : MerchantElement
 
     public event OnMoveAnimationCompleteEventHandler? OnMoveAnimationComplete;
 
-    public SpriteRenderer FamilyMemberSprite { get; private set; } = null!;
+    public SpriteRenderer familyMemberSprite { get; private set; } = null!;
 
     public bool Animating { get; private set; }
 
@@ -31,9 +31,9 @@ public sealed class FamilyMemberView : MerchantElement
         var view = node.AddComponent(new FamilyMemberView());
         view.SetOrderInLayer(1);
         view.Shadow = PieceParts.Shadow(node, 0.55f);
-        view.FamilyMemberSprite = PieceArt.SpriteByHeight(node, "Figure", null, FigureHeight, BoardGeometry.PiecesLayer, 0, new Vector2(0, FigureHeight / 2));
+        view.familyMemberSprite = PieceArt.SpriteByHeight(node, "Figure", null, FigureHeight, BoardGeometry.PiecesLayer, 0, new Vector2(0, FigureHeight / 2));
         view.Glow = PieceParts.Glow(node, new Vector2(0.8f, 1.25f), FigureHeight / 2);
-        view.ColorBlindIcon = PieceParts.Symbol(node, FigureHeight * 0.45f, PieceParts.FigureSymbolSize);
+        view.colorBlindIcon = PieceParts.Symbol(node, FigureHeight * 0.45f, PieceParts.FigureSymbolSize);
         return view;
     }
 
@@ -41,8 +41,8 @@ public sealed class FamilyMemberView : MerchantElement
     {
         setColorBlindIcon(playerColor);
         PlayerColor = playerColor;
-        FamilyMemberSprite.Sprite = SpritesManager.GetPlayerFamilyMemberSpriteFromPlayerColor(playerColor);
-        FamilyMemberSprite.Size = PieceArt.SizeByHeight(FamilyMemberSprite.Sprite, FigureHeight);
+        familyMemberSprite.Sprite = SpritesManager.GetPlayerFamilyMemberSpriteFromPlayerColor(playerColor);
+        familyMemberSprite.Size = PieceArt.SizeByHeight(familyMemberSprite.Sprite, FigureHeight);
     }
 
     /// <summary>Walks (or is put) to its place on another tile; a request while it still walks is refused.</summary>
@@ -58,13 +58,9 @@ public sealed class FamilyMemberView : MerchantElement
         if (animate)
         {
             Animating = true;
-            StartRoutine(GlowPulse());
-            ScalePulse(DefaultScale);
-            Node.MoveAlongPath([target], MoveDuration).SetEase(Ease.InOutCubic).OnComplete(() =>
-            {
-                Animating = false;
-                OnMoveAnimationComplete?.Invoke(PlayerColor);
-            });
+            StartRoutine(animateGlow());
+            animateScale(DefaultScale);
+            Node.MoveAlongPath([target], MoveDuration).SetEase(Ease.InOutCubic).OnComplete(OnMoveComplete);
         }
         else
         {
@@ -82,7 +78,13 @@ public sealed class FamilyMemberView : MerchantElement
         return true;
     }
 
-    public Vector2 GetSize() => FamilyMemberSprite.Bounds.Size;
+    public Vector2 GetSize() => familyMemberSprite.Bounds.Size;
 
-    public Vector3 GetPosition() => FamilyMemberSprite.Node.WorldPosition;
+    public Vector3 GetPosition() => familyMemberSprite.Node.WorldPosition;
+
+    private void OnMoveComplete()
+    {
+        Animating = false;
+        OnMoveAnimationComplete?.Invoke(PlayerColor);
+    }
 }

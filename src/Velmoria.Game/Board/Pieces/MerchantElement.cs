@@ -23,17 +23,23 @@ public abstract class MerchantElement : OnBoardElement
 
     public static readonly Vector2 glowDefaultSize = new(1.2f, 1.28f);
 
+    private PlaceTileView? currentTile;
     private bool glowVisible;
 
     public SpriteRenderer? Glow { get; protected set; }
 
     public SpriteRenderer? Shadow { get; protected set; }
 
-    public SpriteRenderer? ColorBlindIcon { get; protected set; }
+    public SpriteRenderer? colorBlindIcon { get; protected set; }
 
     public PlayerColor PlayerColor { get; protected set; } = PlayerColor.NoColor;
 
-    public PlaceTileView? CurrentTile { get; set; }
+    /// <summary>The tile the piece belongs to.</summary>
+    public PlaceTileView? CurrentTile
+    {
+        get => currentTile;
+        set => currentTile = value;
+    }
 
     public bool GlowCycleRunning => glowVisible;
 
@@ -71,7 +77,7 @@ public abstract class MerchantElement : OnBoardElement
     /// <summary>Shows the symbol of a colour when colour-blind symbols are on; neutral pieces never carry one.</summary>
     public void setColorBlindIcon(PlayerColor color)
     {
-        if (ColorBlindIcon is not { } icon)
+        if (colorBlindIcon is not { } icon)
         {
             return;
         }
@@ -86,7 +92,7 @@ public abstract class MerchantElement : OnBoardElement
     }
 
     /// <summary>A quick flash of the glow that goes with an animated move.</summary>
-    protected IEnumerator GlowPulse()
+    protected IEnumerator animateGlow()
     {
         if (Glow is not { } glow)
         {
@@ -99,13 +105,18 @@ public abstract class MerchantElement : OnBoardElement
     }
 
     /// <summary>Grows the piece a little and back, so a moving piece catches the eye.</summary>
-    protected void ScalePulse(Vector3 defaultScale)
+    protected void animateScale(Vector3 defaultScale)
     {
         Node.LocalScale = defaultScale;
         Node.ScaleTo(new Vector3(defaultScale.X * ScalePulseFactor), ScalePulseHalf).SetEase(Ease.InOutQuad)
-            .OnComplete(() => Node.ScaleTo(new Vector3(defaultScale.X), ScalePulseHalf).SetEase(Ease.InOutQuad)
-                .OnComplete(() => Node.LocalScale = defaultScale));
+            .OnComplete(() => OnScaleChangeComplete(defaultScale));
     }
+
+    private void OnScaleChangeComplete(Vector3 defaultScale) =>
+        Node.ScaleTo(new Vector3(defaultScale.X), ScalePulseHalf).SetEase(Ease.InOutQuad).OnComplete(() => SetDefaultScale(defaultScale));
+
+    // The tween ends a hair away from its target; the piece must come back to exactly its own size.
+    private void SetDefaultScale(Vector3 defaultScale) => Node.LocalScale = defaultScale;
 
     private IEnumerator GlowCycle(SpriteRenderer glow)
     {

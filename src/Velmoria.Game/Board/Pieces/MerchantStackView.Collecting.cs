@@ -17,7 +17,7 @@ public sealed partial class MerchantStackView
     /// <summary>Lifts the stack so that the given number of assistants fit under it.</summary>
     public void MakeSpaceForAssistants(int assistantsCount)
     {
-        MakeSpaceForAssistantsAnimationRunning = true;
+        makeSpaceForAssistantsAnimationRunning = true;
         var d = assistantsCount * yOffset * AssistantView.PieceScale;
         Vector3 reference;
         if (assistantsInStack.Count > 0)
@@ -31,7 +31,7 @@ public sealed partial class MerchantStackView
         }
 
         Node.MoveWorld(reference + new Vector3(0, d, 0), MakeSpaceDuration).SetEase(Ease.InOutQuart)
-            .OnComplete(() => MakeSpaceForAssistantsAnimationRunning = false);
+            .OnComplete(() => makeSpaceForAssistantsAnimationRunning = false);
     }
 
     /// <summary>Where the index-th incoming assistant settles, in the stack's local units.</summary>
@@ -67,7 +67,7 @@ public sealed partial class MerchantStackView
 
     private IEnumerator Split(float offset)
     {
-        SplitStackAnimationRunning = true;
+        splitStackAnimationRunning = true;
         var n = assistantsInStack.Count;
         for (var i = 0; i < n; i++)
         {
@@ -78,6 +78,6 @@ public sealed partial class MerchantStackView
 
         Merchant.MoveLocal(new Vector3(0, n * offset, 0), SplitMoveDuration).SetEase(Ease.InOutQuad);
         yield return Wait.Seconds(SplitWait);
-        SplitStackAnimationRunning = false;
+        splitStackAnimationRunning = false;
     }
 }

@@ -23,14 +23,7 @@ public sealed partial class MerchantStackView
         BeginMove();
         var left = assistantsInStack.Count > 0 ? assistantsInStack[^1].PlayerColor : PlayerColor;
         var spot = toTile.GetAssistantPosition(PlayerColor, left == PlayerColor.Neutral, false);
-        Node.MoveWorld(spot, MoveDuration).SetEase(Ease.InOutQuart).OnComplete(() =>
-        {
-            var slot = toTile.GetStackPosition(this);
-            var color = RemoveAssistant(true, false);
-            Node.MoveWorld(slot, SettleDuration).SetEase(Ease.InOutQuart).OnComplete(() => Land(fromTile));
-            OnAssistantLeave?.Invoke(this, toTile, color);
-            FitGlow();
-        });
+        Node.MoveWorld(spot, MoveDuration).SetEase(Ease.InOutQuart).OnComplete(() => OnMoveToAndLeaveComplete(toTile, fromTile));
         if (MusicAndSoundManager.IsInstanceActive())
         {
             MusicAndSoundManager.Instance!.OnAssistantLeft();
@@ -46,7 +39,7 @@ public sealed partial class MerchantStackView
         var taken = neutralAssistant ? PlayerColor.Neutral : PlayerColor;
         var end = toTile.GetAssistantPosition(PlayerColor, neutralAssistant, true) + new Vector3(0, yOffsetInGlobalSpace, 0);
         Node.MoveAlongPath([ArcControlPoint(Node.WorldPosition, end), end], TakeDuration).SetEase(Ease.InOutQuart)
-            .OnComplete(() => CompleteTake(toTile, fromTile, taken));
+            .OnComplete(() => OnMoveToAndTakeComplete(toTile, fromTile, taken));
         Arrive(toTile);
     }
 
@@ -64,8 +57,8 @@ public sealed partial class MerchantStackView
         BeginMove();
         if (PlayerColor == PlayerColor.Neutral)
         {
-            StartRoutine(GlowPulse());
-            ScalePulse(DefaultScale);
+            StartRoutine(animateGlow());
+            animateScale(DefaultScale);
             if (toTile == fromTile)
             {
                 toTile.GetStackPosition(this);
@@ -74,7 +67,7 @@ public sealed partial class MerchantStackView
             }
         }
 
-        Node.MoveWorld(toTile.GetStackPosition(this), MoveDuration).SetEase(Ease.InOutQuart).OnComplete(() => Land(fromTile));
+        Node.MoveWorld(toTile.GetStackPosition(this), MoveDuration).SetEase(Ease.InOutQuart).OnComplete(() => OnAnimationComplete(fromTile));
         Arrive(toTile);
     }
 
@@ -82,8 +75,8 @@ public sealed partial class MerchantStackView
     public void MoveInPlace()
     {
         animating = true;
-        StartRoutine(GlowPulse());
-        ScalePulse(DefaultScale);
+        StartRoutine(animateGlow());
+        animateScale(DefaultScale);
         Hop();
     }
 
@@ -99,7 +92,16 @@ public sealed partial class MerchantStackView
         return new Vector3(mid + (side * n), ((start.Z + end.Z) / 2) + (side * end.Z));
     }
 
-    private void CompleteTake(PlaceTileView toTile, PlaceTileView fromTile, PlayerColor taken)
+    private void OnMoveToAndLeaveComplete(PlaceTileView toTile, PlaceTileView fromTile)
+    {
+        var slot = toTile.GetStackPosition(this);
+        var color = RemoveAssistant(true, false);
+        Node.MoveWorld(slot, SettleDuration).SetEase(Ease.InOutQuart).OnComplete(() => OnAnimationComplete(fromTile));
+        OnAssistantLeave?.Invoke(this, toTile, color);
+        FitGlow();
+    }
+
+    private void OnMoveToAndTakeComplete(PlaceTileView toTile, PlaceTileView fromTile, PlayerColor taken)
     {
         OnAssistantTake?.Invoke(this, toTile, false, taken);
         FitGlow();
@@ -114,15 +116,20 @@ public sealed partial class MerchantStackView
             return;
         }
 
-        Node.MoveWorld(toTile.GetStackPosition(this), NeutralSettleDuration).SetEase(Ease.InOutQuart).OnComplete(() => Land(fromTile));
+        Node.MoveWorld(toTile.GetStackPosition(this), NeutralSettleDuration).SetEase(Ease.InOutQuart).OnComplete(() => OnAnimationComplete(fromTile));
     }
 
     private void Hop()
     {
         var start = Node.WorldPosition;
-        Node.MoveWorld(start + new Vector3(0, HopHeight, 0), HopHalf).SetEase(Ease.InOutQuad)
-            .OnComplete(() => Node.MoveWorld(start, HopHalf).SetEase(Ease.InOutQuad).OnComplete(() => animating = false));
+        Node.MoveWorld(start + new Vector3(0, HopHeight, 0), HopHalf).SetEase(Ease.InOutQuad).OnComplete(() => OnMoveInPlaceComplete(start));
     }
+
+    private void OnMoveInPlaceComplete(Vector3 start) =>
+        Node.MoveWorld(start, HopHalf).SetEase(Ease.InOutQuad).OnComplete(OnMoveInPlaceCompleteAll);
+
+    // The hop leaves the sorting order as it was: a hopping stack is drawn where its move put it.
+    private void OnMoveInPlaceCompleteAll() => animating = false;
 
     /// <summary>Leaves the list of the tile moved from; a move onto the same tile keeps the stack listed there.</summary>
     private void Unlist(PlaceTileView? tile)
@@ -146,7 +153,7 @@ public sealed partial class MerchantStackView
     }
 
     /// <summary>The last step of most moves: unlist from the tile left, report unless told not to, and raise a little dust.</summary>
-    private void Land(PlaceTileView? tileToRemoveMerchantFrom, bool reported = true)
+    private void OnAnimationComplete(PlaceTileView? tileToRemoveMerchantFrom, bool reported = true)
     {
         Unlist(tileToRemoveMerchantFrom);
         Animating = false;

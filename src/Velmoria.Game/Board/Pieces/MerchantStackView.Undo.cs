@@ -15,12 +15,7 @@ public sealed partial class MerchantStackView
         BeginMove();
         var color = GetLastAssistantLeftColor();
         var above = toTile.GetAssistantPosition(PlayerColor, color == PlayerColor.Neutral, true) + new Vector3(0, yOffsetInGlobalSpace, 0);
-        Node.MoveWorld(above, MoveDuration).SetEase(Ease.InOutQuart).OnComplete(() =>
-        {
-            OnAssistantTake?.Invoke(this, toTile, false, color);
-            FitGlow();
-            Node.MoveWorld(fromTile.GetStackPosition(this), MoveDuration).SetEase(Ease.InOutQuart).OnComplete(() => Land(toTile));
-        });
+        Node.MoveWorld(above, MoveDuration).SetEase(Ease.InOutQuart).OnComplete(() => OnUndoMoveToAndLeaveComplete(toTile, fromTile, color));
         Arrive(fromTile);
     }
 
@@ -28,22 +23,17 @@ public sealed partial class MerchantStackView
     public void UndoMoveToAndTake(PlaceTileView toTile, PlaceTileView fromTile)
     {
         BeginMove();
-        Stage.Log.Info("LastAssistant left color: " + LastAssistantTakenColor);
-        if (LastAssistantTakenColor == PlayerColor.Neutral)
+        Stage.Log.Info("LastAssistant left color: " + lastAssistantTakenColor);
+        if (lastAssistantTakenColor == PlayerColor.Neutral)
         {
-            Node.MoveWorld(toTile.GetAssistantPosition(PlayerColor.Neutral, true, false), MoveDuration).SetEase(Ease.InOutQuart).OnComplete(() =>
-            {
-                RemoveAssistant(true, false);
-                OnAssistantLeave?.Invoke(this, toTile, PlayerColor.Neutral);
-                FitGlow();
-                Node.MoveWorld(fromTile.GetStackPosition(this), MoveDuration).SetEase(Ease.InOutQuart).OnComplete(() => Land(toTile));
-            });
+            Node.MoveWorld(toTile.GetAssistantPosition(PlayerColor.Neutral, true, false), MoveDuration).SetEase(Ease.InOutQuart)
+                .OnComplete(() => OnUndoMoveToAndTakeNeutralComplete(toTile, fromTile));
         }
         else
         {
             RemoveAssistant(true, false);
-            Node.MoveWorld(fromTile.GetStackPosition(this), MoveDuration).SetEase(Ease.InOutQuart).OnComplete(() => Land(toTile));
-            toTile.AddAssistant(LastAssistantTakenColor);
+            Node.MoveWorld(fromTile.GetStackPosition(this), MoveDuration).SetEase(Ease.InOutQuart).OnComplete(() => OnAnimationComplete(toTile));
+            toTile.AddAssistant(lastAssistantTakenColor);
         }
 
         Arrive(fromTile);
@@ -56,13 +46,28 @@ public sealed partial class MerchantStackView
 
         // The walk leaves nothing for its landing to settle: cut short by the next move or a skipped replay, it must
         // neither silence the next landing nor keep the stack listed on the place it left.
-        Node.MoveWorld(fromTile.GetStackPosition(this), MoveDuration).SetEase(Ease.InOutQuart).OnComplete(() => Land(null, reported: false));
+        Node.MoveWorld(fromTile.GetStackPosition(this), MoveDuration).SetEase(Ease.InOutQuart).OnComplete(() => OnAnimationComplete(null, reported: false));
         Arrive(fromTile);
         if (toTile != fromTile)
         {
             toTile.FreeStackPosition(this);
             Unlist(toTile);
         }
+    }
+
+    private void OnUndoMoveToAndLeaveComplete(PlaceTileView toTile, PlaceTileView fromTile, PlayerColor assistantColor)
+    {
+        OnAssistantTake?.Invoke(this, toTile, false, assistantColor);
+        FitGlow();
+        Node.MoveWorld(fromTile.GetStackPosition(this), MoveDuration).SetEase(Ease.InOutQuart).OnComplete(() => OnAnimationComplete(toTile));
+    }
+
+    private void OnUndoMoveToAndTakeNeutralComplete(PlaceTileView toTile, PlaceTileView fromTile)
+    {
+        RemoveAssistant(true, false);
+        OnAssistantLeave?.Invoke(this, toTile, PlayerColor.Neutral);
+        FitGlow();
+        Node.MoveWorld(fromTile.GetStackPosition(this), MoveDuration).SetEase(Ease.InOutQuart).OnComplete(() => OnAnimationComplete(toTile));
     }
 
     /// <summary>The colour the model's stack of this player leaves next, or the stack's own colour without such a player.</summary>

@@ -29,7 +29,10 @@ public sealed partial class MerchantStackView : MerchantElement
     private const int DustBurst = 14;
 
     private readonly List<AssistantView> assistantsInStack = [];
+    private PlayerColor lastAssistantTakenColor = PlayerColor.NoColor;
     private bool animating;
+    private bool makeSpaceForAssistantsAnimationRunning;
+    private bool splitStackAnimationRunning;
 
     public delegate void OnAssistantLeaveHandler(MerchantStackView sender, PlaceTileView tile, PlayerColor assistantColor);
 
@@ -53,7 +56,11 @@ public sealed partial class MerchantStackView : MerchantElement
     public IReadOnlyList<AssistantView> AssistantsInStack => assistantsInStack;
 
     /// <summary>The colour taken by the move an undo is about to reverse; the controller sets it before asking.</summary>
-    public PlayerColor LastAssistantTakenColor { get; set; } = PlayerColor.NoColor;
+    public PlayerColor LastAssistantTakenColor
+    {
+        get => lastAssistantTakenColor;
+        set => lastAssistantTakenColor = value;
+    }
 
     public bool Animating
     {
@@ -65,9 +72,9 @@ public sealed partial class MerchantStackView : MerchantElement
         }
     }
 
-    public bool MakeSpaceForAssistantsAnimationRunning { get; private set; }
+    public bool MakeSpaceForAssistantsAnimationRunning => makeSpaceForAssistantsAnimationRunning;
 
-    public bool SplitStackAnimationRunning { get; private set; }
+    public bool SplitStackAnimationRunning => splitStackAnimationRunning;
 
     public Vector3 DefaultScale { get; } = new(AssistantView.PieceScale);
 
@@ -81,8 +88,8 @@ public sealed partial class MerchantStackView : MerchantElement
         view.Glow = PieceParts.Glow(node, glowDefaultSize, MerchantHeight / 2);
         view.Merchant = new Node("Merchant", node);
         view.MerchantSprite = PieceArt.SpriteByHeight(view.Merchant, "Figure", null, MerchantHeight, BoardGeometry.PiecesLayer, MerchantFigureOrder, new Vector2(0, MerchantHeight / 2));
-        view.ColorBlindIcon = PieceParts.Symbol(view.Merchant, MerchantHeight * 0.42f, PieceParts.FigureSymbolSize);
-        view.ColorBlindIcon.OrderInLayer = MerchantFigureOrder + 1;
+        view.colorBlindIcon = PieceParts.Symbol(view.Merchant, MerchantHeight * 0.42f, PieceParts.FigureSymbolSize);
+        view.colorBlindIcon.OrderInLayer = MerchantFigureOrder + 1;
         view.Dust = new ParticleEmitter
         {
             SortingLayer = BoardGeometry.PiecesLayer,

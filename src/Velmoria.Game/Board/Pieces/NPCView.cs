@@ -17,6 +17,8 @@ public sealed class NPCView : OnBoardElement
     private const float FigureHeight = 1.0f;
     private const int FigureOrder = 0;
 
+    private PlaceTileView? currentTile;
+
     public enum NPCType
     {
         GOVERNOR = 0,
@@ -28,9 +30,14 @@ public sealed class NPCView : OnBoardElement
 
     public SpriteRenderer? Glow { get; private set; }
 
-    public NPCType Type { get; private set; }
+    public NPCType npcType { get; private set; }
 
-    public PlaceTileView? CurrentTile { get; set; }
+    /// <summary>The tile the figure stands on.</summary>
+    public PlaceTileView? CurrentTile
+    {
+        get => currentTile;
+        set => currentTile = value;
+    }
 
     public bool Animating { get; private set; }
 
@@ -43,7 +50,7 @@ public sealed class NPCView : OnBoardElement
     public static NPCView Create(Node parent, NPCType type)
     {
         var node = new Node(type.ToString(), parent) { LocalScale = new Vector3(AssistantView.PieceScale) };
-        var view = node.AddComponent(new NPCView { Type = type });
+        var view = node.AddComponent(new NPCView { npcType = type });
         view.SetOrderInLayer(FigureOrder);
         PieceParts.Shadow(node, 0.7f);
         var sprite = type switch
@@ -58,7 +65,7 @@ public sealed class NPCView : OnBoardElement
     }
 
     /// <summary>The figure's own anchor on a tile.</summary>
-    public Vector3 AnchorOn(PlaceTileView tile) => Type switch
+    public Vector3 AnchorOn(PlaceTileView tile) => npcType switch
     {
         NPCType.GOVERNOR => tile.GetGovernorPosition(),
         NPCType.SMUGGLER => tile.GetSmugglerPosition(),
@@ -70,30 +77,30 @@ public sealed class NPCView : OnBoardElement
     public void Move(PlaceTileView toTile, PlaceTileView fromTile)
     {
         Animating = true;
-        StartRoutine(GlowPulse());
-        ScalePulse();
+        StartRoutine(animateGlow());
+        animateScale();
         if (toTile != fromTile)
         {
-            Node.MoveWorld(AnchorOn(toTile), MoveDuration).SetEase(Ease.InOutQuart).OnComplete(() => Animating = false);
+            Node.MoveWorld(AnchorOn(toTile), MoveDuration).SetEase(Ease.InOutQuart).OnComplete(OnMoveComplete);
         }
         else
         {
             var start = Node.WorldPosition;
             Node.MoveWorld(start + new Vector3(0, HopHeight, 0), HopHalf).SetEase(Ease.InOutQuad)
-                .OnComplete(() => Node.MoveWorld(start, HopHalf).SetEase(Ease.InOutQuad).OnComplete(() => Animating = false));
+                .OnComplete(() => Node.MoveWorld(start, HopHalf).SetEase(Ease.InOutQuad).OnComplete(OnMoveComplete));
         }
 
-        CurrentTile = toTile;
+        currentTile = toTile;
     }
 
     /// <summary>Puts the figure on its anchor at once.</summary>
     public void PlaceOn(PlaceTileView tile)
     {
         Node.WorldPosition = AnchorOn(tile);
-        CurrentTile = tile;
+        currentTile = tile;
     }
 
-    private System.Collections.IEnumerator GlowPulse()
+    private System.Collections.IEnumerator animateGlow()
     {
         if (Glow is not { } glow)
         {
@@ -105,10 +112,14 @@ public sealed class NPCView : OnBoardElement
         yield return glow.FadeTo(0, MerchantElement.GlowPulseHalf).SetEase(Ease.Linear);
     }
 
-    private void ScalePulse()
+    private void animateScale()
     {
         Node.LocalScale = DefaultScale;
         Node.ScaleTo(DefaultScale * MerchantElement.ScalePulseFactor, MerchantElement.ScalePulseHalf).SetEase(Ease.InOutQuad)
-            .OnComplete(() => Node.ScaleTo(DefaultScale, MerchantElement.ScalePulseHalf).SetEase(Ease.InOutQuad));
+            .OnComplete(OnScaleChangeComplete);
     }
+
+    private void OnScaleChangeComplete() => Node.ScaleTo(DefaultScale, MerchantElement.ScalePulseHalf).SetEase(Ease.InOutQuad);
+
+    private void OnMoveComplete() => Animating = false;
 }

@@ -13,6 +13,11 @@ public partial class PlaceTileView
 {
     public const float CornerRubyFade = 0.4f;
 
+    // The art each highlight is made from.
+    private const string selectionMarkerTemplate = "tile_glow_marker";
+    private const string overlayTemplate = "tile_overlay";
+    private const string strokeTemplate = "tile_stroke";
+
     private const int GlowMarkerOrder = 0;
     private const int OverlayOrder = 5;
     private const int StrokeOrder = 6;
@@ -25,11 +30,11 @@ public partial class PlaceTileView
     /// <summary>Answers whether the local human can still gain a ruby at a place; the controller installs the rule.</summary>
     public static Func<PlaceTileType, bool>? CanGainRubyAt { get; set; }
 
-    public SpriteRenderer? SelectionMarker { get; private set; }
+    public SpriteRenderer? selectionMarker { get; private set; }
 
-    public SpriteRenderer? Overlay { get; private set; }
+    public SpriteRenderer? overlay { get; private set; }
 
-    public SpriteRenderer? Stroke { get; private set; }
+    public SpriteRenderer? stroke { get; private set; }
 
     /// <summary>The light over the tile while the pointer rests on it.</summary>
     public SpriteRenderer? HoverLight { get; private set; }
@@ -63,10 +68,10 @@ public partial class PlaceTileView
             return;
         }
 
-        Background.Color = p.background;
-        SelectionMarker!.Color = p.glow;
-        Overlay!.Color = p.overlay;
-        Stroke!.Color = p.stroke;
+        backgroundSpriteRenderer.Color = p.background;
+        selectionMarker!.Color = p.glow;
+        overlay!.Color = p.overlay;
+        stroke!.Color = p.stroke;
         ViewState = newState;
         SetHovered(IsHovered);
     }
@@ -107,10 +112,10 @@ public partial class PlaceTileView
     private void EnsureHighlights()
     {
         var unit = BoardGeometry.TileWidth / HighlightArtWidth;
-        SelectionMarker ??= Highlight("Selection Marker", "tile_glow_marker", MarkerOverhang * unit, BoardGeometry.TileGlowLayer, GlowMarkerOrder);
-        Overlay ??= Highlight("Overlay", "tile_overlay", 0, BoardGeometry.TilesLayer, OverlayOrder);
-        Stroke ??= Highlight("Stroke", "tile_stroke", StrokeOverhang * unit, BoardGeometry.TilesLayer, StrokeOrder);
-        HoverLight ??= Highlight("Hover", "tile_overlay", 0, BoardGeometry.TilesLayer, OverlayOrder);
+        selectionMarker ??= Highlight("Selection Marker", selectionMarkerTemplate, MarkerOverhang * unit, BoardGeometry.TileGlowLayer, GlowMarkerOrder);
+        overlay ??= Highlight("Overlay", overlayTemplate, 0, BoardGeometry.TilesLayer, OverlayOrder);
+        stroke ??= Highlight("Stroke", strokeTemplate, StrokeOverhang * unit, BoardGeometry.TilesLayer, StrokeOrder);
+        HoverLight ??= Highlight("Hover", overlayTemplate, 0, BoardGeometry.TilesLayer, OverlayOrder);
     }
 
     private SpriteRenderer Highlight(string name, string sprite, float overhang, string layer, int order)

@@ -10,7 +10,7 @@ public partial class PlaceTileView
     /// <summary>Neutral stacks share one colour, so each one's column is remembered by the stack itself.</summary>
     private readonly Dictionary<MerchantStackView, int> neutralColumns = [];
 
-    public Vector3 GetStackPosition(PlayerColor color) => Tokens.GetPositionForMerchantStack(color);
+    public Vector3 GetStackPosition(PlayerColor color) => tokenPlacementScript.GetPositionForMerchantStack(color);
 
     /// <summary>The slot of one stack; a neutral stack keeps the column it already holds here.</summary>
     public Vector3 GetStackPosition(MerchantStackView stack)
@@ -20,17 +20,17 @@ public partial class PlaceTileView
             return GetStackPosition(stack.PlayerColor);
         }
 
-        if (neutralColumns.TryGetValue(stack, out var column) && Tokens.Occupant(TokenPlacement.merchantStackIndex, column) == PlayerColor.Neutral)
+        if (neutralColumns.TryGetValue(stack, out var column) && tokenPlacementScript.Occupant(TokenPlacement.merchantStackIndex, column) == PlayerColor.Neutral)
         {
-            return Tokens.GetPositionForMerchantStack(column, PlayerColor.Neutral);
+            return tokenPlacementScript.GetPositionForMerchantStack(column, PlayerColor.Neutral);
         }
 
-        var position = Tokens.GetPositionForMerchantStack(PlayerColor.Neutral);
-        neutralColumns[stack] = Tokens.StackColumnAt(position);
+        var position = tokenPlacementScript.GetPositionForMerchantStack(PlayerColor.Neutral);
+        neutralColumns[stack] = tokenPlacementScript.StackColumnAt(position);
         return position;
     }
 
-    public Vector3 GetSpecificStackPosition(int index, PlayerColor color) => Tokens.GetPositionForMerchantStack(index, color);
+    public Vector3 GetSpecificStackPosition(int index, PlayerColor color) => tokenPlacementScript.GetPositionForMerchantStack(index, color);
 
     public Vector3 GetSpecificStackPosition(int index, MerchantStackView stack)
     {
@@ -43,31 +43,31 @@ public partial class PlaceTileView
     }
 
     public Vector3 GetAssistantPosition(PlayerColor color, bool neutralAssistant, bool take) =>
-        neutralAssistant ? Tokens.GetNeutralAssistantPosition(take) : Tokens.GetPositionForAssistant(color);
+        neutralAssistant ? tokenPlacementScript.GetNeutralAssistantPosition(take) : tokenPlacementScript.GetPositionForAssistant(color);
 
-    public Vector3 GetFamilyMemberPosition(PlayerColor color) => Tokens.GetPositionForFamilyMember(color);
+    public Vector3 GetFamilyMemberPosition(PlayerColor color) => tokenPlacementScript.GetPositionForFamilyMember(color);
 
-    public Vector3 GetGovernorPosition() => Tokens.GetGovernorPosition();
+    public Vector3 GetGovernorPosition() => tokenPlacementScript.GetGovernorPosition();
 
-    public Vector3 GetSmugglerPosition() => Tokens.GetSmugglerPosition();
+    public Vector3 GetSmugglerPosition() => tokenPlacementScript.GetSmugglerPosition();
 
-    public Vector3 GetCoffeeTraderPosition() => Tokens.GetCoffeeTraderPosition();
+    public Vector3 GetCoffeeTraderPosition() => tokenPlacementScript.GetCoffeeTraderPosition();
 
-    public void FreeStackPosition(PlayerColor color) => Tokens.FreeMerchantStackPositon(color);
+    public void FreeStackPosition(PlayerColor color) => tokenPlacementScript.FreeMerchantStackPositon(color);
 
     /// <summary>Frees the slot of one stack: a neutral one gives up its own column, not another neutral stack's.</summary>
     public void FreeStackPosition(MerchantStackView stack)
     {
         if (stack.PlayerColor == PlayerColor.Neutral && neutralColumns.Remove(stack, out var column))
         {
-            Tokens.FreeMerchantStackColumn(column, PlayerColor.Neutral);
+            tokenPlacementScript.FreeMerchantStackColumn(column, PlayerColor.Neutral);
             return;
         }
 
         FreeStackPosition(stack.PlayerColor);
     }
 
-    public int FreeAssistantPosition(PlayerColor color) => Tokens.FreeAssistantPositon(color);
+    public int FreeAssistantPosition(PlayerColor color) => tokenPlacementScript.FreeAssistantPositon(color);
 
-    public void FreeFamilyMemberPosition(PlayerColor color) => Tokens.FreeFamilyMemberPositon(color);
+    public void FreeFamilyMemberPosition(PlayerColor color) => tokenPlacementScript.FreeFamilyMemberPositon(color);
 }

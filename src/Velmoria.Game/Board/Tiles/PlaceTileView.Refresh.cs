@@ -11,6 +11,12 @@ public partial class PlaceTileView
     /// <summary>The short move of a layout switch.</summary>
     public const float ShortMoveDuration = 0.4f;
 
+    // The goods' pictures on the tiles.
+    public const string ringGoodSpriteName = "ic_ring_s";
+    public const string fabricGoodSpriteName = "ic_fabric_s";
+    public const string spiceGoodSpriteName = "ic_herbs_s";
+    public const string fruitGoodSpriteName = "ic_fruit_s";
+
     private const string RefreshKind = "waitToRefresh";
 
     /// <summary>Re-applies the layout and rebuilds the lying assistants from the model; waits while a stack here still moves.</summary>
@@ -36,7 +42,7 @@ public partial class PlaceTileView
             if (NeedsRebuild(wanted))
             {
                 RemoveAllAssistants();
-                Tokens.FreeAllAssistantPositions();
+                tokenPlacementScript.FreeAllAssistantPositions();
                 foreach (var color in wanted)
                 {
                     AddAssistant(color);
@@ -49,6 +55,19 @@ public partial class PlaceTileView
             SetCornerRubyVisibility(place.PlaceTileType, CornerRuby);
         }
     }
+
+    /// <summary>A good's picture for a tile: the ring, fabric, herbs and fruit; none for any other good.</summary>
+    public static string? GetGoodSpriteName(GoodType good) => good switch
+    {
+        GoodType.Blue => ringGoodSpriteName,
+        GoodType.Red => fabricGoodSpriteName,
+        GoodType.Green => spiceGoodSpriteName,
+        GoodType.Yellow => fruitGoodSpriteName,
+        _ => null,
+    };
+
+    /// <summary>The boldest picture of a good, for the tiny icons of an ability tile; empty for any other good.</summary>
+    public static string GetGoodSpriteNameXS(GoodType good) => GetGoodSpriteName(good)?.Replace("_s", "_xs", StringComparison.Ordinal) ?? string.Empty;
 
     /// <summary>Moves a content block to a marker with the short profile; for the kinds' switches.</summary>
     protected static void MoveBlock(Engine.Nodes.Node? block, Engine.Nodes.Node? marker, float duration = ShortMoveDuration)
@@ -65,9 +84,9 @@ public partial class PlaceTileView
     /// <summary>Marks a kind's layout animation as running for a while, so input waits for it.</summary>
     protected IEnumerator WaitForSimpleAnimation(float animationDiuration)
     {
-        Animating = true;
+        isAnimationGoing = true;
         yield return Wait.Seconds(animationDiuration);
-        Animating = false;
+        isAnimationGoing = false;
     }
 
     private bool NeedsRebuild(List<PlayerColor> wanted)

@@ -12,7 +12,7 @@ namespace Velmoria.Game.Board.Tiles;
 
 /// <summary>One place on the board: its picture, number and name, the pieces standing on it, its highlight and its taps.</summary>
 /// <remarks>
-/// A kind of place derives from this and adds its own widgets under <see cref="ScaledContent"/> in
+/// A kind of place derives from this and adds its own widgets under <see cref="scaledContentContainer"/> in
 /// <see cref="BuildContent"/>, and its two layouts in the switches. The base <see cref="Setup"/> calls
 /// <see cref="SwitchToSimpleView"/> before a kind's own set-up has run and <see cref="Refresh"/> calls the
 /// current switch again each time, so a kind's switches must tolerate empty fields and repeat safely.
@@ -43,22 +43,26 @@ public partial class PlaceTileView : Component
     private const float NameFontSize = 0.68f;
     private const string NameKeyPrefix = "PlaceName_";
 
+    // Set by a kind whose layout switch holds input back until it ends.
+    protected bool isAnimationGoing;
+
     private bool detailedView;
 
     public PlaceTile? Model { get; private set; }
 
     public PlaceTileCoordinates Coordinates => Model?.Coordinates ?? PlaceTileCoordinates.InvalidCoordinates;
 
-    public SpriteRenderer Background { get; private set; } = null!;
+    public SpriteRenderer backgroundSpriteRenderer { get; private set; } = null!;
 
     public WorldLabel NumberLabel { get; private set; } = null!;
 
     public WorldLabel NameLabel { get; private set; } = null!;
 
     /// <summary>Whose direct children grow with the camera's zoom; a kind puts its widgets here.</summary>
-    public Node ScaledContent { get; private set; } = null!;
+    public Node scaledContentContainer { get; private set; } = null!;
 
-    public TokenPlacement Tokens { get; private set; } = null!;
+    /// <summary>The standing places of this tile and who holds each.</summary>
+    public TokenPlacement tokenPlacementScript { get; private set; } = null!;
 
     public SelectablePlaceTileView? Selectable { get; private set; }
 
@@ -68,7 +72,7 @@ public partial class PlaceTileView : Component
     public bool DetailedView => detailedView;
 
     /// <summary>A kind's switch between its layouts is running.</summary>
-    public bool Animating { get; protected set; }
+    public bool Animating => isAnimationGoing;
 
     /// <summary>Builds a tile view's tree under a parent; the view arrives ready for <see cref="Setup"/>.</summary>
     public static T Create<T>(Node parent, T view)
@@ -80,9 +84,9 @@ public partial class PlaceTileView : Component
         return view;
     }
 
-    public float Width() => Background.Bounds.Width;
+    public float Width() => backgroundSpriteRenderer.Bounds.Width;
 
-    public float Height() => Background.Bounds.Height;
+    public float Height() => backgroundSpriteRenderer.Bounds.Height;
 
     public virtual void SwitchToDetailedView() => detailedView = true;
 
@@ -95,7 +99,7 @@ public partial class PlaceTileView : Component
         var type = placeTileModel.PlaceTileType;
         if (SpritesManager.GetSpriteOfPlaceTile(type) is { } picture)
         {
-            Background.Sprite = picture;
+            backgroundSpriteRenderer.Sprite = picture;
         }
         else
         {
@@ -105,7 +109,7 @@ public partial class PlaceTileView : Component
         var id = PlaceTile.GetMainIdFromPlaceTileType(type);
         NumberLabel.Text = id.ToString(System.Globalization.CultureInfo.InvariantCulture);
         NameLabel.Text = LanguageManager.GetLocalized(NameKeyPrefix + id.ToString("00", System.Globalization.CultureInfo.InvariantCulture));
-        Tokens.Init(type, Anchors);
+        tokenPlacementScript.Init(type, tokenPlacement);
         SwitchToSimpleView();
     }
 
@@ -118,33 +122,34 @@ public partial class PlaceTileView : Component
     public void OnCameraResize(float cameraSize)
     {
         var factor = minContentSize + ((maxContentSize - minContentSize) * (cameraSize - ContentZoomFrom) / ContentZoomRange);
-        foreach (var child in ScaledContent.Children)
+        foreach (var child in scaledContentContainer.Children)
         {
             child.LocalScale = new Vector3(factor);
         }
     }
 
     /// <summary>The standing places of this kind of tile.</summary>
-    protected virtual TokenAnchors Anchors => TokenAnchors.Standard;
+    protected virtual TokenAnchors tokenPlacement => TokenAnchors.Standard;
 
-    /// <summary>Adds a kind's own widgets under <see cref="ScaledContent"/>; called once while the tree is built.</summary>
+    /// <summary>Adds a kind's own widgets under <see cref="scaledContentContainer"/>; called once while the tree is built.</summary>
     protected virtual void BuildContent(Node scaledContent)
     {
     }
 
     private void Build()
     {
-        Background = PieceArt.SpriteSized(Node, "Background", null, BoardGeometry.TileSize, BoardGeometry.TilesLayer, BackgroundOrder);
+        backgroundSpriteRenderer = PieceArt.SpriteSized(Node, "Background", null, BoardGeometry.TileSize, BoardGeometry.TilesLayer, BackgroundOrder);
         NumberLabel = Label("Number", BoardGeometry.FromArt(NumberDiscX, NumberDiscY), new Vector2(NumberDiscRadius * 2 / BoardGeometry.ArtPixelsPerUnit), NumberFontSize, FontLibrary.TitleFamily);
         var band = new Vector2((NameBandRight - NameBandLeft) / BoardGeometry.ArtPixelsPerUnit, (NameBandBottom - NameBandTop) / BoardGeometry.ArtPixelsPerUnit);
         NameLabel = Label("Name", BoardGeometry.FromArt((NameBandLeft + NameBandRight) / 2, (NameBandTop + NameBandBottom) / 2), band, NameFontSize, FontLibrary.TitleFamily);
-        ScaledContent = new Node("Scaled Content", Node);
-        var tokens = new Node("Tokens", Node);
-        Tokens = tokens.AddComponent(new TokenPlacement());
-        tokens.SetActive(false);
+        scaledContentContainer = new Node("Scaled Content", Node);
+        // The anchors only serve as positions, so their node stays inactive.
+        var tokensContainer = new Node("Tokens", Node);
+        tokenPlacementScript = tokensContainer.AddComponent(new TokenPlacement());
+        tokensContainer.SetActive(false);
         Node.AddComponent(new PickArea { Size = BoardGeometry.TileSize });
         Selectable = Node.AddComponent(SelectablePlaceTileView.Build(Node));
-        BuildContent(ScaledContent);
+        BuildContent(scaledContentContainer);
     }
 
     private WorldLabel Label(string name, Vector2 at, Vector2 box, float size, string family)

@@ -28,7 +28,7 @@ public sealed class SelectablePlaceTileView : SelectableComponent
         NOT_VISIBLE = 3,
     }
 
-    public SpriteRenderer? SpriteRenderer { get; private set; }
+    public SpriteRenderer? spriteRenderer { get; private set; }
 
     public bool Blink { get; set; } = true;
 
@@ -46,12 +46,12 @@ public sealed class SelectablePlaceTileView : SelectableComponent
             BoardGeometry.TileSize + new System.Numerics.Vector2(overhang), BoardGeometry.TilesLayer, FrameOrder);
         frame.Alpha = 0;
         frame.Node.SetActive(false);
-        return new SelectablePlaceTileView { SpriteRenderer = frame, Enabled = false };
+        return new SelectablePlaceTileView { spriteRenderer = frame, Enabled = false };
     }
 
     public override void show(bool animating)
     {
-        if (SpriteRenderer is not { } frame)
+        if (spriteRenderer is not { } frame)
         {
             return;
         }
@@ -72,7 +72,7 @@ public sealed class SelectablePlaceTileView : SelectableComponent
 
     public override void Hide(bool animating)
     {
-        if (SpriteRenderer is not { } frame)
+        if (spriteRenderer is not { } frame)
         {
             return;
         }
@@ -101,7 +101,7 @@ public sealed class SelectablePlaceTileView : SelectableComponent
     public override void cancelAllAnimations()
     {
         StopRoutines(FadeKind);
-        if (SpriteRenderer is { } frame)
+        if (spriteRenderer is { } frame)
         {
             Stage.Tweens.StopAllOf(frame);
         }
@@ -111,7 +111,7 @@ public sealed class SelectablePlaceTileView : SelectableComponent
 
     private void FinishShowing()
     {
-        if (CurrentState != State.SHOWING || SpriteRenderer is not { } frame)
+        if (CurrentState != State.SHOWING || spriteRenderer is not { } frame)
         {
             return;
         }
@@ -132,7 +132,7 @@ public sealed class SelectablePlaceTileView : SelectableComponent
             return;
         }
 
-        SpriteRenderer?.Node.SetActive(false);
+        spriteRenderer?.Node.SetActive(false);
         CurrentState = State.NOT_VISIBLE;
     }
 

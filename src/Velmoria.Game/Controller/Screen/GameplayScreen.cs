@@ -6,6 +6,7 @@ using Velmoria.Game.Dialogs.Dice;
 using Velmoria.Game.Dialogs.Encounters;
 using Velmoria.Game.Dialogs.Market;
 using Velmoria.Game.Dialogs.Places;
+using Velmoria.Game.Hud.ActionBar;
 using Velmoria.Game.Ui;
 using Velmoria.Game.Ui.Theme;
 using Velmoria.Model.Localization;
@@ -60,9 +61,17 @@ public static class GameplayScreen
         screen.Camera.Host = controller;
         hints.Manager.gameplayController = controller;
         hints.Manager.dialogs = controller;
+        beckonFromNext(bar.Bar.nextAnimateButton, hints.Manager, screen.Overlays.Get<MoveOverlay>(DialogSlot.moveOverlay), controller);
         stage.Add(new Node(nameof(GameplayController)) { new GameScreenServices(Overlay.RulesPanel) }).AddComponent(controller);
         screen.Controller = controller;
         return screen;
+    }
+
+    private static void beckonFromNext(AnimateButton next, IDialogHints hints, MoveOverlay? move, GameplayController controller)
+    {
+        next.hintManager = hints;
+        next.moveOverlay = move;
+        next.gameplayController = controller;
     }
 
     /// <summary>Where the player panels stand on screen; none while the column is away.</summary>

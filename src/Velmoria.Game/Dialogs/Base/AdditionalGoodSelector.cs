@@ -39,6 +39,14 @@ public sealed partial class AdditionalGoodSelector : Component
 
     public event OnGoodSelectedEventHandler? OnGoodSelectedEvent;
 
+    public Toggle fabricToggle => toggles[GoodType.Red];
+
+    public Toggle spiceToggle => toggles[GoodType.Green];
+
+    public Toggle fruitToggle => toggles[GoodType.Yellow];
+
+    public Toggle ringToggle => toggles[GoodType.Blue];
+
     public bool withRing { get; private set; } = true;
 
     public bool withCoin { get; private set; }
@@ -100,7 +108,7 @@ public sealed partial class AdditionalGoodSelector : Component
         withRing = ringToggleAvaible;
         this.withCoin = withCoin;
         this.unableToDisableAllToggles = unableToDisableAllToggles;
-        toggles[GoodType.Blue].Node.SetActive(ringToggleAvaible);
+        ringToggle.Node.SetActive(ringToggleAvaible);
         coinToggle.Node.SetActive(withCoin);
         coinToggle.Node.FindChild("Icon")!.GetComponent<Engine.Ui.Image>()!.Sprite =
             unableToDisableAllToggles ? SpritesManager.GetCoffeeSprite() : SpritesManager.GetCoinSprite();
@@ -169,7 +177,7 @@ public sealed partial class AdditionalGoodSelector : Component
 
     private Toggle? toggleOf(GoodType goodType) => goodType switch
     {
-        GoodType.Blue when withRing => toggles[GoodType.Blue],
+        GoodType.Blue when withRing => ringToggle,
         GoodType.Red or GoodType.Green or GoodType.Yellow => toggles[goodType],
         CoinGood or GoodType.Coffee when withCoin => coinToggle,
         _ => null,

@@ -26,6 +26,9 @@ public sealed class DealRow
 
     public string Words => words.Text;
 
+    /// <summary>The picture of what is paid or got.</summary>
+    public Image Icon => icon;
+
     /// <summary>A row under its caption key, such as "Dialog_YouPay".</summary>
     public static DealRow Create(string name, string captionKey)
     {

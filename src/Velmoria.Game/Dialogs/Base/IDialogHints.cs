@@ -12,6 +12,9 @@ public interface IDialogHints
     {
     }
 
+    /// <summary>The hint the line shows now; none outside a game.</summary>
+    HintType LastHint => HintType.NoMessage;
+
     /// <summary>Recomputes the line for the current moment, after a dialog changed what the player should do next.</summary>
     void Refresh()
     {

@@ -18,8 +18,14 @@ public abstract partial class Overlay
     public static readonly Color disabledHighlightedButtonColor = DialogLooks.Disabled.Highlighted;
 
     /// <summary>Shows a button as enabled or disabled by its colours alone; a disabled-looking button still reports clicks.</summary>
-    public static void SetButtonInteractible(Button button, bool interactible) =>
+    public static void SetButtonInteractible(Button button, bool interactible)
+    {
         button.Colors = ButtonColors(interactible, button.Colors, disabledSlot: disabledButtonColor);
+        if (button.Node.GetComponent<Hud.ActionBar.AnimateButton>() is { } attention)
+        {
+            attention.Interactible = interactible;
+        }
+    }
 
     /// <summary>Shows a button as held down or released, keeping the rest of its look.</summary>
     public static void PressButton(Button button, bool pressed) =>

@@ -59,6 +59,10 @@ public sealed class OverlayButton
         // Unlike a plain dialog button, a dialog's own button that takes no input (another player's turn) keeps the look the model gives it.
         Button.Colors = Overlay.ButtonColors(interactible, Button.Colors, disabledSlot: interactible ? normalButtonColor : disabledButtonColor);
         (Button as Game.Ui.Controls.ButtonWithGraphicsContent)?.Retint();
+        if (Node.GetComponent<Hud.ActionBar.AnimateButton>() is { } attention)
+        {
+            attention.Interactible = interactible;
+        }
     }
 
     /// <summary>Whether the button takes clicks at all: only while a human on this device is to play.</summary>

@@ -61,7 +61,19 @@ public sealed class CoffeTraderEncounterOverlay : Overlay
 
     public bool IsPaymentShown => payPart.Node.ActiveSelf;
 
-    public float PartAlpha => payPart.Group.Alpha;
+    public Engine.Ui.CanvasGroup toPayCanvasGroup => payPart.Group;
+
+    public float PartAlpha => toPayCanvasGroup.Alpha;
+
+    private PlayerHeader playerHeader => frame.Header;
+
+    private Vector3 ringIconPosition => goodsToPay.ringToggle.Node.WorldPosition;
+
+    private Vector3 fabricIconPosition => goodsToPay.fabricToggle.Node.WorldPosition;
+
+    private Vector3 spiceIconPosition => goodsToPay.spiceToggle.Node.WorldPosition;
+
+    private Vector3 fruitIconPosition => goodsToPay.fruitToggle.Node.WorldPosition;
 
     public override void Show(ParameterTable? parameters)
     {
@@ -88,7 +100,7 @@ public sealed class CoffeTraderEncounterOverlay : Overlay
         }
 
         frame.Title.Text = LanguageManager.GetLocalized("CoffeeTrader");
-        frame.Header.ShowCurrentPlayer();
+        playerHeader.ShowCurrentPlayer();
         frame.ShowPerson(SpritesManager.GetCoffeeTraderSprite());
         frame.Get.Set(SpritesManager.GetGoodSprite(GoodType.Coffee), LanguageManager.GetLocalized("Dialog_CoffeeTraderGet"));
         if (game.WasCoffeeTraderMetInCurrentTurn())
@@ -124,8 +136,15 @@ public sealed class CoffeTraderEncounterOverlay : Overlay
     }
 
     /// <summary>Where a basic good starts its flight; the coffee flies from the pay button.</summary>
-    public Vector3 GetGoodGlobalPosition(GoodType good) =>
-        good == GoodType.Coffee ? payButton.Node.WorldPosition : goodsToPay.GetGoodGlobalPosition(good);
+    public Vector3 GetGoodGlobalPosition(GoodType good) => good switch
+    {
+        GoodType.Blue => ringIconPosition,
+        GoodType.Red => fabricIconPosition,
+        GoodType.Green => spiceIconPosition,
+        GoodType.Yellow => fruitIconPosition,
+        GoodType.Coffee => payButton.Node.WorldPosition,
+        _ => Vector3.Zero,
+    };
 
     /// <summary>Pays as chosen; in a free meeting a good chosen is still paid, as the player asked.</summary>
     public void OnPayButtonClicked()

@@ -60,8 +60,28 @@ public sealed partial class SmugglerEncounterOverlay : Overlay
 
     public OverlayButton payButton { get; }
 
+    /// <summary>The chosen good to take, as the deal shows it.</summary>
+    public Engine.Ui.Image toTakeIcon => frame.Get.Icon;
+
+    /// <summary>The chosen payment, as the deal shows it.</summary>
+    public Engine.Ui.Image toPayIcon => frame.Pay.Icon;
+
+    public Engine.Ui.CanvasGroup toTakeCanvasGroup => takePart.Group;
+
+    public Engine.Ui.CanvasGroup toPayCanvasGroup => payPart.Group;
+
     /// <summary>The alphas of the take and pay parts; the part not to be used now is dimmed.</summary>
-    public (float Take, float Pay) PartAlphas => (takePart.Group.Alpha, payPart.Group.Alpha);
+    public (float Take, float Pay) PartAlphas => (toTakeCanvasGroup.Alpha, toPayCanvasGroup.Alpha);
+
+    private PlayerHeader playerHeader => frame.Header;
+
+    private Vector3 ringIconPosition => goodsToTake.ringToggle.Node.WorldPosition;
+
+    private Vector3 fabricIconPosition => goodsToTake.fabricToggle.Node.WorldPosition;
+
+    private Vector3 spiceIconPosition => goodsToTake.spiceToggle.Node.WorldPosition;
+
+    private Vector3 fruitIconPosition => goodsToTake.fruitToggle.Node.WorldPosition;
 
     public bool IsPaymentShown => payPart.Node.ActiveSelf;
 
@@ -91,7 +111,7 @@ public sealed partial class SmugglerEncounterOverlay : Overlay
         }
 
         frame.Title.Text = LanguageManager.GetLocalized("Smuggler");
-        frame.Header.ShowCurrentPlayer();
+        playerHeader.ShowCurrentPlayer();
         frame.ShowPerson(SpritesManager.GetSmugglerSprite());
         if (game.WasSmugglerMetInCurrentTurn())
         {
@@ -134,7 +154,14 @@ public sealed partial class SmugglerEncounterOverlay : Overlay
     }
 
     /// <summary>Where a basic good starts its flight to the player's wheelbarrow; the zero point for anything else.</summary>
-    public Vector3 GetGoodGlobalPosition(GoodType good) => goodsToTake.GetGoodGlobalPosition(good);
+    public Vector3 GetGoodGlobalPosition(GoodType good) => good switch
+    {
+        GoodType.Blue => ringIconPosition,
+        GoodType.Red => fabricIconPosition,
+        GoodType.Green => spiceIconPosition,
+        GoodType.Yellow => fruitIconPosition,
+        _ => Vector3.Zero,
+    };
 
     public void OnTakeButtonClicked()
     {

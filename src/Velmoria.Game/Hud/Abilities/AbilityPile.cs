@@ -42,7 +42,10 @@ public sealed class AbilityPile
     public static float Height => AbilityTileUI.Size + (RoomForTiles - 1) * tileOffset;
 
     /// <summary>Where view <paramref name="index"/> stands: the top tile at the bottom of the pile, each further one a step up.</summary>
-    public static Vector3 PositionOf(int index) => new(0, (AbilityTileUI.Size - Height) / 2 + index * tileOffset, 0);
+    public static Vector3 PositionOf(int index) => startPosition + new Vector3(0, index * tileOffset, 0);
+
+    /// <summary>Where the top tile stands: the bottom of the pile.</summary>
+    public static Vector3 startPosition => new(0, (AbilityTileUI.Size - Height) / 2, 0);
 
     /// <summary>Drops surplus views from the top and adds missing ones at the back, then sets every view up from its tile.</summary>
     public void Sync(IReadOnlyList<AbilityTile> tiles)

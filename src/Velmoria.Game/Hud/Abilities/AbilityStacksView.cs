@@ -52,11 +52,23 @@ public sealed class AbilityStacksView
     /// <summary>Brings both piles in step with their stacks and moves the views into place.</summary>
     public void Sync(IReadOnlyList<AbilityTile> left, IReadOnlyList<AbilityTile> right, bool animating, Component runner)
     {
+        refreshAbilities(left, right);
+        refreshAbilityTilesPostions(animating, runner);
+        ShowInfoOnTop(true);
+    }
+
+    /// <summary>Drops and adds views until each pile matches its stack, and sets every view up from its tile.</summary>
+    public void refreshAbilities(IReadOnlyList<AbilityTile> left, IReadOnlyList<AbilityTile> right)
+    {
         Left.Sync(left);
         Right.Sync(right);
+    }
+
+    /// <summary>Moves the views of both piles to their places.</summary>
+    public void refreshAbilityTilesPostions(bool animating, Component runner)
+    {
         Left.Place(animating, runner);
         Right.Place(animating, runner);
-        ShowInfoOnTop(true);
     }
 
     public void ShowInfoOnTop(bool animating)

@@ -33,6 +33,15 @@ public sealed class TavernAbilityPanel : Component
 
     public OverlayButton buyRightAbilityButton => stacks.BuyRight;
 
+    public Node leftAbilityContainer => stacks.Left.Container;
+
+    public Node rightAbilityContainer => stacks.Right.Container;
+
+    /// <summary>Where the top tile of the left stack stands; the right stack's top tile stands at the same local place.</summary>
+    public Vector3 leftStartPosition => AbilityPile.startPosition;
+
+    public Vector3 rightStartPosition => AbilityPile.startPosition;
+
     public IReadOnlyList<AbilityTileUI> leftAbilities => stacks.Left.Views;
 
     public IReadOnlyList<AbilityTileUI> rightAbilities => stacks.Right.Views;
@@ -77,7 +86,7 @@ public sealed class TavernAbilityPanel : Component
     }
 
     /// <summary>The pile of one stack, for the tutorial's highlight.</summary>
-    public Node GetAbilityContainer(bool left) => left ? stacks.Left.Container : stacks.Right.Container;
+    public Node GetAbilityContainer(bool left) => left ? leftAbilityContainer : rightAbilityContainer;
 
     /// <summary>Raises the purchase of a stack's top tile and rebuilds the piles; nothing in the game presses it.</summary>
     public void OnBuyClicked(bool left)

@@ -110,6 +110,34 @@ public sealed partial class TavernPellivarPanel
 
         public List<Image> NextSlots { get; }
 
+        public Image blueGood => PlayersGoods[0];
+
+        public Image redGood => PlayersGoods[1];
+
+        public Image greenGood => PlayersGoods[2];
+
+        public Image yellowGood => PlayersGoods[3];
+
+        public Image coffee1 => CoffeeSlots[0];
+
+        public Image coffee2 => CoffeeSlots[1];
+
+        public Image coffee3 => CoffeeSlots[2];
+
+        public Image coffee4 => CoffeeSlots[3];
+
+        public Image pellivarGood1 => DemandSlots[0];
+
+        public Image pellivarGood2 => DemandSlots[1];
+
+        public Image pellivarGood3 => DemandSlots[2];
+
+        public Image nextPellivarGood1 => NextSlots[0];
+
+        public Image nextPellivarGood2 => NextSlots[1];
+
+        public Image nextPellivarGood3 => NextSlots[2];
+
         public Node allPellivarElementTransform { get; }
 
         public OverlayButton pellivarButtonAction { get; }

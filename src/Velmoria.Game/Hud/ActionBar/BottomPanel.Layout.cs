@@ -40,7 +40,7 @@ public sealed partial class BottomPanel
     private static Node buildTree(out Parts parts)
     {
         var back = barButton("Back", "ic_actionbar_back", "Back", okIconName: "ic_actionbar_replay");
-        var next = barButton("Next", "ic_actionbar_16", "Skip", okIconName: "ic_actionbar_01", skipIconName: "ic_actionbar_19");
+        var next = barButton("Next", "ic_actionbar_16", "Skip", okIconName: "ic_actionbar_01", skipIconName: "ic_actionbar_19", beckons: true);
         var map = barButton("Map", "ic_actionbar_map", "Btn_Map");
         var cards = barButton("Cards", "ic_actionbar_cards", "Btn_Cards");
         var exit = barButton("Exit", "ic_actionbar_exit", "Btn_Exit");
@@ -84,7 +84,8 @@ public sealed partial class BottomPanel
 
     private static Node spacer(string name) => new Node(name).Sized(width: 0, height: ButtonHeight, flexibleWidth: 1);
 
-    private static BarButton barButton(string name, string iconName, string key, string? okIconName = null, string? skipIconName = null, bool withGlyph = false)
+    private static BarButton barButton(string name, string iconName, string key, string? okIconName = null, string? skipIconName = null, bool withGlyph = false,
+        bool beckons = false)
     {
         var button = new Engine.Ui.Widgets.Button { Colors = UiTheme.ControlColors };
         var icons = new Node("Icons").Pin(NodeLayout.Top, Spacing.Square(BarIconSize), new Vector2(0, -IconTop));
@@ -113,6 +114,11 @@ public sealed partial class BottomPanel
 
         var element = new BottomPanelButton(button, label, defaultIcon, okIcon, skipIcon);
         node.Add(element);
+        if (beckons)
+        {
+            node.Add(new AnimateButton(defaultIcon, button, element));
+        }
+
         element.SetKey(key);
         button.TargetGraphic = defaultIcon;
         return new BarButton(node, button, element, glyph);

@@ -74,6 +74,9 @@ public sealed partial class BottomPanel : EdgePinedPanel
 
     public Button nextButton => parts.Next.Button;
 
+    /// <summary>Next's attention animation; the game screen hands it the hints, the move dialog and the game flow it reads.</summary>
+    public AnimateButton nextAnimateButton => parts.Next.Node.GetComponent<AnimateButton>()!;
+
     public Button mapButton => parts.Map.Button;
 
     public Button cardsButton => parts.Cards.Button;

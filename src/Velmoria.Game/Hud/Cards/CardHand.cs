@@ -24,6 +24,8 @@ public abstract class CardHand<TView, TType> : Component
     public const float SlotOpenSeconds = 0.25f;
     public const float FadeInSeconds = 0.1f;
 
+    private protected bool disableCards;
+
     private protected CardHand(Node cardsContent, ScrollRect? scrollRect)
     {
         this.cardsContent = cardsContent;
@@ -49,7 +51,11 @@ public abstract class CardHand<TView, TType> : Component
     public ScrollRect? scrollRect { get; }
 
     /// <summary>Shade cards that cannot be played now.</summary>
-    public bool DisableCards { get; set; }
+    public bool DisableCards
+    {
+        get => disableCards;
+        set => disableCards = value;
+    }
 
     public int Count => cardsViews.Count;
 
@@ -85,7 +91,7 @@ public abstract class CardHand<TView, TType> : Component
         var view = create(type);
         view.Node.SetParent(cardsContent);
         subscribe(view);
-        if (DisableCards)
+        if (disableCards)
         {
             view.IsActive = isPlayableNow(type);
         }

@@ -23,8 +23,14 @@ public abstract class CardPile<TView, TType> : CardHand<TView, TType>
 
     private protected CardPileBand band { get; }
 
+    private bool selectFirstCard;
+
     /// <summary>Frame the top card with its border.</summary>
-    public bool SelectFirstCard { get; set; }
+    public bool SelectFirstCard
+    {
+        get => selectFirstCard;
+        set => selectFirstCard = value;
+    }
 
     /// <summary>Rebuilds the band from the model's cards, top card first, and settles the large end's stack.</summary>
     public override void Setup(List<TType> cardsTypes)
@@ -41,7 +47,7 @@ public abstract class CardPile<TView, TType> : CardHand<TView, TType>
             addNewCard(cardsTypes[i]).IsShadowVisible = true;
         }
 
-        if (SelectFirstCard && cardsViews.Count > 0)
+        if (selectFirstCard && cardsViews.Count > 0)
         {
             cardsViews[^1].SetBorderVisible(true);
         }
@@ -109,7 +115,7 @@ public abstract class CardPile<TView, TType> : CardHand<TView, TType>
         // A pile is there to be read and scrolled: its cards take no press, so they do not light up under the pointer as if one would do something.
         view.Button.Enabled = false;
         var holder = CardPileBand.Holder(view, width);
-        if (DisableCards)
+        if (disableCards)
         {
             view.IsActive = isPlayableNow(type);
         }

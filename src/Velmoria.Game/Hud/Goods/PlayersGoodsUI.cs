@@ -34,6 +34,22 @@ public sealed partial class PlayersGoodsUI : Component
     /// <summary>The step from one button of a stack to the next, up and to the left.</summary>
     public Vector3 offset { get; set; } = new(-Spacing.Step, Spacing.Step, 0);
 
+    public Node ringTransform => columns[GoodType.Blue].Container;
+
+    public Node fabricTransform => columns[GoodType.Red].Container;
+
+    public Node spiceTransform => columns[GoodType.Green].Container;
+
+    public Node fruitTransform => columns[GoodType.Yellow].Container;
+
+    public List<PlayersGoodsButton> ringGoods => columns[GoodType.Blue].Buttons;
+
+    public List<PlayersGoodsButton> fabricGoods => columns[GoodType.Red].Buttons;
+
+    public List<PlayersGoodsButton> spiceGoods => columns[GoodType.Green].Buttons;
+
+    public List<PlayersGoodsButton> fruitGoods => columns[GoodType.Yellow].Buttons;
+
     private Graphic header { get; }
 
     private Image avatar { get; }
@@ -109,8 +125,7 @@ public sealed partial class PlayersGoodsUI : Component
         GetGoodButtonOfType(goodType) is { } top ? top.Node.WorldPosition + offset : Vector3.Zero;
 
     /// <summary>All buttons: fruit, spice, fabric, then ring, each stack bottom first.</summary>
-    public List<PlayersGoodsButton> GetAllGoodButtonList() =>
-        [.. new[] { GoodType.Yellow, GoodType.Green, GoodType.Red, GoodType.Blue }.SelectMany(g => columns[g].Buttons)];
+    public List<PlayersGoodsButton> GetAllGoodButtonList() => [.. fruitGoods, .. spiceGoods, .. fabricGoods, .. ringGoods];
 
     public int GetGoodsCount(GoodType goodType) => columns.TryGetValue(goodType, out var column) ? column.Buttons.Count : 0;
 

@@ -19,8 +19,17 @@ public sealed class AnimationManagerUI : Component
     public const float TurnSeconds = 0.72f;
 
     private readonly List<ObjectToAnimate> objectsToAnimate = [];
+    private ObjectToAnimate objectToAnimateTemplate;
+    private float endScale = 1;
+    private bool startWithFade = true;
+    private bool endWithFade;
+    private bool useGlobalContainer;
+    private bool considerPlayersPanelScale = true;
+    private bool rotate;
+    private float startRotation;
+    private float endRotation;
 
-    public AnimationManagerUI(ObjectToAnimate template) => ObjectToAnimateTemplate = template;
+    public AnimationManagerUI(ObjectToAnimate template) => objectToAnimateTemplate = template;
 
     /// <summary>Told when one flight, or the last of them, has ended.</summary>
 
@@ -33,23 +42,59 @@ public sealed class AnimationManagerUI : Component
     /// <summary>The scale of the player panel column, which the flights to it follow; the panels set it.</summary>
     public static float PlayersPanelScale { get; set; } = 1;
 
-    public ObjectToAnimate ObjectToAnimateTemplate { get; set; }
+    public ObjectToAnimate ObjectToAnimateTemplate
+    {
+        get => objectToAnimateTemplate;
+        set => objectToAnimateTemplate = value;
+    }
 
-    public float EndScale { get; set; } = 1;
+    public float EndScale
+    {
+        get => endScale;
+        set => endScale = value;
+    }
 
-    public bool StartWithFade { get; set; } = true;
+    public bool StartWithFade
+    {
+        get => startWithFade;
+        set => startWithFade = value;
+    }
 
-    public bool EndWithFade { get; set; }
+    public bool EndWithFade
+    {
+        get => endWithFade;
+        set => endWithFade = value;
+    }
 
-    public bool UseGlobalContainer { get; set; }
+    public bool UseGlobalContainer
+    {
+        get => useGlobalContainer;
+        set => useGlobalContainer = value;
+    }
 
-    public bool ConsiderPlayersPanelScale { get; set; } = true;
+    public bool ConsiderPlayersPanelScale
+    {
+        get => considerPlayersPanelScale;
+        set => considerPlayersPanelScale = value;
+    }
 
-    public bool Rotate { get; set; }
+    public bool Rotate
+    {
+        get => rotate;
+        set => rotate = value;
+    }
 
-    public float StartRotation { get; set; }
+    public float StartRotation
+    {
+        get => startRotation;
+        set => startRotation = value;
+    }
 
-    public float EndRotation { get; set; }
+    public float EndRotation
+    {
+        get => endRotation;
+        set => endRotation = value;
+    }
 
     public bool IsAnimating => objectsToAnimate.Any(o => o.Animating);
 
@@ -64,9 +109,9 @@ public sealed class AnimationManagerUI : Component
         return baseDelay + index * step;
     }
 
-    public void SetSprite(Sprite? sprite) => ObjectToAnimateTemplate.ChangeSprite(sprite);
+    public void SetSprite(Sprite? sprite) => objectToAnimateTemplate.ChangeSprite(sprite);
 
-    public void SetLabel(string text) => ObjectToAnimateTemplate.ChangeLabel(text);
+    public void SetLabel(string text) => objectToAnimateTemplate.ChangeLabel(text);
 
     /// <summary>Flies a copy from <paramref name="start"/> to <paramref name="end"/> in world units; returns the copy's node.</summary>
     public Node StartAddAnimationOfNewObject(Vector3 start, Vector3 end, Vector3 startScale, float delay = 0)
@@ -75,13 +120,13 @@ public sealed class AnimationManagerUI : Component
         copy.Node.WorldPosition = start;
         copy.Node.LocalScale = startScale;
         Begin(copy);
-        var scale = EndScale * (ConsiderPlayersPanelScale ? PlayersPanelScale : 1);
+        var scale = endScale * (considerPlayersPanelScale ? PlayersPanelScale : 1);
         copy.Node.MoveWorld(end, FlightSeconds).SetEase(Ease.InOutCubic).SetDelay(delay).OnComplete(() => OnMoveAnimationComplete(copy));
         copy.Node.ScaleTo(new Vector3(scale, scale, scale), FlightSeconds).SetEase(Ease.InOutQuad).SetDelay(delay);
-        copy.Node.LocalRotation = StartRotation;
-        if (Rotate)
+        copy.Node.LocalRotation = startRotation;
+        if (rotate)
         {
-            copy.Node.RotateTo(EndRotation, TurnSeconds).SetEase(Ease.InOutCubic);
+            copy.Node.RotateTo(endRotation, TurnSeconds).SetEase(Ease.InOutCubic);
         }
 
         StartRoutine(Fades(copy, delay));
@@ -107,16 +152,16 @@ public sealed class AnimationManagerUI : Component
 
     protected override void OnDisable()
     {
-        (Rotate, EndScale, StartWithFade, EndWithFade, UseGlobalContainer, ConsiderPlayersPanelScale, StartRotation, EndRotation) =
+        (rotate, endScale, startWithFade, endWithFade, useGlobalContainer, considerPlayersPanelScale, startRotation, endRotation) =
             (false, 1, true, false, false, true, 0, 0);
         RemoveCopies();
     }
 
     private ObjectToAnimate MakeCopy()
     {
-        var template = ObjectToAnimateTemplate.Node;
+        var template = objectToAnimateTemplate.Node;
         // A container left behind by another stage (a closed scene, an earlier test) is not this screen's.
-        var parent = UseGlobalContainer && AnimationsContainer.Instance is { } global && global.Node.Stage == Node.Stage && global.Node.ActiveInHierarchy
+        var parent = useGlobalContainer && AnimationsContainer.Instance is { } global && global.Node.Stage == Node.Stage && global.Node.ActiveInHierarchy
             ? global.Container
             : template.Parent;
         var clone = template.Clone(parent);
@@ -135,7 +180,7 @@ public sealed class AnimationManagerUI : Component
     {
         var group = copy.CanvasGroup;
         var elapsed = 0f;
-        if (StartWithFade)
+        if (startWithFade)
         {
             group.Alpha = 0;
             yield return Wait.Seconds(delay);
@@ -147,7 +192,7 @@ public sealed class AnimationManagerUI : Component
             group.Alpha = 1;
         }
 
-        if (EndWithFade)
+        if (endWithFade)
         {
             // The fade-out ends together with the move.
             yield return Wait.Seconds(Math.Max(0, delay + FlightSeconds - FadeSeconds - elapsed));

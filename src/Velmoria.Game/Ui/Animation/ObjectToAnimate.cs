@@ -11,9 +11,20 @@ public sealed class ObjectToAnimate : Component
 
     public Label? label { get; set; }
 
-    public Image? RedGlow { get; set; }
+    private Image? redGlow;
+    private Image? whiteGlow;
 
-    public Image? WhiteGlow { get; set; }
+    public Image? RedGlow
+    {
+        get => redGlow;
+        set => redGlow = value;
+    }
+
+    public Image? WhiteGlow
+    {
+        get => whiteGlow;
+        set => whiteGlow = value;
+    }
 
     public bool Animating { get; set; }
 

@@ -9,9 +9,9 @@ public sealed class TweenSpriteRenderer : Component
 {
     public SpriteRenderer? targetSpriteRenderer { get; set; }
 
-    public void StartFadeInAnimation(float duration, float delay = 0) => Fade(0, 1, duration, delay);
+    public void StartFadeInAnimation(float tweenDuration, float delay = 0) => Fade(0, 1, tweenDuration, delay);
 
-    public void StartFadeOutAnimation(float duration, float delay = 0) => Fade(1, 0, duration, delay);
+    public void StartFadeOutAnimation(float tweenDuration, float delay = 0) => Fade(1, 0, tweenDuration, delay);
 
     public void OnFadeUpdate(float alpha)
     {

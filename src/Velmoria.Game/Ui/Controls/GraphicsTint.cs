@@ -9,11 +9,11 @@ namespace Velmoria.Game.Ui.Controls;
 /// <summary>Tints every graphic under a control with the colour of its state, so icons and labels dim with it.</summary>
 internal sealed class GraphicsTint
 {
-    private List<Graphic>? graphics;
+    private List<Graphic>? m_graphics;
 
-    public IReadOnlyList<Graphic> Graphics(Node node) => graphics ??= Collect(node);
+    public IReadOnlyList<Graphic> Graphics(Node node) => m_graphics ??= Collect(node);
 
-    public void Refresh(Node node) => graphics = Collect(node);
+    public void Refresh(Node node) => m_graphics = Collect(node);
 
     /// <summary>Cross-fades each graphic's tint to <paramref name="color"/>, and each label's to <paramref name="textColor"/> when given, on the unscaled clock.</summary>
     public void Apply(Node node, Color color, float duration, Func<Graphic, bool>? skip = null, Color? textColor = null)

@@ -11,6 +11,8 @@ public sealed class HoldableButton : ButtonWithGraphicsContent
 {
     public const float clickThresholdPer = 0.25f;
 
+    private bool holdEnabled;
+
     private bool listening;
 
     /// <summary>Told of a click, a step of a hold, or a completed hold.</summary>
@@ -41,7 +43,11 @@ public sealed class HoldableButton : ButtonWithGraphicsContent
 
     public float Timer { get; private set; }
 
-    public bool HoldEnabled { get; set; }
+    public bool HoldEnabled
+    {
+        get => holdEnabled;
+        set => holdEnabled = value;
+    }
 
     /// <summary>A press released within this many seconds is a click.</summary>
     public float ClickWindow => clickThreshold + holdTimeThreshold * clickThresholdPer;
@@ -137,7 +143,7 @@ public sealed class HoldableButton : ButtonWithGraphicsContent
     {
         if (Timer > clickThreshold)
         {
-            if (HoldEnabled)
+            if (holdEnabled)
             {
                 SetFill((Timer - clickThreshold) / (holdTimeThreshold - clickThreshold));
             }

@@ -22,10 +22,10 @@ public class UIOnClickEventDetector : Component, IPointerClickHandler, IClickEve
     protected override void OnCreate()
     {
         button = Node.GetComponent<Button>();
-        button?.OnClick.AddListener(FireFromButton);
+        button?.OnClick.AddListener(onClickAction);
     }
 
-    protected override void OnDestroy() => button?.OnClick.RemoveListener(FireFromButton);
+    protected override void OnDestroy() => button?.OnClick.RemoveListener(onClickAction);
 
     public void OnPointerClick(PointerEvent e)
     {
@@ -43,5 +43,5 @@ public class UIOnClickEventDetector : Component, IPointerClickHandler, IClickEve
         OnClicked?.Invoke(Node);
     }
 
-    private void FireFromButton() => OnFireEvent(null);
+    private void onClickAction() => OnFireEvent(null);
 }

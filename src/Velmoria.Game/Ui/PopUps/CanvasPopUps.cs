@@ -22,9 +22,13 @@ public sealed class CanvasPopUps : Component
     /// <summary>The pop-up canvas of the game scene, when there is one.</summary>
     public static CanvasPopUps? SceneInstance { get; private set; }
 
-    public RectTransform CanvasPopUpsRecTramsform => Node.FindChild(SafeAreaName)!.Rect;
+    private CanvasPopUps(Node safeArea) => SafeArea = safeArea;
 
-    public Node SafeArea => Node.FindChild(SafeAreaName)!;
+    public RectTransform CanvasPopUpsRecTramsform => canvasPopUpsRecTramsform;
+
+    public Node SafeArea { get; }
+
+    private RectTransform canvasPopUpsRecTramsform => SafeArea.Rect;
 
     /// <summary>Builds a pop-up canvas on the stage: kept across scenes, or in the active scene.</summary>
     public static CanvasPopUps Create(Stage stage, bool persistent)
@@ -37,7 +41,7 @@ public sealed class CanvasPopUps : Component
             new FollowMainCanvasResolution(),
             safeArea,
         };
-        var holder = new CanvasPopUps();
+        var holder = new CanvasPopUps(safeArea);
         root.Add(holder);
         stage.Add(root);
         if (persistent)

@@ -64,7 +64,7 @@ public sealed class InputPopUpWindow : AnswerPopUpKind<InputPopUpWindow, string>
         Listen(handler);
 
         Parts.TitleContainer!.SetActive(!string.IsNullOrEmpty(message));
-        Parts.Title!.Text = string.IsNullOrEmpty(message) ? LanguageManager.GetLocalized(UiTexts.EnterPasswordToJoin) : message;
+        Parts.TitleLabel!.Text = string.IsNullOrEmpty(message) ? LanguageManager.GetLocalized(UiTexts.EnterPasswordToJoin) : message;
         inputDescriptionText.Node.SetActive(false);
         showWindow();
     }

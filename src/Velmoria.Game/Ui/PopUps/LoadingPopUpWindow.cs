@@ -47,7 +47,7 @@ public sealed class LoadingPopUpWindow : PopUpKind<LoadingPopUpWindow>
 
     public void Show()
     {
-        Parts.Title!.Text = LanguageManager.GetLocalized(UiTexts.Loading);
+        Parts.TitleLabel!.Text = LanguageManager.GetLocalized(UiTexts.Loading);
         Node.SetActive(true);
         MakeRubies();
         rubiesVisible = 0;

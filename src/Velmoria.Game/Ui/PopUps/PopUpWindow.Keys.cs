@@ -18,7 +18,7 @@ public abstract partial class PopUpWindow
             return;
         }
 
-        if (KeyboardRow.Answer(Node, Stage.Input, Parts.Confirm) && Parts.Background is { } background)
+        if (KeyboardRow.Answer(Node, Stage.Input, Parts.ConfirmButton) && Parts.bakcgroundClickDetector is { } background)
         {
             OnBackgroundClicked(background.Node);
         }

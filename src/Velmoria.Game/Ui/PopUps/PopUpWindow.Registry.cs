@@ -25,9 +25,12 @@ public abstract partial class PopUpWindow
 
     private static readonly SortedDictionary<Rank, PopUpWindow> Ranked = [];
 
+    /// <summary>The shared pop-up canvas; none until the first pop-up is created.</summary>
+    private static CanvasPopUps? popUpCanvas => CanvasPopUps.Instance;
+
     /// <summary>The shared canvas kept across scenes, created when missing.</summary>
     public static CanvasPopUps PopUpCanvas(Stage stage) =>
-        CanvasPopUps.Instance is { } shared && shared.IsAlive() && shared.Node.Stage == stage ? shared : CanvasPopUps.Create(stage, persistent: true);
+        popUpCanvas is { } shared && shared.IsAlive() && shared.Node.Stage == stage ? shared : CanvasPopUps.Create(stage, persistent: true);
 
     public static CanvasPopUps InstantiatePopUpCanvas() =>
         PopUpCanvas(UiServices.Stage ?? throw new InvalidOperationException("no stage for the pop-ups"));

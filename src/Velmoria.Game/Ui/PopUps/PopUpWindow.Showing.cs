@@ -59,7 +59,7 @@ public abstract partial class PopUpWindow
     {
         proceedingShowAnimation = false;
         showAnimation?.Stop();
-        if (Parts.MainWindow is { } panel)
+        if (Parts.mainWindowTransform is { } panel)
         {
             Stage.Tweens.StopAllOf(panel, TweenKind.Scale);
         }
@@ -76,13 +76,13 @@ public abstract partial class PopUpWindow
 
     protected virtual void selectDefaultComponent()
     {
-        var target = Parts.Cancel is { Node.ActiveInHierarchy: true } cancel ? cancel.Node
-            : Parts.Confirm is { Node.ActiveInHierarchy: true } confirm ? confirm.Node
+        var target = cancelSelectable is { ActiveInHierarchy: true } cancel ? cancel
+            : confirmSelectable is { ActiveInHierarchy: true } confirm ? confirm
             : null;
         startSelection(target);
     }
 
-    protected virtual void afterFadeOutWindowOperations() => Parts.Rays?.Node.StopTweens();
+    protected virtual void afterFadeOutWindowOperations() => Parts.raysInBackgroundImage?.Node.StopTweens();
 
     /// <summary>Gives the focus back to what had it before the window opened, or lets the screen choose.</summary>
     /// <remarks>A focus left on the window's own hidden buttons would leave the pad's stick with nothing to move, so the screen chooses then too.</remarks>
@@ -152,8 +152,8 @@ public abstract partial class PopUpWindow
         silenceOnce = false;
         IsVisbile = true;
         popUpCanvasGroup.BlocksInput = true;
-        Parts.Rays?.Node.RotateForever(RaysSecondsPerTurn);
-        if (Parts.MainWindow is { } panel)
+        Parts.raysInBackgroundImage?.Node.RotateForever(RaysSecondsPerTurn);
+        if (Parts.mainWindowTransform is { } panel)
         {
             panel.LocalScale = initialScale;
             panel.ScaleTo(Vector3.One, AnimationSeconds).SetEase(Ease.OutBack);
@@ -186,7 +186,7 @@ public abstract partial class PopUpWindow
         }
 
         popUpCanvasGroup.Interactable = false;
-        if (Parts.MainWindow is { } panel)
+        if (Parts.mainWindowTransform is { } panel)
         {
             panel.LocalScale = Vector3.One;
             panel.ScaleTo(initialScale, AnimationSeconds).SetEase(Ease.InBack);

@@ -37,6 +37,12 @@ public abstract partial class PopUpWindow : Component
 
     protected Node? previousSelectable { get; private set; }
 
+    /// <summary>The pad's stop on the cancel button.</summary>
+    protected Node? cancelSelectable => Parts.CancelButton?.Node;
+
+    /// <summary>The pad's stop on the confirm button.</summary>
+    protected Node? confirmSelectable => Parts.ConfirmButton?.Node;
+
     /// <summary>Whether the window belongs to the game scene and leaves with it, rather than living on the shared canvas.</summary>
     protected internal virtual bool BelongsToScene => false;
 
@@ -76,9 +82,9 @@ public abstract partial class PopUpWindow : Component
 
     protected override void OnStart()
     {
-        Parts.Cancel?.OnClick.AddListener(OnCancelButtonClicked);
-        Parts.Confirm?.OnClick.AddListener(OnConfirmButtonClicked);
-        if (Parts.Background is { } background)
+        Parts.CancelButton?.OnClick.AddListener(OnCancelButtonClicked);
+        Parts.ConfirmButton?.OnClick.AddListener(OnConfirmButtonClicked);
+        if (Parts.bakcgroundClickDetector is { } background)
         {
             background.OnClick += OnBackgroundClicked;
         }
@@ -104,7 +110,7 @@ public abstract partial class PopUpWindow : Component
         OnCloseWindowWithConfirmOption?.Invoke(false);
         OnClose?.Invoke(true);
         Close();
-        if (Parts.Cancel is not null)
+        if (Parts.CancelButton is not null)
         {
             UiServices.Sounds.Play(UiSound.Click);
         }

@@ -30,6 +30,8 @@ public sealed class PopUpWindowCard : PopUpKind<PopUpWindowCard>
 
     protected override Rank? QueryRank => null;
 
+    private Engine.Ui.Label cardNameLabel => Parts.TitleLabel!;
+
     protected internal override bool BelongsToScene => true;
 
     public static PopUpWindowCard Create() => GetOrCreate(() =>
@@ -44,7 +46,7 @@ public sealed class PopUpWindowCard : PopUpKind<PopUpWindowCard>
 
     public void Show(BonusCardType type)
     {
-        Parts.Title!.Text = type.ToString();
+        cardNameLabel.Text = type.ToString();
         cardImage.Sprite = SpritesManager.GetBonusCardSprite(type);
         cardImage.Color = Engine.Color.White;
         bonusCardType = type;

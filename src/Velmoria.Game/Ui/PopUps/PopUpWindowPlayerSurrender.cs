@@ -53,7 +53,7 @@ public sealed class PopUpWindowPlayerSurrender : PopUpKind<PopUpWindowPlayerSurr
 
     public void Show(PlayerInfo playerInfo, OnCloseWindowWithConfirmOptionHandler? handler = null, bool playerConvertedToAi = false)
     {
-        Parts.Message!.Text = MessageFor(UiServices.DisplayName(playerInfo), playerConvertedToAi);
+        Parts.MessageLabel!.Text = MessageFor(UiServices.DisplayName(playerInfo), playerConvertedToAi);
         playerAvatar.Sprite = SpritesManager.GetBigPlayerAvatarFromPlayerColor(playerInfo.PlayerColor);
         playerAvatar.Color = Engine.Color.White;
         if (handler is not null)

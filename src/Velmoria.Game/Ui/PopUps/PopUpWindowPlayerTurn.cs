@@ -2,6 +2,7 @@ using System.Collections;
 using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Routines;
 using Velmoria.Engine.Ui;
+using Velmoria.Game.Shell.Input;
 using Velmoria.Game.Ui.Seams;
 using Velmoria.Game.Ui.Sprites;
 using Velmoria.Game.Ui.Theme;
@@ -18,11 +19,12 @@ public sealed class PopUpWindowPlayerTurn : PopUpKind<PopUpWindowPlayerTurn>
 
     private readonly Image playerIconImage;
     private readonly Node hintClickToContinuePanel;
+    private readonly Node gamepadControllerIcon;
 
-    private PopUpWindowPlayerTurn(PopUpParts parts, Image avatar, Node hint, Controls.UIOnClickEventDetector windowTap)
+    private PopUpWindowPlayerTurn(PopUpParts parts, Image avatar, Node hint, Node padGlyph, Controls.UIOnClickEventDetector windowTap)
         : base(parts)
     {
-        (playerIconImage, hintClickToContinuePanel) = (avatar, hint);
+        (playerIconImage, hintClickToContinuePanel, gamepadControllerIcon) = (avatar, hint, padGlyph);
         // "Click to continue" is written on the window, so a click on the window itself continues too.
         windowTap.OnClick += _ =>
         {
@@ -52,15 +54,23 @@ public sealed class PopUpWindowPlayerTurn : PopUpKind<PopUpWindowPlayerTurn>
             UiTheme.Icon("Avatar", null, out var avatar).Sized(height: 2 * Spacing.IconSize),
             UiTheme.Caption("Click To Continue", LanguageManager.GetLocalized(UiTexts.ClickToContinue), out _).Sized(height: Spacing.Large));
         var hint = window.FindChild("Click To Continue")!;
+
+        // The pad's confirm button beside the hint; the glyph shows itself only while a pad is in use.
+        var padGlyph = new Node("GamepadControllerIcon")
+        {
+            new Image { RaycastTarget = false },
+            new GamepadControllIcon { defaultButton = InputManager.ButtonKey.Confirm },
+        }.Pin(NodeLayout.Right, Spacing.Square(Spacing.Large), new(-Spacing.Medium, 0));
+        hint.Add(padGlyph);
         var windowTap = window.GetOrAddComponent<Controls.UIOnClickEventDetector>();
-        return (root, new PopUpWindowPlayerTurn(new PopUpParts(window, title, titleContainer, null, null, null, background, rays), avatar, hint, windowTap));
+        return (root, new PopUpWindowPlayerTurn(new PopUpParts(window, title, titleContainer, null, null, null, background, rays), avatar, hint, padGlyph, windowTap));
     });
 
     public void Show(PlayerInfo playerInfo, bool autoClose, OnCloseWindowWithConfirmOptionHandler? handler = null)
     {
         playerIconImage.Sprite = SpritesManager.GetBigPlayerAvatarFromPlayerColor(playerInfo.PlayerColor);
         playerIconImage.Color = Engine.Color.White;
-        Parts.Title!.Text = UiText.Format(LanguageManager.GetLocalized(UiTexts.PlayerTurn), UiServices.DisplayName(playerInfo));
+        Parts.TitleLabel!.Text = UiText.Format(LanguageManager.GetLocalized(UiTexts.PlayerTurn), UiServices.DisplayName(playerInfo));
         if (handler is not null)
         {
             OnCloseWindowWithConfirmOption += handler;
@@ -72,6 +82,7 @@ public sealed class PopUpWindowPlayerTurn : PopUpKind<PopUpWindowPlayerTurn>
         showWindow();
         ClearPreviousSelectable();
         hintClickToContinuePanel.SetActive(!autoClose);
+        gamepadControllerIcon.SetActive(!autoClose);
         if (autoClose)
         {
             StartRoutine(CloseByItself());

@@ -97,7 +97,7 @@ public sealed class PopUpWindowWithMessage : PopUpKind<PopUpWindowWithMessage>, 
         view.Cancel.Node.SetActive(withCancel);
         view.CancelLabel.Text = withCancel ? LanguageManager.GetLocalized(request.CancelKey) : string.Empty;
         view.ConfirmLabel.Text = LanguageManager.GetLocalized(request.OkKey);
-        view.ConfirmPlate.Sprite = SpritesManager.GetSpriteFromUIAtlas(request.Coffee ? CoffeeConfirmSprite : DefaultConfirmSprite) ?? view.ConfirmPlate.Sprite;
+        view.confirmButtonImage.Sprite = SpritesManager.GetSpriteFromUIAtlas(request.Coffee ? CoffeeConfirmSprite : DefaultConfirmSprite) ?? view.confirmButtonImage.Sprite;
         showWindow();
         StartRoutine(RelayoutMessage());
     }
@@ -128,7 +128,7 @@ public sealed class PopUpWindowWithMessage : PopUpKind<PopUpWindowWithMessage>, 
             IconContainer = icon.Node;
             (Title, TitleContainer, Icon, Message, Cancel, CancelLabel, Confirm, ConfirmLabel) =
                 (title, titleContainer, icon, message, cancel, cancelLabel, confirm, confirmLabel);
-            ConfirmPlate = confirm.Node.GetComponent<Image>() ?? new Image();
+            confirmButtonImage = confirm.Node.GetComponent<Image>() ?? new Image();
             Parts = new PopUpParts(window, title, titleContainer, message, cancel, confirm, background, null);
         }
 
@@ -154,6 +154,6 @@ public sealed class PopUpWindowWithMessage : PopUpKind<PopUpWindowWithMessage>, 
 
         public Label ConfirmLabel { get; }
 
-        public Image ConfirmPlate { get; }
+        public Image confirmButtonImage { get; }
     }
 }

@@ -28,6 +28,18 @@ public sealed class PopUpWindowWithMosque : PopUpKind<PopUpWindowWithMosque>
     private PopUpWindowWithMosque(PopUpParts parts, Dictionary<AbilityType, Node> pictures)
         : base(parts) => this.pictures = pictures;
 
+    public Node blueAbility => pictures[AbilityType.Blue];
+
+    public Node greenAbility => pictures[AbilityType.Green];
+
+    public Node redAbility => pictures[AbilityType.Red];
+
+    public Node yellowAbility => pictures[AbilityType.Yellow];
+
+    public Node moveAbility => pictures[AbilityType.ExtraMovment];
+
+    public Node meetingAbility => pictures[AbilityType.FreeMeetings];
+
     public static PopUpWindowWithMosque Instance => GetOrCreate(() =>
     {
         var root = PopUpFrame.Build(TemplateName, out var window, out var background, out _, Spacing.WideDialogWidth);
@@ -56,8 +68,8 @@ public sealed class PopUpWindowWithMosque : PopUpKind<PopUpWindowWithMosque>
         if (Abilities.TryGetValue(abilityType, out var ability))
         {
             pictures[abilityType].SetActive(true);
-            Parts.Title!.Text = LanguageManager.GetLocalized(ability.TitleKey);
-            Parts.Message!.Text = LanguageManager.GetLocalized(ability.TextKey);
+            Parts.TitleLabel!.Text = LanguageManager.GetLocalized(ability.TitleKey);
+            Parts.MessageLabel!.Text = LanguageManager.GetLocalized(ability.TextKey);
         }
 
         showWindow();

@@ -10,6 +10,12 @@ public sealed class ScaleRectTransformToParentSizeWithFactor : Component
 {
     private MainCanvasManager? mainCanvasManager;
 
+    /// <summary>The element that is scaled; its own node unless set.</summary>
+    public Node? transformToScale { get; set; }
+
+    /// <summary>The element whose size is the reference; the scaled element's parent unless set.</summary>
+    public Node? parentTransform { get; set; }
+
     public bool adjustMinWidth { get; set; }
 
     public float minWidth { get; set; }
@@ -98,12 +104,13 @@ public sealed class ScaleRectTransformToParentSizeWithFactor : Component
 
     private void Refresh()
     {
-        if (Node.Parent is not { } parent || parent.Rect.Size.X <= 0 || parent.Rect.Size.Y <= 0)
+        var scaled = transformToScale ?? Node;
+        if ((parentTransform ?? scaled.Parent) is not { } parent || parent.Rect.Size.X <= 0 || parent.Rect.Size.Y <= 0)
         {
             return;
         }
 
-        var s = ScaleFor(parent.Rect.Size, Node.Rect.Size);
-        Node.LocalScale = new Vector3(s, s, s);
+        var s = ScaleFor(parent.Rect.Size, scaled.Rect.Size);
+        scaled.LocalScale = new Vector3(s, s, s);
     }
 }

@@ -10,10 +10,11 @@ namespace Velmoria.Game.Ui.Scaling;
 public sealed class ScaleSpriteToFill(Camera camera) : Component
 {
     private MainCanvasManager? mainCanvasManager;
+    private bool initialiFillIsDone;
 
     public SpriteRenderer? sprite { get; set; }
 
-    public bool InitialFillIsDone { get; private set; }
+    public bool InitialFillIsDone => initialiFillIsDone;
 
     public void Refresh()
     {
@@ -61,6 +62,6 @@ public sealed class ScaleSpriteToFill(Camera camera) : Component
         Refresh();
         yield return Wait.EndOfFrame;
         Refresh();
-        InitialFillIsDone = true;
+        initialiFillIsDone = true;
     }
 }

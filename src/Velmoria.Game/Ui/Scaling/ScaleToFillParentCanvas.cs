@@ -10,11 +10,13 @@ namespace Velmoria.Game.Ui.Scaling;
 public sealed class ScaleToFillParentCanvas : Component
 {
     private MainCanvasManager? mainCanvasManager;
+    private Canvas? parentCanvas;
+    private bool initialiFillIsDone;
 
     public float margin { get; set; } = 0.01f;
 
     /// <summary>True once the first fill has been applied and confirmed a frame later.</summary>
-    public bool InitialFillIsDone { get; private set; }
+    public bool InitialFillIsDone => initialiFillIsDone;
 
     /// <summary>The uniform scale that makes an element of <paramref name="own"/> size cover <paramref name="parent"/>.</summary>
     public static float CoverScale(Vector2 parent, Vector2 own, float margin) =>
@@ -22,7 +24,8 @@ public sealed class ScaleToFillParentCanvas : Component
 
     protected override void OnStart()
     {
-        mainCanvasManager = Node.GetComponentInParent<Canvas>()?.Node.GetComponent<MainCanvasManager>();
+        parentCanvas = Node.GetComponentInParent<Canvas>();
+        mainCanvasManager = parentCanvas?.Node.GetComponent<MainCanvasManager>();
         if (mainCanvasManager is not null)
         {
             mainCanvasManager.OnMainCanvasReferenceResolutionChanged += OnResolutionChanged;
@@ -44,16 +47,18 @@ public sealed class ScaleToFillParentCanvas : Component
         Refresh(CanvasSize());
         yield return Wait.EndOfFrame;
         Refresh(CanvasSize());
-        InitialFillIsDone = true;
+        initialiFillIsDone = true;
     }
 
     private void OnResolutionChanged(MainCanvasManager sender) => Refresh(sender.ReferenceResolution);
 
-    private Vector2 CanvasSize() => Node.GetComponentInParent<Canvas>()?.Size ?? Vector2.Zero;
+    private RectTransform rectTransfrom => Node.Rect;
+
+    private Vector2 CanvasSize() => parentCanvas?.Size ?? Vector2.Zero;
 
     private void Refresh(Vector2 parent)
     {
-        var s = CoverScale(parent, Node.Rect.Size, margin);
+        var s = CoverScale(parent, rectTransfrom.Size, margin);
         Node.LocalScale = new Vector3(s, s, s);
     }
 }

@@ -58,7 +58,7 @@ public static partial class TweenUI
 
     /// <summary>Removes one animator of any kind from the object itself.</summary>
     public static IEnumerator StopTweening(Node? node, Component? requester) =>
-        requester.IsAlive() ? RemoveOldAnimationIfExist<TweenUIAnimator>(node) : Empty();
+        requester.IsAlive() ? removeOldAnimationIfExist<TweenUIAnimator>(node) : Empty();
 
     /// <summary>Removes the animators and stops every tween in the subtree.</summary>
     public static IEnumerator StopAllTweening(Node? parent, Component? requester)

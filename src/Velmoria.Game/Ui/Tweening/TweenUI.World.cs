@@ -50,7 +50,7 @@ public static partial class TweenUI
         Group(parent, requester, current => current.WithAlpha(alpha), duration, ease, delay);
 
     public static IEnumerator StopSpriteColorAnimation(SpriteRenderer? sprite, Component? requester) =>
-        requester.IsAlive() && sprite.IsAlive() ? RemoveOldAnimationIfExist<TweenSpriteColorAnimator>(sprite.Node) : Empty();
+        requester.IsAlive() && sprite.IsAlive() ? removeOldAnimationIfExist<TweenSpriteColorAnimator>(sprite.Node) : Empty();
 
     private static void Record<T>(ConditionalWeakTable<T, StrongBox<Color>> map, T element, Color color)
         where T : class => map.AddOrUpdate(element, new StrongBox<Color>(color));
@@ -61,13 +61,13 @@ public static partial class TweenUI
         where TAnimator : TweenUIAnimator<Color>, new()
         where TRenderer : WorldRenderer
     {
-        yield return RemoveOldAnimationIfExist<TAnimator>(renderer.Node);
+        yield return removeOldAnimationIfExist<TAnimator>(renderer.Node);
         if (!renderer.IsAlive() || !map.TryGetValue(renderer, out var target) || Closeness.Near(renderer.Color, target.Value))
         {
             yield break;
         }
 
-        StartTweenValueAnimation<TAnimator, Color>(renderer.Node, renderer.Color, target.Value, new(duration, ease, delay > 0 ? delay : 0, 0));
+        startTweenValueAnimation<TAnimator, Color>(renderer.Node, renderer.Color, target.Value, new(duration, ease, delay > 0 ? delay : 0, 0));
         yield return Wait.Seconds(duration + delay);
         yield return Wait.EndOfFrame;
     }
@@ -85,12 +85,12 @@ public static partial class TweenUI
         texts.ForEach(t => Record(textMeshesToChangeColor, t, targetOf(t.Color)));
         foreach (var sprite in sprites)
         {
-            yield return RemoveOldAnimationIfExist<TweenSpriteColorAnimator>(sprite.Node);
+            yield return removeOldAnimationIfExist<TweenSpriteColorAnimator>(sprite.Node);
         }
 
         foreach (var text in texts)
         {
-            yield return RemoveOldAnimationIfExist<TweenTextMeshColorAnimator>(text.Node);
+            yield return removeOldAnimationIfExist<TweenTextMeshColorAnimator>(text.Node);
         }
 
         var started = StartLatest<TweenSpriteColorAnimator, SpriteRenderer>(sprites, spritesToChangeColor, duration, ease, delay)
@@ -114,7 +114,7 @@ public static partial class TweenUI
         {
             if (map.TryGetValue(renderer, out var target) && !Closeness.Near(renderer.Color, target.Value))
             {
-                started |= StartTweenValueAnimation<TAnimator, Color>(renderer.Node, renderer.Color, target.Value, new(duration, ease, delay, 0)) is not null;
+                started |= startTweenValueAnimation<TAnimator, Color>(renderer.Node, renderer.Color, target.Value, new(duration, ease, delay, 0)) is not null;
             }
         }
 

@@ -14,7 +14,7 @@ namespace Velmoria.Game.Ui.Tweening;
 public static partial class TweenUI
 {
     /// <summary>Removes the first animator of a kind from the element and stops its tweens; costs one end of frame when one was found.</summary>
-    internal static IEnumerator RemoveOldAnimationIfExist<TAnimator>(Node? element)
+    internal static IEnumerator removeOldAnimationIfExist<TAnimator>(Node? element)
         where TAnimator : TweenUIAnimator
     {
         if (!element.IsAlive() || element.GetComponent<TAnimator>() is not { } old)
@@ -37,7 +37,7 @@ public static partial class TweenUI
             yield break;
         }
 
-        yield return RemoveOldAnimationIfExist<TAnimator>(element);
+        yield return removeOldAnimationIfExist<TAnimator>(element);
         if (!element.IsAlive())
         {
             yield break;
@@ -49,7 +49,7 @@ public static partial class TweenUI
             yield break;
         }
 
-        if (StartTweenValueAnimation<TAnimator, T>(element, from, target, args) is null)
+        if (startTweenValueAnimation<TAnimator, T>(element, from, target, args) is null)
         {
             yield break;
         }
@@ -59,7 +59,7 @@ public static partial class TweenUI
     }
 
     /// <summary>Adds an animator and asks for one named value tween that feeds every animator of its kind on the element.</summary>
-    internal static Tween? StartTweenValueAnimation<TAnimator, T>(Node element, T from, T to, TweenArgs args)
+    internal static Tween? startTweenValueAnimation<TAnimator, T>(Node element, T from, T to, TweenArgs args)
         where TAnimator : TweenUIAnimator<T>, new()
     {
         if (element.Stage is not { } stage)

@@ -92,7 +92,7 @@ internal sealed class MenuShell : IDisposable
     /// <summary>Answers a question of the main menu's with its No or Cancel button, as a player who wants none of it; nothing when none is asked.</summary>
     public void Decline(string questionKey)
     {
-        if (PopUpWindow.GetVisiblePopup() is { } popUp && Shows(popUp, Model.Localization.LanguageManager.GetLocalized(questionKey)) && popUp.Parts.Cancel is { } no)
+        if (PopUpWindow.GetVisiblePopup() is { } popUp && Shows(popUp, Model.Localization.LanguageManager.GetLocalized(questionKey)) && popUp.Parts.CancelButton is { } no)
         {
             Host.StepSeconds(FadeSeconds);
             Click(no.Node);
@@ -109,7 +109,7 @@ internal sealed class MenuShell : IDisposable
     /// <summary>New game's question whether to play the tutorial first, answered No as a player who wants a game; nothing when it is not asked.</summary>
     public static void DeclineTutorialQuestion(HeadlessHost host)
     {
-        if (PopUpWindow.GetVisiblePopup() is { } popUp && Shows(popUp, Model.Localization.LanguageManager.GetLocalized(MainMenu.wouldYouLikeToPlayTurorialKey)) && popUp.Parts.Cancel is { } no)
+        if (PopUpWindow.GetVisiblePopup() is { } popUp && Shows(popUp, Model.Localization.LanguageManager.GetLocalized(MainMenu.wouldYouLikeToPlayTurorialKey)) && popUp.Parts.CancelButton is { } no)
         {
             host.StepSeconds(FadeSeconds);
             host.ClickOn(no.Node);

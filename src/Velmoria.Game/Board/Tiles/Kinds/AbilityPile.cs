@@ -35,7 +35,7 @@ public sealed class AbilityPile(Component owner, Node parent)
         views.Clear();
         for (var i = modelTiles.Count - 1; i >= 0; i--)
         {
-            Append(modelTiles[i]);
+            AddAbility(modelTiles[i]);
         }
     }
 
@@ -48,17 +48,17 @@ public sealed class AbilityPile(Component owner, Node parent)
     {
         while (modelTiles.Count < views.Count)
         {
-            RemoveLast();
+            RemoveLastAbility();
         }
 
         for (var index = modelTiles.Count - views.Count - 1; index >= 0; index--)
         {
-            Append(modelTiles[index]);
+            AddAbility(modelTiles[index]);
         }
     }
 
     /// <summary>Fades the top view out and destroys it; false when the pile is empty.</summary>
-    public bool RemoveLast()
+    public bool RemoveLastAbility()
     {
         if (views.Count == 0)
         {
@@ -91,7 +91,8 @@ public sealed class AbilityPile(Component owner, Node parent)
         }
     }
 
-    private void Append(AbilityTile tile)
+    /// <summary>Puts a view of the tile on top of the pile.</summary>
+    private void AddAbility(AbilityTile tile)
     {
         var view = AbilityTileView.CreateAbilityTile(parent, tile, FirstOrder + (views.Count * OrdersPerTile));
         views.Add(view);

@@ -47,7 +47,8 @@ public sealed class AbilityTileView : Component
     {
         var node = new Node("Ability " + tile.Type, parent);
         var view = node.AddComponent(new AbilityTileView());
-        view.background = TileWidgets.Icon(node, "Tile", TileSprite(tile.Type), TileHeight, order: order);
+        view.background = TileWidgets.Icon(node, "Tile", null, TileHeight, order: order);
+        view.setBackground(tile.Type);
         view.iconsContainer = TileWidgets.Block(node, "Icons", new Vector2(0, IconsY));
         view.Setup(tile, order + 1);
         return view;
@@ -55,11 +56,13 @@ public sealed class AbilityTileView : Component
 
     public void SetIconsVisible(bool visible) => iconsContainer.SetActive(visible);
 
+    public void setBackground(AbilityType type) => TileWidgets.SetPicture(background, TileSprite(type), TileHeight);
+
     /// <summary>Lays out one icon per required good, centred, with the payment marker on the last <c>Cost</c> of them.</summary>
     private void Setup(AbilityTile tile, int order)
     {
         AbilityTileModel = tile;
-        var sprite = tile.RequiredGoodType == GoodType.Coffee ? CoffeeIcon : TileWidgets.GoodSpriteXS(tile.RequiredGoodType);
+        var sprite = tile.RequiredGoodType == GoodType.Coffee ? CoffeeIcon : PlaceTileView.GetGoodSpriteNameXS(tile.RequiredGoodType);
         var step = (IconHeight * 0.9f) + gapX;
         for (var i = 0; i < tile.RequiredGoodsCount; i++)
         {

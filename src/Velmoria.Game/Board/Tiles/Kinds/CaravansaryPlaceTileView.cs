@@ -137,10 +137,7 @@ public sealed class CaravansaryPlaceTileView : PlaceTileView, ICardShowingTile
 
     private SpriteRenderer CreateCard(BonusCardType type, float alpha)
     {
-        var card = TileWidgets.Icon(cardParent, "Card " + type, null, CardHeight);
-        card.Sprite = SpritesManager.GetBonusCardSprite(type);
-        card.Size = Pieces.PieceArt.SizeByHeight(card.Sprite, CardHeight);
-        card.Node.AddComponent(new CardOnTileView { CardType = type });
+        var card = CardOnTileView.CreateBonusCard(cardParent, type, CardHeight);
         card.Alpha = alpha;
         return card;
     }
@@ -191,10 +188,4 @@ public sealed class CaravansaryPlaceTileView : PlaceTileView, ICardShowingTile
         back?.Node.Destroy();
         cardSwitchAnimationRunning = false;
     }
-}
-
-/// <summary>Marks a card picture lying on a tile with the card it shows.</summary>
-public sealed class CardOnTileView : Component
-{
-    public BonusCardType CardType { get; init; }
 }

@@ -19,8 +19,8 @@ public abstract class DiceRowsPlaceTileView : PlaceTileView
     private const float WinY = -0.15f;
     private const float FadeTime = 0.5f;
 
-    private static readonly Vector2 SimpleMarker = new(2.5f, 2.6f);
-    private static readonly Vector2 DetailedMarker = new(-2.3f, 2.4f);
+    private static readonly Vector2 mainContentSimpleViewPosition = new(2.5f, 2.6f);
+    private static readonly Vector2 mainContentDetailedViewPosition = new(-2.3f, 2.4f);
     private static readonly Vector2 RowsAt = new(0.6f, -0.9f);
     private static readonly Vector2 PlateSize = new(1.1f, 0.85f);
 
@@ -53,7 +53,7 @@ public abstract class DiceRowsPlaceTileView : PlaceTileView
 
     public override void SwitchToDetailedView()
     {
-        TileWidgets.Move(mainContent, new Vector3(DetailedMarker, 0), QuickAnimationDuration, Ease.InOutQuint);
+        TileWidgets.Move(mainContent, new Vector3(mainContentDetailedViewPosition, 0), QuickAnimationDuration, Ease.InOutQuint);
         TileWidgets.FadeGroup(simpleViewContent, 0, FadeTime);
         detailedRows.Show(true);
         base.SwitchToDetailedView();
@@ -62,7 +62,7 @@ public abstract class DiceRowsPlaceTileView : PlaceTileView
     public override void SwitchToSimpleView()
     {
         var wasDetailed = DetailedView;
-        TileWidgets.Move(mainContent, new Vector3(SimpleMarker, 0), QuickAnimationDuration, Ease.InOutQuint);
+        TileWidgets.Move(mainContent, new Vector3(mainContentSimpleViewPosition, 0), QuickAnimationDuration, Ease.InOutQuint);
         TileWidgets.FadeGroup(simpleViewContent, 1, FadeTime);
         detailedRows.RefreshPositions();
         detailedRows.Hide(true, 1, animate: !firstTimeHide);
@@ -75,13 +75,13 @@ public abstract class DiceRowsPlaceTileView : PlaceTileView
         base.SwitchToSimpleView();
     }
 
-    /// <summary>The world point of a reward row, for the flights that start there.</summary>
-    protected Vector3 RowScreenPoint(int row) =>
-        Stage.World.Main is { } camera ? camera.WorldToScreenPoint(detailedRows.GetGlobalPositionOfIndex(row)) : Vector3.Zero;
+    /// <summary>The screen point of a world position, for the flights that start at a reward row.</summary>
+    protected Vector3 ScreenPoint(Vector3 world) =>
+        Stage.World.Main is { } camera ? camera.WorldToScreenPoint(world) : Vector3.Zero;
 
     protected override void BuildContent(Node scaledContent)
     {
-        mainContent = TileWidgets.Block(scaledContent, "Main", SimpleMarker);
+        mainContent = TileWidgets.Block(scaledContent, "Main", mainContentSimpleViewPosition);
         simpleViewContent = TileWidgets.Block(mainContent, "Simple", Vector2.Zero);
         TileWidgets.Icon(simpleViewContent, "Plate", "bg_button_liras", 0.9f, order: TileWidgets.IconOrder - 1);
         TileWidgets.Icon(simpleViewContent, "Icon", SimpleSprite, 0.6f);
@@ -119,12 +119,20 @@ public abstract class DiceRowsPlaceTileView : PlaceTileView
 /// <summary>The Tea House: name a number, roll, and win it, or two lira when the dice fall short.</summary>
 public sealed class TeahousePlaceTileView : DiceRowsPlaceTileView
 {
+    // The two rows: two lira when the dice fall short, the number named when they reach it.
+    private const int upperCoin = 0;
+    private const int lowerCoin = 1;
+
     private static readonly (string, string, int, string?)[] TeaRows = [("", CoinFace, 1, "2"), ("3-12", "Coins", 1, null)];
+
+    /// <summary>The rows of money that can be won, unfolded in detail.</summary>
+    public MultipleFoldingRows detailedMoneyGain => detailedRows;
 
     public override void Refresh(bool animate) => base.Refresh(false);
 
     /// <summary>Where won money starts its flight: the upper coin for two lira or less, the lower above.</summary>
-    public Vector3 GetCoinGlobalScreenPosition(int moneyGain) => RowScreenPoint(moneyGain > 2 ? 1 : 0);
+    public Vector3 GetCoinGlobalScreenPosition(int moneyGain) =>
+        ScreenPoint(detailedMoneyGain.GetGlobalPositionOfIndex(moneyGain > 2 ? lowerCoin : upperCoin));
 
     protected override IReadOnlyList<(string Dice, string Sprite, int Count, string? Amount)> Rows => TeaRows;
 
@@ -137,6 +145,15 @@ public sealed class BlackmarketPlaceTileView : DiceRowsPlaceTileView
     private static readonly (string, string, int, string?)[] RingRows =
         [("11-12", "ic_ring_s", 3, null), ("9-10", "ic_ring_s", 2, null), ("7-8", "ic_ring_s", 1, null), ("2-6", "ic_ring_s", 0, null)];
 
+    /// <summary>The four ring-reward rows by dice result, unfolded in detail.</summary>
+    public MultipleFoldingRows detailedRingGain => detailedRows;
+
+    /// <summary>One place per ring-reward row, from the best roll down.</summary>
+    public IReadOnlyList<Node> ringPositions => [.. detailedRingGain.foldingRows.Select(r => r.Node)];
+
+    /// <summary>The ring shown at a glance.</summary>
+    public Node simpleViewRing => simpleViewContent;
+
     public override void Refresh(bool animate) => base.Refresh(true);
 
     /// <summary>The reward row of a roll: above 10, 9 or 10, 7 or 8, below 7.</summary>
@@ -148,7 +165,8 @@ public sealed class BlackmarketPlaceTileView : DiceRowsPlaceTileView
         _ => 3,
     };
 
-    public Vector3 GetRingGlobalScreenPostion(int diceRollResult) => RowScreenPoint(RowOfRoll(diceRollResult));
+    public Vector3 GetRingGlobalScreenPostion(int diceRollResult) =>
+        ScreenPoint(ringPositions[RowOfRoll(diceRollResult)].WorldPosition);
 
     protected override IReadOnlyList<(string Dice, string Sprite, int Count, string? Amount)> Rows => RingRows;
 

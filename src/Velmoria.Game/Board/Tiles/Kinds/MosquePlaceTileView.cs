@@ -13,8 +13,8 @@ public sealed class MosquePlaceTileView : PlaceTileView
     private const float GoodHeight = 0.45f;
     private const float PileX = 0.62f;
 
-    private static readonly Vector2 SimpleMarker = new(2.6f, 2.45f);
-    private static readonly Vector2 DetailedMarker = new(1.6f, 2.2f);
+    private static readonly Vector2 mainContentSimpleViewPosition = new(2.6f, 2.45f);
+    private static readonly Vector2 mainContentDetailedViewPosition = new(1.6f, 2.2f);
 
     private PlaceTileMosque? mosque;
 
@@ -23,6 +23,11 @@ public sealed class MosquePlaceTileView : PlaceTileView
     public SpriteRenderer leftGoodIcon { get; private set; } = null!;
 
     public SpriteRenderer rightGoodIcon { get; private set; } = null!;
+
+    /// <summary>The parents of the two piles.</summary>
+    public Node leftContent { get; private set; } = null!;
+
+    public Node rightContent { get; private set; } = null!;
 
     public AbilityPile leftAbilityPile { get; private set; } = null!;
 
@@ -61,7 +66,7 @@ public sealed class MosquePlaceTileView : PlaceTileView
 
     public override void SwitchToDetailedView()
     {
-        TileWidgets.Move(mainContent, new Vector3(DetailedMarker, 0), QuickAnimationDuration, Ease.InOutQuint);
+        TileWidgets.Move(mainContent, new Vector3(mainContentDetailedViewPosition, 0), QuickAnimationDuration, Ease.InOutQuint);
         leftAbilityPile?.Lay(unfolded: true);
         rightAbilityPile?.Lay(unfolded: true);
         base.SwitchToDetailedView();
@@ -69,7 +74,7 @@ public sealed class MosquePlaceTileView : PlaceTileView
 
     public override void SwitchToSimpleView()
     {
-        TileWidgets.Move(mainContent, new Vector3(SimpleMarker, 0), QuickAnimationDuration, Ease.InOutQuint);
+        TileWidgets.Move(mainContent, new Vector3(mainContentSimpleViewPosition, 0), QuickAnimationDuration, Ease.InOutQuint);
         leftAbilityPile?.Lay(unfolded: false);
         rightAbilityPile?.Lay(unfolded: false);
         base.SwitchToSimpleView();
@@ -80,8 +85,8 @@ public sealed class MosquePlaceTileView : PlaceTileView
     {
         var at = type switch
         {
-            AbilityType.Blue or AbilityType.Red => leftAbilityPile.Parent.WorldPosition,
-            AbilityType.Green or AbilityType.Yellow => rightAbilityPile.Parent.WorldPosition,
+            AbilityType.Blue or AbilityType.Red => leftContent.WorldPosition,
+            AbilityType.Green or AbilityType.Yellow => rightContent.WorldPosition,
             _ => Vector3.Zero,
         };
         return Stage.World.Main is { } camera ? camera.WorldToScreenPoint(at) : Vector3.Zero;
@@ -89,11 +94,13 @@ public sealed class MosquePlaceTileView : PlaceTileView
 
     protected override void BuildContent(Node scaledContent)
     {
-        mainContent = TileWidgets.Block(scaledContent, "Piles", SimpleMarker);
+        mainContent = TileWidgets.Block(scaledContent, "Piles", mainContentSimpleViewPosition);
         leftGoodIcon = TileWidgets.Icon(mainContent, "Left Good", null, GoodHeight, new Vector2(-PileX, 0.3f));
         rightGoodIcon = TileWidgets.Icon(mainContent, "Right Good", null, GoodHeight, new Vector2(PileX, 0.3f));
-        leftAbilityPile = new AbilityPile(this, TileWidgets.Block(mainContent, "Left Pile", new Vector2(-PileX, -0.1f)));
-        rightAbilityPile = new AbilityPile(this, TileWidgets.Block(mainContent, "Right Pile", new Vector2(PileX, -0.1f)));
+        leftContent = TileWidgets.Block(mainContent, "Left Pile", new Vector2(-PileX, -0.1f));
+        rightContent = TileWidgets.Block(mainContent, "Right Pile", new Vector2(PileX, -0.1f));
+        leftAbilityPile = new AbilityPile(this, leftContent);
+        rightAbilityPile = new AbilityPile(this, rightContent);
     }
 
     private void SetGoodIcons()

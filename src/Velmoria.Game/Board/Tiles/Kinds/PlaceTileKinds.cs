@@ -8,7 +8,7 @@ namespace Velmoria.Game.Board.Tiles.Kinds;
 public static class PlaceTileKinds
 {
     /// <summary>A new view for the place type under a parent, or null (with a developer log line) for a type no view draws.</summary>
-    public static PlaceTileView? Create(PlaceTileType type, Node parent, Engine.Diagnostics.Log log) => type switch
+    public static PlaceTileView? getProperTileType(PlaceTileType type, Node parent, Engine.Diagnostics.Log log) => type switch
     {
         PlaceTileType.FabricWarehouse or PlaceTileType.SpiceWarehouse or PlaceTileType.FruitWarehouse => PlaceTileView.Create(parent, new WarehousePlaceTileView()),
         PlaceTileType.LargeMarket or PlaceTileType.SmallMarket => PlaceTileView.Create(parent, new MarketPlaceTileView()),

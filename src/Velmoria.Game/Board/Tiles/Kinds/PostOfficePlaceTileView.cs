@@ -28,6 +28,10 @@ public sealed class PostOfficePlaceTileView : PlaceTileView
 
     private readonly List<PostOfficeGoodOnTile> goods = [];
     private readonly List<Node> arrows = [];
+
+    // Where each cell and the arrow after it stand in the detailed row.
+    private readonly List<Vector3> goodsDetailedPositions = [];
+    private readonly List<Vector3> arrowsDetailedPosition = [];
     private PlaceTilePostOffice? postOffice;
     private bool goodState = true;
 
@@ -62,8 +66,8 @@ public sealed class PostOfficePlaceTileView : PlaceTileView
         var state = postOffice?.CurrentBonusIndex ?? 0;
         for (var i = 0; i < goods.Count; i++)
         {
-            Stagger(goods[i].Node, RowPosition(i));
-            Stagger(arrows[i], RowPosition(i) + new Vector3(CellStep / 2, 0, 0));
+            Stagger(goods[i].Node, goodsDetailedPositions[i]);
+            Stagger(arrows[i], arrowsDetailedPosition[i]);
             goods[i].SetSelected(i == state, animate: true);
             TileWidgets.FadeGroup(arrows[i], 1, CrossFade, Ease.Linear);
         }
@@ -121,6 +125,8 @@ public sealed class PostOfficePlaceTileView : PlaceTileView
             var arrow = TileWidgets.Block(scaledContent, "Arrow " + i, SimpleAt);
             TileWidgets.Icon(arrow, "Arrow", "arrow_right", 0.16f);
             arrows.Add(arrow);
+            goodsDetailedPositions.Add(RowPosition(i));
+            arrowsDetailedPosition.Add(RowPosition(i) + new Vector3(CellStep / 2, 0, 0));
         }
 
         // The last arrow leads back to the first state, which a row cannot draw.

@@ -48,7 +48,7 @@ public sealed class RubieslotsOnPlaceTile : Component
         _ => 0,
     };
 
-    public int GetCostToDisplay(int rubiesLeft) => tileSlotsAreIn switch
+    public int getCostToDisplay(int rubiesLeft) => tileSlotsAreIn switch
     {
         PlaceTileType.CoffeeHouse => PlaceTileCoffeeHouse.GetRubyCostForNumberOfRubiesOnGemstoneTile(rubiesLeft),
         PlaceTileType.GemstoneDealer => PlaceTileGemstoneDealer.GetRubyCostForNumberOfRubiesOnGemstoneTile(rubiesLeft),
@@ -74,15 +74,18 @@ public sealed class RubieslotsOnPlaceTile : Component
         }
         else
         {
-            Cell(0).SetCoin(GetCostToDisplay(1), HalfAlpha);
+            Cell(0).SetCoinHalfVisible();
+            Cell(0).SetLabel(Price(1));
             Cell(1).SetEmptySlot();
         }
 
         for (var i = 0; i < rubies.Count; i++)
         {
             rubies[i].Node.LocalPosition = detailedView ? positions[i] : defaultRubySlot;
-            rubies[i].SetArrow(i, isLast: i == rubies.Count - 1);
+            SetArrow(rubies[i], i);
         }
+
+        rubies[^1].DisableArrow();
     }
 
     /// <summary>Spreads the cells onto the track.</summary>
@@ -130,16 +133,37 @@ public sealed class RubieslotsOnPlaceTile : Component
         var first = 0;
         if (rubiesLeft != start)
         {
-            Cell(0).SetCoin(GetCostToDisplay(rubiesLeft + 1), HalfAlpha);
+            Cell(0).SetCoinHalfVisible();
+            Cell(0).SetLabel(Price(rubiesLeft + 1));
             first = 1;
         }
 
-        Cell(first).SetCoin(GetCostToDisplay(rubiesLeft), 1);
+        Cell(first).SetCoinVisible();
+        Cell(first).SetLabel(Price(rubiesLeft));
         for (var i = first + 1; i < count; i++)
         {
             Cell(i).SetRubyVisible();
         }
     }
+
+    /// <summary>Cells 0 to 5 point right along the upper row, cell 6 points down at the turn, later cells point left.</summary>
+    private static void SetArrow(RubySlotOnPlaceTile cell, int index)
+    {
+        if (index < maxInUpperRow - 1)
+        {
+            cell.SetArrowDefaultPosition();
+        }
+        else if (index == maxInUpperRow - 1)
+        {
+            cell.SetArrowBottomPosition();
+        }
+        else
+        {
+            cell.SetArrowLeftPosition();
+        }
+    }
+
+    private string Price(int rubiesLeft) => getCostToDisplay(rubiesLeft).ToString(CultureInfo.InvariantCulture);
 
     private RubySlotOnPlaceTile Cell(int index)
     {
@@ -171,6 +195,11 @@ public sealed class RubySlotOnPlaceTile : Component
     private const float ArrowAt = (RubieslotsOnPlaceTile.CellSize / 2) + 0.01f;
     private const float BottomArrowTurn = -90;
 
+    // Where the arrow stands: after the cell along the upper row, under it at the turn, before it along the lower row.
+    private static readonly Vector3 arrowDefaultPosition = new(ArrowAt, 0, 0);
+    private static readonly Vector3 arrowBottomPosition = new(0, -ArrowAt, 0);
+    private static readonly Vector3 arrowLeftPosition = new(-ArrowAt, 0, 0);
+
     public SpriteRenderer ruby { get; private set; } = null!;
 
     public SpriteRenderer coin { get; private set; } = null!;
@@ -196,26 +225,31 @@ public sealed class RubySlotOnPlaceTile : Component
 
     public void SetRubyVisible() => Set("ruby", rubyOn: true, coinAlpha: 0);
 
-    public void SetCoin(int price, float alpha)
-    {
-        Set(alpha < 1 ? "half coin" : "coin", rubyOn: false, coinAlpha: alpha);
-        label.Text = price.ToString(CultureInfo.InvariantCulture);
-    }
+    public void SetCoinVisible() => Set("coin", rubyOn: false, coinAlpha: 1);
+
+    public void SetCoinHalfVisible() => Set("half coin", rubyOn: false, coinAlpha: RubieslotsOnPlaceTile.HalfAlpha);
+
+    public void SetLabel(string text) => label.Text = text;
 
     public void SetEmptySlot() => Set("empty", rubyOn: false, coinAlpha: 0);
 
     public void HideCoinLabel() => label.Alpha = 0;
 
-    /// <summary>Cells 0 to 5 point right, cell 6 points down, later cells point left; the last cell has none.</summary>
-    public void SetArrow(int index, bool isLast)
+    public void SetArrowDefaultPosition() => PlaceArrow(arrowDefaultPosition, 0, Vector3.One);
+
+    /// <summary>Turned to point down, at the end of the upper row.</summary>
+    public void SetArrowBottomPosition() => PlaceArrow(arrowBottomPosition, BottomArrowTurn, Vector3.One);
+
+    /// <summary>Mirrored to point left, along the lower row.</summary>
+    public void SetArrowLeftPosition() => PlaceArrow(arrowLeftPosition, 0, new Vector3(-1, 1, 1));
+
+    /// <summary>The last cell leads nowhere.</summary>
+    public void DisableArrow() => arrow.SetActive(false);
+
+    private void PlaceArrow(Vector3 at, float rotation, Vector3 scale)
     {
-        arrow.SetActive(!isLast);
-        (arrow.LocalPosition, arrow.LocalRotation, arrow.LocalScale) = index switch
-        {
-            < RubieslotsOnPlaceTile.maxInUpperRow - 1 => (new Vector3(ArrowAt, 0, 0), 0f, Vector3.One),
-            RubieslotsOnPlaceTile.maxInUpperRow - 1 => (new Vector3(0, -ArrowAt, 0), BottomArrowTurn, Vector3.One),
-            _ => (new Vector3(-ArrowAt, 0, 0), 0f, new Vector3(-1, 1, 1)),
-        };
+        arrow.SetActive(true);
+        (arrow.LocalPosition, arrow.LocalRotation, arrow.LocalScale) = (at, rotation, scale);
     }
 
     private void Set(string shows, bool rubyOn, float coinAlpha)

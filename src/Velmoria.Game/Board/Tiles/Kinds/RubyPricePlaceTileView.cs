@@ -18,13 +18,16 @@ public abstract class RubyPricePlaceTileView : PlaceTileView
     private const float PriceIconHeight = 0.7f;
     private const float RubyIconHeight = 0.55f;
 
-    private static readonly Vector2 SimpleMarker = new(2.4f, 2.55f);
-    private static readonly Vector2 DetailedMarker = new(-2.2f, 2.45f);
+    private static readonly Vector2 mainContentSimpleViewPosition = new(2.4f, 2.55f);
+    private static readonly Vector2 mainContentDetailedViewPosition = new(-2.2f, 2.45f);
     private static readonly Vector2 TrackAt = new(0.7f, -0.55f);
 
     public Node mainContent { get; private set; } = null!;
 
     public WorldLabel PriceLabel { get; private set; } = null!;
+
+    /// <summary>The ruby picture next to the price.</summary>
+    public SpriteRenderer rubyIcon { get; private set; } = null!;
 
     public RubieslotsOnPlaceTile rubies { get; private set; } = null!;
 
@@ -56,7 +59,7 @@ public abstract class RubyPricePlaceTileView : PlaceTileView
 
     protected override void BuildContent(Node scaledContent)
     {
-        mainContent = TileWidgets.Block(scaledContent, "Price", SimpleMarker);
+        mainContent = TileWidgets.Block(scaledContent, "Price", mainContentSimpleViewPosition);
         if (PriceSprite == "coin")
         {
             TileWidgets.CoinFace(mainContent, "Paid In", PriceIconHeight, new Vector2(-0.2f, 0));
@@ -66,7 +69,7 @@ public abstract class RubyPricePlaceTileView : PlaceTileView
             TileWidgets.Icon(mainContent, "Paid In", PriceSprite, PriceIconHeight, new Vector2(-0.65f, 0));
         }
         PriceLabel = TileWidgets.Number(mainContent, "Price Label", new Vector2(-0.2f, 0), 0.34f);
-        TileWidgets.Icon(mainContent, "Ruby", "ruby", RubyIconHeight, new Vector2(0.45f, 0));
+        rubyIcon = TileWidgets.Icon(mainContent, "Ruby", "ruby", RubyIconHeight, new Vector2(0.45f, 0));
         var track = TileWidgets.Block(scaledContent, "Ruby Track", TrackAt);
         rubies = track.AddComponent(new RubieslotsOnPlaceTile { CoinSprite = PriceSprite });
     }
@@ -90,8 +93,8 @@ public abstract class RubyPricePlaceTileView : PlaceTileView
             rubies.Hide();
         }
 
-        PriceLabel.Text = rubies.GetCostToDisplay(Math.Max(left, 1)).ToString(CultureInfo.InvariantCulture);
-        TileWidgets.Move(mainContent, new Vector3(detailed ? DetailedMarker : SimpleMarker, 0), QuickAnimationDuration, Ease.InOutQuint);
+        PriceLabel.Text = rubies.getCostToDisplay(Math.Max(left, 1)).ToString(CultureInfo.InvariantCulture);
+        TileWidgets.Move(mainContent, new Vector3(detailed ? mainContentDetailedViewPosition : mainContentSimpleViewPosition, 0), QuickAnimationDuration, Ease.InOutQuint);
         // Gathered, the track would only repeat the price beside it, so it leaves once it has gathered.
         StopRoutines(TrackKind);
         if (detailed || !IsCreated)

@@ -25,16 +25,15 @@ public sealed class SultanPalacePlaceTileView : PlaceTileView
     /// <summary>With the whole board in view the price is drawn this much larger, on its signboard, so it reads at a glance.</summary>
     private const float SimpleScale = 1.3f;
 
-    private static readonly Vector2 SimpleMarker = new(1.4f, 3.1f);
+    private static readonly Vector2 simpleViewContentPositionMarker = new(1.4f, 3.1f);
 
     /// <summary>Snug around five entries; a single icon stands half a gap below the row's middle, so the plate does too.</summary>
     private static readonly Vector2 PlateSize = new(2.9f, 0.8f);
     private static readonly Vector2 PlateAt = new(0, -0.2f);
-    private static readonly Vector2 DetailedMarker = new(0.9f, 2.2f);
+    private static readonly Vector2 detailedViewContentPositionMarker = new(0.9f, 2.2f);
     private static readonly Vector2 RubiesAt = new(0.9f, -0.6f);
 
     private readonly List<TogglePair> togglePairs = [];
-    private readonly List<Node> rubyElements = [];
     private PlaceTileSultansPalace? sultansPalace;
     private Node sign = null!;
     private bool firstFold = true;
@@ -43,8 +42,11 @@ public sealed class SultanPalacePlaceTileView : PlaceTileView
 
     public IReadOnlyList<TogglePair> TogglePairs => togglePairs;
 
+    /// <summary>The rubies the palace still holds, shown in detail.</summary>
+    public OnTileRow rubiesRow { get; private set; } = null!;
+
     /// <summary>How many rubies the row shows.</summary>
-    public int RubiesShown { get; private set; }
+    public int RubiesShown => rubiesRow.Shown;
 
     public override void Setup(PlaceTile placeTileModel)
     {
@@ -64,8 +66,8 @@ public sealed class SultanPalacePlaceTileView : PlaceTileView
         if (sultansPalace is not null)
         {
             ApplyPrice(sultansPalace.CurrentCost, halfPosition: false);
-            SetRubies(sultansPalace.RubiesNumber);
-            Place(DetailedMarker, 1);
+            rubiesRow.SetElementsAmount(sultansPalace.RubiesNumber);
+            Place(detailedViewContentPositionMarker, 1);
         }
 
         base.SwitchToDetailedView();
@@ -76,16 +78,16 @@ public sealed class SultanPalacePlaceTileView : PlaceTileView
         if (sultansPalace is not null)
         {
             ApplyPrice(sultansPalace.CurrentCost, halfPosition: true);
-            Place(SimpleMarker, SimpleScale);
+            Place(simpleViewContentPositionMarker, SimpleScale);
         }
 
-        SetRubies(0);
+        rubiesRow.SetElementsAmount(0);
         base.SwitchToSimpleView();
     }
 
     protected override void BuildContent(Node scaledContent)
     {
-        togglesContent = TileWidgets.Block(scaledContent, "Price", SimpleMarker);
+        togglesContent = TileWidgets.Block(scaledContent, "Price", simpleViewContentPositionMarker);
         // The block follows the camera's content scale; the sign inside it grows on top of that.
         sign = new Node("Sign", togglesContent) { LocalScale = new Vector3(SimpleScale) };
         PieceArt.SpriteSized(sign, "Plate", TileWidgets.Find("tile_sign_plate"), PlateSize, BoardGeometry.TilesLayer, TileWidgets.IconOrder - 1, PlateAt);
@@ -97,12 +99,11 @@ public sealed class SultanPalacePlaceTileView : PlaceTileView
         }
 
         var row = TileWidgets.Block(scaledContent, "Rubies", RubiesAt);
-        for (var i = 0; i < PlaceTileSultansPalace.maxRubiesNumberOnSultanTile; i++)
-        {
-            var ruby = TileWidgets.Icon(row, "Ruby " + i, "ruby", RubyHeight).Node;
-            TileWidgets.SetGroupAlpha(ruby, 0);
-            rubyElements.Add(ruby);
-        }
+        rubiesRow = row.AddComponent(new OnTileRow(
+            (parent, i) => TileWidgets.Icon(parent, "Ruby " + i, "ruby", RubyHeight).Node,
+            PlaceTileSultansPalace.maxRubiesNumberOnSultanTile,
+            RubyStep));
+        rubiesRow.RefreshPositions();
     }
 
     private void Place(Vector2 at, float scale)
@@ -126,13 +127,13 @@ public sealed class SultanPalacePlaceTileView : PlaceTileView
     {
         if (good is >= GoodType.Blue and <= GoodType.Yellow)
         {
-            return TileWidgets.Icon(parent, name, TileWidgets.GoodSprite(good), IconHeight).Node;
+            return TileWidgets.Icon(parent, name, PlaceTileView.GetGoodSpriteName(good), IconHeight).Node;
         }
 
         var any = TileWidgets.Block(parent, name, Vector2.Zero);
         for (var g = 0; g < 4; g++)
         {
-            TileWidgets.Icon(any, "Any " + g, TileWidgets.GoodSprite((GoodType)g), AnyHeight, new Vector2(((g % 2) - 0.5f) * AnyHeight, (0.5f - (g / 2)) * AnyHeight));
+            TileWidgets.Icon(any, "Any " + g, PlaceTileView.GetGoodSpriteName((GoodType)g), AnyHeight, new Vector2(((g % 2) - 0.5f) * AnyHeight, (0.5f - (g / 2)) * AnyHeight));
         }
 
         return any;
@@ -160,18 +161,6 @@ public sealed class SultanPalacePlaceTileView : PlaceTileView
                     pair.SetNormalPosition(halfPosition);
                     break;
             }
-        }
-    }
-
-    /// <summary>Shows the first rubies of the row, centred on its middle.</summary>
-    private void SetRubies(int amount)
-    {
-        RubiesShown = Math.Clamp(amount, 0, rubyElements.Count);
-        for (var i = 0; i < rubyElements.Count; i++)
-        {
-            TileWidgets.FadeGroup(rubyElements[i], i < RubiesShown ? 1 : 0, QuickAnimationDuration);
-            var x = (i - ((RubiesShown - 1) / 2f)) * RubyStep;
-            TileWidgets.Move(rubyElements[i], new Vector3(x, 0, 0), 0.25f, Ease.InOutQuint);
         }
     }
 }

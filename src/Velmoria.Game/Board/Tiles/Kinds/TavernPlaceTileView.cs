@@ -39,6 +39,16 @@ public sealed class TavernPlaceTileView : PlaceTileView
 
     public Node Brackets { get; private set; } = null!;
 
+    /// <summary>The brackets that stand for the two piles at a glance.</summary>
+    public SpriteRenderer bracket1 { get; private set; } = null!;
+
+    public SpriteRenderer bracket2 { get; private set; } = null!;
+
+    /// <summary>The parents of the two piles.</summary>
+    public Node leftContent { get; private set; } = null!;
+
+    public Node rightContent { get; private set; } = null!;
+
     public AbilityPile leftAbilityPile { get; private set; } = null!;
 
     public AbilityPile rightAbilityPile { get; private set; } = null!;
@@ -117,8 +127,8 @@ public sealed class TavernPlaceTileView : PlaceTileView
     {
         var at = type switch
         {
-            AbilityType.FreeMeetings => rightAbilityPile.Parent.WorldPosition,
-            AbilityType.ExtraMovment => leftAbilityPile.Parent.WorldPosition,
+            AbilityType.FreeMeetings => rightContent.WorldPosition,
+            AbilityType.ExtraMovment => leftContent.WorldPosition,
             _ => Vector3.Zero,
         };
         return Stage.World.Main is { } camera ? camera.WorldToScreenPoint(at) : Vector3.Zero;
@@ -136,11 +146,13 @@ public sealed class TavernPlaceTileView : PlaceTileView
 
         Piles = TileWidgets.Block(scaledContent, "Piles", PilesSimple);
         Brackets = TileWidgets.Block(Piles, "Brackets", Vector2.Zero);
-        TileWidgets.Icon(Brackets, "Bracket 1", AbilityTileView.TileSprite(AbilityType.ExtraMovment), BracketHeight, new Vector2(-PileX, 0));
-        TileWidgets.Icon(Brackets, "Bracket 2", AbilityTileView.TileSprite(AbilityType.FreeMeetings), BracketHeight, new Vector2(PileX, 0));
+        bracket1 = TileWidgets.Icon(Brackets, "Bracket 1", AbilityTileView.TileSprite(AbilityType.ExtraMovment), BracketHeight, new Vector2(-PileX, 0));
+        bracket2 = TileWidgets.Icon(Brackets, "Bracket 2", AbilityTileView.TileSprite(AbilityType.FreeMeetings), BracketHeight, new Vector2(PileX, 0));
         abiliityContent = TileWidgets.Block(Piles, "Ability Content", Vector2.Zero);
-        leftAbilityPile = new AbilityPile(this, TileWidgets.Block(abiliityContent, "Left Pile", new Vector2(-PileX, 0)));
-        rightAbilityPile = new AbilityPile(this, TileWidgets.Block(abiliityContent, "Right Pile", new Vector2(PileX, 0)));
+        leftContent = TileWidgets.Block(abiliityContent, "Left Pile", new Vector2(-PileX, 0));
+        rightContent = TileWidgets.Block(abiliityContent, "Right Pile", new Vector2(PileX, 0));
+        leftAbilityPile = new AbilityPile(this, leftContent);
+        rightAbilityPile = new AbilityPile(this, rightContent);
         leftAbilityCost = TileWidgets.Number(abiliityContent, "Left Cost", new Vector2(-PileX, 0.42f), 0.26f);
         rightAbilityCost = TileWidgets.Number(abiliityContent, "Right Cost", new Vector2(PileX, 0.42f), 0.26f);
         abiliityContent.SetActive(false);

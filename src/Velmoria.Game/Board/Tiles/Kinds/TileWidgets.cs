@@ -17,19 +17,6 @@ public static class TileWidgets
     public const int LabelOrder = 5;
     public const float NumberSize = 0.42f;
 
-    /// <summary>A good's picture for a tile: the ring, fabric, herbs and fruit; none for any other good.</summary>
-    public static string? GoodSprite(Model.Vocabulary.GoodType good) => good switch
-    {
-        Model.Vocabulary.GoodType.Blue => "ic_ring_s",
-        Model.Vocabulary.GoodType.Red => "ic_fabric_s",
-        Model.Vocabulary.GoodType.Green => "ic_herbs_s",
-        Model.Vocabulary.GoodType.Yellow => "ic_fruit_s",
-        _ => null,
-    };
-
-    /// <summary>The boldest picture of a good, for the tiny icons of an ability tile; empty for any other good.</summary>
-    public static string GoodSpriteXS(Model.Vocabulary.GoodType good) => GoodSprite(good)?.Replace("_s", "_xs", StringComparison.Ordinal) ?? string.Empty;
-
     /// <summary>An empty, inactive node whose local position is a layout's target.</summary>
     public static Node Marker(Node parent, string name, Vector2 at)
     {

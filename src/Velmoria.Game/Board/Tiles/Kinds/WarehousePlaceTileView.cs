@@ -29,13 +29,13 @@ public sealed class WarehousePlaceTileView : PlaceTileView
     private static readonly Vector2 SimpleMarker = new(-2.75f, 2.9f);
     private static readonly Vector2 DetailedMarker = new(-1.75f, 2.55f);
 
-    public Node GoodContent { get; private set; } = null!;
+    public Node goodContent { get; private set; } = null!;
 
-    public SpriteRenderer GoodIcon { get; private set; } = null!;
+    public SpriteRenderer goodIcon { get; private set; } = null!;
 
-    public Node GoodContentSimplePosition { get; private set; } = null!;
+    public Node goodContentSimplePosition { get; private set; } = null!;
 
-    public Node GoodContentDetailedPosition { get; private set; } = null!;
+    public Node goodContentDetailedPosition { get; private set; } = null!;
 
     /// <summary>The good a warehouse of this type fills the wheelbarrow with; any type but spices and fruit gives fabric.</summary>
     public static string GoodSpriteName(PlaceTileType type) => type switch
@@ -49,33 +49,33 @@ public sealed class WarehousePlaceTileView : PlaceTileView
     {
         base.Setup(placeTileModel);
         var sprite = SpritesManager.GetSpriteFromGameplayAtlas(GoodSpriteName(placeTileModel.PlaceTileType));
-        GoodIcon.Sprite = sprite;
-        GoodIcon.Size = PieceArt.SizeByHeight(sprite, IconHeight);
+        goodIcon.Sprite = sprite;
+        goodIcon.Size = PieceArt.SizeByHeight(sprite, IconHeight);
     }
 
     public override void SwitchToDetailedView()
     {
-        MoveBlock(GoodContent, GoodContentDetailedPosition);
+        MoveBlock(goodContent, goodContentDetailedPosition);
         base.SwitchToDetailedView();
     }
 
     public override void SwitchToSimpleView()
     {
-        MoveBlock(GoodContent, GoodContentSimplePosition);
+        MoveBlock(goodContent, goodContentSimplePosition);
         base.SwitchToSimpleView();
     }
 
     /// <summary>Where goods gained here start their flight to the player's panel.</summary>
     public Vector3 GetGoodIconGlobalScreenPosition() =>
-        Stage.World.Main is { } camera ? camera.WorldToScreenPoint(GoodIcon.Node.WorldPosition) : Vector3.Zero;
+        Stage.World.Main is { } camera ? camera.WorldToScreenPoint(goodIcon.Node.WorldPosition) : Vector3.Zero;
 
     protected override void BuildContent(Node scaledContent)
     {
-        GoodContentSimplePosition = Marker(scaledContent, "Good Simple Position", SimpleMarker);
-        GoodContentDetailedPosition = Marker(scaledContent, "Good Detailed Position", DetailedMarker);
-        GoodContent = new Node("Good Content", scaledContent) { LocalPosition = new Vector3(SimpleMarker, 0) };
-        PieceArt.SpriteSized(GoodContent, "Plate", SpritesManager.GetSpriteFromUIAtlas(PlateSprite), new Vector2(PlateSize), BoardGeometry.TilesLayer, PlateOrder);
-        GoodIcon = PieceArt.SpriteByHeight(GoodContent, "Good", null, IconHeight, BoardGeometry.TilesLayer, IconOrder);
+        goodContentSimplePosition = Marker(scaledContent, "Good Simple Position", SimpleMarker);
+        goodContentDetailedPosition = Marker(scaledContent, "Good Detailed Position", DetailedMarker);
+        goodContent = new Node("Good Content", scaledContent) { LocalPosition = new Vector3(SimpleMarker, 0) };
+        PieceArt.SpriteSized(goodContent, "Plate", SpritesManager.GetSpriteFromUIAtlas(PlateSprite), new Vector2(PlateSize), BoardGeometry.TilesLayer, PlateOrder);
+        goodIcon = PieceArt.SpriteByHeight(goodContent, "Good", null, IconHeight, BoardGeometry.TilesLayer, IconOrder);
     }
 
     /// <summary>Markers are empty nodes beside the block, so they keep their place while the content scales.</summary>
