@@ -5,14 +5,18 @@ namespace Velmoria.Engine.Drawing;
 /// at each size it passed through, a megabyte apiece for a card on a full-HD screen, and until it passes that way
 /// again only the size it came to rest at is drawn. Under the budget nothing would drop them: by a game's end they
 /// are about half of all the rasters kept, and in the window every one is a texture the driver holds in the
-/// program's memory. So a large raster of the interface that was only passed through, whose picture has been drawn
-/// at another size since, goes once it has not been drawn for a while, whatever the budget. The world's rasters are
-/// left to the budget: the board comes back to the sizes it glides through whenever a place is visited again.
+/// program's memory. So a large raster that was only passed through, whose picture has been drawn at another size
+/// since, goes once it has not been drawn for a while, whatever the budget. The world's wait a minute: the board
+/// comes back to the sizes it glides through whenever a place is visited again, but not to those of its opening
+/// glide, which would otherwise stay all game.
 /// </remarks>
 public sealed partial class RasterCache
 {
-    /// <summary>How many frames a raster only passed through may go undrawn before it goes: ten seconds at sixty frames a second.</summary>
+    /// <summary>How many frames a raster of the interface only passed through may go undrawn before it goes: ten seconds at sixty frames a second.</summary>
     public const int IdleFrames = 600;
+
+    /// <summary>As <see cref="IdleFrames"/> for a raster of the world: a minute at sixty frames a second.</summary>
+    public const int WorldIdleFrames = 3600;
 
     /// <summary>The smallest raster let go for standing idle; smaller ones cost little to keep and, redrawn, a frame's time.</summary>
     public const long IdleBytes = 256L * 1024;
@@ -20,7 +24,7 @@ public sealed partial class RasterCache
     // The idle rasters are looked for once in this many frames; between two looks one stands idle a little longer.
     private const int IdleLookFrames = 60;
 
-    /// <summary>Drops the rasters of the interface that were only passed through and have stood idle long enough.</summary>
+    /// <summary>Drops the rasters that were only passed through and have stood idle long enough.</summary>
     private void LetIdleGo()
     {
         if (frame % IdleLookFrames != 0)
@@ -41,6 +45,7 @@ public sealed partial class RasterCache
         }
     }
 
-    private static bool Idle(Raster raster) =>
-        !raster.OfWorld && raster.FramesDrawn < SettledFrames && raster.Bytes >= IdleBytes && raster.Owner.DrawnSinceAtAnotherSize(raster);
+    private bool Idle(Raster raster) =>
+        frame - raster.Frame >= (raster.OfWorld ? WorldIdleFrames : IdleFrames) && raster.FramesDrawn < SettledFrames && raster.Bytes >= IdleBytes
+        && raster.Owner.DrawnSinceAtAnotherSize(raster);
 }

@@ -122,7 +122,7 @@ public sealed class RasterCacheTests : IDisposable
     }
 
     [Fact]
-    public void A_large_raster_of_the_interface_passed_through_goes_once_idle_and_the_world_s_the_settled_the_small_and_the_last_size_drawn_stay()
+    public void A_large_raster_passed_through_goes_once_idle_the_world_s_later_and_the_settled_the_small_and_the_last_size_drawn_stay()
     {
         const int Large = 256;
         using var catalogue = new SpriteCatalogue(root);
@@ -156,6 +156,16 @@ public sealed class RasterCacheTests : IDisposable
 
         Assert.InRange(idle, RasterCache.IdleFrames, (2 * RasterCache.IdleFrames) - 1);
         Assert.All([world, small, onlySize, settled], image => Assert.NotEqual(IntPtr.Zero, image.Handle));
+
+        // The world's waits longer, and the rest stay whatever the wait.
+        while (world.Handle != IntPtr.Zero && idle < 2 * RasterCache.WorldIdleFrames)
+        {
+            rasters.BeginFrame();
+            idle++;
+        }
+
+        Assert.InRange(idle, RasterCache.WorldIdleFrames, (2 * RasterCache.WorldIdleFrames) - 1);
+        Assert.All([small, onlySize, settled], image => Assert.NotEqual(IntPtr.Zero, image.Handle));
         Assert.Equal(0, rasters.Dropped);
     }
 
