@@ -18,7 +18,7 @@ public sealed partial class RasterCache
     /// <summary>As <see cref="IdleFrames"/> for a raster of the world: a minute at sixty frames a second.</summary>
     public const int WorldIdleFrames = 3600;
 
-    /// <summary>The smallest raster let go for standing idle; smaller ones cost little to keep and, redrawn, a frame's time.</summary>
+    /// <summary>The smallest raster let go for standing idle: a smaller one costs little to keep, and would be drawn again within the frame that asks for it.</summary>
     public const long IdleBytes = 256L * 1024;
 
     // The idle rasters are looked for once in this many frames; between two looks one stands idle a little longer.
