@@ -47,6 +47,9 @@ public sealed partial class WorldSystem
     /// <summary>How often the board's kept picture was moved with its camera and drawn anew only where the move uncovered it; for measuring.</summary>
     public int KeptPictureMoves => stage.KeptFrame.Moves;
 
+    /// <summary>How many frames laid the board from its last picture scaled with the camera while its new picture was drawn in bands; for measuring.</summary>
+    public int KeptPictureStandIns => stage.KeptFrame.StandInFrames;
+
     /// <summary>How often a kept picture was drawn anew only where items left or joined it; for measuring.</summary>
     public int KeptPicturePatches => stage.KeptFrame.Patches + stage.KeptInterface.Patches + stage.KeptAboveWindow.Patches;
 
@@ -85,16 +88,17 @@ public sealed partial class WorldSystem
         var renderersLooks = LooksOfRenderers();
         for (var i = 0; i < queue.Count; i++)
         {
-            var (renderer, look) = (queue[i].Renderer, renderersLooks[i]);
+            var (renderer, still) = (queue[i].Renderer, renderersLooks[i]);
+            var look = still is { } known ? HashCode.Combine(known, renderer.Arrivals) : (int?)null;
             var bounds = renderer.Bounds;
             if (!bounds.Overlaps(view))
             {
                 // Out of view it draws nothing; with no bounds it would count as covering the whole screen.
-                items.Add(look is { } known ? KeptItem.Unseen(known) : new KeptItem(null, default(RectF)));
+                items.Add(look is { } seen ? KeptItem.Unseen(seen) with { Still = still } : new KeptItem(null, default(RectF)));
                 continue;
             }
 
-            items.Add(new KeptItem(look, renderer.PaintBounds is { } painted ? Painted(camera, painted, screen) : null));
+            items.Add(new KeptItem(look, renderer.PaintBounds is { } painted ? Painted(camera, painted, screen) : null) { Still = still });
         }
     }
 
@@ -158,7 +162,7 @@ public sealed partial class WorldSystem
         return only;
     }
 
-    /// <summary>For each renderer in drawing order, everything that decides its pixels, hashed; null for one that cannot say.</summary>
+    /// <summary>For each renderer in drawing order, everything that decides its pixels but the rasters arrived for it, hashed; null for one that cannot say.</summary>
     private List<int?> LooksOfRenderers()
     {
         looks.Clear();

@@ -1,0 +1,259 @@
+using SkiaSharp;
+
+namespace Velmoria.Engine.Drawing;
+
+/// <remarks>
+/// A scene that steps to another size, as the board does at a turn of the wheel, would have every item drawn anew
+/// into the new picture in one frame. Instead the last picture stands in, scaled and moved with the camera: one
+/// image in place of hundreds of items. Where it no longer reaches, along the edges as the camera draws back, the
+/// items are drawn as they are now; the items it left out are drawn over it as over any kept picture. Meanwhile
+/// the new picture is drawn a band at a time, in the frames the scene stands, and shown once it is whole. A
+/// stand-in is let go as soon as an item it holds changes on its own, or too little of it would show, or it
+/// would be scaled too far; the new picture is then drawn whole, as without one.
+/// </remarks>
+internal sealed partial class KeptLayer
+{
+    // A new picture is drawn in this many bands, one a frame, from the top of the screen down.
+    private const int Bands = 6;
+
+    // A stand-in is scaled at most this much either way; beyond it, it is too soft or too coarse to show.
+    private const float StandInScaleAtMost = 1.25f;
+
+    // A stand-in that would cover less than this share of the screen is let go: drawing the rest would cost as much.
+    private const float StandInCoversAtLeast = 0.75f;
+
+    private readonly List<SKRectI> uncovered = [];
+
+    // Each item's look but for arrived rasters in the last frame, to tell one that moves from one whose raster came.
+    private readonly List<int?> lastStills = [];
+    private SKImage? standIn;
+    private SKSurface? standInSurface;
+    private SceneView standInView;
+    private (int X, int Y) standInWrap;
+    private bool[] standInHolds = [];
+    private SKMatrix standInLaid;
+    private SKRectI standInRect;
+    private bool standingIn;
+
+    // The context the stand-in was drawn in; a frame on another cannot lay it.
+    private GRRecordingContext? standInGpu;
+
+    // The view the kept picture was drawn at, when it was given one.
+    private SceneView? keptView;
+
+    // The band drawn next into the new picture, the scene and the place of its pixels it is drawn for, and what it holds.
+    private int band;
+    private int? building;
+    private (int X, int Y) buildOffset;
+    private int?[] buildChoice = [];
+
+    /// <summary>How many frames were laid from a stand-in scaled with the camera; for tests and measuring.</summary>
+    public int StandInFrames { get; private set; }
+
+    /// <summary>Whether the last frame readied is laid from a stand-in while the new picture is drawn in bands.</summary>
+    public bool StandingIn => standingIn;
+
+    /// <summary>At a change of scene, keeps the picture of the last frame to stand in for the new one, if it showed the whole of it.</summary>
+    private void TakeStandIn(IReadOnlyList<KeptItem> items)
+    {
+        if (keptView is null || !shownNow || keptLooks.Length != items.Count || transparent)
+        {
+            return;
+        }
+
+        DropStandIn();
+        (standIn, standInSurface, standInView, standInWrap, standInGpu) = (kept, surface, keptView.Value, wrap, surfaceGpu);
+        standInHolds = [.. keptLooks.Select(look => look is not null)];
+        (kept, surface) = (null, null);
+    }
+
+    /// <summary>Lets the stand-in go where it no longer shows this frame truly, or where it is no longer needed; works out how it lies on the frame.</summary>
+    private void CheckStandIn(GRRecordingContext? gpu, bool sceneChanged, IReadOnlyList<KeptItem> items, SceneView? view, (int Width, int Height) size)
+    {
+        if (standIn is null)
+        {
+            return;
+        }
+
+        // In a frame the scene stands, what it holds must stand too: a piece that starts to move makes it untrue. A
+        // raster that arrives for the scene's new size changes an item's look and nothing of where it lies.
+        var held = items.Count == standInHolds.Length && (sceneChanged || items.Count == lastStills.Count);
+        for (var i = 0; held && !sceneChanged && i < items.Count; i++)
+        {
+            held = !standInHolds[i] || (items[i].Still is { } still && still == lastStills[i]);
+        }
+
+        lastStills.Clear();
+        lastStills.AddRange(items.Select(item => item.Still));
+        if (view is not { } now || gpu != standInGpu || !held || !Lies(now, size))
+        {
+            DropStandIn();
+        }
+    }
+
+    /// <summary>Works out where the stand-in lies on a frame seen through <paramref name="now"/>; returns whether it may stand in there.</summary>
+    private bool Lies(SceneView now, (int Width, int Height) size)
+    {
+        var (scale, x, y) = standInView.To(now, size);
+        if (scale > StandInScaleAtMost || scale < 1 / StandInScaleAtMost)
+        {
+            return false;
+        }
+
+        standInLaid = SKMatrix.CreateScaleTranslation(scale, scale, x, y);
+
+        // Whole pixels inside its edge, whose filtering would blend in what lies beyond the picture.
+        var laid = standInLaid.MapRect(SKRect.Create(size.Width, size.Height));
+        standInRect = SKRectI.Intersect(
+            new SKRectI((int)MathF.Ceiling(laid.Left) + 1, (int)MathF.Ceiling(laid.Top) + 1, (int)MathF.Floor(laid.Right) - 1, (int)MathF.Floor(laid.Bottom) - 1),
+            new SKRectI(0, 0, size.Width, size.Height));
+        return !standInRect.IsEmpty && (long)standInRect.Width * standInRect.Height >= (long)(size.Width * size.Height * StandInCoversAtLeast);
+    }
+
+    /// <summary>Draws the next band of the new picture while the stand-in shows; once it is whole it is kept, and the stand-in let go.</summary>
+    private void DrawBand(GRRecordingContext? gpu, (int Width, int Height) size, int scene, (int X, int Y) offset, IReadOnlyList<KeptItem> items, RectF screen, Action<SKCanvas> background, Action<SKCanvas, int> drawItem)
+    {
+        if (building != scene || !SameChoice())
+        {
+            // Begun anew for what the frame shows now: a band drawn for another scene, or holding other items, would not fit.
+            (building, buildOffset, band, buildChoice) = (scene, offset, 0, [.. choice]);
+        }
+
+        if (!HasSurface(gpu, size))
+        {
+            return;
+        }
+
+        // A camera that pans meanwhile moves every item by whole pixels; the bands stay drawn where they began.
+        var (dx, dy) = (buildOffset.X - offset.X, buildOffset.Y - offset.Y);
+        var canvas = surface!.Canvas;
+        var rect = new SKRectI(0, size.Height * band / Bands, size.Width, size.Height * (band + 1) / Bands);
+        var saved = canvas.Save();
+        canvas.ResetMatrix();
+        canvas.ClipRect(rect);
+        PaintBackground(canvas, background);
+        canvas.Translate(dx, dy);
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (choice[i] is not null && ToDevice(items[i].Bounds ?? screen, screen) is var device && SKRectI.Intersect(rect, new SKRectI(device.Left + dx, device.Top + dy, device.Right + dx, device.Bottom + dy)) is { IsEmpty: false })
+            {
+                drawItem(canvas, i);
+            }
+        }
+
+        canvas.RestoreToCount(saved);
+        if (++band < Bands)
+        {
+            return;
+        }
+
+        building = null;
+        TakeChoice(items, screen);
+        Rebuilds++;
+        (keptScene, keptOffset, wrap) = (scene, buildOffset, default);
+        DropStandIn();
+
+        // Drawn where the camera stood as the bands began, the picture is moved to where it stands now.
+        Follow(offset, items, screen, background, drawItem);
+    }
+
+    /// <summary>Whether the items chosen for a picture this frame are those the bands drawn so far hold, as they looked.</summary>
+    private bool SameChoice()
+    {
+        if (buildChoice.Length != choice.Count)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < buildChoice.Length; i++)
+        {
+            if (buildChoice[i] != choice[i])
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Lays the stand-in scaled into place, the items it leaves out over it, and where it does not reach, the items as they are now.</summary>
+    private void LayStandIn(SKCanvas canvas, IReadOnlyList<KeptItem> items, Action<SKCanvas> background, Action<SKCanvas, int> drawItem, SKRectI within)
+    {
+        var drawn = 0;
+        var saved = canvas.Save();
+        canvas.ClipRect(standInRect);
+        canvas.Save();
+        canvas.SetMatrix(standInLaid);
+        var (width, height) = ((int)preparedScreen.Width, (int)preparedScreen.Height);
+        for (var p = Parts(new SKRectI(0, 0, width, height), width, height, standInWrap) - 1; p >= 0; p--)
+        {
+            var (part, x, y) = parts[p];
+            var from = part;
+            from.Offset(x, y);
+            canvas.DrawImage(standIn, SKRect.Create(from.Left, from.Top, from.Width, from.Height), SKRect.Create(part.Left, part.Top, part.Width, part.Height), StandInSampling);
+        }
+
+        canvas.Restore();
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (!standInHolds[i])
+            {
+                drawn++;
+                if (Reaches(items[i], within) && Reaches(items[i], standInRect))
+                {
+                    drawItem(canvas, i);
+                }
+            }
+        }
+
+        canvas.RestoreToCount(saved);
+        foreach (var strip in Uncovered(standInRect, width, height))
+        {
+            if (!SKRectI.Intersect(strip, within).IsEmpty)
+            {
+                saved = canvas.Save();
+                canvas.ClipRect(strip);
+                background(canvas);
+                for (var i = 0; i < items.Count; i++)
+                {
+                    if (Reaches(items[i], strip))
+                    {
+                        drawn++;
+                        drawItem(canvas, i);
+                    }
+                }
+
+                canvas.RestoreToCount(saved);
+            }
+        }
+
+        LastFrame = (drawn, firstChanged);
+    }
+
+    private static readonly SKSamplingOptions StandInSampling = new(SKFilterMode.Linear, SKMipmapMode.None);
+
+    /// <summary>The parts of the screen, y down, outside the rectangle the stand-in covers: bands at the top and foot, and the sides between them.</summary>
+    private List<SKRectI> Uncovered(SKRectI rect, int width, int height)
+    {
+        uncovered.Clear();
+        foreach (var strip in (ReadOnlySpan<SKRectI>)[
+            new(0, 0, width, rect.Top), new(0, rect.Bottom, width, height), new(0, rect.Top, rect.Left, rect.Bottom), new(rect.Right, rect.Top, width, rect.Bottom)])
+        {
+            if (!strip.IsEmpty)
+            {
+                uncovered.Add(strip);
+            }
+        }
+
+        return uncovered;
+    }
+
+    /// <summary>Lets the stand-in and the bands drawn so far go, a whole screen's worth of memory each.</summary>
+    private void DropStandIn()
+    {
+        standIn?.Dispose();
+        standInSurface?.Dispose();
+        (standIn, standInSurface, building, standingIn) = (null, null, null, false);
+        standInHolds = [];
+    }
+}
