@@ -9,7 +9,9 @@ namespace Velmoria.Engine.Drawing;
 /// items are drawn as they are now; the items it left out are drawn over it as over any kept picture. Meanwhile
 /// the new picture is drawn a band at a time, in the frames the scene stands, and shown once it is whole. A
 /// stand-in is let go as soon as an item it holds changes on its own, or too little of it would show, or it
-/// would be scaled too far; the new picture is then drawn whole, as without one.
+/// would be scaled too far; the new picture is then drawn whole, as without one. In a glide, whose size changes
+/// in every frame, a frame drawn whole is drawn into a picture that stands in for the frames after it while the
+/// camera stays within a small step of where it was drawn; drawing back, it reaches beyond the screen by as much.
 /// </remarks>
 internal sealed partial class KeptLayer
 {
@@ -22,6 +24,10 @@ internal sealed partial class KeptLayer
     // A stand-in that would cover less than this share of the screen is let go: drawing the rest would cost as much.
     private const float StandInCoversAtLeast = 0.75f;
 
+    // In a glide a stand-in serves while the camera's size stays within this step of the one it was drawn at, either
+    // way, and a picture drawn for a glide that draws back reaches beyond the screen by as much.
+    private const float GlideStep = 1.08f;
+
     private readonly List<SKRectI> uncovered = [];
 
     // Each item's look but for arrived rasters in the last frame, to tell one that moves from one whose raster came.
@@ -29,6 +35,8 @@ internal sealed partial class KeptLayer
     private SKImage? standIn;
     private SKSurface? standInSurface;
     private SceneView standInView;
+    private (int Width, int Height) standInSize;
+    private bool standInForGlide;
     private (int X, int Y) standInWrap;
     private bool[] standInHolds = [];
     private SKMatrix standInLaid;
@@ -37,6 +45,10 @@ internal sealed partial class KeptLayer
 
     // The context the stand-in was drawn in; a frame on another cannot lay it.
     private GRRecordingContext? standInGpu;
+
+    // The surface of a glide's last picture, kept while the glide goes on for the next one, and its context.
+    private SKSurface? spare;
+    private GRRecordingContext? spareGpu;
 
     // The view the kept picture was drawn at, when it was given one.
     private SceneView? keptView;
@@ -50,8 +62,14 @@ internal sealed partial class KeptLayer
     /// <summary>How many frames were laid from a stand-in scaled with the camera; for tests and measuring.</summary>
     public int StandInFrames { get; private set; }
 
+    /// <summary>How many times a frame of a glide was drawn whole into a picture to stand in for it and those after it; for tests and measuring.</summary>
+    public int GlidePictures { get; private set; }
+
     /// <summary>Whether the last frame readied is laid from a stand-in while the new picture is drawn in bands.</summary>
     public bool StandingIn => standingIn;
+
+    /// <summary>How far beyond the screen the items are drawn, as a share of it, while a picture for a glide that draws back is drawn; 1 otherwise.</summary>
+    public float Reach { get; private set; } = 1;
 
     /// <summary>At a change of scene, keeps the picture of the last frame to stand in for the new one, if it showed the whole of it.</summary>
     private void TakeStandIn(IReadOnlyList<KeptItem> items)
@@ -61,41 +79,107 @@ internal sealed partial class KeptLayer
             return;
         }
 
+        // Only what moves with the camera can be scaled with it: a picture that holds any of what lies over the scene, such
+        // as a living backdrop, cannot stand in.
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (keptLooks[i] is not null && items[i].Still is null)
+            {
+                return;
+            }
+        }
+
         DropStandIn();
         (standIn, standInSurface, standInView, standInWrap, standInGpu) = (kept, surface, keptView.Value, wrap, surfaceGpu);
+        (standInSize, standInForGlide) = ((kept!.Width, kept.Height), false);
         standInHolds = [.. keptLooks.Select(look => look is not null)];
         (kept, surface) = (null, null);
     }
 
-    /// <summary>Lets the stand-in go where it no longer shows this frame truly, or where it is no longer needed; works out how it lies on the frame.</summary>
-    private void CheckStandIn(GRRecordingContext? gpu, bool sceneChanged, IReadOnlyList<KeptItem> items, SceneView? view, (int Width, int Height) size)
+    /// <summary>
+    /// Draws a frame of a glide whole into a picture to stand in for it and for the frames after it: every item that
+    /// can say how it looks, and lies over none that cannot; drawing back, reaching beyond the screen.
+    /// </summary>
+    private void TakeForGlide(GRRecordingContext? gpu, (int Width, int Height) size, IReadOnlyList<KeptItem> items, RectF screen, SceneView view, bool drawsBack, Action<SKCanvas> background, Action<SKCanvas, int> drawItem)
     {
-        if (standIn is null)
+        var margin = drawsBack ? ((int)MathF.Ceiling(size.Width * (GlideStep - 1) / 2), (int)MathF.Ceiling(size.Height * (GlideStep - 1) / 2)) : (0, 0);
+        var info = new SKImageInfo(size.Width + (2 * margin.Item1), size.Height + (2 * margin.Item2), SKColorType.Rgba8888, SKAlphaType.Opaque);
+
+        // The glide's last picture's surface serves again where it fits, so a glide does not make a screen's worth of memory every few frames.
+        DropStandIn(keepForGlide: true);
+        var reused = spare is { } kept && spareGpu == gpu && kept.Canvas.DeviceClipBounds.Width == info.Width && kept.Canvas.DeviceClipBounds.Height == info.Height ? kept : null;
+        if (reused is null)
+        {
+            DropSpare();
+        }
+
+        spare = null;
+        if ((reused ?? NewSurface(gpu, info)) is not { } drawn)
         {
             return;
         }
 
-        // In a frame the scene stands, what it holds must stand too: a piece that starts to move makes it untrue. A
-        // raster that arrives for the scene's new size changes an item's look and nothing of where it lies.
-        var held = items.Count == standInHolds.Length && (sceneChanged || items.Count == lastStills.Count);
-        for (var i = 0; held && !sceneChanged && i < items.Count; i++)
+        var holds = new bool[items.Count];
+        leftOut.SetEmpty();
+        var canvas = drawn.Canvas;
+        canvas.ResetMatrix();
+        background(canvas);
+        canvas.Translate(margin.Item1, margin.Item2);
+        Reach = drawsBack ? GlideStep : 1;
+        for (var i = 0; i < items.Count; i++)
+        {
+            // One that changed since the last frame, as a glow that pulses, would make the picture untrue in the next.
+            var bounds = items[i].Bounds ?? screen;
+            if (items[i].Still is not { } still || (items.Count == lastStills.Count && lastStills[i] != still) || UnderLeftOut(bounds))
+            {
+                LeaveOut(bounds);
+                continue;
+            }
+
+            holds[i] = true;
+            drawItem(canvas, i);
+        }
+
+        Reach = 1;
+        GlidePictures++;
+        (standIn, standInSurface, standInView, standInWrap, standInGpu) = (drawn.Snapshot(), drawn, view, default, gpu);
+        (standInSize, standInForGlide, standInHolds) = ((info.Width, info.Height), true, holds);
+    }
+
+    /// <summary>Lets the stand-in go where it no longer shows this frame truly, or where it is no longer needed; works out how it lies on the frame.</summary>
+    private void CheckStandIn(GRRecordingContext? gpu, IReadOnlyList<KeptItem> items, SceneView? view, (int Width, int Height) size, bool gliding)
+    {
+        // What it holds must stand still but for the camera: a piece that starts to move makes it untrue. A raster
+        // that arrives for the scene's new size changes an item's look and nothing of where it lies.
+        var held = standIn is not null && items.Count == standInHolds.Length && items.Count == lastStills.Count;
+        for (var i = 0; held && i < items.Count; i++)
         {
             held = !standInHolds[i] || (items[i].Still is { } still && still == lastStills[i]);
         }
 
-        lastStills.Clear();
-        lastStills.AddRange(items.Select(item => item.Still));
-        if (view is not { } now || gpu != standInGpu || !held || !Lies(now, size))
+        if (standIn is not null && (view is not { } now || gpu != standInGpu || !held || !Lies(now, size, gliding)))
         {
-            DropStandIn();
+            DropStandIn(keepForGlide: gliding);
+        }
+    }
+
+    /// <summary>Keeps this frame's looks but for arrived rasters, to tell in the next one which items moved.</summary>
+    private void RememberStills(IReadOnlyList<KeptItem> items)
+    {
+        lastStills.Clear();
+        foreach (var item in items)
+        {
+            lastStills.Add(item.Still);
         }
     }
 
     /// <summary>Works out where the stand-in lies on a frame seen through <paramref name="now"/>; returns whether it may stand in there.</summary>
-    private bool Lies(SceneView now, (int Width, int Height) size)
+    private bool Lies(SceneView now, (int Width, int Height) size, bool gliding)
     {
-        var (scale, x, y) = standInView.To(now, size);
-        if (scale > StandInScaleAtMost || scale < 1 / StandInScaleAtMost)
+        // In a glide a frame drawn whole costs what the frame would cost anyway, so a stand-in serves only a small step.
+        var (scale, x, y) = standInView.To(now, standInSize, size);
+        var most = gliding ? GlideStep : StandInScaleAtMost;
+        if (scale > most * 1.001f || scale < 1 / (most * 1.001f) || (gliding && !standInForGlide && scale < 1))
         {
             return false;
         }
@@ -103,7 +187,7 @@ internal sealed partial class KeptLayer
         standInLaid = SKMatrix.CreateScaleTranslation(scale, scale, x, y);
 
         // Whole pixels inside its edge, whose filtering would blend in what lies beyond the picture.
-        var laid = standInLaid.MapRect(SKRect.Create(size.Width, size.Height));
+        var laid = standInLaid.MapRect(SKRect.Create(standInSize.Width, standInSize.Height));
         standInRect = SKRectI.Intersect(
             new SKRectI((int)MathF.Ceiling(laid.Left) + 1, (int)MathF.Ceiling(laid.Top) + 1, (int)MathF.Floor(laid.Right) - 1, (int)MathF.Floor(laid.Bottom) - 1),
             new SKRectI(0, 0, size.Width, size.Height));
@@ -185,7 +269,12 @@ internal sealed partial class KeptLayer
         canvas.Save();
         canvas.SetMatrix(standInLaid);
         var (width, height) = ((int)preparedScreen.Width, (int)preparedScreen.Height);
-        for (var p = Parts(new SKRectI(0, 0, width, height), width, height, standInWrap) - 1; p >= 0; p--)
+        if (standInWrap == default)
+        {
+            canvas.DrawImage(standIn, 0, 0, StandInSampling);
+        }
+
+        for (var p = standInWrap == default ? -1 : Parts(new SKRectI(0, 0, width, height), width, height, standInWrap) - 1; p >= 0; p--)
         {
             var (part, x, y) = parts[p];
             var from = part;
@@ -248,12 +337,25 @@ internal sealed partial class KeptLayer
         return uncovered;
     }
 
-    /// <summary>Lets the stand-in and the bands drawn so far go, a whole screen's worth of memory each.</summary>
-    private void DropStandIn()
+    /// <summary>Lets the stand-in and the bands drawn so far go, a whole screen's worth of memory each; in a glide its surface is kept to draw the next one into.</summary>
+    private void DropStandIn(bool keepForGlide = false)
     {
         standIn?.Dispose();
+        if (keepForGlide && standInForGlide && standInSurface is not null)
+        {
+            DropSpare();
+            (spare, spareGpu, standInSurface) = (standInSurface, standInGpu, null);
+        }
+
         standInSurface?.Dispose();
         (standIn, standInSurface, building, standingIn) = (null, null, null, false);
         standInHolds = [];
+    }
+
+    /// <summary>Lets the surface kept for a glide's next picture go, as once the glide is over.</summary>
+    private void DropSpare()
+    {
+        spare?.Dispose();
+        spare = null;
     }
 }

@@ -15,6 +15,9 @@ public sealed partial class WorldSystem
         Comparer<(SortKey Key, WorldRenderer Renderer)>.Create(static (a, b) => a.Key.CompareTo(b.Key));
 
     private readonly List<int?> looks = [];
+
+    // For each renderer by its place in the gathering, the node under which the game sizes it after the camera, if any.
+    private readonly List<Node?> scaledBy = [];
     private DrawContext? context;
 
     // A sprite's edge is filtered over about a pixel beyond its rectangle; its screen bounds take this much more.
@@ -49,6 +52,9 @@ public sealed partial class WorldSystem
 
     /// <summary>How many frames laid the board from its last picture scaled with the camera while its new picture was drawn in bands; for measuring.</summary>
     public int KeptPictureStandIns => stage.KeptFrame.StandInFrames;
+
+    /// <summary>How many frames of a glide drew the board whole into a picture that stands in for the frames after it; for measuring.</summary>
+    public int GlidePictures => stage.KeptFrame.GlidePictures;
 
     /// <summary>How often a kept picture was drawn anew only where items left or joined it; for measuring.</summary>
     public int KeptPicturePatches => stage.KeptFrame.Patches + stage.KeptInterface.Patches + stage.KeptAboveWindow.Patches;
@@ -89,7 +95,7 @@ public sealed partial class WorldSystem
         for (var i = 0; i < queue.Count; i++)
         {
             var (renderer, still) = (queue[i].Renderer, renderersLooks[i]);
-            var look = still is { } known ? HashCode.Combine(known, renderer.Arrivals) : (int?)null;
+            var look = still is { } known ? HashCode.Combine(known, renderer.Arrivals, renderer.Node.WorldMatrix) : (int?)null;
             var bounds = renderer.Bounds;
             if (!bounds.Overlaps(view))
             {
@@ -115,8 +121,8 @@ public sealed partial class WorldSystem
         }
     }
 
-    /// <summary>Draws one renderer, by its place in this frame's order, through the camera.</summary>
-    internal void DrawItem(Camera camera, SKCanvas canvas, int index) => DrawRenderers(camera, canvas, index, index + 1);
+    /// <summary>Draws one renderer, by its place in this frame's order, through the camera; one beyond its view too, within <paramref name="reach"/> times the view's size.</summary>
+    internal void DrawItem(Camera camera, SKCanvas canvas, int index, float reach = 1) => DrawRenderers(camera, canvas, index, index + 1, reach);
 
     /// <summary>The name of a renderer by its place in this frame's order; for measuring.</summary>
     internal string NameOf(int index) => queue[index].Renderer.Node.Path;
@@ -162,7 +168,11 @@ public sealed partial class WorldSystem
         return only;
     }
 
-    /// <summary>For each renderer in drawing order, everything that decides its pixels but the rasters arrived for it, hashed; null for one that cannot say.</summary>
+    /// <summary>
+    /// For each renderer in drawing order, everything that decides its pixels but the camera's size and the rasters
+    /// arrived for it, hashed; null for one that cannot say. Under a <see cref="ScalesWithCamera"/> node the size the
+    /// game gives its children after the camera is left out, their places and turns not.
+    /// </summary>
     private List<int?> LooksOfRenderers()
     {
         looks.Clear();
@@ -171,7 +181,21 @@ public sealed partial class WorldSystem
             var look = default(HashCode);
             look.Add(renderer);
             look.Add(key);
-            look.Add(renderer.Node.WorldMatrix);
+            if (scaledBy[key.Index] is { } root)
+            {
+                look.Add(root.WorldMatrix);
+                for (var node = renderer.Node; node != root && node is not null; node = node.Parent)
+                {
+                    look.Add(node.LocalPosition);
+                    look.Add(node.LocalRotation);
+                    look.Add(node.Parent == root ? default : node.LocalScale);
+                }
+            }
+            else
+            {
+                look.Add(renderer.Node.WorldMatrix);
+            }
+
             look.Add(renderer.Color);
             looks.Add(renderer.TryAddLook(ref look) ? look.ToHashCode() : null);
         }
@@ -189,10 +213,16 @@ public sealed partial class WorldSystem
         DrawRenderers(camera, canvas, from, to);
     }
 
-    private void DrawRenderers(Camera camera, SKCanvas canvas, int from, int to)
+    private void DrawRenderers(Camera camera, SKCanvas canvas, int from, int to, float reach = 1)
     {
         context!.Canvas = canvas;
         var view = DrawnView(camera);
+        if (reach != 1)
+        {
+            var half = view.Size * (reach / 2);
+            view = RectF.FromMinMax(view.Center - half, view.Center + half);
+        }
+
         var (toScreen, offset) = ToScreen(camera);
         context.SettledPixelsPerUnit = camera.SettledPixelsPerUnit;
 
@@ -227,24 +257,25 @@ public sealed partial class WorldSystem
     private void Collect()
     {
         queue.Clear();
+        scaledBy.Clear();
         var index = 0;
         foreach (var scene in stage.LoadedScenes)
         {
             foreach (var root in scene.Roots)
             {
-                Gather(root, default, ref index);
+                Gather(root, default, null, ref index);
             }
         }
 
         foreach (var root in stage.Persistent.Roots)
         {
-            Gather(root, default, ref index);
+            Gather(root, default, null, ref index);
         }
 
         queue.Sort(KeyOrder);
     }
 
-    private void Gather(Node node, SortKey inherited, ref int index)
+    private void Gather(Node node, SortKey inherited, Node? sizedBy, ref int index)
     {
         if (!node.ActiveInHierarchy || node.GetComponent<Canvas>() is not null)
         {
@@ -263,13 +294,15 @@ public sealed partial class WorldSystem
             if (components[i] is WorldRenderer { IsActiveAndEnabled: true } renderer)
             {
                 queue.Add((key.Nest(LayerIndex(renderer.SortingLayer), renderer.OrderInLayer).WithIndex(index++, -node.WorldZ), renderer));
+                scaledBy.Add(sizedBy);
             }
         }
 
+        var under = node.GetComponent<ScalesWithCamera>() is { IsActiveAndEnabled: true } ? node : sizedBy;
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            Gather(children[i], key, ref index);
+            Gather(children[i], key, under, ref index);
         }
     }
 
