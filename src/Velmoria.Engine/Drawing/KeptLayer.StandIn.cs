@@ -9,9 +9,7 @@ namespace Velmoria.Engine.Drawing;
 /// items are drawn as they are now; the items it left out are drawn over it as over any kept picture. Meanwhile
 /// the new picture is drawn a band at a time, in the frames the scene stands, and shown once it is whole. A
 /// stand-in is let go as soon as an item it holds changes on its own, or too little of it would show, or it
-/// would be scaled too far; the new picture is then drawn whole, as without one. In a glide, whose size changes
-/// in every frame, a frame drawn whole is drawn into a picture that stands in for the frames after it while the
-/// camera stays within a small step of where it was drawn; drawing back, it reaches beyond the screen by as much.
+/// would be scaled too far; the new picture is then drawn whole, as without one.
 /// </remarks>
 internal sealed partial class KeptLayer
 {
@@ -23,10 +21,6 @@ internal sealed partial class KeptLayer
 
     // A stand-in that would cover less than this share of the screen is let go: drawing the rest would cost as much.
     private const float StandInCoversAtLeast = 0.75f;
-
-    // In a glide a stand-in serves while the camera's size stays within this step of the one it was drawn at, either
-    // way, and a picture drawn for a glide that draws back reaches beyond the screen by as much.
-    private const float GlideStep = 1.08f;
 
     private readonly List<SKRectI> uncovered = [];
 
@@ -46,10 +40,6 @@ internal sealed partial class KeptLayer
     // The context the stand-in was drawn in; a frame on another cannot lay it.
     private GRRecordingContext? standInGpu;
 
-    // The surface of a glide's last picture, kept while the glide goes on for the next one, and its context.
-    private SKSurface? spare;
-    private GRRecordingContext? spareGpu;
-
     // The view the kept picture was drawn at, when it was given one.
     private SceneView? keptView;
 
@@ -62,14 +52,8 @@ internal sealed partial class KeptLayer
     /// <summary>How many frames were laid from a stand-in scaled with the camera; for tests and measuring.</summary>
     public int StandInFrames { get; private set; }
 
-    /// <summary>How many times a frame of a glide was drawn whole into a picture to stand in for it and those after it; for tests and measuring.</summary>
-    public int GlidePictures { get; private set; }
-
     /// <summary>Whether the last frame readied is laid from a stand-in while the new picture is drawn in bands.</summary>
     public bool StandingIn => standingIn;
-
-    /// <summary>How far beyond the screen the items are drawn, as a share of it, while a picture for a glide that draws back is drawn; 1 otherwise.</summary>
-    public float Reach { get; private set; } = 1;
 
     /// <summary>At a change of scene, keeps the picture of the last frame to stand in for the new one, if it showed the whole of it.</summary>
     private void TakeStandIn(IReadOnlyList<KeptItem> items)
@@ -94,56 +78,6 @@ internal sealed partial class KeptLayer
         (standInSize, standInForGlide) = ((kept!.Width, kept.Height), false);
         standInHolds = [.. keptLooks.Select(look => look is not null)];
         (kept, surface) = (null, null);
-    }
-
-    /// <summary>
-    /// Draws a frame of a glide whole into a picture to stand in for it and for the frames after it: every item that
-    /// can say how it looks, and lies over none that cannot; drawing back, reaching beyond the screen.
-    /// </summary>
-    private void TakeForGlide(GRRecordingContext? gpu, (int Width, int Height) size, IReadOnlyList<KeptItem> items, RectF screen, SceneView view, bool drawsBack, Action<SKCanvas> background, Action<SKCanvas, int> drawItem)
-    {
-        var margin = drawsBack ? ((int)MathF.Ceiling(size.Width * (GlideStep - 1) / 2), (int)MathF.Ceiling(size.Height * (GlideStep - 1) / 2)) : (0, 0);
-        var info = new SKImageInfo(size.Width + (2 * margin.Item1), size.Height + (2 * margin.Item2), SKColorType.Rgba8888, SKAlphaType.Opaque);
-
-        // The glide's last picture's surface serves again where it fits, so a glide does not make a screen's worth of memory every few frames.
-        DropStandIn(keepForGlide: true);
-        var reused = spare is { } kept && spareGpu == gpu && kept.Canvas.DeviceClipBounds.Width == info.Width && kept.Canvas.DeviceClipBounds.Height == info.Height ? kept : null;
-        if (reused is null)
-        {
-            DropSpare();
-        }
-
-        spare = null;
-        if ((reused ?? NewSurface(gpu, info)) is not { } drawn)
-        {
-            return;
-        }
-
-        var holds = new bool[items.Count];
-        leftOut.SetEmpty();
-        var canvas = drawn.Canvas;
-        canvas.ResetMatrix();
-        background(canvas);
-        canvas.Translate(margin.Item1, margin.Item2);
-        Reach = drawsBack ? GlideStep : 1;
-        for (var i = 0; i < items.Count; i++)
-        {
-            // One that changed since the last frame, as a glow that pulses, would make the picture untrue in the next.
-            var bounds = items[i].Bounds ?? screen;
-            if (items[i].Still is not { } still || (items.Count == lastStills.Count && lastStills[i] != still) || UnderLeftOut(bounds))
-            {
-                LeaveOut(bounds);
-                continue;
-            }
-
-            holds[i] = true;
-            drawItem(canvas, i);
-        }
-
-        Reach = 1;
-        GlidePictures++;
-        (standIn, standInSurface, standInView, standInWrap, standInGpu) = (drawn.Snapshot(), drawn, view, default, gpu);
-        (standInSize, standInForGlide, standInHolds) = ((info.Width, info.Height), true, holds);
     }
 
     /// <summary>Lets the stand-in go where it no longer shows this frame truly, or where it is no longer needed; works out how it lies on the frame.</summary>
@@ -186,13 +120,19 @@ internal sealed partial class KeptLayer
 
         standInLaid = SKMatrix.CreateScaleTranslation(scale, scale, x, y);
 
-        // Whole pixels inside its edge, whose filtering would blend in what lies beyond the picture.
+        // Whole pixels inside its edge where that lies within the screen, whose filtering would blend in what lies beyond the picture.
         var laid = standInLaid.MapRect(SKRect.Create(standInSize.Width, standInSize.Height));
         standInRect = SKRectI.Intersect(
-            new SKRectI((int)MathF.Ceiling(laid.Left) + 1, (int)MathF.Ceiling(laid.Top) + 1, (int)MathF.Floor(laid.Right) - 1, (int)MathF.Floor(laid.Bottom) - 1),
+            new SKRectI(Inside(laid.Left, 0), Inside(laid.Top, 0), -Inside(-laid.Right, -size.Width), -Inside(-laid.Bottom, -size.Height)),
             new SKRectI(0, 0, size.Width, size.Height));
         return !standInRect.IsEmpty && (long)standInRect.Width * standInRect.Height >= (long)(size.Width * size.Height * StandInCoversAtLeast);
     }
+
+    /// <summary>The first whole pixel inside an edge that lies at <paramref name="edge"/>, one more where it lies past the screen's own edge at <paramref name="screen"/>.</summary>
+    private static int Inside(float edge, int screen) => edge <= screen + EdgeSlack ? screen : (int)MathF.Ceiling(edge) + 1;
+
+    // An edge this close to the screen's, as a picture laid unscaled lies, is the screen's.
+    private const float EdgeSlack = 0.01f;
 
     /// <summary>Draws the next band of the new picture while the stand-in shows; once it is whole it is kept, and the stand-in let go.</summary>
     private void DrawBand(GRRecordingContext? gpu, (int Width, int Height) size, int scene, (int X, int Y) offset, IReadOnlyList<KeptItem> items, RectF screen, Action<SKCanvas> background, Action<SKCanvas, int> drawItem)
@@ -350,12 +290,5 @@ internal sealed partial class KeptLayer
         standInSurface?.Dispose();
         (standIn, standInSurface, building, standingIn) = (null, null, null, false);
         standInHolds = [];
-    }
-
-    /// <summary>Lets the surface kept for a glide's next picture go, as once the glide is over.</summary>
-    private void DropSpare()
-    {
-        spare?.Dispose();
-        spare = null;
     }
 }
