@@ -49,7 +49,8 @@ internal sealed partial class KeptLayer
             return;
         }
 
-        var holds = new bool[items.Count];
+        var stills = new int?[items.Count];
+        var rects = new SKRectI[items.Count];
         leftOut.SetEmpty();
         var canvas = drawn.Canvas;
         canvas.ResetMatrix();
@@ -66,14 +67,15 @@ internal sealed partial class KeptLayer
                 continue;
             }
 
-            holds[i] = true;
+            (stills[i], rects[i]) = (still, ToDevice(bounds, screen));
+            rects[i].Offset(margin.Item1, margin.Item2);
             drawItem(canvas, i);
         }
 
         Reach = 1;
         GlidePictures++;
         (standIn, standInSurface, standInView, standInWrap, standInGpu) = (drawn.Snapshot(), drawn, view, default, gpu);
-        (standInSize, standInForGlide, standInHolds) = ((info.Width, info.Height), true, holds);
+        (standInSize, standInForGlide, standInStills, standInRects) = ((info.Width, info.Height), true, stills, rects);
     }
 
     /// <summary>Lets the surface kept for a glide's next picture go, as once the glide is over.</summary>

@@ -22,6 +22,9 @@ internal sealed partial class KeptLayer
     // A stand-in that would cover less than this share of the screen is let go: drawing the rest would cost as much.
     private const float StandInCoversAtLeast = 0.75f;
 
+    // A stand-in over which more than this share of the screen changed since it was drawn is let go.
+    private const float FreshAtMost = 0.25f;
+
     private readonly List<SKRectI> uncovered = [];
 
     // Each item's look but for arrived rasters in the last frame, to tell one that moves from one whose raster came.
@@ -32,7 +35,12 @@ internal sealed partial class KeptLayer
     private (int Width, int Height) standInSize;
     private bool standInForGlide;
     private (int X, int Y) standInWrap;
-    private bool[] standInHolds = [];
+    // Each item's look but for arrived rasters as the stand-in shows it, null for one it leaves out, and where it lies in it, y down.
+    private int?[] standInStills = [];
+    private SKRectI[] standInRects = [];
+
+    // Where items the stand-in holds have changed since, and are drawn as they are now with all that lies there.
+    private readonly List<SKRectI> freshRects = [];
     private SKMatrix standInLaid;
     private SKRectI standInRect;
     private bool standingIn;
@@ -76,25 +84,74 @@ internal sealed partial class KeptLayer
         DropStandIn();
         (standIn, standInSurface, standInView, standInWrap, standInGpu) = (kept, surface, keptView.Value, wrap, surfaceGpu);
         (standInSize, standInForGlide) = ((kept!.Width, kept.Height), false);
-        standInHolds = [.. keptLooks.Select(look => look is not null)];
+        standInStills = new int?[items.Count];
+        standInRects = new SKRectI[items.Count];
+        var screen = new RectF(0, 0, kept.Width, kept.Height);
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (keptLooks[i] is not null && lastStills.Count == items.Count)
+            {
+                (standInStills[i], standInRects[i]) = (lastStills[i], ToDevice(keptBounds[i], screen));
+            }
+        }
+
         (kept, surface) = (null, null);
     }
 
     /// <summary>Lets the stand-in go where it no longer shows this frame truly, or where it is no longer needed; works out how it lies on the frame.</summary>
     private void CheckStandIn(GRRecordingContext? gpu, IReadOnlyList<KeptItem> items, SceneView? view, (int Width, int Height) size, bool gliding)
     {
-        // What it holds must stand still but for the camera: a piece that starts to move makes it untrue. A raster
-        // that arrives for the scene's new size changes an item's look and nothing of where it lies.
-        var held = standIn is not null && items.Count == standInHolds.Length && items.Count == lastStills.Count;
-        for (var i = 0; held && i < items.Count; i++)
-        {
-            held = !standInHolds[i] || (items[i].Still is { } still && still == lastStills[i]);
-        }
-
-        if (standIn is not null && (view is not { } now || gpu != standInGpu || !held || !Lies(now, size, gliding)))
+        if (standIn is not null && (view is not { } now || gpu != standInGpu || items.Count != standInStills.Length || !Lies(now, size, gliding) || !FindFresh(items, size)))
         {
             DropStandIn(keepForGlide: gliding);
         }
+    }
+
+    /// <summary>
+    /// Finds where items the stand-in holds changed since it was drawn, such as a place lit under the pointer or a piece
+    /// that moves: where they lay in it and where they lie now; returns whether that is small enough to draw afresh. A
+    /// raster that arrives for the scene's new size changes an item's look and nothing of where it lies.
+    /// </summary>
+    private bool FindFresh(IReadOnlyList<KeptItem> items, (int Width, int Height) size)
+    {
+        freshRects.Clear();
+        var area = 0L;
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (standInStills[i] is not { } was || items[i].Still == was)
+            {
+                continue;
+            }
+
+            // One whose old place is not known, as one beyond the screen when the picture was drawn, cannot be drawn over.
+            if (standInRects[i].IsEmpty || items[i].Bounds is not { } bounds)
+            {
+                return false;
+            }
+
+            var then = standInLaid.MapRect(SKRect.Create(standInRects[i].Left, standInRects[i].Top, standInRects[i].Width, standInRects[i].Height));
+            var rect = SKRectI.Union(SKRectI.Round(SKRect.Inflate(then, 1, 1)), ToDevice(bounds, new RectF(0, 0, size.Width, size.Height)));
+            rect.Intersect(new SKRectI(0, 0, size.Width, size.Height));
+            area += (long)rect.Width * rect.Height;
+            AddFresh(rect);
+        }
+
+        return area <= size.Width * size.Height * FreshAtMost;
+    }
+
+    /// <summary>Adds a rectangle to those drawn afresh, joined with one it overlaps.</summary>
+    private void AddFresh(SKRectI rect)
+    {
+        for (var i = 0; i < freshRects.Count; i++)
+        {
+            if (freshRects[i].IntersectsWith(rect))
+            {
+                freshRects[i] = SKRectI.Union(freshRects[i], rect);
+                return;
+            }
+        }
+
+        freshRects.Add(rect);
     }
 
     /// <summary>Keeps this frame's looks but for arrived rasters, to tell in the next one which items moved.</summary>
@@ -225,7 +282,7 @@ internal sealed partial class KeptLayer
         canvas.Restore();
         for (var i = 0; i < items.Count; i++)
         {
-            if (!standInHolds[i])
+            if (standInStills[i] is null)
             {
                 drawn++;
                 if (Reaches(items[i], within) && Reaches(items[i], standInRect))
@@ -236,7 +293,9 @@ internal sealed partial class KeptLayer
         }
 
         canvas.RestoreToCount(saved);
-        foreach (var strip in Uncovered(standInRect, width, height))
+        var fresh = Uncovered(standInRect, width, height);
+        fresh.AddRange(freshRects);
+        foreach (var strip in fresh)
         {
             if (!SKRectI.Intersect(strip, within).IsEmpty)
             {
@@ -289,6 +348,7 @@ internal sealed partial class KeptLayer
 
         standInSurface?.Dispose();
         (standIn, standInSurface, building, standingIn) = (null, null, null, false);
-        standInHolds = [];
+        (standInStills, standInRects) = ([], []);
+        freshRects.Clear();
     }
 }

@@ -71,7 +71,8 @@ public sealed partial class KeptWorldTests
         Assert.Equal(rebuilds + 1, host.Stage.World.KeptPictureRebuilds);
     }
 
-    // A piece that starts to move while the last picture stands in would be shown twice, where it stood and where it is.
+    // A piece that starts to move while the last picture stands in would be shown twice, where it stood and where it is:
+    // there, and only there, the frame is drawn as it is now, the rest still laid from the stand-in.
     [Fact]
     public void A_piece_that_moves_while_the_last_picture_stands_in_is_drawn_only_where_it_is()
     {
@@ -79,15 +80,20 @@ public sealed partial class KeptWorldTests
         var world = new TestWorld(host.Stage);
         Settle(host);
         world.Camera.OrthographicSize = 2.5f;
-        host.Capture().Dispose();
+        using var stepped = host.Capture();
         world.Apply(Change.PieceMoves);
         using var fresh = HeadlessHost.ForStage(width: Width, height: Height);
         var expectedWorld = new TestWorld(fresh.Stage);
         expectedWorld.Camera.OrthographicSize = 2.5f;
         expectedWorld.Apply(Change.PieceMoves);
         using var expected = fresh.Capture();
+        var standIns = host.Stage.World.KeptPictureStandIns;
         using var shown = host.Capture();
-        Assert.True(SamePixels(expected, shown), "the frame after the piece moved differs from a fresh drawing");
+        Assert.Equal(standIns + 1, host.Stage.World.KeptPictureStandIns);
+        Assert.True(MeanDifference(shown, expected) < MeanDifference(stepped, expected) / 4, "the piece is not drawn only where it is");
+        PassStandIn(host);
+        using var settled = host.Capture();
+        Assert.True(SamePixels(expected, settled), "the frame after the new picture differs from a fresh drawing");
     }
 
     // In a glide back, a frame drawn whole stands in for those after it while the camera stays within a step of it, reaching
