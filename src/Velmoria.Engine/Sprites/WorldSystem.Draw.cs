@@ -132,6 +132,7 @@ public sealed partial class WorldSystem
     {
         queue.Clear();
         looks.Clear();
+        scaledBy.Clear();
     }
 
     /// <summary>What all renderers seen through the camera share but where it stands; the camera's move alone moves the whole picture.</summary>
