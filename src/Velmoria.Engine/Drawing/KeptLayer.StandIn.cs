@@ -33,7 +33,6 @@ internal sealed partial class KeptLayer
     private SKSurface? standInSurface;
     private SceneView standInView;
     private (int Width, int Height) standInSize;
-    private bool standInForGlide;
     private (int X, int Y) standInWrap;
     // Each item's look but for arrived rasters as the stand-in shows it, null for one it leaves out, and where it lies in it, y down.
     private int?[] standInStills = [];
@@ -83,7 +82,7 @@ internal sealed partial class KeptLayer
 
         DropStandIn();
         (standIn, standInSurface, standInView, standInWrap, standInGpu) = (kept, surface, keptView.Value, wrap, surfaceGpu);
-        (standInSize, standInForGlide) = ((kept!.Width, kept.Height), false);
+        standInSize = (kept!.Width, kept.Height);
         standInStills = new int?[items.Count];
         standInRects = new SKRectI[items.Count];
         var screen = new RectF(0, 0, kept.Width, kept.Height);
@@ -99,11 +98,11 @@ internal sealed partial class KeptLayer
     }
 
     /// <summary>Lets the stand-in go where it no longer shows this frame truly, or where it is no longer needed; works out how it lies on the frame.</summary>
-    private void CheckStandIn(GRRecordingContext? gpu, IReadOnlyList<KeptItem> items, SceneView? view, (int Width, int Height) size, bool gliding)
+    private void CheckStandIn(GRRecordingContext? gpu, IReadOnlyList<KeptItem> items, SceneView? view, (int Width, int Height) size)
     {
-        if (standIn is not null && (view is not { } now || gpu != standInGpu || items.Count != standInStills.Length || !Lies(now, size, gliding) || !FindFresh(items, size)))
+        if (standIn is not null && (view is not { } now || gpu != standInGpu || items.Count != standInStills.Length || !Lies(now, size) || !FindFresh(items, size)))
         {
-            DropStandIn(keepForGlide: gliding);
+            DropStandIn();
         }
     }
 
@@ -165,12 +164,10 @@ internal sealed partial class KeptLayer
     }
 
     /// <summary>Works out where the stand-in lies on a frame seen through <paramref name="now"/>; returns whether it may stand in there.</summary>
-    private bool Lies(SceneView now, (int Width, int Height) size, bool gliding)
+    private bool Lies(SceneView now, (int Width, int Height) size)
     {
-        // In a glide a frame drawn whole costs what the frame would cost anyway, so a stand-in serves only a small step.
         var (scale, x, y) = standInView.To(now, standInSize, size);
-        var most = gliding ? GlideStep : StandInScaleAtMost;
-        if (scale > most * 1.001f || scale < 1 / (most * 1.001f) || (gliding && !standInForGlide && scale < 1))
+        if (scale > StandInScaleAtMost || scale < 1 / StandInScaleAtMost)
         {
             return false;
         }
@@ -336,16 +333,10 @@ internal sealed partial class KeptLayer
         return uncovered;
     }
 
-    /// <summary>Lets the stand-in and the bands drawn so far go, a whole screen's worth of memory each; in a glide its surface is kept to draw the next one into.</summary>
-    private void DropStandIn(bool keepForGlide = false)
+    /// <summary>Lets the stand-in and the bands drawn so far go, a whole screen's worth of memory each.</summary>
+    private void DropStandIn()
     {
         standIn?.Dispose();
-        if (keepForGlide && standInForGlide && standInSurface is not null)
-        {
-            DropSpare();
-            (spare, spareGpu, standInSurface) = (standInSurface, standInGpu, null);
-        }
-
         standInSurface?.Dispose();
         (standIn, standInSurface, building, standingIn) = (null, null, null, false);
         (standInStills, standInRects) = ([], []);

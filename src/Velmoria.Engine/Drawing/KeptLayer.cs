@@ -86,10 +86,9 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
     /// pixels stand on the canvas, y down, such as a camera's position in whole pixels: when only it changes,
     /// every item's pixels moved by the difference, and the kept picture is moved with them. <paramref name="pace"/>
     /// says whether the scene is expected to change again after this frame. <paramref name="view"/>, given where the scene
-    /// is seen through one camera, lets a picture of what moves with the camera stand in, scaled, while the camera's size
-    /// changes and while a scene that stepped is drawn anew; <paramref name="endPixelsPerUnit"/> is the size a glide ends at.
+    /// is seen through one camera, lets the last picture stand in, scaled, while a scene that stepped is drawn anew.
     /// </summary>
-    public void Prepare(GRRecordingContext? gpu, (int Width, int Height) size, int scene, IReadOnlyList<KeptItem> items, Action<SKCanvas> background, Action<SKCanvas, int> drawItem, (int X, int Y) offset = default, ScenePace pace = ScenePace.Going, SceneView? view = null, float? endPixelsPerUnit = null)
+    public void Prepare(GRRecordingContext? gpu, (int Width, int Height) size, int scene, IReadOnlyList<KeptItem> items, Action<SKCanvas> background, Action<SKCanvas, int> drawItem, (int X, int Y) offset = default, ScenePace pace = ScenePace.Going, SceneView? view = null)
     {
         var screen = new RectF(0, 0, size.Width, size.Height);
         var sceneChanged = scene != lastScene;
@@ -100,11 +99,7 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
         var wasStandingIn = standingIn;
         steppedOnce = sceneChanged && (pace == ScenePace.Arrives || (pace == ScenePace.Steps && sceneStoodBefore && (kept is not null || standIn is not null)));
         sceneStoodBefore = !sceneChanged;
-
-        // In a glide a picture stands in for a few frames at a time; closing in, the last kept one serves for the first of them.
-        var gliding = sceneChanged && pace == ScenePace.Going && view is not null && endPixelsPerUnit is not null && !transparent;
-        var drawsBack = gliding && endPixelsPerUnit < view!.Value.PixelsPerUnit;
-        if (((steppedOnce && pace == ScenePace.Steps) || (gliding && !drawsBack)) && kept is not null && surfaceGpu == gpu && kept.Width == size.Width && kept.Height == size.Height)
+        if (steppedOnce && pace == ScenePace.Steps && kept is not null && surfaceGpu == gpu && kept.Width == size.Width && kept.Height == size.Height)
         {
             // Taken before the items are matched to the last frame's, which at a change of scene leaves the picture holding none.
             TakeStandIn(items);
@@ -120,7 +115,7 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
             Forget();
         }
 
-        CheckStandIn(gpu, items, view, size, gliding);
+        CheckStandIn(gpu, items, view, size);
 
         Follow(offset, items, screen, background, drawItem);
 
@@ -156,18 +151,6 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
                 Keep(gpu, size, scene, offset, items, screen, background, drawItem);
             }
         }
-        else if (kept is null && gliding && size is { Width: > 0, Height: > 0 })
-        {
-            if (standIn is null)
-            {
-                TakeForGlide(gpu, size, items, screen, view!.Value, drawsBack, background, drawItem);
-            }
-
-            if (standIn is not null && !Lies(view!.Value, size, gliding))
-            {
-                DropStandIn();
-            }
-        }
         else if (kept is null && wouldKeep >= worth && size is { Width: > 0, Height: > 0 })
         {
             if (standIn is not null)
@@ -196,10 +179,6 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
         KeptFramesShown += kept is null || !shown ? 0 : 1;
         StandInFrames += standingIn ? 1 : 0;
         RememberStills(items);
-        if (!gliding)
-        {
-            DropSpare();
-        }
         keptView = kept is null ? null : view;
     }
 
@@ -280,7 +259,6 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
     {
         Forget();
         DropStandIn();
-        DropSpare();
         surface?.Dispose();
         surface = null;
         lastLooks.Clear();

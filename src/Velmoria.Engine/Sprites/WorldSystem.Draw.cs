@@ -53,8 +53,6 @@ public sealed partial class WorldSystem
     /// <summary>How many frames laid the board from its last picture scaled with the camera while its new picture was drawn in bands; for measuring.</summary>
     public int KeptPictureStandIns => stage.KeptFrame.StandInFrames;
 
-    /// <summary>How many frames of a glide drew the board whole into a picture that stands in for the frames after it; for measuring.</summary>
-    public int GlidePictures => stage.KeptFrame.GlidePictures;
 
     /// <summary>How often a kept picture was drawn anew only where items left or joined it; for measuring.</summary>
     public int KeptPicturePatches => stage.KeptFrame.Patches + stage.KeptInterface.Patches + stage.KeptAboveWindow.Patches;
@@ -121,8 +119,8 @@ public sealed partial class WorldSystem
         }
     }
 
-    /// <summary>Draws one renderer, by its place in this frame's order, through the camera; one beyond its view too, within <paramref name="reach"/> times the view's size.</summary>
-    internal void DrawItem(Camera camera, SKCanvas canvas, int index, float reach = 1) => DrawRenderers(camera, canvas, index, index + 1, reach);
+    /// <summary>Draws one renderer, by its place in this frame's order, through the camera.</summary>
+    internal void DrawItem(Camera camera, SKCanvas canvas, int index) => DrawRenderers(camera, canvas, index, index + 1);
 
     /// <summary>The name of a renderer by its place in this frame's order; for measuring.</summary>
     internal string NameOf(int index) => queue[index].Renderer.Node.Path;
@@ -214,16 +212,10 @@ public sealed partial class WorldSystem
         DrawRenderers(camera, canvas, from, to);
     }
 
-    private void DrawRenderers(Camera camera, SKCanvas canvas, int from, int to, float reach = 1)
+    private void DrawRenderers(Camera camera, SKCanvas canvas, int from, int to)
     {
         context!.Canvas = canvas;
         var view = DrawnView(camera);
-        if (reach != 1)
-        {
-            var half = view.Size * (reach / 2);
-            view = RectF.FromMinMax(view.Center - half, view.Center + half);
-        }
-
         var (toScreen, offset) = ToScreen(camera);
         context.SettledPixelsPerUnit = camera.SettledPixelsPerUnit;
 

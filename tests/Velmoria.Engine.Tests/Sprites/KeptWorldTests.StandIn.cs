@@ -3,8 +3,6 @@ using SkiaSharp;
 using Velmoria.Engine.Hosting.Headless;
 using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Sprites;
-using Velmoria.Engine.Tests.Ui;
-using Velmoria.Engine.Ui;
 
 namespace Velmoria.Engine.Tests.Sprites;
 
@@ -94,71 +92,6 @@ public sealed partial class KeptWorldTests
         PassStandIn(host);
         using var settled = host.Capture();
         Assert.True(SamePixels(expected, settled), "the frame after the new picture differs from a fresh drawing");
-    }
-
-    // In a glide back, a frame drawn whole stands in for those after it while the camera stays within a step of it, reaching
-    // beyond the screen for what the camera draws back to; a piece moving meanwhile is drawn where it is, and the glide's
-    // end is drawn in bands as a step's is.
-    // Under a living backdrop that fades out, as a place's picture does as its dialog closes, the board alone is scaled.
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_glide_back_is_laid_from_a_few_pictures_and_a_piece_moving_in_it_is_drawn_where_it_is(bool underBackdrop)
-    {
-        const int Frames = 20;
-        const float From = 2.5f, To = 3.5f;
-        using var host = HeadlessHost.ForStage(width: Width, height: Height);
-        var world = new TestWorld(host.Stage);
-        Banner(host.Stage);
-        var backdrop = underBackdrop ? FadingBackdrop(host.Stage) : null;
-        Settle(host);
-        var (standIns, pictures) = (host.Stage.World.KeptPictureStandIns, host.Stage.World.GlidePictures);
-        var worst = 0.0;
-        for (var frame = 1; frame <= Frames; frame++)
-        {
-            var size = From + ((To - From) * frame / Frames);
-            var moves = frame is > 8 and < 13;
-            world.Camera.ZoomsTowards(To);
-            world.Camera.OrthographicSize = size;
-
-            if (moves)
-            {
-                world.Apply(Change.PieceMoves);
-            }
-
-            var alpha = 0.6f * (Frames - frame) / Frames;
-            backdrop?.Color = new Color(1, 1, 1, alpha);
-            using var shown = host.Capture();
-            using var fresh = HeadlessHost.ForStage(width: Width, height: Height);
-            var expected = new TestWorld(fresh.Stage);
-            Banner(fresh.Stage);
-            if (underBackdrop)
-            {
-                FadingBackdrop(fresh.Stage).Color = new Color(1, 1, 1, alpha);
-            }
-
-            expected.Camera.OrthographicSize = size;
-            for (var past = 9; past <= Math.Min(frame, 12); past++)
-            {
-                expected.Apply(Change.PieceMoves);
-            }
-
-            using var drawn = fresh.Capture();
-            worst = Math.Max(worst, MeanDifference(shown, drawn));
-        }
-
-        Assert.True(worst < 1, $"a frame of the glide differs from a fresh drawing by {worst:0.00} on average");
-        Assert.True(host.Stage.World.KeptPictureStandIns - standIns > Frames / 2, "most of the glide's frames should be laid from a picture drawn for it");
-        Assert.InRange(host.Stage.World.GlidePictures - pictures, 1, Frames / 3);
-    }
-
-    /// <summary>A living picture over the whole screen, as a place's behind its dialog, half seen.</summary>
-    private static Image FadingBackdrop(Stage stage)
-    {
-        var canvas = stage.Add(new Node("Canvas") { new Canvas { ReferenceResolution = new Vector2(Width, Height) } });
-        var living = UiFixture.Box("living", 0, 0, Width, Height, canvas);
-        living.AddComponent(new LivingBackdrop());
-        return UiFixture.Box("picture", 0, 0, Width, Height, living).AddComponent(new Image { Color = new Color(1, 1, 1, 0.6f) });
     }
 
     /// <summary>A band along the top of the view, which a camera that draws back brings in where the last picture never reached.</summary>

@@ -124,9 +124,8 @@ public sealed partial class KeptWorldTests
 
         Assert.Equal(rebuilds + 1, host.Stage.World.KeptPictureRebuilds);
 
-        // The glide's last frame stands at its end size; its picture, drawn in bands behind the glide's last stand-in, is a fresh frame's.
+        // The glide's last frame stands at its end size and is drawn straight into the picture, as a fresh frame shows it.
         world.Camera.OrthographicSize = 1.5f;
-        PassStandIn(host);
         using var arrived = host.Capture();
         Assert.Equal((rebuilds + 2, 0), (host.Stage.World.KeptPictureRebuilds, host.Stage.World.LastFrameDrawnOver.DrawnOver));
         using var fresh = HeadlessHost.ForStage(width: Width, height: Height);

@@ -95,13 +95,6 @@ public sealed class ZoomRasterTests : IDisposable
     {
         using var fresh = Pieced(size, live: false);
         using var expected = fresh.Capture();
-        // The frames a picture of the glide stands in for the board, while its own is drawn in bands, are not its end.
-        for (var frame = 0; frame < 2 * FramesAfter && live.Stage.KeptFrame.StandingIn; frame++)
-        {
-            live.Step();
-            live.Capture().Dispose();
-        }
-
         for (var frame = 0; frame < FramesAfter; frame++)
         {
             live.Stage.Ui.Sprites!.Rasters.WaitForPending();
