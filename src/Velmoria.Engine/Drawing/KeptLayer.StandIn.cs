@@ -7,9 +7,10 @@ namespace Velmoria.Engine.Drawing;
 /// into the new picture in one frame. Instead the last picture stands in, scaled and moved with the camera: one
 /// image in place of hundreds of items. Where it no longer reaches, along the edges as the camera draws back, the
 /// items are drawn as they are now; the items it left out are drawn over it as over any kept picture. Meanwhile
-/// the new picture is drawn a band at a time, in the frames the scene stands, and shown once it is whole. A
-/// stand-in is let go as soon as an item it holds changes on its own, or too little of it would show, or it
-/// would be scaled too far; the new picture is then drawn whole, as without one.
+/// the new picture is drawn a band at a time, in the frames the scene stands, and shown once it is whole. Where an
+/// item it holds changes on its own, as a place lit under the pointer, the frame is drawn as it is now within where
+/// the item lay and where it lies. A stand-in is let go when that is much of the screen, or too little of it would
+/// show, or it would be scaled too far; the new picture is then drawn whole, as without one.
 /// </remarks>
 internal sealed partial class KeptLayer
 {
@@ -34,6 +35,7 @@ internal sealed partial class KeptLayer
     private SceneView standInView;
     private (int Width, int Height) standInSize;
     private (int X, int Y) standInWrap;
+
     // Each item's look but for arrived rasters as the stand-in shows it, null for one it leaves out, and where it lies in it, y down.
     private int?[] standInStills = [];
     private SKRectI[] standInRects = [];
