@@ -84,30 +84,36 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
     /// camera's size and the screen; <paramref name="background"/> paints what lies under every item;
     /// <paramref name="drawItem"/> draws one item by its index. <paramref name="offset"/> is where the scene's
     /// pixels stand on the canvas, y down, such as a camera's position in whole pixels: when only it changes,
-    /// every item's pixels moved by the difference, and the kept picture is moved with them. <paramref name="pace"/>
+    /// every item's pixels moved by the difference, and the kept picture is moved with them where the scene
+    /// <paramref name="follows"/> it. Where it does not, as when a picture stands over a board, a move of the offset
+    /// changes the scene, while a picture kept before stays true as long as the offset holds. <paramref name="pace"/>
     /// says whether the scene is expected to change again after this frame.
     /// </summary>
-    public void Prepare(GRRecordingContext? gpu, (int Width, int Height) size, int scene, IReadOnlyList<KeptItem> items, Action<SKCanvas> background, Action<SKCanvas, int> drawItem, (int X, int Y) offset = default, ScenePace pace = ScenePace.Going)
+    public void Prepare(GRRecordingContext? gpu, (int Width, int Height) size, int scene, IReadOnlyList<KeptItem> items, Action<SKCanvas> background, Action<SKCanvas, int> drawItem, (int X, int Y) offset = default, ScenePace pace = ScenePace.Going, bool follows = true)
     {
         var screen = new RectF(0, 0, size.Width, size.Height);
-        var sceneChanged = scene != lastScene;
+        var sceneChanged = scene != lastScene || (!follows && offset != lastOffset);
 
         // A scene that changes once and then stands, such as a turn of the wheel or a glide's last frame, is drawn
         // straight into a new picture: drawn whole onto the frame, it would be drawn a second time into the picture
         // in the next. One that goes on changing is drawn whole in each frame without a picture.
         steppedOnce = sceneChanged && (pace == ScenePace.Arrives || (pace == ScenePace.Steps && sceneStoodBefore && kept is not null));
         sceneStoodBefore = !sceneChanged;
-        firstChanged = Remember(scene, items);
+        firstChanged = Remember(sceneChanged, scene, items);
         FindSettled(sceneChanged, items, screen);
         FindChanges(sceneChanged, offset, items, screen);
         lastMendShare = 0;
+        LayeredPixels = 0;
         mended.Clear();
-        if (kept is not null && (scene != keptScene || surfaceGpu != gpu || kept.Width != size.Width || kept.Height != size.Height))
+        if (kept is not null && (scene != keptScene || (!follows && offset != keptOffset) || surfaceGpu != gpu || kept.Width != size.Width || kept.Height != size.Height))
         {
             Forget();
         }
 
-        Follow(offset, items, screen, background, drawItem);
+        if (follows)
+        {
+            Follow(offset, items, screen, background, drawItem);
+        }
 
         // Drawn now, the picture would hold the items that stood still since the last frame and lie over none that did not.
         var holds = kept is not null && StillHolds(items, screen);
@@ -230,12 +236,12 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
     }
 
     /// <summary>Remembers this frame's looks, and carries the kept picture's record to the items' places; returns the first item that changed since the last frame, or -1.</summary>
-    private int Remember(int scene, IReadOnlyList<KeptItem> items)
+    private int Remember(bool sceneChanged, int scene, IReadOnlyList<KeptItem> items)
     {
         var first = -1;
         RememberChanged();
         changed.Clear();
-        if (!MatchLast(scene, items))
+        if (!MatchLast(sceneChanged, items))
         {
             CarryKept(items);
         }

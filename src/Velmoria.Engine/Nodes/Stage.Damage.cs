@@ -22,11 +22,17 @@ public sealed partial class Stage
     private bool lastLaidApart;
     private bool lastLaidAbove;
 
+    // Where the pieces laid straight on the frame lay in the last frame, empty when there were none.
+    private RectF lastStraight;
+
     /// <summary>The pixels, y down, where this frame can differ from the last one drawn onto the same canvas; null where that may be anywhere.</summary>
-    private List<SKRectI>? FindDamage(bool overLast, bool apart, bool above)
+    /// <remarks>The pieces laid straight on the frame, a window fading whole among them, change in every frame of its fade: they are damaged where they lay and where they lie.</remarks>
+    private List<SKRectI>? FindDamage(bool overLast, bool apart, bool above, RectF straight)
     {
         var known = overLast && lastLaidOverLast && apart == lastLaidApart && above == lastLaidAbove;
         (lastLaidOverLast, lastLaidApart, lastLaidAbove) = (overLast, apart, above);
+        var straightBefore = lastStraight;
+        lastStraight = straight;
         if (!known || KeptFrame.Changes is not { } under || (apart ? KeptInterface.Changes : []) is not { } over
             || (above ? KeptAboveWindow.Changes : []) is not { } overWindow)
         {
@@ -39,6 +45,14 @@ public sealed partial class Stage
             for (var i = 0; i < changes.Count; i++)
             {
                 KeptLayer.Merge(damage, changes[i], DamageRectangles);
+            }
+        }
+
+        foreach (var laid in (ReadOnlySpan<RectF>)[straightBefore, straight])
+        {
+            if (laid is { Width: > 0, Height: > 0 })
+            {
+                KeptLayer.Merge(damage, laid, DamageRectangles);
             }
         }
 
@@ -88,6 +102,8 @@ public sealed partial class Stage
             KeptInterface.Lay(canvas, keptOver, drawKeptBackground!, drawKeptItemOver!, within);
         }
 
+        LayStraight(canvas, within);
+
         if (above)
         {
             KeptAboveWindow.Lay(canvas, keptAbove, drawKeptBackground!, drawKeptItemAbove!, within);
@@ -95,5 +111,5 @@ public sealed partial class Stage
     }
 
     /// <summary>The frame was drawn without the kept pictures: what the next one changes is not known.</summary>
-    private void ForgetDamage() => lastLaidOverLast = false;
+    private void ForgetDamage() => (lastLaidOverLast, lastStraight) = (false, default);
 }
