@@ -168,20 +168,22 @@ public sealed partial class Stage
             under = keptUnder;
         }
 
-        // Alone in its picture the board moves with its camera; under a backdrop that stays, where the camera stands is part of
-        // the scene, and a backdrop coming over a board that stands still finds the board's picture still true.
+        // The board's picture moves with its camera while it holds nothing that stays put, such as a backdrop over the
+        // board that stood still; a backdrop coming over a board that stands still finds the board's picture still true.
         // A raster arriving from a worker is no part of it: each picture drawn from a stand-in changes its own look
         // as its raster arrives, so only the rectangles of the pictures that use it are drawn anew.
         var offset = camera is null ? default : WorldSystem.PixelOffset(camera);
-        var boardAlone = camera is not null && Ui.UnderInterface == 0;
         var scene = HashCode.Combine(Platform.PixelSize, camera is null ? 0 : WorldSystem.LookOfScene(camera));
         (keptCamera, keptFromWorld, keptSplit, keptAboveWindow, keptStraight) = (camera, fromWorld, split, aboveWindow, straight);
         var apart = split < keptItems.Count;
         var above = aboveWindow < keptItems.Count;
-        KeptFrame.Prepare(canvas.Context, Platform.PixelSize, scene, under, drawKeptBackground ??= DrawKeptBackground, drawKeptItem ??= DrawKeptItem, offset, PaceOf(camera), follows: boardAlone);
+        KeptFrame.Prepare(canvas.Context, Platform.PixelSize, scene, under, drawKeptBackground ??= DrawKeptBackground, drawKeptItem ??= DrawKeptItem, offset, PaceOf(camera), moving: fromWorld);
         if (apart)
         {
-            KeptInterface.Prepare(canvas.Context, Platform.PixelSize, Platform.PixelSize.GetHashCode(), keptOver, drawKeptBackground, drawKeptItemOver ??= DrawKeptItemOver);
+            // The frame a fade ends in brings the window's graphics among the interface's, where they stand still from
+            // now on: kept at once, the picture is drawn anew once, not all of it drawn over it first for a frame.
+            var fadeEnded = lastStraight is { Width: > 0, Height: > 0 } && straight == aboveWindow;
+            KeptInterface.Prepare(canvas.Context, Platform.PixelSize, Platform.PixelSize.GetHashCode(), keptOver, drawKeptBackground, drawKeptItemOver ??= DrawKeptItemOver, settled: fadeEnded);
         }
 
         if (above)

@@ -36,13 +36,21 @@ public sealed partial class KeptInterfaceTests
             },
             check: frame =>
             {
+                var stage = host.Stage;
+
+                // The frame the fade ends in keeps the window's graphics at once: only the living picture is drawn over the pictures.
+                if (frame == FramesToSettle + FadeFrames)
+                {
+                    Assert.Equal(TestScreen.BackdropGraphics, stage.World.LastFrameDrawnOver.DrawnOver);
+                    Assert.Equal(rebuilt.Interface + 1, stage.KeptInterface.Rebuilds);
+                }
+
                 // The fade's first frame parts the interface at the window and keeps what lies over it anew; from then on nothing changes but the window.
                 if (frame <= FramesToSettle + 1 || frame >= FramesToSettle + FadeFrames)
                 {
                     return;
                 }
 
-                var stage = host.Stage;
                 Assert.Equal(0, stage.KeptInterface.LayeredPixels + stage.KeptAboveWindow.LayeredPixels);
                 Assert.Equal(TestScreen.BackdropGraphics + 1, stage.World.LastFrameDrawnOver.DrawnOver);
                 var now = (stage.KeptInterface.Rebuilds, stage.KeptAboveWindow.Rebuilds);
@@ -52,9 +60,11 @@ public sealed partial class KeptInterfaceTests
             frames: FramesToSettle + FadeFrames + FramesToSettle);
     }
 
-    // As a place's picture fades in over the board, the board stands still under it: its picture holds.
+    // As a place's picture fades in over the board, the board stands still under it, and its picture holds; when the
+    // camera then glides a little, the picture moves with the board, as nothing that stays put is in it. A picture moved
+    // may round a pixel by a step otherwise than one drawn where it now lies, as the board's does while it pans.
     [Fact]
-    public void A_living_backdrop_fading_in_over_a_still_board_leaves_the_boards_picture_kept()
+    public void A_living_backdrop_fading_in_over_the_board_leaves_the_boards_picture_kept_and_moving_with_the_camera()
     {
         using var host = HeadlessHost.ForStage(width: Width, height: Height);
         EachFrameAsFresh(
@@ -67,7 +77,11 @@ public sealed partial class KeptInterfaceTests
                 living.SetAsFirstSibling();
                 living.AddComponent(new LivingBackdrop());
                 var picture = UiFixture.Box("picture", 0, 0, Width, Height, living).AddComponent(new Image { Color = new Color(0.1f, 0.34f, 0.36f, 0) });
-                return frame => picture.Color = picture.Color with { A = Math.Clamp(0.15f * (frame - FramesToSettle), 0, 0.9f) };
+                return frame =>
+                {
+                    picture.Color = picture.Color with { A = Math.Clamp(0.06f * (frame - FramesToSettle), 0, 0.9f) };
+                    screen.LookAt(new Vector2(0.4f + (0.03f * Math.Max(0, frame - (2 * FramesToSettle))), 0.25f));
+                };
             },
             check: frame =>
             {
@@ -77,6 +91,8 @@ public sealed partial class KeptInterfaceTests
                     Assert.Equal(1, host.Stage.KeptFrame.Rebuilds);
                 }
             },
-            frames: 3 * FramesToSettle);
+            frames: 4 * FramesToSettle,
+            same: AlmostSamePixels);
+        Assert.True(host.Stage.KeptFrame.Moves > 0, "the board's picture should have moved with the camera");
     }
 }
