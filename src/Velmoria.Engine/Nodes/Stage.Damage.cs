@@ -22,17 +22,15 @@ public sealed partial class Stage
     private bool lastLaidApart;
     private bool lastLaidAbove;
 
-    // Where the pieces laid straight on the frame lay in the last frame, empty when there were none.
-    private RectF lastStraight;
+    // The pieces laid straight on the frame in the last frame, as the kept pictures see them.
+    private readonly List<KeptItem> lastStraight = [];
 
     /// <summary>The pixels, y down, where this frame can differ from the last one drawn onto the same canvas; null where that may be anywhere.</summary>
-    /// <remarks>The pieces laid straight on the frame, a window fading whole among them, change in every frame of its fade: they are damaged where they lay and where they lie.</remarks>
+    /// <remarks>A window fading whole, laid straight on the frame, changes in every frame of its fade: <paramref name="straight"/> is where it and the pieces laid with it changed.</remarks>
     private List<SKRectI>? FindDamage(bool overLast, bool apart, bool above, RectF straight)
     {
         var known = overLast && lastLaidOverLast && apart == lastLaidApart && above == lastLaidAbove;
         (lastLaidOverLast, lastLaidApart, lastLaidAbove) = (overLast, apart, above);
-        var straightBefore = lastStraight;
-        lastStraight = straight;
         if (!known || KeptFrame.Changes is not { } under || (apart ? KeptInterface.Changes : []) is not { } over
             || (above ? KeptAboveWindow.Changes : []) is not { } overWindow)
         {
@@ -48,12 +46,9 @@ public sealed partial class Stage
             }
         }
 
-        foreach (var laid in (ReadOnlySpan<RectF>)[straightBefore, straight])
+        if (straight is { Width: > 0, Height: > 0 })
         {
-            if (laid is { Width: > 0, Height: > 0 })
-            {
-                KeptLayer.Merge(damage, laid, DamageRectangles);
-            }
+            KeptLayer.Merge(damage, straight, DamageRectangles);
         }
 
         var (width, height) = Platform.PixelSize;
@@ -111,5 +106,9 @@ public sealed partial class Stage
     }
 
     /// <summary>The frame was drawn without the kept pictures: what the next one changes is not known.</summary>
-    private void ForgetDamage() => (lastLaidOverLast, lastStraight) = (false, default);
+    private void ForgetDamage()
+    {
+        lastLaidOverLast = false;
+        lastStraight.Clear();
+    }
 }

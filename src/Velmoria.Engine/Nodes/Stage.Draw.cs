@@ -182,7 +182,7 @@ public sealed partial class Stage
         {
             // The frame a fade ends in brings the window's graphics among the interface's, where they stand still from
             // now on: kept at once, the picture is drawn anew once, not all of it drawn over it first for a frame.
-            var fadeEnded = lastStraight is { Width: > 0, Height: > 0 } && straight == aboveWindow;
+            var fadeEnded = lastStraight.Count > 0 && straight == aboveWindow;
             KeptInterface.Prepare(canvas.Context, Platform.PixelSize, Platform.PixelSize.GetHashCode(), keptOver, drawKeptBackground, drawKeptItemOver ??= DrawKeptItemOver, settled: fadeEnded);
         }
 
@@ -196,7 +196,7 @@ public sealed partial class Stage
             KeptAboveWindow.Clear();
         }
 
-        var damage = FindDamage(overLast, apart, above, StraightBounds());
+        var damage = FindDamage(overLast, apart, above, StraightChanged());
         LayKept(canvas, under, apart, above, damage);
         var (drawnOver, first) = KeptFrame.LastFrame;
         drawnOver += aboveWindow - straight;
@@ -315,20 +315,43 @@ public sealed partial class Stage
         }
     }
 
-    /// <summary>The rectangle around the pieces laid straight on the frame, empty when there are none, the screen where one cannot say where it draws.</summary>
-    private RectF StraightBounds()
+    /// <summary>
+    /// Where the pieces laid straight on the frame differ from the last frame's: around each that changed, came or
+    /// went, where it lay and where it lies; around all of them when more or fewer are laid so. One that stands
+    /// still, such as a rules panel over a fading window, is drawn the same way each frame and is not shown anew.
+    /// </summary>
+    private RectF StraightChanged()
     {
         var (width, height) = Platform.PixelSize;
+        var screen = new RectF(0, 0, width, height);
+        var count = keptAboveWindow - keptStraight;
+        var same = count == lastStraight.Count;
         var around = new RectF(0, 0, 0, 0);
-        for (var i = keptStraight; i < keptAboveWindow; i++)
+        for (var i = 0; i < count; i++)
         {
-            var bounds = keptItems[i].Bounds ?? new RectF(0, 0, width, height);
-            if (bounds is { Width: > 0, Height: > 0 })
+            var item = keptItems[keptStraight + i];
+            if (!same || item.Look is null || item != lastStraight[i])
             {
-                around = around is { Width: > 0, Height: > 0 } ? around.Union(bounds) : bounds;
+                around = Around(around, item.Bounds ?? screen);
+                around = same ? Around(around, lastStraight[i].Bounds ?? screen) : around;
             }
+        }
+
+        for (var i = 0; !same && i < lastStraight.Count; i++)
+        {
+            around = Around(around, lastStraight[i].Bounds ?? screen);
+        }
+
+        lastStraight.Clear();
+        for (var i = 0; i < count; i++)
+        {
+            lastStraight.Add(keptItems[keptStraight + i]);
         }
 
         return around;
     }
+
+    /// <summary>A rectangle grown to take in another, where that draws anything; an empty one takes the other's place.</summary>
+    private static RectF Around(RectF around, RectF bounds) =>
+        bounds is not { Width: > 0, Height: > 0 } ? around : around is { Width: > 0, Height: > 0 } ? around.Union(bounds) : bounds;
 }
