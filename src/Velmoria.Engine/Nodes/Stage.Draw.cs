@@ -173,11 +173,12 @@ public sealed partial class Stage
         // A raster arriving from a worker is no part of it: each picture drawn from a stand-in changes its own look
         // as its raster arrives, so only the rectangles of the pictures that use it are drawn anew.
         var offset = camera is null ? default : WorldSystem.PixelOffset(camera);
+        var boardAlone = camera is not null && Ui.UnderInterface == 0;
         var scene = HashCode.Combine(Platform.PixelSize, camera is null ? 0 : WorldSystem.LookOfScene(camera));
         (keptCamera, keptFromWorld, keptSplit, keptAboveWindow, keptStraight) = (camera, fromWorld, split, aboveWindow, straight);
         var apart = split < keptItems.Count;
         var above = aboveWindow < keptItems.Count;
-        KeptFrame.Prepare(canvas.Context, Platform.PixelSize, scene, under, drawKeptBackground ??= DrawKeptBackground, drawKeptItem ??= DrawKeptItem, offset, PaceOf(camera), moving: fromWorld);
+        KeptFrame.Prepare(canvas.Context, Platform.PixelSize, scene, under, drawKeptBackground ??= DrawKeptBackground, drawKeptItem ??= DrawKeptItem, offset, PaceOf(camera), boardAlone ? WorldSystem.ViewOf(camera!) : null, moving: fromWorld);
         if (apart)
         {
             // The frame a fade ends in brings the window's graphics among the interface's, where they stand still from
