@@ -24,14 +24,14 @@ internal sealed partial class KeptLayer
     private int[] runBefore = [];
 
     /// <summary>Matches this frame's items to the last frame's; returns whether every one stands where it stood, as in most frames.</summary>
-    private bool MatchLast(int scene, IReadOnlyList<KeptItem> items)
+    private bool MatchLast(bool sceneChanged, IReadOnlyList<KeptItem> items)
     {
         if (lastIndex.Length < items.Count)
         {
             lastIndex = new int[Math.Max(items.Count, lastIndex.Length * 2)];
         }
 
-        if (scene != lastScene)
+        if (sceneChanged)
         {
             Array.Fill(lastIndex, -1, 0, items.Count);
             return false;

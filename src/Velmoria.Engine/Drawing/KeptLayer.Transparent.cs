@@ -20,21 +20,30 @@ internal sealed partial class KeptLayer
     private readonly List<SKRectI> laidOnRects = [];
     private SKRectI? laidOnAround;
 
+    /// <summary>In the last frame, how many pixels the picture composed in a layer of their own before laying them on the frame; for tests and measuring.</summary>
+    public long LayeredPixels { get; private set; }
+
     /// <summary>Lays the items over the frame: the kept picture where nothing left out reaches, and around what is, a layer of the picture and those items.</summary>
     private void LayOver(SKCanvas canvas, IReadOnlyList<KeptItem> items, RectF screen, Action<SKCanvas, int> drawItem, SKRectI within)
     {
         if (kept is null || !shownNow)
         {
-            canvas.SaveLayer();
-            for (var i = 0; i < items.Count; i++)
+            // A layer with nothing in it would still be cleared and laid on the frame, a whole screen's worth of pixels.
+            if (AnyReaches(items, within))
             {
-                if (Reaches(items[i], within))
+                LayeredPixels += (long)within.Width * within.Height;
+                canvas.SaveLayer();
+                for (var i = 0; i < items.Count; i++)
                 {
-                    drawItem(canvas, i);
+                    if (Reaches(items[i], within))
+                    {
+                        drawItem(canvas, i);
+                    }
                 }
+
+                canvas.Restore();
             }
 
-            canvas.Restore();
             LastFrame = (items.Count, firstChanged);
             return;
         }
@@ -71,7 +80,15 @@ internal sealed partial class KeptLayer
         {
             canvas.ClipRect(around);
             canvas.SaveLayer();
-            canvas.DrawImage(kept, 0, 0, SKSamplingOptions.Default);
+            var layer = SKRectI.Intersect(around, within);
+            LayeredPixels += (long)layer.Width * layer.Height;
+
+            // Where the picture holds nothing around them, it is clear there, and laying it would change no pixel.
+            if (covering.Intersects(around))
+            {
+                canvas.DrawImage(kept, 0, 0, SKSamplingOptions.Default);
+            }
+
             DrawLeftOut(canvas, items, drawItem, within);
             canvas.Restore();
         }
@@ -79,6 +96,19 @@ internal sealed partial class KeptLayer
         canvas.RestoreToCount(saved);
         // An item left out that draws nothing costs nothing, and one drawn over nothing is not counted either.
         LastFrame = (around.IsEmpty ? 0 : leftOut, firstChanged);
+    }
+
+    private bool AnyReaches(IReadOnlyList<KeptItem> items, SKRectI within)
+    {
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (Reaches(items[i], within))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>The rectangles of the picture laid on straight, which leave out the one around the items left out.</summary>

@@ -48,6 +48,7 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
     private RectF[] keptBounds = [];
     private int keptCount;
     private int lastScene;
+    private int lastMoving = int.MaxValue;
     private SKSurface? surface;
     private SKImage? kept;
     private int keptScene;
@@ -84,14 +85,21 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
     /// camera's size and the screen; <paramref name="background"/> paints what lies under every item;
     /// <paramref name="drawItem"/> draws one item by its index. <paramref name="offset"/> is where the scene's
     /// pixels stand on the canvas, y down, such as a camera's position in whole pixels: when only it changes,
-    /// every item's pixels moved by the difference, and the kept picture is moved with them. <paramref name="pace"/>
-    /// says whether the scene is expected to change again after this frame. <paramref name="view"/>, given where the scene
-    /// is seen through one camera, lets the last picture stand in, scaled, while a scene that stepped is drawn anew.
+    /// the pixels of the first <paramref name="moving"/> items moved by the difference, such as a board's under a
+    /// place's picture, and those after them stayed. The kept picture is moved with them while it holds none of the
+    /// others; otherwise a move of the offset changes the scene, while a picture kept before stays true as long as
+    /// the offset holds. <paramref name="pace"/> says whether the scene is expected to change again after this frame.
+    /// <paramref name="view"/>, given where the scene is seen through one camera, lets the last picture stand in,
+    /// scaled, while a scene that stepped is drawn anew. Where the items are <paramref name="settled"/>, as a window's
+    /// graphics are in the frame its fade ends in, those that came or changed are taken as standing still from now on
+    /// and kept at once, not drawn over the picture for a frame first and kept in the next.
     /// </summary>
-    public void Prepare(GRRecordingContext? gpu, (int Width, int Height) size, int scene, IReadOnlyList<KeptItem> items, Action<SKCanvas> background, Action<SKCanvas, int> drawItem, (int X, int Y) offset = default, ScenePace pace = ScenePace.Going, SceneView? view = null)
+    public void Prepare(GRRecordingContext? gpu, (int Width, int Height) size, int scene, IReadOnlyList<KeptItem> items, Action<SKCanvas> background, Action<SKCanvas, int> drawItem, (int X, int Y) offset = default, ScenePace pace = ScenePace.Going, SceneView? view = null, int moving = int.MaxValue, bool settled = false)
     {
         var screen = new RectF(0, 0, size.Width, size.Height);
-        var sceneChanged = scene != lastScene;
+        var follows = !HoldsFrom(Math.Min(moving, lastMoving));
+        lastMoving = moving;
+        var sceneChanged = scene != lastScene || (!follows && offset != lastOffset);
 
         // A scene that changes once and then stands, such as a turn of the wheel or a glide's last frame, is drawn
         // straight into a new picture: drawn whole onto the frame, it would be drawn a second time into the picture
@@ -105,19 +113,31 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
             TakeStandIn(items);
         }
 
-        firstChanged = Remember(scene, items);
+        firstChanged = Remember(sceneChanged, scene, items);
+        if (settled)
+        {
+            // Only an item that says how it looks can be kept; one that changes on its own is drawn every frame as ever.
+            for (var i = 0; i < items.Count; i++)
+            {
+                changed[i] &= items[i].Look is null;
+            }
+        }
         FindSettled(sceneChanged, items, screen);
         FindChanges(sceneChanged, offset, items, screen);
         lastMendShare = 0;
+        LayeredPixels = 0;
         mended.Clear();
-        if (kept is not null && (scene != keptScene || surfaceGpu != gpu || kept.Width != size.Width || kept.Height != size.Height))
+        if (kept is not null && (scene != keptScene || (!follows && offset != keptOffset) || surfaceGpu != gpu || kept.Width != size.Width || kept.Height != size.Height))
         {
             Forget();
         }
 
         CheckStandIn(gpu, items, view, size);
 
-        Follow(offset, items, screen, background, drawItem);
+        if (follows)
+        {
+            Follow(offset, items, screen, background, drawItem);
+        }
 
         // Drawn now, the picture would hold the items that stood still since the last frame and lie over none that did not.
         var holds = kept is not null && StillHolds(items, screen);
@@ -268,12 +288,12 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
     }
 
     /// <summary>Remembers this frame's looks, and carries the kept picture's record to the items' places; returns the first item that changed since the last frame, or -1.</summary>
-    private int Remember(int scene, IReadOnlyList<KeptItem> items)
+    private int Remember(bool sceneChanged, int scene, IReadOnlyList<KeptItem> items)
     {
         var first = -1;
         RememberChanged();
         changed.Clear();
-        if (!MatchLast(scene, items))
+        if (!MatchLast(sceneChanged, items))
         {
             CarryKept(items);
         }
@@ -296,6 +316,20 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
         }
 
         return first;
+    }
+
+    /// <summary>Whether the kept picture holds any item from this index on, by the last frame's places.</summary>
+    private bool HoldsFrom(int index)
+    {
+        for (var i = index; i < keptLooks.Length; i++)
+        {
+            if (keptLooks[i] is not null)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private bool Holds(int i, KeptItem item) => i < keptLooks.Length && keptLooks[i] is { } look && item.Look == look;

@@ -22,8 +22,12 @@ public sealed partial class Stage
     private bool lastLaidApart;
     private bool lastLaidAbove;
 
+    // The pieces laid straight on the frame in the last frame, as the kept pictures see them.
+    private readonly List<KeptItem> lastStraight = [];
+
     /// <summary>The pixels, y down, where this frame can differ from the last one drawn onto the same canvas; null where that may be anywhere.</summary>
-    private List<SKRectI>? FindDamage(bool overLast, bool apart, bool above)
+    /// <remarks>A window fading whole, laid straight on the frame, changes in every frame of its fade: <paramref name="straight"/> is where it and the pieces laid with it changed.</remarks>
+    private List<SKRectI>? FindDamage(bool overLast, bool apart, bool above, RectF straight)
     {
         var known = overLast && lastLaidOverLast && apart == lastLaidApart && above == lastLaidAbove;
         (lastLaidOverLast, lastLaidApart, lastLaidAbove) = (overLast, apart, above);
@@ -40,6 +44,11 @@ public sealed partial class Stage
             {
                 KeptLayer.Merge(damage, changes[i], DamageRectangles);
             }
+        }
+
+        if (straight is { Width: > 0, Height: > 0 })
+        {
+            KeptLayer.Merge(damage, straight, DamageRectangles);
         }
 
         var (width, height) = Platform.PixelSize;
@@ -88,6 +97,8 @@ public sealed partial class Stage
             KeptInterface.Lay(canvas, keptOver, drawKeptBackground!, drawKeptItemOver!, within);
         }
 
+        LayStraight(canvas, within);
+
         if (above)
         {
             KeptAboveWindow.Lay(canvas, keptAbove, drawKeptBackground!, drawKeptItemAbove!, within);
@@ -95,5 +106,9 @@ public sealed partial class Stage
     }
 
     /// <summary>The frame was drawn without the kept pictures: what the next one changes is not known.</summary>
-    private void ForgetDamage() => lastLaidOverLast = false;
+    private void ForgetDamage()
+    {
+        lastLaidOverLast = false;
+        lastStraight.Clear();
+    }
 }

@@ -6,6 +6,9 @@ namespace Velmoria.Engine.Nodes;
 
 public sealed partial class Stage
 {
+    // At most this many pieces are laid straight on the frame from a window fading whole up to where the interface is parted.
+    private const int LaidStraightAtMost = 16;
+
     // How long the interface over a window that has gone stays in a picture of its own: past a glide back to the board.
     private const int PartedAfterWindowFrames = 120;
 
@@ -19,6 +22,7 @@ public sealed partial class Stage
     private int keptFromWorld;
     private int keptSplit;
     private int keptAboveWindow;
+    private int keptStraight;
     private bool glidingBefore;
     private int itemsOverWindow;
     private int framesWithoutWindow;
@@ -146,6 +150,7 @@ public sealed partial class Stage
         // interface's picture, and what lies over it has a picture of its own. It is parted so while the window
         // stands as well, so neither picture is drawn anew as its fade begins.
         var aboveWindow = PartAboveWindow(split, fromWorld);
+        var straight = LaidStraightFrom(split, fromWorld, aboveWindow);
         var under = keptItems;
         if (split < keptItems.Count)
         {
@@ -154,25 +159,32 @@ public sealed partial class Stage
             keptAbove.Clear();
             for (var i = 0; i < keptItems.Count; i++)
             {
-                (i < split ? keptUnder : i < aboveWindow ? keptOver : keptAbove).Add(keptItems[i]);
+                if (i < straight || i >= aboveWindow)
+                {
+                    (i < split ? keptUnder : i < straight ? keptOver : keptAbove).Add(keptItems[i]);
+                }
             }
 
             under = keptUnder;
         }
 
-        // Alone in its picture the board moves with its camera; under a backdrop that stays, where the camera stands is part of the scene.
+        // The board's picture moves with its camera while it holds nothing that stays put, such as a backdrop over the
+        // board that stood still; a backdrop coming over a board that stands still finds the board's picture still true.
         // A raster arriving from a worker is no part of it: each picture drawn from a stand-in changes its own look
         // as its raster arrives, so only the rectangles of the pictures that use it are drawn anew.
         var offset = camera is null ? default : WorldSystem.PixelOffset(camera);
         var boardAlone = camera is not null && Ui.UnderInterface == 0;
-        var scene = HashCode.Combine(Platform.PixelSize, camera is null ? 0 : WorldSystem.LookOfScene(camera), boardAlone ? default : offset);
-        (keptCamera, keptFromWorld, keptSplit, keptAboveWindow) = (camera, fromWorld, split, aboveWindow);
+        var scene = HashCode.Combine(Platform.PixelSize, camera is null ? 0 : WorldSystem.LookOfScene(camera));
+        (keptCamera, keptFromWorld, keptSplit, keptAboveWindow, keptStraight) = (camera, fromWorld, split, aboveWindow, straight);
         var apart = split < keptItems.Count;
         var above = aboveWindow < keptItems.Count;
-        KeptFrame.Prepare(canvas.Context, Platform.PixelSize, scene, under, drawKeptBackground ??= DrawKeptBackground, drawKeptItem ??= DrawKeptItem, boardAlone ? offset : default, PaceOf(camera), boardAlone ? WorldSystem.ViewOf(camera!) : null);
+        KeptFrame.Prepare(canvas.Context, Platform.PixelSize, scene, under, drawKeptBackground ??= DrawKeptBackground, drawKeptItem ??= DrawKeptItem, offset, PaceOf(camera), boardAlone ? WorldSystem.ViewOf(camera!) : null, moving: fromWorld);
         if (apart)
         {
-            KeptInterface.Prepare(canvas.Context, Platform.PixelSize, Platform.PixelSize.GetHashCode(), keptOver, drawKeptBackground, drawKeptItemOver ??= DrawKeptItemOver);
+            // The frame a fade ends in brings the window's graphics among the interface's, where they stand still from
+            // now on: kept at once, the picture is drawn anew once, not all of it drawn over it first for a frame.
+            var fadeEnded = lastStraight.Count > 0 && straight == aboveWindow;
+            KeptInterface.Prepare(canvas.Context, Platform.PixelSize, Platform.PixelSize.GetHashCode(), keptOver, drawKeptBackground, drawKeptItemOver ??= DrawKeptItemOver, settled: fadeEnded);
         }
 
         if (above)
@@ -185,9 +197,10 @@ public sealed partial class Stage
             KeptAboveWindow.Clear();
         }
 
-        var damage = FindDamage(overLast, apart, above);
+        var damage = FindDamage(overLast, apart, above, StraightChanged());
         LayKept(canvas, under, apart, above, damage);
         var (drawnOver, first) = KeptFrame.LastFrame;
+        drawnOver += aboveWindow - straight;
         if (apart)
         {
             var over = KeptInterface.LastFrame;
@@ -237,6 +250,21 @@ public sealed partial class Stage
         return count;
     }
 
+    /// <summary>
+    /// Where the pieces laid straight on the frame begin in this frame's items, between the interface's picture under
+    /// them and the one over the window, or the end of the latter's items when there are none: from the first window
+    /// fading whole up to where the interface is parted. A window's strength changes in every frame of its fade, so no
+    /// picture can keep it; within the interface's picture, each frame would compose all it covers in a layer and lay
+    /// the layer on the frame, three screens' worth of pixels where one is enough. Only a few pieces are laid so: what
+    /// stands over the window up to the parting, such as a rules panel, is then drawn each frame too.
+    /// </summary>
+    private int LaidStraightFrom(int split, int fromWorld, int aboveWindow)
+    {
+        var first = Ui.FirstWindowFading;
+        var from = fromWorld + first;
+        return first >= 0 && from >= split && from < aboveWindow && aboveWindow - from <= LaidStraightAtMost ? from : aboveWindow;
+    }
+
     /// <summary>Whether the camera's size may go on changing after this frame, as in a glide, or has stepped or come to rest.</summary>
     private ScenePace PaceOf(Camera? camera)
     {
@@ -273,4 +301,58 @@ public sealed partial class Stage
 
     /// <summary>An item of the picture over a window that fades whole, by its index among the items over the window.</summary>
     private void DrawKeptItemAbove(SKCanvas target, int index) => DrawKeptItem(target, keptAboveWindow + index);
+
+    /// <summary>Lays the pieces from a window fading whole up to the parting straight on the frame, where they reach into the rectangle.</summary>
+    private void LayStraight(SKCanvas canvas, SKRectI within)
+    {
+        var (width, height) = Platform.PixelSize;
+        var screen = new RectF(0, 0, width, height);
+        for (var i = keptStraight; i < keptAboveWindow; i++)
+        {
+            if (keptItems[i].Bounds is not { } bounds || KeptLayer.ToDevice(bounds, screen).IntersectsWith(within))
+            {
+                DrawKeptItem(canvas, i);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Where the pieces laid straight on the frame differ from the last frame's: around each that changed, came or
+    /// went, where it lay and where it lies; around all of them when more or fewer are laid so. One that stands
+    /// still, such as a rules panel over a fading window, is drawn the same way each frame and is not shown anew.
+    /// </summary>
+    private RectF StraightChanged()
+    {
+        var (width, height) = Platform.PixelSize;
+        var screen = new RectF(0, 0, width, height);
+        var count = keptAboveWindow - keptStraight;
+        var same = count == lastStraight.Count;
+        var around = new RectF(0, 0, 0, 0);
+        for (var i = 0; i < count; i++)
+        {
+            var item = keptItems[keptStraight + i];
+            if (!same || item.Look is null || item != lastStraight[i])
+            {
+                around = Around(around, item.Bounds ?? screen);
+                around = same ? Around(around, lastStraight[i].Bounds ?? screen) : around;
+            }
+        }
+
+        for (var i = 0; !same && i < lastStraight.Count; i++)
+        {
+            around = Around(around, lastStraight[i].Bounds ?? screen);
+        }
+
+        lastStraight.Clear();
+        for (var i = 0; i < count; i++)
+        {
+            lastStraight.Add(keptItems[keptStraight + i]);
+        }
+
+        return around;
+    }
+
+    /// <summary>A rectangle grown to take in another, where that draws anything; an empty one takes the other's place.</summary>
+    private static RectF Around(RectF around, RectF bounds) =>
+        bounds is not { Width: > 0, Height: > 0 } ? around : around is { Width: > 0, Height: > 0 } ? around.Union(bounds) : bounds;
 }

@@ -30,7 +30,7 @@ public sealed partial class UiSystem
         fades.Clear();
         clips.Clear();
         UnderInterface = 0;
-        (WindowEnd, windowArea) = (-1, 0);
+        (WindowEnd, windowArea, fadingWindow) = (-1, 0, -1);
         var height = stage.Platform.PixelSize.Height;
         var flip = new SKMatrix(1, 0, 0, 0, -1, height, 0, 0, 1);
         foreach (var ui in canvases)
@@ -226,7 +226,7 @@ public sealed partial class UiSystem
 
         if (window >= 0)
         {
-            NoteWindow(window, RectF.Around(node.Rect.LocalRect, world));
+            NoteWindow(window, RectF.Around(node.Rect.LocalRect, world), fadeBegun);
         }
 
         if (fade < 0 && node.GetComponent<LivingBackdrop>() is { IsActiveAndEnabled: true } && ShowsAny(first))

@@ -19,6 +19,9 @@ public sealed partial class UiSystem
     private int windowFirst;
     private float windowArea;
 
+    // The first window over the last living backdrop that stands as one piece fading whole, or -1.
+    private int fadingWindow = -1;
+
     /// <summary>How many times a fading group was drawn into its picture; for tests and measuring.</summary>
     public int FadePicturesTaken { get; private set; }
 
@@ -37,6 +40,9 @@ public sealed partial class UiSystem
     /// </summary>
     internal int WindowEnd { get; private set; } = -1;
 
+    /// <summary>Where in this frame's order the first window that fades whole over the last living backdrop stands, as one piece, or -1 when none fades.</summary>
+    internal int FirstWindowFading => fadingWindow;
+
     private int BeginFade(CanvasGroup group, float alpha)
     {
         fades.Add(new FadeBlock(group, entries.Count, alpha));
@@ -44,13 +50,18 @@ public sealed partial class UiSystem
         return fades.Count - 1;
     }
 
-    /// <summary>Notes a window that fades whole, gathered from the piece <paramref name="first"/> on, if it is the largest yet.</summary>
-    private void NoteWindow(int first, RectF screen)
+    /// <summary>Notes a window that fades whole, gathered from the piece <paramref name="first"/> on, if it is the largest yet, and if it is the first <paramref name="fading"/>.</summary>
+    private void NoteWindow(int first, RectF screen, bool fading)
     {
         var area = screen.Width * screen.Height;
         if (pieces.Count > first && area > windowArea)
         {
             (windowFirst, WindowEnd, windowArea) = (first, pieces.Count, area);
+        }
+
+        if (fading && fadingWindow < 0 && first >= UnderInterface)
+        {
+            fadingWindow = first;
         }
     }
 
@@ -60,6 +71,11 @@ public sealed partial class UiSystem
         if (windowFirst < UnderInterface)
         {
             WindowEnd = -1;
+        }
+
+        if (fadingWindow < UnderInterface)
+        {
+            fadingWindow = -1;
         }
     }
 

@@ -38,6 +38,7 @@ public sealed class DrawnWhereChangedTests
         WorldHiddenAndShown,
         Resized,
         CameraGlides,
+        WindowFadesUnderStandingPanel,
     }
 
     // Where every frame after the first must be drawn in less than this share of the screen.
@@ -45,7 +46,7 @@ public sealed class DrawnWhereChangedTests
     [
         Sequence.BadgeMoves, Sequence.BadgeTurns, Sequence.PlateFades, Sequence.BadgeAppears, Sequence.BadgeDisappears,
         Sequence.PieceSlides, Sequence.PanelRecolouredOnce, Sequence.ButtonGlowsOverLivingBackdrop,
-        Sequence.PartOfWholeSceneSways, Sequence.FittedPartOfWholeSceneSways,
+        Sequence.PartOfWholeSceneSways, Sequence.FittedPartOfWholeSceneSways, Sequence.WindowFadesUnderStandingPanel,
     ];
 
     private const float SmallShare = 0.25f;
@@ -67,6 +68,7 @@ public sealed class DrawnWhereChangedTests
     [InlineData(Sequence.WorldHiddenAndShown)]
     [InlineData(Sequence.Resized)]
     [InlineData(Sequence.CameraGlides)]
+    [InlineData(Sequence.WindowFadesUnderStandingPanel)]
     public void A_window_shown_only_where_frames_changed_shows_each_frame_as_a_whole_drawing_would(Sequence sequence)
     {
         using var host = HeadlessHost.ForStage(width: Width, height: Height);
@@ -145,6 +147,7 @@ public sealed class DrawnWhereChangedTests
     private static Action<int> Play(Sequence sequence, Stage stage)
     {
         var screen = new Screen(stage, living: sequence is Sequence.ButtonGlowsOverLivingBackdrop or Sequence.DialogOpensAndCloses or Sequence.PartOfWholeSceneSways or Sequence.FittedPartOfWholeSceneSways);
+        var fading = sequence == Sequence.WindowFadesUnderStandingPanel ? FadingUnderPanel(screen.Badge.Parent!) : null;
         return frame =>
         {
             var at = frame == ChangeAt;
@@ -170,8 +173,24 @@ public sealed class DrawnWhereChangedTests
                 case Sequence.WorldHiddenAndShown: screen.Cover.SetActive(frame is >= 2 and < 5); break;
                 case Sequence.Resized when at: ((HeadlessPlatform)stage.Platform).PixelSize = (Width + 64, Height + 48); break;
                 case Sequence.CameraGlides: screen.Camera.LocalPosition = new Vector3(0.37f * frame, -0.011f * frame, -25); break;
+                case Sequence.WindowFadesUnderStandingPanel: fading!.Alpha = Math.Clamp(0.15f * frame, 0, 0.95f); break;
             }
         };
+    }
+
+    /// <summary>
+    /// A small window that fades whole, and over it a standing window larger than the screen with a large plate, as a
+    /// rules panel stands over a dialog fading out: only the fading window may be shown anew in each frame of its fade.
+    /// </summary>
+    private static CanvasGroup FadingUnderPanel(Node canvas)
+    {
+        var window = UiFixture.Box("fading window", 180, 120, 96, 64, canvas);
+        var fading = window.AddComponent(new CanvasGroup { FadesWhole = true, Alpha = 0 });
+        UiFixture.Box("window plate", 0, 0, 96, 64, window).AddComponent(new Image { Color = new Color(0.95f, 0.89f, 0.76f) });
+        var rules = UiFixture.Box("rules", -20, -20, Width + 40, Height + 40, canvas);
+        rules.AddComponent(new CanvasGroup { FadesWhole = true });
+        UiFixture.Box("rules plate", 120, 40, 200, 140, rules).AddComponent(new Image { Color = new Color(0.83f, 0.64f, 0.23f, 0.8f) });
+        return fading;
     }
 
     /// <summary>A back buffer kept from frame to frame, and a window that is given only the rectangles the stage reports.</summary>

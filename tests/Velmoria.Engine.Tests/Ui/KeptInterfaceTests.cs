@@ -13,7 +13,7 @@ namespace Velmoria.Engine.Tests.Ui;
 /// The interface's still parts come from the kept picture with the board's, or from a picture of their own
 /// over a living backdrop; after any change a frame must look exactly as if drawn afresh.
 /// </summary>
-public sealed class KeptInterfaceTests
+public sealed partial class KeptInterfaceTests
 {
     private const int Width = 320;
     private const int Height = 240;
