@@ -20,6 +20,9 @@ internal sealed class FramePacer
 
     private long nextFrame;
 
+    /// <summary>How far past its slot the last wait ended, zero where the slot had begun before the wait; for measuring.</summary>
+    public TimeSpan LastLateWake { get; private set; }
+
     /// <summary>Waits, with a frame drawn, for the slot in which it is shown; at once where the slot has begun or no rate is set.</summary>
     public void WaitForNextFrame(int framesPerSecond)
     {
@@ -32,16 +35,25 @@ internal sealed class FramePacer
         var period = Stopwatch.Frequency / framesPerSecond;
         var now = Stopwatch.GetTimestamp();
         nextFrame = NextStart(nextFrame, now, period);
+        LastLateWake = TimeSpan.Zero;
+        if (nextFrame <= now)
+        {
+            return;
+        }
+
         var sleepTicks = nextFrame - now - SpinTicks;
         if (sleepTicks > 0)
         {
             Thread.Sleep(TimeSpan.FromSeconds((double)sleepTicks / Stopwatch.Frequency));
         }
 
-        while (Stopwatch.GetTimestamp() < nextFrame)
+        long woke;
+        while ((woke = Stopwatch.GetTimestamp()) < nextFrame)
         {
             Thread.SpinWait(SpinIterations);
         }
+
+        LastLateWake = Stopwatch.GetElapsedTime(nextFrame, woke);
     }
 
     /// <summary>The rate to pace at when every swap already waits for <paramref name="interval"/> refreshes of a display of <paramref name="refreshHz"/> (0 where not known, then the <paramref name="target"/> stands for it).</summary>

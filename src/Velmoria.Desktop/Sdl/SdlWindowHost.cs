@@ -53,6 +53,8 @@ internal sealed unsafe partial class SdlWindowHost : IHostInfo, IDisposable
 
     public float LastShownShare => renderer.LastShownShare;
 
+    public TimeSpan LastLateWake => pacer.LastLateWake;
+
     public DrawingCaches Caches => renderer.Caches;
 
     public void PurgeDrawingCaches()
