@@ -25,7 +25,7 @@ internal interface IFrameRenderer : IDisposable
     /// <summary>Whether the canvas of this frame still holds the last frame, so the frame need draw only what changed.</summary>
     bool KeepsLastFrame => false;
 
-    /// <summary>Hands the frame's drawing to the driver and waits until it is drawn, so that <see cref="Present"/> is the showing alone.</summary>
+    /// <summary>Hands the frame's drawing to the driver, and where the frame is copied out waits until it is drawn, so that <see cref="Present"/> is as nearly the showing alone as the driver allows.</summary>
     void EndFrame();
 
     /// <summary>Puts the finished frame on screen: where the canvas keeps its frames, only the <paramref name="damage"/> rectangles (y down), or all of it when null.</summary>
