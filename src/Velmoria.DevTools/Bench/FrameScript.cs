@@ -51,7 +51,7 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
     private bool grabbed;
     private int rebuildsSeen;
     private int patchesSeen;
-    private (int Moves, int InterfaceRebuilds) picturesSeen;
+    private (int Moves, int InterfaceRebuilds, int StandIns) picturesSeen;
     private int collectionsSeen;
     private int arrivalsSeen;
     private TimeSpan pausedSeen;
@@ -110,7 +110,7 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
         (rebuildsSeen, patchesSeen, collectionsSeen) = (stage.World.KeptPictureRebuilds, stage.World.KeptPicturePatches, GC.CollectionCount(0));
         arrivalsSeen = stage.Ui.Sprites?.Rasters.Arrivals ?? 0;
         var picturesBefore = picturesSeen;
-        picturesSeen = (stage.World.KeptPictureMoves, stage.World.InterfacePictureRebuilds);
+        picturesSeen = (stage.World.KeptPictureMoves, stage.World.InterfacePictureRebuilds, stage.World.KeptPictureStandIns);
         var pausedBefore = pausedSeen;
         pausedSeen = GC.GetTotalPauseDuration();
 
@@ -162,6 +162,7 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
                 LateWake = Host?.LastLateWake.TotalMilliseconds ?? 0,
                 BoardMoved = picturesSeen.Moves != picturesBefore.Moves,
                 InterfaceAnew = picturesSeen.InterfaceRebuilds != picturesBefore.InterfaceRebuilds,
+                StoodIn = picturesSeen.StandIns != picturesBefore.StandIns,
             };
             drawing[timed].Add(frame, changedFirst);
             var (mendShare, mended) = stage.World.LastFrameMended;

@@ -35,7 +35,7 @@ public sealed class PhaseDrawing
         var longest = frames.OrderByDescending(f => f.Whole).Take(LongestShown)
             .Select(f => $"{f.Whole:0.0} ({f})");
         return $"presenting: flush {flushes.Percentile(50):0.0} ms, the driver's finish {finishes.Percentile(50):0.0} ms, swap {swaps.Percentile(50):0.0} ms at the median (p99 {flushes.Percentile(99):0.0}, {finishes.Percentile(99):0.0}, {swaps.Percentile(99):0.0}), {shown.Percentile(50):0.000} of the window shown anew at the median, {shown.Percentile(99):0.000} at p99; the wait for the slot ended {wakes.Percentile(50):0.00} ms past it at the median, {wakes.Percentile(99):0.00} at p99; "
-            + $"the screen drew {drawnOver.Percentile(50):0} items over its kept picture at the median, {drawnOver.Max:0} at most, and drew the picture anew in {frames.Count(f => f.Rebuilt)} frames and mended it in {frames.Count(f => f.Patched)}"
+            + $"the screen drew {drawnOver.Percentile(50):0} items over its kept picture at the median, {drawnOver.Max:0} at most, and drew the picture anew in {frames.Count(f => f.Rebuilt)} frames and mended it in {frames.Count(f => f.Patched)}, laying the board from its last picture scaled in {frames.Count(f => f.StoodIn)}"
             + $"; the camera moved in {frames.Count(f => f.Moved)} frames, zooming in {frames.Count(f => f.Zoomed)} of them; rasters arrived from workers in {frames.Count(f => f.Arrivals > 0)}"
             + (firstChanged.Count == 0 ? string.Empty : "; first to change: " + string.Join(", ", firstChanged.OrderByDescending(c => c.Value).Take(Named).Select(c => $"{c.Key} ({c.Value})")))
             + Environment.NewLine + "    the longest frames, ms: " + string.Join("; ", longest);
@@ -56,6 +56,9 @@ public sealed class PhaseDrawing
         /// <summary>Whether the kept picture drawn anew was the interface's own.</summary>
         public bool InterfaceAnew { get; init; }
 
+        /// <summary>Whether the board was laid from its last picture scaled with the camera, while its new one was drawn in bands.</summary>
+        public bool StoodIn { get; init; }
+
         /// <summary>The frame's split and what happened in it, as the longest frames and the frame log show it.</summary>
         public override string ToString() =>
             $"update {Update:0.0}, drawing {Draw:0.0}, flush {Flush:0.0}, finish {Finish:0.0}, swap {Swap:0.0}, shown {Shown:0.000}, {DrawnOver} items over the kept picture"
@@ -63,6 +66,7 @@ public sealed class PhaseDrawing
             + (Zoomed ? ", the camera zoomed" : Moved ? ", the camera moved" : "")
             + (Arrivals > 0 ? $", {Arrivals} rasters arrived" : "")
             + (BoardMoved ? ", the board's picture moved with it" : "")
+            + (StoodIn ? ", the board laid from its last picture scaled" : "")
             + (Rebuilt ? InterfaceAnew ? ", the interface's picture drawn anew" : ", kept picture drawn anew" : "") + (Patched ? ", kept picture mended" : "")
             + (Collections > 0 ? $", {Collections} collections for {PausedMs:0.0} ms" : "");
     }

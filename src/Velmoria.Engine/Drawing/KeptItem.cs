@@ -6,6 +6,9 @@ namespace Velmoria.Engine.Drawing;
 /// </summary>
 internal readonly record struct KeptItem(int? Look, RectF? Bounds)
 {
+    /// <summary>The look but for the rasters arrived from workers, which change an item's pixels with nothing of it moving; null where not told.</summary>
+    public int? Still { get; init; }
+
     /// <summary>An item that draws nothing this frame, such as one faded out or out of view.</summary>
     public static KeptItem Unseen(int look) => new(look, new RectF(0, 0, 0, 0));
 }

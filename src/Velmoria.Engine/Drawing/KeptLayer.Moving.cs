@@ -86,7 +86,10 @@ internal sealed partial class KeptLayer
     }
 
     /// <summary>Splits a rectangle of the frame at the wrapped picture's seam; returns how many parts it makes.</summary>
-    private int Parts(SKRectI rect, int width, int height)
+    private int Parts(SKRectI rect, int width, int height) => Parts(rect, width, height, wrap);
+
+    /// <summary>Splits a rectangle of the frame at the seam of a picture wrapped so far.</summary>
+    private int Parts(SKRectI rect, int width, int height, (int X, int Y) wrap)
     {
         var count = 0;
         foreach (var x in (ReadOnlySpan<int>)[wrap.X, wrap.X - width])

@@ -85,9 +85,10 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
     /// <paramref name="drawItem"/> draws one item by its index. <paramref name="offset"/> is where the scene's
     /// pixels stand on the canvas, y down, such as a camera's position in whole pixels: when only it changes,
     /// every item's pixels moved by the difference, and the kept picture is moved with them. <paramref name="pace"/>
-    /// says whether the scene is expected to change again after this frame.
+    /// says whether the scene is expected to change again after this frame. <paramref name="view"/>, given where the scene
+    /// is seen through one camera, lets the last picture stand in, scaled, while a scene that stepped is drawn anew.
     /// </summary>
-    public void Prepare(GRRecordingContext? gpu, (int Width, int Height) size, int scene, IReadOnlyList<KeptItem> items, Action<SKCanvas> background, Action<SKCanvas, int> drawItem, (int X, int Y) offset = default, ScenePace pace = ScenePace.Going)
+    public void Prepare(GRRecordingContext? gpu, (int Width, int Height) size, int scene, IReadOnlyList<KeptItem> items, Action<SKCanvas> background, Action<SKCanvas, int> drawItem, (int X, int Y) offset = default, ScenePace pace = ScenePace.Going, SceneView? view = null)
     {
         var screen = new RectF(0, 0, size.Width, size.Height);
         var sceneChanged = scene != lastScene;
@@ -95,8 +96,15 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
         // A scene that changes once and then stands, such as a turn of the wheel or a glide's last frame, is drawn
         // straight into a new picture: drawn whole onto the frame, it would be drawn a second time into the picture
         // in the next. One that goes on changing is drawn whole in each frame without a picture.
-        steppedOnce = sceneChanged && (pace == ScenePace.Arrives || (pace == ScenePace.Steps && sceneStoodBefore && kept is not null));
+        var wasStandingIn = standingIn;
+        steppedOnce = sceneChanged && (pace == ScenePace.Arrives || (pace == ScenePace.Steps && sceneStoodBefore && (kept is not null || standIn is not null)));
         sceneStoodBefore = !sceneChanged;
+        if (steppedOnce && pace == ScenePace.Steps && kept is not null && surfaceGpu == gpu && kept.Width == size.Width && kept.Height == size.Height)
+        {
+            // Taken before the items are matched to the last frame's, which at a change of scene leaves the picture holding none.
+            TakeStandIn(items);
+        }
+
         firstChanged = Remember(scene, items);
         FindSettled(sceneChanged, items, screen);
         FindChanges(sceneChanged, offset, items, screen);
@@ -106,6 +114,8 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
         {
             Forget();
         }
+
+        CheckStandIn(gpu, items, view, size);
 
         Follow(offset, items, screen, background, drawItem);
 
@@ -143,12 +153,33 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
         }
         else if (kept is null && wouldKeep >= worth && size is { Width: > 0, Height: > 0 })
         {
-            Keep(gpu, size, scene, offset, items, screen, background, drawItem);
+            if (standIn is not null)
+            {
+                DrawBand(gpu, size, scene, offset, items, screen, background, drawItem);
+            }
+            else
+            {
+                Keep(gpu, size, scene, offset, items, screen, background, drawItem);
+            }
+        }
+        else
+        {
+            DropStandIn();
+        }
+
+        standingIn = standIn is not null;
+        if (standingIn != wasStandingIn)
+        {
+            // The stand-in's scaled pixels and those of the picture drawn afresh differ everywhere a little.
+            changedWhole = true;
         }
 
         (shownNow, framesUnshown) = (shown, shown ? 0 : framesUnshown);
         preparedScreen = screen;
         KeptFramesShown += kept is null || !shown ? 0 : 1;
+        StandInFrames += standingIn ? 1 : 0;
+        RememberStills(items);
+        keptView = kept is null ? null : view;
     }
 
     /// <summary>
@@ -161,6 +192,12 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
         if (transparent)
         {
             LayOver(canvas, items, preparedScreen, drawItem, within);
+            return;
+        }
+
+        if (standingIn)
+        {
+            LayStandIn(canvas, items, background, drawItem, within);
             return;
         }
 
@@ -222,6 +259,7 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
     public void Clear()
     {
         Forget();
+        DropStandIn();
         surface?.Dispose();
         surface = null;
         lastLooks.Clear();
@@ -327,21 +365,13 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
     private void Keep(GRRecordingContext? gpu, (int Width, int Height) size, int scene, (int X, int Y) offset, IReadOnlyList<KeptItem> items, RectF screen, Action<SKCanvas> background, Action<SKCanvas, int> drawItem)
     {
         Forget();
-        if (surface is null || surfaceGpu != gpu || surface.Canvas.DeviceClipBounds.Width != size.Width || surface.Canvas.DeviceClipBounds.Height != size.Height)
+        DropStandIn();
+        if (!HasSurface(gpu, size))
         {
-            surface?.Dispose();
-
-            // With an opaque background the picture is opaque too; drawn over the frame it then needs no blending.
-            var info = new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, transparent ? SKAlphaType.Premul : SKAlphaType.Opaque);
-            surface = NewSurface(gpu, info);
-            surfaceGpu = gpu;
-            if (surface is null)
-            {
-                return;
-            }
+            return;
         }
 
-        var canvas = surface.Canvas;
+        var canvas = surface!.Canvas;
         PaintBackground(canvas, background);
         for (var i = 0; i < items.Count; i++)
         {
@@ -355,6 +385,22 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
         Rebuilds++;
         keptScene = scene;
         keptOffset = offset;
+    }
+
+    /// <summary>Makes sure of a surface of the frame's size on the frame's context to draw the picture into; returns whether there is one.</summary>
+    private bool HasSurface(GRRecordingContext? gpu, (int Width, int Height) size)
+    {
+        if (surface is null || surfaceGpu != gpu || surface.Canvas.DeviceClipBounds.Width != size.Width || surface.Canvas.DeviceClipBounds.Height != size.Height)
+        {
+            surface?.Dispose();
+
+            // With an opaque background the picture is opaque too; drawn over the frame it then needs no blending.
+            var info = new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, transparent ? SKAlphaType.Premul : SKAlphaType.Opaque);
+            surface = NewSurface(gpu, info);
+            surfaceGpu = gpu;
+        }
+
+        return surface is not null;
     }
 
     /// <summary>Draws the picture anew only within the damaged rectangles: the background, then every item it now holds that reaches into one.</summary>

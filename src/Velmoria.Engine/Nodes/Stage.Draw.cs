@@ -169,7 +169,7 @@ public sealed partial class Stage
         (keptCamera, keptFromWorld, keptSplit, keptAboveWindow) = (camera, fromWorld, split, aboveWindow);
         var apart = split < keptItems.Count;
         var above = aboveWindow < keptItems.Count;
-        KeptFrame.Prepare(canvas.Context, Platform.PixelSize, scene, under, drawKeptBackground ??= DrawKeptBackground, drawKeptItem ??= DrawKeptItem, boardAlone ? offset : default, PaceOf(camera));
+        KeptFrame.Prepare(canvas.Context, Platform.PixelSize, scene, under, drawKeptBackground ??= DrawKeptBackground, drawKeptItem ??= DrawKeptItem, boardAlone ? offset : default, PaceOf(camera), boardAlone ? WorldSystem.ViewOf(camera!) : null);
         if (apart)
         {
             KeptInterface.Prepare(canvas.Context, Platform.PixelSize, Platform.PixelSize.GetHashCode(), keptOver, drawKeptBackground, drawKeptItemOver ??= DrawKeptItemOver);

@@ -75,9 +75,6 @@ public sealed class SpriteRenderer : WorldRenderer
     protected internal override bool TryAddLook(ref HashCode look)
     {
         look.Add(Sprite);
-
-        // A piece drawn from a stand-in changes its pixels once its own raster arrives, and only then.
-        look.Add(Sprite?.Arrivals);
         look.Add(Size);
         look.Add(PixelsPerUnit);
         look.Add(Sliced);
@@ -85,6 +82,9 @@ public sealed class SpriteRenderer : WorldRenderer
         look.Add(FlipY);
         return true;
     }
+
+    // A piece drawn from a stand-in changes its pixels once its own raster arrives, and only then.
+    internal override int Arrivals => Sprite?.Arrivals ?? 0;
 
     protected internal override void OnDestroy() => filter?.Dispose();
 

@@ -51,4 +51,7 @@ public abstract class WorldRenderer : Component, IColorTarget, IAlphaTarget
     /// particles do. A renderer that does not say stays false, so the world around it is redrawn every frame.
     /// </summary>
     protected internal virtual bool TryAddLook(ref HashCode look) => false;
+
+    /// <summary>How many times a raster arrived that changed this renderer's pixels, as a part of its look that is no change of its own.</summary>
+    internal virtual int Arrivals => 0;
 }

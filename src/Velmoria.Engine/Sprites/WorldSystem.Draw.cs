@@ -15,6 +15,9 @@ public sealed partial class WorldSystem
         Comparer<(SortKey Key, WorldRenderer Renderer)>.Create(static (a, b) => a.Key.CompareTo(b.Key));
 
     private readonly List<int?> looks = [];
+
+    // For each renderer by its place in the gathering, the node under which the game sizes it after the camera, if any.
+    private readonly List<Node?> scaledBy = [];
     private DrawContext? context;
 
     // A sprite's edge is filtered over about a pixel beyond its rectangle; its screen bounds take this much more.
@@ -46,6 +49,10 @@ public sealed partial class WorldSystem
 
     /// <summary>How often the board's kept picture was moved with its camera and drawn anew only where the move uncovered it; for measuring.</summary>
     public int KeptPictureMoves => stage.KeptFrame.Moves;
+
+    /// <summary>How many frames laid the board from its last picture scaled with the camera while its new picture was drawn in bands; for measuring.</summary>
+    public int KeptPictureStandIns => stage.KeptFrame.StandInFrames;
+
 
     /// <summary>How often a kept picture was drawn anew only where items left or joined it; for measuring.</summary>
     public int KeptPicturePatches => stage.KeptFrame.Patches + stage.KeptInterface.Patches + stage.KeptAboveWindow.Patches;
@@ -85,16 +92,17 @@ public sealed partial class WorldSystem
         var renderersLooks = LooksOfRenderers();
         for (var i = 0; i < queue.Count; i++)
         {
-            var (renderer, look) = (queue[i].Renderer, renderersLooks[i]);
+            var (renderer, still) = (queue[i].Renderer, renderersLooks[i]);
+            var look = still is { } known ? HashCode.Combine(known, renderer.Arrivals, renderer.Node.WorldMatrix) : (int?)null;
             var bounds = renderer.Bounds;
             if (!bounds.Overlaps(view))
             {
                 // Out of view it draws nothing; with no bounds it would count as covering the whole screen.
-                items.Add(look is { } known ? KeptItem.Unseen(known) : new KeptItem(null, default(RectF)));
+                items.Add(look is { } seen ? KeptItem.Unseen(seen) with { Still = still } : new KeptItem(null, default(RectF)));
                 continue;
             }
 
-            items.Add(new KeptItem(look, renderer.PaintBounds is { } painted ? Painted(camera, painted, screen) : null));
+            items.Add(new KeptItem(look, renderer.PaintBounds is { } painted ? Painted(camera, painted, screen) : null) { Still = still });
         }
     }
 
@@ -122,6 +130,7 @@ public sealed partial class WorldSystem
     {
         queue.Clear();
         looks.Clear();
+        scaledBy.Clear();
     }
 
     /// <summary>What all renderers seen through the camera share but where it stands; the camera's move alone moves the whole picture.</summary>
@@ -158,7 +167,11 @@ public sealed partial class WorldSystem
         return only;
     }
 
-    /// <summary>For each renderer in drawing order, everything that decides its pixels, hashed; null for one that cannot say.</summary>
+    /// <summary>
+    /// For each renderer in drawing order, everything that decides its pixels but the camera's size and the rasters
+    /// arrived for it, hashed; null for one that cannot say. Under a <see cref="ScalesWithCamera"/> node the size the
+    /// game gives its children after the camera is left out, their places and turns not.
+    /// </summary>
     private List<int?> LooksOfRenderers()
     {
         looks.Clear();
@@ -167,7 +180,21 @@ public sealed partial class WorldSystem
             var look = default(HashCode);
             look.Add(renderer);
             look.Add(key);
-            look.Add(renderer.Node.WorldMatrix);
+            if (scaledBy[key.Index] is { } root)
+            {
+                look.Add(root.WorldMatrix);
+                for (var node = renderer.Node; node != root && node is not null; node = node.Parent)
+                {
+                    look.Add(node.LocalPosition);
+                    look.Add(node.LocalRotation);
+                    look.Add(node.Parent == root ? default : node.LocalScale);
+                }
+            }
+            else
+            {
+                look.Add(renderer.Node.WorldMatrix);
+            }
+
             look.Add(renderer.Color);
             looks.Add(renderer.TryAddLook(ref look) ? look.ToHashCode() : null);
         }
@@ -223,24 +250,25 @@ public sealed partial class WorldSystem
     private void Collect()
     {
         queue.Clear();
+        scaledBy.Clear();
         var index = 0;
         foreach (var scene in stage.LoadedScenes)
         {
             foreach (var root in scene.Roots)
             {
-                Gather(root, default, ref index);
+                Gather(root, default, null, ref index);
             }
         }
 
         foreach (var root in stage.Persistent.Roots)
         {
-            Gather(root, default, ref index);
+            Gather(root, default, null, ref index);
         }
 
         queue.Sort(KeyOrder);
     }
 
-    private void Gather(Node node, SortKey inherited, ref int index)
+    private void Gather(Node node, SortKey inherited, Node? sizedBy, ref int index)
     {
         if (!node.ActiveInHierarchy || node.GetComponent<Canvas>() is not null)
         {
@@ -259,13 +287,15 @@ public sealed partial class WorldSystem
             if (components[i] is WorldRenderer { IsActiveAndEnabled: true } renderer)
             {
                 queue.Add((key.Nest(LayerIndex(renderer.SortingLayer), renderer.OrderInLayer).WithIndex(index++, -node.WorldZ), renderer));
+                scaledBy.Add(sizedBy);
             }
         }
 
+        var under = node.GetComponent<ScalesWithCamera>() is { IsActiveAndEnabled: true } ? node : sizedBy;
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            Gather(children[i], key, ref index);
+            Gather(children[i], key, under, ref index);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velmoria.Engine.Drawing;
 
 namespace Velmoria.Engine.Sprites;
 
@@ -16,6 +17,13 @@ public sealed partial class WorldSystem
         var c = camera.Node.WorldPosition;
         var ppu = camera.PixelsPerUnit;
         return ((int)MathF.Round(c.X * ppu), (int)MathF.Round(c.Y * ppu));
+    }
+
+    /// <summary>How the camera on the pixel grid shows the world, for a kept picture to be scaled and moved with it.</summary>
+    internal static SceneView ViewOf(Camera camera)
+    {
+        var (x, y) = PixelCentre(camera);
+        return new SceneView(camera.PixelsPerUnit, x, y);
     }
 
     /// <summary>Where the world's pixels stand on the canvas, y down, for a kept picture to be moved with them.</summary>

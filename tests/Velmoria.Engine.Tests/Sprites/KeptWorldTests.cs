@@ -8,7 +8,7 @@ using Velmoria.Engine.Sprites;
 namespace Velmoria.Engine.Tests.Sprites;
 
 /// <summary>A still world is shown from its kept picture; after any change the frame must look exactly as if drawn afresh.</summary>
-public sealed class KeptWorldTests
+public sealed partial class KeptWorldTests
 {
     private const int Width = 320;
     private const int Height = 240;
@@ -31,6 +31,8 @@ public sealed class KeptWorldTests
         Assert.True(kept.Stage.World.KeptFramesShown > 0, "a still world should be shown from its kept picture");
         world.Apply(which);
 
+        // A step of the camera's size shows the last picture scaled until the new one is whole; that one must be exact.
+        PassStandIn(kept);
         using var fresh = HeadlessHost.ForStage(width: Width, height: Height);
         new TestWorld(fresh.Stage).Apply(which);
         using var expected = fresh.Capture();
@@ -107,7 +109,7 @@ public sealed class KeptWorldTests
 
         var rebuilds = host.Stage.World.KeptPictureRebuilds;
         world.Apply(Change.CameraZooms);
-        host.Capture().Dispose();
+        PassStandIn(host);
         Assert.Equal(rebuilds + 1, host.Stage.World.KeptPictureRebuilds);
         Assert.Equal(0, host.Stage.World.LastFrameDrawnOver.DrawnOver);
         host.Capture().Dispose();

@@ -163,13 +163,14 @@ public sealed class KeptInterfaceTests
                 return frame => screen.Pan(pan, frame);
             },
             frames: Frames,
-            same: AlmostSamePixels);
+            same: (drawn, shown) => host.Stage.KeptFrame.StandingIn ? ScaledFromLast(drawn, shown) : AlmostSamePixels(drawn, shown));
 
-        // The board's picture is kept once and moved with the camera, except where a move too far or a zoom draws it anew; the interface's picture stays.
+        // The board's picture is kept once and moved with the camera, except where a move too far or a zoom draws it anew, and
+        // while the last picture stands in for the one a zoom draws in bands; the interface's picture stays.
         var kept = host.Stage.KeptFrame;
         var anew = pan is Pan.FurtherThanTheScreen or Pan.ZoomInTheMiddle ? 2 : 1;
         Assert.Equal(anew, kept.Rebuilds);
-        Assert.True(kept.Moves >= Frames - 2 - (2 * anew), $"the board's picture was moved only {kept.Moves} times");
+        Assert.True(kept.Moves >= Frames - 2 - (2 * anew) - kept.StandInFrames, $"the board's picture was moved only {kept.Moves} times");
         Assert.Equal(1, host.Stage.KeptInterface.Rebuilds);
         Assert.Equal(0, host.Stage.KeptInterface.Patches);
     }
@@ -451,6 +452,14 @@ public sealed class KeptInterfaceTests
     /// Whether no channel of any pixel differs by more than one step: a picture filtered onto the screen at a
     /// different place rounds a rare edge pixel the other way, where anything stale differs by far more.
     /// </summary>
+    /// <summary>Whether a frame laid from the last picture scaled differs from a fresh one no more than by the scaling's smoothing.</summary>
+    private static bool ScaledFromLast(SKBitmap a, SKBitmap b)
+    {
+        var (x, y) = (a.Bytes, b.Bytes);
+        var differs = x.Where((value, i) => Math.Abs(value - y[i]) > 1).Count();
+        return x.Length == y.Length && differs < x.Length / 10;
+    }
+
     internal static bool AlmostSamePixels(SKBitmap a, SKBitmap b)
     {
         var (x, y) = (a.Bytes, b.Bytes);

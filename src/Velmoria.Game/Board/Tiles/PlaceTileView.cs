@@ -142,7 +142,7 @@ public partial class PlaceTileView : Component
         NumberLabel = Label("Number", BoardGeometry.FromArt(NumberDiscX, NumberDiscY), new Vector2(NumberDiscRadius * 2 / BoardGeometry.ArtPixelsPerUnit), NumberFontSize, FontLibrary.TitleFamily);
         var band = new Vector2((NameBandRight - NameBandLeft) / BoardGeometry.ArtPixelsPerUnit, (NameBandBottom - NameBandTop) / BoardGeometry.ArtPixelsPerUnit);
         NameLabel = Label("Name", BoardGeometry.FromArt((NameBandLeft + NameBandRight) / 2, (NameBandTop + NameBandBottom) / 2), band, NameFontSize, FontLibrary.TitleFamily);
-        scaledContentContainer = new Node("Scaled Content", Node);
+        scaledContentContainer = new Node("Scaled Content", Node) { new ScalesWithCamera() };
         // The anchors only serve as positions, so their node stays inactive.
         var tokensContainer = new Node("Tokens", Node);
         tokenPlacementScript = tokensContainer.AddComponent(new TokenPlacement());

@@ -1,0 +1,132 @@
+using System.Numerics;
+using SkiaSharp;
+using Velmoria.Engine.Hosting.Headless;
+using Velmoria.Engine.Nodes;
+using Velmoria.Engine.Sprites;
+
+namespace Velmoria.Engine.Tests.Sprites;
+
+/// <summary>A step of the camera's size shows the last picture scaled until the new one, drawn in bands, is whole.</summary>
+public sealed partial class KeptWorldTests
+{
+    // More frames than a new picture's bands take, so a stand-in that never ends fails.
+    private const int StandInFramesAtMost = 12;
+
+    public static TheoryData<float, float> Steps => new()
+    {
+        { 2.5f, 0 },
+        { 3.3f, 0 },
+        { 2.5f, 0.2f },
+        { 3.3f, -0.15f },
+    };
+
+    // The stand-in may differ from a fresh drawing only by the scaling's smoothing: much less than the frame before
+    // the step does. Where it does not reach as the camera draws back, the items are drawn as a fresh frame draws them.
+    // Once the new picture is whole, the frame is exact, the picture drawn once; a pan meanwhile starts its bands anew.
+    [Theory]
+    [MemberData(nameof(Steps))]
+    public void A_zoom_step_lays_the_last_picture_scaled_until_the_new_one_is_whole(float size, float pan)
+    {
+        using var host = HeadlessHost.ForStage(width: Width, height: Height);
+        var world = new TestWorld(host.Stage);
+        Banner(host.Stage);
+        Settle(host);
+        using var before = host.Capture();
+        var (rebuilds, standIns) = (host.Stage.World.KeptPictureRebuilds, host.Stage.World.KeptPictureStandIns);
+
+        world.Camera.OrthographicSize = size;
+        using var fresh = HeadlessHost.ForStage(width: Width, height: Height);
+        var expectedWorld = new TestWorld(fresh.Stage);
+        Banner(fresh.Stage);
+        expectedWorld.Camera.OrthographicSize = size;
+        using var atStep = fresh.Capture();
+        using var stepped = host.Capture();
+        Assert.Equal(standIns + 1, host.Stage.World.KeptPictureStandIns);
+        Assert.True(host.Stage.World.LastFrameDrawnOver.DrawnOver < 3, $"{host.Stage.World.LastFrameDrawnOver.DrawnOver} items were drawn over the stand-in");
+        Assert.True(MeanDifference(stepped, atStep) < MeanDifference(before, atStep) / 4, "the stand-in differs from a fresh drawing by more than smoothing");
+        if (size > 3)
+        {
+            Assert.True(SameRows(stepped, atStep, 0, 2) && SameRows(stepped, atStep, Height - 2, Height), "the edges the stand-in leaves are not drawn as fresh");
+        }
+
+        if (pan != 0)
+        {
+            world.Camera.Node.LocalPosition += new Vector3(pan, 0, 0);
+            expectedWorld.Camera.Node.LocalPosition += new Vector3(pan, 0, 0);
+            using var panned = host.Capture();
+            using var freshPanned = fresh.Capture();
+            Assert.True(MeanDifference(panned, freshPanned) < MeanDifference(before, freshPanned) / 4, "the stand-in moved with the camera differs from a fresh drawing");
+        }
+
+        PassStandIn(host);
+        using var expected = fresh.Capture();
+        for (var frame = 0; frame < FramesToSettle; frame++)
+        {
+            using var shown = host.Capture();
+            Assert.True(SamePixels(expected, shown), $"frame {frame} after the new picture differs from a fresh drawing");
+        }
+
+        Assert.Equal(rebuilds + 1, host.Stage.World.KeptPictureRebuilds);
+    }
+
+    // A piece that starts to move while the last picture stands in would be shown twice, where it stood and where it is:
+    // there, and only there, the frame is drawn as it is now, the rest still laid from the stand-in.
+    [Fact]
+    public void A_piece_that_moves_while_the_last_picture_stands_in_is_drawn_only_where_it_is()
+    {
+        using var host = HeadlessHost.ForStage(width: Width, height: Height);
+        var world = new TestWorld(host.Stage);
+        Settle(host);
+        world.Camera.OrthographicSize = 2.5f;
+        using var stepped = host.Capture();
+        world.Apply(Change.PieceMoves);
+        using var fresh = HeadlessHost.ForStage(width: Width, height: Height);
+        var expectedWorld = new TestWorld(fresh.Stage);
+        expectedWorld.Camera.OrthographicSize = 2.5f;
+        expectedWorld.Apply(Change.PieceMoves);
+        using var expected = fresh.Capture();
+        var standIns = host.Stage.World.KeptPictureStandIns;
+        using var shown = host.Capture();
+        Assert.Equal(standIns + 1, host.Stage.World.KeptPictureStandIns);
+        Assert.True(MeanDifference(shown, expected) < MeanDifference(stepped, expected) / 4, "the piece is not drawn only where it is");
+        PassStandIn(host);
+        using var settled = host.Capture();
+        Assert.True(SamePixels(expected, settled), "the frame after the new picture differs from a fresh drawing");
+    }
+
+    /// <summary>A band along the top of the view, which a camera that draws back brings in where the last picture never reached.</summary>
+    private static void Banner(Stage stage) =>
+        stage.Add(new Node("banner") { new SpriteRenderer { Sprite = TestWorld.Solid("banner", "#17565B"), Size = new Vector2(8, 0.7f) } }).LocalPosition = new Vector3(0.4f, 3.2f, 0);
+
+    /// <summary>Draws frames until the last picture no longer stands in for the new one.</summary>
+    private static void PassStandIn(HeadlessHost host)
+    {
+        for (var frame = 0; frame < StandInFramesAtMost; frame++)
+        {
+            var standIns = host.Stage.World.KeptPictureStandIns;
+            host.Capture().Dispose();
+            if (host.Stage.World.KeptPictureStandIns == standIns)
+            {
+                return;
+            }
+        }
+
+        Assert.Fail($"the last picture still stands in after {StandInFramesAtMost} frames");
+    }
+
+    /// <summary>The mean difference of the two pictures' channels, 0 to 255.</summary>
+    private static double MeanDifference(SKBitmap a, SKBitmap b)
+    {
+        var (x, y) = (a.Bytes, b.Bytes);
+        long sum = 0;
+        for (var i = 0; i < x.Length; i++)
+        {
+            sum += Math.Abs(x[i] - y[i]);
+        }
+
+        return (double)sum / x.Length;
+    }
+
+    private static bool SameRows(SKBitmap a, SKBitmap b, int from, int to) =>
+        a.Bytes.AsSpan(from * a.RowBytes, (to - from) * a.RowBytes).SequenceEqual(b.Bytes.AsSpan(from * b.RowBytes, (to - from) * b.RowBytes));
+}
