@@ -18,6 +18,9 @@ public interface IHostInfo
     /// <summary>How long the last frame took handing its drawing to the driver, waiting for it and showing it; for measuring.</summary>
     PresentTimes LastPresent { get; }
 
+    /// <summary>How far past its slot the wait before the last frame's showing ended; for measuring.</summary>
+    TimeSpan LastLateWake => TimeSpan.Zero;
+
     /// <summary>The share of the window the last frame put on screen anew, 1 where each frame is shown whole; for measuring.</summary>
     float LastShownShare => 1;
 

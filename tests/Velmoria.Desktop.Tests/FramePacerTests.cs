@@ -31,6 +31,7 @@ public sealed class FramePacerTests
 
         Assert.Equal([11_000, 12_000, 13_000, 14_000], starts);
     }
+
     [Theory]
     [InlineData(60f, 1, 60, 75)] // a beat a little faster than the refresh
     [InlineData(59.94f, 1, 60, 75)]
@@ -46,10 +47,10 @@ public sealed class FramePacerTests
     [InlineData(144f)]
     public void Frames_that_fit_in_a_refresh_are_each_shown_at_the_next_one(float refreshHz)
     {
-        // A display whose swap waits for the next refresh after the frame's work, which always fits in one. Paced at
-        // the game's 60 a second, a beat that drifts ahead of a display a little faster than that shortened the time
-        // left to draw in, frame by frame, until frames missed their refresh. The pacer's first frame starts a
-        // period late, as its beat begins, so the frames are counted from the second on.
+        // A display whose swap waits for the next refresh, which the frame's work always fits in. A frame starts as
+        // the swap before it returns, and waits for its slot before its own swap. Paced at the game's 60 a second,
+        // a beat that drifts ahead of a display a little faster than that shortened the time left to draw in, frame
+        // by frame, until frames missed their refresh. The frames are counted from the third on, as the beat begins.
         const long TicksPerSecond = 6_000_000;
         var refresh = (long)(TicksPerSecond / refreshHz);
         var period = TicksPerSecond / FramePacer.GuardRate(refreshHz, 1, 60);
@@ -58,11 +59,42 @@ public sealed class FramePacerTests
         for (var frame = 0; frame < 2_000; frame++)
         {
             var workDone = start + (long)(refresh * (0.1 + (0.7 * random.NextDouble())));
-            var shown = ((workDone / refresh) + 1) * refresh;
+            beat = FramePacer.NextStart(beat, workDone, period);
+            var shown = ((Math.Max(workDone, beat) / refresh) + 1) * refresh;
             Assert.True(frame < 2 || shown - lastShown == refresh, $"frame {frame} came {shown - lastShown} ticks after the one before, not at the next refresh");
             lastShown = shown;
-            beat = FramePacer.NextStart(beat, shown, period);
-            start = Math.Max(shown, beat);
+            start = shown;
         }
+    }
+
+    [Fact]
+    public void Frames_shown_in_their_slots_come_a_period_apart_however_long_each_took_to_draw()
+    {
+        // No refresh paces the window: each frame starts as the one before is shown, draws, and waits for its slot.
+        // Work of 30 to 90 % of a period, in any order, shows as even gaps; one frame that overruns shows late by
+        // its overrun alone, and the frame after it is back in its own slot.
+        var random = new Random(11);
+        var works = Enumerable.Range(0, 200).Select(_ => (long)(Period * (0.3 + (0.6 * random.NextDouble())))).ToList();
+        works[100] = Period + 250;
+        works[101] = Period / 2;
+        long beat = 0, shown = 0;
+        var gaps = new List<long>();
+        foreach (var work in works)
+        {
+            var drawn = shown + work;
+            beat = FramePacer.NextStart(beat, drawn, Period);
+            var next = Math.Max(drawn, beat);
+            if (shown > 0)
+            {
+                gaps.Add(next - shown);
+            }
+
+            shown = next;
+        }
+
+        var late = gaps.Select((gap, at) => (gap, at)).Where(g => g.gap != Period).ToList();
+        Assert.True(late.All(g => g.at is 99 or 100), $"uneven gaps at {string.Join(", ", late)}");
+        Assert.Equal(2 * Period, gaps[99] + gaps[100]);
+        Assert.True(gaps[99] > Period);
     }
 }

@@ -52,6 +52,9 @@ internal sealed unsafe class GlFrameRenderer : IFrameRenderer
 
     private bool warmedUp;
 
+    // What the last frame's hand-over to the driver took, told with its present.
+    private (TimeSpan Flush, TimeSpan Finish) handOver;
+
     private GlFrameRenderer(SDL_Window* window, SDL_GLContextState* context, GRGlInterface glInterface, GRContext gpu, SubBufferCopy? copier)
     {
         this.window = window;
@@ -154,13 +157,21 @@ internal sealed unsafe class GlFrameRenderer : IFrameRenderer
     // A frame copied out of the back buffer waits for no refresh, whatever the swap interval says.
     public bool PresentsBySwap => copier is null;
 
-    public void EndFrame(IReadOnlyList<SKRectI>? damage)
+    public void EndFrame()
     {
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
         gpu.Flush();
         var flushed = System.Diagnostics.Stopwatch.GetTimestamp();
         copier?.Finish();
-        var finished = System.Diagnostics.Stopwatch.GetTimestamp();
+        handOver = (System.Diagnostics.Stopwatch.GetElapsedTime(started, flushed), System.Diagnostics.Stopwatch.GetElapsedTime(flushed));
+
+        // Done before the frame waits for its slot, so that after the slot comes the showing alone.
+        gpu.PurgeUnusedResources(UnusedTextureMilliseconds);
+    }
+
+    public void Present(IReadOnlyList<SKRectI>? damage)
+    {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         if (copier is null)
         {
             SDL_GL_SwapWindow(window);
@@ -174,9 +185,7 @@ internal sealed unsafe class GlFrameRenderer : IFrameRenderer
             Copy(copier, fresh ? null : damage);
         }
 
-        LastPresent = new(System.Diagnostics.Stopwatch.GetElapsedTime(started, flushed), System.Diagnostics.Stopwatch.GetElapsedTime(flushed, finished),
-            System.Diagnostics.Stopwatch.GetElapsedTime(finished));
-        gpu.PurgeUnusedResources(UnusedTextureMilliseconds);
+        LastPresent = new(handOver.Flush, handOver.Finish, System.Diagnostics.Stopwatch.GetElapsedTime(started));
     }
 
     public void ForgetLastFrame() => fresh = true;

@@ -25,15 +25,18 @@ internal interface IFrameRenderer : IDisposable
     /// <summary>Whether the canvas of this frame still holds the last frame, so the frame need draw only what changed.</summary>
     bool KeepsLastFrame => false;
 
-    /// <summary>Puts the frame on screen: where the canvas keeps its frames, only the <paramref name="damage"/> rectangles (y down), or all of it when null.</summary>
-    void EndFrame(IReadOnlyList<SKRectI>? damage);
+    /// <summary>Hands the frame's drawing to the driver, and where the frame is copied out waits until it is drawn, so that <see cref="Present"/> is as nearly the showing alone as the driver allows.</summary>
+    void EndFrame();
+
+    /// <summary>Puts the finished frame on screen: where the canvas keeps its frames, only the <paramref name="damage"/> rectangles (y down), or all of it when null.</summary>
+    void Present(IReadOnlyList<SKRectI>? damage);
 
     /// <summary>The next frame is drawn and shown whole: the window lost its pixels, or the last frame's drawing broke off.</summary>
     void ForgetLastFrame()
     {
     }
 
-    /// <summary>How long the last <see cref="EndFrame"/> spent handing the drawing to the driver, waiting for it, and putting it on screen.</summary>
+    /// <summary>How long the last frame's <see cref="EndFrame"/> and <see cref="Present"/> spent handing the drawing to the driver, waiting for it, and putting it on screen.</summary>
     PresentTimes LastPresent { get; }
 
     /// <summary>The share of the window the last frame put on screen anew; for measuring.</summary>

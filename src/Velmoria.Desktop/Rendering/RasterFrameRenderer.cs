@@ -17,6 +17,7 @@ internal sealed unsafe class RasterFrameRenderer : IFrameRenderer
     private SKSurface? surface;
     private int width;
     private int height;
+    private TimeSpan flushTime;
 
     private RasterFrameRenderer(SDL_Renderer* renderer)
     {
@@ -64,15 +65,20 @@ internal sealed unsafe class RasterFrameRenderer : IFrameRenderer
         return surface.Canvas;
     }
 
-    public void EndFrame(IReadOnlyList<SKRectI>? damage)
+    public void EndFrame()
     {
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
         surface!.Flush();
-        var flushed = System.Diagnostics.Stopwatch.GetTimestamp();
+        flushTime = System.Diagnostics.Stopwatch.GetElapsedTime(started);
+    }
+
+    public void Present(IReadOnlyList<SKRectI>? damage)
+    {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         SDL_UpdateTexture(texture, null, (IntPtr)pixels, width * BytesPerPixel);
         SDL_RenderTexture(renderer, texture, null, null);
         SDL_RenderPresent(renderer);
-        LastPresent = new(System.Diagnostics.Stopwatch.GetElapsedTime(started, flushed), TimeSpan.Zero, System.Diagnostics.Stopwatch.GetElapsedTime(flushed));
+        LastPresent = new(flushTime, TimeSpan.Zero, System.Diagnostics.Stopwatch.GetElapsedTime(started));
     }
 
     public PresentTimes LastPresent { get; private set; }

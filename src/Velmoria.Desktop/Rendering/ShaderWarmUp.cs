@@ -41,6 +41,8 @@ internal static class ShaderWarmUp
 
         public SKPaint Ring { get; } = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 1.5f };
 
+        public SKPaint Copying { get; } = new() { BlendMode = SKBlendMode.Src };
+
         public void Dispose()
         {
             Smooth.Dispose();
@@ -48,6 +50,7 @@ internal static class ShaderWarmUp
             Tinted.Dispose();
             Solid.Dispose();
             Ring.Dispose();
+            Copying.Dispose();
             Picture.Dispose();
         }
     }
@@ -58,6 +61,7 @@ internal static class ShaderWarmUp
         new("rectangle", static (canvas, tools) => canvas.DrawRect(new SKRect(0, 0, 4, 4), tools.Solid)),
         new("smooth rectangle", static (canvas, tools) => canvas.DrawRect(Off, tools.Smooth)),
         new("picture", static (canvas, tools) => canvas.DrawImage(tools.Picture, 0, 0, SKSamplingOptions.Default, null)),
+        new("kept picture copied", static (canvas, tools) => canvas.DrawImage(tools.Picture, 0, 0, SKSamplingOptions.Default, tools.Copying)),
         new("smooth picture", static (canvas, tools) => canvas.DrawImage(tools.Picture, Off, Linear, tools.Smooth)),
         new("tinted picture", static (canvas, tools) => canvas.DrawImage(tools.Picture, Off, Linear, tools.Tinted)),
         new("sliced picture", static (canvas, tools) => canvas.DrawImageNinePatch(tools.Picture, new SKRectI(2, 2, 6, 6), new SKRect(0, 0, 12, 12), SKFilterMode.Linear, tools.Tinted)),

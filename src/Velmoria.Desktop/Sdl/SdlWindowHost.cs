@@ -53,6 +53,8 @@ internal sealed unsafe partial class SdlWindowHost : IHostInfo, IDisposable
 
     public float LastShownShare => renderer.LastShownShare;
 
+    public TimeSpan LastLateWake => pacer.LastLateWake;
+
     public DrawingCaches Caches => renderer.Caches;
 
     public void PurgeDrawingCaches()
@@ -138,12 +140,23 @@ internal sealed unsafe partial class SdlWindowHost : IHostInfo, IDisposable
             var delta = Stopwatch.GetElapsedTime(last, now);
             last = now;
             Update(app, delta < MaxFrameDelta ? delta : MaxFrameDelta);
-            Draw(app);
-            frameWorked?.Invoke(Stopwatch.GetElapsedTime(frameStart));
-            if (!presented)
+            var drawn = Draw(app, out var damage);
+            var worked = Stopwatch.GetElapsedTime(frameStart);
+
+            // The frame waits for its slot drawn, and only then is shown: paced at their starts, frames reached
+            // the screen as unevenly as their work varied, and one of 9 ms after one of 5 came 4 ms late.
+            pacer.WaitForNextFrame(platform.PacedFrameRate);
+            if (drawn)
             {
-                presented = true;
-                HostLog.Info(FirstFrameMessage);
+                var showing = Stopwatch.GetTimestamp();
+                renderer.Present(damage);
+                worked += Stopwatch.GetElapsedTime(showing);
+                frameWorked?.Invoke(worked);
+                if (!presented)
+                {
+                    presented = true;
+                    HostLog.Info(FirstFrameMessage);
+                }
             }
 
             if (input.QuitRequested || app.QuitRequested || platform.QuitAsked || Volatile.Read(ref signalled)
@@ -151,8 +164,6 @@ internal sealed unsafe partial class SdlWindowHost : IHostInfo, IDisposable
             {
                 break;
             }
-
-            pacer.WaitForNextFrame(platform.PacedFrameRate);
         }
 
         Stop(app);
@@ -178,12 +189,14 @@ internal sealed unsafe partial class SdlWindowHost : IHostInfo, IDisposable
         }
     }
 
-    private void Draw(IHostedApp app)
+    /// <summary>Draws a frame and hands it to the driver, with the rectangles it changed (null for all of it); false where the window has no pixels to draw.</summary>
+    private bool Draw(IHostedApp app, out IReadOnlyList<SKRectI>? damage)
     {
+        damage = null;
         var (width, height) = platform.PixelSize;
         if (width <= 0 || height <= 0)
         {
-            return;
+            return false;
         }
 
         if (XErrorSafetyNet.Errors != xErrorsSeen)
@@ -195,7 +208,6 @@ internal sealed unsafe partial class SdlWindowHost : IHostInfo, IDisposable
 
         var canvas = renderer.BeginFrame(width, height);
         var saved = canvas.Save();
-        IReadOnlyList<SKRectI>? damage = null;
         try
         {
             if (renderer.KeepsLastFrame)
@@ -220,7 +232,8 @@ internal sealed unsafe partial class SdlWindowHost : IHostInfo, IDisposable
             canvas.RestoreToCount(saved);
         }
 
-        renderer.EndFrame(damage);
+        renderer.EndFrame();
+        return true;
     }
 
     private void Stop(IHostedApp app)

@@ -159,6 +159,7 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
                 (pausedSeen - pausedBefore).TotalMilliseconds, moved, zoomed, arrivalsSeen - arrivalsBefore)
             {
                 Finish = present.Finish.TotalMilliseconds,
+                LateWake = Host?.LastLateWake.TotalMilliseconds ?? 0,
                 BoardMoved = picturesSeen.Moves != picturesBefore.Moves,
                 InterfaceAnew = picturesSeen.InterfaceRebuilds != picturesBefore.InterfaceRebuilds,
                 StoodIn = picturesSeen.StandIns != picturesBefore.StandIns,

@@ -6,6 +6,9 @@ public sealed class PhaseDrawing
     private const int Named = 3;
     private const int LongestShown = 4;
 
+    // A wake this far past the slot or more is told in a frame's line; the spin at the end of the wait keeps most well under it.
+    private const double WakeWorthTelling = 0.5;
+
     private readonly List<Frame> frames = [];
     private readonly Dictionary<string, int> firstChanged = [];
 
@@ -26,11 +29,12 @@ public sealed class PhaseDrawing
         var flushes = Timings.Of(frames.Select(f => f.Flush));
         var finishes = Timings.Of(frames.Select(f => f.Finish));
         var swaps = Timings.Of(frames.Select(f => f.Swap));
+        var wakes = Timings.Of(frames.Select(f => f.LateWake));
         var shown = Timings.Of(frames.Select(f => (double)f.Shown));
         var drawnOver = Timings.Of(frames.Select(f => (double)f.DrawnOver));
         var longest = frames.OrderByDescending(f => f.Whole).Take(LongestShown)
             .Select(f => $"{f.Whole:0.0} ({f})");
-        return $"presenting: flush {flushes.Percentile(50):0.0} ms, the driver's finish {finishes.Percentile(50):0.0} ms, swap {swaps.Percentile(50):0.0} ms at the median (p99 {flushes.Percentile(99):0.0}, {finishes.Percentile(99):0.0}, {swaps.Percentile(99):0.0}), {shown.Percentile(50):0.000} of the window shown anew at the median, {shown.Percentile(99):0.000} at p99; "
+        return $"presenting: flush {flushes.Percentile(50):0.0} ms, the driver's finish {finishes.Percentile(50):0.0} ms, swap {swaps.Percentile(50):0.0} ms at the median (p99 {flushes.Percentile(99):0.0}, {finishes.Percentile(99):0.0}, {swaps.Percentile(99):0.0}), {shown.Percentile(50):0.000} of the window shown anew at the median, {shown.Percentile(99):0.000} at p99; the wait for the slot ended {wakes.Percentile(50):0.00} ms past it at the median, {wakes.Percentile(99):0.00} at p99; "
             + $"the screen drew {drawnOver.Percentile(50):0} items over its kept picture at the median, {drawnOver.Max:0} at most, and drew the picture anew in {frames.Count(f => f.Rebuilt)} frames and mended it in {frames.Count(f => f.Patched)}, laying the board from its last picture scaled in {frames.Count(f => f.StoodIn)}"
             + $"; the camera moved in {frames.Count(f => f.Moved)} frames, zooming in {frames.Count(f => f.Zoomed)} of them; rasters arrived from workers in {frames.Count(f => f.Arrivals > 0)}"
             + (firstChanged.Count == 0 ? string.Empty : "; first to change: " + string.Join(", ", firstChanged.OrderByDescending(c => c.Value).Take(Named).Select(c => $"{c.Key} ({c.Value})")))
@@ -42,6 +46,9 @@ public sealed class PhaseDrawing
     {
         /// <summary>How long the driver still drew after the flush, waited for before the swap or copy; zero where the swap holds that wait.</summary>
         public double Finish { get; init; }
+
+        /// <summary>How far past its slot the pacer woke to show the frame.</summary>
+        public double LateWake { get; init; }
 
         /// <summary>Whether the board's kept picture was moved with the camera, drawn anew only where the move uncovered it.</summary>
         public bool BoardMoved { get; init; }
@@ -55,6 +62,7 @@ public sealed class PhaseDrawing
         /// <summary>The frame's split and what happened in it, as the longest frames and the frame log show it.</summary>
         public override string ToString() =>
             $"update {Update:0.0}, drawing {Draw:0.0}, flush {Flush:0.0}, finish {Finish:0.0}, swap {Swap:0.0}, shown {Shown:0.000}, {DrawnOver} items over the kept picture"
+            + (LateWake >= WakeWorthTelling ? $", woke {LateWake:0.0} ms past its slot" : "")
             + (Zoomed ? ", the camera zoomed" : Moved ? ", the camera moved" : "")
             + (Arrivals > 0 ? $", {Arrivals} rasters arrived" : "")
             + (BoardMoved ? ", the board's picture moved with it" : "")

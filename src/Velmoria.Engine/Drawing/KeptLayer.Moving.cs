@@ -15,6 +15,9 @@ internal sealed partial class KeptLayer
 {
     private (int X, int Y) keptOffset;
 
+    // Lays the opaque picture as it is, in place of the pixels under it.
+    private readonly SKPaint copying = new() { BlendMode = SKBlendMode.Src };
+
     // Where the frame's top left pixel lies in the wrapped picture, y down; the picture's pixel for a frame
     // pixel p is at p + wrap, taken round the picture's size.
     private (int X, int Y) wrap;
@@ -61,11 +64,15 @@ internal sealed partial class KeptLayer
     private static int Round(int value, int size) => ((value % size) + size) % size;
 
     /// <summary>Lays the wrapped picture on the frame: whole while its seam stands at its edges, else in up to four parts.</summary>
+    /// <remarks>
+    /// The picture is opaque and replaces what lies under it, so it is copied without blending: drawn over, the
+    /// driver would still blend each pixel with the frame's, which a software one reads and mixes for nothing.
+    /// </remarks>
     private void LayWrapped(SKCanvas canvas, int width, int height)
     {
         if (wrap == default)
         {
-            canvas.DrawImage(kept, 0, 0, SKSamplingOptions.Default);
+            canvas.DrawImage(kept, 0, 0, SKSamplingOptions.Default, copying);
             return;
         }
 
@@ -74,7 +81,7 @@ internal sealed partial class KeptLayer
             var (part, x, y) = parts[i];
             var from = part;
             from.Offset(x, y);
-            canvas.DrawImage(kept, SKRect.Create(from.Left, from.Top, from.Width, from.Height), SKRect.Create(part.Left, part.Top, part.Width, part.Height), SKSamplingOptions.Default);
+            canvas.DrawImage(kept, SKRect.Create(from.Left, from.Top, from.Width, from.Height), SKRect.Create(part.Left, part.Top, part.Width, part.Height), SKSamplingOptions.Default, copying);
         }
     }
 

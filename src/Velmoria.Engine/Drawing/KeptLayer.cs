@@ -269,6 +269,7 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
     public void Dispose()
     {
         Clear();
+        copying.Dispose();
         leftOut.Dispose();
         covering.Dispose();
         laidOn.Dispose();
