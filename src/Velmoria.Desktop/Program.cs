@@ -13,6 +13,7 @@ using Velmoria.Game.Shell;
 using Velmoria.Game.Shell.Scenes;
 using Velmoria.Game.Ui.Sprites;
 using Velmoria.Model.Randomness;
+using Velmoria.Model.Saves;
 using Velmoria.Model.Setup.Situations;
 
 namespace Velmoria.Desktop;
@@ -57,7 +58,16 @@ public static class Program
         // A line about the menu is written once the frame it speaks of has been put on the window, not when the
         // update that made the frame ran: start-up is measured against these lines.
         var shownLines = new List<string>();
-        return SdlWindowHost.Run(options, host => CreateApp(options, host, shownLines, textAhead), _ => WriteShown(shownLines));
+        SaveDataHandler.WritesSettingsInBackground = true;
+        try
+        {
+            return SdlWindowHost.Run(options, host => CreateApp(options, host, shownLines, textAhead), _ => WriteShown(shownLines));
+        }
+        finally
+        {
+            // A setting changed just before the window closed is still on its way to the disk.
+            SaveDataHandler.FinishSettingsWrites();
+        }
     }
 
     private static void OpenSituationOnceMenuIsUp(Engine.Nodes.Stage stage, string name)

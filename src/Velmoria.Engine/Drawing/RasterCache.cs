@@ -72,6 +72,7 @@ public sealed partial class RasterCache : IDisposable
         (FrameUploading, FrameRasterising) = (TimeSpan.Zero, TimeSpan.Zero);
         TakeFinished();
         Trim();
+        LetIdleGo();
     }
 
     public void Dispose()
@@ -84,7 +85,7 @@ public sealed partial class RasterCache : IDisposable
         AbandonPending();
     }
 
-    // Sprites drawn ahead since the last let-go: their pictures are for the screen being made.
+    // Sprites drawn ahead since the last let-go and not drawn by a frame yet: their pictures are for the screen being made.
     private readonly HashSet<Sprite> drawnAhead = [];
 
     /// <summary>
@@ -110,6 +111,19 @@ public sealed partial class RasterCache : IDisposable
         return before - Bytes;
     }
 
+    /// <summary>
+    /// A frame drew with a sprite's raster: a picture drawn ahead has reached the screen it was drawn for, and from
+    /// now on it is kept or let go with that screen's others. Held on as if still ahead, the menu's full-screen
+    /// picture, drawn ahead after a game's screen has gone, would stay through the next game beside the board.
+    /// </summary>
+    private void Reached(Sprite owner)
+    {
+        if (drawnAhead.Count > 0)
+        {
+            drawnAhead.Remove(owner);
+        }
+    }
+
     /// <summary>The memory one raster of this size takes.</summary>
     internal static long BytesOf(int width, int height) => (long)width * height * BytesPerPixel;
 
@@ -117,6 +131,7 @@ public sealed partial class RasterCache : IDisposable
     internal Raster Hit(Raster raster)
     {
         Hits++;
+        Reached(raster.Owner);
         Use(raster, DrawingWorld);
         order.Remove(raster.Node);
         order.AddFirst(raster.Node);

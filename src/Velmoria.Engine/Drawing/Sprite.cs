@@ -138,6 +138,9 @@ public sealed partial class Sprite : IDisposable
     /// <summary>The cache dropped a raster of this sprite.</summary>
     internal void Forget(Raster raster) => rasters.Remove(raster);
 
+    /// <summary>Whether a frame has drawn this sprite at another size since it last drew <paramref name="raster"/>.</summary>
+    internal bool DrawnSinceAtAnotherSize(Raster raster) => rasters.Exists(other => other != raster && other.Frame > raster.Frame);
+
     /// <summary>
     /// The raster of a size, drawn now if need be; or, where <paramref name="mayWait"/> and the cache draws
     /// it on a worker, the nearest size kept until that one is ready (null while none is). A size the

@@ -17,8 +17,9 @@ namespace Velmoria.Game.Menu;
 
 public sealed partial class MenuScenes
 {
-    // The menu's windows are built in this many slices; each is a few milliseconds, so a frame of the build stays short.
-    private const int Slices = 6;
+    // The menu is built in this many parts of about equal weight, each in one slice or more: the rubies light by the
+    // parts built, and a part split into slices moves them on by its share of each.
+    private const int Parts = 6;
 
     // The full-screen picture behind the menu's windows.
     private const string MenuPicture = "menu_picture";
@@ -86,23 +87,27 @@ public sealed partial class MenuScenes
         canvas.With(new Node("Table") { new Image { Color = Palette.Table } }.Fill(), picture, windows);
         var navigator = canvas.AddComponent(new MainMenuNavigator());
         var mainMenu = navigator.Add(MainMenu.Build(windows, continueAvailable, continueGame), WindowToLoad.MainMenu);
-        yield return 1f / Slices;
+        yield return Share(0, 1);
 
+        // The settings window is the heaviest of all; the two it leads to are built in the slice after it.
         navigator.Add(SettingsWindow.Build(windows), WindowToLoad.Settings);
+        yield return Share(1, 0.5f);
         navigator.Add(LanguageSelectionWindow.Build(windows));
         navigator.Add(ResolutionSettingsWindow.Build(windows));
-        yield return 2f / Slices;
+        yield return Share(1, 1);
 
         navigator.Add(PlayersListWindow.Build(windows), WindowToLoad.NewGame);
         navigator.Add(ChooseGameModeWindow.Build(windows));
         navigator.Add(Achievements.AchievementsWindow.Build(windows));
-        yield return 3f / Slices;
+        yield return Share(2, 1);
 
         AddMoreWindows(navigator, windows);
-        yield return 4f / Slices;
+        yield return Share(3, 1);
 
-        OnlineUi.OnlineWindows.Build(navigator, windows, mainMenu);
-        yield return 5f / Slices;
+        foreach (var done in OnlineUi.OnlineWindows.Build(navigator, windows, mainMenu))
+        {
+            yield return Share(4, done);
+        }
 
         lastSlice();
         var achievements = new Achievements.AchievementManager();
@@ -111,6 +116,9 @@ public sealed partial class MenuScenes
         navigator.Open(navigator.mainMenu);
         built(navigator);
     }
+
+    /// <summary>The share of the menu built once the parts before <paramref name="part"/> and <paramref name="partDone"/> of it are.</summary>
+    private static float Share(int part, float partDone) => (part + partDone) / Parts;
 
     /// <summary>The windows of the main menu's lesser ways, linked to one another.</summary>
     private static void AddMoreWindows(MainMenuNavigator navigator, Node windows)

@@ -5,12 +5,29 @@ public static partial class SaveDataHandler
 {
     private const string DamagedSuffix = ".damaged";
 
+    private static readonly SettingsWrites Writes = new(WriteSettingsFile, static (path, error) => NotKept(path, error.Message));
+
     private static SaveData data = new();
     private static bool loadedData;
     private static bool initialized;
 
+    // Written by the worker that writes the file, read by the screens.
+    private static volatile bool settingsAreKept = true;
+
     /// <summary>False once the settings file could not be written, or a folder stands in its place: changes then last only until the program ends.</summary>
-    public static bool SettingsAreKept { get; private set; } = true;
+    /// <remarks>With the writes in the background, a failed write shows here once the worker has tried it.</remarks>
+    public static bool SettingsAreKept
+    {
+        get => settingsAreKept;
+        private set => settingsAreKept = value;
+    }
+
+    /// <summary>
+    /// Whether <see cref="SavePlayerPrefs"/> hands the file's write to a worker and returns at once. The window's host
+    /// turns it on: the write waits for the disk, tens of milliseconds on a busy one, which a frame must not.
+    /// Off, each save is on the disk when it returns.
+    /// </summary>
+    public static bool WritesSettingsInBackground { get; set; }
 
     private static string SettingsFilePath => Path.Combine(DataFolder, GetCustomPlayerPrefsFileName());
 
@@ -60,6 +77,9 @@ public static partial class SaveDataHandler
     public static bool LoadPLayerPrefsData()
     {
         InitIfNeeded();
+
+        // The file is read as the last save left it, not half-way through its replacement.
+        FinishSettingsWrites();
         data.Clear();
         loadedData = true;
         SettingsAreKept = true;
@@ -105,25 +125,47 @@ public static partial class SaveDataHandler
     }
 
     /// <summary>Writes every entry to the settings file, reading the file first if that has not happened yet.</summary>
-    /// <remarks>A file that cannot be written (a read-only disk, a folder in its place) leaves the entries in memory and <see cref="SettingsAreKept"/> false.</remarks>
+    /// <remarks>
+    /// A file that cannot be written (a read-only disk, a folder in its place) leaves the entries in memory and <see cref="SettingsAreKept"/> false.
+    /// The entries are taken as they stand at the call, also when the file is written in the background.
+    /// </remarks>
     public static void SavePlayerPrefs()
     {
-        var store = Loaded();
-        var path = SettingsFilePath;
+        var content = SettingsFileFormat.Write(Loaded());
+        if (WritesSettingsInBackground)
+        {
+            Writes.Queue(SettingsFilePath, content);
+        }
+        else
+        {
+            WriteSettingsFile(SettingsFilePath, content);
+        }
+    }
+
+    /// <summary>Returns once every save handed to the background is on the disk; the program calls it before it ends, so no change is lost.</summary>
+    public static void FinishSettingsWrites() => Writes.Finish();
+
+    private static void WriteSettingsFile(string path, byte[] content)
+    {
         try
         {
-            AtomicFile.WriteAllBytes(path, SettingsFileFormat.Write(store));
+            AtomicFile.WriteAllBytes(path, content);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            if (SettingsAreKept)
-                SaveLog.Warn($"The settings file {path} cannot be written; changes will not be kept: {error.Message}");
-            SettingsAreKept = false;
+            NotKept(path, error.Message);
             return;
         }
 
         SettingsAreKept = true;
         SaveLog.Inform("Saved to " + path);
+    }
+
+    private static void NotKept(string path, string reason)
+    {
+        if (SettingsAreKept)
+            SaveLog.Warn($"The settings file {path} cannot be written; changes will not be kept: {reason}");
+        SettingsAreKept = false;
     }
 
     /// <summary>The store, loaded from the file first if needed, so that no early set or save wipes stored entries.</summary>

@@ -3,7 +3,8 @@ namespace Velmoria.Model.Saves;
 /// <summary>The settings store and the small file operations under the game's data folder.</summary>
 /// <remarks>
 /// On the desktop the store is the game's own settings file in the data folder: entries live in
-/// memory from the first use and reach the file at <see cref="SavePlayerPrefs"/>. Main thread only.
+/// memory from the first use and reach the file at <see cref="SavePlayerPrefs"/>. Main thread only; the file
+/// itself may be written on a worker (<see cref="WritesSettingsInBackground"/>).
 /// </remarks>
 public static partial class SaveDataHandler
 {
@@ -32,6 +33,9 @@ public static partial class SaveDataHandler
         set
         {
             ArgumentException.ThrowIfNullOrWhiteSpace(value);
+
+            // A save still on its way belongs to the folder it was made in.
+            FinishSettingsWrites();
             dataFolder = Path.GetFullPath(value);
             ForgetLoadedStore();
         }

@@ -122,6 +122,54 @@ public sealed class RasterCacheTests : IDisposable
     }
 
     [Fact]
+    public void A_large_raster_passed_through_goes_once_idle_the_world_s_later_and_the_settled_the_small_and_the_last_size_drawn_stay()
+    {
+        const int Large = 256;
+        using var catalogue = new SpriteCatalogue(root);
+        var rasters = catalogue.Rasters;
+        SKImage Draw(string name, int side, bool forWorld = false)
+        {
+            rasters.DrawingWorld = forWorld;
+            var image = catalogue.Get("UI", name)!.GetImage(side, side)!;
+            rasters.DrawingWorld = false;
+            return image;
+        }
+
+        rasters.BeginFrame();
+        var (passed, world, small, onlySize, settled) = (Draw("A", Large), Draw("B", Large, forWorld: true), Draw("C", Side), Draw("D", Large), Draw("E", Large));
+        Assert.True(RasterCache.BytesOf(Large, Large) >= RasterCache.IdleBytes && RasterCache.BytesOf(Side, Side) < RasterCache.IdleBytes);
+        for (var frame = 1; frame < RasterCache.SettledFrames; frame++)
+        {
+            rasters.BeginFrame();
+            Draw("E", Large);
+        }
+
+        // Each but the one of a single size is drawn at another size once, and nothing is drawn after.
+        rasters.BeginFrame();
+        _ = (Draw("A", Side), Draw("B", Side, forWorld: true), Draw("C", Side / 2), Draw("E", Side));
+        var idle = RasterCache.SettledFrames;
+        while (passed.Handle != IntPtr.Zero && idle < 2 * RasterCache.IdleFrames)
+        {
+            rasters.BeginFrame();
+            idle++;
+        }
+
+        Assert.InRange(idle, RasterCache.IdleFrames, (2 * RasterCache.IdleFrames) - 1);
+        Assert.All([world, small, onlySize, settled], image => Assert.NotEqual(IntPtr.Zero, image.Handle));
+
+        // The world's waits longer, and the rest stay whatever the wait.
+        while (world.Handle != IntPtr.Zero && idle < 2 * RasterCache.WorldIdleFrames)
+        {
+            rasters.BeginFrame();
+            idle++;
+        }
+
+        Assert.InRange(idle, RasterCache.WorldIdleFrames, (2 * RasterCache.WorldIdleFrames) - 1);
+        Assert.All([small, onlySize, settled], image => Assert.NotEqual(IntPtr.Zero, image.Handle));
+        Assert.Equal(0, rasters.Dropped);
+    }
+
+    [Fact]
     public void The_least_recently_drawn_goes_first_and_nothing_drawn_in_the_frame_under_way_is_dropped()
     {
         using var catalogue = new SpriteCatalogue(root, 3 * OneRaster);
@@ -177,6 +225,16 @@ public sealed class RasterCacheTests : IDisposable
         Assert.Equal((aheadBytes, aheadBytes), (ahead.CachedBytes, rasters.Bytes));
         rasters.LetGoAllBut(new HashSet<Sprite>());
         Assert.Equal(0, rasters.Bytes);
+
+        // Once a frame has drawn it, its screen has it: the next let-go drops it with that screen's other pictures.
+        ahead.DrawAhead(_ => (Side, Side));
+        rasters.WaitForPending();
+        rasters.BeginFrame();
+        var hits = rasters.Hits;
+        Assert.NotNull(ahead.GetTrimmedImage(Side, Side, out _));
+        Assert.Equal(hits + 1, rasters.Hits);
+        rasters.LetGoAllBut(new HashSet<Sprite>());
+        Assert.Equal((0L, 0L), (ahead.CachedBytes, rasters.Bytes));
     }
 
     [Fact]

@@ -35,9 +35,11 @@ public sealed class SettingsAcrossRestartTests : IDisposable
             first.ArriveAtMainMenu();
 
             // The first start with a language presents the expansion once; the name is asked when the menu shows next.
-            Assert.True(Velmoria.Game.Menu.Promotion.PromotionDLCWindow.Instance.IsVisbile);
+            var promotion = Velmoria.Game.Menu.Promotion.PromotionDLCWindow.Instance;
+            Assert.True(promotion.IsVisbile);
+            // Escape while it still opens closes it once it has opened, so the menu is free only after both animations.
             first.Host.PressKey(Key.Escape);
-            first.Host.StepSeconds(MenuShell.FadeSeconds);
+            first.Host.StepUntil(() => !promotion.IsVisbile, maxSeconds: 2);
             first.Click(first.Main.SettingsButton.Node);
             first.Click(first.Navigator.Get<SettingsWindow>().BackButton.Node);
             first.AnswerName("Ada");

@@ -23,7 +23,14 @@ public sealed partial class DefaultSceneManager(Component requester, CanvasGroup
 
         refreshLocalizationFile();
         var leaving = Stage.ActiveScene;
-        yield return requester.StartRoutine(showLoadingScreen());
+
+        // Run in this routine rather than waited for as routines of their own: a routine waited for is seen to have
+        // ended only in the next frame, one more frame of a loading screen standing still before the build and after it.
+        foreach (var step in StepsOf(showLoadingScreen()))
+        {
+            yield return step;
+        }
+
         CoveredPictures.Defer(Stage);
         var load = Stage.Scenes.LoadAsync(MainMenuScene);
         requester.StartRoutine(fillProgresBar(load));
@@ -47,10 +54,29 @@ public sealed partial class DefaultSceneManager(Component requester, CanvasGroup
             }
         }
 
-        yield return requester.StartRoutine(CoveredPictures.DrawUntilWhole(Stage));
+        foreach (var step in StepsOf(CoveredPictures.DrawUntilWhole(Stage)))
+        {
+            yield return step;
+        }
 
         yield return requester.StartRoutine(hideLoadingScreen(() => Stage.Log.Info(MainMenuOnScreenMessage), () => Stage.Log.Info(MainMenuReadyMessage)));
         sceneIsLoading = false;
+    }
+
+    /// <summary>The waits of <paramref name="routine"/>, for a routine that runs it as part of itself; its clean-up runs however that one ends.</summary>
+    private static IEnumerable<object?> StepsOf(IEnumerator routine)
+    {
+        try
+        {
+            while (routine.MoveNext())
+            {
+                yield return routine.Current;
+            }
+        }
+        finally
+        {
+            (routine as IDisposable)?.Dispose();
+        }
     }
 
     public override IEnumerator ReloadMainMenu(WindowToLoad windowToLoad)
