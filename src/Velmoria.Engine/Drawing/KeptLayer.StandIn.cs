@@ -102,7 +102,7 @@ internal sealed partial class KeptLayer
     /// <summary>Lets the stand-in go where it no longer shows this frame truly, or where it is no longer needed; works out how it lies on the frame.</summary>
     private void CheckStandIn(GRRecordingContext? gpu, IReadOnlyList<KeptItem> items, SceneView? view, (int Width, int Height) size)
     {
-        if (standIn is not null && (view is not { } now || gpu != standInGpu || items.Count != standInStills.Length || !Lies(now, size) || !FindFresh(items, size)))
+        if (standIn is not null && (view is not { } now || gpu != standInGpu || standInSize != size || items.Count != standInStills.Length || !Lies(now, size) || !FindFresh(items, size)))
         {
             DropStandIn();
         }
