@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Velmoria.Engine.Drawing;
@@ -238,23 +239,7 @@ internal sealed partial class KeptLayer
     }
 
     /// <summary>Whether the items chosen for a picture this frame are those the bands drawn so far hold, as they looked.</summary>
-    private bool SameChoice()
-    {
-        if (buildChoice.Length != choice.Count)
-        {
-            return false;
-        }
-
-        for (var i = 0; i < buildChoice.Length; i++)
-        {
-            if (buildChoice[i] != choice[i])
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
+    private bool SameChoice() => ((ReadOnlySpan<int?>)buildChoice).SequenceEqual(CollectionsMarshal.AsSpan(choice));
 
     /// <summary>Lays the stand-in scaled into place, the items it leaves out over it, and where it does not reach, the items as they are now.</summary>
     private void LayStandIn(SKCanvas canvas, IReadOnlyList<KeptItem> items, Action<SKCanvas> background, Action<SKCanvas, int> drawItem, SKRectI within)

@@ -122,6 +122,7 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
                 changed[i] &= items[i].Look is null;
             }
         }
+
         FindSettled(sceneChanged, items, screen);
         FindChanges(sceneChanged, offset, items, screen);
         lastMendShare = 0;

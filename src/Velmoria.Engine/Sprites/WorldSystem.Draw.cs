@@ -53,7 +53,6 @@ public sealed partial class WorldSystem
     /// <summary>How many frames laid the board from its last picture scaled with the camera while its new picture was drawn in bands; for measuring.</summary>
     public int KeptPictureStandIns => stage.KeptFrame.StandInFrames;
 
-
     /// <summary>How often a kept picture was drawn anew only where items left or joined it; for measuring.</summary>
     public int KeptPicturePatches => stage.KeptFrame.Patches + stage.KeptInterface.Patches + stage.KeptAboveWindow.Patches;
 
