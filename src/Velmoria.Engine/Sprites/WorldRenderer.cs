@@ -45,6 +45,11 @@ public abstract class WorldRenderer : Component, IColorTarget, IAlphaTarget
         return new Vector2(MathF.Sqrt(full.M11 * full.M11 + full.M12 * full.M12), MathF.Sqrt(full.M21 * full.M21 + full.M22 * full.M22));
     }
 
+    /// <summary>Readies what the renderer will draw with once the camera's zoom under way ends, while it is out of view; the context says where the zoom ends.</summary>
+    internal virtual void ReadyForZoomEnd(Ui.DrawContext context)
+    {
+    }
+
     /// <summary>
     /// Adds everything that decides this renderer's pixels, besides its node's matrix and its colour,
     /// to <paramref name="look"/>; false when they change without its properties changing, as live

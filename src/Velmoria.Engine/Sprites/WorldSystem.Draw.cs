@@ -97,6 +97,7 @@ public sealed partial class WorldSystem
             if (!bounds.Overlaps(view))
             {
                 // Out of view it draws nothing; with no bounds it would count as covering the whole screen.
+                ReadyOutOfView(camera, i);
                 items.Add(look is { } seen ? KeptItem.Unseen(seen) with { Still = still } : new KeptItem(null, default(RectF)));
                 continue;
             }

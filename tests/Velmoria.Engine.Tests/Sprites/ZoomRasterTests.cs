@@ -26,14 +26,50 @@ public sealed class ZoomRasterTests : IDisposable
     public ZoomRasterTests()
     {
         Directory.CreateDirectory(Path.Combine(art.FullName, "Test"));
-        for (var i = 0; i < Pieces; i++)
+        for (var i = 0; i <= Pieces; i++)
         {
+            // The last is not among the row's pieces: a test puts it where it likes.
             File.WriteAllText(Path.Combine(art.FullName, "Test", $"piece{i}.svg"),
                 $"<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"20\" height=\"14\"><ellipse cx=\"10\" cy=\"7\" rx=\"{5 + i}\" ry=\"6\" fill=\"#B5532F\"/><rect x=\"8\" y=\"3\" width=\"4\" height=\"8\" fill=\"#17565B\"/></svg>");
         }
     }
 
     public void Dispose() => art.Delete(recursive: true);
+
+    [Fact]
+    public void A_zoom_out_readies_the_pictures_it_takes_into_view_so_no_frame_of_it_draws_one()
+    {
+        using var live = Pieced(End);
+        var camera = live.Stage.World.Main!;
+        var rasters = live.Stage.Ui.Sprites!.Rasters;
+        var far = live.Stage.Ui.Sprite("Test", $"piece{Pieces}")!;
+        live.Stage.Add(new Node("far") { new SpriteRenderer { Sprite = far, Size = new Vector2(0.6f, 0.45f) } }).LocalPosition = new Vector3(3.5f, 0, 0);
+        live.Capture().Dispose();
+        rasters.WaitForPending();
+
+        // Read as a board's pictures are once it has shown whole, but never drawn at any size.
+        Assert.True(far.IsValid);
+        Assert.NotNull(far.PaintedShare);
+        Assert.Equal(0, far.CachedSizes);
+
+        // Out of view, it comes in two thirds of the way; the workers are given the time of a frame or two to draw it.
+        var first = true;
+        foreach (var size in Zoom(End, Start))
+        {
+            live.Step();
+            camera.ZoomsTowards(Start);
+            camera.OrthographicSize = size;
+            using var frame = live.Capture();
+            Assert.True(first || rasters.FrameRasterising == TimeSpan.Zero, $"the frame at size {size} drew a raster itself");
+            if (first)
+            {
+                rasters.WaitForPending();
+                Assert.Equal(1, far.CachedSizes);
+            }
+
+            first = false;
+        }
+    }
 
     [Theory]
     [InlineData(false)]
