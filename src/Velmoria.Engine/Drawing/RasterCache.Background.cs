@@ -139,10 +139,25 @@ public sealed partial class RasterCache
         Start(owner, drawing, key);
     }
 
-    private void Start(Sprite owner, SKPicture drawing, RasterKey key)
+    /// <summary>Has a size of a sprite of the world drawn on a worker before any frame asks for it, unless a drawing of that sprite is on a worker already.</summary>
+    internal void Prepare(Sprite owner, SKPicture drawing, RasterKey key)
+    {
+        foreach (var work in pending)
+        {
+            if (work.Owner == owner)
+            {
+                return;
+            }
+        }
+
+        CountMiss();
+        Start(owner, drawing, key, forWorld: true);
+    }
+
+    private void Start(Sprite owner, SKPicture drawing, RasterKey key, bool? forWorld = null)
     {
         var part = owner.PartOf(key);
-        pending.Add(new Pending(owner, Task.Run(() => new Drawn(key, Sprite.Rasterise(drawing, key.Width, key.Height, part))), DrawingWorld));
+        pending.Add(new Pending(owner, Task.Run(() => new Drawn(key, Sprite.Rasterise(drawing, key.Width, key.Height, part))), forWorld ?? DrawingWorld));
     }
 
     /// <summary>

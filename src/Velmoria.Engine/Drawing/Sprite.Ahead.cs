@@ -39,6 +39,27 @@ public sealed partial class Sprite
         cache.RequestAhead(this, () => reading.ContinueWith(read => DrawnOnceRead(read.Result, pixelsFor), TaskScheduler.Default));
     }
 
+    /// <summary>
+    /// Has the raster drawn on a worker that this picture asks for once the camera's zoom under way ends, at
+    /// <paramref name="settled"/> pixels, while it does not show yet: as the camera draws back, pictures come into
+    /// view in one frame after another, and each would otherwise be drawn in the frame it comes in, with nothing to
+    /// stand in for it. A drawing not read yet, or whose drawn part is not found yet, is left to that frame.
+    /// </summary>
+    internal void ReadyForZoomEnd((int Width, int Height) settled)
+    {
+        if (picture is not { } drawing || !contentMeasured || !cache.RasterisesInBackground)
+        {
+            return;
+        }
+
+        var (w, h) = OnLadder(settled.Width, settled.Height);
+        var key = TrimmedKey(new RasterKey(w, h, Trimmed: true));
+        if ((Kept(key) ?? WithinAPixel(key)) is null)
+        {
+            cache.Prepare(this, drawing, key);
+        }
+    }
+
     /// <summary>The raster of a drawing just read on a worker: whether it holds only the drawn part is known only now.</summary>
     private static Drawn DrawnOnceRead((SKPicture? Picture, SKRect? Content) read, Func<SKSize, (int Width, int Height)> pixelsFor)
     {

@@ -10,4 +10,10 @@ namespace Velmoria.Engine.Sprites;
 /// </remarks>
 public sealed class ScalesWithCamera : Component
 {
+    /// <summary>
+    /// The scale the game gives each child at a camera size; given, a zoom draws the pictures under this node
+    /// anew only at the size they end it at, as it does the rest of the world, where otherwise each frame of it
+    /// would find them at a size of their own and draw them anew at that.
+    /// </summary>
+    public Func<float, float>? ScaleAt { get; init; }
 }

@@ -68,6 +68,15 @@ public sealed class SpriteRenderer : WorldRenderer
         canvas.Restore();
     }
 
+    internal override void ReadyForZoomEnd(DrawContext context)
+    {
+        // A sliced picture is drawn at its exact size, never on a worker.
+        if (Sprite is { } sprite && Color.A > 0 && !(Sliced && !sprite.Border.IsZero) && SettledPixelScale(context) is { } end)
+        {
+            sprite.ReadyForZoomEnd(InPixels(ShownSize, end));
+        }
+    }
+
     /// <summary>A size in local units as whole pixels at a scale, taken up.</summary>
     private static (int Width, int Height) InPixels(Vector2 size, Vector2 scale) =>
         ((int)MathF.Ceiling(size.X * scale.X), (int)MathF.Ceiling(size.Y * scale.Y));

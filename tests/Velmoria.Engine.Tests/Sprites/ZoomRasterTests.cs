@@ -26,8 +26,9 @@ public sealed class ZoomRasterTests : IDisposable
     public ZoomRasterTests()
     {
         Directory.CreateDirectory(Path.Combine(art.FullName, "Test"));
-        for (var i = 0; i < Pieces; i++)
+        for (var i = 0; i <= Pieces; i++)
         {
+            // The last is not among the row's pieces: a test puts it where it likes.
             File.WriteAllText(Path.Combine(art.FullName, "Test", $"piece{i}.svg"),
                 $"<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"20\" height=\"14\"><ellipse cx=\"10\" cy=\"7\" rx=\"{5 + i}\" ry=\"6\" fill=\"#B5532F\"/><rect x=\"8\" y=\"3\" width=\"4\" height=\"8\" fill=\"#17565B\"/></svg>");
         }
@@ -36,9 +37,46 @@ public sealed class ZoomRasterTests : IDisposable
     public void Dispose() => art.Delete(recursive: true);
 
     [Fact]
-    public void A_zoom_draws_its_pictures_anew_only_at_the_size_it_ends_at_and_ends_as_a_fresh_frame_would()
+    public void A_zoom_out_readies_the_pictures_it_takes_into_view_so_no_frame_of_it_draws_one()
     {
-        using var live = Pieced(Start);
+        using var live = Pieced(End);
+        var camera = live.Stage.World.Main!;
+        var rasters = live.Stage.Ui.Sprites!.Rasters;
+        var far = live.Stage.Ui.Sprite("Test", $"piece{Pieces}")!;
+        live.Stage.Add(new Node("far") { new SpriteRenderer { Sprite = far, Size = new Vector2(0.6f, 0.45f) } }).LocalPosition = new Vector3(3.5f, 0, 0);
+        live.Capture().Dispose();
+        rasters.WaitForPending();
+
+        // Read as a board's pictures are once it has shown whole, but never drawn at any size.
+        Assert.True(far.IsValid);
+        Assert.NotNull(far.PaintedShare);
+        Assert.Equal(0, far.CachedSizes);
+
+        // Out of view, it comes in two thirds of the way; the workers are given the time of a frame or two to draw it.
+        var first = true;
+        foreach (var size in Zoom(End, Start))
+        {
+            live.Step();
+            camera.ZoomsTowards(Start);
+            camera.OrthographicSize = size;
+            using var frame = live.Capture();
+            Assert.True(first || rasters.FrameRasterising == TimeSpan.Zero, $"the frame at size {size} drew a raster itself");
+            if (first)
+            {
+                rasters.WaitForPending();
+                Assert.Equal(1, far.CachedSizes);
+            }
+
+            first = false;
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_zoom_draws_its_pictures_anew_only_at_the_size_it_ends_at_and_ends_as_a_fresh_frame_would(bool sizedAfterCamera)
+    {
+        using var live = Pieced(Start, sizedAfterCamera: sizedAfterCamera);
         var camera = live.Stage.World.Main!;
         var rasters = live.Stage.Ui.Sprites!.Rasters;
         live.Capture().Dispose();
@@ -51,15 +89,18 @@ public sealed class ZoomRasterTests : IDisposable
             live.Step();
             camera.ZoomsTowards(End);
             camera.OrthographicSize = size;
+            FollowCamera(live, size);
             live.Capture().Dispose();
             Assert.Equal(size == End ? null : Height / (2 * End), camera.SettledPixelsPerUnit);
         }
 
-        // Each piece holds the size it started at and the one it ends at, none of those between; the label was laid out once more, at its end.
+        // Each piece holds the size it started at and the one it ends at, none of those between, though those the game
+        // sizes after the camera stand at another size of their own in every frame; the label, fading with them there,
+        // was laid out once more, at its end.
         rasters.WaitForPending();
         Assert.All(Sprites(live), sprite => Assert.Equal(2, sprite.CachedSizes));
         Assert.Equal(layouts + 1, live.Stage.Ui.Text.CachedLayouts);
-        AssertEndsFresh(live, End);
+        AssertEndsFresh(live, End, sizedAfterCamera);
     }
 
     [Fact]
@@ -91,9 +132,9 @@ public sealed class ZoomRasterTests : IDisposable
     private static IEnumerable<float> Zoom(float from, float to) =>
         Enumerable.Range(1, ZoomFrames).Select(i => i == ZoomFrames ? to : from + ((to - from) * i / ZoomFrames));
 
-    private void AssertEndsFresh(HeadlessHost live, float size)
+    private void AssertEndsFresh(HeadlessHost live, float size, bool sizedAfterCamera = false)
     {
-        using var fresh = Pieced(size, live: false);
+        using var fresh = Pieced(size, live: false, sizedAfterCamera);
         using var expected = fresh.Capture();
         for (var frame = 0; frame < FramesAfter; frame++)
         {
@@ -104,10 +145,43 @@ public sealed class ZoomRasterTests : IDisposable
         }
     }
 
+    /// <summary>Puts a node at the stage's root, or under the node sized after the camera where there is one.</summary>
+    private static Node Place(HeadlessHost host, Node? content, Node node)
+    {
+        if (content is null)
+        {
+            return host.Stage.Add(node);
+        }
+
+        node.SetParent(content);
+        return node;
+    }
+
     private static IEnumerable<Sprite> Sprites(HeadlessHost host) => Enumerable.Range(0, Pieces).Select(i => host.Stage.Ui.Sprite("Test", $"piece{i}")!);
 
-    /// <summary>A row of pieces seen by a camera of the given size; a live one draws new sizes on workers where something stands in.</summary>
-    private HeadlessHost Pieced(float size, bool live = true)
+    /// <summary>The scale a game gives the pictures it sizes after the camera: smaller as the camera closes in, so they grow on screen more slowly than the rest.</summary>
+    private static float ContentScale(float cameraSize) => 0.6f + (0.4f * cameraSize / Start);
+
+    /// <summary>As a game does once the camera's size changed: each picture under the marked node is scaled for the new size, and the label fades towards its strength at the zoom's end.</summary>
+    private static void FollowCamera(HeadlessHost host, float cameraSize)
+    {
+        if (host.Stage.Find("content") is { } content)
+        {
+            foreach (var child in content.Children)
+            {
+                child.LocalScale = new Vector3(ContentScale(cameraSize));
+            }
+
+            var label = content.FindChild("number")!.GetComponent<WorldLabel>()!;
+            label.Color = label.Color with { A = 0.5f + (0.5f * (cameraSize - End) / (Start - End)) };
+        }
+    }
+
+    /// <summary>
+    /// A row of pieces and a label seen by a camera of the given size, under a node whose children the game sizes after the
+    /// camera where <paramref name="sizedAfterCamera"/>, the label fading with it; a live one draws new sizes on workers where something stands in.
+    /// </summary>
+    private HeadlessHost Pieced(float size, bool live = true, bool sizedAfterCamera = false)
     {
         var host = HeadlessHost.ForStage(stage => stage.Ui.Sprites = new SpriteCatalogue(art.FullName), Width, Height);
         host.Platform.ShowsFramesLive = live;
@@ -115,13 +189,15 @@ public sealed class ZoomRasterTests : IDisposable
         // sends pictures to the workers with a preview first, a size the zoom never asked for. The count is by frames here.
         host.Stage.Ui.Sprites!.Rasters.FrameAllowance = TimeSpan.MaxValue;
         host.Stage.Add(new Node("camera") { new Camera { OrthographicSize = size } }).LocalPosition = new Vector3(0, 0, -25);
+        var content = sizedAfterCamera ? host.Stage.Add(new Node("content") { new ScalesWithCamera { ScaleAt = ContentScale } }) : null;
         for (var i = 0; i < Pieces; i++)
         {
-            host.Stage.Add(new Node($"piece {i}") { new SpriteRenderer { Sprite = host.Stage.Ui.Sprite("Test", $"piece{i}"), Size = new Vector2(1.2f, 0.9f) } })
+            Place(host, content, new Node($"piece {i}") { new SpriteRenderer { Sprite = host.Stage.Ui.Sprite("Test", $"piece{i}"), Size = new Vector2(1.2f, 0.9f) } })
                 .LocalPosition = new Vector3((i * 1.3f) - 2, 0, 0);
         }
 
-        host.Stage.Add(new Node("number") { new WorldLabel { Text = "12", FontSize = 0.6f, Color = new Color(0.23f, 0.17f, 0.1f, 1) } }).LocalPosition = new Vector3(0, -1, 0);
+        Place(host, content, new Node("number") { new WorldLabel { Text = "12", FontSize = 0.6f, Color = new Color(0.23f, 0.17f, 0.1f, 1) } }).LocalPosition = new Vector3(0, -1, 0);
+        FollowCamera(host, size);
         return host;
     }
 }

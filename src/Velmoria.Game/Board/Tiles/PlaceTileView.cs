@@ -121,12 +121,16 @@ public partial class PlaceTileView : Component
     /// <summary>Grows the tile's content with the camera so it stays readable when the whole board is in view.</summary>
     public void OnCameraResize(float cameraSize)
     {
-        var factor = minContentSize + ((maxContentSize - minContentSize) * (cameraSize - ContentZoomFrom) / ContentZoomRange);
+        var factor = ContentScaleAt(cameraSize);
         foreach (var child in scaledContentContainer.Children)
         {
             child.LocalScale = new Vector3(factor);
         }
     }
+
+    /// <summary>The scale of the tile's content at a camera size.</summary>
+    private static float ContentScaleAt(float cameraSize) =>
+        minContentSize + ((maxContentSize - minContentSize) * (cameraSize - ContentZoomFrom) / ContentZoomRange);
 
     /// <summary>The standing places of this kind of tile.</summary>
     protected virtual TokenAnchors tokenPlacement => TokenAnchors.Standard;
@@ -142,7 +146,7 @@ public partial class PlaceTileView : Component
         NumberLabel = Label("Number", BoardGeometry.FromArt(NumberDiscX, NumberDiscY), new Vector2(NumberDiscRadius * 2 / BoardGeometry.ArtPixelsPerUnit), NumberFontSize, FontLibrary.TitleFamily);
         var band = new Vector2((NameBandRight - NameBandLeft) / BoardGeometry.ArtPixelsPerUnit, (NameBandBottom - NameBandTop) / BoardGeometry.ArtPixelsPerUnit);
         NameLabel = Label("Name", BoardGeometry.FromArt((NameBandLeft + NameBandRight) / 2, (NameBandTop + NameBandBottom) / 2), band, NameFontSize, FontLibrary.TitleFamily);
-        scaledContentContainer = new Node("Scaled Content", Node) { new ScalesWithCamera() };
+        scaledContentContainer = new Node("Scaled Content", Node) { new ScalesWithCamera { ScaleAt = ContentScaleAt } };
         // The anchors only serve as positions, so their node stays inactive.
         var tokensContainer = new Node("Tokens", Node);
         tokenPlacementScript = tokensContainer.AddComponent(new TokenPlacement());
