@@ -8,9 +8,10 @@ namespace Velmoria.Game.Controller.Screen;
 /// <remarks>
 /// Code runs compiled, and what runs for the first time is compiled in the frame that first runs it: the first opening of
 /// each place's dialog spent more time compiling its code than running it. Compiled ahead on a thread of its own at the
-/// lowest priority, the frame finds it ready; only the game's own code for them is compiled, so it costs little memory.
+/// lowest priority, the frame finds it ready; only the game's own code for them is compiled, and the library's generic
+/// code as that code calls it with the game's value types, so it costs little memory.
 /// </remarks>
-public static class DialogCodeWarmUp
+public static partial class DialogCodeWarmUp
 {
     private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
 
@@ -66,15 +67,12 @@ public static class DialogCodeWarmUp
         type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared))
             .Where(m => !m.IsAbstract && !m.ContainsGenericParameters && m.GetMethodBody() is not null);
 
-    /// <summary>The type arguments a method of a constructed generic type is compiled for; none for any other.</summary>
-    private static RuntimeTypeHandle[]? Instantiation(MethodBase method) =>
-        method.DeclaringType is { IsConstructedGenericType: true } generic ? [.. generic.GetGenericArguments().Select(a => a.TypeHandle)] : null;
-
     private static void Warm()
     {
         var il = System.Runtime.JitInfo.GetCompiledILBytes();
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        foreach (var method in Methods())
+        var warmed = Methods().ToList();
+        foreach (var method in warmed.Concat(CalleesOf(warmed)))
         {
             try
             {
