@@ -115,9 +115,9 @@ public static partial class DialogCodeWarmUp
         {
             return module.ResolveMethod(token, typeArguments, methodArguments);
         }
-        catch (Exception e) when (e is ArgumentException or TypeLoadException or BadImageFormatException or MissingMethodException)
+        catch (Exception e) when (e is ArgumentException or TypeLoadException or BadImageFormatException or MissingMemberException or IOException or NotSupportedException)
         {
-            // A call the reflection cannot name, such as one into a runtime stub, is compiled when it first runs.
+            // A call the reflection cannot name, such as one into a runtime stub or a library not shipped, is compiled when it first runs.
             return null;
         }
     }
@@ -128,7 +128,7 @@ public static partial class DialogCodeWarmUp
         OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar => 1,
         OperandType.InlineVar => 2,
         OperandType.InlineI8 or OperandType.InlineR => 8,
-        OperandType.InlineSwitch when at + 4 <= code.Length => 4 + (4 * BitConverter.ToInt32(code, at)),
+        OperandType.InlineSwitch when at + 4 <= code.Length => (int)Math.Min(code.Length, 4 + (4L * Math.Max(0, BitConverter.ToInt32(code, at)))),
         _ => 4,
     };
 

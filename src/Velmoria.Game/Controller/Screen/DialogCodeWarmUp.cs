@@ -8,8 +8,8 @@ namespace Velmoria.Game.Controller.Screen;
 /// <remarks>
 /// Code runs compiled, and what runs for the first time is compiled in the frame that first runs it: the first opening of
 /// each place's dialog spent more time compiling its code than running it. Compiled ahead on a thread of its own at the
-/// lowest priority, the frame finds it ready; only the game's own code for them is compiled, and the library's generic
-/// code as that code calls it with the game's value types, so it costs little memory.
+/// lowest priority, the frame finds it ready. Only the game's own code for them is compiled, and the library's generic
+/// code as that code calls it with the game's value types, so it costs a few megabytes at most.
 /// </remarks>
 public static partial class DialogCodeWarmUp
 {
@@ -71,20 +71,24 @@ public static partial class DialogCodeWarmUp
     {
         var il = System.Runtime.JitInfo.GetCompiledILBytes();
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        var warmed = Methods().ToList();
-        foreach (var method in warmed.Concat(CalleesOf(warmed)))
-        {
-            try
-            {
-                RuntimeHelpers.PrepareMethod(method.MethodHandle, Instantiation(method));
-                Interlocked.Increment(ref compiled);
-            }
-            catch (Exception e) when (e is ArgumentException or TypeLoadException or BadImageFormatException or InvalidOperationException or MissingMethodException)
-            {
-                // A method the runtime cannot compile ahead is compiled when it first runs, as any other.
-            }
-        }
 
+        // The game's own code first: the library's code it calls is found by reading it, which takes a while longer.
+        var warmed = Methods().ToList();
+        warmed.ForEach(Prepare);
+        CalleesOf(warmed).ForEach(Prepare);
         DebugLogger.Log($"Dialog code compiled ahead: {compiled} methods, {System.Runtime.JitInfo.GetCompiledILBytes() - il} bytes of code read, in {clock.ElapsedMilliseconds} ms");
+    }
+
+    private static void Prepare(MethodBase method)
+    {
+        try
+        {
+            RuntimeHelpers.PrepareMethod(method.MethodHandle, Instantiation(method));
+            Interlocked.Increment(ref compiled);
+        }
+        catch (Exception e) when (e is ArgumentException or TypeLoadException or BadImageFormatException or InvalidOperationException or MissingMethodException)
+        {
+            // A method the runtime cannot compile ahead is compiled when it first runs, as any other.
+        }
     }
 }
