@@ -11,6 +11,8 @@ internal class Probe(List<string> journal, string label) : Component
 
     public Action<Probe>? WhenUpdated { get; init; }
 
+    public Action<Probe>? WhenStarted { get; init; }
+
     protected internal override void OnCreate()
     {
         journal.Add($"{label}.create");
@@ -23,7 +25,11 @@ internal class Probe(List<string> journal, string label) : Component
         WhenEnabled?.Invoke(this);
     }
 
-    protected internal override void OnStart() => journal.Add($"{label}.start");
+    protected internal override void OnStart()
+    {
+        journal.Add($"{label}.start");
+        WhenStarted?.Invoke(this);
+    }
 
     protected internal override void Update()
     {

@@ -22,7 +22,8 @@ public sealed class SceneLoad : IAwaitable
 
     public event Action<SceneLoad>? Completed;
 
-    internal bool Requested { get; set; }
+    /// <summary>The frame the load was asked for in: the frame counted last when it was asked for between frames.</summary>
+    internal long AskedInFrame { get; init; }
 
     internal bool Additive { get; init; }
 

@@ -5,7 +5,7 @@ namespace Velmoria.Engine.Scenes;
 
 /// <summary>Loads scenes by name from registered C# builders, asynchronously over a few frames.</summary>
 /// <remarks>
-/// A load reports progress 0 in the frame it is asked for; in the next frame the old scene is
+/// A load reports progress 0 in the frame it is asked for, however late in it; in the next frame the old scene is
 /// disabled whole and then destroyed, the new one is built with its nodes held back, and then
 /// all of its nodes are created and enabled before any of them starts. A builder registered in
 /// slices is built one slice a frame, the frames between going on as usual, so that no frame of a
@@ -45,7 +45,7 @@ public sealed partial class SceneLoader
     /// <summary>Asks for a scene to replace the loaded ones; a name nobody registered fails the load with a logged error.</summary>
     public SceneLoad LoadAsync(string name)
     {
-        var load = new SceneLoad(name);
+        var load = new SceneLoad(name) { AskedInFrame = stage.Time.FrameCount };
         queue.Enqueue(load);
         return load;
     }
@@ -53,7 +53,7 @@ public sealed partial class SceneLoader
     /// <summary>Asks for a scene to be loaded beside those loaded; the active scene stays the active one.</summary>
     public SceneLoad LoadAdditiveAsync(string name)
     {
-        var load = new SceneLoad(name) { Additive = true };
+        var load = new SceneLoad(name) { Additive = true, AskedInFrame = stage.Time.FrameCount };
         queue.Enqueue(load);
         return load;
     }
@@ -61,7 +61,7 @@ public sealed partial class SceneLoader
     /// <summary>Asks for one loaded scene to go, its nodes disabled and then destroyed; the others stay.</summary>
     public SceneLoad UnloadAsync(Scene scene)
     {
-        var unload = new SceneLoad(scene.Name) { Unloading = scene };
+        var unload = new SceneLoad(scene.Name) { Unloading = scene, AskedInFrame = stage.Time.FrameCount };
         queue.Enqueue(unload);
         return unload;
     }
@@ -94,9 +94,10 @@ public sealed partial class SceneLoader
             return;
         }
 
-        if (!load.Requested)
+        // Asked for in this frame's own starts, before this step, it waits for the next: the frame it is asked for
+        // reports progress 0. Asked for after the step, as a routine or an update does, it is started in the next frame.
+        if (load.AskedInFrame >= stage.Time.FrameCount)
         {
-            load.Requested = true;
             return;
         }
 

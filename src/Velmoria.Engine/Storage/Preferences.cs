@@ -6,7 +6,7 @@ namespace Velmoria.Engine.Storage;
 
 /// <summary>The key-value preferences store: numbers and strings by key, kept in one file in the data folder.</summary>
 /// <remarks>
-/// Changes stay in memory until <see cref="Flush"/>, which writes a new file and then replaces
+/// Changes stay in memory until <see cref="Flush()"/>, which writes a new file and then replaces
 /// the old one, so a crash mid-write loses nothing. A file that cannot be read is set aside
 /// under a ".unreadable" name and the store starts empty. Safe to use from any thread.
 /// </remarks>
@@ -89,12 +89,18 @@ public sealed class Preferences
     /// Readies the serializer the store writes with. Its first use in a run prepares it for the dictionary first, tens of
     /// milliseconds in whatever frame the first write falls; done on a worker beforehand, that write takes no longer than any other.
     /// </summary>
-    public static void PrepareWriting() => _ = JsonSerializer.Serialize(new SortedDictionary<string, string>(StringComparer.Ordinal));
+    public static void PrepareWriting() => _ = JsonSerializer.SerializeToUtf8Bytes(new SortedDictionary<string, string>(StringComparer.Ordinal));
 
     /// <summary>Writes the store to its file if anything changed since the last write.</summary>
-    public void Flush()
+    public void Flush() => Flush(WriteNow);
+
+    /// <summary>
+    /// Hands the store's new content to <paramref name="write"/> if anything changed since the last write: it is given the
+    /// file, the content, and what to tell should the write fail, and may write on a worker, which the frame need not wait for.
+    /// </summary>
+    public void Flush(Action<string, byte[], Action<string>> write)
     {
-        string json;
+        byte[] json;
         lock (gate)
         {
             if (!dirty)
@@ -102,25 +108,35 @@ public sealed class Preferences
                 return;
             }
 
-            json = JsonSerializer.Serialize(new SortedDictionary<string, string>(values, StringComparer.Ordinal));
+            json = JsonSerializer.SerializeToUtf8Bytes(new SortedDictionary<string, string>(values, StringComparer.Ordinal));
             dirty = false;
         }
 
+        write(path, json, WriteFailed);
+    }
+
+    private static void WriteNow(string path, byte[] content, Action<string> failed)
+    {
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             var temporary = path + ".new";
-            File.WriteAllText(temporary, json);
+            File.WriteAllBytes(temporary, content);
             File.Move(temporary, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // A folder that takes no writes leaves the values in memory for this run; the next flush tries again.
-            log?.Warning($"preferences could not be written to {path}: {e.Message}");
-            lock (gate)
-            {
-                dirty = true;
-            }
+            failed(e.Message);
+        }
+    }
+
+    // A folder that takes no writes leaves the values in memory for this run; the next flush tries again.
+    private void WriteFailed(string reason)
+    {
+        log?.Warning($"preferences could not be written to {path}: {reason}");
+        lock (gate)
+        {
+            dirty = true;
         }
     }
 

@@ -109,11 +109,15 @@ public sealed partial class MenuScenes
             yield return Share(4, done);
         }
 
-        lastSlice();
+        // Opening the main menu lays out its window, a slice of its own: in the last, it lengthened the frame the menu comes
+        // alive in, the longest of the build. The share is the one before, so the rubies light as they did.
         var achievements = new Achievements.AchievementManager();
         Shell.Seams.AchievementUnlocks.Current = achievements;
         Achievements.AchievementToast.Mount(canvas, achievements);
         navigator.Open(navigator.mainMenu);
+        yield return Share(5, 0);
+
+        lastSlice();
         built(navigator);
     }
 

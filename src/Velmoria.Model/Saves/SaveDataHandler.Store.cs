@@ -142,6 +142,28 @@ public static partial class SaveDataHandler
         }
     }
 
+    /// <summary>
+    /// Replaces a small file of the data folder whole, as the settings file is replaced: on the settings' worker while
+    /// their saves go there, at once otherwise. <paramref name="failed"/> is told why a write failed, on the thread that tried it.
+    /// </summary>
+    public static void WriteBesideSettings(string path, byte[] content, Action<string> failed)
+    {
+        if (WritesSettingsInBackground)
+        {
+            Writes.Queue(path, content, static (file, bytes) => AtomicFile.WriteAllBytes(file, bytes), (_, error) => failed(error.Message));
+            return;
+        }
+
+        try
+        {
+            AtomicFile.WriteAllBytes(path, content);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            failed(error.Message);
+        }
+    }
+
     /// <summary>Returns once every save handed to the background is on the disk; the program calls it before it ends, so no change is lost.</summary>
     public static void FinishSettingsWrites() => Writes.Finish();
 

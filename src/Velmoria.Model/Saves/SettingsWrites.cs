@@ -8,7 +8,7 @@ namespace Velmoria.Model.Saves;
 internal sealed class SettingsWrites(Action<string, byte[]> write, Action<string, Exception> failed)
 {
     private readonly Lock gate = new();
-    private readonly Dictionary<string, byte[]> waiting = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Write> waiting = new(StringComparer.Ordinal);
     private Task worker = Task.CompletedTask;
 
     // Set and cleared under the gate, never read from the task's state: a worker that found nothing waiting has
@@ -16,11 +16,14 @@ internal sealed class SettingsWrites(Action<string, byte[]> write, Action<string
     private bool writing;
 
     /// <summary>Hands the file's new content to the worker, in place of any content still waiting for it.</summary>
-    public void Queue(string path, byte[] content)
+    public void Queue(string path, byte[] content) => Queue(path, content, write, failed);
+
+    /// <summary>The same for a file of another kind, which is written and whose failure is told in its own way.</summary>
+    public void Queue(string path, byte[] content, Action<string, byte[]> writeThis, Action<string, Exception> failedThis)
     {
         lock (gate)
         {
-            waiting[path] = content;
+            waiting[path] = new Write(content, writeThis, failedThis);
             if (!writing)
             {
                 writing = true;
@@ -53,7 +56,7 @@ internal sealed class SettingsWrites(Action<string, byte[]> write, Action<string
     {
         while (true)
         {
-            KeyValuePair<string, byte[]> next;
+            KeyValuePair<string, Write> next;
             lock (gate)
             {
                 if (waiting.Count == 0)
@@ -67,14 +70,17 @@ internal sealed class SettingsWrites(Action<string, byte[]> write, Action<string
             }
 
             // A failure of one write must not stop the worker with others waiting behind it.
+            var (content, put, fail) = next.Value;
             try
             {
-                write(next.Key, next.Value);
+                put(next.Key, content);
             }
             catch (Exception error)
             {
-                failed(next.Key, error);
+                fail(next.Key, error);
             }
         }
     }
+
+    private readonly record struct Write(byte[] Content, Action<string, byte[]> Put, Action<string, Exception> Failed);
 }

@@ -131,8 +131,6 @@ public sealed class LifeCycleTests : IDisposable
         journal.Clear();
 
         var load = Stage.Scenes.LoadAsync("next");
-        host.Step();
-        Assert.False(load.IsDone);
         Assert.Equal(0, host.Platform.FreedMemoryReleases);
         host.Step();
 

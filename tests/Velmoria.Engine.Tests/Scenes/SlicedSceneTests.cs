@@ -35,9 +35,9 @@ public sealed class SlicedSceneTests : IDisposable
         Stage.Add(kept);
         Stage.KeepAcrossScenes(kept);
         Stage.Scenes.RegisterInSlices("menu", ThreeSlices);
-        var load = Stage.Scenes.LoadAsync("menu");
         host.StepFrames(1);
         journal.Clear();
+        var load = Stage.Scenes.LoadAsync("menu");
 
         var progress = new List<float>();
         for (var frame = 0; frame < 3; frame++)
@@ -67,7 +67,7 @@ public sealed class SlicedSceneTests : IDisposable
         Stage.Scenes.RegisterInSlices("menu", ThreeSlices);
         Stage.Scenes.Register("game", scene => scene.Stage.Add(new Node("game root")));
         var menu = Stage.Scenes.LoadAsync("menu");
-        host.StepFrames(2);
+        host.StepFrames(1);
         var game = Stage.Scenes.LoadAsync("game");
         host.StepFrames(1);
 
@@ -78,6 +78,46 @@ public sealed class SlicedSceneTests : IDisposable
         Assert.True(menu.IsDone);
         Assert.True(game.IsDone);
         Assert.Equal(["game"], Stage.LoadedScenes.Select(scene => scene.Name));
+    }
+
+    /// <summary>
+    /// A load asked for late in a frame, as a routine or an update asks, once that frame's scenes have been stepped, is
+    /// built in the next frame like one asked for between frames: a frame standing still under the loading screen was lost
+    /// to it. Asked for in a frame's starts, before its step, it still reports progress 0 for that frame.
+    /// </summary>
+    [Theory]
+    [InlineData("between frames", 1)]
+    [InlineData("in an update", 2)]
+    [InlineData("in a start", 2)]
+    public void A_load_is_built_in_the_frame_after_the_one_it_is_asked_for(string when, int framesUntilBuilt)
+    {
+        Stage.Scenes.Register("town", scene => scene.Stage.Add(new Node("town root")));
+        SceneLoad? load = null;
+        var asker = new Node("asker");
+        Stage.Add(asker);
+        host.StepFrames(1);
+        switch (when)
+        {
+            case "between frames":
+                load = Stage.Scenes.LoadAsync("town");
+                break;
+            case "in an update":
+                asker.AddComponent(new Probe(journal, "asker") { WhenUpdated = _ => load ??= Stage.Scenes.LoadAsync("town") });
+                break;
+            default:
+                asker.AddComponent(new Probe(journal, "asker") { WhenStarted = _ => load ??= Stage.Scenes.LoadAsync("town") });
+                break;
+        }
+
+        var frames = 0;
+        while (load is not { IsDone: true })
+        {
+            host.StepFrames(1);
+            Assert.True(++frames < 10, $"a load asked for {when} was not built");
+        }
+
+        Assert.Equal(framesUntilBuilt, frames);
+        Assert.True(Stage.Scenes.IsLoaded("town"));
     }
 
     [Fact]

@@ -44,6 +44,30 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
+    public void A_flush_handed_to_another_writer_leaves_the_file_to_it_and_a_write_it_reports_failed_is_handed_over_again()
+    {
+        var prefs = new Preferences(folder);
+        prefs.SetInt("Seen", 1);
+        var handed = new List<(string Path, byte[] Content, Action<string> Failed)>();
+        void Later(string path, byte[] content, Action<string> failed) => handed.Add((path, content, failed));
+
+        prefs.Flush(Later);
+        Assert.False(File.Exists(prefs.FilePath));
+        prefs.Flush(Later);
+        Assert.Single(handed);
+
+        // The writer's failure, told from its own thread, keeps the change for the next flush.
+        var thread = new Thread(() => handed[0].Failed("the disk is full"));
+        thread.Start();
+        thread.Join();
+        prefs.Flush(Later);
+        Assert.Equal(2, handed.Count);
+
+        File.WriteAllBytes(handed[1].Path, handed[1].Content);
+        Assert.Equal(1, new Preferences(folder).GetInt("Seen"));
+    }
+
+    [Fact]
     public void An_unreadable_file_is_set_aside_rather_than_lost_or_thrown()
     {
         File.WriteAllText(Path.Combine(folder, Preferences.FileName), "{ not json");

@@ -21,8 +21,8 @@ public sealed class MenuBuiltInSlicesTests : IDisposable
         loader.ReloadMainMenu(WindowToLoad.MainMenu);
 
         // The layer covers the screen already, as at launch. The old menu goes in the frame the new one's first slice
-        // is built: after the layer's frame and the load's request, with no frame lost between while the screen stands still.
-        Assert.Equal(3, FramesUntil(() => host.Stage.Scenes.GetLoaded(PlatformSceneManagerBase.MainMenuScene) is null));
+        // is built: the frame after the layer's, at whose end the load is asked for, with no frame lost between while the screen stands still.
+        Assert.Equal(2, FramesUntil(() => host.Stage.Scenes.GetLoaded(PlatformSceneManagerBase.MainMenuScene) is null));
 
         // Frame by frame until the new menu lives: the layer covers every one of them, and the rubies light in steps.
         var building = 1;

@@ -32,7 +32,7 @@ public sealed class FirstPopUpDisplayer : Component
     public ShellSettings Links { get; init; } = ShellSettings.None;
 
     /// <summary>Where the notice's answer is kept, beside the settings rather than in them.</summary>
-    public Preferences Store { get; init; } = new(SaveDataHandler.DataFolder);
+    public Preferences Store { get; init; } = OpenStore();
 
     public IEnumerator OpenFacebookGroupInAppOrBrowser(string groupId) =>
         openLinkInAppOrBrowser(groupId, Links.FacebookAppPrefix, Links.FacebookWebPrefix);
@@ -46,7 +46,7 @@ public sealed class FirstPopUpDisplayer : Component
         if (!GlobalPrefs.IsAnyLanguageSet)
         {
             Store.SetInt(privacyPolicyUpdate117Key, alreadyDisplayedValue);
-            Store.Flush();
+            Store.Flush(SaveDataHandler.WriteBesideSettings);
         }
 
         StartRoutine(ShowWhenFree());
@@ -66,6 +66,13 @@ public sealed class FirstPopUpDisplayer : Component
         {
             Instance = null;
         }
+    }
+
+    /// <summary>The store as the last write left it: a first launch's answer may still be on its way to the disk when the menu is built again.</summary>
+    private static Preferences OpenStore()
+    {
+        SaveDataHandler.FinishSettingsWrites();
+        return new Preferences(SaveDataHandler.DataFolder);
     }
 
     private IEnumerator ShowWhenFree()
@@ -103,7 +110,7 @@ public sealed class FirstPopUpDisplayer : Component
         if (confirm)
         {
             Store.SetInt(currentPopUpKey, alreadyDisplayedValue);
-            Store.Flush();
+            Store.Flush(SaveDataHandler.WriteBesideSettings);
             GlobalPrefs.PrivacyPolicy = false;
             GlobalPrefs.AutoLogin = false;
         }

@@ -3,6 +3,7 @@ using Velmoria.Engine.Storage;
 using Velmoria.Game.Shell.Platform;
 using Velmoria.Game.Shell.Seams;
 using Velmoria.Game.Tests.Shell.Support;
+using Velmoria.Model.Saves;
 using Velmoria.Model.Settings;
 
 namespace Velmoria.Game.Tests.Shell.Platform;
@@ -55,6 +56,27 @@ public sealed class PrivacyNoticeTests : IDisposable
         Assert.False(GlobalPrefs.AutoLogin);
         Assert.Equal(FirstPopUpDisplayer.alreadyDisplayedValue, new Preferences(data.Path).GetInt(FirstPopUpDisplayer.privacyPolicyUpdate117Key));
         notice.Node.Destroy();
+    }
+
+    [Fact]
+    public void In_the_window_a_first_launch_answer_is_written_with_the_settings_on_their_worker_and_read_back_by_the_next_menu()
+    {
+        SaveDataHandler.WritesSettingsInBackground = true;
+        try
+        {
+            shell.Stage.Add(new Node("Notice")).AddComponent(new FirstPopUpDisplayer { PopUp = popUp });
+            shell.Step();
+
+            // The next menu's notice opens the store as the write on its way leaves it.
+            var next = new FirstPopUpDisplayer { PopUp = popUp };
+            Assert.Equal(FirstPopUpDisplayer.alreadyDisplayedValue, next.Store.GetInt(FirstPopUpDisplayer.privacyPolicyUpdate117Key));
+            Assert.False(File.Exists(next.Store.FilePath + ".new"));
+        }
+        finally
+        {
+            SaveDataHandler.FinishSettingsWrites();
+            SaveDataHandler.WritesSettingsInBackground = false;
+        }
     }
 
     [Fact]
