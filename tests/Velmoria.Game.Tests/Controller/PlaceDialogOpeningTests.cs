@@ -55,4 +55,23 @@ public sealed class PlaceDialogOpeningTests
         Assert.All(methods, m => RuntimeHelpers.PrepareMethod(m.MethodHandle, m.DeclaringType!.IsConstructedGenericType ? [.. m.DeclaringType.GetGenericArguments().Select(a => a.TypeHandle)] : null));
         Assert.DoesNotContain(methods, m => m.DeclaringType!.Assembly != typeof(DialogCodeWarmUp).Assembly && m.DeclaringType.Assembly != typeof(Engine.Animation.CutoutPlayer).Assembly);
     }
+    // The library's code built for a type of the game's has no place in the program's ahead-of-time image; the warm-up
+    // finds it in the dialogs' calls, whether a type or a method takes the game's type, and a query's hidden iterator with it.
+    [Theory]
+    [InlineData(typeof(List<BonusCardType>), nameof(List<BonusCardType>.Add))]
+    [InlineData(typeof(List<BonusCardType>), "AddWithResize")]
+    [InlineData(typeof(Enumerable), nameof(Enumerable.Select))]
+    public void The_warm_up_compiles_the_library_code_the_dialogs_call_with_the_games_value_types(Type type, string method)
+    {
+        var callees = DialogCodeWarmUp.Callees();
+        Assert.Contains(callees, m => m.DeclaringType == type && m.Name == method && TypeArguments(m).Any(a => a.IsEnum));
+        Assert.Contains(callees, m => m.DeclaringType is { IsVisible: false, Namespace: "System.Linq" } && m.Name == "MoveNext" && TypeArguments(m).Any(a => a.IsEnum));
+        Assert.All(callees, m => Assert.Contains(TypeArguments(m), a => a.IsValueType));
+        Assert.All(callees, m => RuntimeHelpers.PrepareMethod(m.MethodHandle, [.. TypeArguments(m).Select(a => a.TypeHandle)]));
+        var warmed = DialogCodeWarmUp.Methods().ToHashSet();
+        Assert.DoesNotContain(callees, warmed.Contains);
+    }
+
+    private static IEnumerable<Type> TypeArguments(MethodBase method) =>
+        method.DeclaringType!.GetGenericArguments().Concat(method.IsGenericMethod ? method.GetGenericArguments() : []);
 }

@@ -8,9 +8,10 @@ namespace Velmoria.Game.Controller.Screen;
 /// <remarks>
 /// Code runs compiled, and what runs for the first time is compiled in the frame that first runs it: the first opening of
 /// each place's dialog spent more time compiling its code than running it. Compiled ahead on a thread of its own at the
-/// lowest priority, the frame finds it ready; only the game's own code for them is compiled, so it costs little memory.
+/// lowest priority, the frame finds it ready. Only the game's own code for them is compiled, and the library's generic
+/// code as that code calls it with the game's value types, so it costs a few megabytes at most.
 /// </remarks>
-public static class DialogCodeWarmUp
+public static partial class DialogCodeWarmUp
 {
     private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
 
@@ -66,27 +67,28 @@ public static class DialogCodeWarmUp
         type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared))
             .Where(m => !m.IsAbstract && !m.ContainsGenericParameters && m.GetMethodBody() is not null);
 
-    /// <summary>The type arguments a method of a constructed generic type is compiled for; none for any other.</summary>
-    private static RuntimeTypeHandle[]? Instantiation(MethodBase method) =>
-        method.DeclaringType is { IsConstructedGenericType: true } generic ? [.. generic.GetGenericArguments().Select(a => a.TypeHandle)] : null;
-
     private static void Warm()
     {
         var il = System.Runtime.JitInfo.GetCompiledILBytes();
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        foreach (var method in Methods())
-        {
-            try
-            {
-                RuntimeHelpers.PrepareMethod(method.MethodHandle, Instantiation(method));
-                Interlocked.Increment(ref compiled);
-            }
-            catch (Exception e) when (e is ArgumentException or TypeLoadException or BadImageFormatException or InvalidOperationException or MissingMethodException)
-            {
-                // A method the runtime cannot compile ahead is compiled when it first runs, as any other.
-            }
-        }
 
+        // The game's own code first: the library's code it calls is found by reading it, which takes a while longer.
+        var warmed = Methods().ToList();
+        warmed.ForEach(Prepare);
+        CalleesOf(warmed).ForEach(Prepare);
         DebugLogger.Log($"Dialog code compiled ahead: {compiled} methods, {System.Runtime.JitInfo.GetCompiledILBytes() - il} bytes of code read, in {clock.ElapsedMilliseconds} ms");
+    }
+
+    private static void Prepare(MethodBase method)
+    {
+        try
+        {
+            RuntimeHelpers.PrepareMethod(method.MethodHandle, Instantiation(method));
+            Interlocked.Increment(ref compiled);
+        }
+        catch (Exception e) when (e is ArgumentException or TypeLoadException or BadImageFormatException or InvalidOperationException or MissingMethodException)
+        {
+            // A method the runtime cannot compile ahead is compiled when it first runs, as any other.
+        }
     }
 }
