@@ -125,21 +125,33 @@ internal sealed partial class KeptLayer
                 continue;
             }
 
-            // One whose old place is not known, as one beyond the screen when the picture was drawn, cannot be drawn over.
-            if (standInRects[i].IsEmpty || items[i].Bounds is not { } bounds)
+            // One that cannot say where it draws may draw anywhere.
+            if (items[i].Bounds is not { } bounds)
             {
                 return false;
             }
 
-            var then = standInLaid.MapRect(SKRect.Create(standInRects[i].Left, standInRects[i].Top, standInRects[i].Width, standInRects[i].Height));
-            var rect = SKRectI.Union(SKRectI.Round(SKRect.Inflate(then, 1, 1)), ToDevice(bounds, new RectF(0, 0, size.Width, size.Height)));
+            // Where it drew nothing, as a place's light unlit or a piece beyond the screen, there is nothing to draw over:
+            // such a rectangle is a mere point, which joined with the other place would span the screen between them.
+            var then = standInRects[i];
+            var rect = Paints(then) ? SKRectI.Round(SKRect.Inflate(standInLaid.MapRect(SKRect.Create(then.Left, then.Top, then.Width, then.Height)), 1, 1)) : default;
+            var now = ToDevice(bounds, new RectF(0, 0, size.Width, size.Height));
+            rect = !Paints(now) ? rect : Paints(rect) ? SKRectI.Union(rect, now) : now;
             rect.Intersect(new SKRectI(0, 0, size.Width, size.Height));
+            if (!Paints(rect))
+            {
+                continue;
+            }
+
             area += (long)rect.Width * rect.Height;
             AddFresh(rect);
         }
 
         return area <= size.Width * size.Height * FreshAtMost;
     }
+
+    /// <summary>Whether a rectangle of whole pixels holds any.</summary>
+    private static bool Paints(SKRectI rect) => rect.Width > 0 && rect.Height > 0;
 
     /// <summary>Adds a rectangle to those drawn afresh, joined with one it overlaps.</summary>
     private void AddFresh(SKRectI rect)

@@ -70,28 +70,59 @@ public sealed partial class KeptWorldTests
     }
 
     // A piece that starts to move while the last picture stands in would be shown twice, where it stood and where it is:
-    // there, and only there, the frame is drawn as it is now, the rest still laid from the stand-in.
-    [Fact]
-    public void A_piece_that_moves_while_the_last_picture_stands_in_is_drawn_only_where_it_is()
+    // there, and only there, the frame is drawn as it is now, the rest still laid from the stand-in. A piece that comes
+    // into sight, as a place lit under the pointer after a turn of the wheel, or goes out of it, drew nothing on one side:
+    // only where it draws is drawn anew, and the stand-in stays.
+    [Theory]
+    [InlineData(nameof(Change.PieceMoves))]
+    [InlineData(nameof(Change.FadedTileShown))]
+    [InlineData(nameof(Change.TileFadedOut))]
+    public void A_piece_that_changes_while_the_last_picture_stands_in_is_drawn_only_where_it_lay_and_lies(string change)
     {
+        var which = Enum.Parse<Change>(change);
         using var host = HeadlessHost.ForStage(width: Width, height: Height);
         var world = new TestWorld(host.Stage);
         Settle(host);
+        using var before = host.Capture();
         world.Camera.OrthographicSize = 2.5f;
-        using var stepped = host.Capture();
-        world.Apply(Change.PieceMoves);
+        host.Capture().Dispose();
+        var lay = world.Camera.WorldToScreenPoint(world.Touched(which).Node.WorldPosition);
+        world.Apply(which);
+        var lies = world.Camera.WorldToScreenPoint(world.Touched(which).Node.WorldPosition);
         using var fresh = HeadlessHost.ForStage(width: Width, height: Height);
         var expectedWorld = new TestWorld(fresh.Stage);
         expectedWorld.Camera.OrthographicSize = 2.5f;
-        expectedWorld.Apply(Change.PieceMoves);
+        expectedWorld.Apply(which);
         using var expected = fresh.Capture();
         var standIns = host.Stage.World.KeptPictureStandIns;
         using var shown = host.Capture();
         Assert.Equal(standIns + 1, host.Stage.World.KeptPictureStandIns);
-        Assert.True(MeanDifference(shown, expected) < MeanDifference(stepped, expected) / 4, "the piece is not drawn only where it is");
+        Assert.True(SameAround(shown, expected, lay) && SameAround(shown, expected, lies), $"the piece ({which}) is not drawn anew where it lay and lies");
+        Assert.True(MeanDifference(shown, expected) < MeanDifference(before, expected) / 4, "the rest is not laid from the stand-in");
         PassStandIn(host);
         using var settled = host.Capture();
         Assert.True(SamePixels(expected, settled), "the frame after the new picture differs from a fresh drawing");
+    }
+
+    /// <summary>Whether two pictures have the same pixels in the middle of a piece at a screen point, y up.</summary>
+    private static bool SameAround(SKBitmap a, SKBitmap b, Vector3 point)
+    {
+        // Well inside a piece's rectangle at the stepped size, away from the edges its filtering blends.
+        const int HalfWidth = 12;
+        const int HalfHeight = 8;
+        var (x, y) = ((int)point.X, Height - (int)point.Y);
+        for (var row = y - HalfHeight; row <= y + HalfHeight; row++)
+        {
+            for (var column = x - HalfWidth; column <= x + HalfWidth; column++)
+            {
+                if (a.GetPixel(column, row) != b.GetPixel(column, row))
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
     }
 
     /// <summary>A band along the top of the view, which a camera that draws back brings in where the last picture never reached.</summary>
