@@ -379,8 +379,8 @@ public sealed partial class KeptWorldTests
         Assert.True(SamePixels(expected, shown), "the pieces drawn on workers should end as a fresh drawing shows them");
     }
 
-    /// <summary>A row of small pieces, each its own sprite, none large enough to be drawn on a worker for its size alone.</summary>
-    private static HeadlessHost PiecesWorld(string art, int count)
+    /// <summary>A row of small pieces, or pieces <paramref name="at"/> places of their own, each its own sprite, none large enough to be drawn on a worker for its size alone.</summary>
+    private static HeadlessHost PiecesWorld(string art, int count, Func<int, Vector3>? at = null)
     {
         Directory.CreateDirectory(Path.Combine(art, "Test"));
         for (var i = 0; i < count; i++)
@@ -394,7 +394,7 @@ public sealed partial class KeptWorldTests
         for (var i = 0; i < count; i++)
         {
             host.Stage.Add(new Node($"piece {i}") { new SpriteRenderer { Sprite = host.Stage.Ui.Sprite("Test", $"piece{i}"), Size = new Vector2(1.2f, 0.9f) } })
-                .LocalPosition = new Vector3(i - (count / 2f), 0, 0);
+                .LocalPosition = at?.Invoke(i) ?? new Vector3(i - (count / 2f), 0, 0);
         }
 
         return host;
