@@ -43,6 +43,13 @@ internal sealed partial class KeptLayer
             (building, buildOffset, band) = (scene, offset, 0);
             (bandLooks, bandRects, bandHeld) = (new int?[items.Count], new SKRectI[items.Count], new bool[items.Count]);
             AskForRasters(size, items, screen, drawItem);
+
+            // The frame of the step lays the whole screen anew from the stand-in, the heaviest of them; and a band drawn
+            // now would be drawn from the nearest rasters kept, to be drawn again as the new ones arrive.
+            if (steppedOnce)
+            {
+                return;
+            }
         }
 
         if (!HasSurface(gpu, size))
