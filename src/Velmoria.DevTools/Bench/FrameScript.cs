@@ -268,6 +268,10 @@ public sealed class FrameScript(BenchShell shell, double phaseSeconds, GameState
     private IEnumerable<bool> Hold(FramePhase timed, Action<double> everyFrame)
     {
         progress($"timing {timed} for {phaseSeconds} s");
+
+        // A phase held after another starts in the step that reports the one before, whose sorting, printing and first
+        // compiling took 45 ms of the first pan frame: that frame is the bench's own and is left untimed.
+        yield return true;
         var clock = Stopwatch.StartNew();
         var controller = Controller;
         var replayed = false;

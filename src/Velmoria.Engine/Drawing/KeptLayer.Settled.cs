@@ -64,8 +64,11 @@ internal sealed partial class KeptLayer
         return j >= 0 && j < lastChanged.Count && after == j + 1 ? j : -1;
     }
 
-    /// <summary>Whether an item is left out of a picture drawn now: it changed, and not once after standing still, or it lies over one left out.</summary>
-    private bool LeftOutNow(int i, RectF bounds) => (changed[i] && !takenAtOnce[i]) || UnderLeftOut(bounds);
+    /// <summary>
+    /// Whether an item is left out of a picture drawn now: it changed, and not once after standing still nor only as its
+    /// raster arrived while the bands of a new picture are drawn, or it lies over one left out.
+    /// </summary>
+    private bool LeftOutNow(int i, KeptItem item, RectF bounds) => (changed[i] && !takenAtOnce[i] && !OnlyArrived(i, item)) || UnderLeftOut(bounds);
 
     /// <summary>Keeps this frame's changes for the next frame to tell an item that settled from one that keeps changing.</summary>
     private void RememberChanged()

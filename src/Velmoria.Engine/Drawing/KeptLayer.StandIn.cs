@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Velmoria.Engine.Drawing;
@@ -15,9 +14,6 @@ namespace Velmoria.Engine.Drawing;
 /// </remarks>
 internal sealed partial class KeptLayer
 {
-    // A new picture is drawn in this many bands, one a frame, from the top of the screen down.
-    private const int Bands = 6;
-
     // A stand-in is scaled at most this much either way; beyond it, it is too soft or too coarse to show.
     private const float StandInScaleAtMost = 1.25f;
 
@@ -52,12 +48,6 @@ internal sealed partial class KeptLayer
 
     // The view the kept picture was drawn at, when it was given one.
     private SceneView? keptView;
-
-    // The band drawn next into the new picture, the scene and the place of its pixels it is drawn for, and what it holds.
-    private int band;
-    private int? building;
-    private (int X, int Y) buildOffset;
-    private int?[] buildChoice = [];
 
     /// <summary>How many frames were laid from a stand-in scaled with the camera; for tests and measuring.</summary>
     public int StandInFrames { get; private set; }
@@ -125,35 +115,47 @@ internal sealed partial class KeptLayer
                 continue;
             }
 
-            // One whose old place is not known, as one beyond the screen when the picture was drawn, cannot be drawn over.
-            if (standInRects[i].IsEmpty || items[i].Bounds is not { } bounds)
+            // One that cannot say where it draws may draw anywhere.
+            if (items[i].Bounds is not { } bounds)
             {
                 return false;
             }
 
-            var then = standInLaid.MapRect(SKRect.Create(standInRects[i].Left, standInRects[i].Top, standInRects[i].Width, standInRects[i].Height));
-            var rect = SKRectI.Union(SKRectI.Round(SKRect.Inflate(then, 1, 1)), ToDevice(bounds, new RectF(0, 0, size.Width, size.Height)));
+            // Where it drew nothing, as a place's light unlit or a piece beyond the screen, there is nothing to draw over:
+            // such a rectangle is a mere point, which joined with the other place would span the screen between them.
+            var then = standInRects[i];
+            var rect = Paints(then) ? SKRectI.Round(SKRect.Inflate(standInLaid.MapRect(SKRect.Create(then.Left, then.Top, then.Width, then.Height)), 1, 1)) : default;
+            var now = ToDevice(bounds, new RectF(0, 0, size.Width, size.Height));
+            rect = !Paints(now) ? rect : Paints(rect) ? SKRectI.Union(rect, now) : now;
             rect.Intersect(new SKRectI(0, 0, size.Width, size.Height));
+            if (!Paints(rect))
+            {
+                continue;
+            }
+
             area += (long)rect.Width * rect.Height;
-            AddFresh(rect);
+            AddJoined(freshRects, rect);
         }
 
         return area <= size.Width * size.Height * FreshAtMost;
     }
 
-    /// <summary>Adds a rectangle to those drawn afresh, joined with one it overlaps.</summary>
-    private void AddFresh(SKRectI rect)
+    /// <summary>Whether a rectangle of whole pixels holds any.</summary>
+    private static bool Paints(SKRectI rect) => rect.Width > 0 && rect.Height > 0;
+
+    /// <summary>Adds a rectangle of whole pixels to a few, joined with one it overlaps.</summary>
+    private static void AddJoined(List<SKRectI> rects, SKRectI rect)
     {
-        for (var i = 0; i < freshRects.Count; i++)
+        for (var i = 0; i < rects.Count; i++)
         {
-            if (freshRects[i].IntersectsWith(rect))
+            if (rects[i].IntersectsWith(rect))
             {
-                freshRects[i] = SKRectI.Union(freshRects[i], rect);
+                rects[i] = SKRectI.Union(rects[i], rect);
                 return;
             }
         }
 
-        freshRects.Add(rect);
+        rects.Add(rect);
     }
 
     /// <summary>Keeps this frame's looks but for arrived rasters, to tell in the next one which items moved.</summary>
@@ -190,56 +192,6 @@ internal sealed partial class KeptLayer
 
     // An edge this close to the screen's, as a picture laid unscaled lies, is the screen's.
     private const float EdgeSlack = 0.01f;
-
-    /// <summary>Draws the next band of the new picture while the stand-in shows; once it is whole it is kept, and the stand-in let go.</summary>
-    private void DrawBand(GRRecordingContext? gpu, (int Width, int Height) size, int scene, (int X, int Y) offset, IReadOnlyList<KeptItem> items, RectF screen, Action<SKCanvas> background, Action<SKCanvas, int> drawItem)
-    {
-        if (building != scene || !SameChoice())
-        {
-            // Begun anew for what the frame shows now: a band drawn for another scene, or holding other items, would not fit.
-            (building, buildOffset, band, buildChoice) = (scene, offset, 0, [.. choice]);
-        }
-
-        if (!HasSurface(gpu, size))
-        {
-            return;
-        }
-
-        // A camera that pans meanwhile moves every item by whole pixels; the bands stay drawn where they began.
-        var (dx, dy) = (buildOffset.X - offset.X, buildOffset.Y - offset.Y);
-        var canvas = surface!.Canvas;
-        var rect = new SKRectI(0, size.Height * band / Bands, size.Width, size.Height * (band + 1) / Bands);
-        var saved = canvas.Save();
-        canvas.ResetMatrix();
-        canvas.ClipRect(rect);
-        PaintBackground(canvas, background);
-        canvas.Translate(dx, dy);
-        for (var i = 0; i < items.Count; i++)
-        {
-            if (choice[i] is not null && ToDevice(items[i].Bounds ?? screen, screen) is var device && SKRectI.Intersect(rect, new SKRectI(device.Left + dx, device.Top + dy, device.Right + dx, device.Bottom + dy)) is { IsEmpty: false })
-            {
-                drawItem(canvas, i);
-            }
-        }
-
-        canvas.RestoreToCount(saved);
-        if (++band < Bands)
-        {
-            return;
-        }
-
-        building = null;
-        TakeChoice(items, screen);
-        Rebuilds++;
-        (keptScene, keptOffset, wrap) = (scene, buildOffset, default);
-        DropStandIn();
-
-        // Drawn where the camera stood as the bands began, the picture is moved to where it stands now.
-        Follow(offset, items, screen, background, drawItem);
-    }
-
-    /// <summary>Whether the items chosen for a picture this frame are those the bands drawn so far hold, as they looked.</summary>
-    private bool SameChoice() => ((ReadOnlySpan<int?>)buildChoice).SequenceEqual(CollectionsMarshal.AsSpan(choice));
 
     /// <summary>Lays the stand-in scaled into place, the items it leaves out over it, and where it does not reach, the items as they are now.</summary>
     private void LayStandIn(SKCanvas canvas, IReadOnlyList<KeptItem> items, Action<SKCanvas> background, Action<SKCanvas, int> drawItem, SKRectI within)

@@ -383,7 +383,7 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
         {
             var bounds = items[i].Bounds ?? screen;
             drawing += Draws(bounds) ? 1 : 0;
-            if (steppedOnce ? items[i].Look is null || UnderLeftOut(bounds) : LeftOutNow(i, bounds))
+            if (steppedOnce ? items[i].Look is null || UnderLeftOut(bounds) : LeftOutNow(i, items[i], bounds))
             {
                 LeaveOut(bounds);
                 into.Add(null);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SkiaSharp;
+using Velmoria.Engine.Drawing;
 using Velmoria.Engine.Hosting.Headless;
 using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Sprites;
@@ -70,48 +71,129 @@ public sealed partial class KeptWorldTests
     }
 
     // A piece that starts to move while the last picture stands in would be shown twice, where it stood and where it is:
-    // there, and only there, the frame is drawn as it is now, the rest still laid from the stand-in.
-    [Fact]
-    public void A_piece_that_moves_while_the_last_picture_stands_in_is_drawn_only_where_it_is()
+    // there, and only there, the frame is drawn as it is now, the rest still laid from the stand-in. A piece that comes
+    // into sight, as a place lit under the pointer after a turn of the wheel, or goes out of it, drew nothing on one side:
+    // only where it draws is drawn anew, and the stand-in stays.
+    [Theory]
+    [InlineData(nameof(Change.PieceMoves))]
+    [InlineData(nameof(Change.FadedTileShown))]
+    [InlineData(nameof(Change.TileFadedOut))]
+    public void A_piece_that_changes_while_the_last_picture_stands_in_is_drawn_only_where_it_lay_and_lies(string change)
     {
+        var which = Enum.Parse<Change>(change);
         using var host = HeadlessHost.ForStage(width: Width, height: Height);
         var world = new TestWorld(host.Stage);
         Settle(host);
+        using var before = host.Capture();
         world.Camera.OrthographicSize = 2.5f;
-        using var stepped = host.Capture();
-        world.Apply(Change.PieceMoves);
+        host.Capture().Dispose();
+        host.Capture().Dispose();
+        var lay = world.Camera.WorldToScreenPoint(world.Touched(which).Node.WorldPosition);
+        world.Apply(which);
+        var lies = world.Camera.WorldToScreenPoint(world.Touched(which).Node.WorldPosition);
         using var fresh = HeadlessHost.ForStage(width: Width, height: Height);
         var expectedWorld = new TestWorld(fresh.Stage);
         expectedWorld.Camera.OrthographicSize = 2.5f;
-        expectedWorld.Apply(Change.PieceMoves);
+        expectedWorld.Apply(which);
         using var expected = fresh.Capture();
         var standIns = host.Stage.World.KeptPictureStandIns;
         using var shown = host.Capture();
         Assert.Equal(standIns + 1, host.Stage.World.KeptPictureStandIns);
-        Assert.True(MeanDifference(shown, expected) < MeanDifference(stepped, expected) / 4, "the piece is not drawn only where it is");
-        PassStandIn(host);
+        Assert.True(SameAround(shown, expected, lay) && SameAround(shown, expected, lies), $"the piece ({which}) is not drawn anew where it lay and lies");
+        Assert.True(MeanDifference(shown, expected) < MeanDifference(before, expected) / 4, "the rest is not laid from the stand-in");
+
+        // The bands drawn already are drawn anew where the piece lay and lies, not begun again: the step, a band, this frame and the rest.
+        var frames = 3 + PassStandIn(host);
+        Assert.True(frames <= KeptLayer.Bands + 1, $"the new picture took {frames} frames after the step");
         using var settled = host.Capture();
         Assert.True(SamePixels(expected, settled), "the frame after the new picture differs from a fresh drawing");
+    }
+
+    // Each piece needs a raster at the new size, drawn on a worker. Asked for band by band and arriving frames later, they
+    // began the bands anew at each arrival; asked for all at once as the bands begin, they arrive while the first are
+    // drawn, which are drawn anew only where those pieces lie, and the picture is whole once each band has been drawn.
+    [Fact]
+    public void Rasters_that_arrive_while_the_new_picture_is_drawn_in_bands_do_not_begin_it_anew()
+    {
+        const int Pieces = 12;
+        var art = Directory.CreateTempSubdirectory("bands");
+        try
+        {
+            var at = (int i) => new Vector3((i % 3) - 1, -2.2f + (0.4f * i), 0);
+            using var live = PiecesWorld(art.FullName, Pieces, at);
+            live.Platform.ShowsFramesLive = true;
+            var rasters = live.Stage.Ui.Sprites!.Rasters;
+            for (var frame = 0; frame < FramesToSettle; frame++)
+            {
+                rasters.WaitForPending();
+                live.Capture().Dispose();
+            }
+
+            live.Stage.World.Main!.OrthographicSize = 2.5f;
+            live.Capture().Dispose();
+            var arrivals = rasters.Arrivals;
+            var frames = 0;
+            for (var standIns = -1; standIns != live.Stage.World.KeptPictureStandIns && frames <= StandInFramesAtMost; frames++)
+            {
+                standIns = live.Stage.World.KeptPictureStandIns;
+                rasters.WaitForPending();
+                live.Capture().Dispose();
+            }
+
+            Assert.True(frames <= KeptLayer.Bands + 1, $"the new picture took {frames} frames after the step");
+            using var fresh = PiecesWorld(art.FullName, Pieces, at);
+            fresh.Stage.World.Main!.OrthographicSize = 2.5f;
+            using var expected = fresh.Capture();
+            using var shown = live.Capture();
+            Assert.True(SamePixels(expected, shown), "the new picture differs from a fresh drawing");
+            Assert.True(rasters.Arrivals >= arrivals + Pieces, $"{rasters.Arrivals - arrivals} rasters arrived for the new size");
+        }
+        finally
+        {
+            art.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>Whether two pictures have the same pixels in the middle of a piece at a screen point, y up.</summary>
+    private static bool SameAround(SKBitmap a, SKBitmap b, Vector3 point)
+    {
+        // Well inside a piece's rectangle at the stepped size, away from the edges its filtering blends.
+        const int HalfWidth = 12;
+        const int HalfHeight = 8;
+        var (x, y) = ((int)point.X, Height - (int)point.Y);
+        for (var row = y - HalfHeight; row <= y + HalfHeight; row++)
+        {
+            for (var column = x - HalfWidth; column <= x + HalfWidth; column++)
+            {
+                if (a.GetPixel(column, row) != b.GetPixel(column, row))
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
     }
 
     /// <summary>A band along the top of the view, which a camera that draws back brings in where the last picture never reached.</summary>
     private static void Banner(Stage stage) =>
         stage.Add(new Node("banner") { new SpriteRenderer { Sprite = TestWorld.Solid("banner", "#17565B"), Size = new Vector2(8, 0.7f) } }).LocalPosition = new Vector3(0.4f, 3.2f, 0);
 
-    /// <summary>Draws frames until the last picture no longer stands in for the new one.</summary>
-    private static void PassStandIn(HeadlessHost host)
+    /// <summary>Draws frames until the last picture no longer stands in for the new one; returns how many it drew.</summary>
+    private static int PassStandIn(HeadlessHost host)
     {
-        for (var frame = 0; frame < StandInFramesAtMost; frame++)
+        for (var frame = 1; frame <= StandInFramesAtMost; frame++)
         {
             var standIns = host.Stage.World.KeptPictureStandIns;
             host.Capture().Dispose();
             if (host.Stage.World.KeptPictureStandIns == standIns)
             {
-                return;
+                return frame;
             }
         }
 
         Assert.Fail($"the last picture still stands in after {StandInFramesAtMost} frames");
+        return StandInFramesAtMost;
     }
 
     /// <summary>The mean difference of the two pictures' channels, 0 to 255.</summary>

@@ -167,7 +167,8 @@ public sealed partial class KeptWorldTests
         Assert.Equal(1, host.Stage.World.KeptPicturePatches - patchesBefore);
     }
 
-    // After a zoom every item counted as changed; the light that comes on in the next frame joins the picture drawn anew then.
+    // After a zoom every item counted as changed; the light that comes on in the next frame, while the last picture
+    // stands in, joins the new picture drawn in bands, and the picture needs no mend once it is whole.
     [Fact]
     public void A_tile_lit_in_the_frame_after_a_zoom_is_drawn_into_the_new_picture_and_needs_no_mend()
     {
@@ -182,6 +183,7 @@ public sealed partial class KeptWorldTests
         OutlinedWorld(fresh.Stage, outlinesShown: true)[5].Color = lights[5].Color;
         fresh.Stage.World.Main!.OrthographicSize = 2.5f;
         using var drawn = fresh.Capture();
+        PassStandIn(host);
         var redrawn = 0;
         for (var frame = 0; frame < FramesToSettle; frame++)
         {
@@ -377,8 +379,8 @@ public sealed partial class KeptWorldTests
         Assert.True(SamePixels(expected, shown), "the pieces drawn on workers should end as a fresh drawing shows them");
     }
 
-    /// <summary>A row of small pieces, each its own sprite, none large enough to be drawn on a worker for its size alone.</summary>
-    private static HeadlessHost PiecesWorld(string art, int count)
+    /// <summary>A row of small pieces, or pieces <paramref name="at"/> places of their own, each its own sprite, none large enough to be drawn on a worker for its size alone.</summary>
+    private static HeadlessHost PiecesWorld(string art, int count, Func<int, Vector3>? at = null)
     {
         Directory.CreateDirectory(Path.Combine(art, "Test"));
         for (var i = 0; i < count; i++)
@@ -392,7 +394,7 @@ public sealed partial class KeptWorldTests
         for (var i = 0; i < count; i++)
         {
             host.Stage.Add(new Node($"piece {i}") { new SpriteRenderer { Sprite = host.Stage.Ui.Sprite("Test", $"piece{i}"), Size = new Vector2(1.2f, 0.9f) } })
-                .LocalPosition = new Vector3(i - (count / 2f), 0, 0);
+                .LocalPosition = at?.Invoke(i) ?? new Vector3(i - (count / 2f), 0, 0);
         }
 
         return host;
@@ -454,6 +456,15 @@ public sealed partial class KeptWorldTests
 
         /// <summary>A piece in front of all, faded out.</summary>
         public SpriteRenderer Faded { get; }
+
+        /// <summary>The piece a change moves, shows or hides.</summary>
+        public SpriteRenderer Touched(Change change) => change switch
+        {
+            Change.PieceMoves => Piece,
+            Change.FadedTileShown => Faded,
+            Change.TileFadedOut => tiles[4],
+            _ => throw new ArgumentOutOfRangeException(nameof(change), change, "touches no single piece"),
+        };
 
         public void Apply(Change change)
         {

@@ -152,7 +152,8 @@ public sealed partial class KeptInterfaceTests
     [MemberData(nameof(Pans))]
     public void While_the_camera_pans_each_frame_is_drawn_as_a_fresh_one_would_be(Pan pan)
     {
-        const int Frames = 4 * FramesToSettle;
+        // Long enough after the zoom for the bands of its new picture and the frame of its step.
+        const int Frames = 5 * FramesToSettle;
         using var host = HeadlessHost.ForStage(width: Width, height: Height);
         EachFrameAsFresh(
             host,
