@@ -24,6 +24,13 @@ internal sealed unsafe class GlFrameRenderer : IFrameRenderer
     // memory over its line.
     private const long TextureBudgetBytes = RasterCache.DefaultBudgetBytes + (16L * 1024 * 1024);
 
+    // Beside the rasters the cache holds now, the textures a frame uses besides (glyph atlases, the kept
+    // pictures' spare surfaces, a frame's scratch) and room to keep a few let go of for reuse. A game's
+    // first second lets go of some 50 MB of textures as its rasters arrive and its opening pictures pass;
+    // within the whole budget they stayed until unused for a second, and so made the game's highest
+    // moment of memory. With fewer rasters held, those beyond this room are given back at once.
+    internal const long RoomBesideRasters = 24L * 1024 * 1024;
+
     // A texture no picture holds any more is kept for reuse, as a scratch texture for a later frame;
     // one unused this long is given back. Without it, every raster the cache drops stays as such a
     // texture until the budget above is full, and the window's memory creeps up to it game by game. A
@@ -51,6 +58,8 @@ internal sealed unsafe class GlFrameRenderer : IFrameRenderer
     private const int SwapsAfterResize = 2;
 
     private bool warmedUp;
+
+    private long textureAllowance = TextureBudgetBytes;
 
     // What the last frame's hand-over to the driver took, told with its present.
     private (TimeSpan Flush, TimeSpan Finish) handOver;
@@ -189,6 +198,17 @@ internal sealed unsafe class GlFrameRenderer : IFrameRenderer
     }
 
     public void ForgetLastFrame() => fresh = true;
+
+    public void KeepTexturesBeside(long rasterBytes)
+    {
+        var allowance = Math.Min(TextureBudgetBytes, rasterBytes + RoomBesideRasters);
+        if (allowance != textureAllowance)
+        {
+            // Lowered, it gives back at once the textures unused longest beyond it; those in use stay.
+            textureAllowance = allowance;
+            gpu.SetResourceCacheLimit(allowance);
+        }
+    }
 
     public PresentTimes LastPresent { get; private set; }
 

@@ -104,6 +104,20 @@ public sealed class ZoomRasterTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Each_frame_tells_the_platform_what_the_rasters_hold_as_it_begins()
+    {
+        using var host = Pieced(Start, live: false);
+        host.Capture().Dispose();
+        Assert.Equal(0, host.Platform.RastersHeld);
+
+        // The first frame drew the pieces; the next begins with them held, and the driver keeps room beside that much.
+        host.Step();
+        host.Capture().Dispose();
+        Assert.InRange(host.Platform.RastersHeld, 1, long.MaxValue);
+        Assert.Equal(host.Stage.Ui.Sprites!.Rasters.Bytes, host.Platform.RastersHeld);
+    }
+
     private static IEnumerable<Sprite> Sprites(HeadlessHost host) => Enumerable.Range(0, Pieces).Select(i => host.Stage.Ui.Sprite("Test", $"piece{i}")!);
 
     /// <summary>A row of pieces seen by a camera of the given size; a live one draws new sizes on workers where something stands in.</summary>
