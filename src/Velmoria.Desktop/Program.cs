@@ -104,7 +104,7 @@ public static class Program
     /// first time: the text the loading screen and the menu draw first is laid out on a worker while the window opens.
     /// </summary>
     private static Task<TextShaper>? LayTextOutAhead() =>
-        AssetLocator.Root is { } root ? TextShaper.ReadyInBackground(Path.Combine(root, FontLibrary.Folder), TextAhead.Samples) : null;
+        AssetLocator.Root is { } root ? TextShaper.ReadyInBackground(FontLibrary.FolderUnder(root), TextAhead.Samples) : null;
 
     /// <summary>The stage draws with the shaper readied on the worker; where that failed, it makes its own as it would without one.</summary>
     private static void TakeTextAhead(Engine.Nodes.Stage stage, Task<TextShaper>? textAhead)

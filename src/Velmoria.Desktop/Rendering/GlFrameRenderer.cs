@@ -301,7 +301,7 @@ internal sealed unsafe class GlFrameRenderer : IFrameRenderer
     public long ProgramsWarmedUp { get; private set; }
 
     private static SKTypeface? TextFace() =>
-        Engine.Assets.AssetLocator.Root is { } root && Path.Combine(root, Engine.Text.FontLibrary.Folder, Engine.Text.FontLibrary.TextFile) is var path && File.Exists(path)
+        Engine.Assets.AssetLocator.Root is { } root && Path.Combine(Engine.Text.FontLibrary.FolderUnder(root), Engine.Text.FontLibrary.TextFile) is var path && File.Exists(path)
             ? SKTypeface.FromFile(path)
             : null;
 

@@ -16,6 +16,9 @@ public sealed class FontLibrary : IDisposable
     /// <summary>The folder of the assets that holds the fonts.</summary>
     public const string Folder = "fonts";
 
+    /// <summary>The fonts folder under the asset root <paramref name="assetRoot"/>.</summary>
+    public static string FolderUnder(string assetRoot) => Path.Combine(assetRoot, Folder);
+
     /// <summary>The file of the text family's regular face, in the fonts folder.</summary>
     public const string TextFile = "Lato-Regular.ttf";
 

@@ -90,6 +90,6 @@ public sealed partial class UiSystem
         }
 
         sprites ??= new SpriteCatalogue(Path.Combine(root, "art"));
-        text ??= new TextShaper(new FontLibrary(Path.Combine(root, FontLibrary.Folder)));
+        text ??= new TextShaper(new FontLibrary(FontLibrary.FolderUnder(root)));
     }
 }

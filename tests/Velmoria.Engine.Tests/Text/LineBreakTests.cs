@@ -10,7 +10,7 @@ public sealed class LineBreakTests : IDisposable
     private const string NoStart = "、。，．！？：；）」』】〕》ーっゃゅょァィゥェォッャュョ…";
     private const string NoEnd = "（「『【〔《";
 
-    private readonly TextShaper shaper = new(new FontLibrary(Path.Combine(AssetLocator.RequireRoot(), "fonts")));
+    private readonly TextShaper shaper = new(new FontLibrary(FontLibrary.FolderUnder(AssetLocator.RequireRoot())));
 
     public void Dispose() => shaper.Dispose();
 

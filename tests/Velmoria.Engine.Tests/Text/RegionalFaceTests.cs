@@ -7,10 +7,10 @@ namespace Velmoria.Engine.Tests.Text;
 [Collection(SharedLocale)]
 public sealed class RegionalFaceTests : IDisposable
 {
-    /// <summary>The tests that set the text locale, which every text shaper shares, or count what it clears; they run one at a time.</summary>
+    /// <summary>The tests that set the text locale, which every text shaper shares, or count what a change of it clears; they run one at a time.</summary>
     public const string SharedLocale = "the shared text locale";
 
-    private readonly TextShaper shaper = new(new FontLibrary(Path.Combine(AssetLocator.RequireRoot(), "fonts")));
+    private readonly TextShaper shaper = new(new FontLibrary(FontLibrary.FolderUnder(AssetLocator.RequireRoot())));
 
     public void Dispose()
     {

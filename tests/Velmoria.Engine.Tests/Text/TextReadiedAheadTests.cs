@@ -4,9 +4,10 @@ using Velmoria.Engine.Text;
 namespace Velmoria.Engine.Tests.Text;
 
 /// <summary>A shaper readied on a worker hands over the samples it laid out and lays text out as a shaper made on the spot does.</summary>
+[Collection(RegionalFaceTests.SharedLocale)]
 public sealed class TextReadiedAheadTests
 {
-    private static readonly string Fonts = Path.Combine(AssetLocator.RequireRoot(), FontLibrary.Folder);
+    private static readonly string Fonts = FontLibrary.FolderUnder(AssetLocator.RequireRoot());
 
     [Fact]
     public async Task The_readied_shaper_keeps_its_samples_and_lays_out_as_a_fresh_one()

@@ -5,7 +5,7 @@ namespace Velmoria.Engine.Tests.Text;
 
 public sealed class TextShaperTests : IDisposable
 {
-    private readonly TextShaper shaper = new(new FontLibrary(Path.Combine(AssetLocator.RequireRoot(), "fonts")));
+    private readonly TextShaper shaper = new(new FontLibrary(FontLibrary.FolderUnder(AssetLocator.RequireRoot())));
 
     public void Dispose() => shaper.Dispose();
 

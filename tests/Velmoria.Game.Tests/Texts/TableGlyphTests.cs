@@ -8,7 +8,7 @@ namespace Velmoria.Game.Tests.Texts;
 /// <summary>Every text of every language draws in the fonts the game ships, in both faces and both weights: no box for a missing letter.</summary>
 public sealed class TableGlyphTests : IDisposable
 {
-    private readonly TextShaper shaper = new(new FontLibrary(Path.Combine(Path.GetDirectoryName(Path.GetDirectoryName(TextTableFile.Path()))!, "fonts")));
+    private readonly TextShaper shaper = new(new FontLibrary(FontLibrary.FolderUnder(Path.GetDirectoryName(Path.GetDirectoryName(TextTableFile.Path()))!)));
 
     public void Dispose() => shaper.Dispose();
 
