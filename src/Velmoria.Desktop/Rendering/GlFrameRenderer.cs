@@ -24,12 +24,15 @@ internal sealed unsafe class GlFrameRenderer : IFrameRenderer
     // memory over its line.
     private const long TextureBudgetBytes = RasterCache.DefaultBudgetBytes + (16L * 1024 * 1024);
 
-    // Beside the rasters the cache holds now, the textures a frame uses besides (glyph atlases, the kept
-    // pictures' spare surfaces, a frame's scratch) and room to keep a few let go of for reuse. A game's
-    // first second lets go of some 50 MB of textures as its rasters arrive and its opening pictures pass;
-    // within the whole budget they stayed until unused for a second, and so made the game's highest
-    // moment of memory. With fewer rasters held, those beyond this room are given back at once.
-    internal const long RoomBesideRasters = 24L * 1024 * 1024;
+    // Beside the rasters the cache holds now, room for four of the window's frames in textures: what a frame
+    // uses besides them (the glyph atlases, the stencil, the kept pictures' spare surfaces) takes about one
+    // and a half, the layer a card's flight is drawn into, its size rounded up, another one and a half, and
+    // one is left to keep a texture let go of for reuse. A game's first second lets go of some 50 MB of
+    // textures as its rasters arrive and its opening pictures pass; within the whole budget they stayed
+    // until unused for a second, and so made the game's highest moment of memory.
+    private const int FramesOfRoomBesideRasters = 4;
+
+    private const int BytesPerPixel = 4;
 
     // A texture no picture holds any more is kept for reuse, as a scratch texture for a later frame;
     // one unused this long is given back. Without it, every raster the cache drops stays as such a
@@ -199,9 +202,12 @@ internal sealed unsafe class GlFrameRenderer : IFrameRenderer
 
     public void ForgetLastFrame() => fresh = true;
 
+    /// <summary>The textures kept beside the rasters in a window of this size, beyond which those let go of are given back at once.</summary>
+    internal static long RoomBesideRasters(int width, int height) => (long)FramesOfRoomBesideRasters * width * height * BytesPerPixel;
+
     public void KeepTexturesBeside(long rasterBytes)
     {
-        var allowance = Math.Min(TextureBudgetBytes, rasterBytes + RoomBesideRasters);
+        var allowance = Math.Min(TextureBudgetBytes, rasterBytes + RoomBesideRasters(target?.Width ?? 0, target?.Height ?? 0));
         if (allowance != textureAllowance)
         {
             // Lowered, it gives back at once the textures unused longest beyond it; those in use stay.

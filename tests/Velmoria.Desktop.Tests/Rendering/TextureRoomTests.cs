@@ -30,25 +30,27 @@ public sealed class TextureRoomTests
         Assert.Equal(Program.ExitOk, code);
 
         Assert.Equal(2, script.Kept.Count);
-        var (fewRasters, keptWithFew) = script.Kept[0];
-        Assert.True(keptWithFew <= fewRasters + GlFrameRenderer.RoomBesideRasters, $"{keptWithFew / Megabyte} MB of textures kept beside {fewRasters / Megabyte} MB of rasters, where the room is {GlFrameRenderer.RoomBesideRasters / Megabyte} MB");
+        var (fewRasters, keptWithFew, room) = script.Kept[0];
+        Assert.True(keptWithFew <= room, $"{keptWithFew / Megabyte} MB of textures let go of kept beside {fewRasters / Megabyte} MB of rasters, where the room is {room / Megabyte} MB");
 
         // No raster really stands in the room told of, so all of it is free for the textures let go of.
-        var (manyRasters, keptWithMany) = script.Kept[1];
+        var (manyRasters, keptWithMany, _) = script.Kept[1];
         Assert.True(keptWithMany >= Released * Megabyte, $"only {keptWithMany / Megabyte} MB of the {Released} MB let go of were kept beside {manyRasters / Megabyte} MB of rasters");
     }
 
     /// <summary>Tells of few rasters and lets go of a burst of textures, reads what stays; then the same with many rasters told of.</summary>
     private sealed class Script : IHostedApp
     {
-        private static readonly long[] RastersTold = [0, Released * Megabyte];
+        // The second leaves room for the burst beside the textures the window itself holds.
+        private static readonly long[] RastersTold = [0, (Released + 10) * Megabyte];
 
         private readonly Queue<Action<SKCanvas>> frames = new();
         private IHostInfo? host;
         private IPlatform? platform;
         private bool quit;
 
-        public List<(long Rasters, long Textures)> Kept { get; } = [];
+        /// <summary>For each burst, the rasters told of, the textures let go of that stayed, and the room the window's size gives.</summary>
+        public List<(long Rasters, long Unused, long Room)> Kept { get; } = [];
 
         public bool QuitRequested => quit;
 
@@ -69,7 +71,7 @@ public sealed class TextureRoomTests
 
                 // The burst is handed to the driver at the end of its frame; only then is it let go of.
                 frames.Enqueue(_ => { });
-                frames.Enqueue(_ => Kept.Add((rasters, host!.TextureBytes)));
+                frames.Enqueue(_ => Kept.Add((rasters, host!.Caches.GpuPurgeableBytes, GlFrameRenderer.RoomBesideRasters(platform.PixelSize.Width, platform.PixelSize.Height))));
             }
 
             frames.Enqueue(_ => quit = true);
