@@ -53,7 +53,7 @@ public interface IPlatform
 
     /// <summary>
     /// Tells, at the start of each frame, how many bytes the sprites' rasters hold, so that textures let go of
-    /// are kept for reuse only within a fixed room beside them.
+    /// are kept for reuse only within a room beside them, set by the window's size.
     /// </summary>
     void RastersHold(long bytes)
     {
