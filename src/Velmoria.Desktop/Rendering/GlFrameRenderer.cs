@@ -24,6 +24,17 @@ internal sealed unsafe class GlFrameRenderer : IFrameRenderer
     // memory over its line.
     private const long TextureBudgetBytes = RasterCache.DefaultBudgetBytes + (16L * 1024 * 1024);
 
+    // Beside the rasters the cache holds now, room for five of the window's frames in textures: what a frame
+    // uses besides them (the glyph atlases, the stencil, the kept pictures' spare surfaces) takes about one
+    // and a half, the layer a card's flight is drawn into, its size rounded up, another one and a half, and
+    // two are left to keep textures let go of for reuse, as the board's picture made anew at each step of a
+    // zoom; with four, a zoom's first steps gave theirs back and made them again. A game's first second lets
+    // go of some 50 MB of textures as its rasters arrive and its opening pictures pass; within the whole
+    // budget they stayed until unused for a second, and so made the game's highest moment of memory.
+    private const int FramesOfRoomBesideRasters = 5;
+
+    private const int BytesPerPixel = 4;
+
     // A texture no picture holds any more is kept for reuse, as a scratch texture for a later frame;
     // one unused this long is given back. Without it, every raster the cache drops stays as such a
     // texture until the budget above is full, and the window's memory creeps up to it game by game. A
@@ -51,6 +62,8 @@ internal sealed unsafe class GlFrameRenderer : IFrameRenderer
     private const int SwapsAfterResize = 2;
 
     private bool warmedUp;
+
+    private long textureAllowance = TextureBudgetBytes;
 
     // What the last frame's hand-over to the driver took, told with its present.
     private (TimeSpan Flush, TimeSpan Finish) handOver;
@@ -189,6 +202,20 @@ internal sealed unsafe class GlFrameRenderer : IFrameRenderer
     }
 
     public void ForgetLastFrame() => fresh = true;
+
+    /// <summary>The textures kept beside the rasters in a window of this size, beyond which those let go of are given back at once.</summary>
+    internal static long RoomBesideRasters(int width, int height) => (long)FramesOfRoomBesideRasters * width * height * BytesPerPixel;
+
+    public void KeepTexturesBeside(long rasterBytes)
+    {
+        var allowance = Math.Min(TextureBudgetBytes, rasterBytes + RoomBesideRasters(target?.Width ?? 0, target?.Height ?? 0));
+        if (allowance != textureAllowance)
+        {
+            // Lowered, it gives back at once the textures unused longest beyond it; those in use stay.
+            textureAllowance = allowance;
+            gpu.SetResourceCacheLimit(allowance);
+        }
+    }
 
     public PresentTimes LastPresent { get; private set; }
 

@@ -45,6 +45,11 @@ internal interface IFrameRenderer : IDisposable
     /// <summary>Lets go of the textures and buffers kept only for reuse; nothing drawn later is lost, only made anew if needed.</summary>
     void ReleaseFreedMemory();
 
+    /// <summary>Keeps textures no drawing holds any more only within a room beside the <paramref name="rasterBytes"/> the sprites' rasters hold; nothing where drawing is on the CPU.</summary>
+    void KeepTexturesBeside(long rasterBytes)
+    {
+    }
+
     /// <summary>Lets go of everything the drawing keeps for reuse, the glyph atlases too.</summary>
     void PurgeAll();
 

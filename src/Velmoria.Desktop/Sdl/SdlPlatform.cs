@@ -144,6 +144,8 @@ internal sealed unsafe class SdlPlatform(SDL_Window* window, IFrameRenderer rend
 
     public bool ShowsFramesLive => true;
 
+    public void RastersHold(long bytes) => renderer.KeepTexturesBeside(bytes);
+
     public void ReleaseFreedMemory()
     {
         renderer.ReleaseFreedMemory();

@@ -50,6 +50,14 @@ public interface IPlatform
     void ReleaseFreedMemory()
     {
     }
+
+    /// <summary>
+    /// Tells, at the start of each frame, how many bytes the sprites' rasters hold, so that textures let go of
+    /// are kept for reuse only within a room beside them, set by the window's size.
+    /// </summary>
+    void RastersHold(long bytes)
+    {
+    }
 }
 
 /// <summary>How the window covers the screen.</summary>

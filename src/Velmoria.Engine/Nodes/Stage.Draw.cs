@@ -86,6 +86,7 @@ public sealed partial class Stage
             rasters.RasterisesInBackground = live;
             rasters.WorldHidden = hidden;
             rasters.BeginFrame(canvas.Context as GRContext);
+            Platform.RastersHold(rasters.Bytes);
         }
 
         Meter?.EndSection("the frame's rasters");

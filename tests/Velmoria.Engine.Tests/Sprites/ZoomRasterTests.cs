@@ -145,6 +145,20 @@ public sealed class ZoomRasterTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Each_frame_tells_the_platform_what_the_rasters_hold_as_it_begins()
+    {
+        using var host = Pieced(Start, live: false);
+        host.Capture().Dispose();
+        Assert.Equal(0, host.Platform.RastersHeld);
+
+        // The first frame drew the pieces; the next begins with them held, and the driver keeps room beside that much.
+        host.Step();
+        host.Capture().Dispose();
+        Assert.InRange(host.Platform.RastersHeld, 1, long.MaxValue);
+        Assert.Equal(host.Stage.Ui.Sprites!.Rasters.Bytes, host.Platform.RastersHeld);
+    }
+
     /// <summary>Puts a node at the stage's root, or under the node sized after the camera where there is one.</summary>
     private static Node Place(HeadlessHost host, Node? content, Node node)
     {

@@ -65,4 +65,9 @@ public sealed class HeadlessPlatform(int width, int height, float dpi = Headless
         FreedMemoryReleases++;
         OnReleaseFreedMemory?.Invoke();
     }
+
+    /// <summary>What the sprites' rasters held as the last frame began, as the stage told.</summary>
+    public long RastersHeld { get; private set; }
+
+    public void RastersHold(long bytes) => RastersHeld = bytes;
 }
