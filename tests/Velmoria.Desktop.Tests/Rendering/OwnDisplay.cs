@@ -105,3 +105,10 @@ internal sealed class OwnDisplay : IDisposable
     [DllImport("libc", CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
     private static extern int unsetenv(string name);
 }
+
+/// <summary>The tests that open a window on a display of their own run one at a time: the display is named to the whole process, and the window's library keeps one set of state for it.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class OwnDisplays
+{
+    public const string Name = "Own displays";
+}

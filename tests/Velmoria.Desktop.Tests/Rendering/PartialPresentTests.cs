@@ -10,6 +10,7 @@ namespace Velmoria.Desktop.Tests.Rendering;
 /// back buffer that keeps the frame before: what the screen then shows must be the whole frame, after a run of
 /// such frames, after the window lost its pixels, and after it took a new size.
 /// </summary>
+[Collection(OwnDisplays.Name)]
 public sealed class PartialPresentTests
 {
     private const string Title = "Velmoria";

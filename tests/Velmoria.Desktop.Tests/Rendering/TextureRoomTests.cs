@@ -11,6 +11,7 @@ namespace Velmoria.Desktop.Tests.Rendering;
 /// room beside the rasters the sprites hold: with few rasters the rest are given back in the same frame, not a second
 /// later; with many, the room grows with them and nothing within it is given back.
 /// </summary>
+[Collection(OwnDisplays.Name)]
 public sealed class TextureRoomTests
 {
     private const int Width = 320;
