@@ -308,21 +308,4 @@ public sealed partial class Sprite : IDisposable
             return null;
         }
     }
-
-    /// <summary>
-    /// The <paramref name="part"/> of the drawing in pixels, as it lies in the whole drawing rasterised at
-    /// <paramref name="width"/> by <paramref name="height"/>; safe on any thread, since a parsed picture is only read.
-    /// </summary>
-    internal static SKImage Rasterise(SKPicture drawing, int width, int height, SKRectI part)
-    {
-        var bounds = drawing.CullRect;
-        using var surface = SKSurface.Create(new SKImageInfo(part.Width, part.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        var canvas = surface.Canvas;
-        canvas.Clear(SKColors.Transparent);
-        canvas.Translate(-part.Left, -part.Top);
-        canvas.Scale(width / bounds.Width, height / bounds.Height);
-        canvas.Translate(-bounds.Left, -bounds.Top);
-        canvas.DrawPicture(drawing);
-        return surface.Snapshot();
-    }
 }
