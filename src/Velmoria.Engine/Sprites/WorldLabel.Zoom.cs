@@ -22,24 +22,16 @@ public sealed partial class WorldLabel
     /// <summary>
     /// While the camera zooms, the text is drawn once at the pixel size it ends the zoom at and that picture
     /// is scaled into place: laid out and drawn at each size the zoom passes through, every glyph of every
-    /// label on the board would be rasterised anew in every frame of it. The picture is drawn opaque and laid
-    /// at the label's strength, so a label that fades as the tiles change their view during the zoom keeps it too.
+    /// label on the board would be rasterised anew in every frame of it.
     /// </summary>
     private void DrawWhileZooming(DrawContext context, float pixels)
     {
-        var strength = (byte)MathF.Round(Math.Clamp(Color.A * context.Alpha, 0, 1) * byte.MaxValue);
-        if (strength == 0)
-        {
-            return;
-        }
-
-        var opaque = Color with { A = 1 };
-        var look = HashCode.Combine(Text, Family, FontSize, Bold, Alignment, BoxSize, opaque);
+        var look = HashCode.Combine(Text, Family, FontSize, Bold, Alignment, BoxSize, Color);
         var gpu = context.Canvas.Context;
         if (zoomRaster is null || zoomRasterLook != look || zoomRasterOn != gpu || MathF.Abs(pixels - zoomRasterPixels) > zoomRasterPixels * SamePixelsWithin)
         {
             LetZoomRasterGo();
-            zoomRaster = OnGpu(Rasterise(context, pixels, opaque), gpu);
+            zoomRaster = OnGpu(Rasterise(context, pixels), gpu);
             (zoomRasterLook, zoomRasterPixels, zoomRasterOn) = (look, pixels, gpu);
         }
 
@@ -50,7 +42,7 @@ public sealed partial class WorldLabel
 
         var canvas = context.Canvas;
         var paint = context.Paint;
-        paint.Color = SKColors.White.WithAlpha(strength);
+        paint.Color = SKColors.White.WithAlpha((byte)MathF.Round(Math.Clamp(context.Alpha, 0, 1) * byte.MaxValue));
         canvas.Save();
         canvas.Scale(1 / zoomRasterPixels);
         canvas.DrawImage(zoomRaster, -zoomRaster.Width / 2f, -zoomRaster.Height / 2f, context.Sampling, paint);
@@ -58,7 +50,7 @@ public sealed partial class WorldLabel
     }
 
     /// <summary>The text drawn as it would be at this many pixels a world unit, centred in a picture of all it could fill; null for a picture of no pixels.</summary>
-    private SKImage? Rasterise(DrawContext context, float pixels, Color color)
+    private SKImage? Rasterise(DrawContext context, float pixels)
     {
         var (width, height) = Reach;
         var (w, h) = ((int)MathF.Ceiling(width * pixels), (int)MathF.Ceiling(height * pixels));
@@ -71,7 +63,7 @@ public sealed partial class WorldLabel
         var canvas = surface.Canvas;
         canvas.Clear(SKColors.Transparent);
         canvas.Translate(w / 2f, h / 2f);
-        DrawAtPixels(canvas, context, pixels, 1, color);
+        DrawAtPixels(canvas, context, pixels, 1);
         return surface.Snapshot();
     }
 

@@ -94,10 +94,10 @@ public sealed partial class WorldLabel : WorldRenderer
     }
 
     /// <summary>The text laid out and drawn at this many pixels a world unit, its box centred on the canvas's origin, which is in pixels.</summary>
-    private void DrawAtPixels(SKCanvas canvas, DrawContext context, float pixels, float alpha, Color? color = null)
+    private void DrawAtPixels(SKCanvas canvas, DrawContext context, float pixels, float alpha)
     {
         var layout = context.Text!.Layout(Text, new TextSettings(Family, FontSize * pixels, Bold, Markup: false));
         var (width, height) = (BoxSize.X * pixels, BoxSize.Y * pixels);
-        layout.Draw(canvas, -width / 2, -height / 2, width, height, Alignment, context.TextPaint, color ?? Color, alpha);
+        layout.Draw(canvas, -width / 2, -height / 2, width, height, Alignment, context.TextPaint, Color, alpha);
     }
 }

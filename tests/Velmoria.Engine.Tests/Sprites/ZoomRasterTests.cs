@@ -95,8 +95,7 @@ public sealed class ZoomRasterTests : IDisposable
         }
 
         // Each piece holds the size it started at and the one it ends at, none of those between, though those the game
-        // sizes after the camera stand at another size of their own in every frame; the label, fading with them there,
-        // was laid out once more, at its end.
+        // sizes after the camera stand at another size of their own in every frame; the label was laid out once more, at its end.
         rasters.WaitForPending();
         Assert.All(Sprites(live), sprite => Assert.Equal(2, sprite.CachedSizes));
         Assert.Equal(layouts + 1, live.Stage.Ui.Text.CachedLayouts);
@@ -176,7 +175,7 @@ public sealed class ZoomRasterTests : IDisposable
     /// <summary>The scale a game gives the pictures it sizes after the camera: smaller as the camera closes in, so they grow on screen more slowly than the rest.</summary>
     private static float ContentScale(float cameraSize) => 0.6f + (0.4f * cameraSize / Start);
 
-    /// <summary>As a game does once the camera's size changed: each picture under the marked node is scaled for the new size, and the label fades towards its strength at the zoom's end.</summary>
+    /// <summary>As a game does once the camera's size changed: each picture under the marked node is scaled for the new size.</summary>
     private static void FollowCamera(HeadlessHost host, float cameraSize)
     {
         if (host.Stage.Find("content") is { } content)
@@ -185,15 +184,12 @@ public sealed class ZoomRasterTests : IDisposable
             {
                 child.LocalScale = new Vector3(ContentScale(cameraSize));
             }
-
-            var label = content.FindChild("number")!.GetComponent<WorldLabel>()!;
-            label.Color = label.Color with { A = 0.5f + (0.5f * (cameraSize - End) / (Start - End)) };
         }
     }
 
     /// <summary>
     /// A row of pieces and a label seen by a camera of the given size, under a node whose children the game sizes after the
-    /// camera where <paramref name="sizedAfterCamera"/>, the label fading with it; a live one draws new sizes on workers where something stands in.
+    /// camera where <paramref name="sizedAfterCamera"/>; a live one draws new sizes on workers where something stands in.
     /// </summary>
     private HeadlessHost Pieced(float size, bool live = true, bool sizedAfterCamera = false)
     {
