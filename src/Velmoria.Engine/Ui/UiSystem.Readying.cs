@@ -7,7 +7,7 @@ namespace Velmoria.Engine.Ui;
 /// dialog into the fade's picture, drawing each picture it showed at its size first: half a frame's work and more
 /// on a software driver, over what the frame had to do besides. A group that readies its fade in stands at no
 /// strength meanwhile: each frame asks, on a canvas that draws nothing, for the rasters it would draw with, which
-/// are drawn on workers; once none is missing, its picture is drawn from them, and the fade may begin.
+/// are drawn on workers; once none is missing, its picture is drawn from them a band a frame, and the fade may begin.
 /// </remarks>
 public sealed partial class UiSystem
 {
@@ -53,13 +53,12 @@ public sealed partial class UiSystem
         }
 
         var gpu = canvas.Context;
-        var steady = picture.Steady(look) && !first;
         if (picture.Shows(look, fade.Area, gpu))
         {
             return true;
         }
 
-        if (!AsksForNothing(fade, width, height) || !steady)
+        if (!AsksForNothing(fade, width, height) || first)
         {
             return false;
         }
@@ -71,8 +70,13 @@ public sealed partial class UiSystem
             return false;
         }
 
-        var taken = picture.Take(gpu, fade.Area, look, target => DrawFadeGraphics(target, fade, SKMatrix.CreateTranslation(-fade.Area.Left, -fade.Area.Top)));
-        FadePicturesTaken += taken is null ? 0 : 1;
+        // Not shown yet, it is drawn a band a frame; a change meanwhile begins the bands anew.
+        if (picture.TakeBand(gpu, fade.Area, look, target => DrawFadeGraphics(target, fade, SKMatrix.CreateTranslation(-fade.Area.Left, -fade.Area.Top))) is null)
+        {
+            return false;
+        }
+
+        FadePicturesTaken++;
         return true;
     }
 

@@ -16,8 +16,8 @@ public sealed class FadeWholeTests
     private const int Width = 320;
     private const int Height = 240;
 
-    // Frames enough for a raster drawn on a worker to arrive and stand still for a frame.
-    private const int MostReadyingFrames = 6;
+    // Frames enough for a raster drawn on a worker to arrive and the picture's bands to be drawn.
+    private const int MostReadyingFrames = 8;
 
     [Theory]
     [InlineData(0.15f)]
@@ -122,7 +122,7 @@ public sealed class FadeWholeTests
         _ = new FadingWindow(empty.Stage) { Alpha = 0 };
         using var nothingShown = empty.Capture();
 
-        // The frame that builds the window only asks for the crest's raster, on a worker; a later one, once it came, draws the picture.
+        // The frame that builds the window only asks for the crest's raster, on a worker; once it came, the picture is drawn a band a frame.
         window.Group.ReadyFadeIn();
         var frames = 0;
         for (; frames < MostReadyingFrames && !window.Group.FadeInReady; frames++)
@@ -134,7 +134,7 @@ public sealed class FadeWholeTests
             rasters.WaitForPending();
         }
 
-        Assert.True(window.Group.FadeInReady && frames > 1, $"the picture was ready after {frames} frames");
+        Assert.True(window.Group.FadeInReady && frames > FadePicture.Bands, $"the picture was ready after {frames} frames");
         Assert.True(rasters.Arrivals > 0, "the crest's raster was drawn in the frame");
 
         // The fade's first frame lays the picture, which shows the crest as a window drawn live at that strength does.

@@ -9,8 +9,8 @@ namespace Velmoria.Game.Dialogs.Base;
 /// <summary>Showing and closing: one fade at a time, each cancelling the one before.</summary>
 public abstract partial class Overlay
 {
-    // About a sixth of a second: the longest a dialog waits for its picture before it fades in regardless.
-    private const int ReadyingFramesAtMost = 10;
+    // A fifth of a second: the longest a dialog waits for its picture before it fades in regardless.
+    private const int ReadyingFramesAtMost = 12;
 
     private Routine? fade;
 
