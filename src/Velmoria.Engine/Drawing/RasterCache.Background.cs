@@ -42,8 +42,15 @@ public sealed partial class RasterCache
 
     private long missedFrame = -1;
 
+    /// <summary>How many times something asked for was not ready; for telling whether a drawing lacked anything.</summary>
+    internal long MissedTimes { get; private set; }
+
     /// <summary>A frame asked for something not ready; it is drawn on a worker meanwhile.</summary>
-    internal void Missed() => missedFrame = frame;
+    internal void Missed()
+    {
+        missedFrame = frame;
+        MissedTimes++;
+    }
 
     /// <summary>Whether a raster asked for now may be drawn on a worker: where its caller lets it wait, or while every raster is.</summary>
     internal bool MayDefer(bool mayWait) => mayWait || (DefersEveryRaster && RasterisesInBackground);

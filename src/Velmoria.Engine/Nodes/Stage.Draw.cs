@@ -102,6 +102,7 @@ public sealed partial class Stage
         }
 
         Ui.BeginFrame(canvas);
+        Ui.ReadyFades(canvas, live);
         Meter?.EndSection("gathering the frame");
         IReadOnlyList<SKRectI>? damage = null;
         if (severalCameras)

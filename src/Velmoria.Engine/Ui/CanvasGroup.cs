@@ -24,6 +24,25 @@ public sealed class CanvasGroup : Component, IAlphaTarget
     /// </summary>
     public bool FadesWhole { get; set; }
 
+    /// <summary>Whether the group, at no strength, is having the picture of its fade in readied; see <see cref="ReadyFadeIn"/>.</summary>
+    public bool ReadiesFadeIn { get; private set; }
+
+    /// <summary>Whether the picture asked for by <see cref="ReadyFadeIn"/> is drawn: the fade may begin, and its first frame is laid from it.</summary>
+    public bool FadeInReady { get; private set; }
+
+    /// <summary>
+    /// Has a group that fades whole, standing at no strength, drawn into the picture its fade in will be laid from
+    /// before the fade begins, in the frames it takes: the rasters it lacks are drawn on workers first, so no frame
+    /// draws them and the whole group at once. Only a frame drawn live readies it; <see cref="FadeInReady"/> tells
+    /// when it is, and the picture is kept until the group's strength rises, which ends the readying.
+    /// </summary>
+    public void ReadyFadeIn() => (ReadiesFadeIn, FadeInReady) = (true, false);
+
+    /// <summary>Stops readying the picture, as when the fade begins without it or the group closes first.</summary>
+    public void StopReadyingFadeIn() => (ReadiesFadeIn, FadeInReady) = (false, false);
+
+    internal void FadeInReadied() => FadeInReady = true;
+
     /// <summary>
     /// Whether a group at or above the node fades whole just now. Its picture serves the fade only while nothing in it
     /// changes, and a state's colour gliding in over the fade's first frames, as the focus given to a dialog's first

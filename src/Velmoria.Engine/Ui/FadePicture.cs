@@ -5,12 +5,20 @@ namespace Velmoria.Engine.Ui;
 /// <summary>The picture of a group fading whole: its graphics drawn once at full strength, with what they showed and where.</summary>
 internal sealed class FadePicture : IDisposable
 {
+    /// <summary>How many bands, one a frame, a picture drawn ahead of its fade is drawn in.</summary>
+    public const int Bands = 3;
+
     private SKSurface? surface;
     private GRRecordingContext? surfaceGpu;
     private int look;
     private SKRectI area;
     private bool seen;
     private int? lastLook;
+
+    // The bands drawn so far of a picture drawn a band a frame, and the look and place they were drawn for.
+    private int bandsDrawn;
+    private int bandsLook;
+    private SKRectI bandsArea;
 
     /// <summary>The picture, or null while none is kept.</summary>
     public SKImage? Image { get; private set; }
@@ -31,24 +39,68 @@ internal sealed class FadePicture : IDisposable
     public SKImage? Take(GRRecordingContext? gpu, SKRectI at, int looks, Action<SKCanvas> draw)
     {
         Drop();
+        bandsDrawn = 0;
+        if (!HasSurface(gpu, at))
+        {
+            return null;
+        }
+
+        var canvas = surface!.Canvas;
+        canvas.Clear(SKColors.Transparent);
+        draw(canvas);
+        canvas.ResetMatrix();
+        (look, area) = (looks, at);
+        return Image = surface.Snapshot();
+    }
+
+    /// <summary>
+    /// Draws the next of a few bands of the picture, from the top down, for a group that does not show yet: each
+    /// frame fills only its share of the pixels. Returns the picture once its last band is drawn, null before; a
+    /// group that looks otherwise or lies elsewhere than when the bands began has them begun anew.
+    /// </summary>
+    public SKImage? TakeBand(GRRecordingContext? gpu, SKRectI at, int looks, Action<SKCanvas> draw)
+    {
+        if (bandsDrawn == 0 || looks != bandsLook || at != bandsArea || gpu != surfaceGpu)
+        {
+            Drop();
+            bandsDrawn = 0;
+            if (!HasSurface(gpu, at))
+            {
+                return null;
+            }
+
+            (bandsLook, bandsArea) = (looks, at);
+        }
+
+        var canvas = surface!.Canvas;
+        var saved = canvas.Save();
+        canvas.ResetMatrix();
+        canvas.ClipRect(new SKRect(0, at.Height * bandsDrawn / Bands, at.Width, at.Height * (bandsDrawn + 1) / Bands));
+        canvas.Clear(SKColors.Transparent);
+        draw(canvas);
+        canvas.RestoreToCount(saved);
+        if (++bandsDrawn < Bands)
+        {
+            return null;
+        }
+
+        bandsDrawn = 0;
+        (look, area) = (looks, at);
+        return Image = surface.Snapshot();
+    }
+
+    /// <summary>Makes sure of a surface of the area's size on the context to draw into; returns whether there is one.</summary>
+    private bool HasSurface(GRRecordingContext? gpu, SKRectI at)
+    {
         if (surface is null || surfaceGpu != gpu || surface.Canvas.DeviceClipBounds.Width != at.Width || surface.Canvas.DeviceClipBounds.Height != at.Height)
         {
             surface?.Dispose();
             var info = new SKImageInfo(at.Width, at.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
             surface = gpu is null ? SKSurface.Create(info) : SKSurface.Create(gpu, false, info);
             surfaceGpu = gpu;
-            if (surface is null)
-            {
-                return null;
-            }
         }
 
-        var canvas = surface.Canvas;
-        canvas.Clear(SKColors.Transparent);
-        draw(canvas);
-        canvas.ResetMatrix();
-        (look, area) = (looks, at);
-        return Image = surface.Snapshot();
+        return surface is not null;
     }
 
     /// <summary>Lets the picture go, keeping its surface for the next; true when there was one.</summary>

@@ -170,17 +170,25 @@ public sealed partial class UiSystem
         if (node.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true } group)
         {
             alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
-            if (alpha <= 0)
+
+            // A group readying its fade in is gathered for its picture alone; nothing of it is a piece of the frame.
+            // The fade under way, from the picture readied, ends the readying.
+            var readying = alpha <= 0 && fade < 0 && group.FadesWhole && group.ReadiesFadeIn;
+            if (alpha > 0 && group.ReadiesFadeIn)
+            {
+                group.StopReadyingFadeIn();
+            }
+            else if (alpha <= 0 && !readying)
             {
                 return;
             }
 
-            window = fade < 0 && group.FadesWhole ? pieces.Count : -1;
+            window = fade < 0 && group.FadesWhole && !readying ? pieces.Count : -1;
 
             // Its graphics are drawn at their strength within the group, the group's own laid over them all at once.
             if (fade < 0 && group.FadesWhole && alpha < 1)
             {
-                fade = BeginFade(group, alpha);
+                fade = readying ? BeginReadying(group) : BeginFade(group, alpha);
                 (alpha, fadeBegun) = (1, true);
             }
         }

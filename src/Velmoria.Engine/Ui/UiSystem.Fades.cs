@@ -228,6 +228,9 @@ public sealed partial class UiSystem
 
         public float Alpha { get; } = alpha;
 
+        /// <summary>Whether the group stands at no strength while the picture of its fade in is readied: it is no piece of the frame.</summary>
+        public bool Readying { get; init; }
+
         /// <summary>Whether the kept picture asked how the group looks this frame, which fills the two below.</summary>
         public bool Looked { get; set; }
 

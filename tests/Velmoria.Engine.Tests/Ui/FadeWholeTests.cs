@@ -1,5 +1,6 @@
 using System.Numerics;
 using SkiaSharp;
+using Velmoria.Engine.Drawing;
 using Velmoria.Engine.Hosting.Headless;
 using Velmoria.Engine.Nodes;
 using Velmoria.Engine.Ui;
@@ -14,6 +15,9 @@ public sealed class FadeWholeTests
 {
     private const int Width = 320;
     private const int Height = 240;
+
+    // Frames enough for a raster drawn on a worker to arrive and the picture's bands to be drawn.
+    private const int MostReadyingFrames = 8;
 
     [Theory]
     [InlineData(0.15f)]
@@ -88,6 +92,62 @@ public sealed class FadeWholeTests
         Assert.Equal(0, host.Stage.Ui.FadePicturesKept);
     }
 
+    [Fact]
+    public void A_fade_in_readied_at_no_strength_has_its_rasters_drawn_on_workers_and_fades_from_its_picture_as_drawn_live()
+    {
+        var art = Directory.CreateTempSubdirectory("art");
+        try
+        {
+            ReadiedFadeIn(art.FullName);
+        }
+        finally
+        {
+            art.Delete(recursive: true);
+        }
+    }
+
+    private static void ReadiedFadeIn(string art)
+    {
+        const float Alpha = 0.4f;
+        Directory.CreateDirectory(Path.Combine(art, "Test"));
+        File.WriteAllText(Path.Combine(art, "Test", "crest.svg"),
+            "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"20\" height=\"14\"><ellipse cx=\"10\" cy=\"7\" rx=\"9\" ry=\"6\" fill=\"#C21740\"/></svg>");
+        using var live = HeadlessHost.ForStage(stage => stage.Ui.Sprites = new SpriteCatalogue(art), Width, Height);
+        live.Platform.ShowsFramesLive = true;
+        var ui = live.Stage.Ui;
+        var rasters = ui.Sprites!.Rasters;
+        var window = new FadingWindow(live.Stage) { Alpha = 0 };
+        window.AddCrest(ui.Sprite("Test", "crest"));
+        using var empty = HeadlessHost.ForStage(width: Width, height: Height);
+        _ = new FadingWindow(empty.Stage) { Alpha = 0 };
+        using var nothingShown = empty.Capture();
+
+        // The frame that builds the window only asks for the crest's raster, on a worker; once it came, the picture is drawn a band a frame.
+        window.Group.ReadyFadeIn();
+        var frames = 0;
+        for (; frames < MostReadyingFrames && !window.Group.FadeInReady; frames++)
+        {
+            using var shown = live.Capture();
+            Assert.True(KeptInterfaceTests.AlmostSamePixels(nothingShown, shown), $"the window readying showed in frame {frames}");
+            Assert.Equal(window.Group.FadeInReady ? 1 : 0, ui.FadePicturesTaken);
+            window.Crest.Sprite!.ParseInBackground().Wait();
+            rasters.WaitForPending();
+        }
+
+        Assert.True(window.Group.FadeInReady && frames > FadePicture.Bands, $"the picture was ready after {frames} frames");
+        Assert.True(rasters.Arrivals > 0, "the crest's raster was drawn in the frame");
+
+        // The fade's first frame lays the picture, which shows the crest as a window drawn live at that strength does.
+        window.Alpha = Alpha;
+        using var laid = live.Capture();
+        using var fresh = HeadlessHost.ForStage(stage => stage.Ui.Sprites = new SpriteCatalogue(art), Width, Height);
+        var again = new FadingWindow(fresh.Stage) { Alpha = Alpha };
+        again.AddCrest(fresh.Stage.Ui.Sprite("Test", "crest"));
+        using var drawn = fresh.Capture();
+        Assert.Equal((1, 0, false), (ui.FadePicturesTaken, ui.FadesDrawnLive, window.Group.ReadiesFadeIn));
+        Assert.True(KeptInterfaceTests.AlmostSamePixels(drawn, laid), "the fade laid from the readied picture differs from the window drawn live");
+    }
+
     private static SKColor Blend(Color under, Color over, float alpha) => new(
         Channel(under.R, over.R, alpha), Channel(under.G, over.G, alpha), Channel(under.B, over.B, alpha));
 
@@ -121,6 +181,14 @@ public sealed class FadeWholeTests
         }
 
         public Image Badge { get; }
+
+        public CanvasGroup Group => group;
+
+        public Image Crest { get; private set; } = null!;
+
+        /// <summary>A picture drawn from a sprite over the badge, which needs a raster at its size.</summary>
+        public void AddCrest(Sprite? sprite) =>
+            Crest = UiFixture.Box("crest", 100, 60, 80, 56, group.Node).AddComponent(new Image { Sprite = sprite ?? throw new InvalidOperationException("no crest drawn") });
 
         public float Alpha
         {

@@ -9,6 +9,9 @@ namespace Velmoria.Game.Dialogs.Base;
 /// <summary>Showing and closing: one fade at a time, each cancelling the one before.</summary>
 public abstract partial class Overlay
 {
+    // A fifth of a second: the longest a dialog waits for its picture before it fades in regardless.
+    private const int ReadyingFramesAtMost = 12;
+
     private Routine? fade;
 
     /// <summary>Shows the dialog, fading in over 0.4 s when <paramref name="animating"/>; <see cref="OnOverlayShowed"/> follows the fade.</summary>
@@ -124,10 +127,36 @@ public abstract partial class Overlay
     {
         fade?.Stop();
         fade = null;
+        canvas.StopReadyingFadeIn();
+    }
+
+    /// <summary>
+    /// Waits, still at no strength, while the picture the fade is laid from is drawn, and the pictures in it on
+    /// workers: a frame or a few, so the frame that built the dialog does not draw it as well, nor any frame
+    /// all of it at once. A dialog that is not drawn, or whose pictures are slow to come, fades in without it.
+    /// </summary>
+    private IEnumerator readyFadeIn()
+    {
+        canvas.ReadyFadeIn();
+        for (var frame = 0; frame < ReadyingFramesAtMost && !canvas.FadeInReady; frame++)
+        {
+            yield return Wait.NextFrame;
+        }
+
+        // A picture ready is kept until the fade's first frame lays it; one not ready is no longer waited for.
+        if (!canvas.FadeInReady)
+        {
+            canvas.StopReadyingFadeIn();
+        }
     }
 
     private IEnumerator FadeIn()
     {
+        if (canvas.Alpha <= 0 && Node.Stage?.Platform.ShowsFramesLive == true)
+        {
+            yield return readyFadeIn();
+        }
+
         yield return TweenUI.FadeInCanvasGroup(canvas, animationDuration, this);
         canvas.Alpha = 1;
         fade = null;
