@@ -27,6 +27,9 @@ internal sealed class FadePicture : IDisposable
         return steady;
     }
 
+    /// <summary>The group stands at full strength: when it next fades, its first frame counts as the first of a fade.</summary>
+    public void Rest() => seen = false;
+
     /// <summary>Draws the group into the picture, the canvas's origin at the area's corner; null where no surface could be made.</summary>
     public SKImage? Take(GRRecordingContext? gpu, SKRectI at, int looks, Action<SKCanvas> draw)
     {

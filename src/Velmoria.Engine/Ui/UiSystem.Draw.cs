@@ -183,6 +183,10 @@ public sealed partial class UiSystem
                 fade = BeginFade(group, alpha);
                 (alpha, fadeBegun) = (1, true);
             }
+            else if (fade < 0 && group.FadesWhole)
+            {
+                NoteStandingWhole(group);
+            }
         }
 
         var local = SKMatrix.Concat(flip, ToSk(world));

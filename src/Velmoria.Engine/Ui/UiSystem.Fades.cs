@@ -15,6 +15,9 @@ public sealed partial class UiSystem
 
     private readonly List<FadeBlock> fades = [];
     private readonly Dictionary<CanvasGroup, FadePicture> fadePictures = [];
+
+    // The groups that fade whole standing at full strength this frame; each keeps the picture its fade in ended with.
+    private readonly HashSet<CanvasGroup> standingWhole = [];
     private readonly SKPaint fadePaint = new();
     private int windowFirst;
     private float windowArea;
@@ -197,7 +200,22 @@ public sealed partial class UiSystem
         return fade.Picture;
     }
 
-    /// <summary>Lets go of the pictures of groups that no longer fade, at full strength again or gone.</summary>
+    /// <summary>
+    /// A group that fades whole and stands at full strength keeps the picture of its fade in: a dialog fades out as it
+    /// faded in, unless something in it changed meanwhile, and the frame its fade out begins in, the first of the camera's
+    /// glide back to the board, need not draw all its graphics into a picture again. The picture is a window's worth of
+    /// pixels held while it stands, as it was all through its fade in.
+    /// </summary>
+    private void NoteStandingWhole(CanvasGroup group)
+    {
+        if (fadePictures.TryGetValue(group, out var picture))
+        {
+            standingWhole.Add(group);
+            picture.Rest();
+        }
+    }
+
+    /// <summary>Lets go of the pictures of groups that no longer fade or stand whole, gone or hidden.</summary>
     private void ForgetFadesEnded()
     {
         if (fadePictures.Count == 0)
@@ -207,12 +225,14 @@ public sealed partial class UiSystem
 
         foreach (var (group, picture) in fadePictures)
         {
-            if (!fades.Exists(f => f.Group == group))
+            if (!fades.Exists(f => f.Group == group) && !standingWhole.Contains(group))
             {
                 picture.Dispose();
                 fadePictures.Remove(group);
             }
         }
+
+        standingWhole.Clear();
     }
 
     private static byte AlphaByte(float alpha) => (byte)Math.Clamp(MathF.Round(alpha * 255), 0, 255);

@@ -83,9 +83,47 @@ public sealed class FadeWholeTests
             }
         }
 
-        // One picture before the change and one after it; at full strength the window is drawn as ever and its picture let go.
+        // One picture before the change and one after it; at full strength the window is drawn as ever, its picture kept for its fade out.
         Assert.Equal((2, 1, 1), (host.Stage.Ui.FadePicturesTaken, host.Stage.Ui.FadePicturesDropped, host.Stage.Ui.FadesDrawnLive));
-        Assert.Equal(0, host.Stage.Ui.FadePicturesKept);
+        Assert.Equal(1, host.Stage.Ui.FadePicturesKept);
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void A_window_fades_out_from_the_picture_it_faded_in_with_unless_it_changed_while_it_stood(bool changedStanding, int takenForFadeOut)
+    {
+        const int StandingFrames = 5;
+        float[] fadeOut = [0.8f, 0.5f, 0.2f];
+        using var host = HeadlessHost.ForStage(width: Width, height: Height);
+        var window = new FadingWindow(host.Stage) { Alpha = 0.5f };
+        var ui = host.Stage.Ui;
+        host.Capture().Dispose();
+        window.Alpha = 1;
+        for (var frame = 0; frame < StandingFrames; frame++)
+        {
+            window.Retitle(changedStanding && frame >= 2);
+            host.Capture().Dispose();
+        }
+
+        var before = (ui.FadePicturesTaken, ui.FadesDrawnLive);
+        foreach (var alpha in fadeOut)
+        {
+            window.Alpha = alpha;
+            using var shown = host.Capture();
+            using var fresh = HeadlessHost.ForStage(width: Width, height: Height);
+            var again = new FadingWindow(fresh.Stage) { Alpha = alpha };
+            again.Retitle(changedStanding);
+            using var drawn = fresh.Capture();
+            Assert.True(KeptInterfaceTests.AlmostSamePixels(drawn, shown), $"at {alpha} the fade out differs from a fresh drawing");
+        }
+
+        // Changed while it stood, the window is drawn into its picture in the fade's first frame, never live.
+        Assert.Equal((takenForFadeOut, 0), (ui.FadePicturesTaken - before.FadePicturesTaken, ui.FadesDrawnLive - before.FadesDrawnLive));
+
+        window.Hide();
+        host.Capture().Dispose();
+        Assert.Equal(0, ui.FadePicturesKept);
     }
 
     private static SKColor Blend(Color under, Color over, float alpha) => new(
@@ -129,5 +167,7 @@ public sealed class FadeWholeTests
         }
 
         public void Retitle(bool changed) => title.Color = changed ? BackdropColour : TitleColour;
+
+        public void Hide() => group.Node.SetActive(false);
     }
 }
