@@ -15,6 +15,9 @@ internal sealed class FadePicture : IDisposable
     /// <summary>The picture, or null while none is kept.</summary>
     public SKImage? Image { get; private set; }
 
+    /// <summary>How many pixels the picture holds, none while none is kept.</summary>
+    public long Pixels => Image is null ? 0 : (long)Image.Width * Image.Height;
+
     /// <summary>Whether the picture shows the group as it now looks and lies, drawn for a canvas of the same kind.</summary>
     public bool Shows(int? now, SKRectI at, GRRecordingContext? gpu) =>
         Image is not null && now == look && at == area && gpu == surfaceGpu;

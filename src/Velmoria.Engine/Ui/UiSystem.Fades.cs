@@ -37,6 +37,9 @@ public sealed partial class UiSystem
     /// <summary>How many fading groups' pictures are kept now; for tests and measuring.</summary>
     public int FadePicturesKept => fadePictures.Count;
 
+    /// <summary>How many pixels the fading groups' pictures kept now hold together; for tests and measuring.</summary>
+    public long FadePicturePixels => fadePictures.Values.Sum(p => p.Pixels);
+
     /// <summary>
     /// Where in this frame's order the largest window that fades whole ends, fading or standing, over the last living
     /// backdrop if one shows: the place after its last piece, or -1 when none shows.
@@ -88,8 +91,9 @@ public sealed partial class UiSystem
         var look = default(HashCode);
         look.Add(fade.Group);
         RectF? bounds = null;
+        RectF? over = null;
         var known = true;
-        var draws = false;
+        var ground = -1;
         for (var i = fade.First; i < fade.End; i++)
         {
             var item = LookOf(entries[i], screen);
@@ -98,14 +102,16 @@ public sealed partial class UiSystem
             var area = item.Bounds ?? screen;
             if (area is { Width: > 0, Height: > 0 })
             {
-                bounds = draws ? bounds!.Value.Union(area) : area;
-                draws = true;
+                ground = bounds is null && IsFlatColour(entries[i]) ? i : ground;
+                over = bounds is null ? over : over is { } above ? above.Union(area) : area;
+                bounds = bounds is { } all ? all.Union(area) : area;
             }
         }
 
         var drawn = bounds ?? new RectF(0, 0, 0, 0);
         fade.Look = known ? look.ToHashCode() : null;
         fade.Area = KeptLayer.ToDevice(drawn, screen);
+        (fade.Ground, fade.Pictured) = GroundOf(ground, fade.Area, over is { } rest ? KeptLayer.ToDevice(rest, screen) : SKRectI.Empty);
         fade.Looked = true;
         return new KeptItem(fade.Look is { } inside ? HashCode.Combine(inside, fade.Alpha) : null, drawn);
     }
@@ -123,8 +129,9 @@ public sealed partial class UiSystem
         {
             var saved = canvas.Save();
             canvas.ResetMatrix();
-            canvas.DrawImage(picture, fade.Area.Left, fade.Area.Top, SKSamplingOptions.Default, fadePaint);
+            canvas.DrawImage(picture, fade.Pictured.Left, fade.Pictured.Top, SKSamplingOptions.Default, fadePaint);
             canvas.RestoreToCount(saved);
+            LayGround(canvas, fade);
             return;
         }
 
@@ -178,7 +185,7 @@ public sealed partial class UiSystem
         }
 
         var gpu = canvas.Context;
-        if (picture.Shows(fade.Look, fade.Area, gpu))
+        if (picture.Shows(fade.Look, fade.Pictured, gpu))
         {
             return fade.Picture = picture.Image;
         }
@@ -195,7 +202,7 @@ public sealed partial class UiSystem
             return null;
         }
 
-        fade.Picture = picture.Take(gpu, fade.Area, look, target => DrawFadeGraphics(target, fade, SKMatrix.CreateTranslation(-fade.Area.Left, -fade.Area.Top)));
+        fade.Picture = picture.Take(gpu, fade.Pictured, look, target => DrawFadeGraphics(target, fade, SKMatrix.CreateTranslation(-fade.Pictured.Left, -fade.Pictured.Top)));
         FadePicturesTaken += fade.Picture is null ? 0 : 1;
         return fade.Picture;
     }
@@ -255,6 +262,12 @@ public sealed partial class UiSystem
 
         /// <summary>The whole pixels the group's graphics may draw in, y down.</summary>
         public SKRectI Area { get; set; }
+
+        /// <summary>The whole pixels its picture holds: all of <see cref="Area"/>, or without a ground only what lies over the ground.</summary>
+        public SKRectI Pictured { get; set; }
+
+        /// <summary>The graphic under all the others that is one flat colour, laid straight where nothing lies over it, or -1.</summary>
+        public int Ground { get; set; } = NoGround;
 
         public bool Chosen { get; set; }
 

@@ -44,7 +44,9 @@ public sealed class DialogFadeTests
         Assert.True(fadeFrames >= FadeFramesAtLeast, $"the dialog faded in over only {fadeFrames} frames");
         Assert.Equal((1, 0), (ui.FadePicturesTaken - before.Taken, ui.FadesDrawnLive - before.Live));
 
-        // Standing, the dialog keeps the picture for its fade out.
+        // Standing, the dialog keeps the picture for its fade out, of what lies on its veil only.
         Assert.Equal(1, ui.FadePicturesKept);
+        var (width, height) = screen.Host.Stage.Platform.PixelSize;
+        Assert.InRange(ui.FadePicturePixels, 1, width * height / 2);
     }
 }
