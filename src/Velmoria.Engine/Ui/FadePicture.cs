@@ -23,6 +23,9 @@ internal sealed class FadePicture : IDisposable
     /// <summary>The picture, or null while none is kept.</summary>
     public SKImage? Image { get; private set; }
 
+    /// <summary>How many pixels the picture holds, none while none is kept.</summary>
+    public long Pixels => Image is null ? 0 : (long)Image.Width * Image.Height;
+
     /// <summary>Whether the picture shows the group as it now looks and lies, drawn for a canvas of the same kind.</summary>
     public bool Shows(int? now, SKRectI at, GRRecordingContext? gpu) =>
         Image is not null && now == look && at == area && gpu == surfaceGpu;
@@ -34,6 +37,9 @@ internal sealed class FadePicture : IDisposable
         (seen, lastLook) = (true, now);
         return steady;
     }
+
+    /// <summary>The group stands at full strength: when it next fades, its first frame counts as the first of a fade.</summary>
+    public void Rest() => seen = false;
 
     /// <summary>Draws the group into the picture, the canvas's origin at the area's corner; null where no surface could be made.</summary>
     public SKImage? Take(GRRecordingContext? gpu, SKRectI at, int looks, Action<SKCanvas> draw)

@@ -107,15 +107,15 @@ public sealed partial class UiSystem
         }
     }
 
-    /// <summary>Draws one graphic, by its index among this frame's graphics, under the masks above it; <paramref name="origin"/> places the screen's pixels on the canvas.</summary>
-    private void DrawEntry(SKCanvas canvas, int index, SKMatrix origin)
+    /// <summary>Draws one graphic, by its index among this frame's graphics, under the masks above it; <paramref name="origin"/> places the screen's pixels on the canvas, and <paramref name="strength"/> is that of a group it fades with.</summary>
+    private void DrawEntry(SKCanvas canvas, int index, SKMatrix origin, float strength = 1)
     {
         var entry = entries[index];
         context!.Canvas = canvas;
         canvas.Save();
         ApplyClip(canvas, entry.Clip, origin);
         canvas.SetMatrix(SKMatrix.Concat(origin, entry.Matrix));
-        context.Alpha = entry.Alpha;
+        context.Alpha = entry.Alpha * strength;
         var world = entry.World;
         context.PixelScale = new Vector2(
             MathF.Sqrt(world.M11 * world.M11 + world.M12 * world.M12),
@@ -190,6 +190,10 @@ public sealed partial class UiSystem
             {
                 fade = readying ? BeginReadying(group) : BeginFade(group, alpha);
                 (alpha, fadeBegun) = (1, true);
+            }
+            else if (fade < 0 && group.FadesWhole)
+            {
+                NoteStandingWhole(group);
             }
         }
 

@@ -15,6 +15,9 @@ public sealed partial class UiSystem
 
     private readonly List<FadeBlock> fades = [];
     private readonly Dictionary<CanvasGroup, FadePicture> fadePictures = [];
+
+    // The groups that fade whole standing at full strength this frame; each keeps the picture its fade in ended with.
+    private readonly HashSet<CanvasGroup> standingWhole = [];
     private readonly SKPaint fadePaint = new();
     private int windowFirst;
     private float windowArea;
@@ -33,6 +36,9 @@ public sealed partial class UiSystem
 
     /// <summary>How many fading groups' pictures are kept now; for tests and measuring.</summary>
     public int FadePicturesKept => fadePictures.Count;
+
+    /// <summary>How many pixels the fading groups' pictures kept now hold together; for tests and measuring.</summary>
+    public long FadePicturePixels => fadePictures.Values.Sum(p => p.Pixels);
 
     /// <summary>
     /// Where in this frame's order the largest window that fades whole ends, fading or standing, over the last living
@@ -85,8 +91,9 @@ public sealed partial class UiSystem
         var look = default(HashCode);
         look.Add(fade.Group);
         RectF? bounds = null;
+        RectF? over = null;
         var known = true;
-        var draws = false;
+        var ground = -1;
         for (var i = fade.First; i < fade.End; i++)
         {
             var item = LookOf(entries[i], screen);
@@ -95,14 +102,16 @@ public sealed partial class UiSystem
             var area = item.Bounds ?? screen;
             if (area is { Width: > 0, Height: > 0 })
             {
-                bounds = draws ? bounds!.Value.Union(area) : area;
-                draws = true;
+                ground = bounds is null && IsFlatColour(entries[i]) ? i : ground;
+                over = bounds is null ? over : over is { } above ? above.Union(area) : area;
+                bounds = bounds is { } all ? all.Union(area) : area;
             }
         }
 
         var drawn = bounds ?? new RectF(0, 0, 0, 0);
         fade.Look = known ? look.ToHashCode() : null;
         fade.Area = KeptLayer.ToDevice(drawn, screen);
+        (fade.Ground, fade.Pictured) = GroundOf(ground, fade.Area, over is { } rest ? KeptLayer.ToDevice(rest, screen) : SKRectI.Empty);
         fade.Looked = true;
         return new KeptItem(fade.Look is { } inside ? HashCode.Combine(inside, fade.Alpha) : null, drawn);
     }
@@ -120,8 +129,9 @@ public sealed partial class UiSystem
         {
             var saved = canvas.Save();
             canvas.ResetMatrix();
-            canvas.DrawImage(picture, fade.Area.Left, fade.Area.Top, SKSamplingOptions.Default, fadePaint);
+            canvas.DrawImage(picture, fade.Pictured.Left, fade.Pictured.Top, SKSamplingOptions.Default, fadePaint);
             canvas.RestoreToCount(saved);
+            LayGround(canvas, fade);
             return;
         }
 
@@ -175,7 +185,7 @@ public sealed partial class UiSystem
         }
 
         var gpu = canvas.Context;
-        if (picture.Shows(fade.Look, fade.Area, gpu))
+        if (picture.Shows(fade.Look, fade.Pictured, gpu))
         {
             return fade.Picture = picture.Image;
         }
@@ -192,12 +202,27 @@ public sealed partial class UiSystem
             return null;
         }
 
-        fade.Picture = picture.Take(gpu, fade.Area, look, target => DrawFadeGraphics(target, fade, SKMatrix.CreateTranslation(-fade.Area.Left, -fade.Area.Top)));
+        fade.Picture = picture.Take(gpu, fade.Pictured, look, target => DrawFadeGraphics(target, fade, SKMatrix.CreateTranslation(-fade.Pictured.Left, -fade.Pictured.Top)));
         FadePicturesTaken += fade.Picture is null ? 0 : 1;
         return fade.Picture;
     }
 
-    /// <summary>Lets go of the pictures of groups that no longer fade, at full strength again or gone.</summary>
+    /// <summary>
+    /// A group that fades whole and stands at full strength keeps the picture of its fade in: a dialog fades out as it
+    /// faded in, unless something in it changed meanwhile, and the frame its fade out begins in, the first of the camera's
+    /// glide back to the board, need not draw all its graphics into a picture again. The picture is a window's worth of
+    /// pixels held while it stands, as it was all through its fade in.
+    /// </summary>
+    private void NoteStandingWhole(CanvasGroup group)
+    {
+        if (fadePictures.TryGetValue(group, out var picture))
+        {
+            standingWhole.Add(group);
+            picture.Rest();
+        }
+    }
+
+    /// <summary>Lets go of the pictures of groups that no longer fade or stand whole, gone or hidden.</summary>
     private void ForgetFadesEnded()
     {
         if (fadePictures.Count == 0)
@@ -207,12 +232,14 @@ public sealed partial class UiSystem
 
         foreach (var (group, picture) in fadePictures)
         {
-            if (!fades.Exists(f => f.Group == group))
+            if (!fades.Exists(f => f.Group == group) && !standingWhole.Contains(group))
             {
                 picture.Dispose();
                 fadePictures.Remove(group);
             }
         }
+
+        standingWhole.Clear();
     }
 
     private static byte AlphaByte(float alpha) => (byte)Math.Clamp(MathF.Round(alpha * 255), 0, 255);
@@ -238,6 +265,12 @@ public sealed partial class UiSystem
 
         /// <summary>The whole pixels the group's graphics may draw in, y down.</summary>
         public SKRectI Area { get; set; }
+
+        /// <summary>The whole pixels its picture holds: all of <see cref="Area"/>, or without a ground only what lies over the ground.</summary>
+        public SKRectI Pictured { get; set; }
+
+        /// <summary>The graphic under all the others that is one flat colour, laid straight where nothing lies over it, or -1.</summary>
+        public int Ground { get; set; } = NoGround;
 
         public bool Chosen { get; set; }
 

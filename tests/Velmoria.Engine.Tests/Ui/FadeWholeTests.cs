@@ -87,9 +87,87 @@ public sealed class FadeWholeTests
             }
         }
 
-        // One picture before the change and one after it; at full strength the window is drawn as ever and its picture let go.
+        // One picture before the change and one after it; at full strength the window is drawn as ever, its picture kept for its fade out.
         Assert.Equal((2, 1, 1), (host.Stage.Ui.FadePicturesTaken, host.Stage.Ui.FadePicturesDropped, host.Stage.Ui.FadesDrawnLive));
-        Assert.Equal(0, host.Stage.Ui.FadePicturesKept);
+        Assert.Equal(1, host.Stage.Ui.FadePicturesKept);
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void A_window_fades_out_from_the_picture_it_faded_in_with_unless_it_changed_while_it_stood(bool changedStanding, int takenForFadeOut)
+    {
+        const int StandingFrames = 5;
+        float[] fadeOut = [0.8f, 0.5f, 0.2f];
+        using var host = HeadlessHost.ForStage(width: Width, height: Height);
+        var window = new FadingWindow(host.Stage) { Alpha = 0.5f };
+        var ui = host.Stage.Ui;
+        host.Capture().Dispose();
+        window.Alpha = 1;
+        for (var frame = 0; frame < StandingFrames; frame++)
+        {
+            window.Retitle(changedStanding && frame >= 2);
+            host.Capture().Dispose();
+        }
+
+        var before = (ui.FadePicturesTaken, ui.FadesDrawnLive);
+        foreach (var alpha in fadeOut)
+        {
+            window.Alpha = alpha;
+            using var shown = host.Capture();
+            using var fresh = HeadlessHost.ForStage(width: Width, height: Height);
+            var again = new FadingWindow(fresh.Stage) { Alpha = alpha };
+            again.Retitle(changedStanding);
+            using var drawn = fresh.Capture();
+            Assert.True(KeptInterfaceTests.AlmostSamePixels(drawn, shown), $"at {alpha} the fade out differs from a fresh drawing");
+        }
+
+        // Changed while it stood, the window is drawn into its picture in the fade's first frame, never live.
+        Assert.Equal((takenForFadeOut, 0), (ui.FadePicturesTaken - before.FadePicturesTaken, ui.FadesDrawnLive - before.FadesDrawnLive));
+
+        window.Hide();
+        host.Capture().Dispose();
+        Assert.Equal(0, ui.FadePicturesKept);
+    }
+
+    [Theory]
+    [InlineData(0.15f)]
+    [InlineData(0.5f)]
+    [InlineData(0.85f)]
+    public void A_veiled_window_keeps_only_what_lies_over_its_veil_in_its_picture_and_looks_as_drawn_live(float alpha)
+    {
+        using var fromPicture = HeadlessHost.ForStage(width: Width, height: Height);
+        var still = new FadingWindow(fromPicture.Stage, veiled: true) { Alpha = alpha };
+        using var live = HeadlessHost.ForStage(width: Width, height: Height);
+        var changing = new FadingWindow(live.Stage, veiled: true) { Alpha = alpha };
+        SKBitmap? laid = null;
+        SKBitmap? drawn = null;
+        try
+        {
+            for (var frame = 0; frame < 3; frame++)
+            {
+                changing.Badge.Color = frame % 2 == 0 ? FadingWindow.BadgeColour : Color.White;
+                laid?.Dispose();
+                drawn?.Dispose();
+                laid = fromPicture.Capture();
+                drawn = live.Capture();
+            }
+
+            var ui = fromPicture.Stage.Ui;
+            Assert.Equal((1, 0), (ui.FadePicturesTaken, ui.FadesDrawnLive));
+            Assert.InRange(ui.FadePicturePixels, 1, Width * Height / 2);
+            Assert.True(KeptInterfaceTests.AlmostSamePixels(laid!, drawn!), $"at {alpha} the veiled picture differs from the window drawn live");
+
+            // Beside the window only the veil shows over the backdrop, at its own strength within the fade's.
+            var beside = drawn!.GetPixel(Width - 10, 10);
+            var expected = Blend(FadingWindow.BackdropColour, FadingWindow.VeilColour, alpha * FadingWindow.VeilColour.A);
+            Assert.True(Near(beside, expected) && Near(laid!.GetPixel(Width - 10, 10), expected), $"at {alpha} the veil shows {beside} where {expected} was expected");
+        }
+        finally
+        {
+            laid?.Dispose();
+            drawn?.Dispose();
+        }
     }
 
     [Fact]
@@ -164,16 +242,24 @@ public sealed class FadeWholeTests
         public static readonly Color BadgeColour = new(0.76f, 0.09f, 0.23f);
         public static readonly Color BackdropColour = new(0.09f, 0.34f, 0.36f);
         public static readonly Color TitleColour = new(0.23f, 0.17f, 0.1f);
+        public static readonly Color VeilColour = new(0.05f, 0.04f, 0.12f, 0.4f);
 
         private readonly CanvasGroup group;
         private readonly Image title;
 
-        public FadingWindow(Stage stage)
+        // Veiled, the group is a veil over the whole screen with the window on it, as a dialog is.
+        public FadingWindow(Stage stage, bool veiled = false)
         {
             var canvas = stage.Add(new Node("Canvas") { new Canvas { ReferenceResolution = new Vector2(Width, Height) } });
             UiFixture.Box("backdrop", 0, 0, Width, Height, canvas).AddComponent(new Image { Color = BackdropColour });
-            var window = UiFixture.Box("window", 40, 30, 200, 150, canvas);
-            group = window.AddComponent(new CanvasGroup { FadesWhole = true });
+            var faded = veiled ? UiFixture.Box("dialog", 0, 0, Width, Height, canvas) : canvas;
+            if (veiled)
+            {
+                UiFixture.Box("veil", 0, 0, Width, Height, faded).AddComponent(new Image { Color = VeilColour });
+            }
+
+            var window = UiFixture.Box("window", 40, 30, 200, 150, faded);
+            group = (veiled ? faded : window).AddComponent(new CanvasGroup { FadesWhole = true });
             UiFixture.Box("plate", 0, 0, 200, 150, window).AddComponent(new Image { Color = new Color(0.95f, 0.89f, 0.76f) });
             title = UiFixture.Box("title", 16, 56, 120, 40, window).AddComponent(new Image { Color = TitleColour });
             UiFixture.Box("label", 16, 8, 160, 40, window).AddComponent(new Label { Text = "Caravansary", Color = new Color(0.23f, 0.17f, 0.1f) });
@@ -197,5 +283,7 @@ public sealed class FadeWholeTests
         }
 
         public void Retitle(bool changed) => title.Color = changed ? BackdropColour : TitleColour;
+
+        public void Hide() => group.Node.SetActive(false);
     }
 }

@@ -43,6 +43,10 @@ public sealed class DialogFadeTests
         Assert.NotNull(dialog);
         Assert.True(fadeFrames >= FadeFramesAtLeast, $"the dialog faded in over only {fadeFrames} frames");
         Assert.Equal((1, 0), (ui.FadePicturesTaken - before.Taken, ui.FadesDrawnLive - before.Live));
-        Assert.Equal(0, ui.FadePicturesKept);
+
+        // Standing, the dialog keeps the picture for its fade out, of what lies on its veil only.
+        Assert.Equal(1, ui.FadePicturesKept);
+        var (width, height) = screen.Host.Stage.Platform.PixelSize;
+        Assert.InRange(ui.FadePicturePixels, 1, width * height / 2);
     }
 }
