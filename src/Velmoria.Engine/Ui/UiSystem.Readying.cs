@@ -53,7 +53,7 @@ public sealed partial class UiSystem
         }
 
         var gpu = canvas.Context;
-        if (picture.Shows(look, fade.Area, gpu))
+        if (picture.Shows(look, fade.Pictured, gpu))
         {
             return true;
         }
@@ -71,7 +71,7 @@ public sealed partial class UiSystem
         }
 
         // Not shown yet, it is drawn a band a frame; a change meanwhile begins the bands anew.
-        if (picture.TakeBand(gpu, fade.Area, look, target => DrawFadeGraphics(target, fade, SKMatrix.CreateTranslation(-fade.Area.Left, -fade.Area.Top))) is null)
+        if (picture.TakeBand(gpu, fade.Pictured, look, target => DrawFadeGraphics(target, fade, SKMatrix.CreateTranslation(-fade.Pictured.Left, -fade.Pictured.Top))) is null)
         {
             return false;
         }
