@@ -29,34 +29,23 @@ public sealed class FadeWholeTests
         var still = new FadingWindow(fromPicture.Stage) { Alpha = alpha };
         using var live = HeadlessHost.ForStage(width: Width, height: Height);
         var changing = new FadingWindow(live.Stage) { Alpha = alpha };
-        SKBitmap? laid = null;
-        SKBitmap? drawn = null;
+        var (laid, drawn) = ThreeFrames(fromPicture, live, changing);
         try
         {
-            // Three frames each: the still window's picture is taken in the first and laid in the others; the
-            // other window's badge flickers, so after its first frame it is drawn live in each.
-            for (var frame = 0; frame < 3; frame++)
-            {
-                changing.Badge.Color = frame % 2 == 0 ? FadingWindow.BadgeColour : Color.White;
-                laid?.Dispose();
-                drawn?.Dispose();
-                laid = fromPicture.Capture();
-                drawn = live.Capture();
-            }
 
             Assert.Equal((1, 0), (fromPicture.Stage.Ui.FadePicturesTaken, fromPicture.Stage.Ui.FadesDrawnLive));
             Assert.Equal(2, live.Stage.Ui.FadesDrawnLive);
-            Assert.True(KeptInterfaceTests.AlmostSamePixels(laid!, drawn!), $"at {alpha} the picture differs from the window drawn live");
+            Assert.True(KeptInterfaceTests.AlmostSamePixels(laid, drawn), $"at {alpha} the picture differs from the window drawn live");
 
             // Laid whole, the plate under the title does not show through it: the title's pixels are its own over the backdrop, faded.
-            var title = drawn!.GetPixel(FadingWindow.TitleX, Height - FadingWindow.TitleY);
+            var title = drawn.GetPixel(FadingWindow.TitleX, Height - FadingWindow.TitleY);
             var expected = Blend(FadingWindow.BackdropColour, FadingWindow.TitleColour, alpha);
             Assert.True(Near(title, expected), $"at {alpha} the title shows {title} where {expected} was expected");
         }
         finally
         {
-            laid?.Dispose();
-            drawn?.Dispose();
+            laid.Dispose();
+            drawn.Dispose();
         }
     }
 
@@ -140,33 +129,24 @@ public sealed class FadeWholeTests
         var still = new FadingWindow(fromPicture.Stage, veiled: true) { Alpha = alpha };
         using var live = HeadlessHost.ForStage(width: Width, height: Height);
         var changing = new FadingWindow(live.Stage, veiled: true) { Alpha = alpha };
-        SKBitmap? laid = null;
-        SKBitmap? drawn = null;
+        var (laid, drawn) = ThreeFrames(fromPicture, live, changing);
         try
         {
-            for (var frame = 0; frame < 3; frame++)
-            {
-                changing.Badge.Color = frame % 2 == 0 ? FadingWindow.BadgeColour : Color.White;
-                laid?.Dispose();
-                drawn?.Dispose();
-                laid = fromPicture.Capture();
-                drawn = live.Capture();
-            }
 
             var ui = fromPicture.Stage.Ui;
             Assert.Equal((1, 0), (ui.FadePicturesTaken, ui.FadesDrawnLive));
             Assert.InRange(ui.FadePicturePixels, 1, Width * Height / 2);
-            Assert.True(KeptInterfaceTests.AlmostSamePixels(laid!, drawn!), $"at {alpha} the veiled picture differs from the window drawn live");
+            Assert.True(KeptInterfaceTests.AlmostSamePixels(laid, drawn), $"at {alpha} the veiled picture differs from the window drawn live");
 
             // Beside the window only the veil shows over the backdrop, at its own strength within the fade's.
-            var beside = drawn!.GetPixel(Width - 10, 10);
+            var beside = drawn.GetPixel(Width - 10, 10);
             var expected = Blend(FadingWindow.BackdropColour, FadingWindow.VeilColour, alpha * FadingWindow.VeilColour.A);
-            Assert.True(Near(beside, expected) && Near(laid!.GetPixel(Width - 10, 10), expected), $"at {alpha} the veil shows {beside} where {expected} was expected");
+            Assert.True(Near(beside, expected) && Near(laid.GetPixel(Width - 10, 10), expected), $"at {alpha} the veil shows {beside} where {expected} was expected");
         }
         finally
         {
-            laid?.Dispose();
-            drawn?.Dispose();
+            laid.Dispose();
+            drawn.Dispose();
         }
     }
 
@@ -182,6 +162,23 @@ public sealed class FadeWholeTests
         {
             art.Delete(recursive: true);
         }
+    }
+
+    /// <summary>
+    /// Three frames each, the last of them captured: the still window's picture is taken in the first and laid in the
+    /// others; the other window's badge flickers, so after its first frame it is drawn live in each.
+    /// </summary>
+    private static (SKBitmap Laid, SKBitmap Drawn) ThreeFrames(HeadlessHost fromPicture, HeadlessHost live, FadingWindow changing)
+    {
+        for (var frame = 0; frame < 2; frame++)
+        {
+            changing.Badge.Color = frame % 2 == 0 ? FadingWindow.BadgeColour : Color.White;
+            fromPicture.Capture().Dispose();
+            live.Capture().Dispose();
+        }
+
+        changing.Badge.Color = FadingWindow.BadgeColour;
+        return (fromPicture.Capture(), live.Capture());
     }
 
     private static void ReadiedFadeIn(string art)
