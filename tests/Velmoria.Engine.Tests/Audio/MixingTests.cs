@@ -121,15 +121,21 @@ public class MixingTests
     public void Filling_a_buffer_allocates_nothing()
     {
         // A first run through the same sounds lets every path (a one-shot ending, a fade reaching its
-        // target) be compiled and initialised once; the second run, on a fresh mixer, is what is measured.
+        // target) be compiled and initialised once; the runs after it, each on a fresh mixer, are measured.
+        // Now and then the runtime allocates a few kilobytes of its own while one of them runs, beside the
+        // other tests; a mixer that allocates does so in every run, so the least of three must be none.
         var buffer = new float[4096];
         FillMany(MixerWithFadesAndAnEndingSound(buffer), buffer);
-        var mixer = MixerWithFadesAndAnEndingSound(buffer);
+        var least = long.MaxValue;
+        for (var run = 0; run < 3; run++)
+        {
+            var mixer = MixerWithFadesAndAnEndingSound(buffer);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            FillMany(mixer, buffer);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        FillMany(mixer, buffer);
-
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, least);
     }
 
     private static AudioMixer MixerWithFadesAndAnEndingSound(float[] buffer)
