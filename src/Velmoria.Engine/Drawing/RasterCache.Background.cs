@@ -81,12 +81,9 @@ public sealed partial class RasterCache
     internal void RequestAhead(Sprite owner, Func<Task<Drawn>> draw)
     {
         drawnAhead.Add(owner);
-        foreach (var work in pending)
+        if (OnWorker(owner))
         {
-            if (work.Owner == owner)
-            {
-                return;
-            }
+            return;
         }
 
         CountMiss();
@@ -127,12 +124,9 @@ public sealed partial class RasterCache
         Missed();
 
         // A zoom asks for a new size every frame; one drawing at a time for each sprite lets it catch up with the latest.
-        foreach (var work in pending)
+        if (OnWorker(owner))
         {
-            if (work.Owner == owner)
-            {
-                return;
-            }
+            return;
         }
 
         CountMiss();
@@ -149,16 +143,27 @@ public sealed partial class RasterCache
     /// <summary>Has a size of a sprite of the world drawn on a worker before any frame asks for it, unless a drawing of that sprite is on a worker already.</summary>
     internal void Prepare(Sprite owner, SKPicture drawing, RasterKey key)
     {
-        foreach (var work in pending)
+        if (OnWorker(owner))
         {
-            if (work.Owner == owner)
-            {
-                return;
-            }
+            return;
         }
 
         CountMiss();
         Start(owner, drawing, key, forWorld: true);
+    }
+
+    /// <summary>Whether a drawing of the sprite is on a worker already.</summary>
+    private bool OnWorker(Sprite owner)
+    {
+        foreach (var work in pending)
+        {
+            if (work.Owner == owner)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void Start(Sprite owner, SKPicture drawing, RasterKey key, bool? forWorld = null)

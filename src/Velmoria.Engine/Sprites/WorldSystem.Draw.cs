@@ -239,7 +239,7 @@ public sealed partial class WorldSystem
             context.PixelScale = new Vector2(
                 MathF.Sqrt(full.M11 * full.M11 + full.M12 * full.M12),
                 MathF.Sqrt(full.M21 * full.M21 + full.M22 * full.M22));
-            context.SettledGrowth = context.SettledPixelsPerUnit is { } end && scaledBy[i] is { } root ? GrowthToEnd(renderer.Node, root, camera.ScreenSize.Y / (2 * end)) : 1;
+            context.SettledGrowth = context.SettledPixelsPerUnit is { } end ? GrowthToEnd(i, camera, end) : 1;
             renderer.Call(static r => ((WorldRenderer)r).Draw(((WorldRenderer)r).Node.Stage!.World.context!), nameof(WorldRenderer.Draw));
             canvas.Restore();
         }

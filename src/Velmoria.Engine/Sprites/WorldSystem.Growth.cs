@@ -17,10 +17,14 @@ public sealed partial class WorldSystem
 
         var renderer = queue[index].Renderer;
         context.SettledPixelsPerUnit = end;
-        context.SettledGrowth = scaledBy[index] is { } root ? GrowthToEnd(renderer.Node, root, camera.ScreenSize.Y / (2 * end)) : 1;
+        context.SettledGrowth = GrowthToEnd(index, camera, end);
         renderer.ReadyForZoomEnd(context);
         (context.SettledPixelsPerUnit, context.SettledGrowth) = (null, 1);
     }
+
+    /// <summary>How many times its present size the renderer at this place in the queue stands at once the camera shows <paramref name="end"/> pixels a unit; 1 but under a <see cref="ScalesWithCamera"/> root.</summary>
+    private float GrowthToEnd(int index, Camera camera, float end) =>
+        scaledBy[index] is { } root ? GrowthToEnd(queue[index].Renderer.Node, root, camera.ScreenSize.Y / (2 * end)) : 1;
 
     /// <summary>
     /// How many times its present size a node under a <see cref="ScalesWithCamera"/> root stands at once the camera
