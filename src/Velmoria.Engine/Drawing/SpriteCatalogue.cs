@@ -17,6 +17,9 @@ public sealed partial class SpriteCatalogue : IDisposable
     private readonly Dictionary<(string Atlas, string Name), Sprite> loaded = [];
     private readonly Dictionary<string, Dictionary<string, Variant>> variants = new(StringComparer.Ordinal);
     private readonly HashSet<(string Atlas, string Name)> missing = [];
+
+    // Whether each atlas asked about offers any drawing: asked at every lookup by name, and the art does not change while the program runs.
+    private readonly Dictionary<string, bool> atlases = new(StringComparer.Ordinal);
     private readonly List<string> problems = [];
 
     public SpriteCatalogue(string artRoot, long rasterBudgetBytes = RasterCache.DefaultBudgetBytes)
@@ -57,7 +60,20 @@ public sealed partial class SpriteCatalogue : IDisposable
     public long CachedRasterBytes => Rasters.Bytes;
 
     public bool Contains(string atlas, string name) =>
-        File.Exists(FilePath(atlas, name)) || VariantsOf(atlas).ContainsKey(name);
+        loaded.ContainsKey((atlas, name)) || File.Exists(FilePath(atlas, name)) || VariantsOf(atlas).ContainsKey(name);
+
+    /// <summary>Whether the atlas offers any sprite, by a file or a variant; its folder is looked at once.</summary>
+    public bool HasAtlas(string atlas)
+    {
+        if (!atlases.TryGetValue(atlas, out var has))
+        {
+            var dir = Path.Combine(root, atlas);
+            has = (Directory.Exists(dir) && Directory.EnumerateFiles(dir, "*.svg").Any()) || VariantsOf(atlas).Count > 0;
+            atlases[atlas] = has;
+        }
+
+        return has;
+    }
 
     /// <summary>Every sprite name an atlas offers, files and variants together.</summary>
     public IEnumerable<string> Names(string atlas)

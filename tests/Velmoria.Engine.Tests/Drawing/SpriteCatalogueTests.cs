@@ -49,6 +49,20 @@ public sealed class SpriteCatalogueTests : IDisposable
     }
 
     [Fact]
+    public void An_atlas_is_one_with_a_drawing_or_a_variant_and_an_empty_or_missing_folder_is_none()
+    {
+        Directory.CreateDirectory(Path.Combine(root, "Empty"));
+        Directory.CreateDirectory(Path.Combine(root, "Derived"));
+        File.WriteAllLines(Path.Combine(root, "Derived", SpriteCatalogue.VariantsFile), ["Coin = ../UI/templates/coin.svg"]);
+        using var catalogue = new SpriteCatalogue(root);
+        Assert.Equal((true, true, false, false), (catalogue.HasAtlas("UI"), catalogue.HasAtlas("Derived"), catalogue.HasAtlas("Empty"), catalogue.HasAtlas("Nowhere")));
+        Assert.True(catalogue.Contains("Derived", "Coin"));
+        Assert.NotNull(catalogue.Get("UI", "Square"));
+        Assert.True(catalogue.Contains("UI", "Square"));
+        Assert.False(catalogue.Contains("UI", "Nothing"));
+    }
+
+    [Fact]
     public void A_swap_of_two_colours_does_not_chain()
     {
         var variant = new SpriteCatalogue.Variant("x.svg", [("#111111", "#222222"), ("#222222", "#111111")]);

@@ -42,7 +42,7 @@ public static partial class SpritesManager
 
     /// <summary>Whether the atlas exists at all; an empty name never does.</summary>
     public static bool HasAtlas(string? atlasName) =>
-        !string.IsNullOrEmpty(atlasName) && Catalogue?.Names(atlasName).Any() == true;
+        !string.IsNullOrEmpty(atlasName) && Catalogue?.HasAtlas(atlasName) == true;
 
     /// <summary>A picture the theme may do without: found, or null without being recorded as missing.</summary>
     public static Sprite? FindOptional(string spriteName, string atlasName = UIAtlasName) =>
