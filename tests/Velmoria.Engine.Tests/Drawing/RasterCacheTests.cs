@@ -122,6 +122,43 @@ public sealed class RasterCacheTests : IDisposable
     }
 
     [Fact]
+    public void A_picture_drawn_ahead_goes_only_after_every_other_until_a_frame_draws_it_and_the_budget_holds()
+    {
+        using var catalogue = new SpriteCatalogue(root, 2 * OneRaster);
+        var rasters = catalogue.Rasters;
+        SKImage Draw(string name) => catalogue.Get("UI", name)!.GetImage(Side, Side)!;
+        var ahead = catalogue.Get("UI", "A")!;
+        ahead.DrawAhead(_ => (Side, Side));
+        rasters.WaitForPending();
+
+        // By age it is the first to go; the others go in its place, one after another.
+        foreach (var name in (string[])["B", "C", "D"])
+        {
+            rasters.BeginFrame();
+            Draw(name);
+            Assert.Equal((1, OneRaster + ahead.CachedBytes), (ahead.CachedSizes, rasters.Bytes));
+        }
+
+        // With nothing else left above the budget, it goes too.
+        rasters.BeginFrame();
+        Draw("E");
+        Draw("F");
+        rasters.BeginFrame();
+        Assert.Equal((0, 2 * OneRaster), (ahead.CachedSizes, rasters.Bytes));
+
+        // Once drawn by a frame it is one of the screen's pictures, and goes by age.
+        ahead.DrawAhead(_ => (Side, Side));
+        rasters.WaitForPending();
+        rasters.BeginFrame();
+        Assert.NotNull(ahead.GetTrimmedImage(Side, Side, out _));
+        rasters.BeginFrame();
+        Draw("B");
+        rasters.BeginFrame();
+        Draw("C");
+        Assert.Equal(0, ahead.CachedSizes);
+    }
+
+    [Fact]
     public void A_large_raster_passed_through_goes_once_idle_the_world_s_later_and_the_settled_the_small_and_the_last_size_drawn_stay()
     {
         const int Large = 256;
