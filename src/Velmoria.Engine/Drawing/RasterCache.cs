@@ -67,10 +67,12 @@ public sealed partial class RasterCache : IDisposable
     public void BeginFrame(GRContext? gpu = null)
     {
         DrawOn(gpu);
+        var stood = pending.Count == 0 && !LastFrameMissedAny;
         frame++;
         FrameBytes = 0;
         (FrameUploading, FrameRasterising) = (TimeSpan.Zero, TimeSpan.Zero);
         TakeFinished();
+        StartAheadOnceStill(stood);
         Trim();
         LetIdleGo();
     }
@@ -141,6 +143,7 @@ public sealed partial class RasterCache : IDisposable
     /// <summary>Keeps a raster just drawn for a sprite, for the world or not, and drops the least recently drawn ones above the budget.</summary>
     internal Raster Add(Sprite owner, RasterKey key, SKImage image, bool? forWorld = null)
     {
+        NoLongerAhead(owner);
         var raster = new Raster(owner, key, OnGpu(image));
         raster.Node = order.AddFirst(raster);
         owner.Keep(raster);

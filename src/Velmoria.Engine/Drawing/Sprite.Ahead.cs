@@ -9,14 +9,15 @@ public sealed partial class Sprite
     /// asks for when drawn at the pixels <paramref name="pixelsFor"/> gives for the drawing's natural size, or, where
     /// <paramref name="onLadder"/>, the one a picture that changes size takes from the ladder for them; it is taken in
     /// at the start of a frame once it is done. Nothing is drawn for a size kept already or for a sprite with a drawing on
-    /// a worker. <paramref name="pixelsFor"/> may be called on a worker.
+    /// a worker. Where <paramref name="onceStill"/>, the drawing waits for the screen shown to stand, as a picture for a
+    /// later screen may. <paramref name="pixelsFor"/> may be called on a worker.
     /// </summary>
     /// <remarks>
     /// A full-screen picture takes a third of a second and more to draw. Started as soon as the window's size is known,
     /// it is drawn while the rest of the program starts, instead of after the screen that shows it has been built.
     /// A screen that turns out to want another size asks for that one as it would have without this.
     /// </remarks>
-    public void DrawAhead(Func<SKSize, (int Width, int Height)> pixelsFor, bool onLadder = false)
+    public void DrawAhead(Func<SKSize, (int Width, int Height)> pixelsFor, bool onLadder = false, bool onceStill = false)
     {
         if (failed)
         {
@@ -29,7 +30,7 @@ public sealed partial class Sprite
             if (Picture is { } drawing && TrimmedKey(AheadKey(pixelsFor(drawing.CullRect.Size), onLadder)) is var key && (Kept(key) ?? (onLadder ? WithinAPixel(key) : null)) is null)
             {
                 var part = PartOf(key);
-                cache.RequestAhead(this, () => Task.Run(() => new Drawn(key, Rasterise(drawing, key.Width, key.Height, part))));
+                cache.RequestAhead(this, () => Task.Run(() => new Drawn(key, Rasterise(drawing, key.Width, key.Height, part))), onceStill);
             }
 
             return;
@@ -37,7 +38,7 @@ public sealed partial class Sprite
 
         ParseInBackground();
         var reading = parsing!;
-        cache.RequestAhead(this, () => reading.ContinueWith(read => DrawnOnceRead(read.Result, pixelsFor, onLadder), TaskScheduler.Default));
+        cache.RequestAhead(this, () => reading.ContinueWith(read => DrawnOnceRead(read.Result, pixelsFor, onLadder), TaskScheduler.Default), onceStill);
     }
 
     /// <summary>

@@ -221,8 +221,9 @@ public sealed class Image : Graphic, ILayoutSource
 
     /// <summary>
     /// Has the raster this image asks for, drawn where and at the size it stands now, drawn on a worker before it
-    /// shows, for a picture about to be shown: a full-screen one takes a dozen frames to draw on workers, and the
-    /// frame it arrives in hands it to the GPU, which, while the screen showing it opened, made that frame late.
+    /// shows, once the screen shown stands, for a picture about to be shown: a full-screen one takes a dozen frames
+    /// to draw on workers, and the frame it arrives in hands it to the GPU, which, while the screen showing it
+    /// opened, made that frame late.
     /// </summary>
     public void DrawAhead()
     {
@@ -241,7 +242,8 @@ public sealed class Image : Graphic, ILayoutSource
                 var fitted = fits ? FitAspect(dest, natural) : dest;
                 return uniform ? UniformPixels(fitted, scale) : ((int)MathF.Ceiling(fitted.Width * scale.X), (int)MathF.Ceiling(fitted.Height * scale.Y));
             },
-            onLadder: uniform);
+            onLadder: uniform,
+            onceStill: true);
     }
 
     /// <summary>
