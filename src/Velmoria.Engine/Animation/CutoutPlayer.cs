@@ -95,6 +95,43 @@ public sealed class CutoutPlayer : Component
         ApplyPose();
     }
 
+    /// <summary>
+    /// Has each layer's raster drawn on a worker ahead of the figure's showing, at the size the layer takes posed as
+    /// <paramref name="clip"/> begins on the first track; the pose the figure stands in is kept.
+    /// </summary>
+    public void DrawAhead(int clip)
+    {
+        if (data is null)
+        {
+            return;
+        }
+
+        // A player never shown has built no layers yet: they are laid out for the asking and taken down again.
+        var laidOutHere = !IsCreated;
+        if (laidOutHere)
+        {
+            Build();
+        }
+
+        var standing = (tracks[0], tracks[1]);
+        (tracks[0], tracks[1]) = (new Track { Clip = clip >= 0 && clip < data.Clips.Count ? data.Clips[clip] : null }, new Track());
+        ApplyPose();
+        foreach (var node in layerNodes.Values)
+        {
+            node.GetComponent<Image>()?.DrawAhead();
+        }
+
+        (tracks[0], tracks[1]) = standing;
+        if (laidOutHere)
+        {
+            TakeDown();
+        }
+        else
+        {
+            ApplyPose();
+        }
+    }
+
     /// <summary>The node a layer draws in, for tests and for attaching effects.</summary>
     public Node? LayerNode(string layer) => layerNodes.GetValueOrDefault(layer);
 
@@ -119,12 +156,7 @@ public sealed class CutoutPlayer : Component
 
     private void Build()
     {
-        foreach (var node in layerNodes.Values)
-        {
-            node.Destroy();
-        }
-
-        layerNodes.Clear();
+        TakeDown();
         if (data is null)
         {
             return;
@@ -141,6 +173,16 @@ public sealed class CutoutPlayer : Component
         }
 
         ApplyPose();
+    }
+
+    private void TakeDown()
+    {
+        foreach (var node in layerNodes.Values)
+        {
+            node.Destroy();
+        }
+
+        layerNodes.Clear();
     }
 
     private void ApplyPose()

@@ -61,6 +61,7 @@ public sealed partial class RasterCache
     /// <summary>Waits for the rasters being drawn on workers and takes them in.</summary>
     public void WaitForPending()
     {
+        StartAheadOnceStill(stood: false, now: true);
         WaitForWorkers();
         TakeFinished(all: true);
     }
@@ -76,18 +77,65 @@ public sealed partial class RasterCache
 
     /// <summary>
     /// Takes in, once it is done, a raster a sprite draws ahead of its first showing, whose size is known only once its
-    /// drawing is read; nothing is drawn for a sprite that has a drawing on a worker already.
+    /// drawing is read; nothing is drawn for a sprite that has a drawing on a worker, or waiting for one, already. Where
+    /// <paramref name="onceStill"/>, the drawing starts only once the screen shown stands (see <see cref="StillFramesBeforeAhead"/>).
     /// </summary>
-    internal void RequestAhead(Sprite owner, Func<Task<Drawn>> draw)
+    internal void RequestAhead(Sprite owner, Func<Task<Drawn>> draw, bool onceStill = false)
     {
         drawnAhead.Add(owner);
-        if (OnWorker(owner))
+        if (OnWorker(owner) || aheadWaiting.Exists(w => w.Owner == owner))
         {
             return;
         }
 
         CountMiss();
+        if (onceStill)
+        {
+            // The screen stands only from now: the one before may have stood long, and be going.
+            aheadWaiting.Add((owner, draw));
+            stillFrames = 0;
+            return;
+        }
+
         pending.Add(new Pending(owner, draw(), ForWorld: false));
+    }
+
+    /// <summary>
+    /// How many frames in a row the screen must have asked for nothing it lacked, with nothing on the workers, before the
+    /// pictures drawn ahead for a later one that may wait are started. Asked for as a dialog opens and the camera glides,
+    /// a full-screen picture was drawn on workers beside the driver's own threads in those frames, and reached the GPU in
+    /// one of them, which came later still; once the screen stands, a frame has the time to spare.
+    /// </summary>
+    public const int StillFramesBeforeAhead = 6;
+
+    // Pictures drawn ahead for a later screen, waiting for the one shown to stand.
+    private readonly List<(Sprite Owner, Func<Task<Drawn>> Draw)> aheadWaiting = [];
+    private int stillFrames;
+
+    /// <summary>Counts the frame just drawn towards the screen standing, and starts the pictures waiting for it once it does, or at once where <paramref name="now"/>.</summary>
+    private void StartAheadOnceStill(bool stood, bool now = false)
+    {
+        stillFrames = stood ? stillFrames + 1 : 0;
+        if (aheadWaiting.Count == 0 || (!now && stillFrames < StillFramesBeforeAhead))
+        {
+            return;
+        }
+
+        foreach (var (owner, draw) in aheadWaiting)
+        {
+            pending.Add(new Pending(owner, draw(), ForWorld: false));
+        }
+
+        aheadWaiting.Clear();
+    }
+
+    /// <summary>A sprite asked for now is drawn as any other: a picture of it waiting to be drawn ahead is no longer wanted.</summary>
+    private void NoLongerAhead(Sprite owner)
+    {
+        if (aheadWaiting.Count > 0)
+        {
+            aheadWaiting.RemoveAll(w => w.Owner == owner);
+        }
     }
 
     /// <summary>
@@ -129,6 +177,7 @@ public sealed partial class RasterCache
             return;
         }
 
+        NoLongerAhead(owner);
         CountMiss();
 
         // Behind a cover nothing is shown meanwhile, so a preview would only be drawn to be thrown away.
@@ -148,6 +197,7 @@ public sealed partial class RasterCache
             return;
         }
 
+        NoLongerAhead(owner);
         CountMiss();
         Start(owner, drawing, key, forWorld: true);
     }
@@ -213,6 +263,7 @@ public sealed partial class RasterCache
     /// <summary>Waits for a sprite's drawings on workers, which play its picture, and throws their rasters away.</summary>
     private void ForgetPending(Sprite owner)
     {
+        NoLongerAhead(owner);
         foreach (var work in pending.Where(p => p.Owner == owner).ToList())
         {
             pending.Remove(work);
@@ -222,6 +273,7 @@ public sealed partial class RasterCache
 
     private void AbandonPending()
     {
+        aheadWaiting.Clear();
         foreach (var work in pending)
         {
             Discard(work);

@@ -67,10 +67,12 @@ public sealed partial class RasterCache : IDisposable
     public void BeginFrame(GRContext? gpu = null)
     {
         DrawOn(gpu);
+        var stood = pending.Count == 0 && !LastFrameMissedAny;
         frame++;
         FrameBytes = 0;
         (FrameUploading, FrameRasterising) = (TimeSpan.Zero, TimeSpan.Zero);
         TakeFinished();
+        StartAheadOnceStill(stood);
         Trim();
         LetIdleGo();
     }
@@ -141,6 +143,7 @@ public sealed partial class RasterCache : IDisposable
     /// <summary>Keeps a raster just drawn for a sprite, for the world or not, and drops the least recently drawn ones above the budget.</summary>
     internal Raster Add(Sprite owner, RasterKey key, SKImage image, bool? forWorld = null)
     {
+        NoLongerAhead(owner);
         var raster = new Raster(owner, key, OnGpu(image));
         raster.Node = order.AddFirst(raster);
         owner.Keep(raster);
@@ -185,10 +188,21 @@ public sealed partial class RasterCache : IDisposable
             TrimFromTheBack(settledToo: false, worldToo: true);
             TrimFromTheBack(settledToo: true, worldToo: true);
         }
+
+        // A picture drawn ahead for the screen about to come, never drawn yet, is the least recently drawn of all, and would
+        // go first: as the camera glides to a place, the board's pieces drawn large fill the budget, and the place's scene,
+        // drawn ahead while its move was offered, was gone when its dialog showed. It goes only once nothing else can.
+        if (drawnAhead.Count > 0)
+        {
+            TrimFromTheBack(settledToo: true, worldToo: true, aheadToo: true);
+        }
     }
 
-    /// <summary>Drops the least recently drawn rasters above the budget, passing over settled ones unless <paramref name="settledToo"/> and the world's unless <paramref name="worldToo"/>.</summary>
-    private void TrimFromTheBack(bool settledToo, bool worldToo)
+    /// <summary>
+    /// Drops the least recently drawn rasters above the budget, passing over settled ones unless <paramref name="settledToo"/>,
+    /// the world's unless <paramref name="worldToo"/> and those of pictures drawn ahead unless <paramref name="aheadToo"/>.
+    /// </summary>
+    private void TrimFromTheBack(bool settledToo, bool worldToo, bool aheadToo = false)
     {
         // The order runs from the most recently drawn, so once a raster of this frame is met all before it are of this frame too.
         // Where no frames are drawn, only the raster just handed out is held.
@@ -196,7 +210,7 @@ public sealed partial class RasterCache : IDisposable
         while (Bytes > BudgetBytes && node is not null && node != order.First && (node.Value.Frame != frame || frame == 0))
         {
             var before = node.Previous;
-            if ((settledToo || node.Value.FramesDrawn < SettledFrames) && (worldToo || !node.Value.OfWorld))
+            if ((settledToo || node.Value.FramesDrawn < SettledFrames) && (worldToo || !node.Value.OfWorld) && (aheadToo || drawnAhead.Count == 0 || !drawnAhead.Contains(node.Value.Owner)))
             {
                 Drop(node.Value);
                 Dropped++;

@@ -6,16 +6,18 @@ public sealed partial class Sprite
 {
     /// <summary>
     /// Starts drawing on a worker, reading the drawing first where it is not read yet, the raster that a still picture
-    /// asks for when drawn at the pixels <paramref name="pixelsFor"/> gives for the drawing's natural size; it is taken in
+    /// asks for when drawn at the pixels <paramref name="pixelsFor"/> gives for the drawing's natural size, or, where
+    /// <paramref name="onLadder"/>, the one a picture that changes size takes from the ladder for them; it is taken in
     /// at the start of a frame once it is done. Nothing is drawn for a size kept already or for a sprite with a drawing on
-    /// a worker. <paramref name="pixelsFor"/> may be called on a worker.
+    /// a worker. Where <paramref name="onceStill"/>, the drawing waits for the screen shown to stand, as a picture for a
+    /// later screen may. <paramref name="pixelsFor"/> may be called on a worker.
     /// </summary>
     /// <remarks>
     /// A full-screen picture takes a third of a second and more to draw. Started as soon as the window's size is known,
     /// it is drawn while the rest of the program starts, instead of after the screen that shows it has been built.
     /// A screen that turns out to want another size asks for that one as it would have without this.
     /// </remarks>
-    public void DrawAhead(Func<SKSize, (int Width, int Height)> pixelsFor)
+    public void DrawAhead(Func<SKSize, (int Width, int Height)> pixelsFor, bool onLadder = false, bool onceStill = false)
     {
         if (failed)
         {
@@ -25,10 +27,10 @@ public sealed partial class Sprite
         if (picture is not null || parsing is { IsCompleted: true })
         {
             // Read already: asking for the drawing waits for nothing, and the size is known now.
-            if (Picture is { } drawing && TrimmedKey(WholeKey(pixelsFor(drawing.CullRect.Size))) is var key && Kept(key) is null)
+            if (Picture is { } drawing && TrimmedKey(AheadKey(pixelsFor(drawing.CullRect.Size), onLadder)) is var key && (Kept(key) ?? (onLadder ? WithinAPixel(key) : null)) is null)
             {
                 var part = PartOf(key);
-                cache.RequestAhead(this, () => Task.Run(() => new Drawn(key, Rasterise(drawing, key.Width, key.Height, part))));
+                cache.RequestAhead(this, () => Task.Run(() => new Drawn(key, Rasterise(drawing, key.Width, key.Height, part))), onceStill);
             }
 
             return;
@@ -36,7 +38,7 @@ public sealed partial class Sprite
 
         ParseInBackground();
         var reading = parsing!;
-        cache.RequestAhead(this, () => reading.ContinueWith(read => DrawnOnceRead(read.Result, pixelsFor), TaskScheduler.Default));
+        cache.RequestAhead(this, () => reading.ContinueWith(read => DrawnOnceRead(read.Result, pixelsFor, onLadder), TaskScheduler.Default), onceStill);
     }
 
     /// <summary>
@@ -61,17 +63,21 @@ public sealed partial class Sprite
     }
 
     /// <summary>The raster of a drawing just read on a worker: whether it holds only the drawn part is known only now.</summary>
-    private static Drawn DrawnOnceRead((SKPicture? Picture, SKRect? Content) read, Func<SKSize, (int Width, int Height)> pixelsFor)
+    private static Drawn DrawnOnceRead((SKPicture? Picture, SKRect? Content) read, Func<SKSize, (int Width, int Height)> pixelsFor, bool onLadder)
     {
         if (read.Picture is not { } drawing)
         {
             return new Drawn(default, null);
         }
 
-        var key = TrimmedKey(WholeKey(pixelsFor(drawing.CullRect.Size)), read.Content);
+        var key = TrimmedKey(AheadKey(pixelsFor(drawing.CullRect.Size), onLadder), read.Content);
         return new Drawn(key, Rasterise(drawing, key.Width, key.Height, PartOf(key, read.Content)));
     }
 
-    /// <summary>The key a still picture drawn at these pixels asks for, before it is known whether it keeps only its drawn part.</summary>
-    private static RasterKey WholeKey((int Width, int Height) pixels) => new(Math.Max(1, pixels.Width), Math.Max(1, pixels.Height), Trimmed: true);
+    /// <summary>The key a picture drawn at these pixels asks for, at them or on the ladder, before it is known whether it keeps only its drawn part.</summary>
+    private static RasterKey AheadKey((int Width, int Height) pixels, bool onLadder)
+    {
+        var (width, height) = onLadder ? OnLadder(pixels.Width, pixels.Height) : pixels;
+        return new(Math.Max(1, width), Math.Max(1, height), Trimmed: true);
+    }
 }

@@ -43,6 +43,11 @@ public sealed class DrawContext
 
     private readonly PaintPool paint = new();
 
+    /// <summary>The pixels one local unit of a node takes along its x and y, from the node's matrix to the screen.</summary>
+    internal static Vector2 PixelScaleOf(Matrix3x2 world) => new(
+        MathF.Sqrt((world.M11 * world.M11) + (world.M12 * world.M12)),
+        MathF.Sqrt((world.M21 * world.M21) + (world.M22 * world.M22)));
+
     /// <summary>A rectangle in y-up local units as the y-down rectangle the canvas draws in.</summary>
     public static SKRect ToCanvas(RectF rect) => new(rect.X, -rect.Top, rect.Right, -rect.Y);
 

@@ -220,6 +220,33 @@ public sealed class Image : Graphic, ILayoutSource
     }
 
     /// <summary>
+    /// Has the raster this image asks for, drawn where and at the size it stands now, drawn on a worker before it
+    /// shows, once the screen shown stands, for a picture about to be shown: a full-screen one takes a dozen frames
+    /// to draw on workers, and the frame it arrives in hands it to the GPU, which, while the screen showing it
+    /// opened, made that frame late.
+    /// </summary>
+    public void DrawAhead()
+    {
+        if (Sprite is not { } sprite || Kind == ImageKind.Sliced)
+        {
+            return;
+        }
+
+        // As the frame will draw it: the canvas's rectangle and the node's pixels per unit.
+        var dest = DrawContext.ToCanvas(Rect.LocalRect);
+        var scale = DrawContext.PixelScaleOf(Node.WorldMatrix);
+        var (fits, uniform) = (PreserveAspect, ChangesSize);
+        sprite.DrawAhead(
+            natural =>
+            {
+                var fitted = fits ? FitAspect(dest, natural) : dest;
+                return uniform ? UniformPixels(fitted, scale) : ((int)MathF.Ceiling(fitted.Width * scale.X), (int)MathF.Ceiling(fitted.Height * scale.Y));
+            },
+            onLadder: uniform,
+            onceStill: true);
+    }
+
+    /// <summary>
     /// The pixels of a drawing scaled alike both ways by the larger of its two scales. A part that flutters
     /// stretches one way only, and a new shape each frame would be a new raster each frame; at one shape
     /// the ladder serves every frame, and the larger scale keeps both sides sharp.

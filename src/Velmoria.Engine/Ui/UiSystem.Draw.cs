@@ -116,10 +116,7 @@ public sealed partial class UiSystem
         ApplyClip(canvas, entry.Clip, origin);
         canvas.SetMatrix(SKMatrix.Concat(origin, entry.Matrix));
         context.Alpha = entry.Alpha * strength;
-        var world = entry.World;
-        context.PixelScale = new Vector2(
-            MathF.Sqrt(world.M11 * world.M11 + world.M12 * world.M12),
-            MathF.Sqrt(world.M21 * world.M21 + world.M22 * world.M22));
+        context.PixelScale = DrawContext.PixelScaleOf(entry.World);
         entry.Graphic.Call(static g => ((Graphic)g).Draw(((Graphic)g).Node.Stage!.Ui.context!), nameof(Graphic.Draw));
         canvas.Restore();
     }

@@ -73,4 +73,40 @@ public sealed class CutoutPlayerTests : IDisposable
         Assert.Equal(2, player.Duration(1));
         Assert.Null(new CutoutLibrary().Get("no such figure"));
     }
+
+    [Fact]
+    public void A_figure_never_shown_has_its_layers_drawn_ahead_posed_as_a_clip_begins_and_its_first_frame_draws_from_them()
+    {
+        var art = Directory.CreateTempSubdirectory("art").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(art, "Test"));
+            File.WriteAllText(Path.Combine(art, "Test", "sky.svg"), "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"40\" height=\"30\"><rect width=\"40\" height=\"30\" fill=\"#3A6EA5\"/></svg>");
+            using var catalogue = new Engine.Drawing.SpriteCatalogue(art);
+            var sky = catalogue.Get("Test", "sky")!;
+
+            // Under a scaled parent, and zoomed in as the intro begins: the size drawn ahead is the one the first frame asks for.
+            var zoom = new CutoutClip("zoom", 1);
+            zoom.For("sky").Scale.Add(0, new Vector2(1.5f)).Add(1, Vector2.One);
+            var hidden = ui.Add(new Node("hidden") { LocalScale = new Vector3(2, 2, 1) });
+            hidden.SetActive(false);
+            var figure = new Node("figure", hidden).AddComponent(new CutoutPlayer { Data = new CutoutData("sky", [new CutoutLayer("sky", sky, new Vector2(200, 150), Pose.Identity)], [zoom]) });
+
+            figure.DrawAhead(0);
+            Assert.Null(figure.LayerNode("sky"));
+            catalogue.Rasters.WaitForPending();
+            Assert.Equal(1, sky.CachedSizes);
+            var misses = catalogue.Rasters.Misses;
+
+            hidden.SetActive(true);
+            figure.Play(0, 0, loop: false);
+            ui.Host.Step(draw: true);
+            Assert.Equal((1, misses), (sky.CachedSizes, catalogue.Rasters.Misses));
+            Assert.Equal(1, catalogue.Rasters.Hits);
+        }
+        finally
+        {
+            Directory.Delete(art, recursive: true);
+        }
+    }
 }

@@ -122,6 +122,88 @@ public sealed class RasterCacheTests : IDisposable
     }
 
     [Fact]
+    public void A_picture_drawn_ahead_goes_only_after_every_other_until_a_frame_draws_it_and_the_budget_holds()
+    {
+        using var catalogue = new SpriteCatalogue(root, 2 * OneRaster);
+        var rasters = catalogue.Rasters;
+        SKImage Draw(string name) => catalogue.Get("UI", name)!.GetImage(Side, Side)!;
+        var ahead = catalogue.Get("UI", "A")!;
+        ahead.DrawAhead(_ => (Side, Side));
+        rasters.WaitForPending();
+
+        // By age it is the first to go; the others go in its place, one after another.
+        foreach (var name in (string[])["B", "C", "D"])
+        {
+            rasters.BeginFrame();
+            Draw(name);
+            Assert.Equal((1, OneRaster + ahead.CachedBytes), (ahead.CachedSizes, rasters.Bytes));
+        }
+
+        // With nothing else left above the budget, it goes too.
+        rasters.BeginFrame();
+        Draw("E");
+        Draw("F");
+        rasters.BeginFrame();
+        Assert.Equal((0, 2 * OneRaster), (ahead.CachedSizes, rasters.Bytes));
+
+        // Once drawn by a frame it is one of the screen's pictures, and goes by age.
+        ahead.DrawAhead(_ => (Side, Side));
+        rasters.WaitForPending();
+        rasters.BeginFrame();
+        Assert.NotNull(ahead.GetTrimmedImage(Side, Side, out _));
+        rasters.BeginFrame();
+        Draw("B");
+        rasters.BeginFrame();
+        Draw("C");
+        Assert.Equal(0, ahead.CachedSizes);
+    }
+
+    [Fact]
+    public void A_picture_drawn_ahead_once_the_screen_stands_waits_while_the_screen_lacks_anything_and_goes_unasked_once_a_frame_draws_it()
+    {
+        const int Large = 800;
+        using var catalogue = new SpriteCatalogue(root) { Rasters = { RasterisesInBackground = true } };
+        var rasters = catalogue.Rasters;
+        var (ahead, shown) = (catalogue.Get("UI", "A")!, catalogue.Get("UI", "B")!);
+        void StillFrames(int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                rasters.BeginFrame();
+                Assert.NotNull(shown.GetImageOnLadder(Large, Large));
+            }
+        }
+
+        // The screen's own picture is on a worker: the one for later waits, through its arrival and the frames the screen then stands.
+        rasters.BeginFrame();
+        Assert.Null(shown.GetImageOnLadder(Large, Large));
+        ahead.DrawAhead(_ => (Side, Side), onceStill: true);
+        rasters.WaitForWorkers();
+        StillFrames(RasterCache.StillFramesBeforeAhead - 1);
+        Assert.Equal((0, 0), (rasters.PendingCount, ahead.CachedSizes));
+
+        // A frame that lacks something starts the count again.
+        rasters.BeginFrame();
+        Assert.NotNull(shown.GetImageOnLadder(2 * Large, 2 * Large));
+        rasters.WaitForWorkers();
+        StillFrames(RasterCache.StillFramesBeforeAhead);
+        Assert.Equal(0, rasters.PendingCount);
+        StillFrames(1);
+        Assert.Equal(1, rasters.PendingCount);
+        rasters.WaitForPending();
+        Assert.Equal(1, ahead.CachedSizes);
+
+        // Asked for by a frame before the screen stands, it is drawn as any other picture, and the one waiting is dropped.
+        var later = catalogue.Get("UI", "C")!;
+        later.DrawAhead(_ => (Side, Side), onceStill: true);
+        rasters.BeginFrame();
+        Assert.Null(later.GetImageOnLadder(Large, Large));
+        rasters.WaitForWorkers();
+        StillFrames(RasterCache.StillFramesBeforeAhead + 1);
+        Assert.Equal((0, 2), (rasters.PendingCount, later.CachedSizes));
+    }
+
+    [Fact]
     public void A_large_raster_passed_through_goes_once_idle_the_world_s_later_and_the_settled_the_small_and_the_last_size_drawn_stay()
     {
         const int Large = 256;

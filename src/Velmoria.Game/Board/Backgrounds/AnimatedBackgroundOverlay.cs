@@ -11,7 +11,8 @@ namespace Velmoria.Game.Board.Backgrounds;
 /// <summary>A place's picture come alive behind its dialog: two animated planes and, at some places, floating motes.</summary>
 /// <remarks>
 /// A place's data is loaded on its first show and taken off the planes once the overlay has faded
-/// out completely, so only the place in view holds any.
+/// out completely, so only the place in view holds any; one prepared for is laid on them only while
+/// its pictures are asked for ahead.
 /// </remarks>
 public sealed partial class AnimatedBackgroundOverlay : Component
 {
@@ -88,7 +89,11 @@ public sealed partial class AnimatedBackgroundOverlay : Component
         StartParticles(placeTileType);
     }
 
-    /// <summary>Has the drawings of a place's planes read on workers, so that its first showing, likely soon, does not wait for them.</summary>
+    /// <summary>
+    /// Has the drawings of a place's planes read on workers, and, while the overlay is hidden, their pictures drawn there
+    /// at the sizes they will show at, so that its first showing, likely soon, neither waits for them nor hands its
+    /// full-screen scene to the GPU in a frame of its dialog's opening.
+    /// </summary>
     public void Prepare(PlaceTileType placeTileType)
     {
         if (placeTileType == PlaceTileType.NoType || placeTileType == currentPlaceTileType)
@@ -102,6 +107,27 @@ public sealed partial class AnimatedBackgroundOverlay : Component
             {
                 layer.Sprite?.ParseInBackground();
             }
+        }
+
+        // A place still fading out stands on the planes; it keeps them.
+        if (!Node.ActiveSelf)
+        {
+            DrawAhead(placeTileType);
+        }
+    }
+
+    /// <summary>
+    /// Lays a place out on the hidden planes as a show would, has each plane's pictures drawn ahead from there, and takes the
+    /// place off again: until it shows, it holds nothing but the rasters on their way.
+    /// </summary>
+    private void DrawAhead(PlaceTileType type)
+    {
+        SizePlanes();
+        Init(type);
+        foreach (var plane in planes)
+        {
+            plane.DrawAhead();
+            plane.ClearSkeletonData();
         }
     }
 

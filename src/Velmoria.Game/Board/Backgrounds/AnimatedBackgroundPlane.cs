@@ -20,6 +20,9 @@ public sealed class AnimatedBackgroundPlane : Component
 
     private const string IntroKind = "plane intro";
 
+    // The clip a show plays first; a second one, where there is one, loops after it.
+    private const int IntroClip = 0;
+
     /// <summary>Turns the overlay's size into the figure's scale; a figure drawn on the background canvas then covers it.</summary>
     public static readonly Vector2 sizeScaleFactor = new(0.2866053f, 0.4179763f);
 
@@ -61,6 +64,9 @@ public sealed class AnimatedBackgroundPlane : Component
     }
 
     public void SetSkeletonDataAsset(CutoutData data) => animation.Data = data;
+
+    /// <summary>Has the figure's pictures drawn on workers ahead of a show, at the sizes they take as its intro begins.</summary>
+    public void DrawAhead() => animation.DrawAhead(IntroClip);
 
     public void ClearSkeletonData() => animation.Data = null;
 
@@ -152,7 +158,7 @@ public sealed class AnimatedBackgroundPlane : Component
     {
         animation.Frozen = false;
         animation.SetToSetupPose();
-        loadAnimation(FADE_TRACK_ID, 0, looping: getAnimationsCount() < 2);
+        loadAnimation(FADE_TRACK_ID, IntroClip, looping: getAnimationsCount() < 2);
         animation.Advance(0);
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Velmoria.Engine.Animation;
 using Velmoria.Engine.Assets;
@@ -18,7 +19,8 @@ public static class BackgroundAnimations
 
     private static CutoutLibrary? library;
 
-    /// <summary>The library the overlay loads from; tests may put their own figures here.</summary>
+    /// <summary>The library the overlay loads from; tests may put their own figures here, or none, to have it made anew from the art on its next use.</summary>
+    [AllowNull]
     public static CutoutLibrary Library
     {
         get => library ??= CreateDefault();
