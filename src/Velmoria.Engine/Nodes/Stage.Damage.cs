@@ -13,6 +13,10 @@ public sealed partial class Stage
     // A few rectangles, each shown with a call of its own; beyond this many they are joined, which only takes in more.
     private const int DamageRectangles = 8;
 
+    // Rectangles that together take in this share of the window or more are laid and shown as the whole of it: each is
+    // laid with everything that reaches into it, so where they overlap, as around a board lit anew, pixels are laid twice.
+    private const float ShownWholeShare = 0.75f;
+
     private readonly List<RectF> damage = [];
     private readonly List<SKRectI> damagePixels = [];
     private static readonly SKRectI[] NothingChanged = [SKRectI.Empty];
@@ -53,6 +57,17 @@ public sealed partial class Stage
 
         var (width, height) = Platform.PixelSize;
         var screen = new RectF(0, 0, width, height);
+        var area = 0f;
+        foreach (var rect in damage)
+        {
+            area += rect.Width * rect.Height;
+        }
+
+        if (area >= screen.Width * screen.Height * ShownWholeShare)
+        {
+            return null;
+        }
+
         damagePixels.Clear();
         foreach (var rect in damage)
         {

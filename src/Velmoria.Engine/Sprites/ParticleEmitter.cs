@@ -68,8 +68,30 @@ public sealed class ParticleEmitter : WorldRenderer
 
     public void Clear() => particles.Clear();
 
-    /// <summary>Live particles fly where their speed and gravity take them, beyond any rectangle said beforehand.</summary>
-    protected internal override RectF? PaintBounds => particles.Count == 0 ? default(RectF) : null;
+    /// <summary>
+    /// Where the live particles lie now, each at its largest: they fly where their speed and gravity take them,
+    /// beyond any rectangle said beforehand, but each frame knows where they are. A puff of dust on landing then
+    /// redraws only around itself while it lives, not the whole screen.
+    /// </summary>
+    protected internal override RectF? PaintBounds
+    {
+        get
+        {
+            if (particles.Count == 0)
+            {
+                return default(RectF);
+            }
+
+            var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+            foreach (var p in particles)
+            {
+                (min, max) = (Vector2.Min(min, p.Position), Vector2.Max(max, p.Position));
+            }
+
+            var half = new Vector2(MathF.Max(StartSize, EndSize) / 2);
+            return RectF.Around(RectF.FromMinMax(min - half, max + half), Node.WorldMatrix);
+        }
+    }
 
     /// <summary>An emitter with nothing alive draws nothing; live particles move every frame.</summary>
     protected internal override bool TryAddLook(ref HashCode look) => particles.Count == 0;

@@ -23,7 +23,7 @@ public abstract class WorldRenderer : Component, IColorTarget, IAlphaTarget
     /// <summary>The world rectangle the renderer covers.</summary>
     public abstract RectF Bounds { get; }
 
-    /// <summary>The world rectangle every pixel the renderer draws lies in; null when it cannot say, as for live particles.</summary>
+    /// <summary>The world rectangle every pixel the renderer draws lies in; null when it cannot say.</summary>
     protected internal virtual RectF? PaintBounds => Bounds;
 
     /// <summary>Draws in the node's local plane, y down; the context's matrix is set.</summary>

@@ -35,6 +35,14 @@ public sealed partial class UiSystem
     /// <summary>Asks for the rasters the group lacks and, once it lacks none and stands still, draws its picture; returns whether the picture is ready.</summary>
     private bool Ready(SKCanvas canvas, FadeBlock fade)
     {
+        // The frame that built the group, often the longest of all, does nothing more for it: walking all its graphics
+        // to ask for their rasters is left to the next frame, and its picture to the frames after.
+        if (!fadePictures.ContainsKey(fade.Group))
+        {
+            fadePictures.Add(fade.Group, new FadePicture());
+            return false;
+        }
+
         var (width, height) = stage.Platform.PixelSize;
         var screen = new RectF(0, 0, width, height);
         LookOf(fade, screen);
@@ -44,21 +52,14 @@ public sealed partial class UiSystem
             return true;
         }
 
-        // The frame that built the group, often the longest of all, only asks for its rasters; its picture waits for the next.
-        var first = !fadePictures.TryGetValue(fade.Group, out var picture);
-        if (picture is null)
-        {
-            picture = new FadePicture();
-            fadePictures.Add(fade.Group, picture);
-        }
-
+        var picture = fadePictures[fade.Group];
         var gpu = canvas.Context;
         if (picture.Shows(look, fade.Pictured, gpu))
         {
             return true;
         }
 
-        if (!AsksForNothing(fade, width, height) || first)
+        if (!AsksForNothing(fade, width, height))
         {
             return false;
         }

@@ -197,13 +197,15 @@ public sealed class FadeWholeTests
         _ = new FadingWindow(empty.Stage) { Alpha = 0 };
         using var nothingShown = empty.Capture();
 
-        // The frame that builds the window only asks for the crest's raster, on a worker; once it came, the picture is drawn a band a frame.
+        // The frame that builds the window does nothing for it; the next asks for the crest's raster, on a worker; once
+        // it came, the picture is drawn a band a frame.
         window.Group.ReadyFadeIn();
         var frames = 0;
         for (; frames < MostReadyingFrames && !window.Group.FadeInReady; frames++)
         {
             using var shown = live.Capture();
             Assert.True(KeptInterfaceTests.AlmostSamePixels(nothingShown, shown), $"the window readying showed in frame {frames}");
+            Assert.True(frames > 0 || rasters.MissedTimes == 0, "the frame that built the window asked for its rasters");
             Assert.Equal(window.Group.FadeInReady ? 1 : 0, ui.FadePicturesTaken);
             window.Crest.Sprite!.ParseInBackground().Wait();
             rasters.WaitForPending();

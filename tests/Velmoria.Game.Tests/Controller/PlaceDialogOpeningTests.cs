@@ -55,12 +55,22 @@ public sealed class PlaceDialogOpeningTests
         Assert.All(methods, m => RuntimeHelpers.PrepareMethod(m.MethodHandle, m.DeclaringType!.IsConstructedGenericType ? [.. m.DeclaringType.GetGenericArguments().Select(a => a.TypeHandle)] : null));
         Assert.DoesNotContain(methods, m => m.DeclaringType!.Assembly != typeof(DialogCodeWarmUp).Assembly && m.DeclaringType.Assembly != typeof(Engine.Animation.CutoutPlayer).Assembly);
     }
+
+    // A generic row's lambdas are types nested in it, built for the cards each row holds as the row is.
+    [Fact]
+    public void The_warm_up_compiles_the_lambdas_of_a_row_of_cards_for_the_cards_it_holds() =>
+        Assert.Contains(DialogCodeWarmUp.Methods(), m => m.DeclaringType is { IsNested: true, IsConstructedGenericType: true } nested
+            && nested.GetGenericTypeDefinition().DeclaringType == typeof(CardHand<,>)
+            && nested.GetGenericArguments().SequenceEqual([typeof(SmallCardView), typeof(BonusCardType)]));
+
     // The library's code built for a type of the game's has no place in the program's ahead-of-time image; the warm-up
-    // finds it in the dialogs' calls, whether a type or a method takes the game's type, and a query's hidden iterator with it.
+    // finds it in the dialogs' calls, whether a type or a method takes the game's type, and a query's hidden iterator with it;
+    // and in the calls of the model's questions the dialogs ask, such as whether a hand shown holds the player's cards.
     [Theory]
     [InlineData(typeof(List<BonusCardType>), nameof(List<BonusCardType>.Add))]
     [InlineData(typeof(List<BonusCardType>), "AddWithResize")]
     [InlineData(typeof(Enumerable), nameof(Enumerable.Select))]
+    [InlineData(typeof(Enumerable), nameof(Enumerable.Order))]
     public void The_warm_up_compiles_the_library_code_the_dialogs_call_with_the_games_value_types(Type type, string method)
     {
         var callees = DialogCodeWarmUp.Callees();

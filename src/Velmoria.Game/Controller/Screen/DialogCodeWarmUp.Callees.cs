@@ -16,6 +16,9 @@ public static partial class DialogCodeWarmUp
 
     private const byte TwoByteOpCode = 0xFE;
 
+    // The game's own assemblies, whose code the program's ahead-of-time image holds.
+    private const string OwnAssemblyPrefix = "Velmoria.";
+
     // What a loop over a query, or a query's end such as a list made of it, calls on the iterator behind it.
     private static readonly string[] EnumerationSteps = ["GetEnumerator", "MoveNext", "get_Current", "Dispose", "ToList", "ToArray", "TryGetFirst", "GetCount"];
 
@@ -29,7 +32,13 @@ public static partial class DialogCodeWarmUp
         var seen = new HashSet<MethodBase>(warmed);
         var types = new HashSet<Type>();
         var found = new List<MethodBase>();
-        var next = warmed;
+
+        // The game's own code the warmed code calls, such as the model's question whether two hands hold the same cards,
+        // is in the ahead-of-time image, but the library's code it calls with the game's types is not: it is read for
+        // that as if it were the warmed code's own, not compiled. Only what the warmed code calls itself is read so,
+        // which keeps the reading near the dialogs.
+        List<MethodBase> helpers = [.. warmed.SelectMany(CallsIn).Where(m => IsOwnHelper(m) && seen.Add(m))];
+        var next = warmed.Concat(helpers).ToList();
         for (var depth = 0; depth < CalleeDepth && next.Count > 0; depth++)
         {
             var reached = next.SelectMany(CallsIn).SelectMany(m => WithItsType(m, types)).Where(seen.Add);
@@ -39,6 +48,11 @@ public static partial class DialogCodeWarmUp
 
         return found;
     }
+
+    /// <summary>Whether a method is the game's own code that needs no type arguments, such as a question of the model's.</summary>
+    private static bool IsOwnHelper(MethodBase method) =>
+        !BuiltForValueType(method) && method.DeclaringType is { ContainsGenericParameters: false } type
+        && type.Assembly.GetName().Name?.StartsWith(OwnAssemblyPrefix, StringComparison.Ordinal) == true;
 
     /// <summary>
     /// A method, and where it creates a type of the library's own that no other code can name, built for a value type,

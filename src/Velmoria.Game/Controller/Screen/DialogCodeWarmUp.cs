@@ -44,15 +44,27 @@ public static partial class DialogCodeWarmUp
     /// <summary>Every method of the warmed types, nested ones such as routines' bodies included, that can be compiled without type arguments.</summary>
     public static IEnumerable<MethodBase> Methods() => Types().SelectMany(DeclaredMethods);
 
-    /// <summary>The warmed types, and the game's generic bases they are built on with their type arguments, such as a row of cards of one kind.</summary>
+    /// <summary>
+    /// The warmed types, and the game's generic bases they are built on with their type arguments, such as a row of
+    /// cards of one kind, with the types nested in those bases, such as the lambdas a row's set-up passes, built alike.
+    /// </summary>
     private static IEnumerable<Type> Types()
     {
         var own = new[] { typeof(DialogCodeWarmUp).Assembly, typeof(Velmoria.Engine.Animation.CutoutPlayer).Assembly };
         var warmed = own.SelectMany(a => a.GetTypes())
             .Where(t => !t.ContainsGenericParameters && t.Namespace is { } ns && WarmedNamespaces.Any(w => ns.StartsWith(w, StringComparison.Ordinal)))
             .ToList();
-        var bases = warmed.SelectMany(BaseTypes).Where(b => b.IsConstructedGenericType && !b.ContainsGenericParameters && own.Contains(b.Assembly));
-        return warmed.Concat(bases).Distinct();
+        var bases = warmed.SelectMany(BaseTypes).Where(b => b.IsConstructedGenericType && !b.ContainsGenericParameters && own.Contains(b.Assembly)).Distinct().ToList();
+        return warmed.Concat(bases).Concat(bases.SelectMany(NestedBuiltAlike)).Distinct();
+    }
+
+    /// <summary>The types nested in a generic type's definition that take just its type arguments, built with the arguments it has.</summary>
+    private static IEnumerable<Type> NestedBuiltAlike(Type generic)
+    {
+        var arguments = generic.GetGenericArguments();
+        return generic.GetGenericTypeDefinition().GetNestedTypes(BindingFlags.Public | BindingFlags.NonPublic)
+            .Where(n => n.IsGenericTypeDefinition && n.GetGenericArguments().Length == arguments.Length)
+            .Select(n => n.MakeGenericType(arguments));
     }
 
     private static IEnumerable<Type> BaseTypes(Type type)
