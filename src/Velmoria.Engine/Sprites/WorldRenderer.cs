@@ -42,7 +42,7 @@ public abstract class WorldRenderer : Component, IColorTarget, IAlphaTarget
 
         // The camera's own mapping without its shifts, which leave the scale as it is.
         var full = Node.WorldMatrix * Matrix3x2.CreateScale(end * context.SettledGrowth, -end * context.SettledGrowth);
-        return new Vector2(MathF.Sqrt(full.M11 * full.M11 + full.M12 * full.M12), MathF.Sqrt(full.M21 * full.M21 + full.M22 * full.M22));
+        return Ui.DrawContext.PixelScaleOf(full);
     }
 
     /// <summary>Readies what the renderer will draw with once the camera's zoom under way ends, while it is out of view; the context says where the zoom ends.</summary>

@@ -236,9 +236,7 @@ public sealed partial class WorldSystem
             canvas.Save();
             canvas.SetMatrix(SKMatrix.Concat(onCanvas, SKMatrix.Concat(UiSystem.ToSk(full), SKMatrix.CreateScale(1, -1))));
             context.Alpha = 1;
-            context.PixelScale = new Vector2(
-                MathF.Sqrt(full.M11 * full.M11 + full.M12 * full.M12),
-                MathF.Sqrt(full.M21 * full.M21 + full.M22 * full.M22));
+            context.PixelScale = Ui.DrawContext.PixelScaleOf(full);
             context.SettledGrowth = context.SettledPixelsPerUnit is { } end ? GrowthToEnd(i, camera, end) : 1;
             renderer.Call(static r => ((WorldRenderer)r).Draw(((WorldRenderer)r).Node.Stage!.World.context!), nameof(WorldRenderer.Draw));
             canvas.Restore();

@@ -151,6 +151,10 @@ public sealed partial class UiSystem
         canvas.RestoreToCount(layer);
     }
 
+    /// <summary>Draws the group's graphics into its picture, whose corner lies at that of the pixels it holds.</summary>
+    private void DrawPictured(SKCanvas target, FadeBlock fade) =>
+        DrawFadeGraphics(target, fade, SKMatrix.CreateTranslation(-fade.Pictured.Left, -fade.Pictured.Top));
+
     private void DrawFadeGraphics(SKCanvas canvas, FadeBlock fade, SKMatrix origin)
     {
         for (var i = fade.First; i < fade.End; i++)
@@ -202,7 +206,7 @@ public sealed partial class UiSystem
             return null;
         }
 
-        fade.Picture = picture.Take(gpu, fade.Pictured, look, target => DrawFadeGraphics(target, fade, SKMatrix.CreateTranslation(-fade.Pictured.Left, -fade.Pictured.Top)));
+        fade.Picture = picture.Take(gpu, fade.Pictured, look, target => DrawPictured(target, fade));
         FadePicturesTaken += fade.Picture is null ? 0 : 1;
         return fade.Picture;
     }

@@ -72,7 +72,7 @@ public sealed partial class UiSystem
         }
 
         // Not shown yet, it is drawn a band a frame; a change meanwhile begins the bands anew.
-        if (picture.TakeBand(gpu, fade.Pictured, look, target => DrawFadeGraphics(target, fade, SKMatrix.CreateTranslation(-fade.Pictured.Left, -fade.Pictured.Top))) is null)
+        if (picture.TakeBand(gpu, fade.Pictured, look, target => DrawPictured(target, fade)) is null)
         {
             return false;
         }
