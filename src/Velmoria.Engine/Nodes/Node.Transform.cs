@@ -57,15 +57,15 @@ public sealed partial class Node
         }
     }
 
-    public Matrix3x2 LocalMatrix
+    public Matrix3x2 LocalMatrix => LocalMatrixAt(localScale.X, localScale.Y);
+
+    /// <summary>The local matrix the node would have at another scale, its place and turn as they are: the same sum, so the same bits as the node's own at that scale.</summary>
+    internal Matrix3x2 LocalMatrixAt(float scaleX, float scaleY)
     {
-        get
-        {
-            var p = LocalPosition;
-            return Matrix3x2.CreateScale(localScale.X, localScale.Y)
-                * Matrix3x2.CreateRotation(localRotation * MathF.PI / 180)
-                * Matrix3x2.CreateTranslation(p.X, p.Y);
-        }
+        var p = LocalPosition;
+        return Matrix3x2.CreateScale(scaleX, scaleY)
+            * Matrix3x2.CreateRotation(localRotation * MathF.PI / 180)
+            * Matrix3x2.CreateTranslation(p.X, p.Y);
     }
 
     /// <summary>From this node's local plane to world units (screen pixels for UI, y up).</summary>

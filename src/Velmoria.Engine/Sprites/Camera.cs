@@ -35,8 +35,11 @@ public sealed class Camera : Component
     /// Screen pixels per world unit once the zoom under way ends; null when the camera stands at its size,
     /// or when no zoom said where it ends in this frame.
     /// </summary>
-    public float? SettledPixelsPerUnit =>
-        zoomEnd is { } end && end.Frame == Stage.Time.FrameCount && end.Size > 0 && end.Size != OrthographicSize ? ScreenSize.Y / (2 * end.Size) : null;
+    public float? SettledPixelsPerUnit => SettledSize is { } size ? ScreenSize.Y / (2 * size) : null;
+
+    /// <summary>The orthographic size the zoom under way ends at; null when the camera stands at its size, or when no zoom said where it ends in this frame.</summary>
+    internal float? SettledSize =>
+        zoomEnd is { } end && end.Frame == Stage.Time.FrameCount && end.Size > 0 && end.Size != OrthographicSize ? end.Size : null;
 
     /// <summary>
     /// Says, in a frame of a zoom, the orthographic size it ends at: the world's pictures are then drawn

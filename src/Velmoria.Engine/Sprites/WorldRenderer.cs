@@ -41,7 +41,7 @@ public abstract class WorldRenderer : Component, IColorTarget, IAlphaTarget
         }
 
         // The camera's own mapping without its shifts, which leave the scale as it is.
-        var full = Node.WorldMatrix * Matrix3x2.CreateScale(end * context.SettledGrowth, -end * context.SettledGrowth);
+        var full = (context.SettledWorldMatrix ?? Node.WorldMatrix) * Matrix3x2.CreateScale(end, -end);
         return Ui.DrawContext.PixelScaleOf(full);
     }
 

@@ -237,11 +237,12 @@ public sealed partial class WorldSystem
             canvas.SetMatrix(SKMatrix.Concat(onCanvas, SKMatrix.Concat(UiSystem.ToSk(full), SKMatrix.CreateScale(1, -1))));
             context.Alpha = 1;
             context.PixelScale = Ui.DrawContext.PixelScaleOf(full);
-            context.SettledGrowth = context.SettledPixelsPerUnit is { } end ? GrowthToEnd(i, camera, end) : 1;
+            context.SettledWorldMatrix = WorldAtEnd(i, camera);
             renderer.Call(static r => ((WorldRenderer)r).Draw(((WorldRenderer)r).Node.Stage!.World.context!), nameof(WorldRenderer.Draw));
             canvas.Restore();
         }
 
+        context.SettledWorldMatrix = null;
         rasters?.DrawingWorld = false;
     }
 

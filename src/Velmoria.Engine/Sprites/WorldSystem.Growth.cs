@@ -1,3 +1,4 @@
+using System.Numerics;
 using Velmoria.Engine.Nodes;
 
 namespace Velmoria.Engine.Sprites;
@@ -17,34 +18,28 @@ public sealed partial class WorldSystem
 
         var renderer = queue[index].Renderer;
         context.SettledPixelsPerUnit = end;
-        context.SettledGrowth = GrowthToEnd(index, camera, end);
+        context.SettledWorldMatrix = WorldAtEnd(index, camera);
         renderer.ReadyForZoomEnd(context);
-        (context.SettledPixelsPerUnit, context.SettledGrowth) = (null, 1);
+        (context.SettledPixelsPerUnit, context.SettledWorldMatrix) = (null, null);
     }
-
-    /// <summary>How many times its present size the renderer at this place in the queue stands at once the camera shows <paramref name="end"/> pixels a unit; 1 but under a <see cref="ScalesWithCamera"/> root.</summary>
-    private float GrowthToEnd(int index, Camera camera, float end) =>
-        scaledBy[index] is { } root ? GrowthToEnd(queue[index].Renderer.Node, root, camera.ScreenSize.Y / (2 * end)) : 1;
 
     /// <summary>
-    /// How many times its present size a node under a <see cref="ScalesWithCamera"/> root stands at once the camera
-    /// reaches <paramref name="endSize"/>: the scale the game gives the root's child above it then, over the one
-    /// it has now. Read from the child itself, so a size given a frame late still comes out at the end's.
+    /// The world matrix the renderer at this place in the queue has once the zoom under way ends, where it lies under a
+    /// <see cref="ScalesWithCamera"/> root; null where the zoom leaves it as it is.
     /// </summary>
-    private static float GrowthToEnd(Node node, Node root, float endSize)
-    {
-        if (root.GetComponent<ScalesWithCamera>()?.ScaleAt is not { } scaleAt)
-        {
-            return 1;
-        }
+    /// <remarks>The roots are kept in the order the renderers were gathered in, which the sorting of the queue does not keep.</remarks>
+    private Matrix3x2? WorldAtEnd(int index, Camera camera) =>
+        scaledBy[queue[index].Key.Index] is { } root && root.GetComponent<ScalesWithCamera>()?.ScaleAt is { } scaleAt && camera.SettledSize is { } size
+            ? WorldAtEnd(queue[index].Renderer.Node, root, scaleAt(size))
+            : null;
 
-        var child = node;
-        while (child is not null && child.Parent != root)
-        {
-            child = child.Parent;
-        }
-
-        var now = child?.LocalScale.X ?? 0;
-        return now > 0 ? scaleAt(endSize) / now : 1;
-    }
+    /// <summary>
+    /// A node's world matrix once the game has given the root's child above it the <paramref name="scale"/> it gives at the
+    /// zoom's end: worked out as the node's own is, from the root down, so that the sizes readied for the end are to the
+    /// last bit those the frame the zoom ends in asks for, whatever scale the child was given in this frame.
+    /// </summary>
+    private static Matrix3x2 WorldAtEnd(Node node, Node root, float scale) =>
+        node.Parent is not { } parent ? node.WorldMatrix
+        : parent == root ? node.LocalMatrixAt(scale, scale) * root.WorldMatrix
+        : node.LocalMatrix * WorldAtEnd(parent, root, scale);
 }

@@ -30,8 +30,11 @@ public sealed class DrawContext
     /// <summary>Screen pixels per world unit once the camera's zoom under way ends; null where the camera stands at its size.</summary>
     public float? SettledPixelsPerUnit { get; internal set; }
 
-    /// <summary>How many times its present size the renderer being drawn stands at once the zoom ends, beyond the camera's own zoom; 1 but for pictures the game sizes after the camera.</summary>
-    public float SettledGrowth { get; internal set; } = 1;
+    /// <summary>
+    /// The world matrix the renderer being drawn has once the zoom ends, where the game sizes it after the camera and so
+    /// changes it as the zoom goes; null where it stays as it is.
+    /// </summary>
+    public Matrix3x2? SettledWorldMatrix { get; internal set; }
 
     /// <summary>A paint for fills and images, reset to antialiased and opaque before each use.</summary>
     public SKPaint Paint => paint.Reset();

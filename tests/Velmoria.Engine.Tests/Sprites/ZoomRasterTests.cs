@@ -199,6 +199,14 @@ public sealed class ZoomRasterTests : IDisposable
         // sends pictures to the workers with a preview first, a size the zoom never asked for. The count is by frames here.
         host.Stage.Ui.Sprites!.Rasters.FrameAllowance = TimeSpan.MaxValue;
         host.Stage.Add(new Node("camera") { new Camera { OrthographicSize = size } }).LocalPosition = new Vector3(0, 0, -25);
+        if (sizedAfterCamera)
+        {
+            // Gathered before the pieces sized after the camera and drawn over them, so their places in the drawing order
+            // are not those they were gathered in, as a board's pieces over its places are.
+            host.Stage.Add(new Node("front") { new SpriteRenderer { Sprite = host.Stage.Ui.Sprite("Test", $"piece{Pieces}"), Size = new Vector2(0.6f, 0.45f) } })
+                .LocalPosition = new Vector3(0.4f, 0.8f, -1);
+        }
+
         var content = sizedAfterCamera ? host.Stage.Add(new Node("content") { new ScalesWithCamera { ScaleAt = ContentScale } }) : null;
         for (var i = 0; i < Pieces; i++)
         {
