@@ -27,9 +27,12 @@ public sealed partial class WorldSystem
     /// The world matrix the renderer at this place in the queue has once the zoom under way ends, where it lies under a
     /// <see cref="ScalesWithCamera"/> root; null where the zoom leaves it as it is.
     /// </summary>
-    /// <remarks>The roots are kept in the order the renderers were gathered in, which the sorting of the queue does not keep.</remarks>
+    /// <remarks>
+    /// The roots are kept in the order the renderers were gathered in, which the sorting of the queue does not keep. Asked
+    /// for every renderer drawn, it looks for the root only while a zoom says where it ends.
+    /// </remarks>
     private Matrix3x2? WorldAtEnd(int index, Camera camera) =>
-        scaledBy[queue[index].Key.Index] is { } root && root.GetComponent<ScalesWithCamera>()?.ScaleAt is { } scaleAt && camera.SettledSize is { } size
+        camera.SettledSize is { } size && scaledBy[queue[index].Key.Index] is { } root && root.GetComponent<ScalesWithCamera>()?.ScaleAt is { } scaleAt
             ? WorldAtEnd(queue[index].Renderer.Node, root, scaleAt(size))
             : null;
 
