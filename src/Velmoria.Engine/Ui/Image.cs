@@ -200,7 +200,7 @@ public sealed class Image : Graphic, ILayoutSource
             dest = FitAspect(dest, sprite.Size);
         }
 
-        var pixels = ((int)MathF.Ceiling(dest.Width * scale.X), (int)MathF.Ceiling(dest.Height * scale.Y));
+        var pixels = ExactPixels(dest, scale);
 
         // A picture that grows or shrinks from frame to frame, such as a place's slowly zooming scene, would be
         // rasterised anew every frame at its exact size, half a second for a full-screen one; once it has changed
@@ -240,11 +240,15 @@ public sealed class Image : Graphic, ILayoutSource
             natural =>
             {
                 var fitted = fits ? FitAspect(dest, natural) : dest;
-                return uniform ? UniformPixels(fitted, scale) : ((int)MathF.Ceiling(fitted.Width * scale.X), (int)MathF.Ceiling(fitted.Height * scale.Y));
+                return uniform ? UniformPixels(fitted, scale) : ExactPixels(fitted, scale);
             },
             onLadder: uniform,
             onceStill: true);
     }
+
+    /// <summary>The whole pixels a still picture fills on screen, each side taken up.</summary>
+    private static (int Width, int Height) ExactPixels(SKRect dest, System.Numerics.Vector2 scale) =>
+        ((int)MathF.Ceiling(dest.Width * scale.X), (int)MathF.Ceiling(dest.Height * scale.Y));
 
     /// <summary>
     /// The pixels of a drawing scaled alike both ways by the larger of its two scales. A part that flutters
