@@ -148,10 +148,14 @@ public sealed partial class Sprite : IDisposable
     /// </summary>
     private Raster? Find(RasterKey key, bool mayWait, RasterKey? settles = null)
     {
+        LastFoundOwn = true;
         if ((Kept(key) ?? (mayWait ? WithinAPixel(key) : null)) is { } raster)
         {
             return cache.Hit(raster);
         }
+
+        // From here on only a raster drawn now is the one asked for; what else is handed out stands in for it, or nothing does.
+        LastFoundOwn = false;
 
         if (IsDeferred)
         {
@@ -177,6 +181,7 @@ public sealed partial class Sprite : IDisposable
         }
 
         cache.CountMiss();
+        LastFoundOwn = true;
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
         var image = Rasterise(drawing, key.Width, key.Height, PartOf(key));
         cache.Spent(System.Diagnostics.Stopwatch.GetTimestamp() - started);
@@ -227,6 +232,12 @@ public sealed partial class Sprite : IDisposable
 
     /// <summary>How many of this sprite's rasters drawn on a worker have been taken in; a kept drawing of it may show a stand-in until this changes.</summary>
     internal int Arrivals { get; set; }
+
+    /// <summary>
+    /// Whether the raster last handed out for drawing was the one asked for, or one within a pixel of it, and not one
+    /// standing in for it while that is drawn on a worker, nor nothing at all: a drawing made so changes with no arrival.
+    /// </summary>
+    internal bool LastFoundOwn { get; private set; }
 
     internal Raster? Kept(RasterKey key)
     {

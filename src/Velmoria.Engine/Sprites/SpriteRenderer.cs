@@ -10,6 +10,7 @@ public sealed class SpriteRenderer : WorldRenderer
 {
     private SKColorFilter? filter;
     private SKColor filterColor;
+    private ArrivalsSeen arrivals;
 
     public Sprite? Sprite { get; set; }
 
@@ -65,6 +66,8 @@ public sealed class SpriteRenderer : WorldRenderer
             sprite.DrawTrimmed(canvas, dest, InPixels(size, pixels), onLadder: true, context.Sampling, paint, settled);
         }
 
+        arrivals.Drawn(sprite);
+
         canvas.Restore();
     }
 
@@ -93,7 +96,7 @@ public sealed class SpriteRenderer : WorldRenderer
     }
 
     // A piece drawn from a stand-in changes its pixels once its own raster arrives, and only then.
-    internal override int Arrivals => Sprite?.Arrivals ?? 0;
+    internal override int LookOfArrivals() => arrivals.Look(Sprite);
 
     protected internal override void OnDestroy() => filter?.Dispose();
 

@@ -57,6 +57,6 @@ public abstract class WorldRenderer : Component, IColorTarget, IAlphaTarget
     /// </summary>
     protected internal virtual bool TryAddLook(ref HashCode look) => false;
 
-    /// <summary>How many times a raster arrived that changed this renderer's pixels, as a part of its look that is no change of its own.</summary>
-    internal virtual int Arrivals => 0;
+    /// <summary>How many times a raster arrived that changed this renderer's pixels, as a part of its look that is no change of its own; asked once a frame, before it is drawn.</summary>
+    internal virtual int LookOfArrivals() => 0;
 }

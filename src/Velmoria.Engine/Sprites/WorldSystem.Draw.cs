@@ -92,7 +92,7 @@ public sealed partial class WorldSystem
         for (var i = 0; i < queue.Count; i++)
         {
             var (renderer, still) = (queue[i].Renderer, renderersLooks[i]);
-            var look = still is { } known ? HashCode.Combine(known, renderer.Arrivals, renderer.Node.WorldMatrix) : (int?)null;
+            var look = still is { } known ? HashCode.Combine(known, renderer.LookOfArrivals(), renderer.Node.WorldMatrix) : (int?)null;
             var bounds = renderer.Bounds;
             if (!bounds.Overlaps(view))
             {

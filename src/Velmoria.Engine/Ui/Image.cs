@@ -33,6 +33,7 @@ public sealed class Image : Graphic, ILayoutSource
     private float tintFilterGray;
     private float grayStrength;
     private (int Width, int Height)? lastPixels;
+    private ArrivalsSeen arrivals;
 
     public Sprite? Sprite
     {
@@ -138,7 +139,7 @@ public sealed class Image : Graphic, ILayoutSource
     protected internal override bool TryAddLook(ref HashCode look)
     {
         look.Add(Sprite);
-        look.Add(Sprite?.Arrivals);
+        look.Add(arrivals.Look(Sprite));
 
         // A drawing still being read under the loading screen drew nothing; once read, the image must be drawn again.
         look.Add(Sprite?.IsDeferred);
@@ -192,6 +193,7 @@ public sealed class Image : Graphic, ILayoutSource
         if (Kind == ImageKind.Sliced && !border.IsZero)
         {
             DrawSliced(context, sprite, dest, border, paint);
+            arrivals.Drawn(sprite);
             return;
         }
 
@@ -217,6 +219,7 @@ public sealed class Image : Graphic, ILayoutSource
             ? sprite.DrawTrimmed(context.Canvas, dest, UniformPixels(dest, scale), onLadder: true, context.Sampling, paint)
             : sprite.DrawTrimmed(context.Canvas, dest, pixels, onLadder: false, context.Sampling, paint);
         DrawnShare = drawn ?? SKRect.Empty;
+        arrivals.Drawn(sprite);
     }
 
     /// <summary>

@@ -67,6 +67,40 @@ public sealed class RasterArrivalTests : IDisposable
         Assert.True(expected.Bytes.AsSpan().SequenceEqual(shown.Bytes), "once its raster arrived the piece should look as a fresh drawing shows it");
     }
 
+    [Fact]
+    public void A_raster_arriving_for_one_piece_of_a_shared_sprite_leaves_the_others_as_they_are()
+    {
+        using var live = PiecesWorld(out var pieces, shared: true);
+        live.Platform.ShowsFramesLive = true;
+        var (stage, rasters) = (live.Stage, live.Stage.Ui.Sprites!.Rasters);
+        using var back = SKSurface.Create(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        back.Canvas.Clear(SKColors.Black);
+        stage.Draw(back.Canvas);
+        for (var frame = 0; frame < SettleFrames; frame++)
+        {
+            rasters.WaitForPending();
+            DrawOverLast(stage, back);
+        }
+
+        // Every other piece is drawn from the sprite's raster of their size, which the new size does not touch.
+        pieces[Grown].Size = GrownSize;
+        DrawOverLast(stage, back);
+        Assert.Equal(1, rasters.PendingCount);
+        rasters.WaitForWorkers();
+        var damage = DrawOverLast(stage, back);
+
+        Assert.NotNull(damage);
+        var piece = OnScreen(pieces[Grown].Node.LocalPosition, GrownSize);
+        Assert.All(damage, rect => Assert.True(piece.Contains(rect), $"{rect} lies outside the grown piece's {piece}"));
+        Assert.Contains(damage, rect => !rect.IsEmpty);
+        using var fresh = PiecesWorld(out var freshPieces, shared: true);
+        freshPieces[Grown].Size = GrownSize;
+        using var expected = fresh.Capture();
+        using var shown = new SKBitmap(Width, Height);
+        back.ReadPixels(shown.Info, shown.GetPixels(), shown.RowBytes, 0, 0);
+        Assert.True(expected.Bytes.AsSpan().SequenceEqual(shown.Bytes), "the pieces should look as a fresh drawing shows them");
+    }
+
     private static IReadOnlyList<SKRectI>? DrawOverLast(Stage stage, SKSurface back)
     {
         var saved = back.Canvas.Save();
@@ -85,8 +119,8 @@ public sealed class RasterArrivalTests : IDisposable
         return new SKRectI((int)(x - halfWidth) - Edge, (int)(y - halfHeight) - Edge, (int)MathF.Ceiling(x + halfWidth) + Edge, (int)MathF.Ceiling(y + halfHeight) + Edge);
     }
 
-    /// <summary>A row of small pieces, each its own sprite, seen by one camera.</summary>
-    private HeadlessHost PiecesWorld(out List<SpriteRenderer> pieces)
+    /// <summary>A row of small pieces, each its own sprite or all of one, seen by one camera.</summary>
+    private HeadlessHost PiecesWorld(out List<SpriteRenderer> pieces, bool shared = false)
     {
         Directory.CreateDirectory(Path.Combine(art, "Test"));
         for (var i = 0; i < Pieces; i++)
@@ -99,7 +133,7 @@ public sealed class RasterArrivalTests : IDisposable
         host.Stage.Add(new Node("camera") { new Camera { OrthographicSize = CameraSize } }).LocalPosition = new Vector3(0, 0, -25);
         pieces = [.. Enumerable.Range(0, Pieces).Select(i =>
         {
-            var node = host.Stage.Add(new Node($"piece {i}") { new SpriteRenderer { Sprite = host.Stage.Ui.Sprite("Test", $"piece{i}"), Size = PieceSize } });
+            var node = host.Stage.Add(new Node($"piece {i}") { new SpriteRenderer { Sprite = host.Stage.Ui.Sprite("Test", $"piece{(shared ? 0 : i)}"), Size = PieceSize } });
             node.LocalPosition = new Vector3(i - (Pieces / 2f), 0, 0);
             return node.GetComponent<SpriteRenderer>()!;
         })];
