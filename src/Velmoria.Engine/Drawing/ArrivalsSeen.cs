@@ -4,7 +4,7 @@ namespace Velmoria.Engine.Drawing;
 /// The part of a drawing's look that rasters arriving from workers change. A drawing shown from a raster that stands in
 /// for its own changes as a raster of its sprite arrives; one drawn from its own raster changes with none, though its
 /// sprite, shared with drawings of other sizes, such as a coin on every place and in the player's hand, has rasters
-/// arriving for those. Counted so, a raster drawn for one coin no longer has every other coin drawn anew.
+/// arriving for those. Counted so, a raster drawn for one coin leaves every other coin as it was drawn.
 /// </summary>
 internal struct ArrivalsSeen
 {
