@@ -148,9 +148,9 @@ public sealed partial class Sprite : IDisposable
     /// </summary>
     private Raster? Find(RasterKey key, bool mayWait, RasterKey? settles = null)
     {
-        LastFoundOwn = true;
         if ((Kept(key) ?? (mayWait ? WithinAPixel(key) : null)) is { } raster)
         {
+            LastFoundOwn = true;
             return cache.Hit(raster);
         }
 

@@ -22,10 +22,16 @@ public sealed class RasterArrivalTests : IDisposable
 
     public void Dispose() => Directory.Delete(art, recursive: true);
 
-    [Fact]
-    public void A_raster_arriving_from_a_worker_redraws_only_the_rectangle_of_the_piece_drawn_with_it()
+    /// <remarks>
+    /// Where the pieces share one sprite, as a board's coins do, the others are drawn from the sprite's raster of their own
+    /// size, which the new size does not touch: they are not drawn anew either.
+    /// </remarks>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_raster_arriving_from_a_worker_redraws_only_the_rectangle_of_the_piece_drawn_with_it(bool shared)
     {
-        using var live = PiecesWorld(out var pieces);
+        using var live = PiecesWorld(out var pieces, shared);
         live.Platform.ShowsFramesLive = true;
         var (stage, rasters) = (live.Stage, live.Stage.Ui.Sprites!.Rasters);
         using var back = SKSurface.Create(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul));
@@ -59,46 +65,12 @@ public sealed class RasterArrivalTests : IDisposable
         }
 
         Assert.Equal(rebuilds, stage.KeptFrame.Rebuilds);
-        using var fresh = PiecesWorld(out var freshPieces);
+        using var fresh = PiecesWorld(out var freshPieces, shared);
         freshPieces[Grown].Size = GrownSize;
         using var expected = fresh.Capture();
         using var shown = new SKBitmap(Width, Height);
         back.ReadPixels(shown.Info, shown.GetPixels(), shown.RowBytes, 0, 0);
         Assert.True(expected.Bytes.AsSpan().SequenceEqual(shown.Bytes), "once its raster arrived the piece should look as a fresh drawing shows it");
-    }
-
-    [Fact]
-    public void A_raster_arriving_for_one_piece_of_a_shared_sprite_leaves_the_others_as_they_are()
-    {
-        using var live = PiecesWorld(out var pieces, shared: true);
-        live.Platform.ShowsFramesLive = true;
-        var (stage, rasters) = (live.Stage, live.Stage.Ui.Sprites!.Rasters);
-        using var back = SKSurface.Create(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        back.Canvas.Clear(SKColors.Black);
-        stage.Draw(back.Canvas);
-        for (var frame = 0; frame < SettleFrames; frame++)
-        {
-            rasters.WaitForPending();
-            DrawOverLast(stage, back);
-        }
-
-        // Every other piece is drawn from the sprite's raster of their size, which the new size does not touch.
-        pieces[Grown].Size = GrownSize;
-        DrawOverLast(stage, back);
-        Assert.Equal(1, rasters.PendingCount);
-        rasters.WaitForWorkers();
-        var damage = DrawOverLast(stage, back);
-
-        Assert.NotNull(damage);
-        var piece = OnScreen(pieces[Grown].Node.LocalPosition, GrownSize);
-        Assert.All(damage, rect => Assert.True(piece.Contains(rect), $"{rect} lies outside the grown piece's {piece}"));
-        Assert.Contains(damage, rect => !rect.IsEmpty);
-        using var fresh = PiecesWorld(out var freshPieces, shared: true);
-        freshPieces[Grown].Size = GrownSize;
-        using var expected = fresh.Capture();
-        using var shown = new SKBitmap(Width, Height);
-        back.ReadPixels(shown.Info, shown.GetPixels(), shown.RowBytes, 0, 0);
-        Assert.True(expected.Bytes.AsSpan().SequenceEqual(shown.Bytes), "the pieces should look as a fresh drawing shows them");
     }
 
     private static IReadOnlyList<SKRectI>? DrawOverLast(Stage stage, SKSurface back)
