@@ -63,15 +63,16 @@ public sealed partial class Sprite
     }
 
     /// <summary>The raster of a drawing just read on a worker: whether it holds only the drawn part is known only now.</summary>
-    private static Drawn DrawnOnceRead((SKPicture? Picture, SKRect? Content) read, Func<SKSize, (int Width, int Height)> pixelsFor, bool onLadder)
+    private static Drawn DrawnOnceRead((SKPicture? Picture, (SKRect? Content, FlatMiddle? Middle) Measured) read, Func<SKSize, (int Width, int Height)> pixelsFor, bool onLadder)
     {
         if (read.Picture is not { } drawing)
         {
             return new Drawn(default, null);
         }
 
-        var key = TrimmedKey(AheadKey(pixelsFor(drawing.CullRect.Size), onLadder), read.Content);
-        return new Drawn(key, Rasterise(drawing, key.Width, key.Height, PartOf(key, read.Content)));
+        var content = read.Measured.Content;
+        var key = TrimmedKey(AheadKey(pixelsFor(drawing.CullRect.Size), onLadder), content);
+        return new Drawn(key, Rasterise(drawing, key.Width, key.Height, PartOf(key, content)));
     }
 
     /// <summary>The key a picture drawn at these pixels asks for, at them or on the ladder, before it is known whether it keeps only its drawn part.</summary>

@@ -20,7 +20,7 @@ public sealed partial class Sprite : IDisposable
     private readonly RasterCache cache;
     private readonly List<Raster> rasters = [];
     private SKPicture? picture;
-    private Task<(SKPicture? Picture, SKRect? Content)>? parsing;
+    private Task<(SKPicture? Picture, (SKRect? Content, FlatMiddle? Middle) Measured)>? parsing;
     private bool failed;
 
     /// <summary>A sprite whose rasters go to <paramref name="cache"/>; one made on its own keeps them in a cache of its own.</summary>
@@ -54,7 +54,7 @@ public sealed partial class Sprite : IDisposable
                 // Parsed on a worker when asked for ahead; its first use waits for the parse if it is still running.
                 if (parsing is { } parsed)
                 {
-                    (picture, contentShare) = parsed.Result;
+                    (picture, (contentShare, flatMiddle)) = parsed.Result;
                     contentMeasured = picture is not null;
                     parsing = null;
                 }
@@ -81,7 +81,7 @@ public sealed partial class Sprite : IDisposable
         if (picture is null && !failed && parsing is null)
         {
             parsing = (after ?? Task.CompletedTask).ContinueWith(
-                _ => Parse() is { } parsed ? (parsed, MeasureContent(parsed)) : ((SKPicture?)null, (SKRect?)null), TaskScheduler.Default);
+                _ => Parse() is { } parsed ? (parsed, MeasureContent(parsed)) : ((SKPicture?)null, ((SKRect?)null, (FlatMiddle?)null)), TaskScheduler.Default);
         }
 
         return parsing ?? Task.CompletedTask;

@@ -63,7 +63,7 @@ public sealed class SpriteRenderer : WorldRenderer
         else
         {
             var settled = SettledPixelScale(context) is { } end ? InPixels(size, end) : ((int, int)?)null;
-            sprite.DrawTrimmed(canvas, dest, InPixels(size, pixels), onLadder: true, context.Sampling, paint, settled);
+            sprite.DrawTrimmed(canvas, dest, InPixels(size, pixels), onLadder: true, context.Sampling, paint, settled, aroundFlatMiddle: true);
         }
 
         arrivals.Drawn(sprite);

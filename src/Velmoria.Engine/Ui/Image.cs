@@ -216,8 +216,8 @@ public sealed class Image : Graphic, ILayoutSource
         }
 
         var drawn = ChangesSize
-            ? sprite.DrawTrimmed(context.Canvas, dest, UniformPixels(dest, scale), onLadder: true, context.Sampling, paint)
-            : sprite.DrawTrimmed(context.Canvas, dest, pixels, onLadder: false, context.Sampling, paint);
+            ? sprite.DrawTrimmed(context.Canvas, dest, UniformPixels(dest, scale), onLadder: true, context.Sampling, paint, aroundFlatMiddle: true)
+            : sprite.DrawTrimmed(context.Canvas, dest, pixels, onLadder: false, context.Sampling, paint, aroundFlatMiddle: true);
         DrawnShare = drawn ?? SKRect.Empty;
         arrivals.Drawn(sprite);
     }
