@@ -7,7 +7,8 @@ namespace Velmoria.Engine.Drawing;
 /// rectangle alone. Left out, it would leave out every item over it, and those over them in turn, in a chain
 /// across overlapping neighbours, and the picture would be mended twice over all of them: as they leave it,
 /// and as they join it again a frame later. Only a few such items are taken in a frame; when many change at
-/// once, as when a panel fades in, they are left out as before. In the frame after a change of scene, such as a
+/// once, as when a panel fades in, they are left out as before, unless the picture is drawn anew whole in that
+/// frame, which costs the same with them all. In the frame after a change of scene, such as a
 /// zoom, every item counted as changed for the scene's sake; one that changes then is taken for one that settled.
 /// </remarks>
 internal sealed partial class KeptLayer
@@ -25,26 +26,48 @@ internal sealed partial class KeptLayer
     // Whether each item this frame changed after standing still in the last one, and is taken into the picture at once.
     private readonly List<bool> takenAtOnce = [];
 
+    // Whether each item this frame changed after standing still in the last one, however many did and however large.
+    private readonly List<bool> settledNow = [];
+
     // Whether the scene changed in the last frame, as in a zoom: every item then counted as changed, which says nothing of its own.
     private bool lastSceneChanged;
 
     /// <summary>Finds the items that changed this frame after standing still in the last, and takes them in at once if they are few.</summary>
     /// <remarks>
-    /// A changed item's look is new, so it is known only by its place: between two neighbours found again at
-    /// their places of the last frame, with one place between them there too. One that cannot be told so is
-    /// taken for an item that keeps changing.
+    /// A changed item's look is new, so it is known only by its place: between the nearest items on either side
+    /// found again at their places of the last frame, with as many places between them there too. One that cannot
+    /// be told so is taken for an item that keeps changing.
     /// </remarks>
     private void FindSettled(bool sceneChanged, IReadOnlyList<KeptItem> items, RectF screen)
     {
         takenAtOnce.Clear();
+        settledNow.Clear();
         var count = 0;
         var most = screen.Width * screen.Height * TakenAtOnceShare;
+        var (before, after) = (-1, -1);
         for (var i = 0; i < items.Count; i++)
         {
-            var settled = !sceneChanged && changed[i] && items[i] is { Look: not null, Bounds: { } bounds } && bounds.Width * bounds.Height <= most
-                && WasAt(i, items.Count) is var j && j >= 0 && (lastSceneChanged || !lastChanged[j]);
-            takenAtOnce.Add(settled);
-            count += settled ? 1 : 0;
+            var item = items[i];
+            if (lastIndex[i] >= 0)
+            {
+                before = i;
+            }
+            else if (after <= i)
+            {
+                // The first item after this run of changed ones that was found again, or the end.
+                after = i + 1;
+                while (after < items.Count && lastIndex[after] < 0)
+                {
+                    after++;
+                }
+            }
+
+            var settled = !sceneChanged && changed[i] && item is { Look: not null, Bounds: not null }
+                && WasAt(i, before, after, items.Count) is var j && j >= 0 && (lastSceneChanged || !lastChanged[j]);
+            var small = settled && item.Bounds is { } bounds && bounds.Width * bounds.Height <= most;
+            takenAtOnce.Add(small);
+            settledNow.Add(settled);
+            count += small ? 1 : 0;
         }
 
         if (count > TakenAtOnceAtMost)
@@ -56,12 +79,27 @@ internal sealed partial class KeptLayer
         lastSceneChanged = sceneChanged;
     }
 
-    /// <summary>Where a changed item stood in the last frame, told by its neighbours; -1 where they do not tell.</summary>
-    private int WasAt(int i, int count)
+    /// <summary>Takes into the picture every item that changed after standing still, past the few and the small a mend takes; for a picture drawn anew whole, which costs the same with them.</summary>
+    private void TakeEverySettled()
     {
-        var j = i == 0 ? 0 : lastIndex[i - 1] is var before and >= 0 ? before + 1 : -1;
-        var after = i + 1 < count ? lastIndex[i + 1] : lastChanged.Count;
-        return j >= 0 && j < lastChanged.Count && after == j + 1 ? j : -1;
+        for (var i = 0; i < takenAtOnce.Count; i++)
+        {
+            takenAtOnce[i] |= settledNow[i];
+        }
+    }
+
+    /// <summary>
+    /// Where a changed item stood in the last frame, told by the nearest items found again on either side of it,
+    /// <paramref name="before"/> and <paramref name="after"/> (-1 and the count where there are none): where as many
+    /// places lie between them as did in the last frame, each item between stood at its own place among those; -1
+    /// where they do not tell. A run of changed items, as the board's tiles relit together, is told so as a whole.
+    /// </summary>
+    private int WasAt(int i, int before, int after, int count)
+    {
+        var from = before < 0 ? -1 : lastIndex[before];
+        var to = after < count ? lastIndex[after] : lastChanged.Count;
+        var j = from + (i - before);
+        return to - from == after - before && j >= 0 && j < lastChanged.Count ? j : -1;
     }
 
     /// <summary>

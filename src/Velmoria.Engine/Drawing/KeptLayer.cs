@@ -151,7 +151,16 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
         if (kept is not null && (!holds || wouldKeep > keptCount))
         {
             // Only where an item left the picture or joined it do its pixels differ; there it is drawn anew.
-            if (wouldKeep < worth)
+            if (wouldKeep >= worth && Damage(items, screen) is var area && area <= screen.Width * screen.Height * PatchAtMostShare)
+            {
+                lastMendShare = area / (screen.Width * screen.Height);
+                Patch(items, screen, background, drawItem);
+            }
+            else if (ChooseWhole(items, screen) >= worth)
+            {
+                Keep(gpu, size, scene, offset, items, screen, background, drawItem);
+            }
+            else
             {
                 // Most of it changes at once, as when graphics come or go before the rest and every one after them
                 // is seen as changed: the frame is drawn whole, and the picture, still true to what it holds, is
@@ -162,15 +171,6 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
                     Forget();
                 }
             }
-            else if (Damage(items, screen) is var area && area <= screen.Width * screen.Height * PatchAtMostShare)
-            {
-                lastMendShare = area / (screen.Width * screen.Height);
-                Patch(items, screen, background, drawItem);
-            }
-            else
-            {
-                Keep(gpu, size, scene, offset, items, screen, background, drawItem);
-            }
         }
         else if (kept is null && wouldKeep >= worth && size is { Width: > 0, Height: > 0 })
         {
@@ -180,6 +180,7 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
             }
             else
             {
+                ChooseWhole(items, screen);
                 Keep(gpu, size, scene, offset, items, screen, background, drawItem);
             }
         }
@@ -395,6 +396,18 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
         }
 
         return count;
+    }
+
+    /// <summary>
+    /// Marks the items a picture drawn anew whole would hold, taking in every item that changed once after standing
+    /// still, however many and however large, and returns how many of them draw anything: left out, they would join
+    /// it in the next frame and have it mended over all of them, as the board's tiles relit for a place's action in
+    /// the frame its dialog is built.
+    /// </summary>
+    private int ChooseWhole(IReadOnlyList<KeptItem> items, RectF screen)
+    {
+        TakeEverySettled();
+        return Choose(items, screen, choice, out _);
     }
 
     private void Keep(GRRecordingContext? gpu, (int Width, int Height) size, int scene, (int X, int Y) offset, IReadOnlyList<KeptItem> items, RectF screen, Action<SKCanvas> background, Action<SKCanvas, int> drawItem)

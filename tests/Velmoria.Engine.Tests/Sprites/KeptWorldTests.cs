@@ -198,6 +198,64 @@ public sealed partial class KeptWorldTests
         static int Redrawn(HeadlessHost host) => host.Stage.World.KeptPicturePatches + host.Stage.World.KeptPictureRebuilds;
     }
 
+    // Too many lights coming on at once to take into the picture one by one, and a rug under a column of tiles too large to,
+    // in a frame that draws the picture anew whole as the ground under them darkens, as a place's dialog is built over
+    // the board while its action relights the tiles and their backgrounds: the lights, a run of neighbours all
+    // changed, and the rug are drawn into the new picture, and it is not mended for them again in the next frame.
+    [Fact]
+    public void Lights_coming_on_all_at_once_as_the_picture_is_drawn_anew_are_drawn_into_it_and_need_no_mend_after()
+    {
+        var lit = new Color(1, 1, 1, 0.3f);
+        void Change(Stage stage, List<SpriteRenderer> lights)
+        {
+            foreach (var light in lights)
+            {
+                light.Color = lit;
+            }
+
+            stage.World.DrawOrder.Single(r => r.Node.Name == "rug").Color = new Color(0.8f, 0.9f, 1, 1);
+            stage.World.DrawOrder.Single(r => r.Node.Name == "ground").Color = new Color(0.6f, 0.6f, 0.7f, 1);
+        }
+
+        using var host = HeadlessHost.ForStage(width: Width, height: Height);
+        var lights = OutlinedWorld(host.Stage);
+        Ground(host.Stage);
+        Settle(host);
+        var rebuilds = host.Stage.World.KeptPictureRebuilds;
+        Change(host.Stage, lights);
+
+        using var fresh = HeadlessHost.ForStage(width: Width, height: Height);
+        var freshLights = OutlinedWorld(fresh.Stage);
+        Ground(fresh.Stage);
+        Change(fresh.Stage, freshLights);
+        using var drawn = fresh.Capture();
+        var redrawn = 0;
+        for (var frame = 0; frame < FramesToSettle; frame++)
+        {
+            using var shown = host.Capture();
+            Assert.True(SamePixels(drawn, shown), $"frame {frame} after the change differs from a fresh drawing");
+            if (frame == 0)
+            {
+                Assert.True(host.Stage.World.KeptPictureRebuilds > rebuilds, "the ground's darkening should have the picture drawn anew");
+                redrawn = Redrawn(host);
+            }
+        }
+
+        Assert.Equal(0, host.Stage.World.LastFrameDrawnOver.DrawnOver);
+        Assert.Equal(redrawn, Redrawn(host));
+
+        static int Redrawn(HeadlessHost host) => host.Stage.World.KeptPicturePatches + host.Stage.World.KeptPictureRebuilds;
+
+        // A plate under the whole board, whose darkening leaves all of the picture to be drawn anew, and a rug over it
+        // under the first column of tiles, an eighth of the screen.
+        static void Ground(Stage stage)
+        {
+            stage.Add(new Node("ground") { new SpriteRenderer { Sprite = TestWorld.Solid("ground", "#3B2B1A"), Size = new Vector2(8, 6), OrderInLayer = -2 } });
+            stage.Add(new Node("rug") { new SpriteRenderer { Sprite = TestWorld.Solid("rug", "#7A4B2A"), Size = new Vector2(1.4f, 4.2f), OrderInLayer = -1 } })
+                .LocalPosition = new Vector3(-2.1f, 0, 0);
+        }
+    }
+
     // A large picture that changes in steps, as a living backdrop may, stays out of the picture as it changes: taken in, all of it would be mended at every step.
     [Fact]
     public void A_large_plate_recoloured_once_is_drawn_over_the_kept_picture()
