@@ -8,6 +8,9 @@ internal sealed class FadePicture : IDisposable
     /// <summary>How many bands, one a frame, a picture drawn ahead of its fade is drawn in.</summary>
     public const int Bands = 3;
 
+    /// <summary>How many frames after the one that built it a group readying its first fade waits before its graphics are walked.</summary>
+    public const int FramesBeforeWalking = 2;
+
     private SKSurface? surface;
     private GRRecordingContext? surfaceGpu;
     private int look;
@@ -19,6 +22,7 @@ internal sealed class FadePicture : IDisposable
     private int bandsDrawn;
     private int bandsLook;
     private SKRectI bandsArea;
+    private int framesWaited;
 
     /// <summary>The picture, or null while none is kept.</summary>
     public SKImage? Image { get; private set; }
@@ -36,6 +40,18 @@ internal sealed class FadePicture : IDisposable
         var steady = !seen || lastLook == now;
         (seen, lastLook) = (true, now);
         return steady;
+    }
+
+    /// <summary>Counts a frame of the group readying its first fade; true while it still waits to have its graphics walked.</summary>
+    public bool WaitsToBeWalked()
+    {
+        if (framesWaited >= FramesBeforeWalking)
+        {
+            return false;
+        }
+
+        framesWaited++;
+        return true;
     }
 
     /// <summary>The group stands at full strength: when it next fades, its first frame counts as the first of a fade.</summary>

@@ -35,11 +35,18 @@ public sealed partial class UiSystem
     /// <summary>Asks for the rasters the group lacks and, once it lacks none and stands still, draws its picture; returns whether the picture is ready.</summary>
     private bool Ready(SKCanvas canvas, FadeBlock fade)
     {
-        // The frame that built the group, often the longest of all, does nothing more for it: walking all its graphics
-        // to ask for their rasters is left to the next frame, and its picture to the frames after.
-        if (!fadePictures.ContainsKey(fade.Group))
+        // The frame that built the group, often the longest of all, does nothing more for it, nor do the next few, in
+        // which what the build set going first shows, such as a place's picture coming in behind a dialog: walking all
+        // its graphics, to learn how each looks and to ask for the rasters they lack, is left to the frame after them,
+        // and its picture to the frames after that.
+        if (!fadePictures.TryGetValue(fade.Group, out var waiting))
         {
             fadePictures.Add(fade.Group, new FadePicture());
+            return false;
+        }
+
+        if (waiting.WaitsToBeWalked())
+        {
             return false;
         }
 

@@ -17,7 +17,7 @@ public sealed class FadeWholeTests
     private const int Height = 240;
 
     // Frames enough for a raster drawn on a worker to arrive and the picture's bands to be drawn.
-    private const int MostReadyingFrames = 8;
+    private const int MostReadyingFrames = 10;
 
     [Theory]
     [InlineData(0.15f)]
@@ -197,21 +197,21 @@ public sealed class FadeWholeTests
         _ = new FadingWindow(empty.Stage) { Alpha = 0 };
         using var nothingShown = empty.Capture();
 
-        // The frame that builds the window does nothing for it; the next asks for the crest's raster, on a worker; once
-        // it came, the picture is drawn a band a frame.
+        // The frame that builds the window does nothing for it, nor do the few after it; the next asks for the crest's
+        // raster, on a worker; once it came, the picture is drawn a band a frame.
         window.Group.ReadyFadeIn();
         var frames = 0;
         for (; frames < MostReadyingFrames && !window.Group.FadeInReady; frames++)
         {
             using var shown = live.Capture();
             Assert.True(KeptInterfaceTests.AlmostSamePixels(nothingShown, shown), $"the window readying showed in frame {frames}");
-            Assert.True(frames > 0 || rasters.MissedTimes == 0, "the frame that built the window asked for its rasters");
+            Assert.True(frames > FadePicture.FramesBeforeWalking || rasters.MissedTimes == 0, $"frame {frames}, before the window's graphics are walked, asked for its rasters");
             Assert.Equal(window.Group.FadeInReady ? 1 : 0, ui.FadePicturesTaken);
             window.Crest.Sprite!.ParseInBackground().Wait();
             rasters.WaitForPending();
         }
 
-        Assert.True(window.Group.FadeInReady && frames > FadePicture.Bands, $"the picture was ready after {frames} frames");
+        Assert.True(window.Group.FadeInReady && frames > FadePicture.FramesBeforeWalking + FadePicture.Bands, $"the picture was ready after {frames} frames");
         Assert.True(rasters.Arrivals > 0, "the crest's raster was drawn in the frame");
 
         // The fade's first frame lays the picture, which shows the crest as a window drawn live at that strength does.
