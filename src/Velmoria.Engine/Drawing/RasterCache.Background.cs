@@ -226,8 +226,10 @@ public sealed partial class RasterCache
     /// The bytes of finished rasters a live frame takes in, beyond its first: each becomes a texture in the
     /// frame it arrives, and a board's worth arriving at once, as when it comes back from under a dialog,
     /// would stall that frame on the uploads; the rest wait a frame or two, their stand-ins showing meanwhile.
+    /// A software driver takes about a millisecond a megabyte, so a frame hands it one of the board's largest
+    /// tiles at a time, not two.
     /// </summary>
-    public const long ArrivalBytesPerFrame = 6L * 1024 * 1024;
+    public const long ArrivalBytesPerFrame = 3L * 1024 * 1024;
 
     private void TakeFinished(bool all = false)
     {
