@@ -39,13 +39,13 @@ public sealed partial class UiSystem
         // which what the build set going first shows, such as a place's picture coming in behind a dialog: walking all
         // its graphics, to learn how each looks and to ask for the rasters they lack, is left to the frame after them,
         // and its picture to the frames after that.
-        if (!fadePictures.TryGetValue(fade.Group, out var waiting))
+        if (!fadePictures.TryGetValue(fade.Group, out var picture))
         {
             fadePictures.Add(fade.Group, new FadePicture());
             return false;
         }
 
-        if (waiting.WaitsToBeWalked())
+        if (picture.WaitsToBeWalked())
         {
             return false;
         }
@@ -59,7 +59,6 @@ public sealed partial class UiSystem
             return true;
         }
 
-        var picture = fadePictures[fade.Group];
         var gpu = canvas.Context;
         if (picture.Shows(look, fade.Pictured, gpu))
         {
