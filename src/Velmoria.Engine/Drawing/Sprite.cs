@@ -51,12 +51,20 @@ public sealed partial class Sprite : IDisposable
         {
             if (picture is null && !failed)
             {
-                // Parsed on a worker when asked for ahead; its first use waits for the parse if it is still running.
+                // Read on a worker when asked for ahead: its first use waits for a reading under way, and reads the
+                // drawing itself where the worker has not begun, rather than waiting behind the drawings read before it.
                 if (parsing is { } parsed)
                 {
-                    (picture, (contentShare, flatMiddle)) = parsed.Result;
-                    contentMeasured = picture is not null;
                     parsing = null;
+                    if (parsed.IsCompleted || !ClaimReading())
+                    {
+                        (picture, (contentShare, flatMiddle)) = parsed.Result;
+                        contentMeasured = picture is not null;
+                    }
+                    else
+                    {
+                        picture = Parse();
+                    }
                 }
                 else
                 {
@@ -74,18 +82,53 @@ public sealed partial class Sprite : IDisposable
     /// Starts parsing the drawing, and finding its drawn part, on a worker, for a large picture about to be
     /// shown: a full-screen scene takes tens of milliseconds to read, which would otherwise stall the frame
     /// it first shows in. Given <paramref name="after"/>, the reading waits for that to end first: drawings are read one at
-    /// a time, and one needed sooner is read first. Gives the reading, or a finished task where there is nothing to read.
+    /// a time, and one needed sooner is read first. Gives the reading, or a finished task where there is nothing to read;
+    /// a frame that needs the drawing before the worker has begun reads it itself, and the reading then gives none.
     /// </summary>
     public Task ParseInBackground(Task? after = null)
     {
         if (picture is null && !failed && parsing is null)
         {
-            parsing = (after ?? Task.CompletedTask).ContinueWith(
-                _ => Parse() is { } parsed ? (parsed, MeasureContent(parsed)) : ((SKPicture?)null, ((SKRect?)null, (FlatMiddle?)null)), TaskScheduler.Default);
+            parsing = (after ?? Task.CompletedTask).ContinueWith(_ => ClaimReading() ? ReadWhole() : default, TaskScheduler.Default);
         }
 
         return parsing ?? Task.CompletedTask;
     }
+
+    /// <summary>
+    /// Has the drawing read on a worker, after every other drawing read ahead so, for a picture built into a screen
+    /// before it shows: each drawing read the first time it is drawn took 2 to 4 milliseconds of that frame, most
+    /// of it finding the drawn part, for an icon as for a card. One worker reads them one after another, so a screen
+    /// built with a hundred new pictures holds no more than one of the workers that draw rasters.
+    /// </summary>
+    public void ReadAhead()
+    {
+        if (picture is not null || failed || parsing is not null)
+        {
+            return;
+        }
+
+        lock (AheadLock)
+        {
+            lastReadAhead = ParseInBackground(lastReadAhead);
+        }
+
+        queuedAhead = true;
+    }
+
+    private static readonly Lock AheadLock = new();
+    private static Task lastReadAhead = Task.CompletedTask;
+
+    // Whether the reading waits behind the drawings read ahead before it.
+    private bool queuedAhead;
+
+    // Set once by whichever reads the drawing first: the worker asked to, or a frame that needs it before the worker began.
+    private int readingClaimed;
+
+    private bool ClaimReading() => Interlocked.Exchange(ref readingClaimed, 1) == 0;
+
+    /// <summary>The drawing and its drawn part, or none where it cannot be read.</summary>
+    private (SKPicture? Picture, (SKRect? Content, FlatMiddle? Middle) Measured) ReadWhole() => Parse() is { } parsed ? (parsed, MeasureContent(parsed)) : default;
 
     /// <summary>The drawing as pixels of the given size, rendered once and reused.</summary>
     public SKImage? GetImage(int width, int height) => Find(new RasterKey(Math.Max(1, width), Math.Max(1, height), Trimmed: false), mayWait: false)?.Image;
@@ -122,10 +165,14 @@ public sealed partial class Sprite : IDisposable
     {
         cache.Forget(this);
         picture?.Dispose();
+        // A reading not begun yet is called off; one under way is waited for, and its drawing let go.
         if (parsing is { } parsed)
         {
-            parsed.Result.Picture?.Dispose();
             parsing = null;
+            if (parsed.IsCompleted || !ClaimReading())
+            {
+                parsed.Result.Picture?.Dispose();
+            }
         }
     }
 
@@ -207,6 +254,12 @@ public sealed partial class Sprite : IDisposable
             ParseInBackground();
             if (parsing is { IsCompleted: false })
             {
+                // Behind the cover nothing waits for the drawings read ahead before this one: it is read beside them.
+                if (queuedAhead && ClaimReading())
+                {
+                    parsing = Task.Run(ReadWhole);
+                }
+
                 cache.Missed();
                 return true;
             }

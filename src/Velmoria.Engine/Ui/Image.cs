@@ -40,6 +40,12 @@ public sealed class Image : Graphic, ILayoutSource
         get => sprite;
         set
         {
+            if (value != sprite)
+            {
+                // A picture is built into its screen before that shows, and is read by then.
+                value?.ReadAhead();
+            }
+
             sprite = value;
             Changed();
         }

@@ -133,6 +133,9 @@ public sealed class SpriteCatalogueTests : IDisposable
         Assert.Null(sprite.GetImage(10, 10));
     }
 
+    // Long enough for a worker on a busy machine; a reading that waits for the gate never ends within it.
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+
     private static string Square(string fill) =>
         $"<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"32\" height=\"32\" viewBox=\"0 0 32 32\"><rect width=\"32\" height=\"32\" fill=\"{fill}\"/></svg>";
 
@@ -175,5 +178,42 @@ public sealed class SpriteCatalogueTests : IDisposable
         var gone = catalogue.Get("UI", "Square")!;
         gone.ParseInBackground();
         gone.Dispose();
+    }
+
+    [Fact]
+    public async Task A_picture_given_a_drawing_has_it_read_on_a_worker_once_and_a_frame_that_needs_one_before_its_turn_reads_it_itself()
+    {
+        var readOn = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        Sprite Counted(string name) => new("UI", name, () =>
+        {
+            readOn.Enqueue(name);
+            return Square(Red);
+        });
+
+        // Built into a screen: read on a worker with nothing asking for it, and not read again when it is drawn.
+        var built = Counted("Built");
+        _ = new Engine.Ui.Image { Sprite = built };
+        for (var waited = System.Diagnostics.Stopwatch.StartNew(); readOn.IsEmpty && waited.Elapsed < Patience;)
+        {
+            await Task.Delay(10);
+        }
+
+        Assert.Equal(["Built"], readOn);
+        Assert.NotNull(built.Picture);
+
+        // Waiting behind other readings, one that a frame needs now is read there and then, and only once.
+        var gate = new TaskCompletionSource();
+        var queued = Counted("Queued");
+        var queuedReading = queued.ParseInBackground(gate.Task);
+        // Read without waiting for those before it: the gate stays shut.
+        Assert.NotNull(await Task.Run(() => queued.Picture).WaitAsync(Patience));
+
+        // Let go before its turn, a sprite does not wait for it, and its drawing is never read.
+        var dropped = Counted("Dropped");
+        var droppedReading = dropped.ParseInBackground(gate.Task);
+        await Task.Run(dropped.Dispose).WaitAsync(Patience);
+        gate.SetResult();
+        await Task.WhenAll(queuedReading, droppedReading).WaitAsync(Patience);
+        Assert.Equal(["Built", "Queued"], readOn);
     }
 }
