@@ -140,11 +140,11 @@ public sealed partial class RasterCache : IDisposable
         return raster;
     }
 
-    /// <summary>Keeps a raster just drawn for a sprite, for the world or not, and drops the least recently drawn ones above the budget.</summary>
-    internal Raster Add(Sprite owner, RasterKey key, SKImage image, bool? forWorld = null)
+    /// <summary>Keeps a raster just drawn for a sprite, for the world or not, and drops the least recently drawn ones above the budget; <paramref name="atOnce"/> where the frame that asked for it drew it itself.</summary>
+    internal Raster Add(Sprite owner, RasterKey key, SKImage image, bool? forWorld = null, bool atOnce = false)
     {
         NoLongerAhead(owner);
-        var raster = new Raster(owner, key, OnGpu(image));
+        var raster = new Raster(owner, key, OnGpu(image)) { DrawnAtOnce = atOnce };
         raster.Node = order.AddFirst(raster);
         owner.Keep(raster);
         Bytes += raster.Bytes;
@@ -200,9 +200,23 @@ public sealed partial class RasterCache : IDisposable
 
     /// <summary>
     /// Drops the least recently drawn rasters above the budget, passing over settled ones unless <paramref name="settledToo"/>,
-    /// the world's unless <paramref name="worldToo"/> and those of pictures drawn ahead unless <paramref name="aheadToo"/>.
+    /// the world's unless <paramref name="worldToo"/> and those of pictures drawn ahead unless <paramref name="aheadToo"/>;
+    /// of those, the rasters a worker can draw again go before those a frame had to draw itself.
     /// </summary>
+    /// <remarks>
+    /// A picture that cannot wait, such as a button's icon or the bar's wood, is drawn by the frame that first asks for
+    /// it; one a worker draws shows the nearest size kept meanwhile. The interface stands in the kept pictures and is not
+    /// drawn again frame after frame, so its rasters looked the least recently drawn of all and went first as the
+    /// camera's glide to a place filled the budget: the frame that built the place's dialog then drew the bar's wood and
+    /// three icons again itself, 2.7 milliseconds of it.
+    /// </remarks>
     private void TrimFromTheBack(bool settledToo, bool worldToo, bool aheadToo = false)
+    {
+        TrimFromTheBack(settledToo, worldToo, aheadToo, atOnceToo: false);
+        TrimFromTheBack(settledToo, worldToo, aheadToo, atOnceToo: true);
+    }
+
+    private void TrimFromTheBack(bool settledToo, bool worldToo, bool aheadToo, bool atOnceToo)
     {
         // The order runs from the most recently drawn, so once a raster of this frame is met all before it are of this frame too.
         // Where no frames are drawn, only the raster just handed out is held.
@@ -210,7 +224,7 @@ public sealed partial class RasterCache : IDisposable
         while (Bytes > BudgetBytes && node is not null && node != order.First && (node.Value.Frame != frame || frame == 0))
         {
             var before = node.Previous;
-            if ((settledToo || node.Value.FramesDrawn < SettledFrames) && (worldToo || !node.Value.OfWorld) && (aheadToo || drawnAhead.Count == 0 || !drawnAhead.Contains(node.Value.Owner)))
+            if ((settledToo || node.Value.FramesDrawn < SettledFrames) && (worldToo || !node.Value.OfWorld) && (atOnceToo || !node.Value.DrawnAtOnce) && (aheadToo || drawnAhead.Count == 0 || !drawnAhead.Contains(node.Value.Owner)))
             {
                 Drop(node.Value);
                 Dropped++;
@@ -255,4 +269,7 @@ internal sealed class Raster(Sprite owner, RasterKey key, SKImage image)
     public bool OfWorld { get; set; }
 
     public LinkedListNode<Raster> Node { get; set; } = null!;
+
+    /// <summary>Whether the frame that asked for the raster drew it itself, as it would again.</summary>
+    public bool DrawnAtOnce { get; init; }
 }

@@ -232,7 +232,7 @@ public sealed partial class Sprite : IDisposable
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
         var image = Rasterise(drawing, key.Width, key.Height, PartOf(key));
         cache.Spent(System.Diagnostics.Stopwatch.GetTimestamp() - started);
-        return cache.Add(this, key, image);
+        return cache.Add(this, key, image, atOnce: true);
     }
 
     /// <summary>Whether every raster of this sprite not kept is drawn on a worker now, as under the loading screen (<see cref="RasterCache.DefersEveryRaster"/>).</summary>

@@ -84,6 +84,39 @@ public sealed class RasterCacheTests : IDisposable
         Assert.Equal(2 * OneRaster, rasters.Bytes);
     }
 
+    [Fact]
+    public void A_raster_a_frame_drew_itself_outlasts_older_ones_a_worker_drew_and_goes_by_age_once_only_such_are_left()
+    {
+        using var catalogue = new SpriteCatalogue(root, 2 * OneRaster) { Rasters = { RasterisesInBackground = true } };
+        var rasters = catalogue.Rasters;
+        SKImage? Draw(string name) => catalogue.Get("UI", name)!.GetImage(Side, Side);
+
+        // An icon the frame had to draw itself, then a picture drawn on a worker, as behind the loading screen.
+        rasters.BeginFrame();
+        var drawnByFrame = Draw("A")!;
+        Assert.True(catalogue.Get("UI", "B")!.IsValid);
+        rasters.DefersEveryRaster = true;
+        Assert.Null(Draw("B"));
+        rasters.DefersEveryRaster = false;
+        rasters.WaitForPending();
+        rasters.BeginFrame();
+        var drawnByWorker = Draw("B")!;
+        Assert.Equal(2, rasters.Count);
+
+        // Over the budget, the worker's goes though it is the more recently drawn: it can be drawn again behind a stand-in.
+        rasters.BeginFrame();
+        var next = Draw("C")!;
+        Assert.Equal(IntPtr.Zero, drawnByWorker.Handle);
+        Assert.All([drawnByFrame, next], image => Assert.NotEqual(IntPtr.Zero, image.Handle));
+
+        // With only such rasters left, the least recently drawn goes, and the budget holds.
+        rasters.BeginFrame();
+        var last = Draw("D")!;
+        Assert.Equal(IntPtr.Zero, drawnByFrame.Handle);
+        Assert.All([next, last], image => Assert.NotEqual(IntPtr.Zero, image.Handle));
+        Assert.Equal(2 * OneRaster, rasters.Bytes);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
