@@ -27,7 +27,7 @@ public sealed partial class MusicAndSoundManager : Component
 
     public static bool IsInstanceActive() => Instance.IsAlive();
 
-    /// <summary>Makes one place sound per board cell, once, as soon as there is a game.</summary>
+    /// <summary>Makes one place sound per board cell, once, as soon as there is a game, and has the game's sounds read ahead.</summary>
     public void Setup()
     {
         if (initialized || GameState.GameStateInstance is not { } game)
@@ -46,6 +46,8 @@ public sealed partial class MusicAndSoundManager : Component
                 placeTileSounds.Add(sound);
             }
         }
+
+        GameAudio.Instance?.Library.ReadGameSoundsAhead(placeTileSounds.Select(sound => sound.PlaceTileType));
     }
 
     /// <summary>Fades the last place out and the new one in; the same place again changes nothing.</summary>

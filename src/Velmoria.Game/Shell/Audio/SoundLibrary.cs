@@ -22,6 +22,10 @@ public sealed class SoundLibrary(string audioFolder, Action<string>? missing = n
     private readonly Dictionary<string, AudioClip?> clips = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Task<AudioClip?>> readingAhead = new(StringComparer.Ordinal);
 
+    // The clips someone has begun to read: a worker reading ahead, or a frame that asked for one before the worker got to it.
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, byte> begun = new(StringComparer.Ordinal);
+    private Task lastQueued = Task.CompletedTask;
+
     /// <summary>Raised with the path of a clip that is asked for and not there.</summary>
     public event Action<string>? ClipMissing = missing;
 
@@ -53,14 +57,38 @@ public sealed class SoundLibrary(string audioFolder, Action<string>? missing = n
     /// Starts opening a piece of music on a worker, for a scene about to play it: the first piece opened waits for the
     /// decoder to get ready, tens of milliseconds of the frame its scene is built in. <see cref="Music"/> takes it over.
     /// </summary>
-    public void ReadMusicAhead(string name)
+    public void ReadMusicAhead(string name) => ReadAhead(MusicPath(name), queued: false);
+
+    /// <summary>
+    /// Has every effect, and the ambiences of <paramref name="places"/>, read on one worker one after another, for a game
+    /// whose scene is being built: each read when first played took 2 to 14 milliseconds of that frame, a computer's turn
+    /// that gained a mosque's tile 9 of them. One asked for before the worker gets to it is read there and then.
+    /// </summary>
+    public void ReadGameSoundsAhead(IEnumerable<PlaceTileType> places)
     {
-        var relative = MusicPath(name);
-        if (!clips.ContainsKey(relative) && !readingAhead.ContainsKey(relative))
+        foreach (var type in Enum.GetValues<SoundType>().Where(type => type != SoundType.NoSound))
         {
-            var path = Path.Combine(audioFolder, relative);
-            readingAhead[relative] = Task.Run(() => File.Exists(path) ? OggClips.Load(path) : null);
+            ReadAhead(EffectPath(type), queued: true);
         }
+
+        foreach (var place in places.Select(AmbienceOf).Where(place => place != PlaceTileType.NoType).Distinct())
+        {
+            ReadAhead(PlacePath(place), queued: true);
+        }
+    }
+
+    private void ReadAhead(string relative, bool queued)
+    {
+        if (clips.ContainsKey(relative) || readingAhead.ContainsKey(relative))
+        {
+            return;
+        }
+
+        var path = Path.Combine(audioFolder, relative);
+        AudioClip? Read() => begun.TryAdd(relative, 0) && File.Exists(path) ? OggClips.Load(path) : null;
+        var reading = queued ? lastQueued.ContinueWith(_ => Read(), TaskScheduler.Default) : Task.Run(Read);
+        lastQueued = queued ? reading : lastQueued;
+        readingAhead[relative] = reading;
     }
 
     private AudioClip? Load(string relative)
@@ -70,9 +98,12 @@ public sealed class SoundLibrary(string audioFolder, Action<string>? missing = n
             return known;
         }
 
-        // A clip read ahead is taken as it is, or its fault thrown here as a clip read now would throw it.
+        // A clip read ahead is taken as it is, or its fault thrown here as a clip read now would throw it; one the worker
+        // has not begun yet is read now, not waited for behind the others.
         var path = Path.Combine(audioFolder, relative);
-        var clip = readingAhead.Remove(relative, out var ahead) ? ahead.GetAwaiter().GetResult() : File.Exists(path) ? OggClips.Load(path) : null;
+        var clip = readingAhead.Remove(relative, out var ahead) && (ahead.IsCompleted || !begun.TryAdd(relative, 0))
+            ? ahead.GetAwaiter().GetResult()
+            : File.Exists(path) ? OggClips.Load(path) : null;
         if (clip is null)
         {
             ClipMissing?.Invoke(path);

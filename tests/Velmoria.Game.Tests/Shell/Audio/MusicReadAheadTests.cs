@@ -1,5 +1,6 @@
 using Velmoria.Engine.Assets;
 using Velmoria.Game.Shell.Audio;
+using Velmoria.Model.Vocabulary;
 
 namespace Velmoria.Game.Tests.Shell.Audio;
 
@@ -30,5 +31,30 @@ public sealed class MusicReadAheadTests
         Assert.Null(library.Music("nowhere"));
         Assert.Null(library.Music("nowhere"));
         Assert.Equal([Path.Combine(library.AudioFolder, SoundLibrary.MusicPath("nowhere"))], missing);
+    }
+
+    [Fact]
+    public void The_game_s_sounds_read_ahead_are_the_clips_read_when_asked_for_and_one_asked_for_before_its_turn_is_read_at_once()
+    {
+        var folder = Path.Combine(AssetLocator.RequireRoot(), "audio");
+        var missing = new List<string>();
+        var ahead = new SoundLibrary(folder, missing.Add);
+        ahead.ReadGameSoundsAhead([PlaceTileType.Caravansary, PlaceTileType.Tavern, PlaceTileType.NoType]);
+
+        // Asked for at once, as a frame right after the scene is built might: read there, whichever the worker has begun.
+        var last = Enum.GetValues<SoundType>()[^1];
+        var plain = new SoundLibrary(folder);
+        foreach (var type in new[] { last, SoundType.Click })
+        {
+            var (clip, alone) = (ahead.Effect(type)!, plain.Effect(type)!);
+            Assert.Equal((alone.Name, alone.FrameCount, alone.IsStreamed), (clip.Name, clip.FrameCount, clip.IsStreamed));
+            Assert.Same(clip, ahead.Effect(type));
+        }
+
+        // The expansion's Tavern shares the Fountain's ambience, read once.
+        Assert.Equal(plain.Place(PlaceTileType.Fountain)[0].Name, Assert.Single(ahead.Place(PlaceTileType.Tavern)).Name);
+        Assert.Same(ahead.Place(PlaceTileType.Tavern)[0], ahead.Place(PlaceTileType.Fountain)[0]);
+        Assert.Equal(plain.Place(PlaceTileType.Caravansary)[0].FrameCount, ahead.Place(PlaceTileType.Caravansary)[0].FrameCount);
+        Assert.Empty(missing);
     }
 }
