@@ -16,12 +16,22 @@ public sealed partial class Sprite : IDisposable
 
     private static readonly Lock ParseLock = new();
 
+    // The drawings read ahead wait for one another, one worker's work at a time.
+    private static readonly Lock AheadLock = new();
+    private static Task lastReadAhead = Task.CompletedTask;
+
     private readonly Func<string> source;
     private readonly RasterCache cache;
     private readonly List<Raster> rasters = [];
     private SKPicture? picture;
     private Task<(SKPicture? Picture, (SKRect? Content, FlatMiddle? Middle) Measured)>? parsing;
     private bool failed;
+
+    // Whether the reading waits behind the drawings read ahead before it.
+    private bool queuedAhead;
+
+    // Set once by whichever reads the drawing first: the worker asked to, or a frame that needs it before the worker began.
+    private int readingClaimed;
 
     /// <summary>A sprite whose rasters go to <paramref name="cache"/>; one made on its own keeps them in a cache of its own.</summary>
     public Sprite(string atlas, string name, Func<string> svgSource, RasterCache? cache = null)
@@ -115,15 +125,6 @@ public sealed partial class Sprite : IDisposable
 
         queuedAhead = true;
     }
-
-    private static readonly Lock AheadLock = new();
-    private static Task lastReadAhead = Task.CompletedTask;
-
-    // Whether the reading waits behind the drawings read ahead before it.
-    private bool queuedAhead;
-
-    // Set once by whichever reads the drawing first: the worker asked to, or a frame that needs it before the worker began.
-    private int readingClaimed;
 
     private bool ClaimReading() => Interlocked.Exchange(ref readingClaimed, 1) == 0;
 
