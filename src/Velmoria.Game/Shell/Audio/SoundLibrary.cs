@@ -19,6 +19,10 @@ public sealed class SoundLibrary(string audioFolder, Action<string>? missing = n
     public const string MenuMusic = "menu";
     public static readonly IReadOnlyList<string> GameMusic = ["calm", "lively"];
 
+    // Effects a game may never play, or plays as it ends: read ahead, their 4 MB of samples would stand beside every game's
+    // pictures, where the program's memory has little room to spare.
+    private static readonly SoundType[] ReadWhenPlayed = [SoundType.GameEnd, SoundType.GameWon, SoundType.LastRubyGained, SoundType.Error, SoundType.PushShowed];
+
     private readonly Dictionary<string, AudioClip?> clips = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Task<AudioClip?>> readingAhead = new(StringComparer.Ordinal);
 
@@ -60,13 +64,14 @@ public sealed class SoundLibrary(string audioFolder, Action<string>? missing = n
     public void ReadMusicAhead(string name) => ReadAhead(MusicPath(name), queued: false);
 
     /// <summary>
-    /// Has every effect, and the ambiences of <paramref name="places"/>, read on one worker one after another, for a game
-    /// whose scene is being built: each read when first played took 2 to 14 milliseconds of that frame, a computer's turn
-    /// that gained a mosque's tile 9 of them. One asked for before the worker gets to it is read there and then.
+    /// Has the effects of a game's turns, and the ambiences of <paramref name="places"/>, read on one worker one after
+    /// another, for a game whose scene is being built: each read when first played took 2 to 14 milliseconds of that
+    /// frame, a computer's turn that gained a mosque's tile 9 of them. One asked for before the worker gets to it is read
+    /// there and then.
     /// </summary>
     public void ReadGameSoundsAhead(IEnumerable<PlaceTileType> places)
     {
-        foreach (var type in Enum.GetValues<SoundType>().Where(type => type != SoundType.NoSound))
+        foreach (var type in Enum.GetValues<SoundType>().Where(type => type != SoundType.NoSound && !ReadWhenPlayed.Contains(type)))
         {
             ReadAhead(EffectPath(type), queued: true);
         }

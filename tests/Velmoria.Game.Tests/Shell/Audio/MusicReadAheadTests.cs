@@ -41,10 +41,10 @@ public sealed class MusicReadAheadTests
         var ahead = new SoundLibrary(folder, missing.Add);
         ahead.ReadGameSoundsAhead([PlaceTileType.Caravansary, PlaceTileType.Tavern, PlaceTileType.NoType]);
 
-        // Asked for at once, as a frame right after the scene is built might: read there, whichever the worker has begun.
-        var last = Enum.GetValues<SoundType>()[^1];
+        // Asked for at once, as a frame right after the scene is built might: read there, whichever the worker has begun;
+        // one left to be read when played is read so.
         var plain = new SoundLibrary(folder);
-        foreach (var type in new[] { last, SoundType.Click })
+        foreach (var type in new[] { SoundType.AbilityGained, SoundType.Click, SoundType.GameWon })
         {
             var (clip, alone) = (ahead.Effect(type)!, plain.Effect(type)!);
             Assert.Equal((alone.Name, alone.FrameCount, alone.IsStreamed), (clip.Name, clip.FrameCount, clip.IsStreamed));
