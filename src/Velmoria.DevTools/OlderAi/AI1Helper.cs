@@ -17,6 +17,9 @@ public sealed class AI1Helper : Component
     private const string WorkerName = "Older computer player search";
 
     private volatile bool aiThreadRunning;
+
+    // Whether the worker is still searching; the request stays open until its turn is delivered on the main thread.
+    private volatile bool searching;
     private OnAIPlayerTurnCalculationReadyHandler? handlers;
 
     public delegate void OnAIPlayerTurnCalculationReadyHandler(object sender, int playerId, ComplexPlayerTurnInfo playerTurnInfo);
@@ -81,6 +84,7 @@ public sealed class AI1Helper : Component
     {
         returnedMove = null;
         LastFailure = null;
+        searching = true;
         WorkerThread.Start(WorkerName, () =>
         {
             try
@@ -94,14 +98,18 @@ public sealed class AI1Helper : Component
             }
             finally
             {
-                aiThreadRunning = false;
+                searching = false;
             }
         });
 
-        while (aiThreadRunning)
+        while (searching)
         {
             yield return null;
         }
+
+        // Busy until the turn is handed over here: a search that ends before the main thread looks again takes no second
+        // request, which would start another search over this one's turn before it was delivered.
+        aiThreadRunning = false;
 
         if (returnedMove is { } turn)
         {

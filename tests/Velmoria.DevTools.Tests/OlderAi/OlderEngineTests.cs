@@ -107,6 +107,12 @@ public sealed class OlderEngineTests : IDisposable
 
         Assert.True(helper.RequestComplexPlayerTurnInfoForPlayer(5));
         Assert.False(helper.RequestComplexPlayerTurnInfoForPlayer(5));
+
+        // The search of this small game ends within milliseconds; until the main thread hands its turn over, the helper
+        // is still busy, and a second request would start a search over the first one's turn.
+        Thread.Sleep(200);
+        Assert.True(helper.IsComputing);
+        Assert.False(helper.RequestComplexPlayerTurnInfoForPlayer(5));
         var waited = System.Diagnostics.Stopwatch.StartNew();
         while (delivered.Count == 0 && helper.LastFailure is null && waited.Elapsed < TimeSpan.FromSeconds(120))
         {
