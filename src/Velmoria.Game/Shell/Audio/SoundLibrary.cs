@@ -90,9 +90,13 @@ public sealed class SoundLibrary(string audioFolder, Action<string>? missing = n
         }
 
         var path = Path.Combine(audioFolder, relative);
-        AudioClip? Read() => begun.TryAdd(relative, 0) && File.Exists(path) ? OggClips.Load(path) : null;
+        AudioClip? Read() => begun.TryAdd(relative, 0) ? ReadFile(path) : null;
         var reading = queued ? lastQueued.ContinueWith(_ => Read(), TaskScheduler.Default) : Task.Run(Read);
-        lastQueued = queued ? reading : lastQueued;
+        if (queued)
+        {
+            lastQueued = reading;
+        }
+
         readingAhead[relative] = reading;
     }
 
@@ -108,7 +112,7 @@ public sealed class SoundLibrary(string audioFolder, Action<string>? missing = n
         var path = Path.Combine(audioFolder, relative);
         var clip = readingAhead.Remove(relative, out var ahead) && (ahead.IsCompleted || !begun.TryAdd(relative, 0))
             ? ahead.GetAwaiter().GetResult()
-            : File.Exists(path) ? OggClips.Load(path) : null;
+            : ReadFile(path);
         if (clip is null)
         {
             ClipMissing?.Invoke(path);
@@ -117,4 +121,7 @@ public sealed class SoundLibrary(string audioFolder, Action<string>? missing = n
         clips[relative] = clip;
         return clip;
     }
+
+    /// <summary>The clip at a path, or none where no file is there.</summary>
+    private static AudioClip? ReadFile(string path) => File.Exists(path) ? OggClips.Load(path) : null;
 }
