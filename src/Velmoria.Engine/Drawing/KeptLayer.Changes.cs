@@ -64,9 +64,9 @@ internal sealed partial class KeptLayer
         }
 
         lastBounds.Clear();
-        foreach (var item in items)
+        for (var i = 0; i < items.Count; i++)
         {
-            lastBounds.Add(item.Bounds ?? screen);
+            lastBounds.Add(items[i].Bounds ?? screen);
         }
 
         (lastScreen, lastOffset) = (screen, offset);

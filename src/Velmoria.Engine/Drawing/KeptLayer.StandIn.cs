@@ -162,9 +162,9 @@ internal sealed partial class KeptLayer
     private void RememberStills(IReadOnlyList<KeptItem> items)
     {
         lastStills.Clear();
-        foreach (var item in items)
+        for (var i = 0; i < items.Count; i++)
         {
-            lastStills.Add(item.Still);
+            lastStills.Add(items[i].Still);
         }
     }
 

@@ -313,9 +313,9 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
 
         lastScene = scene;
         lastLooks.Clear();
-        foreach (var item in items)
+        for (var i = 0; i < items.Count; i++)
         {
-            lastLooks.Add(item.Look);
+            lastLooks.Add(items[i].Look);
         }
 
         return first;

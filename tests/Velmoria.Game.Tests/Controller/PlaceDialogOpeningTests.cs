@@ -65,9 +65,12 @@ public sealed class PlaceDialogOpeningTests
 
     // The library's code built for a type of the game's has no place in the program's ahead-of-time image; the warm-up
     // finds it in the dialogs' calls, whether a type or a method takes the game's type, and a query's hidden iterator with it;
-    // and in the calls of the model's questions the dialogs ask, such as whether a hand shown holds the player's cards.
+    // in the calls of the model's questions the dialogs ask, such as whether a hand shown holds the player's cards; in
+    // what a loop's end calls through an interface on a list's enumerator; and in the initialisers of the types it uses.
     [Theory]
     [InlineData(typeof(List<BonusCardType>), nameof(List<BonusCardType>.Add))]
+    [InlineData(typeof(List<BonusCardType>.Enumerator), nameof(List<BonusCardType>.Enumerator.Dispose))]
+    [InlineData(typeof(EqualityComparer<BonusCardType>), ".cctor")]
     [InlineData(typeof(List<BonusCardType>), "AddWithResize")]
     [InlineData(typeof(Enumerable), nameof(Enumerable.Select))]
     [InlineData(typeof(Enumerable), nameof(Enumerable.Order))]
@@ -80,6 +83,17 @@ public sealed class PlaceDialogOpeningTests
         Assert.All(callees, m => RuntimeHelpers.PrepareMethod(m.MethodHandle, [.. TypeArguments(m).Select(a => a.TypeHandle)]));
         var warmed = DialogCodeWarmUp.Methods().ToHashSet();
         Assert.DoesNotContain(callees, warmed.Contains);
+    }
+
+    // The controller's own code is compiled ahead of time and not again; the library's code it calls with the game's types
+    // as a dialog opens, such as its search of the places for the dialog's own, is compiled ahead by the warm-up.
+    [Fact]
+    public void The_warm_up_reads_the_controllers_code_for_the_library_code_it_calls_with_the_games_types()
+    {
+        var callees = DialogCodeWarmUp.Callees();
+        Assert.Contains(callees, m => m is MethodInfo { Name: nameof(Enumerable.FirstOrDefault), IsGenericMethod: true } first && first.GetGenericArguments() is [var t] && t == typeof(PlaceTileType));
+        Assert.DoesNotContain(DialogCodeWarmUp.Methods(), m => m.DeclaringType?.Namespace?.StartsWith("Velmoria.Game.Controller", StringComparison.Ordinal) == true);
+        Assert.DoesNotContain(callees, m => m.DeclaringType?.Assembly == typeof(DialogCodeWarmUp).Assembly && !m.DeclaringType.IsConstructedGenericType && !m.IsGenericMethod);
     }
 
     private static IEnumerable<Type> TypeArguments(MethodBase method) =>

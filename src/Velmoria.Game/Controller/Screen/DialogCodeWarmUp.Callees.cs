@@ -16,6 +16,9 @@ public static partial class DialogCodeWarmUp
 
     private const byte TwoByteOpCode = 0xFE;
 
+    // The second byte of the prefix that names the type a following call is made on.
+    private const byte ConstrainedOpCode = 0x16;
+
     // The game's own assemblies, whose code the program's ahead-of-time image holds.
     private const string OwnAssemblyPrefix = "Velmoria.";
 
@@ -24,12 +27,15 @@ public static partial class DialogCodeWarmUp
 
     private static readonly Lazy<(OperandType?[] One, OperandType?[] Two)> OperandTypes = new(ReadOperandTypes);
 
-    /// <summary>The generic methods, and the methods of generic types, that the warmed code calls with a value type among their type arguments, and what those call in turn.</summary>
-    public static IReadOnlyList<MethodBase> Callees() => CalleesOf([.. Methods()]);
+    /// <summary>
+    /// The generic methods, and the methods of generic types, that the warmed code and the code read for its calls call with a
+    /// value type among their type arguments, what those call in turn, and the initialisers of the library's types among them.
+    /// </summary>
+    public static IReadOnlyList<MethodBase> Callees() => CalleesOf([.. Methods()], [.. ReadOnly()]);
 
-    private static List<MethodBase> CalleesOf(List<MethodBase> warmed)
+    private static List<MethodBase> CalleesOf(List<MethodBase> warmed, List<MethodBase> readOnly)
     {
-        var seen = new HashSet<MethodBase>(warmed);
+        var seen = new HashSet<MethodBase>(warmed.Concat(readOnly));
         var types = new HashSet<Type>();
         var found = new List<MethodBase>();
 
@@ -38,11 +44,14 @@ public static partial class DialogCodeWarmUp
         // that as if it were the warmed code's own, not compiled. Only what the warmed code calls itself is read so,
         // which keeps the reading near the dialogs.
         List<MethodBase> helpers = [.. warmed.SelectMany(CallsIn).Where(m => IsOwnHelper(m) && seen.Add(m))];
-        var next = warmed.Concat(helpers).ToList();
+        var next = warmed.Concat(helpers).Concat(readOnly).ToList();
         for (var depth = 0; depth < CalleeDepth && next.Count > 0; depth++)
         {
             var reached = next.SelectMany(CallsIn).SelectMany(m => WithItsType(m, types)).Where(seen.Add);
             next = [.. reached.Where(BuiltForValueType)];
+
+            // The library's types built for the game's run their initialisers as first used, such as a comparer's choosing its kind.
+            next.AddRange([.. next.Select(m => m.DeclaringType).OfType<Type>().Where(t => t.IsConstructedGenericType && !IsOwn(t)).Select(t => t.TypeInitializer).OfType<MethodBase>().Where(BuiltForValueType).Where(seen.Add)]);
             found.AddRange(next);
         }
 
@@ -51,8 +60,10 @@ public static partial class DialogCodeWarmUp
 
     /// <summary>Whether a method is the game's own code that needs no type arguments, such as a question of the model's.</summary>
     private static bool IsOwnHelper(MethodBase method) =>
-        !BuiltForValueType(method) && method.DeclaringType is { ContainsGenericParameters: false } type
-        && type.Assembly.GetName().Name?.StartsWith(OwnAssemblyPrefix, StringComparison.Ordinal) == true;
+        !BuiltForValueType(method) && method.DeclaringType is { ContainsGenericParameters: false } type && IsOwn(type);
+
+    /// <summary>Whether a type is one of the game's own, whose initialisers are left to run where the game first uses them.</summary>
+    private static bool IsOwn(Type type) => type.Assembly.GetName().Name?.StartsWith(OwnAssemblyPrefix, StringComparison.Ordinal) == true;
 
     /// <summary>
     /// A method, and where it creates a type of the library's own that no other code can name, built for a value type,
@@ -104,9 +115,12 @@ public static partial class DialogCodeWarmUp
         var typeArguments = method.DeclaringType is { IsGenericType: true } type ? type.GetGenericArguments() : null;
         var methodArguments = method.IsGenericMethod ? method.GetGenericArguments() : null;
         var (one, two) = OperandTypes.Value;
+        Type? constrained = null;
         for (var at = 0; at < code.Length;)
         {
-            var operand = code[at] == TwoByteOpCode && at + 1 < code.Length ? two[code[++at]] : one[code[at]];
+            var twoBytes = code[at] == TwoByteOpCode && at + 1 < code.Length;
+            var value = twoBytes ? code[++at] : code[at];
+            var operand = (twoBytes ? two : one)[value];
             at++;
             if (operand is not { } kind)
             {
@@ -114,20 +128,57 @@ public static partial class DialogCodeWarmUp
                 yield break;
             }
 
-            if (kind == OperandType.InlineMethod && at + 4 <= code.Length && Resolve(method.Module, BitConverter.ToInt32(code, at), typeArguments, methodArguments) is { } callee)
+            var token = at + 4 <= code.Length ? BitConverter.ToInt32(code, at) : 0;
+            if (twoBytes && value == ConstrainedOpCode && token != 0)
             {
-                yield return callee;
+                constrained = ResolveType(method.Module, token, typeArguments, methodArguments);
+            }
+            else if (kind == OperandType.InlineMethod && token != 0 && Resolve(method.Module, token, typeArguments, methodArguments) is { } callee)
+            {
+                // A call on a value type through one of its interfaces, as a loop's end disposes of a list's enumerator,
+                // runs the value type's own method.
+                yield return constrained is { IsValueType: true } on && Implementation(on, callee) is { } own ? own : callee;
+                constrained = null;
+            }
+            else if (kind == OperandType.InlineField && token != 0 && ResolveField(method.Module, token, typeArguments, methodArguments) is
+            { IsStatic: true, DeclaringType: { IsConstructedGenericType: true, TypeInitializer: { } initialiser } })
+            {
+                // A static field of a generic type, such as an empty array's, is set by the type's initialiser as first read.
+                yield return initialiser;
             }
 
             at += OperandSize(kind, code, at);
         }
     }
 
-    private static MethodBase? Resolve(Module module, int token, Type[]? typeArguments, Type[]? methodArguments)
+    /// <summary>The method of a value type that an interface's method it implements runs as; null where it implements none.</summary>
+    private static MethodBase? Implementation(Type type, MethodBase called)
+    {
+        if (called is not MethodInfo contract || contract.DeclaringType is not { IsInterface: true } face || !face.IsAssignableFrom(type))
+        {
+            return null;
+        }
+
+        var map = type.GetInterfaceMap(face);
+        var at = Array.IndexOf(map.InterfaceMethods, contract);
+        return at >= 0 ? map.TargetMethods[at] : null;
+    }
+
+    private static MethodBase? Resolve(Module module, int token, Type[]? typeArguments, Type[]? methodArguments) =>
+        Resolved(() => module.ResolveMethod(token, typeArguments, methodArguments));
+
+    private static Type? ResolveType(Module module, int token, Type[]? typeArguments, Type[]? methodArguments) =>
+        Resolved(() => module.ResolveType(token, typeArguments, methodArguments));
+
+    private static FieldInfo? ResolveField(Module module, int token, Type[]? typeArguments, Type[]? methodArguments) =>
+        Resolved(() => module.ResolveField(token, typeArguments, methodArguments));
+
+    private static T? Resolved<T>(Func<T?> resolve)
+        where T : class
     {
         try
         {
-            return module.ResolveMethod(token, typeArguments, methodArguments);
+            return resolve();
         }
         catch (Exception e) when (e is ArgumentException or TypeLoadException or BadImageFormatException or MissingMemberException or IOException or NotSupportedException)
         {

@@ -22,6 +22,11 @@ public static partial class DialogCodeWarmUp
         "Velmoria.Game.Dialogs", "Velmoria.Game.Hud.Cards", "Velmoria.Game.Board.Backgrounds", "Velmoria.Engine.Animation",
     ];
 
+    // The parts whose code is in the ahead-of-time image and runs before a dialog too, but calls the library's code built
+    // for the game's types for the first time as a dialog opens, such as the controller's search of the places for the
+    // dialog's own: read for those calls only, not compiled themselves.
+    private static readonly string[] ReadNamespaces = ["Velmoria.Game.Controller"];
+
     private static int started;
 
     /// <summary>The methods compiled so far, for the log; the warm-up runs once in a process.</summary>
@@ -43,6 +48,12 @@ public static partial class DialogCodeWarmUp
 
     /// <summary>Every method of the warmed types, nested ones such as routines' bodies included, that can be compiled without type arguments.</summary>
     public static IEnumerable<MethodBase> Methods() => Types().SelectMany(DeclaredMethods);
+
+    /// <summary>The methods read only for the library's code they call, the game's own code around the dialogs.</summary>
+    public static IEnumerable<MethodBase> ReadOnly() =>
+        typeof(DialogCodeWarmUp).Assembly.GetTypes()
+            .Where(t => !t.ContainsGenericParameters && t.Namespace is { } ns && ReadNamespaces.Any(r => ns.StartsWith(r, StringComparison.Ordinal)))
+            .SelectMany(DeclaredMethods);
 
     /// <summary>
     /// The warmed types, and the game's generic bases they are built on with their type arguments, such as a row of
@@ -87,7 +98,7 @@ public static partial class DialogCodeWarmUp
         // The game's own code first: the library's code it calls is found by reading it, which takes a while longer.
         var warmed = Methods().ToList();
         warmed.ForEach(Prepare);
-        CalleesOf(warmed).ForEach(Prepare);
+        CalleesOf(warmed, [.. ReadOnly()]).ForEach(Prepare);
         DebugLogger.Log($"Dialog code compiled ahead: {compiled} methods, {System.Runtime.JitInfo.GetCompiledILBytes() - il} bytes of code read, in {clock.ElapsedMilliseconds} ms");
     }
 
@@ -95,10 +106,22 @@ public static partial class DialogCodeWarmUp
     {
         try
         {
-            RuntimeHelpers.PrepareMethod(method.MethodHandle, Instantiation(method));
+            if (method is ConstructorInfo { IsStatic: true, DeclaringType: { } type } && !IsOwn(type))
+            {
+                // An initialiser compiled ahead would still run, and compile what it makes, in the frame that first uses its type.
+                RuntimeHelpers.RunClassConstructor(type.TypeHandle);
+            }
+            else
+            {
+                // Under the ahead-of-time images, a method whose entry the runtime has not made yet is left as it is by a
+                // request to compile it, and compiled where it first runs; asking for its entry first makes it.
+                _ = method.MethodHandle.GetFunctionPointer();
+                RuntimeHelpers.PrepareMethod(method.MethodHandle, Instantiation(method));
+            }
+
             Interlocked.Increment(ref compiled);
         }
-        catch (Exception e) when (e is ArgumentException or TypeLoadException or BadImageFormatException or InvalidOperationException or MissingMethodException)
+        catch (Exception e) when (e is ArgumentException or TypeLoadException or BadImageFormatException or InvalidOperationException or MissingMethodException or TypeInitializationException)
         {
             // A method the runtime cannot compile ahead is compiled when it first runs, as any other.
         }
