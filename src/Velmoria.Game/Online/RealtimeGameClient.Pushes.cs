@@ -79,9 +79,12 @@ public sealed partial class RealtimeGameClient
         }
     }
 
+    /// <summary>Enters the room being joined, from the join's answer or the server's push of it, whichever comes first.</summary>
     private void OnJoinedRoom(RoomSnapshot snapshot)
     {
-        if (CurrentRoom?.RoomId == snapshot.RoomId && State == ClientState.Joined)
+        // The other of the two, or either once the client has turned to leave, is a copy of a room it is not joining:
+        // taken, it would seat the client again in a room the server has let it leave.
+        if (State != ClientState.Joining || snapshot.RoomId != joiningRoomId)
         {
             return;
         }

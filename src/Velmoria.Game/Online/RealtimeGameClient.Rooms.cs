@@ -98,6 +98,7 @@ public sealed partial class RealtimeGameClient
         }
 
         lobbyListArrived = false;
+        joiningRoomId = roomId;
         SetState(ClientState.Joining);
         inbox.Follow(call, reply =>
         {

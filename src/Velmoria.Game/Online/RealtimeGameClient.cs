@@ -13,6 +13,9 @@ public sealed partial class RealtimeGameClient(IRoomTransport transport, Log log
 {
     private readonly OnlineInbox inbox = new();
     private bool lobbyListArrived;
+
+    // The room the last join or creation asked for; only it is entered while the client is joining.
+    private string? joiningRoomId;
     private bool wantsLobby;
 
     public delegate void StateChangedHandler(ClientState oldState, ClientState newState);
