@@ -102,10 +102,13 @@ public sealed class AI1Helper : Component
             }
         });
 
-        while (searching)
+        // The routine's first step runs within the request: a search that ended before it looked would otherwise be
+        // handed over, and the helper freed, before the request returned. The turn comes on a later frame.
+        do
         {
             yield return null;
         }
+        while (searching);
 
         // Busy until the turn is handed over here: a search that ends before the main thread looks again takes no second
         // request, which would start another search over this one's turn before it was delivered.
