@@ -51,7 +51,7 @@ public static partial class DialogCodeWarmUp
             next = [.. reached.Where(BuiltForValueType)];
 
             // The library's types built for the game's run their initialisers as first used, such as a comparer's choosing its kind.
-            next.AddRange([.. next.Select(m => m.DeclaringType).OfType<Type>().Where(t => t.IsConstructedGenericType && !IsOwn(t)).Select(t => t.TypeInitializer).OfType<MethodBase>().Where(BuiltForValueType).Where(seen.Add)]);
+            next.AddRange([.. next.Select(m => m.DeclaringType).OfType<Type>().Where(t => !IsOwn(t)).Select(t => t.TypeInitializer).OfType<MethodBase>().Where(BuiltForValueType).Where(seen.Add)]);
             found.AddRange(next);
         }
 

@@ -51,9 +51,7 @@ public static partial class DialogCodeWarmUp
 
     /// <summary>The methods read only for the library's code they call, the game's own code around the dialogs.</summary>
     public static IEnumerable<MethodBase> ReadOnly() =>
-        typeof(DialogCodeWarmUp).Assembly.GetTypes()
-            .Where(t => !t.ContainsGenericParameters && t.Namespace is { } ns && ReadNamespaces.Any(r => ns.StartsWith(r, StringComparison.Ordinal)))
-            .SelectMany(DeclaredMethods);
+        typeof(DialogCodeWarmUp).Assembly.GetTypes().Where(t => InNamespaces(t, ReadNamespaces)).SelectMany(DeclaredMethods);
 
     /// <summary>
     /// The warmed types, and the game's generic bases they are built on with their type arguments, such as a row of
@@ -62,12 +60,14 @@ public static partial class DialogCodeWarmUp
     private static IEnumerable<Type> Types()
     {
         var own = new[] { typeof(DialogCodeWarmUp).Assembly, typeof(Velmoria.Engine.Animation.CutoutPlayer).Assembly };
-        var warmed = own.SelectMany(a => a.GetTypes())
-            .Where(t => !t.ContainsGenericParameters && t.Namespace is { } ns && WarmedNamespaces.Any(w => ns.StartsWith(w, StringComparison.Ordinal)))
-            .ToList();
+        var warmed = own.SelectMany(a => a.GetTypes()).Where(t => InNamespaces(t, WarmedNamespaces)).ToList();
         var bases = warmed.SelectMany(BaseTypes).Where(b => b.IsConstructedGenericType && !b.ContainsGenericParameters && own.Contains(b.Assembly)).Distinct().ToList();
         return warmed.Concat(bases).Concat(bases.SelectMany(NestedBuiltAlike)).Distinct();
     }
+
+    /// <summary>Whether a type needs no type arguments and lies in one of the namespaces or below it.</summary>
+    private static bool InNamespaces(Type type, string[] namespaces) =>
+        !type.ContainsGenericParameters && type.Namespace is { } ns && namespaces.Any(n => ns.StartsWith(n, StringComparison.Ordinal));
 
     /// <summary>The types nested in a generic type's definition that take just its type arguments, built with the arguments it has.</summary>
     private static IEnumerable<Type> NestedBuiltAlike(Type generic)
