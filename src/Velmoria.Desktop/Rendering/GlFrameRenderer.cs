@@ -26,11 +26,12 @@ internal sealed unsafe class GlFrameRenderer : IFrameRenderer
 
     // Beside the rasters the cache holds now, room for five of the window's frames in textures: what a frame
     // uses besides them (the glyph atlases, the stencil, the kept pictures' spare surfaces) takes about one
-    // and a half, the layer a card's flight is drawn into, its size rounded up, another one and a half, and
-    // two are left to keep textures let go of for reuse, as the board's picture made anew at each step of a
-    // zoom; with four, a zoom's first steps gave theirs back and made them again. A game's first second lets
-    // go of some 50 MB of textures as its rasters arrive and its opening pictures pass; within the whole
-    // budget they stayed until unused for a second, and so made the game's highest moment of memory.
+    // and a half, the surface the interface's pictures compose what moves in, such as a card's flight, another
+    // one (a layer of the canvas's own, rounded up in size, took one and a half), and two are left to keep
+    // textures let go of for reuse, as the board's picture made anew at each step of a zoom; with four, a
+    // zoom's first steps gave theirs back and made them again. A game's first second lets go of some 50 MB
+    // of textures as its rasters arrive and its opening pictures pass; within the whole budget they stayed
+    // until unused for a second, and so made the game's highest moment of memory.
     private const int FramesOfRoomBesideRasters = 5;
 
     private const int BytesPerPixel = 4;

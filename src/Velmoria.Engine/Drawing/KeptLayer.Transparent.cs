@@ -32,16 +32,16 @@ internal sealed partial class KeptLayer
             if (AnyReaches(items, within))
             {
                 LayeredPixels += (long)within.Width * within.Height;
-                canvas.SaveLayer();
+                var layer = composing.Begin(canvas, SizeOf(screen));
                 for (var i = 0; i < items.Count; i++)
                 {
                     if (Reaches(items[i], within))
                     {
-                        drawItem(canvas, i);
+                        drawItem(layer, i);
                     }
                 }
 
-                canvas.Restore();
+                composing.End(canvas);
             }
 
             LastFrame = (items.Count, firstChanged);
@@ -79,24 +79,26 @@ internal sealed partial class KeptLayer
         if (!around.IsEmpty && around.IntersectsWith(within))
         {
             canvas.ClipRect(around);
-            canvas.SaveLayer();
-            var layer = SKRectI.Intersect(around, within);
-            LayeredPixels += (long)layer.Width * layer.Height;
+            var layer = composing.Begin(canvas, SizeOf(screen));
+            var layered = SKRectI.Intersect(around, within);
+            LayeredPixels += (long)layered.Width * layered.Height;
 
             // Where the picture holds nothing around them, it is clear there, and laying it would change no pixel.
             if (covering.Intersects(around))
             {
-                canvas.DrawImage(kept, 0, 0, SKSamplingOptions.Default);
+                layer.DrawImage(kept, 0, 0, SKSamplingOptions.Default);
             }
 
-            DrawLeftOut(canvas, items, drawItem, within);
-            canvas.Restore();
+            DrawLeftOut(layer, items, drawItem, within);
+            composing.End(canvas);
         }
 
         canvas.RestoreToCount(saved);
         // An item left out that draws nothing costs nothing, and one drawn over nothing is not counted either.
         LastFrame = (around.IsEmpty ? 0 : leftOut, firstChanged);
     }
+
+    private static (int Width, int Height) SizeOf(RectF screen) => ((int)screen.Width, (int)screen.Height);
 
     private bool AnyReaches(IReadOnlyList<KeptItem> items, SKRectI within)
     {

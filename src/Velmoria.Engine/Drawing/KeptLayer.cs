@@ -18,8 +18,12 @@ namespace Velmoria.Engine.Drawing;
 /// Whether the picture is laid over what the frame already holds, its background left clear, so only the
 /// items' own pixels cover it; otherwise it is opaque and its background is painted under every item.
 /// </param>
-internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
+/// <param name="composer">Where a transparent picture composes its items before laying them on the frame, shared with the frame's other such pictures; one of its own if none.</param>
+internal sealed partial class KeptLayer(bool transparent = false, ComposingSurface? composer = null) : IDisposable
 {
+    private readonly ComposingSurface composing = composer ?? new();
+    private readonly bool ownsComposer = composer is null;
+
     // A picture is kept, or a kept one replaced, only when it spares this share of the items or more.
     private const int KeepWhenSparingOneIn = 4;
 
@@ -271,6 +275,11 @@ internal sealed partial class KeptLayer(bool transparent = false) : IDisposable
     public void Dispose()
     {
         Clear();
+        if (ownsComposer)
+        {
+            composing.Dispose();
+        }
+
         copying.Dispose();
         leftOut.Dispose();
         covering.Dispose();

@@ -35,10 +35,13 @@ public sealed partial class Stage
     internal KeptLayer KeptFrame { get; } = new();
 
     /// <summary>The kept picture of the interface's still part over the board or a living backdrop, kept apart from what moves under it.</summary>
-    internal KeptLayer KeptInterface { get; } = new(transparent: true);
+    internal KeptLayer KeptInterface { get; }
 
     /// <summary>The kept picture of the interface over a window that fades whole, kept apart from the window, which changes in every frame of its fade.</summary>
-    internal KeptLayer KeptAboveWindow { get; } = new(transparent: true);
+    internal KeptLayer KeptAboveWindow { get; }
+
+    /// <summary>Where the two transparent pictures compose their items, one after the other, before laying them on the frame.</summary>
+    internal ComposingSurface Composing { get; } = new();
 
     /// <summary>Draws the world through its cameras, then the UI canvases in their order.</summary>
     public void Draw(SKCanvas canvas) => Draw(canvas, Platform.ShowsFramesLive, overLast: false);
@@ -124,6 +127,7 @@ public sealed partial class Stage
 
         World.ForgetQueue();
         Ui.ForgetFrame();
+        Composing.FrameDrawn();
         Meter?.EndSection("drawing the frame");
         return damage;
     }

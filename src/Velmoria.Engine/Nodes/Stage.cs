@@ -1,4 +1,5 @@
 using Velmoria.Engine.Diagnostics;
+using Velmoria.Engine.Drawing;
 using Velmoria.Engine.Hosting;
 using Velmoria.Engine.Input;
 using Velmoria.Engine.Routines;
@@ -35,6 +36,8 @@ public sealed partial class Stage
         Scenes = new SceneLoader(this);
         Ui = new UiSystem(this);
         World = new WorldSystem(this);
+        KeptInterface = new KeptLayer(transparent: true, Composing);
+        KeptAboveWindow = new KeptLayer(transparent: true, Composing);
     }
 
     /// <summary>The cameras, sorting and picking of the world's sprites.</summary>
@@ -146,6 +149,7 @@ public sealed partial class Stage
         KeptFrame.Dispose();
         KeptInterface.Dispose();
         KeptAboveWindow.Dispose();
+        Composing.Dispose();
         Platform.Quit();
     }
 
