@@ -67,30 +67,26 @@ public sealed class ComposingSurfaceTests
         var canvas = surface.Canvas;
         canvas.Clear(new SKColor(40, 90, 60));
         using var paint = new SKPaint();
-
-        canvas.Save();
-        canvas.ClipRect(new SKRect(4, 4, 40, 44));
-        canvas.Translate(3, 2);
-        compose(canvas, layer =>
+        (SKRect Clip, SKMatrix Matrix, (SKColor Color, SKRect Rect)[] Items)[] compositions =
+        [
+            (new SKRect(4, 4, 40, 44), SKMatrix.CreateTranslation(3, 2), [(new SKColor(200, 40, 30, 150), new SKRect(0, 6, 30, 30)), (new SKColor(30, 60, 220, 120), new SKRect(18, 12, 50, 36))]),
+            (new SKRect(24, 10, 60, 40), SKMatrix.CreateScale(1.5f, 1.5f), [(new SKColor(250, 220, 90, 170), new SKRect(14, 4, 36, 30)), (new SKColor(10, 10, 10, 90), new SKRect(20, 12, 44, 26))]),
+        ];
+        foreach (var (clip, matrix, items) in compositions)
         {
-            paint.Color = new SKColor(200, 40, 30, 150);
-            layer.DrawRect(new SKRect(0, 6, 30, 30), paint);
-            paint.Color = new SKColor(30, 60, 220, 120);
-            layer.DrawRect(new SKRect(18, 12, 50, 36), paint);
-        });
-        canvas.Restore();
-
-        canvas.Save();
-        canvas.ClipRect(new SKRect(24, 10, 60, 40));
-        canvas.Scale(1.5f);
-        compose(canvas, layer =>
-        {
-            paint.Color = new SKColor(250, 220, 90, 170);
-            layer.DrawRect(new SKRect(14, 4, 36, 30), paint);
-            paint.Color = new SKColor(10, 10, 10, 90);
-            layer.DrawRect(new SKRect(20, 12, 44, 26), paint);
-        });
-        canvas.Restore();
+            canvas.Save();
+            canvas.ClipRect(clip);
+            canvas.Concat(in matrix);
+            compose(canvas, layer =>
+            {
+                foreach (var (color, rect) in items)
+                {
+                    paint.Color = color;
+                    layer.DrawRect(rect, paint);
+                }
+            });
+            canvas.Restore();
+        }
 
         using var image = surface.Snapshot();
         using var pixels = image.PeekPixels();
