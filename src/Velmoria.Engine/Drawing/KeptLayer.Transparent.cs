@@ -3,10 +3,11 @@ using SkiaSharp;
 namespace Velmoria.Engine.Drawing;
 
 /// <remarks>
-/// A transparent picture is laid over what the frame already holds. Its items are always composed in a
-/// layer of their own and the layer laid on the frame, whether they come from the picture or are drawn
-/// now, so a frame shows the same pixels however much of it was kept: drawn straight onto the frame a
-/// translucent item would round otherwise than composed first with the items over it.
+/// A transparent picture is laid over what the frame already holds. Its items are always composed apart,
+/// on the composing surface it shares with the frame's other transparent picture, and laid on the frame
+/// from there, whether they come from the picture or are drawn now, so a frame shows the same pixels
+/// however much of it was kept: drawn straight onto the frame a translucent item would round otherwise
+/// than composed first with the items over it.
 /// </remarks>
 internal sealed partial class KeptLayer
 {
