@@ -21,9 +21,6 @@ internal sealed class ComposingSurface : IDisposable
     private int unusedFrames;
     private bool composedThisFrame;
 
-    // Where the surface could not be made, the canvas's own layer composes instead.
-    private bool inCanvasLayer;
-
     /// <summary>Whether a surface is held now; for tests.</summary>
     internal bool Holds => surface is not null;
 
@@ -40,11 +37,11 @@ internal sealed class ComposingSurface : IDisposable
         {
             Dispose();
             var info = new SKImageInfo(Math.Max(1, size.Width), Math.Max(1, size.Height), SKColorType.Rgba8888, SKAlphaType.Premul);
-            surface = gpu is null ? SKSurface.Create(info) : SKSurface.Create(gpu, false, info);
+            surface = Surfaces.For(gpu, info);
             (surfaceGpu, surfaceSize) = (gpu, size);
         }
 
-        inCanvasLayer = surface is null;
+        // Where the surface could not be made, the canvas's own layer composes instead.
         if (surface is null)
         {
             onto.SaveLayer();
@@ -62,7 +59,7 @@ internal sealed class ComposingSurface : IDisposable
     /// <summary>Lays what was composed since <see cref="Begin"/> on <paramref name="onto"/>, as a layer of its own is laid on when restored.</summary>
     public void End(SKCanvas onto)
     {
-        if (inCanvasLayer || surface is null)
+        if (surface is null)
         {
             onto.Restore();
             return;

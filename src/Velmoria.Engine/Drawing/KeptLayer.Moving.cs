@@ -182,7 +182,4 @@ internal sealed partial class KeptLayer
 
     /// <summary>A rectangle of screen pixels, y up, moved with the picture by whole pixels, y down.</summary>
     private static RectF Moved(RectF rect, (int X, int Y) by) => new(rect.X + by.X, rect.Y - by.Y, rect.Width, rect.Height);
-
-    private static SKSurface? NewSurface(GRRecordingContext? gpu, SKImageInfo info) =>
-        gpu is null ? SKSurface.Create(info) : SKSurface.Create(gpu, false, info);
 }

@@ -25,7 +25,7 @@ internal sealed partial class KeptLayer
     public long LayeredPixels { get; private set; }
 
     /// <summary>Lays the items over the frame: the kept picture where nothing left out reaches, and around what is, a layer of the picture and those items.</summary>
-    private void LayOver(SKCanvas canvas, IReadOnlyList<KeptItem> items, RectF screen, Action<SKCanvas, int> drawItem, SKRectI within)
+    private void LayOver(SKCanvas canvas, ComposingSurface composing, IReadOnlyList<KeptItem> items, RectF screen, Action<SKCanvas, int> drawItem, SKRectI within)
     {
         if (kept is null || !shownNow)
         {

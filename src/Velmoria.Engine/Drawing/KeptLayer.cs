@@ -14,15 +14,16 @@ namespace Velmoria.Engine.Drawing;
 /// picture is mended: drawn anew only within the rectangles of the items that leave or join it, unless
 /// they make up most of the screen.
 /// </remarks>
-/// <param name="transparent">
-/// Whether the picture is laid over what the frame already holds, its background left clear, so only the
-/// items' own pixels cover it; otherwise it is opaque and its background is painted under every item.
+/// <param name="composer">
+/// Where given, the picture is transparent: laid over what the frame already holds, its background left clear,
+/// so only the items' own pixels cover it, and its items composed on this surface, which the frame's other
+/// transparent picture shares, before they are laid on. Otherwise it is opaque and its background is painted
+/// under every item.
 /// </param>
-/// <param name="composer">Where a transparent picture composes its items before laying them on the frame, shared with the frame's other such pictures; one of its own if none.</param>
-internal sealed partial class KeptLayer(bool transparent = false, ComposingSurface? composer = null) : IDisposable
+internal sealed partial class KeptLayer(ComposingSurface? composer = null) : IDisposable
 {
-    private readonly ComposingSurface composing = composer ?? new();
-    private readonly bool ownsComposer = composer is null;
+    private readonly ComposingSurface? composing = composer;
+    private readonly bool transparent = composer is not null;
 
     // A picture is kept, or a kept one replaced, only when it spares this share of the items or more.
     private const int KeepWhenSparingOneIn = 4;
@@ -215,9 +216,9 @@ internal sealed partial class KeptLayer(bool transparent = false, ComposingSurfa
     /// </summary>
     public void Lay(SKCanvas canvas, IReadOnlyList<KeptItem> items, Action<SKCanvas> background, Action<SKCanvas, int> drawItem, SKRectI within)
     {
-        if (transparent)
+        if (composing is not null)
         {
-            LayOver(canvas, items, preparedScreen, drawItem, within);
+            LayOver(canvas, composing, items, preparedScreen, drawItem, within);
             return;
         }
 
@@ -275,11 +276,6 @@ internal sealed partial class KeptLayer(bool transparent = false, ComposingSurfa
     public void Dispose()
     {
         Clear();
-        if (ownsComposer)
-        {
-            composing.Dispose();
-        }
-
         copying.Dispose();
         leftOut.Dispose();
         covering.Dispose();
@@ -453,7 +449,7 @@ internal sealed partial class KeptLayer(bool transparent = false, ComposingSurfa
 
             // With an opaque background the picture is opaque too; drawn over the frame it then needs no blending.
             var info = new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, transparent ? SKAlphaType.Premul : SKAlphaType.Opaque);
-            surface = NewSurface(gpu, info);
+            surface = Surfaces.For(gpu, info);
             surfaceGpu = gpu;
         }
 

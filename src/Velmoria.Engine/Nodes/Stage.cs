@@ -36,8 +36,8 @@ public sealed partial class Stage
         Scenes = new SceneLoader(this);
         Ui = new UiSystem(this);
         World = new WorldSystem(this);
-        KeptInterface = new KeptLayer(transparent: true, Composing);
-        KeptAboveWindow = new KeptLayer(transparent: true, Composing);
+        KeptInterface = new KeptLayer(Composing);
+        KeptAboveWindow = new KeptLayer(Composing);
     }
 
     /// <summary>The cameras, sorting and picking of the world's sprites.</summary>

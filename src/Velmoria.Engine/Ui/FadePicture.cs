@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Velmoria.Engine.Drawing;
 
 namespace Velmoria.Engine.Ui;
 
@@ -118,7 +119,7 @@ internal sealed class FadePicture : IDisposable
         {
             surface?.Dispose();
             var info = new SKImageInfo(at.Width, at.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-            surface = gpu is null ? SKSurface.Create(info) : SKSurface.Create(gpu, false, info);
+            surface = Surfaces.For(gpu, info);
             surfaceGpu = gpu;
         }
 
