@@ -46,18 +46,19 @@ public sealed partial class GameplayController
 
     private void setCurrentSelectedTileForTileActionOrEncounterPhases()
     {
-        var game = gameState!;
-        var coordinates = currentGamePhase switch
-        {
-            GamePhase.MERCHANT_ENCOUNTER or GamePhase.OTHER_ENCOUNTER or GamePhase.AFTER_OTHER_ENCOUNTER => game.CurrentPlayer?.MerchantStackCoordinates,
-            GamePhase.TILE_ACTION or GamePhase.AFTER_TILE_ACTION => GameplayHelper.GetCoordinatesOfCurrentFamilyMemberOrMerchantStack(),
-            _ => null,
-        };
-        if (coordinates is { } c)
+        if (selectedPlaceOf(currentGamePhase) is { } c)
         {
             currentSelectedTile = board.FindPlaceTileAtCoordinates(c);
         }
     }
+
+    /// <summary>Where the tile selected in a place's action or an encounter lies: the merchant's, or the family member's or merchant's place; none in other phases.</summary>
+    private PlaceTileCoordinates? selectedPlaceOf(GamePhase phase) => phase switch
+    {
+        GamePhase.MERCHANT_ENCOUNTER or GamePhase.OTHER_ENCOUNTER or GamePhase.AFTER_OTHER_ENCOUNTER => gameState!.CurrentPlayer?.MerchantStackCoordinates,
+        GamePhase.TILE_ACTION or GamePhase.AFTER_TILE_ACTION => GameplayHelper.GetCoordinatesOfCurrentFamilyMemberOrMerchantStack(),
+        _ => null,
+    };
 
     private void setupPlaceTileViewsForTilesActionOrEncounters()
     {

@@ -16,9 +16,18 @@ public sealed partial class GameplayController
     /// <summary>Sets the phase from what the model expects and the last move; <paramref name="skip"/> follows the model past an extra-action card.</summary>
     public void decideCurrentGamePhase(bool skip)
     {
+        if (decideNextGamePhase(skip) is { } decided)
+        {
+            enterDecidedGamePhase(decided);
+        }
+    }
+
+    /// <summary>Settles what the step left to settle, the assistant step of a plain move and the neutral merchants met on the Fountain, and returns the phase the rules choose next, not entered yet; none without a game.</summary>
+    private (GamePhase Phase, PhaseSideEffect Effect)? decideNextGamePhase(bool skip)
+    {
         if (gameState is not { } game)
         {
-            return;
+            return null;
         }
 
         settleMoveWithoutAssistantStep();
@@ -27,7 +36,14 @@ public sealed partial class GameplayController
             encounterAllNeutralMerchants();
         }
 
-        var (phase, effect) = PhaseRules.Decide(currentGamePhase, readPhaseFacts(skip));
+        return PhaseRules.Decide(currentGamePhase, readPhaseFacts(skip));
+    }
+
+    /// <summary>Makes a decided phase the current one, with its effect on the model and the gamepad focus.</summary>
+    private void enterDecidedGamePhase((GamePhase Phase, PhaseSideEffect Effect) decided)
+    {
+        var (phase, effect) = decided;
+        var game = gameState!;
         currentGamePhase = phase;
         switch (effect)
         {

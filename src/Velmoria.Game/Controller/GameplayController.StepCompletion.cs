@@ -1,5 +1,6 @@
 using System.Collections;
 using Velmoria.Engine.Routines;
+using Velmoria.Game.Controller.Flow;
 using Velmoria.Game.Ui.Seams;
 using Velmoria.Model.Vocabulary;
 
@@ -63,12 +64,30 @@ public sealed partial class GameplayController
         selectingTileMode = false;
         currentPlayerAction = InGameActionType.NONE;
         gamePhaseList.Add(currentGamePhase);
+        (GamePhase Phase, PhaseSideEffect Effect)? decided = null;
         if (forceGamePhase == GamePhase.NONE)
         {
             using var deciding = Metered("deciding the phase");
-            decideCurrentGamePhase(false);
+            decided = decideNextGamePhase(false);
         }
-        else
+
+        // Lighting the board for the place relights the places the move darkened, and the board is drawn anew
+        // over the whole screen; together with building the place's dialog that is longer than a frame on a
+        // software driver. The board is lit in this frame, the phase entered and its dialog built in the next.
+        if (lightPlaceAhead(decided?.Phase ?? forceGamePhase))
+        {
+            yield return Wait.NextFrame;
+            if (gameState is null)
+            {
+                yield break;
+            }
+        }
+
+        if (decided is { } next)
+        {
+            enterDecidedGamePhase(next);
+        }
+        else if (forceGamePhase != GamePhase.NONE)
         {
             currentGamePhase = forceGamePhase;
         }
@@ -85,6 +104,26 @@ public sealed partial class GameplayController
 
         using var setup = Metered("panels and bar");
         setupUIForCurrentPlayer(true, chooseCardOverlay is not { IsVisbile: true } && !bottomPanel.mapMode);
+    }
+
+    /// <summary>
+    /// Gives the board the look the preparation of <paramref name="phase"/> will give it, when that is a place's
+    /// action or a meeting of merchants played here: every place lit, the place selected. Returns whether it did;
+    /// the preparation then finds the board as it leaves it. Not in the tutorial, whose stages darken the places
+    /// again as the phase is prepared.
+    /// </summary>
+    private bool lightPlaceAhead(GamePhase phase)
+    {
+        if (!isCurrentPlayerHumanAndLocal || proceedingReplay || isTutorialGame || (phase == GamePhase.TILE_ACTION && bottomPanel.onlyExit)
+            || phase is not (GamePhase.TILE_ACTION or GamePhase.MERCHANT_ENCOUNTER)
+            || selectedPlaceOf(phase) is not { } place || board.FindPlaceTileAtCoordinates(place) is not { } tile)
+        {
+            return false;
+        }
+
+        currentSelectedTile = tile;
+        setupPlaceTileViewsForTilesActionOrEncounters();
+        return true;
     }
 
     private bool isCardFlightAnimating()
