@@ -407,7 +407,7 @@ internal sealed partial class KeptLayer(ComposingSurface? composer = null) : IDi
     /// Marks the items a picture drawn anew whole would hold, taking in every item that changed once after standing
     /// still, however many and however large, and returns how many of them draw anything: left out, they would join
     /// it in the next frame and have it mended over all of them, as the board's tiles relit for a place's action in
-    /// the frame its dialog is built.
+    /// the frame before its dialog is built.
     /// </summary>
     private int ChooseWhole(IReadOnlyList<KeptItem> items, RectF screen)
     {
