@@ -23,7 +23,6 @@ namespace Velmoria.Engine.Drawing;
 internal sealed partial class KeptLayer(ComposingSurface? composer = null) : IDisposable
 {
     private readonly ComposingSurface? composing = composer;
-    private readonly bool transparent = composer is not null;
 
     // A picture is kept, or a kept one replaced, only when it spares this share of the items or more.
     private const int KeepWhenSparingOneIn = 4;
@@ -62,6 +61,9 @@ internal sealed partial class KeptLayer(ComposingSurface? composer = null) : IDi
     private bool shownNow = true;
     private bool sceneStoodBefore;
     private bool steppedOnce;
+
+    // A picture given a surface to compose on is laid over the frame; one without paints its own background.
+    private bool transparent => composing is not null;
 
     // The look of each item the kept picture holds, by its index, null for one left out of it.
     private int?[] keptLooks = [];
